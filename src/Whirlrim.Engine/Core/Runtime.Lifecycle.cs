@@ -1,0 +1,165 @@
+namespace Whirlrim.Engine;
+
+// How components come alive and go away. One rule serves scenes, templates and run-time activation: created callbacks
+// of a whole tree first, then enabled callbacks; start waits for the next frame.
+public sealed partial class Runtime
+{
+    /// <summary>True while a scene is being built: callbacks wait until every object of it exists and is wired.</summary>
+    public bool IsBuilding => buildDepth > 0;
+
+    internal void BuildScene(Scene scene, Action<Scene> build)
+    {
+        buildDepth++;
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene {scene.Name}");
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        var everything = new List<SceneObject>();
+        foreach (var root in scene.Roots.ToArray())
+            everything.AddRange(root.WalkList());
+        RunCreated(everything);
+        RunEnabled(everything);
+    }
+
+    internal void SyncLifecycle(SceneObject root)
+    {
+        if (IsBuilding)
+            return;
+        var tree = root.WalkList();
+        RunCreated(tree);
+        RunEnabled(tree);
+    }
+
+    internal void SyncComponent(Component c)
+    {
+        if (IsBuilding)
+            return;
+        var o = c.Object;
+        if (!c.created && o.ActiveInHierarchy && !c.IsGone)
+        {
+            c.created = true;
+            Call(c, static x => x.OnCreated(), "OnCreated");
+        }
+
+        UpdateLive(c);
+    }
+
+    void RunCreated(List<SceneObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.created || c.IsGone || !o.ActiveInHierarchy)
+                    continue;
+                c.created = true;
+                Call(c, static x => x.OnCreated(), "OnCreated");
+            }
+        }
+    }
+
+    void RunEnabled(List<SceneObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            foreach (var c in o.Components.ToArray())
+                UpdateLive(c);
+        }
+    }
+
+    void UpdateLive(Component c)
+    {
+        bool want = c.created && c.Enabled && !c.IsGone && c.Object.ActiveInHierarchy;
+        if (want == c.live)
+            return;
+        c.live = want;
+        if (want)
+        {
+            liveComponents.Add(c);
+            Call(c, static x => x.OnEnabled(), "OnEnabled");
+            if (!c.started && !c.startQueued)
+            {
+                c.startQueued = true;
+                startQueue.Add(c);
+            }
+        }
+        else
+        {
+            liveListDirty = true;
+            c.StopAllRoutines();
+            Call(c, static x => x.OnDisabled(), "OnDisabled");
+        }
+    }
+
+    internal void QueueRemoval(SceneObject o) => removalQueue.Add(o);
+
+    internal void QueueDelayedRemoval(SceneObject o, float delay) => delayedRemovals.Add((o, Time.ScaledNowExact + Math.Max(0, delay)));
+
+    internal void QueueComponentRemoval(Component c)
+    {
+        if (!c.removed)
+            componentRemovalQueue.Add(c);
+    }
+
+    /// <summary>Removes an object and its subtree at once: disabled callbacks, then removed callbacks, children first.</summary>
+    internal void RemoveNow(SceneObject root)
+    {
+        if (root.IsDestroyed)
+            return;
+        var tree = root.WalkList();
+        foreach (var o in tree)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.live)
+                {
+                    c.live = false;
+                    liveListDirty = true;
+                    c.StopAllRoutines();
+                    Call(c, static x => x.OnDisabled(), "OnDisabled");
+                }
+            }
+        }
+
+        root.DetachForRemoval();
+        for (int i = tree.Count - 1; i >= 0; i--)
+        {
+            var o = tree[i];
+            o.MarkDestroyed();
+            foreach (var c in o.Components.ToArray())
+            {
+                bool wasCreated = c.created;
+                c.removed = true;
+                if (wasCreated)
+                    Call(c, static x => x.OnRemoved(), "OnRemoved");
+            }
+        }
+    }
+
+    void RemoveComponentNow(Component c)
+    {
+        if (c.removed)
+            return;
+        if (c.live)
+        {
+            c.live = false;
+            liveListDirty = true;
+            c.StopAllRoutines();
+            Call(c, static x => x.OnDisabled(), "OnDisabled");
+        }
+
+        c.removed = true;
+        if (c.created)
+            Call(c, static x => x.OnRemoved(), "OnRemoved");
+        c.Object.RemoveComponent(c);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Whirlrim;
+
+static class Program
+{
+    static int Main(string[] args)
+    {
+        System.Console.WriteLine("whirlrim");
+        return 0;
+    }
+}

@@ -1,0 +1,119 @@
+namespace Whirlrim.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    sealed class Recorder : Component
+    {
+        public readonly List<string> Calls;
+        public readonly string Id;
+        public Action? OnCreatedAction;
+
+        public Recorder(List<string> calls, string id)
+        {
+            Calls = calls;
+            Id = id;
+        }
+
+        protected internal override void OnCreated()
+        {
+            Calls.Add($"{Id}.created");
+            OnCreatedAction?.Invoke();
+        }
+
+        protected internal override void OnEnabled() => Calls.Add($"{Id}.enabled");
+
+        protected internal override void OnStart() => Calls.Add($"{Id}.start");
+
+        protected internal override void OnFrame() => Calls.Add($"{Id}.frame");
+
+        protected internal override void OnDisabled() => Calls.Add($"{Id}.disabled");
+
+        protected internal override void OnRemoved() => Calls.Add($"{Id}.removed");
+    }
+
+    [Fact]
+    public void Scene_runs_every_created_before_any_start_and_start_before_first_frame()
+    {
+        var rt = new Runtime();
+        var calls = new List<string>();
+        rt.Scenes.Register("A", _ =>
+        {
+            new SceneObject("a").Add(new Recorder(calls, "a"));
+            new SceneObject("b").Add(new Recorder(calls, "b"));
+        });
+        rt.Scenes.Load("A");
+        rt.Tick(0.016);
+        Assert.Equal(["a.created", "b.created", "a.enabled", "b.enabled"], calls);
+        calls.Clear();
+        rt.Tick(0.016);
+        Assert.Equal(["a.start", "b.start", "a.frame", "b.frame"], calls);
+    }
+
+    [Fact]
+    public void Activation_runs_callbacks_before_returning_and_removal_waits_for_frame_end()
+    {
+        var rt = new Runtime();
+        var calls = new List<string>();
+        var o = new SceneObject("o", active: false);
+        var r = o.Add(new Recorder(calls, "o"));
+        Assert.Empty(calls);
+        o.SetActive(true);
+        Assert.Equal(["o.created", "o.enabled"], calls);
+        rt.Tick(0.016);
+        o.Destroy();
+        Assert.False(o.IsDestroyed);
+        rt.Tick(0.016);
+        Assert.True(o.IsDestroyed);
+        Assert.Null(r.Live());
+        Assert.Equal("o", o.Name);
+        Assert.Equal(["o.created", "o.enabled", "o.start", "o.frame", "o.frame", "o.disabled", "o.removed"], calls);
+    }
+
+    [Fact]
+    public void Object_removed_in_its_created_callback_never_starts()
+    {
+        var rt = new Runtime();
+        var calls = new List<string>();
+        var o = new SceneObject("o", active: false);
+        o.Add(new Recorder(calls, "o") { OnCreatedAction = () => o.Destroy() });
+        o.SetActive(true);
+        rt.Tick(0.016);
+        rt.Tick(0.016);
+        Assert.DoesNotContain("o.start", calls);
+        Assert.True(o.IsDestroyed);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_world_pose_and_binds_to_the_new_scene()
+    {
+        var rt = new Runtime();
+        var parent = new SceneObject("p");
+        parent.Position = new(1, 2, 3);
+        parent.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2);
+        var child = new SceneObject("c");
+        child.KeepAcrossLoads();
+        child.Position = new(5, 0, 0);
+        child.SetParent(parent);
+        Assert.Equal(5f, child.Position.X, 4);
+        Assert.Equal(0f, child.Position.Z, 4);
+        Assert.Equal(parent.Scene, child.Scene);
+        // A positive yaw turns forward (z) towards right (x).
+        Assert.Equal(1f, parent.Forward.X, 4);
+    }
+
+    [Fact]
+    public void Kept_objects_survive_a_single_load_and_others_die()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("A", _ => { });
+        var kept = new SceneObject("kept");
+        kept.KeepAcrossLoads();
+        var child = new SceneObject("child", kept);
+        var other = new SceneObject("other");
+        rt.Scenes.Load("A");
+        rt.Tick(0.016);
+        Assert.False(kept.IsDestroyed);
+        Assert.False(child.IsDestroyed);
+        Assert.True(other.IsDestroyed);
+    }
+}
