@@ -1,6 +1,9 @@
+using Whirlrim.Engine.Audio;
 using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Platform;
 using Whirlrim.Engine.Rendering;
+using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Engine;
 
@@ -32,6 +35,7 @@ public sealed partial class Runtime
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioMixer();
     }
 
     /// <summary>The runtime of this thread. Creating a runtime makes it current.</summary>
@@ -49,6 +53,15 @@ public sealed partial class Runtime
     public RoutineRunner Routines { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Sound: the mixer that sources play through and the host's audio output pulls from.</summary>
+    public AudioMixer Audio { get; }
+
+    /// <summary>The services of the machine (settings, files, sign-in, advertisements...), replaced by the host.</summary>
+    public PlatformServices Platform { get; set; } = new();
+
+    /// <summary>2D layers the host paints over the 3D view, in order: the interface registers itself here.</summary>
+    public List<IInterfaceLayer> InterfaceLayers { get; } = new();
 
     /// <summary>The pointer, keys and gamepads, fed by the host.</summary>
     public InputState Input { get; } = new();

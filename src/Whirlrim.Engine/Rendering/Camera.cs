@@ -25,6 +25,22 @@ public sealed class Camera : Component
 
     public ClearMode Clear { get; set; } = ClearMode.Color;
 
+    /// <summary>The camera that draws the world into the window: the live one without a target and with the lowest order.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in Runtime.Current.Scenes.FindAll<Camera>())
+            {
+                if (c.Target is null && c.IsActiveAndEnabled && (best is null || c.Order < best.Order))
+                    best = c;
+            }
+
+            return best;
+        }
+    }
+
     public Color ClearColor { get; set; } = Color.FromHex("#1d1434");
 
     /// <summary>Draws into this texture instead of the window.</summary>

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Radius of that shadow in world units.</summary>
     public float ShadowRadius { get; set; } = 0.5f;
 
+    /// <summary>The mesh is already in world coordinates (particles, trails, lines): draw it without the object's pose.</summary>
+    public bool WorldSpace { get; set; }
+
     /// <summary>Never moves: the renderer may merge it with other static geometry of the same material.</summary>
     public bool IsStatic { get; set; }
 }
