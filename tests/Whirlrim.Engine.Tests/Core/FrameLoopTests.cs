@@ -1,0 +1,79 @@
+namespace Whirlrim.Engine.Tests.Core;
+
+public class FrameLoopTests
+{
+    sealed class Throws : Component
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+
+    sealed class Counts : Component
+    {
+        public int Frames;
+        public int Steps;
+
+        protected internal override void OnFrame() => Frames++;
+
+        protected internal override void OnPhysicsStep() => Steps++;
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_with_its_stack_and_the_frame_goes_on()
+    {
+        var rt = new Runtime();
+        var logged = new List<LogEntry>();
+        using var sink = Log.AddSink(e =>
+        {
+            if (e.Kind == LogKind.Exception)
+                logged.Add(e);
+        });
+        new SceneObject("bad").Add(new Throws());
+        var counter = new SceneObject("good").Add(new Counts());
+        rt.Tick(0.016);
+        rt.Tick(0.016);
+        Assert.Equal(2, counter.Frames);
+        Assert.Contains(logged, e => e.Text.Contains("boom") && e.Stack!.Contains(nameof(Throws)));
+    }
+
+    [Fact]
+    public void Steps_are_fixed_and_stop_at_time_scale_zero_while_frames_go_on()
+    {
+        var rt = new Runtime();
+        var c = new SceneObject().Add(new Counts());
+        rt.Tick(0.016);
+        for (int i = 0; i < 10; i++)
+            rt.Tick(0.1);
+        Assert.Equal(50, c.Steps);
+        rt.Time.Scale = 0;
+        for (int i = 0; i < 10; i++)
+            rt.Tick(0.1);
+        Assert.Equal(50, c.Steps);
+        Assert.Equal(21, c.Frames);
+    }
+
+    [Fact]
+    public void Work_posted_from_other_threads_runs_on_the_main_loop_in_order()
+    {
+        var rt = new Runtime();
+        var order = new List<int>();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+        var poster = new Thread(() =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                int n = i;
+                rt.Post(() =>
+                {
+                    order.Add(n);
+                    threads.Add(Environment.CurrentManagedThreadId);
+                });
+            }
+        });
+        poster.Start();
+        poster.Join();
+        rt.Tick(0.016);
+        Assert.Equal([0, 1, 2, 3, 4], order);
+        Assert.All(threads, t => Assert.Equal(mainThread, t));
+    }
+}
