@@ -31,10 +31,11 @@ public static partial class Json
             case Kind.Enum:
                 return Enum.ToObject(shape.Type, ReadWhole(ref reader, context, long.MinValue, long.MaxValue));
             case Kind.Float:
-                double single = ReadReal(ref reader, context);
-                if (Math.Abs(single) > float.MaxValue)
-                    throw context.Fail(ref reader, $"{single.ToString(CultureInfo.InvariantCulture)} is too large for a float");
-                return (float)single;
+                // Read as single precision directly: the shortest text of float.MaxValue is just above it as a double.
+                ReadReal(ref reader, context);
+                if (!reader.TryGetSingle(out float single) || !float.IsFinite(single))
+                    throw context.Fail(ref reader, $"{Describe(ref reader)} is too large for a float");
+                return single;
             case Kind.Double:
                 return ReadReal(ref reader, context);
             case Kind.String:

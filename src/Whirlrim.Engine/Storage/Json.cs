@@ -43,8 +43,9 @@ public static partial class Json
         {
             context.Next(ref reader);
             object? value = ReadValue(ref reader, context, ShapeOf(typeof(T)), existing: null);
-            if (reader.Read())
-                throw context.Fail(ref reader, "more content follows the document's end");
+
+            // Reading past the end makes the reader itself refuse anything but white space after the document.
+            reader.Read();
             return (T)value!;
         }
         catch (JsonException e) when (e.Data[FromHere] is null)
