@@ -7,7 +7,7 @@ namespace Whirlrim.Engine.Web;
 /// <summary>
 /// HTTP for the game. A call returns at once; its reply is delivered on the main loop of the runtime that made the
 /// call, in the order replies complete. Nothing throws across a call: a bad address, a refused connection or a
-/// timeout comes back as a result with an error. A callback whose component is gone by then is not called.
+/// timeout comes back as a result with an error. A callback whose component is gone or leaving by then is not called.
 /// </summary>
 public sealed class HttpService : IDisposable
 {
@@ -109,8 +109,10 @@ public sealed class HttpService : IDisposable
             runtime.Post(work);
     }
 
-    static bool IsGone(Component? owner, object? target) =>
-        (owner is not null && owner.IsGone) || (target is Component component && component.IsGone);
+    static bool IsGone(Component? owner, object? target) => Leaving(owner) || Leaving(target as Component);
+
+    // A component whose object is being removed this frame has asked to go, so its replies are dropped too.
+    static bool Leaving(Component? component) => component is not null && (component.IsGone || component.Object.IsRemovalPending);
 
     static PictureResult Decode(HttpResult response, Func<byte[], Texture2D?>? decoder, string url)
     {
@@ -169,7 +171,8 @@ public sealed class HttpService : IDisposable
 
             // A content header on a request without a body, such as "Content-Type" on a GET, rides on an empty body.
             content ??= new ByteArrayContent([]);
-            content.Headers.TryAddWithoutValidation(name, value);
+            if (!content.Headers.TryAddWithoutValidation(name, value))
+                throw new ArgumentException($"the header \"{name}\" cannot be sent.");
         }
 
         message.Content = content;
