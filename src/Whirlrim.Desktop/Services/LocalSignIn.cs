@@ -34,10 +34,7 @@ public sealed class LocalSignIn : ISignInService
     {
         Account = new PlayerAccount { Id = stored.Id, Secret = stored.Secret, DisplayName = DisplayName() };
         var account = Account;
-        if (Runtime.HasCurrent)
-            Runtime.Current.Post(() => done(account));
-        else
-            done(account);
+        MainLoop.Deliver(() => done(account));
     }
 
     public void SignOut() => Account = null;

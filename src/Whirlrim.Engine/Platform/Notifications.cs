@@ -36,7 +36,7 @@ public sealed class ScheduledNotification
 
     public string LargeIcon = "";
 
-    /// <summary>When to show it, in universal time.</summary>
+    /// <summary>When to show it, in universal time; a local time is converted when scheduled.</summary>
     public DateTime FireAtUtc;
 }
 
@@ -80,6 +80,11 @@ public class MemoryNotifications : INotificationService
 
     public void Schedule(ScheduledNotification notification)
     {
+        // A local time would be compared with universal time later; an unspecified one is taken as universal.
+        if (notification.FireAtUtc.Kind == DateTimeKind.Local)
+            notification.FireAtUtc = notification.FireAtUtc.ToUniversalTime();
+        else if (notification.FireAtUtc.Kind == DateTimeKind.Unspecified)
+            notification.FireAtUtc = DateTime.SpecifyKind(notification.FireAtUtc, DateTimeKind.Utc);
         pending.RemoveAll(n => n.Id == notification.Id);
         int at = pending.FindIndex(n => n.FireAtUtc > notification.FireAtUtc);
         pending.Insert(at < 0 ? pending.Count : at, notification);

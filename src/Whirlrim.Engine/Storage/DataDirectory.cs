@@ -12,7 +12,7 @@ public sealed class DataDirectory
 
     const string TemporarySuffix = ".tmp";
     const string DamagedInfix = ".damaged-";
-    const string ProbeName = ".write-probe";
+    const string ProbePrefix = ".write-probe-";
 
     public DataDirectory(string path)
     {
@@ -37,7 +37,8 @@ public sealed class DataDirectory
         try
         {
             Directory.CreateDirectory(Path);
-            string probe = System.IO.Path.Combine(Path, ProbeName);
+            // Named per process, so two copies starting together do not trip over each other's probe.
+            string probe = System.IO.Path.Combine(Path, ProbePrefix + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             File.WriteAllBytes(probe, [1]);
             File.Delete(probe);
             return null;

@@ -70,13 +70,14 @@ public static partial class Json
                 return record;
             string name = reader.GetString()!;
             context.Next(ref reader);
-            if (!shape.FieldsByName.TryGetValue(name, out var field))
+            if (!shape.FieldsByName.TryGetValue(name, out int index))
             {
                 reader.Skip();
                 continue;
             }
 
-            var fieldShape = ShapeOf(field.FieldType);
+            var field = shape.Fields[index];
+            var fieldShape = shape.FieldShapes[index];
 
             // A null for a number or a flag keeps the default, as if the key were missing.
             if (reader.TokenType == JsonTokenType.Null && field.FieldType.IsValueType)

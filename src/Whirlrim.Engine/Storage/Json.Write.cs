@@ -65,10 +65,11 @@ public static partial class Json
     static void WriteRecord(Utf8JsonWriter writer, Shape shape, object record, string where)
     {
         writer.WriteStartObject();
-        foreach (var field in shape.Fields)
+        for (int i = 0; i < shape.Fields.Length; i++)
         {
+            var field = shape.Fields[i];
             writer.WritePropertyName(field.Name);
-            WriteValue(writer, ShapeOf(field.FieldType), field.GetValue(record), $"{where}.{field.Name}");
+            WriteValue(writer, shape.FieldShapes[i], field.GetValue(record), $"{where}.{field.Name}");
         }
 
         writer.WriteEndObject();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Whirlrim.Engine.Storage;
 
@@ -34,6 +35,19 @@ public class JsonTests
         public Piece[] Extras = [];
         public Dictionary<string, double> Bonus = new();
         public static int Ignored = 9;
+    }
+
+    public class Spawn
+    {
+        public Vector3 At = new(1, 2, 3);
+        public List<Spawn> Children = [];
+        public readonly int Fixed = 4;
+    }
+
+    public class Unsupported
+    {
+        public int Fine;
+        public int? Maybe;
     }
 
     const string Defaults =
@@ -96,6 +110,29 @@ public class JsonTests
 
         Assert.Equal(text, Json.Serialize(Json.Deserialize<Part>(text)));
         Assert.Equal(["a", "b"], Json.Deserialize<Part>(text).Extras.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void Vectors_and_records_of_their_own_kind_nest_and_readonly_fields_stay_out()
+    {
+        var spawn = new Spawn { Children = [new Spawn { At = new Vector3(0.5f, 0, -1) }] };
+
+        string text = Json.Serialize(spawn, indented: false);
+
+        Assert.Equal("""{"At":{"X":1.0,"Y":2.0,"Z":3.0},"Children":[{"At":{"X":0.5,"Y":0.0,"Z":-1.0},"Children":[]}]}""", text);
+        var back = Json.Deserialize<Spawn>("""{"At":{"Y":9},"Children":[{}]}""");
+        Assert.Equal(new Vector3(1, 9, 3), back.At);
+        Assert.Equal(new Vector3(1, 2, 3), Assert.Single(back.Children).At);
+    }
+
+    [Fact]
+    public void An_unsupported_field_type_is_named_and_refused_every_time()
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var e = Assert.Throws<NotSupportedException>(() => Json.Serialize(new Unsupported()));
+            Assert.StartsWith("Unsupported.Maybe:", e.Message);
+        }
     }
 
     [Theory]
