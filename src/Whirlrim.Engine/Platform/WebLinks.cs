@@ -29,9 +29,14 @@ public sealed class WebLinks
             return new WebLinks();
         try
         {
-            return Json.Deserialize<WebLinks>(File.ReadAllBytes(path));
+            return Json.DeserializeFile<WebLinks>(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
+        {
+            Log.Error(e.Message);
+            return new WebLinks();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{path}: {e.Message}");
             return new WebLinks();

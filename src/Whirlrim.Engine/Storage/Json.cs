@@ -57,6 +57,23 @@ public static partial class Json
         }
     }
 
+    /// <summary>
+    /// Reads a JSON file. A bad document throws <see cref="JsonException"/> whose message starts with the path, so a
+    /// table's fault names the file and the field.
+    /// </summary>
+    public static T DeserializeFile<T>(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        try
+        {
+            return Deserialize<T>(bytes);
+        }
+        catch (JsonException e)
+        {
+            throw new JsonException($"{path}: {e.Message}", e);
+        }
+    }
+
     const string FromHere = "whirlrim";
 
     /// <summary>What <see cref="Deserialize{T}(ReadOnlySpan{byte})"/> knows while it reads: the bytes and where it is.</summary>

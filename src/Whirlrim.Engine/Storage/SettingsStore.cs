@@ -2,7 +2,7 @@ namespace Whirlrim.Engine.Storage;
 
 /// <summary>
 /// Small named values the game keeps between runs ("orientation", "musicLevel", "sfxOn"). A getter of the wrong type
-/// gives its default, except that a whole number also reads as a float.
+/// gives its default, except that a whole number also reads as a float. Used from the main loop only.
 /// </summary>
 public interface ISettingsStore
 {

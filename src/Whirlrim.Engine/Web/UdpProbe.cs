@@ -21,8 +21,7 @@ public sealed class UdpProbe : IDisposable
     public UdpProbe(Func<double>? clock = null)
     {
         this.clock = clock ?? StopwatchSeconds;
-        socket = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp) { DualMode = true, Blocking = false };
-        socket.Bind(new IPEndPoint(IPAddress.IPv6Any, 0));
+        socket = OpenSocket();
     }
 
     /// <summary>A probe timed by the runtime's real clock, which the rig can drive.</summary>
@@ -67,7 +66,7 @@ public sealed class UdpProbe : IDisposable
     public bool Poll()
     {
         bool echoed = false;
-        EndPoint from = new IPEndPoint(IPAddress.IPv6Any, 0);
+        EndPoint from = new IPEndPoint(socket.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
         while (socket.Available > 0)
         {
             int length;
@@ -94,6 +93,21 @@ public sealed class UdpProbe : IDisposable
     }
 
     public void Dispose() => socket.Dispose();
+
+    // One socket reaches both address families where the machine has IPv6; otherwise IPv4 alone.
+    static Socket OpenSocket()
+    {
+        if (!Socket.OSSupportsIPv6)
+        {
+            var v4 = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
+            v4.Bind(new IPEndPoint(IPAddress.Any, 0));
+            return v4;
+        }
+
+        var dual = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp) { DualMode = true, Blocking = false };
+        dual.Bind(new IPEndPoint(IPAddress.IPv6Any, 0));
+        return dual;
+    }
 
     static IPAddress? Resolve(string host)
     {
