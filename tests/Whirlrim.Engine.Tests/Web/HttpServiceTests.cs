@@ -98,7 +98,7 @@ public class HttpServiceTests
     [Fact]
     public void Replies_arrive_on_the_main_loop_in_completion_order_and_skip_a_gone_caller()
     {
-        using var server = new LoopbackServer(r => new Reply(200, r.Target, DelayMs: r.Target == "/slow" ? 400 : 0));
+        using var server = new LoopbackServer(r => new Reply(200, r.Target, DelayMs: r.Target == "/slow" ? 800 : 0));
         using var http = new HttpService();
         var rt = new Runtime();
         var caller = new SceneObject("caller").Add(new Caller());
