@@ -4,7 +4,7 @@ static class Program
 {
     static int Main(string[] args)
     {
-        System.Console.WriteLine("whirlrim");
-        return 0;
+        var decision = CommandLine.Parse(args, Console.Out, Console.Error);
+        return decision.Options is null ? decision.ExitCode : Launcher.Run(decision.Options, Console.Error);
     }
 }

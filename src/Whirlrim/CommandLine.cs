@@ -1,0 +1,119 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+using System.Reflection;
+
+namespace Whirlrim;
+
+/// <summary>
+/// Reads the command line: <c>whirlrim [--help] [--version] [--data-dir DIR] [--size WxH] [--console]</c>. The words
+/// "server" and "backend" are kept for the roles a later build adds. Every mistake is one line on the error stream
+/// and a non-zero exit, so scripts and players see the same message.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a wrong command line or a refusal to start.</summary>
+    public const int Refused = 1;
+
+    /// <summary>Exit code for a role this build does not have.</summary>
+    public const int NotInThisBuild = 2;
+
+    /// <summary>The smallest and largest window side accepted by --size.</summary>
+    public const int MinSide = 240;
+
+    public const int MaxSide = 16384;
+
+    /// <summary>The version as printed by --version, without build metadata.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = typeof(CommandLine).Assembly;
+            string text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? assembly.GetName().Version?.ToString() ?? "0";
+            int metadata = text.IndexOf('+');
+            return metadata < 0 ? text : text[..metadata];
+        }
+    }
+
+    /// <summary>Parses the arguments, printing help, the version or one line of error as needed.</summary>
+    public static LaunchDecision Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, saves and the log", HelpName = "DIR" };
+        var size = new Option<string?>("--size") { Description = "Window size in pixels, such as 1280x720", HelpName = "WxH" };
+        var console = new Option<bool>("--console") { Description = "Open the developer console" };
+        var version = new Option<bool>("--version") { Description = "Print the version and exit" };
+        var server = new Command("server", "Host one online match (not in this build)");
+        var backend = new Command("backend", "Run the shared online services (not in this build)");
+        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, server, backend };
+        ReplaceVersionOption(root, version);
+        root.SetAction(static _ => 0); // starting the game is the caller's, once the options are checked
+
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return LaunchDecision.Exit(0);
+        }
+
+        var command = result.CommandResult.Command;
+        if (command == server || command == backend)
+        {
+            error.WriteLine($"whirlrim: the {command.Name} role is not available in this build.");
+            return LaunchDecision.Exit(NotInThisBuild);
+        }
+
+        if (result.Errors.Count > 0)
+            return Fail(error, FirstLine(result.Errors[0].Message) + " (see whirlrim --help)");
+        if (result.GetValue(version))
+        {
+            output.WriteLine($"whirlrim {Version}");
+            return LaunchDecision.Exit(0);
+        }
+
+        var options = new LaunchOptions { DataDirectory = result.GetValue(dataDir), Console = result.GetValue(console) };
+        if (options.DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
+            return Fail(error, "--data-dir needs a folder.");
+        string? sizeText = result.GetValue(size);
+        if (sizeText is null)
+            return LaunchDecision.Start(options);
+        if (!TryParseSize(sizeText, out int width, out int height))
+            return Fail(error, $"--size \"{sizeText}\" is not a window size: use WIDTHxHEIGHT, each from {MinSide} to {MaxSide}, such as 1280x720.");
+        return LaunchDecision.Start(options with { Width = width, Height = height });
+    }
+
+    /// <summary>Reads "1280x720" (an upper-case X is fine) with both sides in range.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
+    }
+
+    // The built-in version option prints build metadata; ours prints "whirlrim VERSION".
+    static void ReplaceVersionOption(RootCommand root, Option<bool> version)
+    {
+        for (int i = root.Options.Count - 1; i >= 0; i--)
+        {
+            if (root.Options[i] is VersionOption)
+                root.Options.RemoveAt(i);
+        }
+
+        root.Options.Add(version);
+    }
+
+    static LaunchDecision Fail(TextWriter error, string message)
+    {
+        error.WriteLine("whirlrim: " + message);
+        return LaunchDecision.Exit(Refused);
+    }
+
+    static string FirstLine(string text)
+    {
+        int end = text.IndexOfAny(['\r', '\n']);
+        return end < 0 ? text : text[..end];
+    }
+}

@@ -1,0 +1,69 @@
+namespace Whirlrim.Desktop.Tests.Services;
+
+public class CommandLineTests
+{
+    static (LaunchDecision Decision, string Output, string[] Errors) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var decision = CommandLine.Parse(args, output, error);
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        return (decision, output.ToString(), lines);
+    }
+
+    [Theory]
+    [InlineData(1, "--bogus")]
+    [InlineData(1, "extra")]
+    [InlineData(1, "--size")]
+    [InlineData(1, "--size", "800")]
+    [InlineData(1, "--size", "800x")]
+    [InlineData(1, "--size", "-800x600")]
+    [InlineData(1, "--size", "100x100")]
+    [InlineData(1, "--size", "800x600x2")]
+    [InlineData(1, "--size", "99999x600")]
+    [InlineData(1, "--data-dir")]
+    [InlineData(1, "--data-dir", " ")]
+    [InlineData(1, "--console", "--console", "--bogus", "--size", "1")]
+    [InlineData(2, "server")]
+    [InlineData(2, "backend")]
+    [InlineData(2, "server", "--port", "9")]
+    public void Every_mistake_is_one_line_on_stderr_and_a_non_zero_exit(int code, params string[] args)
+    {
+        var (decision, output, errors) = Parse(args);
+
+        Assert.Null(decision.Options);
+        Assert.Equal(code, decision.ExitCode);
+        var line = Assert.Single(errors);
+        Assert.StartsWith("whirlrim: ", line);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Reserved_roles_say_they_are_not_in_this_build()
+    {
+        Assert.Equal("whirlrim: the backend role is not available in this build.", Parse("backend").Errors.Single());
+    }
+
+    [Fact]
+    public void Help_and_version_print_to_stdout_and_exit_zero()
+    {
+        var (help, helpText, helpErrors) = Parse("--help");
+        var (version, versionText, _) = Parse("--version");
+
+        Assert.Equal((null, 0), (help.Options, help.ExitCode));
+        Assert.Contains("--data-dir", helpText);
+        Assert.Contains("--size", helpText);
+        Assert.Empty(helpErrors);
+        Assert.Equal((null, 0), (version.Options, version.ExitCode));
+        Assert.Equal($"whirlrim {CommandLine.Version}", versionText.Trim());
+        Assert.DoesNotContain('+', CommandLine.Version);
+    }
+
+    [Fact]
+    public void Good_options_start_the_game_with_what_they_say()
+    {
+        Assert.Equal(new LaunchOptions(), Parse().Decision.Options);
+        var options = Parse("--data-dir", "saves/whirl one", "--size", "540X960", "--console").Decision.Options;
+        Assert.Equal(new LaunchOptions { DataDirectory = "saves/whirl one", Width = 540, Height = 960, Console = true }, options);
+    }
+}
