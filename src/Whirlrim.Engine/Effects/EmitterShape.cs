@@ -54,26 +54,26 @@ public sealed class EmitterShape
                 position = direction * Radius * MathF.Cbrt(Lerp(inner * inner * inner, 1, random.Value));
                 break;
             case EmitterShapeKind.Cone:
-            {
-                var (flat, rho) = Disc(random, inner);
-                float rim = Radius > 0 ? rho : MathF.Sqrt(random.Value);
-                float tilt = Angle * MathF.PI / 180f * rim;
-                position = flat * Radius * rho;
-                direction = Vector3.UnitY * MathF.Cos(tilt) + flat * MathF.Sin(tilt);
-                break;
-            }
+                {
+                    var (flat, rho) = Disc(random, inner);
+                    float rim = Radius > 0 ? rho : MathF.Sqrt(random.Value);
+                    float tilt = Angle * MathF.PI / 180f * rim;
+                    position = flat * Radius * rho;
+                    direction = Vector3.UnitY * MathF.Cos(tilt) + flat * MathF.Sin(tilt);
+                    break;
+                }
 
             case EmitterShapeKind.Box:
                 position = new Vector3(random.Value - 0.5f, random.Value - 0.5f, random.Value - 0.5f) * BoxSize;
                 direction = Vector3.UnitY;
                 break;
             case EmitterShapeKind.Circle:
-            {
-                var (flat, rho) = Disc(random, inner);
-                position = flat * Radius * rho;
-                direction = flat;
-                break;
-            }
+                {
+                    var (flat, rho) = Disc(random, inner);
+                    position = flat * Radius * rho;
+                    direction = flat;
+                    break;
+                }
 
             default:
                 position = new Vector3(random.Range(-Radius, Radius), 0, 0);

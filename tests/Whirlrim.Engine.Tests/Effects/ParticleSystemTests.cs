@@ -9,17 +9,17 @@ public class ParticleSystemTests
     // Settings that shape the first burst go in here: a system plays as soon as it is added to an active object.
     static ParticleSystem Sparks(int burst = 0, float rate = 0, float lifetime = 5, int max = 1000, float speed = 1,
         SimulationSpace space = default, float radius = 1) => new()
-    {
-        MaxParticles = max,
-        StartSpeed = speed,
-        Space = space,
-        Shape = new EmitterShape { Radius = radius },
-        EmissionRate = rate,
-        Bursts = burst > 0 ? [new ParticleBurst(0, burst)] : [],
-        StartLifetime = lifetime,
-        Looping = false,
-        Duration = 10,
-    };
+        {
+            MaxParticles = max,
+            StartSpeed = speed,
+            Space = space,
+            Shape = new EmitterShape { Radius = radius },
+            EmissionRate = rate,
+            Bursts = burst > 0 ? [new ParticleBurst(0, burst)] : [],
+            StartLifetime = lifetime,
+            Looping = false,
+            Duration = 10,
+        };
 
     [Fact]
     public void Bursts_emit_their_count_within_the_limit_and_not_with_effects_off()
