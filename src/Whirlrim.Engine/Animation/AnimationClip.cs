@@ -37,7 +37,7 @@ public sealed class AnimationClip
     /// <summary>Moves an object in its parent's space. A null curve leaves that axis alone.</summary>
     public AnimationClip AddPosition(SceneObject target, Curve? x, Curve? y, Curve? z) => Add(new PositionTrack(target, x, y, z));
 
-    /// <summary>Turns an object by angles in degrees (pitch about x, yaw about y, roll about z). A null curve holds that angle at 0.</summary>
+    /// <summary>Turns an object by angles in degrees: pitch about x, yaw about y, roll about z; a null curve holds 0.</summary>
     public AnimationClip AddRotation(SceneObject target, Curve? pitch, Curve? yaw, Curve? roll) =>
         Add(new RotationTrack(target, pitch, yaw, roll));
 
@@ -61,7 +61,8 @@ public sealed class AnimationClip
     public AnimationClip AddEvent(float time, string name, Action action)
     {
         if (!(time >= 0 && time <= Length))
-            throw new ArgumentOutOfRangeException(nameof(time), $"Event \"{name}\" of clip \"{Name}\" at {time} s lies outside 0..{Length} s.");
+            throw new ArgumentOutOfRangeException(nameof(time),
+                $"Event \"{name}\" of clip \"{Name}\" at {time} s lies outside 0..{Length} s.");
         int i = events.FindIndex(e => e.Time > time);
         events.Insert(i < 0 ? events.Count : i, new AnimationEvent(time, name, action));
         return this;

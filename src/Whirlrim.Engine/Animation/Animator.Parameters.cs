@@ -44,7 +44,8 @@ public sealed partial class Animator
         if (parameters.TryGetValue(name, out var existing))
         {
             if (existing.Kind != kind)
-                throw new InvalidOperationException($"Animator on {Object?.Name}: parameter \"{name}\" is a {existing.Kind}, not a {kind}.");
+                throw new InvalidOperationException(
+                    $"Animator on {Object?.Name}: parameter \"{name}\" is a {existing.Kind}, not a {kind}.");
             return existing;
         }
 

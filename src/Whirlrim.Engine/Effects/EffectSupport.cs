@@ -24,7 +24,7 @@ internal static class EffectSupport
         if (renderer is null)
             renderer = owner.Add(new MeshRenderer());
         else if (renderer.Mesh is { IsDynamic: false })
-            Log.Warning($"{owner.Name}: an effect replaces the renderer's fixed mesh {renderer.Mesh.Name}; give the effect an object of its own.");
+            Log.Warning($"{owner.Name}: an effect takes over the renderer of fixed mesh {renderer.Mesh.Name}; give it its own object.");
         if (renderer.Mesh is not { IsDynamic: true })
             renderer.Mesh = new Mesh(meshName) { IsDynamic = true };
         renderer.WorldSpace = true;

@@ -34,7 +34,7 @@ internal sealed class Ribbon
         Count++;
     }
 
-    /// <summary>Writes the strip; with a camera position each point faces it, otherwise the strip faces <paramref name="normal"/>.</summary>
+    /// <summary>Writes the strip: each point faces <paramref name="eye"/> if given, else <paramref name="normal"/>.</summary>
     public void Write(Mesh mesh, Vector3? eye, Vector3 normal)
     {
         int drawn = Count >= 2 ? Count : 0;

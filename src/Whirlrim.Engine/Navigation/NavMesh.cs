@@ -170,7 +170,7 @@ public sealed partial class NavMesh
         return best;
     }
 
-    /// <summary>The node over <paramref name="point"/> whose surface is highest but no more than <paramref name="above"/> over it.</summary>
+    /// <summary>The node under <paramref name="point"/> with the highest surface at most <paramref name="above"/> over it.</summary>
     int NodeAt(Vector3 point, float above, bool walkableOnly)
     {
         if (!ColumnOf(point, out int i, out int j))

@@ -50,11 +50,12 @@ public sealed class NavMeshBuilder
         return AddWalkable([centre - hx - hz, centre - hx + hz, centre + hx + hz, centre - hx - hz, centre + hx + hz, centre + hx - hz]);
     }
 
-    /// <summary>Adds an upright box standing on the floor: its centre, full size, and yaw in degrees (positive turns z towards x).</summary>
+    /// <summary>Adds an upright box on the floor: its centre, full size, and yaw in degrees (positive turns z towards x).</summary>
     public NavMeshBuilder AddObstacleBox(Vector3 centre, Vector3 size, float yawDegrees = 0)
     {
         if (!IsFinite(centre) || !IsFinite(size) || size.X < 0 || size.Y < 0 || size.Z < 0 || !float.IsFinite(yawDegrees))
-            throw new ArgumentException($"An obstacle box needs a finite centre, a size of no negative side and a finite yaw, not {centre}, {size}, {yawDegrees}.");
+            throw new ArgumentException(
+                $"An obstacle box needs a finite centre, a size of no negative side and a finite yaw, not {centre}, {size}, {yawDegrees}.");
         Obstacles.Add(NavObstacle.Box(centre, size, yawDegrees * MathF.PI / 180f));
         return this;
     }
@@ -63,7 +64,8 @@ public sealed class NavMeshBuilder
     public NavMeshBuilder AddObstacleCylinder(Vector3 centre, float radius, float height)
     {
         if (!IsFinite(centre) || !(radius >= 0) || !(height >= 0) || !float.IsFinite(radius) || !float.IsFinite(height))
-            throw new ArgumentException($"An obstacle cylinder needs a finite centre and a radius and height of at least 0, not {centre}, {radius}, {height}.");
+            throw new ArgumentException(
+                $"An obstacle cylinder needs a finite centre and a radius and height of at least 0, not {centre}, {radius}, {height}.");
         Obstacles.Add(NavObstacle.Cylinder(centre, radius, height));
         return this;
     }
@@ -73,7 +75,8 @@ public sealed class NavMeshBuilder
     {
         if (!(CellSize > 0) || !(AgentRadius >= 0) || !(AgentHeight > 0) || !(StepHeight >= 0) || !(MaxSlopeDegrees is >= 0 and < 90))
             throw new InvalidOperationException(
-                $"Navigation settings out of range: cell {CellSize}, radius {AgentRadius}, height {AgentHeight}, step {StepHeight}, slope {MaxSlopeDegrees}.");
+                $"Navigation settings out of range: cell {CellSize}, radius {AgentRadius}, height {AgentHeight}, "
+                + $"step {StepHeight}, slope {MaxSlopeDegrees}.");
         return NavGridBuild.Run(this);
     }
 

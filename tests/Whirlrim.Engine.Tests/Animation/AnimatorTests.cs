@@ -57,7 +57,9 @@ public class AnimatorTests
     {
         var rt = new Runtime();
         var log = new List<string>();
-        var spin = new AnimationClip("Spin", 1, loop: true).AddEvent(0, "start", () => log.Add("start")).AddEvent(0.5f, "half", () => log.Add("half"));
+        var spin = new AnimationClip("Spin", 1, loop: true)
+            .AddEvent(0, "start", () => log.Add("start"))
+            .AddEvent(0.5f, "half", () => log.Add("half"));
         var quick = new AnimationClip("Quick", 0.1f, loop: true).AddEvent(0.03f, "tick", () => log.Add("tick"));
         var animator = new SceneObject().Add(new Animator());
         animator.AddState("Spin", spin);
@@ -80,7 +82,8 @@ public class AnimatorTests
         var root = new SceneObject("Chest");
         var lid = new SceneObject("Lid", root);
         var animator = root.Add(new Animator());
-        var closed = animator.AddState("Closed", new AnimationClip("Closed", 1, loop: true).AddPosition(lid, null, Curve.Constant(0), null));
+        var rest = new AnimationClip("Closed", 1, loop: true).AddPosition(lid, null, Curve.Constant(0), null);
+        var closed = animator.AddState("Closed", rest);
         var open = animator.AddState("Open", new AnimationClip("Open", 1).AddPosition(lid, null, Curve.Linear(0, 2), null));
         closed.To(open).WhenTrigger("Open");
 
