@@ -8,6 +8,9 @@ public sealed partial class NavMesh
     const float SightStep = 0.25f;
     static readonly (int Di, int Dj)[] Directions = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
+    // From (dj + 1) * 3 + di + 1 to the index in Directions; -1 for staying put.
+    static readonly int[] Slot = [7, 3, 5, 1, -1, 0, 6, 2, 4];
+
     readonly PriorityQueue<int, float> open = new();
     readonly List<int> cellPath = new();
     readonly List<(Vector3 Point, int Node)> pulled = new();
@@ -16,6 +19,7 @@ public sealed partial class NavMesh
     int[] seen = [];
     int[] done = [];
     int generation;
+    int[] links = [];
 
     /// <summary>
     /// Finds a way from <paramref name="start"/> to <paramref name="end"/> around obstacles. Fills
@@ -58,10 +62,9 @@ public sealed partial class NavMesh
     bool Search(int a, int b)
     {
         Prepare();
-        var goal = Centre(b);
         open.Clear();
         Visit(a, 0, -1);
-        open.Enqueue(a, Vector3.Distance(Centre(a), goal));
+        open.Enqueue(a, Estimate(a, b));
         while (open.TryDequeue(out int n, out _))
         {
             if (done[n] == generation)
@@ -73,24 +76,33 @@ public sealed partial class NavMesh
                 return true;
             }
 
-            int column = nodeColumn[n];
-            int i = column % width, j = column / width;
-            foreach (var (di, dj) in Directions)
+            for (int d = 0; d < Directions.Length; d++)
             {
-                int next = Link(n, i + di, j + dj);
+                int next = links[n * Directions.Length + d];
                 if (next < 0 || done[next] == generation)
                     continue;
-                if (di != 0 && dj != 0 && (Link(n, i + di, j) < 0 || Link(n, i, j + dj) < 0))
-                    continue;
-                float g = cost[n] + Vector3.Distance(Centre(n), Centre(next));
+                var (di, dj) = Directions[d];
+                float run = di != 0 && dj != 0 ? CellSize * MathF.Sqrt(2) : CellSize;
+                float rise = heights[next] - heights[n];
+                float g = cost[n] + MathF.Sqrt(run * run + rise * rise);
                 if (seen[next] == generation && g >= cost[next])
                     continue;
                 Visit(next, g, n);
-                open.Enqueue(next, g + Vector3.Distance(Centre(next), goal));
+                open.Enqueue(next, g + Estimate(next, b));
             }
         }
 
         return false;
+    }
+
+    // The length of the best eight-way route over open floor: never more than the true cost, and close to it, so the
+    // search opens few cells. A hair over 1 breaks ties towards the goal.
+    float Estimate(int n, int goal)
+    {
+        int a = nodeColumn[n], b = nodeColumn[goal];
+        int dx = Math.Abs(a % width - b % width), dz = Math.Abs(a / width - b / width);
+        int diagonal = Math.Min(dx, dz);
+        return ((Math.Max(dx, dz) - diagonal) + diagonal * MathF.Sqrt(2)) * CellSize * 1.001f;
     }
 
     void Prepare()
@@ -121,22 +133,43 @@ public sealed partial class NavMesh
         cellPath.Reverse();
     }
 
-    // Keeps a cell centre only where the straight line from the last corner can no longer see the next one, then drops
-    // corners whose neighbours see each other, which the first pass leaves where the cells zigzag.
+    // From each corner, the furthest cell it still sees becomes the next corner. The search gallops ahead and then
+    // halves back, so long open stretches cost a few sight tests rather than one per cell. A last pass drops corners
+    // whose neighbours see each other, which the first leaves where the cells zigzag.
     void PullString(Vector3 from, int a, Vector3 to, int b, List<Vector3> corners)
     {
         pulled.Clear();
         pulled.Add((from, a));
         int last = cellPath.Count - 1;
-        for (int m = 2; m <= last; m++)
+        for (int anchor = 0; anchor < last;)
         {
-            var target = m == last ? to : Centre(cellPath[m]);
-            var (anchor, anchorNode) = pulled[^1];
-            if (!Visible(anchor, anchorNode, target, cellPath[m]))
-                pulled.Add((Centre(cellPath[m - 1]), cellPath[m - 1]));
+            var (p, np) = pulled[^1];
+            int seen = anchor + 1;
+            for (int stride = 1; seen < last; stride *= 2)
+            {
+                int probe = Math.Min(last, seen + stride);
+                if (Visible(p, np, PathPoint(probe, to), cellPath[probe]))
+                {
+                    seen = probe;
+                    continue;
+                }
+
+                for (int blocked = probe; blocked - seen > 1;)
+                {
+                    int mid = (seen + blocked) / 2;
+                    if (Visible(p, np, PathPoint(mid, to), cellPath[mid]))
+                        seen = mid;
+                    else
+                        blocked = mid;
+                }
+
+                break;
+            }
+
+            anchor = seen;
+            pulled.Add((PathPoint(seen, to), cellPath[seen]));
         }
 
-        pulled.Add((to, b));
         for (int k = 1; k + 1 < pulled.Count;)
         {
             var (p, np) = pulled[k - 1];
@@ -150,6 +183,8 @@ public sealed partial class NavMesh
         for (int k = 1; k + 1 < pulled.Count; k++)
             corners.Add(pulled[k].Point);
     }
+
+    Vector3 PathPoint(int index, Vector3 end) => index == cellPath.Count - 1 ? end : Centre(cellPath[index]);
 
     bool Visible(Vector3 p, int nodeP, Vector3 q, int nodeQ)
     {
@@ -165,9 +200,7 @@ public sealed partial class NavMesh
             if (i == ci && j == cj)
                 continue;
             int di = Math.Sign(i - ci), dj = Math.Sign(j - cj);
-            if (di != 0 && dj != 0 && (Link(current, ci + di, cj) < 0 || Link(current, ci, cj + dj) < 0))
-                return false;
-            int next = Link(current, ci + di, cj + dj);
+            int next = Link(current, di, dj);
             if (next < 0)
                 return false;
             (current, ci, cj) = (next, ci + di, cj + dj);
@@ -175,11 +208,38 @@ public sealed partial class NavMesh
                 s--;
         }
 
-        return current == nodeQ || Link(current, nodeColumn[nodeQ] % width, nodeColumn[nodeQ] / width) == nodeQ;
+        int qi = nodeColumn[nodeQ] % width - ci, qj = nodeColumn[nodeQ] / width - cj;
+        return current == nodeQ || (Math.Abs(qi) <= 1 && Math.Abs(qj) <= 1 && Link(current, qi, qj) == nodeQ);
     }
 
-    // The walkable node of a neighbouring column that an agent on node n can move to, or -1.
-    int Link(int n, int i, int j)
+    // The node one cell away in a direction that an agent on node n can move to, or -1.
+    int Link(int n, int di, int dj)
+    {
+        int d = Slot[(dj + 1) * 3 + di + 1];
+        return d < 0 ? n : links[n * Directions.Length + d];
+    }
+
+    // Every move between neighbouring cells, worked out once. A diagonal move needs both side cells open too, so paths
+    // never cut the corner of an obstacle.
+    void BuildLinks()
+    {
+        links = new int[planes.Length * Directions.Length];
+        for (int n = 0; n < planes.Length; n++)
+        {
+            int column = nodeColumn[n];
+            int i = column % width, j = column / width;
+            for (int d = 0; d < Directions.Length; d++)
+                links[n * Directions.Length + d] = walkable[n] ? Reach(n, i + Directions[d].Di, j + Directions[d].Dj) : -1;
+            for (int d = 4; d < Directions.Length; d++)
+            {
+                var (di, dj) = Directions[d];
+                if (Link(n, di, 0) < 0 || Link(n, 0, dj) < 0)
+                    links[n * Directions.Length + d] = -1;
+            }
+        }
+    }
+
+    int Reach(int n, int i, int j)
     {
         if (i < 0 || j < 0 || i >= width || j >= depth)
             return -1;

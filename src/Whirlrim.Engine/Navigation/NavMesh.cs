@@ -81,6 +81,7 @@ public sealed partial class NavMesh
         var surface = (bool[])walkable.Clone();
         CarveObstacles(b);
         ErodeEdges(surface);
+        BuildLinks();
         WalkableCellCount = 0;
         foreach (bool w in walkable)
             WalkableCellCount += w ? 1 : 0;
