@@ -193,27 +193,28 @@ public sealed partial class NavMesh
     {
         nearest = point;
         node = -1;
-        int ci = (int)MathF.Floor((point.X - origin.X) / CellSize);
-        int cj = (int)MathF.Floor((point.Z - origin.Y) / CellSize);
-        int rings = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
-        int firstRing = Math.Max(Math.Max(-ci, ci - (width - 1)), Math.Max(-cj, cj - (depth - 1)));
         float best = maxDistance;
-        for (int ring = Math.Max(0, firstRing); ring <= rings; ring++)
+        // A point off the grid searches from the nearest column on it. Every column of ring r then lies, along one axis,
+        // at least r - 1 cells beyond the gap between the point and the grid, which bounds its distance from below.
+        var flat = new Vector2(point.X, point.Z);
+        var onGrid = Vector2.Clamp(flat, origin, origin + new Vector2(width, depth) * CellSize);
+        float gap = Vector2.DistanceSquared(flat, onGrid);
+        int ci = Math.Clamp((int)MathF.Floor((onGrid.X - origin.X) / CellSize), 0, width - 1);
+        int cj = Math.Clamp((int)MathF.Floor((onGrid.Y - origin.Y) / CellSize), 0, depth - 1);
+
+        int rings = Math.Max(Math.Max(ci, width - 1 - ci), Math.Max(cj, depth - 1 - cj));
+        for (int ring = 0; ring <= rings; ring++)
         {
-            // Every cell of this ring is at least this far from the point on the ground plane.
-            if ((ring - 1) * CellSize > best)
+            float beyond = Math.Max(0, ring - 1) * CellSize;
+            if (gap + beyond * beyond > best * best)
                 break;
-            for (int j = cj - ring; j <= cj + ring; j++)
+            for (int j = Math.Max(0, cj - ring); j <= Math.Min(depth - 1, cj + ring); j++)
             {
-                if (j < 0 || j >= depth)
-                    continue;
-                bool edgeRow = j == cj - ring || j == cj + ring;
-                int step = edgeRow ? 1 : 2 * ring;
-                for (int i = ci - ring; i <= ci + ring; i += Math.Max(1, step))
+                int step = j == cj - ring || j == cj + ring ? 1 : 2 * ring;
+                for (int i = ci - ring; i <= ci + ring; i += step)
                 {
-                    if (i < 0 || i >= width)
-                        continue;
-                    NearestInColumn(point, i, j, ref best, ref nearest, ref node);
+                    if (i >= 0 && i < width)
+                        NearestInColumn(point, i, j, ref best, ref nearest, ref node);
                 }
             }
         }

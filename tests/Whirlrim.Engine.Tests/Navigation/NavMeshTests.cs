@@ -131,6 +131,9 @@ public class NavMeshTests
         Assert.False(mesh.SamplePosition(new Vector3(60, 0, 60), 5, out _));
         Assert.True(mesh.SamplePosition(new Vector3(60, 0, 60), 100, out var far));
         Assert.True(far.X > 9 && far.Z > 9);
+        Assert.True(mesh.SamplePosition(new Vector3(0, 0, -300), float.PositiveInfinity, out var anywhere));
+        Assert.InRange(anywhere.Z, -10, -9);
+        Assert.False(mesh.SamplePosition(Vector3.Zero, float.NaN, out _));
     }
 
     [Fact]
