@@ -33,6 +33,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Event_waits_longer_when_the_clock_slows_down_mid_clip()
+    {
+        var rt = new Runtime();
+        var fired = new List<float>();
+        var clip = new AnimationClip("Launch", 1).AddEvent(0.5f, "Launch", () => fired.Add(rt.Time.RealNow));
+        new SceneObject().Add(new Animator()).AddState("Launch", clip);
+
+        Run(rt, 0.3);
+        rt.Time.Scale = 0.25f;
+        Run(rt, 0.75);
+        Assert.Empty(fired);
+        Run(rt, 0.1);
+
+        Assert.InRange(Assert.Single(fired), 1.1f - 1e-3f, 1.15f + 1e-3f);
+    }
+
+    [Fact]
     public void Frozen_clock_fires_nothing_and_holds_the_pose()
     {
         var rt = new Runtime();

@@ -74,6 +74,19 @@ public class NavMeshTests
         Assert.Equal(corners, again);
     }
 
+    [Theory]
+    [InlineData("kerb low enough to step over", 0.1f, 0.2f, 2)]
+    [InlineData("sign high enough to pass under", 2.5f, 1f, 2)]
+    [InlineData("barrier", 0.5f, 1f, 4)]
+    public void Only_obstacles_in_the_way_of_an_agents_height_are_avoided(string what, float middle, float height, int corners)
+    {
+        var mesh = Floor().AddObstacleBox(new Vector3(0, middle, 0), new Vector3(8, height, 1)).Build();
+        var path = new List<Vector3>();
+
+        Assert.True(mesh.FindPath(new Vector3(0, 0, -6), new Vector3(0, 0, 6), path), what);
+        Assert.Equal(corners, path.Count);
+    }
+
     [Fact]
     public void Straight_and_zero_length_paths_have_two_corners()
     {
