@@ -60,6 +60,11 @@ public sealed partial class Runtime
     /// <summary>The services of the machine (settings, files, sign-in, advertisements...), replaced by the host.</summary>
     public PlatformServices Platform { get; set; } = new();
 
+    /// <summary>Every live camera, in the order they came alive; renderers sort them by <see cref="Camera.Order"/>.</summary>
+    public IReadOnlyList<Camera> Cameras => LiveCameras;
+
+    internal List<Camera> LiveCameras { get; } = new();
+
     /// <summary>2D layers the host paints over the 3D view, in order: the interface registers itself here.</summary>
     public List<IInterfaceLayer> InterfaceLayers { get; } = new();
 

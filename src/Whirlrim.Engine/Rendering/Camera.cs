@@ -31,17 +31,15 @@ public sealed class Camera : Component
         get
         {
             Camera? best = null;
-            foreach (var c in Runtime.Current.Scenes.FindAll<Camera>())
+            foreach (var c in Runtime.Current.Cameras)
             {
-                if (c.Target is null && c.IsActiveAndEnabled && (best is null || c.Order < best.Order))
+                if (c.Target is null && (best is null || c.Order < best.Order))
                     best = c;
             }
 
             return best;
         }
     }
-
-    public Color ClearColor { get; set; } = Color.FromHex("#1d1434");
 
     /// <summary>Draws into this texture instead of the window.</summary>
     public RenderTexture? Target { get; set; }
@@ -100,6 +98,10 @@ public sealed class Camera : Component
     }
 
     public Matrix4x4 ViewProjection => View * Projection;
+
+    protected internal override void OnEnabled() => Runtime.LiveCameras.Add(this);
+
+    protected internal override void OnDisabled() => Runtime.LiveCameras.Remove(this);
 
     /// <summary>A world point in viewport space: x and y in [0, 1] from the bottom left, z the distance ahead.</summary>
     public Vector3 WorldToViewport(Vector3 world)
