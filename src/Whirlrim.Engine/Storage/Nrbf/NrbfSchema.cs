@@ -93,7 +93,7 @@ sealed class NrbfSchema
             if (definition == typeof(Dictionary<,>))
                 return MapSlot(type, args[0], args[1], where);
         }
-        if (type.IsClass && !type.IsArray && !typeof(Delegate).IsAssignableFrom(type) && !type.IsGenericType
+        if (type.IsClass && type != typeof(object) && !typeof(Delegate).IsAssignableFrom(type) && !type.IsGenericType
             && byType.Keys.Any(type.IsAssignableFrom))
             return new Slot { Kind = SlotKind.Record, Type = type, ClassName = StoredName(type) };
         throw new ArgumentException($"{where}: type '{type}' cannot be stored; use primitives, strings, enumerations, "
