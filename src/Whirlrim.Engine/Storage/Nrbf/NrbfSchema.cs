@@ -40,11 +40,15 @@ sealed class NrbfSchema
     /// <summary>How a declared type is stored; the declared type of a root may be any base of allowed records.</summary>
     public Slot SlotFor(Type type, string where)
     {
-        if (slots.TryGetValue(type, out var known))
-            return known;
-        var slot = MakeSlot(type, where);
-        slots[type] = slot;
-        return slot;
+        // Reads ask for their root's slot from any thread; everything else is made in the constructor.
+        lock (slots)
+        {
+            if (slots.TryGetValue(type, out var known))
+                return known;
+            var slot = MakeSlot(type, where);
+            slots[type] = slot;
+            return slot;
+        }
     }
 
     public static string StoredName(Type type) => type.GetCustomAttribute<SaveNameAttribute>()?.Name ?? type.Name;

@@ -39,6 +39,7 @@ sealed partial class NrbfWriter
     /// <summary>Writes the whole graph under <paramref name="root"/>; the bytes are then in <see cref="Written"/>.</summary>
     public void WriteGraph(object root)
     {
+        ArgumentNullException.ThrowIfNull(root);
         Reset();
         var layout = schema.LayoutOf(root.GetType());
         WriteHeader();
