@@ -10,7 +10,6 @@ namespace Whirlrim.Engine.Storage.Nrbf;
 /// </summary>
 sealed class NrbfReader(NrbfSchema schema)
 {
-    const string EnumValueMember = "value__";
 
     readonly Dictionary<SerializationRecordId, object> built = new();
     readonly Queue<(ClassRecord Record, object Target, RecordLayout Layout)> fills = new();
@@ -92,7 +91,7 @@ sealed class NrbfReader(NrbfSchema schema)
     object EnumValue(object? raw, Slot slot)
     {
         if (raw is ClassRecord record)
-            raw = record.HasMember(EnumValueMember) ? record.GetRawValue(EnumValueMember) : throw Mismatch(raw, slot);
+            raw = record.HasMember(Wire.EnumValue) ? record.GetRawValue(Wire.EnumValue) : throw Mismatch(raw, slot);
         return raw is sbyte or byte or short or ushort or int or uint or long or ulong
             ? Enum.ToObject(slot.Type, raw)
             : throw Mismatch(raw, slot);

@@ -83,6 +83,9 @@ static class Wire
     /// <summary>The name the format gives a primitive or string type inside a composed type name.</summary>
     public static string SystemName(Type type) => type.FullName ?? type.Name;
 
+    /// <summary>The one member of a stored enumeration value, holding its underlying integer.</summary>
+    public const string EnumValue = "value__";
+
     /// <summary>The library that system types belong to, by the format's convention.</summary>
     public const string SystemLibrary = "mscorlib";
 }

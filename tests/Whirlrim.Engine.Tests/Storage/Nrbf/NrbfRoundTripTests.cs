@@ -82,6 +82,7 @@ public class NrbfRoundTripTests
         Assert.Same(stash[2], Copy.Queue!.Peek());
         Assert.Same(stash[0], stash[0].Twin);
         Assert.Same(Copy, Copy.Previous);
+        Assert.Same(stash, Copy.Unopened);
         Assert.NotSame(stash[0], stash[2]);
     }
 
@@ -103,7 +104,7 @@ public class NrbfRoundTripTests
         string[] derivedThenBase =
         [
             "Season", "Values", "ExtraPart", "Previous", "Level", "Stash", "Equipped", "Presets", "Queue", "Counts", "Closed",
-            "Best", "Skins", "Points", "Found", "Flavours", "Tags", "Names", "AutoProperty", "renamed",
+            "Best", "Skins", "Points", "Found", "Flavours", "Tags", "Names", "Unopened", "AutoProperty", "renamed",
         ];
         Assert.Equal(derivedThenBase, root.MemberNames);
         Assert.Equal(4, root.GetInt32("Season"));

@@ -51,4 +51,22 @@ public class NrbfStashTests(ITestOutputHelper output)
         Array.Sort(times);
         output.WriteLine($"{Parts} parts, {bytes.Length} bytes: write median {times[TimedWrites / 2]:F3} ms, slowest {times[^1]:F3} ms");
     }
+
+    [Fact]
+    public void A_chain_deeper_than_any_stack_is_written_and_read()
+    {
+        const int Depth = 200_000;
+        var codec = SaveFixture.Codec();
+        var first = new Part(0);
+        var last = first;
+        for (int i = 1; i < Depth; i++)
+            last = last.Twin = new Part(i);
+
+        var copy = (SeasonRecord)codec.Read<ProgressRecord>(codec.Write(new SeasonRecord(1) { ExtraPart = first }));
+
+        int length = 0;
+        for (var p = copy.ExtraPart; p is not null; p = p.Twin)
+            Assert.Equal(length++, p.Serial);
+        Assert.Equal(Depth, length);
+    }
 }

@@ -74,6 +74,7 @@ public abstract class ProgressRecord
     public Queue<Flavour>? Flavours;
     public string?[]? Tags;
     public List<string>? Names;
+    public List<Part>? Unopened;
 
     public int AutoProperty { get; set; }
 
@@ -186,6 +187,7 @@ public static class SaveFixture
                 Distance = Distance.Far,
             },
         };
+        record.Unopened = record.Stash;
         record.Previous = record;
         return record;
     }
