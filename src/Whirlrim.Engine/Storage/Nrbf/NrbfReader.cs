@@ -171,9 +171,10 @@ sealed class NrbfReader(NrbfSchema schema)
     {
         if (record is not ArrayRecord array || array.Rank != 1)
             throw Mismatch(record, slot);
-        elementBudget -= array.Lengths[0];
-        if (elementBudget < 0)
-            throw Fail($"an array claims {array.Lengths[0]} elements, more than the data can hold");
+        int length = array.Lengths[0];
+        elementBudget -= length;
+        if (length < 0 || elementBudget < 0)
+            throw Fail($"an array claims {length} elements, more than the data can hold");
         return array;
     }
 
