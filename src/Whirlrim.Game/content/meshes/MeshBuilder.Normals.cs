@@ -124,5 +124,8 @@ public sealed partial class MeshBuilder
     internal static (int, int, int) PointKey(Vector3 p) =>
         (Q(p.X, 1f / PointEpsilon), Q(p.Y, 1f / PointEpsilon), Q(p.Z, 1f / PointEpsilon));
 
+    /// <summary>A coarser key, for comparing points computed along different routes (a turned copy, say).</summary>
+    internal static (int, int, int) PointKeyLoose(Vector3 p) => (Q(p.X, 1e3f), Q(p.Y, 1e3f), Q(p.Z, 1e3f));
+
     static int Q(float value, float scale) => (int)MathF.Round(value * scale);
 }
