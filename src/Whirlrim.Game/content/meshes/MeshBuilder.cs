@@ -46,6 +46,14 @@ public sealed partial class MeshBuilder
     /// <summary>The indices of one sub-mesh, three a triangle.</summary>
     public IReadOnlyList<int> Triangles(int subMesh) => subMesh < subMeshes.Count ? subMeshes[subMesh] : [];
 
+    /// <summary>Makes sure at least this many sub-meshes exist, empty or not, so that materials line up with them.</summary>
+    public MeshBuilder WithSubMeshes(int count)
+    {
+        while (subMeshes.Count < count)
+            subMeshes.Add(new());
+        return this;
+    }
+
     /// <summary>Adds a vertex in the current colour and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv = default)
     {

@@ -1,0 +1,63 @@
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content.Meshes;
+
+namespace Whirlrim.Game.Tests.Content;
+
+public class BladePartTests
+{
+    static readonly BladeDesign[] Designs = [BladeDesign.Balanced, BladeDesign.Attack, BladeDesign.Defense, BladeDesign.Stamina];
+
+    public static TheoryData<int> DesignIndices => new() { 0, 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(DesignIndices))]
+    public void Every_part_has_three_slots_that_cover_its_indices_in_order(int index)
+    {
+        var d = Designs[index];
+        (Mesh Mesh, BladeSlot[] Used)[] parts =
+        [
+            (BladeParts.Base(d.Base), [BladeSlot.Metal, BladeSlot.Animal]),
+            (BladeParts.Core(d.Core), [BladeSlot.Metal, BladeSlot.Animal]),
+            (BladeParts.AttackRing(d.Ring), [BladeSlot.Metal]),
+            (BladeParts.Seat(d.Seat), [BladeSlot.Metal, BladeSlot.Glass, BladeSlot.Animal]),
+            (BladeParts.Blade(d), [BladeSlot.Metal, BladeSlot.Glass, BladeSlot.Animal]),
+        ];
+        foreach (var (mesh, used) in parts)
+        {
+            Assert.Equal(3, mesh.SubMeshes.Length);
+            int next = 0;
+            foreach (var (start, count) in mesh.SubMeshes)
+            {
+                Assert.Equal(next, start);
+                Assert.Equal(0, count % 3);
+                next += count;
+            }
+
+            Assert.Equal(mesh.Indices.Length, next);
+            Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+            for (int slot = 0; slot < 3; slot++)
+                Assert.Equal(used.Contains((BladeSlot)slot), mesh.SubMeshes[slot].Count > 0);
+            Assert.Empty(MeshChecks.OpenOrInconsistentEdges(mesh));
+            Assert.True(MeshChecks.AllNormalsUnit(mesh), $"{mesh.Name} has bad normals");
+        }
+    }
+
+    [Fact]
+    public void A_blade_stands_on_the_floor_centred_and_archetypes_differ_in_outline()
+    {
+        var outlines = new HashSet<(int, int)>();
+        foreach (var d in Designs)
+        {
+            var mesh = BladeParts.Blade(d);
+            var (min, max) = mesh.Bounds;
+            Assert.Equal(0f, min.Y, 4);
+            Assert.Equal(BladeParts.TotalHeight(d), max.Y, 3);
+            Assert.InRange(max.X + min.X, -0.05f, 0.05f);
+            Assert.InRange(max.X, d.Ring.OuterRadius, d.Ring.ReachRadius + 1e-3f);
+            Assert.InRange(mesh.TriangleCount, 500, 8000);
+            outlines.Add(((int)(max.X * 100), (int)(max.Y * 100)));
+        }
+
+        Assert.Equal(Designs.Length, outlines.Count);
+    }
+}
