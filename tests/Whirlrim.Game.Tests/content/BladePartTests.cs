@@ -18,7 +18,7 @@ public class BladePartTests
         [
             (BladeParts.Base(d.Base), [BladeSlot.Metal, BladeSlot.Animal]),
             (BladeParts.Core(d.Core), [BladeSlot.Metal, BladeSlot.Animal]),
-            (BladeParts.AttackRing(d.Ring), [BladeSlot.Metal]),
+            (BladeParts.AttackRing(d.Ring), [BladeSlot.Metal, BladeSlot.Animal]),
             (BladeParts.Seat(d.Seat), [BladeSlot.Metal, BladeSlot.Glass, BladeSlot.Animal]),
             (BladeParts.Blade(d), [BladeSlot.Metal, BladeSlot.Glass, BladeSlot.Animal]),
         ];
@@ -52,7 +52,8 @@ public class BladePartTests
             var (min, max) = mesh.Bounds;
             Assert.Equal(0f, min.Y, 4);
             Assert.Equal(BladeParts.TotalHeight(d), max.Y, 3);
-            Assert.InRange(max.X + min.X, -0.05f, 0.05f);
+            var middle = mesh.Positions.Aggregate(System.Numerics.Vector3.Zero, static (a, p) => a + p) / mesh.VertexCount;
+            Assert.InRange(new System.Numerics.Vector2(middle.X, middle.Z).Length(), 0f, 0.01f);
             Assert.InRange(max.X, d.Ring.OuterRadius, d.Ring.ReachRadius + 1e-3f);
             Assert.InRange(mesh.TriangleCount, 500, 8000);
             outlines.Add(((int)(max.X * 100), (int)(max.Y * 100)));

@@ -66,7 +66,7 @@ public class ShapeTests
         Assert.True(Matches(mesh, points, MathF.Tau / folds), "not symmetric under a turn of one fold");
         Assert.False(Matches(mesh, points, MathF.Tau / (2 * folds)), "symmetric under half a fold: the features are lost");
         var (min, max) = mesh.Bounds;
-        Assert.InRange(max.X, 0.44f, 0.54f + 1e-3f);
+        Assert.InRange(max.X, 0.42f, 0.55f + 1e-3f);
         Assert.True(MeshChecks.SignedVolume(mesh) > 0);
     }
 

@@ -13,13 +13,16 @@ namespace Whirlrim.Rig.Samples;
 public static class TestScene
 {
     // The floor disc and the painted ring the blades fight inside.
-    const float ArenaRadius = 9f;
-    const float RingRadius = 5.6f;
+    const float ArenaRadius = 7.4f;
+    const float RingRadius = 4.6f;
     const float OuterGround = 80f;
 
     // The view: how far the camera stands from the centre and how steeply it looks down.
-    const float CameraDistance = 14f;
+    const float CameraDistance = 9.5f;
     const float CameraPitchDegrees = 40f;
+
+    // A little beyond the centre, so the far props are in view and the near floor is not all the picture.
+    static readonly Vector3 CameraTarget = new(0, 0, 1f);
 
     /// <summary>Size of the texture the part camera draws into.</summary>
     public const int PreviewSize = 256;
@@ -45,7 +48,7 @@ public static class TestScene
         float pitch = CameraPitchDegrees * MathF.PI / 180f;
         var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 45f, ClearColor = Palette.Ground, Far = 120f });
         camera.Object.SetPose(
-            new Vector3(0, CameraDistance * MathF.Sin(pitch), -CameraDistance * MathF.Cos(pitch)),
+            CameraTarget + new Vector3(0, CameraDistance * MathF.Sin(pitch), -CameraDistance * MathF.Cos(pitch)),
             Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
     }
 
@@ -59,10 +62,10 @@ public static class TestScene
         });
         moon.Object.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0);
 
-        var lampFoot = new Vector3(-6.5f, 0, 5.5f);
+        var lampFoot = new Vector3(-5.2f, 0, 4.4f);
         Light("Lamp light", lampFoot + Props.LampLight(), Palette.LampWarm, 1.6f, 9f);
-        Light("Neon light", new Vector3(4.5f, 1.4f, 7.2f), Palette.NeonMagenta, 1.4f, 7f);
-        Light("Ramp glow", new Vector3(7f, 0.6f, -1f), Palette.RimCyan, 0.7f, 4f);
+        Light("Neon light", new Vector3(3.6f, 1.35f, 5.8f), Palette.NeonMagenta, 1.4f, 7f);
+        Light("Ramp glow", new Vector3(5.6f, 0.6f, -0.8f), Palette.RimCyan, 0.7f, 4f);
     }
 
     static void AddFloor()
@@ -79,8 +82,8 @@ public static class TestScene
         paint.Append(Primitives.Tube(0.9f, 1.0f, 0.01f, 48), Matrix4x4.CreateTranslation(0, 0.006f, 0));
         for (int i = 0; i < 12; i++)
         {
-            var dash = Primitives.Box(new Vector3(0.12f, 0.01f, 0.9f));
-            paint.Append(dash, Matrix4x4.CreateTranslation(0, 0.006f, RingRadius + 1.1f) * Matrix4x4.CreateRotationY(MathF.Tau * i / 12));
+            var dash = Primitives.Box(new Vector3(0.12f, 0.01f, 0.7f));
+            paint.Append(dash, Matrix4x4.CreateTranslation(0, 0.006f, RingRadius + 0.9f) * Matrix4x4.CreateRotationY(MathF.Tau * i / 12));
         }
 
         Place("Floor paint", paint.ToMesh("Floor paint"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.FloorPaint, outline: 0));
@@ -91,28 +94,28 @@ public static class TestScene
     static void AddProps()
     {
         var prop = ModelMaterials.Prop();
-        Place("Cone", Props.TrafficCone(), new Vector3(-7.2f, 0, 1.5f), 0.3f, prop);
-        Place("Cone", Props.TrafficCone(), new Vector3(-7.6f, 0, 2.9f), 1.1f, prop);
-        Place("Cone", Props.TrafficCone(), new Vector3(7.4f, 0, 2.4f), 0.5f, prop);
+        Place("Cone", Props.TrafficCone(), new Vector3(-5.76f, 0, 1.20f), 0.3f, prop);
+        Place("Cone", Props.TrafficCone(), new Vector3(-6.08f, 0, 2.32f), 1.1f, prop);
+        Place("Cone", Props.TrafficCone(), new Vector3(5.92f, 0, 1.92f), 0.5f, prop);
         var tyre = Props.Tyre();
-        Place("Tyre", tyre, new Vector3(6.6f, 0, 4.8f), 0, prop);
-        Place("Tyre", tyre, new Vector3(6.6f, 0.5f, 4.8f), 0.4f, prop);
-        Place("Tyre", tyre, new Vector3(-3.2f, 0, 7.9f), 0, prop);
-        Place("Kerb", Props.Kerb(), new Vector3(-1.5f, 0, 7.8f), 0, prop);
-        Place("Kerb", Props.Kerb(), new Vector3(1.8f, 0, 7.8f), 0, prop);
-        Place("Bench", Props.Bench(), new Vector3(0, 0, 11f), MathF.PI, prop);
-        Place("Lamp post", Props.LampPost(), new Vector3(-6.5f, 0, 5.5f), 0, prop);
-        Place("Crate", Props.Crate(), new Vector3(-7.9f, 0, -0.8f), 0.25f, prop);
-        Place("Crate", Props.Crate(0.8f), new Vector3(-7.6f, 1.1f, -0.7f), 0.9f, prop);
-        Place("Barrel", Props.Barrel(), new Vector3(-5.6f, 0, 7.1f), 0, prop);
-        Place("Pillar", Props.Pillar(), new Vector3(-9.5f, 0, 9f), 0, prop);
-        Place("Pillar", Props.Pillar(), new Vector3(9.5f, 0, 9f), 0, prop);
-        Place("Low wall", Props.LowWall(), new Vector3(4.5f, 0, 8f), 0, prop);
-        Place("Ramp", Props.Ramp(), new Vector3(7.3f, 0, -1f), MathF.PI / 2, prop);
+        Place("Tyre", tyre, new Vector3(5.28f, 0, 3.84f), 0, prop);
+        Place("Tyre", tyre, new Vector3(5.28f, 0.5f, 3.84f), 0.4f, prop);
+        Place("Tyre", tyre, new Vector3(-2.56f, 0, 6.32f), 0, prop);
+        Place("Kerb", Props.Kerb(), new Vector3(-1.20f, 0, 6.24f), 0, prop);
+        Place("Kerb", Props.Kerb(), new Vector3(1.44f, 0, 6.24f), 0, prop);
+        Place("Bench", Props.Bench(), new Vector3(0, 0, 8.6f), MathF.PI, prop);
+        Place("Lamp post", Props.LampPost(), new Vector3(-5.20f, 0, 4.40f), 0, prop);
+        Place("Crate", Props.Crate(), new Vector3(-6.32f, 0, -0.64f), 0.25f, prop);
+        Place("Crate", Props.Crate(0.8f), new Vector3(-6.08f, 1.1f, -0.56f), 0.9f, prop);
+        Place("Barrel", Props.Barrel(), new Vector3(-4.48f, 0, 5.68f), 0, prop);
+        Place("Pillar", Props.Pillar(), new Vector3(-7.60f, 0, 7.20f), 0, prop);
+        Place("Pillar", Props.Pillar(), new Vector3(7.60f, 0, 7.20f), 0, prop);
+        Place("Low wall", Props.LowWall(), new Vector3(3.60f, 0, 6.40f), 0, prop);
+        Place("Ramp", Props.Ramp(), new Vector3(5.84f, 0, -0.80f), MathF.PI / 2, prop);
 
-        // A neon tube leaning on the wall: unlit, so it reads as the source of the magenta light.
+        // A neon ring standing on the wall: unlit, so it reads as the source of the magenta light.
         var neon = Primitives.Torus(0.5f, 0.05f, 32, 8).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
-        Place("Neon", neon.ToMesh("Neon"), new Vector3(4.5f, 1.4f, 7.95f), 0, ModelMaterials.Glow(Palette.NeonMagenta));
+        Place("Neon", neon.ToMesh("Neon"), new Vector3(3.6f, 1.35f, 6.4f), 0, ModelMaterials.Glow(Palette.NeonMagenta));
     }
 
     static void AddBlades()
@@ -123,9 +126,9 @@ public static class TestScene
         var tintedGlass = ModelMaterials.Glass(Palette.Platinum.WithAlpha(0.5f));
 
         // One blade all metal, one mostly glass, one in its animal's colour; materials follow the slot order.
-        Blade("Metal blade", BladeDesign.Attack, new Vector3(-2.4f, 0, 0.6f), 200f, [metal, glass, ModelMaterials.Metal(Palette.Gold)]);
-        Blade("Glass blade", BladeDesign.Defense, new Vector3(2.4f, 0, 0.6f), 150f, [metal, glass, tintedGlass]);
-        Blade("Animal blade", BladeDesign.Balanced, new Vector3(0, 0, -1.8f), 240f, [metal, glass, animal]);
+        Blade("Metal blade", BladeDesign.Attack, new Vector3(-1.9f, 0, 0.5f), 200f, [metal, glass, ModelMaterials.Metal(Palette.Gold)]);
+        Blade("Glass blade", BladeDesign.Defense, new Vector3(1.9f, 0, 0.5f), 150f, [metal, glass, tintedGlass]);
+        Blade("Animal blade", BladeDesign.Balanced, new Vector3(0, 0, -1.4f), 240f, [metal, glass, animal]);
     }
 
     // A fourth blade far off the arena, drawn by its own camera into a texture: how part icons are made.

@@ -9,6 +9,18 @@ namespace Whirlrim.Game.Content.Meshes;
 /// </summary>
 public static class BladeParts
 {
+    // How far the core sinks into the base and the seat into the core.
+    const float CoreEmbed = 0.004f;
+    const float SeatEmbed = 0.004f;
+
+    // How far into the core the ring's hole reaches when a blade is assembled, as a share of the core's radius.
+    const float RingEmbed = 0.95f;
+
+    // The coloured inlay on a ring: how much of the plain rim it covers, how high it stands.
+    const float InlayShare = 0.55f;
+    const float InlayHeight = 0.014f;
+    const int RingInlaySegments = 40;
+
     // Hard edges wherever a profile turns more than this: rims read as rims under cel bands.
     const float Crease = 35f;
 
@@ -24,18 +36,23 @@ public static class BladeParts
     public static Mesh Blade(BladeDesign design) => BladeBuilder(design).ToMesh("Blade");
 
     /// <summary>Height of the ring's middle above the floor: where hits land.</summary>
-    public static float RingHeight(BladeDesign design) => design.Base.Height + design.Core.Height / 2;
+    public static float RingHeight(BladeDesign design) => CoreBottom(design) + design.Core.Height / 2;
 
     /// <summary>Height of the top of the seat's cap above the floor.</summary>
-    public static float TotalHeight(BladeDesign d) => d.Base.Height + d.Core.Height + d.Seat.Height + d.Seat.BossHeight + d.Seat.CapHeight;
+    public static float TotalHeight(BladeDesign d) => CoreBottom(d) + d.Core.Height - SeatEmbed + d.Seat.Height + d.Seat.BossHeight + d.Seat.CapHeight;
+
+    // The core sinks a hair into the base, so their touching caps never lie in one plane.
+    static float CoreBottom(BladeDesign d) => d.Base.Height - CoreEmbed;
 
     internal static MeshBuilder BladeBuilder(BladeDesign design)
     {
         var b = Slots();
         b.Append(BaseBuilder(design.Base));
-        b.Append(CoreBuilder(design.Core), Matrix4x4.CreateTranslation(0, design.Base.Height, 0));
-        b.Append(RingBuilder(design.Ring), Matrix4x4.CreateTranslation(0, RingHeight(design), 0));
-        b.Append(SeatBuilder(design.Seat), Matrix4x4.CreateTranslation(0, design.Base.Height + design.Core.Height, 0));
+        b.Append(CoreBuilder(design.Core), Matrix4x4.CreateTranslation(0, CoreBottom(design), 0));
+        // The ring's hole reaches a little into the core, so the two never share a wall.
+        var ring = design.Ring with { InnerRadius = MathF.Min(design.Ring.InnerRadius, design.Core.Radius * RingEmbed) };
+        b.Append(RingBuilder(ring), Matrix4x4.CreateTranslation(0, RingHeight(design), 0));
+        b.Append(SeatBuilder(design.Seat), Matrix4x4.CreateTranslation(0, CoreBottom(design) + design.Core.Height - SeatEmbed, 0));
         return b;
     }
 
@@ -108,6 +125,10 @@ public static class BladeParts
     {
         var b = Slots();
         b.Append(Primitives.Ring(s), Matrix4x4.Identity, (int)BladeSlot.Metal);
+        // An inlay in the animal's colour round the hole, so the colour shows from above, where the camera looks.
+        float inner = MathF.Max(0.01f, s.InnerRadius), outer = inner + (MathF.Max(s.OuterRadius, inner + 0.02f) - inner) * InlayShare;
+        var inlay = Primitives.Tube(inner, outer, InlayHeight, RingInlaySegments, InlayHeight * 0.4f);
+        b.Append(inlay, Matrix4x4.CreateTranslation(0, MathF.Max(0.005f, s.Thickness) / 2 + InlayHeight * 0.3f, 0), (int)BladeSlot.Animal);
         return b;
     }
 

@@ -23,7 +23,7 @@ public static class Props
         Add(b, Primitives.RoundedBox(new Vector3(r * 2.5f, foot, r * 2.5f), foot * 0.3f, 1), ConeOrange, At(0, foot / 2, 0));
         // Three open lathes that meet ring to ring, so the band has crisp edges and the cone stays one closed shell.
         Add(b, Primitives.Lathe([new(0, foot), new(r, foot), new(RadiusAt(band0), band0)], Sides), ConeOrange);
-        Add(b, Primitives.Lathe([new(RadiusAt(band0), band0), new(RadiusAt(band1), band1)], Sides), FloorPaint);
+        Add(b, Primitives.Lathe([new(RadiusAt(band0), band0), new(RadiusAt(band1), band1)], Sides), PaintWhite);
         Add(b, Primitives.Lathe([new(RadiusAt(band1), band1), new(top, height), new(0, height)], Sides), ConeOrange);
         return b.ToMesh("Traffic cone");
     }

@@ -17,8 +17,11 @@ public static partial class Theme
     /// <summary>The arena floor: a little lighter than the backdrop, so blades stand on something.</summary>
     public static readonly Color Floor = Color.FromHex("#2a1f4a");
 
-    /// <summary>Painted rings and bays on floors.</summary>
-    public static readonly Color FloorPaint = Color.FromHex("#e8e2ff");
+    /// <summary>Painted rings and bays on floors: muted, so that floors stay calm and blades read.</summary>
+    public static readonly Color FloorPaint = Color.FromHex("#7d6bc4");
+
+    /// <summary>Bright white paint on props: cone bands, warning stripes.</summary>
+    public static readonly Color PaintWhite = Color.FromHex("#f4f0ff");
 
     public static readonly Color ConeOrange = Color.FromHex("#ff7a1a");
 
