@@ -61,4 +61,28 @@ public class BladePartTests
 
         Assert.Equal(Designs.Length, outlines.Count);
     }
+
+    [Fact]
+    public void A_broken_design_names_each_bad_field_and_still_builds()
+    {
+        foreach (var d in Designs)
+            Assert.Empty(d.Problems());
+        var broken = new BladeDesign(
+            new BaseShape(Radius: -1, Height: 0),
+            new CoreShape(Radius: 0.1f, Height: -0.2f, SocketRadius: 0.3f),
+            new RingShape(Folds: 12, OuterRadius: 0.2f, Width: 3),
+            new SeatShape(Radius: 0, CapRadius: 0.4f));
+        var problems = broken.Problems();
+        foreach (string field in new[] { "Base.Radius", "Base.Height", "Core.Height", "Core.SocketRadius", "Ring.Folds", "Ring.OuterRadius", "Ring.InnerRadius", "Ring.Width", "Seat.Radius", "Seat.CapRadius" })
+            Assert.Contains(problems, p => p.StartsWith(field + " is ", StringComparison.Ordinal));
+        var warnings = new List<string>();
+        using (Whirlrim.Engine.Log.AddSink(e => warnings.Add(e.Text)))
+        {
+            var mesh = BladeParts.Blade(broken);
+            Assert.True(MeshChecks.AllNormalsUnit(mesh));
+            Assert.Equal(3, mesh.SubMeshes.Length);
+        }
+
+        Assert.Equal(problems.Count, warnings.Count(w => w.Contains("Blade design", StringComparison.Ordinal)));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 
 namespace Whirlrim.Game.Content.Meshes;
@@ -33,7 +34,12 @@ public static class BladeParts
     public static Mesh Seat(SeatShape shape) => SeatBuilder(shape).ToMesh("Seat");
 
     /// <summary>The four parts stacked: base on the floor, core on the base, ring round the core's waist, seat on top.</summary>
-    public static Mesh Blade(BladeDesign design) => BladeBuilder(design).ToMesh("Blade");
+    public static Mesh Blade(BladeDesign design)
+    {
+        foreach (string problem in design.Problems())
+            Log.Warning($"Blade design: {problem} Built with the value brought into range.");
+        return BladeBuilder(design).ToMesh("Blade");
+    }
 
     /// <summary>Height of the ring's middle above the floor: where hits land.</summary>
     public static float RingHeight(BladeDesign design) => CoreBottom(design) + design.Core.Height / 2;
@@ -101,9 +107,9 @@ public static class BladeParts
 
     internal static MeshBuilder CoreBuilder(CoreShape s)
     {
-        float e = Math.Clamp(s.Bevel, 0, MathF.Min(s.Height / 3, (s.Radius - s.SocketRadius) / 2));
-        float depth = Math.Clamp(s.SocketDepth, 0, s.Height * 0.8f);
-        float socket = Math.Clamp(s.SocketRadius, 0, s.Radius - 2 * e);
+        float e = Primitives.Limit(s.Bevel, MathF.Min(s.Height / 3, (s.Radius - s.SocketRadius) / 2));
+        float depth = Primitives.Limit(s.SocketDepth, s.Height * 0.8f);
+        float socket = Primitives.Limit(s.SocketRadius, s.Radius - 2 * e);
         List<Vector2> hub =
         [
             new(0, 0), new(s.Radius - e, 0), new(s.Radius, e), new(s.Radius, s.Height - e), new(s.Radius - e, s.Height),
@@ -111,7 +117,7 @@ public static class BladeParts
         ];
         var b = Slots();
         b.Append(Primitives.Lathe(hub, s.Segments, crease: Crease), Matrix4x4.Identity, (int)BladeSlot.Metal);
-        float band = Math.Clamp(s.BandHeight, 0, s.Height - 2 * e);
+        float band = Primitives.Limit(s.BandHeight, s.Height - 2 * e);
         if (band > 0)
         {
             var ring = Primitives.Tube(s.Radius * 0.98f, s.Radius * 1.04f, band, s.Segments, band * 0.25f);

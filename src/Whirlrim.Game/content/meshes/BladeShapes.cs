@@ -65,7 +65,7 @@ public sealed record SeatShape(
     int Segments = 28);
 
 /// <summary>A whole blade: the four parts, stacked along y from the floor.</summary>
-public sealed record BladeDesign(BaseShape Base, CoreShape Core, RingShape Ring, SeatShape Seat)
+public sealed partial record BladeDesign(BaseShape Base, CoreShape Core, RingShape Ring, SeatShape Seat)
 {
     /// <summary>Even in every way: three toothed folds, a ball tip.</summary>
     public static BladeDesign Balanced => new(new(), new(), new(), new());

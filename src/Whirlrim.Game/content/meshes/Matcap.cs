@@ -12,8 +12,8 @@ public static class Matcap
     // Where the highlight sits on the sphere's picture: up and to the left, as under a street lamp.
     static readonly Vector3 HighlightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 0.66f));
 
-    /// <summary>A banded metal: dark base, mid body, a bright rim band and a hard highlight.</summary>
-    public static Texture2D Metal(Color light, Color shade, int size = 64)
+    /// <summary>Banded metal: sky, horizon and floor bands, a brighter rim and a hard highlight.</summary>
+    public static Texture2D Metal(Color light, Color shade, int size = 128)
     {
         var texture = new Texture2D(size, size) { Name = "Matcap metal" };
         for (int y = 0; y < size; y++)
@@ -38,21 +38,19 @@ public static class Matcap
 
     static Color MetalAt(Color light, Color shade, Vector3 n)
     {
-        float facing = Vector3.Dot(n, HighlightDirection);
-        // Four hard bands from shade to light, a thin bright rim, and a spot of pure white.
-        float band = facing switch
+        // Metal reads as metal by what it reflects: bright sky above, a dark horizon band, the lit floor below.
+        float y = n.Y + 0.15f * n.X;
+        var c = y switch
         {
-            > 0.93f => 1.25f,
-            > 0.55f => 1f,
-            > 0.1f => 0.68f,
-            > -0.35f => 0.4f,
-            _ => 0.15f,
+            > 0.35f => Color.Lerp(shade, light, 0.95f),
+            > -0.02f => Color.Lerp(shade, light, 0.7f),
+            > -0.32f => Color.Lerp(shade, light, 0.12f),
+            _ => Color.Lerp(shade, light, 0.45f),
         };
-        var c = Color.Lerp(shade, light, MathF.Min(1, band));
-        if (band > 1)
-            c = Color.Lerp(c, Color.White, 0.8f);
-        if (n.Z < 0.3f && n.Y > -0.2f)
-            c = Color.Lerp(c, light, 0.6f);
+        if (Vector3.Dot(n, HighlightDirection) > 0.94f)
+            c = Color.Lerp(light, Color.White, 0.85f);
+        if (n.Z < 0.25f)
+            c = Color.Lerp(c, light, 0.35f);
         return c with { A = 1 };
     }
 }

@@ -18,7 +18,7 @@ public static partial class Primitives
         var points = CleanOutline(outline);
         if (points.Count < 3 || height <= MeshBuilder.PointEpsilon)
             return b;
-        float e = Math.Clamp(bevel, 0, height / 2);
+        float e = Limit(bevel, height / 2);
         var corners = CornerOffsets(points);
         Vector2[] section = e > 0
             ? [new(-e, 0), new(0, e), new(0, height - e), new(-e, height)]

@@ -76,7 +76,7 @@ public static partial class Primitives
     public static MeshBuilder Tube(float innerRadius, float outerRadius, float height, int segments = 24, float bevel = 0f)
     {
         float h = height / 2;
-        float e = Math.Clamp(bevel, 0, MathF.Min(h, (outerRadius - innerRadius) / 2));
+        float e = Limit(bevel, MathF.Min(h, (outerRadius - innerRadius) / 2));
         return Lathe(
             [new(innerRadius, -h), new(outerRadius - e, -h), new(outerRadius, -h + e), new(outerRadius, h - e), new(outerRadius - e, h), new(innerRadius, h)],
             segments,

@@ -31,7 +31,7 @@ public static partial class Primitives
     public static MeshBuilder RoundedBox(Vector3 size, float bevel, int segments = 2)
     {
         var h = size / 2;
-        float r = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+        float r = Limit(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
         if (r < MeshBuilder.PointEpsilon * 10)
             return Box(size);
         segments = Math.Max(1, segments);
@@ -123,6 +123,9 @@ public static partial class Primitives
 
         return flat ? b.ComputeNormals(0) : b.Weld();
     }
+
+    /// <summary>Brings a value into [0, max]; a max below 0 (from a bad size) gives 0 rather than an exception.</summary>
+    internal static float Limit(float value, float max) => float.IsFinite(value) ? Math.Clamp(value, 0f, MathF.Max(0f, max)) : 0f;
 
     // Each face's outward normal with the direction that reads as up when looking at it.
     static readonly (Vector3 Normal, Vector3 Up)[] Faces =

@@ -113,7 +113,7 @@ public static partial class Primitives
         switch (s.Style)
         {
             case RingStyle.Winged:
-                return MathF.Pow(MathF.Sin(MathF.PI * t), 0.6f);
+                return MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * t)), 0.6f);
             case RingStyle.Bladed:
                 return t < BladeRise ? t / BladeRise : MathF.Pow(1 - (t - BladeRise) / (1 - BladeRise), 1.4f);
             default:
