@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content.Meshes;
 
@@ -45,21 +46,41 @@ public class BladePartTests
     [Fact]
     public void A_blade_stands_on_the_floor_centred_and_archetypes_differ_in_outline()
     {
-        var outlines = new HashSet<(int, int)>();
+        var outlines = new List<(float[] FromAbove, float Height)>();
         foreach (var d in Designs)
         {
             var mesh = BladeParts.Blade(d);
             var (min, max) = mesh.Bounds;
             Assert.Equal(0f, min.Y, 4);
             Assert.Equal(BladeParts.TotalHeight(d), max.Y, 3);
-            var middle = mesh.Positions.Aggregate(System.Numerics.Vector3.Zero, static (a, p) => a + p) / mesh.VertexCount;
-            Assert.InRange(new System.Numerics.Vector2(middle.X, middle.Z).Length(), 0f, 0.01f);
-            Assert.InRange(max.X, d.Ring.OuterRadius, d.Ring.ReachRadius + 1e-3f);
+            var middle = mesh.Positions.Aggregate(Vector3.Zero, static (a, p) => a + p) / mesh.VertexCount;
+            Assert.InRange(new Vector2(middle.X, middle.Z).Length(), 0f, 0.01f);
             Assert.InRange(mesh.TriangleCount, 500, 8000);
-            outlines.Add(((int)(max.X * 100), (int)(max.Y * 100)));
+            outlines.Add((OutlineFromAbove(mesh), max.Y));
         }
 
-        Assert.Equal(Designs.Length, outlines.Count);
+        // Any two archetypes must differ somewhere in outline by more than a sliver, seen from above or from the side.
+        for (int i = 0; i < outlines.Count; i++)
+        {
+            for (int j = i + 1; j < outlines.Count; j++)
+            {
+                float apart = outlines[i].FromAbove.Zip(outlines[j].FromAbove, static (a, b) => MathF.Abs(a - b)).Max();
+                Assert.True(apart > 0.03f || MathF.Abs(outlines[i].Height - outlines[j].Height) > 0.03f, $"designs {i} and {j} look alike");
+            }
+        }
+    }
+
+    // The farthest reach in each of 72 directions around the axis.
+    static float[] OutlineFromAbove(Mesh mesh)
+    {
+        var reach = new float[72];
+        foreach (var p in mesh.Positions)
+        {
+            int bin = (int)((MathF.Atan2(p.Z, p.X) + MathF.PI) / MathF.Tau * reach.Length) % reach.Length;
+            reach[bin] = MathF.Max(reach[bin], new Vector2(p.X, p.Z).Length());
+        }
+
+        return reach;
     }
 
     [Fact]

@@ -24,6 +24,10 @@ public static class TestScene
     // A little beyond the centre, so the far props are in view and the near floor is not all the picture.
     static readonly Vector3 CameraTarget = new(0, 0, 1f);
 
+    // Where the preview blade stands, far outside the main camera's view, and how far its camera stands from it.
+    static readonly Vector3 PreviewSpot = new(40, 0, 40);
+    const float PreviewDistance = 2.8f;
+
     /// <summary>Size of the texture the part camera draws into.</summary>
     public const int PreviewSize = 256;
 
@@ -134,11 +138,14 @@ public static class TestScene
     // A fourth blade far off the arena, drawn by its own camera into a texture: how part icons are made.
     static void AddPreview()
     {
-        var spot = new Vector3(40, 0, 40);
+        var spot = PreviewSpot;
         Blade("Preview blade", BladeDesign.Stamina, spot, 90f, ModelMaterials.Blade(Palette.AnimalColors[3]));
         var target = new RenderTexture(PreviewSize, PreviewSize) { Name = "Blade preview" };
         var camera = new SceneObject("Preview camera").Add(new Camera { Target = target, ClearColor = Palette.Panel, FieldOfView = 30f, Order = -1 });
-        camera.Object.SetPose(spot + new Vector3(0, 1.4f, -1.9f), Quaternion.CreateFromYawPitchRoll(0, 0.6f, 0));
+        // A third of a unit above the floor is about the middle of a blade; the camera looks at it from 30 degrees up.
+        var middle = spot + new Vector3(0, 0.3f, 0);
+        float pitch = MathF.PI / 6;
+        camera.Object.SetPose(middle + PreviewDistance * new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)), Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
         Light("Preview light", spot + new Vector3(1, 1.5f, -1), Palette.LampWarm, 1f, 4f);
     }
 
