@@ -24,7 +24,7 @@ public static partial class Primitives
         return b.ComputeNormals(crease);
     }
 
-    /// <summary>A can standing on the origin's level, centred: flat caps, smooth sides.</summary>
+    /// <summary>A can centred on the origin: flat caps, smooth sides.</summary>
     public static MeshBuilder Cylinder(float radius, float height, int segments = 20)
     {
         float h = height / 2;
