@@ -1,0 +1,75 @@
+using Whirlrim.Engine.Rendering;
+using Palette = Whirlrim.Game.Content.Theme.Theme;
+
+namespace Whirlrim.Game.Content.Meshes;
+
+/// <summary>
+/// The materials models are drawn with. Every material multiplies its colour by the mesh's vertex colours. Values read by
+/// name: <see cref="MatcapName"/> (texture, matcap metal), <see cref="RimName"/> (0-1, how strongly the rim light shows),
+/// <see cref="BandsName"/> (how many light bands), <see cref="EmissionName"/> (colour added unlit, for lamps and neon),
+/// <see cref="FresnelName"/> (0-1, glass growing opaque towards its silhouette).
+/// </summary>
+// The icon package's root namespace is also called Material, so the engine's type is named in full here.
+public static class ModelMaterials
+{
+    public const string MatcapName = "_MatCap";
+    public const string RimName = "_RimStrength";
+    public const string BandsName = "_Bands";
+    public const string EmissionName = "_Emission";
+    public const string FresnelName = "_Fresnel";
+
+    /// <summary>The dark line round blades, in world units: thick enough to read at arena distance.</summary>
+    public const float BladeOutline = 0.012f;
+
+    /// <summary>The line round props, thicker since they are bigger.</summary>
+    public const float PropOutline = 0.025f;
+
+    // Glass draws after opaque things; a blade's own glass goes above arena glass.
+    const int GlassQueue = 10;
+
+    static Texture2D? metalMatcap;
+
+    /// <summary>The shared metal matcap, made on first use.</summary>
+    public static Texture2D MetalMatcap => metalMatcap ??= Matcap.Metal(Palette.Metal, Palette.MetalShade);
+
+    /// <summary>Polished metal lit by the matcap, tinted.</summary>
+    public static Engine.Rendering.Material Metal(Color tint, float outline = BladeOutline)
+    {
+        var m = new Engine.Rendering.Material(ShaderKind.MatcapCel, "Metal") { Color = tint, Outline = outline, OutlineColor = Palette.Outline };
+        m.Set(MatcapName, MetalMatcap);
+        m.Set(RimName, 0.8f);
+        m.Set(BandsName, 3f);
+        return m;
+    }
+
+    /// <summary>See-through glass, tinted; its alpha is the tint's.</summary>
+    public static Engine.Rendering.Material Glass(Color tint)
+    {
+        var m = new Engine.Rendering.Material(ShaderKind.Transparent, "Glass") { Color = tint, Queue = GlassQueue };
+        m.Set(FresnelName, 0.6f);
+        return m;
+    }
+
+    /// <summary>Painted plastic or paint: cel bands with a rim.</summary>
+    public static Engine.Rendering.Material Painted(Color color, float outline = BladeOutline)
+    {
+        var m = new Engine.Rendering.Material(ShaderKind.Cel, "Painted") { Color = color, Outline = outline, OutlineColor = Palette.Outline };
+        m.Set(RimName, 0.6f);
+        m.Set(BandsName, 3f);
+        return m;
+    }
+
+    /// <summary>For props painted in vertex colours.</summary>
+    public static Engine.Rendering.Material Prop() => Painted(Color.White, PropOutline);
+
+    /// <summary>A flat glowing colour that ignores light: painted lines, neon tubes, lamp glass.</summary>
+    public static Engine.Rendering.Material Glow(Color color)
+    {
+        var m = new Engine.Rendering.Material(ShaderKind.Unlit, "Glow") { Color = color };
+        m.Set(EmissionName, color);
+        return m;
+    }
+
+    /// <summary>The three materials of a blade, in <see cref="BladeSlot"/> order.</summary>
+    public static Engine.Rendering.Material[] Blade(Color animal) => [Metal(Palette.Metal), Glass(Palette.Glass), Painted(animal)];
+}
