@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Whirlrim.Engine.UI;
+
+// Painting: parents before children, components in their order, each element in its own y-down frame so that text and
+// paths come out upright whatever the rotation.
+public sealed partial class Canvas
+{
+    const float InvisibleAlpha = 0.001f;
+
+    /// <summary>Lays out and paints the tree; called by the host once a frame.</summary>
+    public void Paint(IPainter painter, int width, int height)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        LayoutNow();
+        var root = Root;
+        painter.Save();
+        painter.Transform(Matrix3x2.CreateTranslation(0, Size.Y) * Matrix3x2.CreateScale(ScaleFactor));
+        PaintContent(painter, root, 1f);
+        painter.Restore();
+    }
+
+    static void PaintElement(IPainter painter, SceneObject o, float alpha)
+    {
+        if (!o.ActiveSelf)
+            return;
+        var rect = o.Get<UiRect>();
+        if (rect is null)
+            return;
+        alpha = CanvasGroup.Apply(o, alpha);
+        if (alpha <= InvisibleAlpha)
+            return;
+        painter.Save();
+        painter.Transform(Geometry.FlipY * rect.LocalMatrix * Geometry.FlipY);
+        PaintContent(painter, rect, alpha);
+        painter.Restore();
+    }
+
+    static void PaintContent(IPainter painter, UiRect rect, float alpha)
+    {
+        var o = rect.Object;
+        var paintRect = Geometry.ToPaint(rect.Rect);
+        var mask = o.Get<Mask>();
+        bool live = mask is { IsActiveAndEnabled: true };
+        bool drawOwn = !live || mask!.ShowGraphic;
+        if (drawOwn)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Graphic { IsActiveAndEnabled: true } g)
+                    g.PaintInto(painter, paintRect, alpha);
+            }
+        }
+
+        if (live)
+        {
+            painter.Save();
+            painter.ClipRect(paintRect, mask!.CornerRadius);
+        }
+
+        foreach (var child in o.Children)
+            PaintElement(painter, child, alpha);
+        if (live)
+            painter.Restore();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Whirlrim.Engine.UI;
+
+// The content's extent measured in the viewport's space, and moving it.
+public sealed partial class ScrollView
+{
+    /// <summary>The viewport's and the content's rectangles, both in the viewport's space, y up.</summary>
+    (RectF View, RectF Content) Bounds()
+    {
+        var view = Viewport.Rect;
+        if (Content is not { } content)
+            return (view, view);
+        var r = content.Rect;
+        var m = content.LocalMatrix;
+        var a = Vector2.Transform(new Vector2(r.Left, r.Top), m);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return (view, new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+    }
+
+    /// <summary>How far the content must move to rest inside its limits; zero when it already does.</summary>
+    Vector2 OutOfBounds()
+    {
+        var (view, content) = Bounds();
+        var off = Vector2.Zero;
+        if (Horizontal)
+            off.X = content.Width <= view.Width ? view.X - content.X : Limit(view.X, view.Right, content.X, content.Right);
+        if (Vertical)
+            off.Y = content.Height <= view.Height ? view.Bottom - content.Bottom : Limit(view.Y, view.Bottom, content.Y, content.Bottom);
+        return off;
+    }
+
+    static float Limit(float viewLow, float viewHigh, float contentLow, float contentHigh)
+    {
+        if (contentLow > viewLow)
+            return viewLow - contentLow;
+        if (contentHigh < viewHigh)
+            return viewHigh - contentHigh;
+        return 0;
+    }
+
+    void MoveContent(Vector2 delta)
+    {
+        if (Content is null || delta == Vector2.Zero)
+            return;
+        Content.AnchoredPosition += delta;
+    }
+
+    void Notify()
+    {
+        var now = NormalizedPosition;
+        if (now == reported)
+            return;
+        reported = now;
+        ValueChanged.Raise(now);
+    }
+
+    Vector2 Axes(Vector2 v) => new(Horizontal ? v.X : 0, Vertical ? v.Y : 0);
+
+    static float Fraction(float along, float room, float whenFits) => room <= 0 ? whenFits : along / room;
+
+    static void Set(ref Vector2 v, int axis, float value)
+    {
+        if (axis == 0)
+            v.X = value;
+        else
+            v.Y = value;
+    }
+}
