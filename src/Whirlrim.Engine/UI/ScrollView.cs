@@ -99,7 +99,8 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
     {
         dragging = true;
         velocity = Vector2.Zero;
-        dragLast = Viewport.ScreenToLocal(e.Position);
+        // From where the press began, so the content stays under the finger once the drag threshold is passed.
+        dragLast = Viewport.ScreenToLocal(e.PressPosition);
     }
 
     public void OnDrag(PointerEvent e)
