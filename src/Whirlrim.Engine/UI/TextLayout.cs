@@ -83,7 +83,11 @@ static class TextLayout
 
         block.Lines.Add(line);
         foreach (var l in block.Lines)
+        {
             TrimTrailingSpace(l);
+            Merge(l);
+        }
+
         return block;
     }
 
@@ -163,6 +167,22 @@ static class TextLayout
             line.Width = p.X;
         }
     }
+
+    /// <summary>Joins neighbouring pieces of the same look, so a line is drawn in as few calls as it has looks.</summary>
+    static void Merge(TextLine line)
+    {
+        for (int i = line.Pieces.Count - 1; i > 0; i--)
+        {
+            var a = line.Pieces[i - 1];
+            var b = line.Pieces[i];
+            if (a.Sprite >= 0 || b.Sprite >= 0 || !SameLook(a.Run, b.Run))
+                continue;
+            line.Pieces[i - 1] = a with { Text = a.Text + b.Text, Width = b.X + b.Width - a.X };
+            line.Pieces.RemoveAt(i);
+        }
+    }
+
+    static bool SameLook(in TextRun a, in TextRun b) => a.Color == b.Color && a.Bold == b.Bold && a.Link == b.Link;
 
     /// <summary>Words, runs of spaces and line breaks, in order.</summary>
     static IEnumerable<string> Tokens(string text)
