@@ -111,16 +111,8 @@ public sealed class Translations
         }
     }
 
-    internal void Follow(Label label)
-    {
-        foreach (var w in followers)
-        {
-            if (w.TryGetTarget(out var l) && l == label)
-                return;
-        }
-
-        followers.Add(new WeakReference<Label>(label));
-    }
+    /// <summary>Each label asks once; labels that were collected drop out at the next switch.</summary>
+    internal void Follow(Label label) => followers.Add(new WeakReference<Label>(label));
 
     TermTable? Find(string codeOrName)
     {
@@ -139,7 +131,7 @@ public sealed class Translations
     void Switch(TermTable table)
     {
         Language = table;
-        followers.RemoveAll(w => !w.TryGetTarget(out var l) || l.Term is null || l.IsRemoved);
+        followers.RemoveAll(w => !w.TryGetTarget(out var l) || l.IsRemoved);
         foreach (var w in followers.ToArray())
         {
             if (w.TryGetTarget(out var label))

@@ -13,6 +13,7 @@ public sealed partial class Canvas
     {
         if (!IsActiveAndEnabled)
             return;
+        TextMeasure.Metrics = painter.Metrics;
         LayoutNow();
         var root = Root;
         painter.Save();

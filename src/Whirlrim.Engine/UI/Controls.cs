@@ -80,37 +80,34 @@ public sealed class Slider : Selectable, IDragHandler
 
     public UiEvent<float> Changed { get; } = new();
 
+    /// <summary>Always within the range; an initialiser may set it before <see cref="Min"/> and <see cref="Max"/>.</summary>
     public float Value
     {
-        get => value;
+        get => Clamp(value);
         set
         {
-            float v = Clamp(value);
-            if (v == this.value)
-                return;
-            SetWithoutNotify(v);
-            Changed.Raise(v);
+            float before = Value;
+            SetWithoutNotify(value);
+            float after = Value;
+            if (after != before)
+                Changed.Raise(after);
         }
     }
 
     /// <summary>The value as a share of the range, 0 to 1.</summary>
     public float Normalized
     {
-        get => Max == Min ? 0 : (value - Min) / (Max - Min);
+        get => Max == Min ? 0 : (Value - Min) / (Max - Min);
         set => Value = Min + (Max - Min) * Math.Clamp(value, 0, 1);
     }
 
     public void SetWithoutNotify(float v)
     {
-        value = Clamp(v);
+        value = float.IsNaN(v) ? Min : v;
         ShowValue();
     }
 
-    protected internal override void OnCreated()
-    {
-        value = Clamp(value);
-        ShowValue();
-    }
+    protected internal override void OnCreated() => ShowValue();
 
     protected override void Pressed(PointerEvent e)
     {

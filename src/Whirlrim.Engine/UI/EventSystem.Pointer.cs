@@ -51,6 +51,11 @@ public sealed partial class EventSystem
         {
             if (Vector2.Distance(p.Position, track.Start) < runtime.Screen.DragThreshold)
                 return;
+
+            // A vertical list inside a horizontal pager passes sideways drags on to the pager.
+            track.Drag = DragTaker((Component)track.Drag, p.Position - track.Start);
+            if (track.Drag is null)
+                return;
             track.Dragging = true;
 
             // A press that turns into a drag is no longer a click: a list scrolls instead of buying what it started on.
@@ -68,6 +73,20 @@ public sealed partial class EventSystem
             track.Last = p.Position;
             track.Drag?.OnDrag(e);
         }
+    }
+
+    static IDragHandler? DragTaker(Component from, Vector2 delta)
+    {
+        for (var o = from.Object; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is IDragHandler h && Allowed(c) && h.AcceptsDrag(delta))
+                    return h;
+            }
+        }
+
+        return null;
     }
 
     void EndPress(Pointer p, Track track, bool canceled)

@@ -111,7 +111,15 @@ public sealed partial class Image : Graphic
             p.Shadow(box, CornerRadius, ShadowBlur, ShadowOffset, a.Final(ShadowColor));
         if (Sprite is { } sprite)
         {
+            if (CornerRadius > 0)
+            {
+                p.Save();
+                p.ClipRect(box, CornerRadius);
+            }
+
             p.DrawImage(sprite.Texture, sprite.Source, box, color);
+            if (CornerRadius > 0)
+                p.Restore();
             return;
         }
 

@@ -29,9 +29,18 @@ public sealed partial class Label : Graphic, IPreferredSize
     TextStyle style = new(36f);
     bool rich = true;
     bool wrap = true;
+    TextOverflow overflow = TextOverflow.Ellipsis;
+    bool autoSize;
+    float minSize = 16f;
+    IReadOnlyList<Sprite> sprites = [];
     List<TextRun>? runs;
     TextBlock? block;
     (float Width, float Height, ITextMetrics? Metrics) blockKey;
+
+    // Layout asks for preferred sizes several times a frame; the answers stay until the text or its look changes.
+    (float Width, ITextMetrics? Metrics, TextBlock? Block) unboundedCache;
+    (float Width, ITextMetrics? Metrics, TextBlock? Block) boundedCache;
+    Translations? following;
 
     /// <summary>Where the text sits in the rectangle.</summary>
     public Alignment Align = Alignment.Left;
@@ -39,15 +48,31 @@ public sealed partial class Label : Graphic, IPreferredSize
     /// <summary>The colour of the bottom of each line for a vertical gradient; null for the flat <see cref="Graphic.Color"/>.</summary>
     public Color? GradientBottom;
 
-    public TextOverflow Overflow = TextOverflow.Ellipsis;
+    public TextOverflow Overflow
+    {
+        get => overflow;
+        set => Changed(ref overflow, value);
+    }
 
     /// <summary>Shrinks the text until it fits, down to <see cref="MinSize"/>.</summary>
-    public bool AutoSize;
+    public bool AutoSize
+    {
+        get => autoSize;
+        set => Changed(ref autoSize, value);
+    }
 
-    public float MinSize = 16f;
+    public float MinSize
+    {
+        get => minSize;
+        set => Changed(ref minSize, value);
+    }
 
     /// <summary>Pictures for &lt;sprite=N&gt; tags, by index.</summary>
-    public IReadOnlyList<Sprite> Sprites = [];
+    public IReadOnlyList<Sprite> Sprites
+    {
+        get => sprites;
+        set => Changed(ref sprites, value);
+    }
 
     public string Text
     {
@@ -101,9 +126,9 @@ public sealed partial class Label : Graphic, IPreferredSize
     /// <summary>The size the text is drawn at after auto-sizing.</summary>
     public float ShownSize => Block().Size;
 
-    public float PreferredWidth => LayAt(float.PositiveInfinity, style.Size).Width;
+    public float PreferredWidth => Preferred(float.PositiveInfinity).Width;
 
-    public float PreferredHeightAt(float width) => LayAt(wrap ? width : float.PositiveInfinity, style.Size).Height;
+    public float PreferredHeightAt(float width) => Preferred(wrap ? width : float.PositiveInfinity).Height;
 
     /// <summary>Follows a term whose text has {0}..{4} placeholders.</summary>
     public void SetTerm(string? newTerm, params object?[] args)
@@ -112,7 +137,13 @@ public sealed partial class Label : Graphic, IPreferredSize
         term = newTerm;
         if (newTerm is null)
             return;
-        Translations.Current.Follow(this);
+        var translations = Translations.Current;
+        if (following != translations)
+        {
+            translations.Follow(this);
+            following = translations;
+        }
+
         Retranslate();
     }
 
@@ -146,6 +177,19 @@ public sealed partial class Label : Graphic, IPreferredSize
     {
         runs = null;
         block = null;
+        unboundedCache = default;
+        boundedCache = default;
+    }
+
+    TextBlock Preferred(float width)
+    {
+        var metrics = TextMeasure.Metrics;
+        ref var slot = ref float.IsPositiveInfinity(width) ? ref unboundedCache : ref boundedCache;
+        if (slot.Block is not null && slot.Width == width && slot.Metrics == metrics)
+            return slot.Block;
+        var b = LayAt(width, style.Size);
+        slot = (width, metrics, b);
+        return b;
     }
 
     List<TextRun> Runs => runs ??= UI.RichText.Parse(text, rich);

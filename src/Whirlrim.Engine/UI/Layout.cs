@@ -166,6 +166,13 @@ static class Layout
         return MathF.Max(h, item?.MinHeight ?? 0);
     }
 
+    /// <summary>The width a child keeps: its own, or what its content wants when it fits itself to its content.</summary>
+    public static float KeptWidth(UiRect rect) =>
+        rect.Object.Get<ContentFit>() is { FitWidth: true } && ContentWidth(rect) is { } w ? w : rect.Size.X;
+
+    public static float KeptHeight(UiRect rect, float width) =>
+        rect.Object.Get<ContentFit>() is { FitHeight: true } && ContentHeight(rect, width) is { } h ? h : rect.Size.Y;
+
     public static float Flexible(UiRect rect) => rect.Object.Get<LayoutItem>() is { Flexible: > 0 } item ? item.Flexible : 1f;
 
     /// <summary>Puts a child at a place measured from the parent's top left corner, downwards, keeping its pivot.</summary>

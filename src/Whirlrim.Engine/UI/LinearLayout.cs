@@ -15,7 +15,7 @@ public abstract class LinearLayout : LayoutGroup
             float total = 0;
             foreach (var r in items)
             {
-                float w = ChildWidth == ChildSizing.Keep ? r.Size.X : Layout.PreferredWidth(r);
+                float w = ChildWidth == ChildSizing.Keep ? Layout.KeptWidth(r) : Layout.PreferredWidth(r);
                 total = horizontal ? total + w : MathF.Max(total, w);
             }
 
@@ -74,7 +74,7 @@ public abstract class LinearLayout : LayoutGroup
             var r = items[i];
             widths[i] = ChildWidth switch
             {
-                ChildSizing.Keep => r.Size.X,
+                ChildSizing.Keep => Layout.KeptWidth(r),
                 ChildSizing.Expand when !horizontal => innerW,
                 _ => Layout.PreferredWidth(r),
             };
@@ -87,7 +87,7 @@ public abstract class LinearLayout : LayoutGroup
             var r = items[i];
             heights[i] = ChildHeight switch
             {
-                ChildSizing.Keep => r.Size.Y,
+                ChildSizing.Keep => Layout.KeptHeight(r, widths[i]),
                 ChildSizing.Expand when horizontal && !float.IsNaN(innerH) => innerH,
                 _ => Layout.PreferredHeight(r, widths[i]),
             };

@@ -55,6 +55,9 @@ public interface IHoverHandler
 /// <summary>A press that moved beyond the drag threshold. Drags go to the nearest handler above the pressed graphic.</summary>
 public interface IDragHandler
 {
+    /// <summary>Whether to take a drag that set off this way (window pixels); declined drags go to the next handler up.</summary>
+    bool AcceptsDrag(Vector2 delta) => true;
+
     void OnBeginDrag(PointerEvent e);
 
     void OnDrag(PointerEvent e);

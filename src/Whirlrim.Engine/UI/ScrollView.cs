@@ -95,6 +95,12 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
 
     public void OnPointerDown(PointerEvent e) => velocity = Vector2.Zero;
 
+    public bool AcceptsDrag(Vector2 delta)
+    {
+        bool sideways = MathF.Abs(delta.X) > MathF.Abs(delta.Y);
+        return sideways ? Horizontal : Vertical;
+    }
+
     public void OnBeginDrag(PointerEvent e)
     {
         dragging = true;

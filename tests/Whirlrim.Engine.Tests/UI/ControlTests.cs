@@ -64,6 +64,7 @@ public class ControlTests
         toggle.IsOn = true;
         toggle.SetWithoutNotify(false);
         Assert.Equal([3f, 10f], values);
+        Assert.Equal(5f, new Slider { Value = 5, Max = 10 }.Value);
         Assert.Equal([true], switches);
 
         // A press three tenths along sets it there; focused, arrows step it instead of moving focus.

@@ -74,6 +74,29 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_sideways_drag_on_a_vertical_list_moves_the_horizontal_pager_around_it()
+    {
+        var ui = new UiFixture();
+        var pagerView = UiFixture.Box(ui.Root, "Pager", 0, 0, 1080, 1920);
+        pagerView.Object.Add(new Image());
+        var pages = new SceneObject("Pages", pagerView.Object).Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(3240, 0) });
+        var pager = pagerView.Object.Add(new ScrollView { Content = pages, Horizontal = true, Vertical = false, Inertia = false });
+        var (list, _) = List(ui, items: 20);
+        list.Object.SetParent(pages.Object, keepWorldPose: false);
+        ui.Tick();
+
+        var start = ui.Screen(540, 1000);
+        ui.Runtime.Input.PressPointer(1, start, 0, isMouse: false);
+        ui.Tick();
+        ui.Runtime.Input.MovePointer(1, start + new Vector2(-300, 20));
+        ui.Tick();
+        Assert.True(pager.IsDragging);
+        Assert.False(list.IsDragging);
+        Assert.True(pager.HorizontalPosition > 0);
+        Assert.Equal(1f, list.VerticalPosition, 3);
+    }
+
+    [Fact]
     public void A_flick_coasts_raising_changes_and_a_pull_past_the_end_springs_back()
     {
         var ui = new UiFixture();
