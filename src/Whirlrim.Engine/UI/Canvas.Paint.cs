@@ -44,12 +44,12 @@ public sealed partial class Canvas
         var paintRect = Geometry.ToPaint(rect.Rect);
         var mask = o.Get<Mask>();
         bool live = mask is { IsActiveAndEnabled: true };
-        bool drawOwn = !live || mask!.ShowGraphic;
+        bool drawOwn = !live || mask!.DrawOwnVisuals;
         if (drawOwn)
         {
             foreach (var c in o.Components)
             {
-                if (c is Graphic { IsActiveAndEnabled: true } g)
+                if (c is Visual { IsActiveAndEnabled: true } g)
                     g.PaintInto(painter, paintRect, alpha);
             }
         }

@@ -16,18 +16,20 @@ public sealed class CanvasGroup : Component
     public bool BlocksInput = true;
 
     /// <summary>True starts from this group's alpha alone, ignoring the groups above.</summary>
-    public bool IgnoreParentGroups;
+    public bool IgnoresGroupsAbove;
 
     Routine? fade;
 
     /// <summary>True while a fade towards a lower alpha runs; such a group takes no input.</summary>
     public bool IsFadingOut { get; private set; }
 
-    /// <summary>Fades on the real clock, so it also runs while the game is paused.</summary>
+    /// <summary>Fades on the real clock, so it also runs while the game is paused. An inactive group jumps to the end.</summary>
     public Routine FadeTo(float target, float seconds)
     {
         fade?.Stop();
-        IsFadingOut = target < Alpha;
+        IsFadingOut = IsActiveAndEnabled && seconds > 0 && target < Alpha;
+        if (!IsActiveAndEnabled || seconds <= 0)
+            Alpha = target;
         fade = StartRoutine(Fade(target, seconds));
         return fade;
     }
@@ -58,7 +60,7 @@ public sealed class CanvasGroup : Component
         foreach (var c in o.Components)
         {
             if (c is CanvasGroup { IsActiveAndEnabled: true } g)
-                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                alpha = g.IgnoresGroupsAbove ? g.Alpha : alpha * g.Alpha;
         }
 
         return Math.Clamp(alpha, 0f, 1f);

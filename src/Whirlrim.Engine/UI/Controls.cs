@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Whirlrim.Engine.UI;
 
 /// <summary>A control that does one thing when pressed.</summary>
-public sealed class Button : Selectable
+public sealed class Button : Control
 {
     public UiEvent Clicked { get; } = new();
 
@@ -11,15 +11,15 @@ public sealed class Button : Selectable
 }
 
 /// <summary>An on/off switch. Setting <see cref="IsOn"/> in code raises <see cref="Changed"/> too.</summary>
-public sealed class Toggle : Selectable
+public sealed class Toggle : Control
 {
     bool isOn;
 
     /// <summary>Shown while on (a check mark, a knob's lit state).</summary>
-    public Graphic? OnGraphic;
+    public Visual? OnVisual;
 
     /// <summary>Shown while off.</summary>
-    public Graphic? OffGraphic;
+    public Visual? OffVisual;
 
     public UiEvent<bool> Changed { get; } = new();
 
@@ -30,13 +30,13 @@ public sealed class Toggle : Selectable
         {
             if (isOn == value)
                 return;
-            SetWithoutNotify(value);
+            SetQuietly(value);
             Changed.Raise(value);
         }
     }
 
     /// <summary>Sets the state and its look without raising <see cref="Changed"/>, as when loading settings.</summary>
-    public void SetWithoutNotify(bool on)
+    public void SetQuietly(bool on)
     {
         isOn = on;
         ShowState();
@@ -48,15 +48,15 @@ public sealed class Toggle : Selectable
 
     void ShowState()
     {
-        if (OnGraphic is not null)
-            OnGraphic.Enabled = isOn;
-        if (OffGraphic is not null)
-            OffGraphic.Enabled = !isOn;
+        if (OnVisual is not null)
+            OnVisual.Enabled = isOn;
+        if (OffVisual is not null)
+            OffVisual.Enabled = !isOn;
     }
 }
 
 /// <summary>A value between two ends, dragged along the rectangle. Setting <see cref="Value"/> in code raises <see cref="Changed"/>.</summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Control, IDragReceiver
 {
     float value;
 
@@ -64,7 +64,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     public float Max = 1f;
 
-    public bool WholeNumbers;
+    public bool RoundToWhole;
 
     /// <summary>Runs bottom to top instead of left to right.</summary>
     public bool Vertical;
@@ -87,7 +87,7 @@ public sealed class Slider : Selectable, IDragHandler
         set
         {
             float before = Value;
-            SetWithoutNotify(value);
+            SetQuietly(value);
             float after = Value;
             if (after != before)
                 Changed.Raise(after);
@@ -101,7 +101,7 @@ public sealed class Slider : Selectable, IDragHandler
         set => Value = Min + (Max - Min) * Math.Clamp(value, 0, 1);
     }
 
-    public void SetWithoutNotify(float v)
+    public void SetQuietly(float v)
     {
         value = float.IsNaN(v) ? Min : v;
         ShowValue();
@@ -119,11 +119,14 @@ public sealed class Slider : Selectable, IDragHandler
             SetFromScreen(e.Position);
     }
 
-    public void OnBeginDrag(PointerEvent e) => SetFromScreen(e.Position);
+    /// <summary>Only drags along the slider, so a list around it still scrolls.</summary>
+    public bool AcceptsDrag(Vector2 delta) => Vertical ? MathF.Abs(delta.Y) >= MathF.Abs(delta.X) : MathF.Abs(delta.X) >= MathF.Abs(delta.Y);
 
-    public void OnDrag(PointerEvent e) => SetFromScreen(e.Position);
+    public void OnDragStart(PointerEvent e) => SetFromScreen(e.Position);
 
-    public void OnEndDrag(PointerEvent e)
+    public void OnDragMove(PointerEvent e) => SetFromScreen(e.Position);
+
+    public void OnDragEnd(PointerEvent e)
     {
     }
 
@@ -133,7 +136,7 @@ public sealed class Slider : Selectable, IDragHandler
         if (along == 0)
             return false;
         float step = (Max - Min) * KeyStep;
-        if (WholeNumbers)
+        if (RoundToWhole)
             step = MathF.Max(1, MathF.Round(step));
         Value += MathF.Sign(along) * step;
         return true;
@@ -144,7 +147,7 @@ public sealed class Slider : Selectable, IDragHandler
         float lo = MathF.Min(Min, Max);
         float hi = MathF.Max(Min, Max);
         v = Math.Clamp(float.IsNaN(v) ? lo : v, lo, hi);
-        return WholeNumbers ? MathF.Round(v) : v;
+        return RoundToWhole ? MathF.Round(v) : v;
     }
 
     void SetFromScreen(Vector2 screen)

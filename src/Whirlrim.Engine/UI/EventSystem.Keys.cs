@@ -11,12 +11,12 @@ public sealed partial class EventSystem
     const float SidewaysPenalty = 2f;
 
     /// <summary>The control keys act on: a text field takes typing, others take Enter.</summary>
-    public Selectable? Focused { get; private set; }
+    public Control? Focused { get; private set; }
 
     /// <summary>True when focus came from keys or a gamepad, so it should be drawn.</summary>
     public bool FocusFromKeys { get; private set; }
 
-    public void SetFocus(Selectable? control, bool byKeys = true)
+    public void SetFocus(Control? control, bool byKeys = true)
     {
         FocusFromKeys = byKeys && control is not null;
         if (Focused == control)
@@ -31,25 +31,25 @@ public sealed partial class EventSystem
     /// Presses a control as a click at its centre would: nothing happens when it is inactive, disabled, under a group that
     /// refuses input, or covered by something else. Returns whether it was pressed.
     /// </summary>
-    public bool Press(Selectable control)
+    public bool Press(Control control)
     {
         if (!IsReachable(control))
             return false;
         var e = new PointerEvent { PointerId = PointerEvent.KeyPointerId, Position = control.Rect.ScreenCenter, PressPosition = control.Rect.ScreenCenter };
-        control.OnPointerDown(e);
-        control.OnPointerUp(e);
+        control.OnPress(e);
+        control.OnRelease(e);
         if (Allowed(control))
             control.OnClick(e);
         return true;
     }
 
     /// <summary>True when the control accepts input and is the topmost control at its own centre.</summary>
-    public bool IsReachable(Selectable control)
+    public bool IsReachable(Control control)
     {
         if (!Allowed(control) || control.Rect.Canvas is not { IsActiveAndEnabled: true })
             return false;
         var hit = Raycast(control.Rect.ScreenCenter);
-        return ReferenceEquals(Receiver<Selectable>(hit?.Object), control);
+        return ReferenceEquals(Receiver<Control>(hit?.Object), control);
     }
 
     void RouteKeys()
@@ -75,7 +75,7 @@ public sealed partial class EventSystem
 
     void PressShortcuts(InputState input)
     {
-        foreach (var s in selectables.ToArray())
+        foreach (var s in controls.ToArray())
         {
             if (s.Shortcut != Key.None && input.WasPressed(s.Shortcut))
                 Press(s);
@@ -95,7 +95,7 @@ public sealed partial class EventSystem
         return null;
     }
 
-    List<Selectable> Candidates() => selectables.Where(s => s.Navigable && IsReachable(s)).ToList();
+    List<Control> Candidates() => controls.Where(s => s.Navigable && IsReachable(s)).ToList();
 
     void MoveFocus(Vector2 dirUp)
     {
@@ -111,7 +111,7 @@ public sealed partial class EventSystem
         // Screen y runs down; the direction is given y up.
         var dir = new Vector2(dirUp.X, -dirUp.Y);
         var from = Focused.Rect.ScreenCenter;
-        Selectable? best = null;
+        Control? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in candidates)
         {
@@ -144,6 +144,6 @@ public sealed partial class EventSystem
         SetFocus(ordered[next]);
     }
 
-    static Selectable FirstInReadingOrder(List<Selectable> candidates) =>
+    static Control FirstInReadingOrder(List<Control> candidates) =>
         candidates.OrderBy(s => s.Rect.ScreenCenter.Y).ThenBy(s => s.Rect.ScreenCenter.X).First();
 }

@@ -26,13 +26,13 @@ public sealed partial class EventSystem
         var track = new Track { Hit = hit, Last = p.StartPosition, Start = p.StartPosition };
         tracks[p.Id] = track;
         var from = hit?.Object;
-        track.Down = AllowedReceiver<IPointerDownHandler>(from);
-        track.Click = AllowedReceiver<IClickHandler>(from);
-        track.Drag = AllowedReceiver<IDragHandler>(from);
-        var selected = AllowedReceiver<Selectable>(from);
+        track.Down = AllowedReceiver<IPressReceiver>(from);
+        track.Click = AllowedReceiver<IClickReceiver>(from);
+        track.Drag = AllowedReceiver<IDragReceiver>(from);
+        var selected = AllowedReceiver<Control>(from);
         if (selected is null || selected.Navigable)
             SetFocus(selected, byKeys: false);
-        track.Down?.OnPointerDown(Event(p, track));
+        track.Down?.OnPress(Event(p, track));
     }
 
     void MovePress(Pointer p, Track track)
@@ -40,7 +40,7 @@ public sealed partial class EventSystem
         if (track.Drag is { } drag && !Allowed((Component)drag))
         {
             if (track.Dragging)
-                drag.OnEndDrag(Event(p, track, canceled: true));
+                drag.OnDragEnd(Event(p, track, canceled: true));
             track.Drag = null;
             track.Dragging = false;
         }
@@ -60,28 +60,28 @@ public sealed partial class EventSystem
 
             // A press that turns into a drag is no longer a click: a list scrolls instead of buying what it started on.
             track.Click = null;
-            if (track.Down is IPointerUpHandler up && !ReferenceEquals(track.Down, track.Drag))
-                up.OnPointerUp(Event(p, track, canceled: true));
+            if (track.Down is IReleaseReceiver up && !ReferenceEquals(track.Down, track.Drag))
+                up.OnRelease(Event(p, track, canceled: true));
             if (!ReferenceEquals(track.Down, track.Drag))
                 track.Down = null;
-            track.Drag.OnBeginDrag(Event(p, track));
+            track.Drag.OnDragStart(Event(p, track));
         }
 
         if (p.Position != track.Last)
         {
             var e = Event(p, track);
             track.Last = p.Position;
-            track.Drag?.OnDrag(e);
+            track.Drag?.OnDragMove(e);
         }
     }
 
-    static IDragHandler? DragTaker(Component from, Vector2 delta)
+    static IDragReceiver? DragTaker(Component from, Vector2 delta)
     {
         for (var o = from.Object; o is not null; o = o.Parent)
         {
             foreach (var c in o.Components)
             {
-                if (c is IDragHandler h && Allowed(c) && h.AcceptsDrag(delta))
+                if (c is IDragReceiver h && Allowed(c) && h.AcceptsDrag(delta))
                     return h;
             }
         }
@@ -92,11 +92,11 @@ public sealed partial class EventSystem
     void EndPress(Pointer p, Track track, bool canceled)
     {
         var e = Event(p, track, canceled);
-        if (track.Down is IPointerUpHandler up && !((Component)up).IsGone)
-            up.OnPointerUp(e);
+        if (track.Down is IReleaseReceiver up && !((Component)up).IsGone)
+            up.OnRelease(e);
         if (track.Dragging)
         {
-            track.Drag?.OnEndDrag(e);
+            track.Drag?.OnDragEnd(e);
             return;
         }
 
@@ -105,19 +105,19 @@ public sealed partial class EventSystem
 
         // The release must land on the same control, and it must still accept input: a popup that began closing
         // between press and release gets nothing.
-        var now = AllowedReceiver<IClickHandler>(Raycast(p.Position)?.Object);
+        var now = AllowedReceiver<IClickReceiver>(Raycast(p.Position)?.Object);
         if (ReferenceEquals(now, click))
             click.OnClick(e);
     }
 
     void RouteHover(Vector2 mouse)
     {
-        var now = new List<IHoverHandler>();
+        var now = new List<IHoverReceiver>();
         for (var o = Raycast(mouse)?.Object; o is not null; o = o.Parent)
         {
             foreach (var c in o.Components)
             {
-                if (c is IHoverHandler h && Allowed(c))
+                if (c is IHoverReceiver h && Allowed(c))
                     now.Add(h);
             }
         }
@@ -126,13 +126,13 @@ public sealed partial class EventSystem
         foreach (var h in hovered)
         {
             if (!now.Contains(h))
-                h.OnPointerExit(e);
+                h.OnHoverEnd(e);
         }
 
         foreach (var h in now)
         {
             if (!hovered.Contains(h))
-                h.OnPointerEnter(e);
+                h.OnHoverStart(e);
         }
 
         hovered = now;
@@ -140,7 +140,7 @@ public sealed partial class EventSystem
 
     void RouteWheel(Vector2 mouse, Vector2 wheel)
     {
-        var target = AllowedReceiver<IWheelHandler>(Raycast(mouse)?.Object);
+        var target = AllowedReceiver<IWheelReceiver>(Raycast(mouse)?.Object);
         target?.OnWheel(new PointerEvent { PointerId = InputState.MousePointerId, Position = mouse, PressPosition = mouse, Wheel = wheel });
     }
 

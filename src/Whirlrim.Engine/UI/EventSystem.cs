@@ -14,9 +14,9 @@ public sealed partial class EventSystem
 
     readonly Runtime runtime;
     readonly List<Canvas> canvases = new();
-    readonly List<Selectable> selectables = new();
+    readonly List<Control> controls = new();
     readonly Dictionary<int, Track> tracks = new();
-    List<IHoverHandler> hovered = new();
+    List<IHoverReceiver> hovered = new();
 
     EventSystem(Runtime runtime)
     {
@@ -37,7 +37,7 @@ public sealed partial class EventSystem
     public bool IsPointerOnInterface(int pointerId) => tracks.TryGetValue(pointerId, out var t) && t.Hit is not null;
 
     /// <summary>The topmost graphic under a window pixel that takes the pointer, or null.</summary>
-    public Graphic? Raycast(Vector2 screen)
+    public Visual? Raycast(Vector2 screen)
     {
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
@@ -79,15 +79,15 @@ public sealed partial class EventSystem
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
-    internal void AddSelectable(Selectable s)
+    internal void AddControl(Control s)
     {
-        if (!selectables.Contains(s))
-            selectables.Add(s);
+        if (!controls.Contains(s))
+            controls.Add(s);
     }
 
-    internal void RemoveSelectable(Selectable s)
+    internal void RemoveControl(Control s)
     {
-        selectables.Remove(s);
+        controls.Remove(s);
         if (Focused == s)
             Focused = null;
     }
@@ -97,7 +97,7 @@ public sealed partial class EventSystem
     {
         if (!c.IsActiveAndEnabled || c.Object.IsRemovalPending)
             return false;
-        if (c is Selectable { Interactable: false })
+        if (c is Control { Interactable: false })
             return false;
         return CanvasGroup.AllowsInput(c.Object);
     }
@@ -124,7 +124,7 @@ public sealed partial class EventSystem
     static T? AllowedReceiver<T>(SceneObject? from)
         where T : class => Receiver<T>(from) is { } r && Allowed((Component)(object)r) ? r : null;
 
-    static Graphic? HitIn(SceneObject o, Matrix3x2 parentWorld, Vector2 world, bool root)
+    static Visual? HitIn(SceneObject o, Matrix3x2 parentWorld, Vector2 world, bool root)
     {
         if (!o.ActiveSelf || o.Get<UiRect>() is not { } rect)
             return null;
@@ -147,7 +147,7 @@ public sealed partial class EventSystem
             return null;
         for (int i = o.Components.Count - 1; i >= 0; i--)
         {
-            if (o.Components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g && g.Hits(local))
+            if (o.Components[i] is Visual { RaycastTarget: true, IsActiveAndEnabled: true } g && g.Hits(local))
                 return g;
         }
 
@@ -156,10 +156,10 @@ public sealed partial class EventSystem
 
     sealed class Track
     {
-        public Graphic? Hit;
-        public IPointerDownHandler? Down;
-        public IClickHandler? Click;
-        public IDragHandler? Drag;
+        public Visual? Hit;
+        public IPressReceiver? Down;
+        public IClickReceiver? Click;
+        public IDragReceiver? Drag;
         public bool Dragging;
         public Vector2 Last;
         public Vector2 Start;

@@ -4,7 +4,7 @@ using Whirlrim.Engine.Rendering;
 namespace Whirlrim.Engine.UI;
 
 /// <summary>How an image fills part of its rectangle, for bars and cooldowns.</summary>
-public enum FillMethod
+public enum FillKind
 {
     None,
     Horizontal,
@@ -25,9 +25,9 @@ public enum GradientDirection
 /// A picture: a plain or rounded rectangle (with gradient, outline and shadow), a sprite from a texture, or a vector path.
 /// Fills partly for bars. Shader values ride along per image for effects the host draws.
 /// </summary>
-public sealed partial class Image : Graphic
+public sealed partial class Image : Visual
 {
-    /// <summary>A part of a texture to show; null paints the shape in <see cref="Graphic.Color"/>.</summary>
+    /// <summary>A part of a texture to show; null paints the shape in <see cref="Visual.Color"/>.</summary>
     public Sprite? Sprite;
 
     /// <summary>A vector shape to fill instead of a rectangle.</summary>
@@ -36,7 +36,7 @@ public sealed partial class Image : Graphic
     /// <summary>Rounds the rectangle's corners, in canvas units.</summary>
     public float CornerRadius;
 
-    /// <summary>The far colour of a gradient from <see cref="Graphic.Color"/>; null for a flat fill.</summary>
+    /// <summary>The far colour of a gradient from <see cref="Visual.Color"/>; null for a flat fill.</summary>
     public Color? GradientEnd;
 
     /// <summary>Top to bottom, or left to right.</summary>
@@ -55,7 +55,7 @@ public sealed partial class Image : Graphic
 
     public Color OutlineColor = Color.Black;
 
-    public FillMethod Fill;
+    public FillKind Fill;
 
     /// <summary>The filled part, 0 to 1.</summary>
     public float FillAmount = 1f;
@@ -64,7 +64,7 @@ public sealed partial class Image : Graphic
     public bool FillReversed;
 
     /// <summary>Keeps a sprite's or path's proportions inside the rectangle.</summary>
-    public bool PreserveAspect;
+    public bool KeepAspect;
 
     /// <summary>Values for the host's shader of this image, by name ("_PingCenter"). "_Alpha" multiplies the opacity here.</summary>
     public Dictionary<string, Vector4> MaterialValues { get; } = new();
@@ -81,17 +81,17 @@ public sealed partial class Image : Graphic
     {
         float alpha = args.Alpha * GetMaterialValue(AlphaValue, 1f);
         var a = args with { Alpha = alpha };
-        if (alpha <= 0 || (Fill != FillMethod.None && FillAmount <= 0))
+        if (alpha <= 0 || (Fill != FillKind.None && FillAmount <= 0))
             return;
         var box = ShapeBox(args.Rect);
-        if (Fill == FillMethod.Radial && FillAmount < 1f)
+        if (Fill == FillKind.Radial && FillAmount < 1f)
         {
             PaintRadial(a, box);
             return;
         }
 
         var p = args.Painter;
-        bool clipped = Fill is FillMethod.Horizontal or FillMethod.Vertical && FillAmount < 1f;
+        bool clipped = Fill is FillKind.Horizontal or FillKind.Vertical && FillAmount < 1f;
         if (clipped)
         {
             p.Save();
@@ -143,7 +143,7 @@ public sealed partial class Image : Graphic
 
     RectF ShapeBox(RectF rect)
     {
-        if (!PreserveAspect)
+        if (!KeepAspect)
             return rect;
         if (Sprite is { } s)
             return Geometry.Fit(rect, s.Aspect);
@@ -153,7 +153,7 @@ public sealed partial class Image : Graphic
     RectF FillClip(RectF box)
     {
         float t = Math.Clamp(FillAmount, 0f, 1f);
-        if (Fill == FillMethod.Horizontal)
+        if (Fill == FillKind.Horizontal)
         {
             float w = box.Width * t;
             return new RectF(FillReversed ? box.Right - w : box.X, box.Y, w, box.Height);

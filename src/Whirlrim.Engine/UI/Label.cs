@@ -21,7 +21,7 @@ public enum TextOverflow
 /// tags for colour, bold, inline sprites and links when <see cref="RichText"/> is on. Keep rich text off for anything a
 /// player typed, such as names.
 /// </summary>
-public sealed partial class Label : Graphic, IPreferredSize
+public sealed partial class Label : Visual, IPreferredSize
 {
     string text = "";
     string? term;
@@ -45,7 +45,7 @@ public sealed partial class Label : Graphic, IPreferredSize
     /// <summary>Where the text sits in the rectangle.</summary>
     public Alignment Align = Alignment.Left;
 
-    /// <summary>The colour of the bottom of each line for a vertical gradient; null for the flat <see cref="Graphic.Color"/>.</summary>
+    /// <summary>The colour of the bottom of each line for a vertical gradient; null for the flat <see cref="Visual.Color"/>.</summary>
     public Color? GradientBottom;
 
     public TextOverflow Overflow

@@ -28,19 +28,19 @@ public enum ChildSizing
 public sealed class LayoutItem : Component
 {
     /// <summary>The group leaves this child where it is and gives it no room.</summary>
-    public bool IgnoreLayout;
+    public bool Excluded;
 
     public float MinWidth;
 
     public float MinHeight;
 
     /// <summary>Overrides what the content wants; negative for none.</summary>
-    public float PreferredWidth = -1;
+    public float WidthOverride = -1;
 
-    public float PreferredHeight = -1;
+    public float HeightOverride = -1;
 
     /// <summary>Share of the room left over when the group expands its children; 0 counts as 1.</summary>
-    public float Flexible;
+    public float Grow;
 }
 
 /// <summary>Sizes an element to what its content wants, such as a label to its text or a column to its children.</summary>
@@ -121,7 +121,7 @@ static class Layout
         rect = null!;
         if (!child.ActiveSelf || child.Get<UiRect>() is not { } r)
             return false;
-        if (child.Get<LayoutItem>() is { IgnoreLayout: true })
+        if (child.Get<LayoutItem>() is { Excluded: true })
             return false;
         rect = r;
         return true;
@@ -155,14 +155,14 @@ static class Layout
     public static float PreferredWidth(UiRect rect)
     {
         var item = rect.Object.Get<LayoutItem>();
-        float w = item is { PreferredWidth: >= 0 } ? item.PreferredWidth : ContentWidth(rect) ?? rect.Size.X;
+        float w = item is { WidthOverride: >= 0 } ? item.WidthOverride : ContentWidth(rect) ?? rect.Size.X;
         return MathF.Max(w, item?.MinWidth ?? 0);
     }
 
     public static float PreferredHeight(UiRect rect, float width)
     {
         var item = rect.Object.Get<LayoutItem>();
-        float h = item is { PreferredHeight: >= 0 } ? item.PreferredHeight : ContentHeight(rect, width) ?? rect.Size.Y;
+        float h = item is { HeightOverride: >= 0 } ? item.HeightOverride : ContentHeight(rect, width) ?? rect.Size.Y;
         return MathF.Max(h, item?.MinHeight ?? 0);
     }
 
@@ -173,7 +173,7 @@ static class Layout
     public static float KeptHeight(UiRect rect, float width) =>
         rect.Object.Get<ContentFit>() is { FitHeight: true } && ContentHeight(rect, width) is { } h ? h : rect.Size.Y;
 
-    public static float Flexible(UiRect rect) => rect.Object.Get<LayoutItem>() is { Flexible: > 0 } item ? item.Flexible : 1f;
+    public static float Grow(UiRect rect) => rect.Object.Get<LayoutItem>() is { Grow: > 0 } item ? item.Grow : 1f;
 
     /// <summary>Puts a child at a place measured from the parent's top left corner, downwards, keeping its pivot.</summary>
     public static void Place(UiRect child, float x, float yDown, float width, float height)

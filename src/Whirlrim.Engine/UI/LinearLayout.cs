@@ -107,13 +107,13 @@ public abstract class LinearLayout : LayoutGroup
         for (int i = 0; i < items.Count; i++)
         {
             used += sizes[i];
-            weights += Layout.Flexible(items[i]);
+            weights += Layout.Grow(items[i]);
         }
 
         float extra = room - used;
         if (extra <= 0 || weights <= 0)
             return;
         for (int i = 0; i < items.Count; i++)
-            sizes[i] += extra * Layout.Flexible(items[i]) / weights;
+            sizes[i] += extra * Layout.Grow(items[i]) / weights;
     }
 }

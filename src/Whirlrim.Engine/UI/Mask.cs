@@ -7,5 +7,5 @@ public sealed class Mask : Component
     public float CornerRadius;
 
     /// <summary>False hides this element's own graphics and keeps only the clip.</summary>
-    public bool ShowGraphic = true;
+    public bool DrawOwnVisuals = true;
 }

@@ -27,46 +27,46 @@ public sealed class PointerEvent
     public bool Canceled { get; init; }
 }
 
-public interface IPointerDownHandler
+public interface IPressReceiver
 {
-    void OnPointerDown(PointerEvent e);
+    void OnPress(PointerEvent e);
 }
 
 /// <summary>The end of a press that began on this control, wherever the pointer is by then.</summary>
-public interface IPointerUpHandler
+public interface IReleaseReceiver
 {
-    void OnPointerUp(PointerEvent e);
+    void OnRelease(PointerEvent e);
 }
 
 /// <summary>A press and release on the same control, with no drag between.</summary>
-public interface IClickHandler
+public interface IClickReceiver
 {
     void OnClick(PointerEvent e);
 }
 
 /// <summary>The mouse coming over and leaving a control.</summary>
-public interface IHoverHandler
+public interface IHoverReceiver
 {
-    void OnPointerEnter(PointerEvent e);
+    void OnHoverStart(PointerEvent e);
 
-    void OnPointerExit(PointerEvent e);
+    void OnHoverEnd(PointerEvent e);
 }
 
-/// <summary>A press that moved beyond the drag threshold. Drags go to the nearest handler above the pressed graphic.</summary>
-public interface IDragHandler
+/// <summary>A press that moved beyond the drag threshold. Drags go to the nearest receiver above the pressed visual.</summary>
+public interface IDragReceiver
 {
-    /// <summary>Whether to take a drag that set off this way (window pixels); declined drags go to the next handler up.</summary>
+    /// <summary>Whether to take a drag that set off this way (window pixels); declined drags go to the next receiver up.</summary>
     bool AcceptsDrag(Vector2 delta) => true;
 
-    void OnBeginDrag(PointerEvent e);
+    void OnDragStart(PointerEvent e);
 
-    void OnDrag(PointerEvent e);
+    void OnDragMove(PointerEvent e);
 
-    void OnEndDrag(PointerEvent e);
+    void OnDragEnd(PointerEvent e);
 }
 
 /// <summary>The mouse wheel over the control.</summary>
-public interface IWheelHandler
+public interface IWheelReceiver
 {
     void OnWheel(PointerEvent e);
 }

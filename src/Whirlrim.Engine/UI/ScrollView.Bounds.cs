@@ -54,7 +54,7 @@ public sealed partial class ScrollView
         if (now == reported)
             return;
         reported = now;
-        ValueChanged.Raise(now);
+        PositionChanged.Raise(now);
     }
 
     Vector2 Axes(Vector2 v) => new(Horizontal ? v.X : 0, Vertical ? v.Y : 0);

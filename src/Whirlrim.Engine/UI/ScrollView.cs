@@ -5,9 +5,9 @@ namespace Whirlrim.Engine.UI;
 /// <summary>
 /// A viewport over a larger content rectangle, moved by dragging (with inertia and elastic ends), the wheel, or code.
 /// Put it on the viewport (usually with a <see cref="Mask"/>); the content is a child. Every move, whatever caused it,
-/// raises <see cref="ValueChanged"/> with the new normalised position.
+/// raises <see cref="PositionChanged"/> with the new normalised position.
 /// </summary>
-public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler, IPointerDownHandler
+public sealed partial class ScrollView : Component, IDragReceiver, IWheelReceiver, IPressReceiver
 {
     /// <summary>Below this speed, in canvas units a second, inertia stops.</summary>
     const float RestSpeed = 1f;
@@ -26,13 +26,13 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
     public bool Inertia = true;
 
     /// <summary>Share of the speed kept after one second of coasting.</summary>
-    public float DecelerationRate = 0.135f;
+    public float SpeedKeptPerSecond = 0.135f;
 
     /// <summary>True lets a drag pull past the ends and spring back; false stops hard at them.</summary>
     public bool Elastic = true;
 
     /// <summary>About how long the spring back takes, in real seconds.</summary>
-    public float Elasticity = 0.1f;
+    public float SpringSeconds = 0.1f;
 
     /// <summary>Canvas units one wheel notch moves.</summary>
     public float WheelStep = 80f;
@@ -43,7 +43,7 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
     Vector2 reported = new(float.NaN);
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> whenever it changes: drag, inertia, wheel or code.</summary>
-    public UiEvent<Vector2> ValueChanged { get; } = new();
+    public UiEvent<Vector2> PositionChanged { get; } = new();
 
     public Vector2 Velocity => velocity;
 
@@ -91,9 +91,9 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
     }
 
     /// <summary>Stops coasting, as a finger on the list does.</summary>
-    public void StopMovement() => velocity = Vector2.Zero;
+    public void Halt() => velocity = Vector2.Zero;
 
-    public void OnPointerDown(PointerEvent e) => velocity = Vector2.Zero;
+    public void OnPress(PointerEvent e) => velocity = Vector2.Zero;
 
     public bool AcceptsDrag(Vector2 delta)
     {
@@ -101,7 +101,7 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
         return sideways ? Horizontal : Vertical;
     }
 
-    public void OnBeginDrag(PointerEvent e)
+    public void OnDragStart(PointerEvent e)
     {
         dragging = true;
         velocity = Vector2.Zero;
@@ -109,7 +109,7 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
         dragLast = Viewport.ScreenToLocal(e.PressPosition);
     }
 
-    public void OnDrag(PointerEvent e)
+    public void OnDragMove(PointerEvent e)
     {
         var now = Viewport.ScreenToLocal(e.Position);
         if (!Geometry.IsFinite(now))
@@ -130,7 +130,7 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
         Notify();
     }
 
-    public void OnEndDrag(PointerEvent e) => dragging = false;
+    public void OnDragEnd(PointerEvent e) => dragging = false;
 
     public void OnWheel(PointerEvent e)
     {
@@ -159,14 +159,14 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
             if (off != 0)
             {
                 // Past an end: spring back, and stop coasting along that axis.
-                float k = !Elastic || Elasticity <= 0 || MathF.Abs(off) < SnapDistance ? 1 : 1 - MathF.Exp(-dt / Elasticity * 3f);
+                float k = !Elastic || SpringSeconds <= 0 || MathF.Abs(off) < SnapDistance ? 1 : 1 - MathF.Exp(-dt / SpringSeconds * 3f);
                 Set(ref move, axis, off * k);
                 Set(ref velocity, axis, 0);
             }
             else if (Inertia && MathF.Abs(speed) > RestSpeed)
             {
                 Set(ref move, axis, speed * dt);
-                Set(ref velocity, axis, speed * MathF.Pow(DecelerationRate, dt));
+                Set(ref velocity, axis, speed * MathF.Pow(SpeedKeptPerSecond, dt));
             }
             else
             {

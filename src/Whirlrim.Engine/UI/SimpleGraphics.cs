@@ -4,7 +4,7 @@ using Whirlrim.Engine.Rendering;
 namespace Whirlrim.Engine.UI;
 
 /// <summary>A texture shown as it is, such as a camera's render texture for a 3D view inside the interface.</summary>
-public sealed class RawImage : Graphic
+public sealed class RawImage : Visual
 {
     public Texture? Texture;
 
@@ -21,7 +21,7 @@ public sealed class RawImage : Graphic
 }
 
 /// <summary>A line through points of the element's own space (y up), with round joins.</summary>
-public sealed class Polyline : Graphic
+public sealed class Polyline : Visual
 {
     public List<Vector2> Points { get; } = new();
 
@@ -44,7 +44,7 @@ public sealed class Polyline : Graphic
 }
 
 /// <summary>Triangles given by the game, in the element's own space (y up), coloured per vertex and optionally textured.</summary>
-public sealed class CustomMeshGraphic : Graphic
+public sealed class CustomMeshGraphic : Visual
 {
     Vector2[] positions = [];
     Color[] colors = [];

@@ -7,7 +7,7 @@ namespace Whirlrim.Engine.UI;
 /// A one-line text field. While focused it reads typed text, Backspace, Delete, Left/Right (with Shift to select),
 /// Home/End and Enter. Its label never reads tags, since players type into it.
 /// </summary>
-public sealed class TextInput : Selectable
+public sealed class TextInput : Control
 {
     /// <summary>Seconds the caret stays on, then off.</summary>
     const float BlinkHalfPeriod = 0.5f;

@@ -26,6 +26,23 @@ public sealed partial class UiRect
         return WorldToLocal(world);
     }
 
+    /// <summary>Where the pivot is in canvas units; setting it moves the element there, as a flying icon needs.</summary>
+    public Vector2 WorldPivot
+    {
+        get => LocalToWorld(Vector2.Zero);
+        set
+        {
+            var parent = ParentRect;
+            if (IsCanvasRoot || parent is null)
+                return;
+            var target = parent.WorldToLocal(value);
+            if (!Geometry.IsFinite(target))
+                return;
+            var now = Vector2.Transform(Vector2.Zero, LocalMatrix);
+            AnchoredPosition += target - now;
+        }
+    }
+
     /// <summary>The centre of the rectangle in window pixels.</summary>
     public Vector2 ScreenCenter => LocalToScreen(Rect.Center);
 

@@ -50,7 +50,7 @@ public class ControlTests
     public void Values_set_in_code_raise_their_change_events()
     {
         var ui = new UiFixture();
-        var slider = UiFixture.Box(ui.Root, "Volume", 0, 0, 200, 40).Object.Add(new Slider { Min = 0, Max = 10, WholeNumbers = true });
+        var slider = UiFixture.Box(ui.Root, "Volume", 0, 0, 200, 40).Object.Add(new Slider { Min = 0, Max = 10, RoundToWhole = true });
         var toggle = UiFixture.Box(ui.Root, "Sound", 0, 100, 80, 40).Object.Add(new Toggle());
         var values = new List<float>();
         var switches = new List<bool>();
@@ -59,10 +59,10 @@ public class ControlTests
 
         slider.Value = 3.4f;
         slider.Value = 3f;
-        slider.SetWithoutNotify(7);
+        slider.SetQuietly(7);
         slider.Normalized = 1;
         toggle.IsOn = true;
-        toggle.SetWithoutNotify(false);
+        toggle.SetQuietly(false);
         Assert.Equal([3f, 10f], values);
         Assert.Equal(5f, new Slider { Value = 5, Max = 10 }.Value);
         Assert.Equal([true], switches);
@@ -122,7 +122,7 @@ public class ControlTests
         off.Interactable = false;
         ui.Tick();
         var events = EventSystem.Of(ui.Runtime);
-        var seen = new List<Selectable?>();
+        var seen = new List<Control?>();
         for (int i = 0; i < 4; i++)
         {
             ui.Key(Key.Tab);

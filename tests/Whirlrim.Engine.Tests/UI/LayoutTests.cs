@@ -63,7 +63,7 @@ public class LayoutTests
         var ui = new UiFixture();
         var column = new Column { Gap = 10 };
         var parent = Parent(ui, 200, 200, column, new Vector2(100, 40), new Vector2(50, 30), new Vector2(20, 20));
-        parent.Object.GetChild(0).Add(new LayoutItem { IgnoreLayout = true });
+        parent.Object.GetChild(0).Add(new LayoutItem { Excluded = true });
         parent.Object.GetChild(1).SetActive(false);
         parent.Object.Add(new ContentFit { FitWidth = true });
         var changes = 0;

@@ -43,12 +43,12 @@ public class PaintingTests
     {
         var ui = new UiFixture();
         var view = UiFixture.Box(ui.Root, "View", 0, 1720, 200, 200);
-        view.Object.Add(new Mask { CornerRadius = 8, ShowGraphic = false });
+        view.Object.Add(new Mask { CornerRadius = 8, DrawOwnVisuals = false });
         view.Object.Add(new Image());
         var bar = UiFixture.Box(view.Object, "Bar", 0, 0, 200, 20);
-        bar.Object.Add(new Image { Fill = FillMethod.Horizontal, FillAmount = 0.25f });
+        bar.Object.Add(new Image { Fill = FillKind.Horizontal, FillAmount = 0.25f });
         var ring = UiFixture.Box(view.Object, "Ring", 0, 100, 100, 100);
-        ring.Object.Add(new Image { Fill = FillMethod.Radial, FillAmount = 0.5f });
+        ring.Object.Add(new Image { Fill = FillKind.Radial, FillAmount = 0.5f });
         var line = UiFixture.Box(view.Object, "Line", 0, 0, 200, 200);
         line.Object.Add(new Polyline { Points = { new Vector2(0, 200), new Vector2(200, 0) } });
         var painter = new RecordingPainter();
@@ -81,7 +81,7 @@ public class PaintingTests
         Assert.Contains(lines, l => l.Kind == LogKind.Exception && l.Text.Contains("Exploding"));
     }
 
-    sealed class Exploding : Graphic
+    sealed class Exploding : Visual
     {
         protected override void Paint(in PaintArgs args) => throw new InvalidOperationException("broken");
     }

@@ -33,7 +33,7 @@ public class ScrollViewTests
         var ui = new UiFixture();
         var (scroll, content) = List(ui, items: 20);
         var seen = new List<float>();
-        scroll.ValueChanged.Add(v => seen.Add(v.Y));
+        scroll.PositionChanged.Add(v => seen.Add(v.Y));
 
         // 20 items: 2380 high, 1380 more than the viewport.
         Assert.Equal(2380, content.Size.Y, 3);
@@ -51,7 +51,7 @@ public class ScrollViewTests
         var ui = new UiFixture();
         var (scroll, _) = List(ui, items: 20);
         var seen = new List<float>();
-        scroll.ValueChanged.Add(v => seen.Add(v.Y));
+        scroll.PositionChanged.Add(v => seen.Add(v.Y));
         ui.Runtime.Input.MoveMouse(ui.Screen(540, 1000));
         ui.Tick();
 
@@ -102,7 +102,7 @@ public class ScrollViewTests
         var ui = new UiFixture();
         var (scroll, _) = List(ui, items: 20);
         var seen = new List<float>();
-        scroll.ValueChanged.Add(v => seen.Add(v.Y));
+        scroll.PositionChanged.Add(v => seen.Add(v.Y));
         ui.Tick();
         var start = ui.Screen(540, 1000);
         ui.Runtime.Input.PressPointer(1, start, 0, isMouse: false);

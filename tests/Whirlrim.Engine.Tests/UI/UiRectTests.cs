@@ -60,6 +60,15 @@ public class UiRectTests
         Assert.Equal(new Vector2(r.Rect.X, r.Rect.Y), r.ScreenToLocal(screen));
         Assert.True(r.ContainsScreenPoint(new Vector2(100, 1920 - 100)));
         Assert.False(r.ContainsScreenPoint(new Vector2(100, 100)));
+
+        // Moving the pivot to a canvas point works from inside a turned, scaled parent too.
+        var holder = UiFixture.Box(ui.Root, "Holder", 300, 300, 100, 100);
+        holder.Angle = 30;
+        holder.Scale = new System.Numerics.Vector3(2, 2, 1);
+        var icon = UiFixture.Box(holder.Object, "Icon", 0, 0, 10, 10);
+        icon.WorldPivot = new Vector2(700, 900);
+        Assert.Equal(700, icon.WorldPivot.X, 2);
+        Assert.Equal(900, icon.WorldPivot.Y, 2);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed record ControlTints(Color Normal, Color Hover, Color Pressed, Colo
 /// A control the player presses: it has looks for hover, press, focus and disabled, takes focus from the keys, and
 /// can be pressed by a key of its own. Presses reach it only through the event system's checks.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IClickHandler, IHoverHandler
+public abstract class Control : Component, IPressReceiver, IReleaseReceiver, IClickReceiver, IHoverReceiver
 {
     bool interactable = true;
     bool hovered;
@@ -52,7 +52,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public ControlTints Tints = ControlTints.Default;
 
     /// <summary>The graphics the tints go to; empty means the graphic on this control's own object.</summary>
-    public List<Graphic> TintTargets { get; } = new();
+    public List<Visual> TintTargets { get; } = new();
 
     /// <summary>False keeps arrows and Tab from landing here.</summary>
     public bool Navigable = true;
@@ -84,19 +84,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public UiRect Rect => Object.Get<UiRect>() ?? Object.Add(new UiRect());
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPress(PointerEvent e)
     {
         pressed = true;
         PointerDown(e);
     }
 
-    public void OnPointerUp(PointerEvent e) => pressed = false;
+    public void OnRelease(PointerEvent e) => pressed = false;
 
     public void OnClick(PointerEvent e) => Pressed(e);
 
-    public void OnPointerEnter(PointerEvent e) => hovered = true;
+    public void OnHoverStart(PointerEvent e) => hovered = true;
 
-    public void OnPointerExit(PointerEvent e) => hovered = false;
+    public void OnHoverEnd(PointerEvent e) => hovered = false;
 
     /// <summary>The control was pressed: by a click, a tap, Enter on focus, or its shortcut.</summary>
     protected abstract void Pressed(PointerEvent e);
@@ -119,14 +119,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnEnabled()
     {
-        EventSystem.Of(Runtime).AddSelectable(this);
+        EventSystem.Of(Runtime).AddControl(this);
         state = null;
         UpdateLook(instant: true);
     }
 
     protected internal override void OnDisabled()
     {
-        EventSystem.Of(Runtime).RemoveSelectable(this);
+        EventSystem.Of(Runtime).RemoveControl(this);
         hovered = false;
         pressed = false;
     }
@@ -162,7 +162,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         shownTint = Color.Lerp(fadeFrom, goal, t);
         if (TintTargets.Count == 0)
         {
-            if (Object.Get<Graphic>() is { } own)
+            if (Object.Get<Visual>() is { } own)
                 own.Tint = shownTint;
             return;
         }

@@ -18,7 +18,7 @@ public readonly record struct PaintArgs(IPainter Painter, RectF Rect, float Alph
 }
 
 /// <summary>Something an element paints: a picture, a shape, text. It is also what the pointer hits.</summary>
-public abstract class Graphic : Component
+public abstract class Visual : Component
 {
     /// <summary>The graphic's own colour.</summary>
     public Color Color = Color.White;
