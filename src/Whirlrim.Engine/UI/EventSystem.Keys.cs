@@ -16,9 +16,12 @@ public sealed partial class EventSystem
     /// <summary>True when focus came from keys or a gamepad, so it should be drawn.</summary>
     public bool FocusFromKeys { get; private set; }
 
+    /// <summary>Focuses a control; by keys, lists around it scroll to show it.</summary>
     public void SetFocus(Control? control, bool byKeys = true)
     {
         FocusFromKeys = byKeys && control is not null;
+        if (byKeys && control is not null)
+            Reveal(control);
         if (Focused == control)
             return;
         var old = Focused;
@@ -44,12 +47,24 @@ public sealed partial class EventSystem
     }
 
     /// <summary>True when the control accepts input and is the topmost control at its own centre.</summary>
-    public bool IsReachable(Control control)
+    public bool IsReachable(Control control) => IsReachable(control, throughMasks: false);
+
+    /// <summary>Through masks, a control scrolled out of its list still counts, so arrows can reach it and scroll to it.</summary>
+    bool IsReachable(Control control, bool throughMasks)
     {
         if (!Allowed(control) || control.Rect.Canvas is not { IsActiveAndEnabled: true })
             return false;
-        var hit = Raycast(control.Rect.ScreenCenter);
+        var hit = Raycast(control.Rect.ScreenCenter, throughMasks);
         return ReferenceEquals(Receiver<Control>(hit?.Object), control);
+    }
+
+    static void Reveal(Control control)
+    {
+        for (var o = control.Object.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { IsActiveAndEnabled: true } scroll)
+                scroll.Reveal(control.Rect);
+        }
     }
 
     void RouteKeys()
@@ -95,7 +110,7 @@ public sealed partial class EventSystem
         return null;
     }
 
-    List<Control> Candidates() => controls.Where(s => s.Navigable && IsReachable(s)).ToList();
+    List<Control> Candidates() => controls.Where(s => s.Navigable && IsReachable(s, throughMasks: true)).ToList();
 
     void MoveFocus(Vector2 dirUp)
     {

@@ -37,7 +37,10 @@ public sealed partial class EventSystem
     public bool IsPointerOnInterface(int pointerId) => tracks.TryGetValue(pointerId, out var t) && t.Hit is not null;
 
     /// <summary>The topmost graphic under a window pixel that takes the pointer, or null.</summary>
-    public Visual? Raycast(Vector2 screen)
+    public Visual? Raycast(Vector2 screen) => Raycast(screen, throughMasks: false);
+
+    /// <summary>The topmost visual, optionally as if no mask clipped anything (for controls scrolled out of view).</summary>
+    internal Visual? Raycast(Vector2 screen, bool throughMasks)
     {
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
@@ -45,7 +48,7 @@ public sealed partial class EventSystem
             if (!canvas.IsActiveAndEnabled)
                 continue;
             var world = canvas.ScreenToWorld(screen);
-            if (HitIn(canvas.Root.Object, Matrix3x2.Identity, world, root: true) is { } g)
+            if (HitIn(canvas.Root.Object, Matrix3x2.Identity, world, root: true, throughMasks) is { } g)
                 return g;
         }
 
@@ -124,7 +127,7 @@ public sealed partial class EventSystem
     static T? AllowedReceiver<T>(SceneObject? from)
         where T : class => Receiver<T>(from) is { } r && Allowed((Component)(object)r) ? r : null;
 
-    static Visual? HitIn(SceneObject o, Matrix3x2 parentWorld, Vector2 world, bool root)
+    static Visual? HitIn(SceneObject o, Matrix3x2 parentWorld, Vector2 world, bool root, bool throughMasks)
     {
         if (!o.ActiveSelf || o.Get<UiRect>() is not { } rect)
             return null;
@@ -133,13 +136,13 @@ public sealed partial class EventSystem
             return null;
         var local = Vector2.Transform(world, inverse);
         bool inside = rect.ContainsLocal(local);
-        if (o.Get<Mask>() is { IsActiveAndEnabled: true } && !inside)
+        if (!throughMasks && o.Get<Mask>() is { IsActiveAndEnabled: true } && !inside)
             return null;
         if (o.Get<CanvasGroup>() is { IsActiveAndEnabled: true, BlocksInput: false })
             return null;
         for (int i = o.Children.Count - 1; i >= 0; i--)
         {
-            if (HitIn(o.Children[i], matrix, world, root: false) is { } g)
+            if (HitIn(o.Children[i], matrix, world, root: false, throughMasks) is { } g)
                 return g;
         }
 

@@ -5,6 +5,31 @@ namespace Whirlrim.Engine.UI;
 // The content's extent measured in the viewport's space, and moving it.
 public sealed partial class ScrollView
 {
+    /// <summary>Scrolls the least distance that brings a rectangle inside the content fully into view.</summary>
+    public void Reveal(UiRect target)
+    {
+        if (Content is null)
+            return;
+        var view = Viewport.Rect;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in target.WorldCorners())
+        {
+            var p = Viewport.WorldToLocal(corner);
+            if (!Geometry.IsFinite(p))
+                return;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        var move = new Vector2(
+            Horizontal ? Into(view.X, view.Right, min.X, max.X) : 0,
+            Vertical ? Into(view.Y, view.Bottom, min.Y, max.Y) : 0);
+        velocity = Vector2.Zero;
+        MoveContent(move);
+        Notify();
+    }
+
     /// <summary>The viewport's and the content's rectangles, both in the viewport's space, y up.</summary>
     (RectF View, RectF Content) Bounds()
     {
@@ -38,6 +63,16 @@ public sealed partial class ScrollView
             return viewLow - contentLow;
         if (contentHigh < viewHigh)
             return viewHigh - contentHigh;
+        return 0;
+    }
+
+    /// <summary>How far to move something spanning low..high so it lies within the view along one axis.</summary>
+    static float Into(float viewLow, float viewHigh, float low, float high)
+    {
+        if (high > viewHigh)
+            return viewHigh - high;
+        if (low < viewLow)
+            return viewLow - low;
         return 0;
     }
 

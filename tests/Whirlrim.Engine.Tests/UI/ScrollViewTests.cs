@@ -74,6 +74,29 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void Arrows_reach_controls_below_the_fold_and_scroll_them_into_view()
+    {
+        var ui = new UiFixture();
+        var (scroll, content) = List(ui, items: 20);
+        var clicks = new List<string>();
+        var buttons = content.Object.Children.Select(item => ui.Button(item, item.Name, 0, 0, 100, 100, clicks)).ToList();
+        foreach (var b in buttons)
+            b.Rect.Stretch();
+        ui.Tick();
+        var events = EventSystem.Of(ui.Runtime);
+        events.SetFocus(buttons[0]);
+
+        // Eight items fit in the 1000-high view; the ninth is clipped until focus reaches it.
+        Assert.False(events.IsReachable(buttons[8]));
+        for (int i = 0; i < 8; i++)
+            ui.Key(Input.Key.Down);
+        Assert.Same(buttons[8], events.Focused);
+        Assert.True(scroll.VerticalPosition < 1f);
+        ui.Key(Input.Key.Enter);
+        Assert.Equal(["Item8"], clicks);
+    }
+
+    [Fact]
     public void A_sideways_drag_on_a_vertical_list_moves_the_horizontal_pager_around_it()
     {
         var ui = new UiFixture();
