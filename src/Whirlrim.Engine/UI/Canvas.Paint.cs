@@ -18,11 +18,11 @@ public sealed partial class Canvas
         var root = Root;
         painter.Save();
         painter.Transform(Matrix3x2.CreateTranslation(0, Size.Y) * Matrix3x2.CreateScale(ScaleFactor));
-        PaintContent(painter, root, 1f);
+        PaintContent(painter, root, root.Rect, 1f);
         painter.Restore();
     }
 
-    static void PaintElement(IPainter painter, SceneObject o, float alpha)
+    static void PaintElement(IPainter painter, SceneObject o, RectF parentRect, float alpha)
     {
         if (!o.ActiveSelf)
             return;
@@ -33,22 +33,23 @@ public sealed partial class Canvas
         if (alpha <= InvisibleAlpha)
             return;
         painter.Save();
-        painter.Transform(Geometry.FlipY * rect.LocalMatrix * Geometry.FlipY);
-        PaintContent(painter, rect, alpha);
+        painter.Transform(Geometry.FlipY * rect.MatrixIn(parentRect) * Geometry.FlipY);
+        PaintContent(painter, rect, rect.RectIn(parentRect), alpha);
         painter.Restore();
     }
 
-    static void PaintContent(IPainter painter, UiRect rect, float alpha)
+    static void PaintContent(IPainter painter, UiRect rect, RectF ownRect, float alpha)
     {
         var o = rect.Object;
-        var paintRect = Geometry.ToPaint(rect.Rect);
+        var paintRect = Geometry.ToPaint(ownRect);
         var mask = o.Get<Mask>();
         bool live = mask is { IsActiveAndEnabled: true };
         bool drawOwn = !live || mask!.DrawOwnVisuals;
         if (drawOwn)
         {
-            foreach (var c in o.Components)
+            for (int ci = 0; ci < o.Components.Count; ci++)
             {
+                var c = o.Components[ci];
                 if (c is Visual { IsActiveAndEnabled: true } g)
                     g.PaintInto(painter, paintRect, alpha);
             }
@@ -60,8 +61,11 @@ public sealed partial class Canvas
             painter.ClipRect(paintRect, mask!.CornerRadius);
         }
 
-        foreach (var child in o.Children)
-            PaintElement(painter, child, alpha);
+        for (int childIndex = 0; childIndex < o.Children.Count; childIndex++)
+        {
+            var child = o.Children[childIndex];
+            PaintElement(painter, child, ownRect, alpha);
+        }
         if (live)
             painter.Restore();
     }

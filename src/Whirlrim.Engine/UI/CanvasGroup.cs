@@ -57,8 +57,9 @@ public sealed class CanvasGroup : Component
     /// <summary>The alpha below this object, given the alpha above it.</summary>
     internal static float Apply(SceneObject o, float alpha)
     {
-        foreach (var c in o.Components)
+        for (int ci = 0; ci < o.Components.Count; ci++)
         {
+            var c = o.Components[ci];
             if (c is CanvasGroup { IsActiveAndEnabled: true } g)
                 alpha = g.IgnoresGroupsAbove ? g.Alpha : alpha * g.Alpha;
         }
@@ -71,8 +72,9 @@ public sealed class CanvasGroup : Component
     {
         for (var x = o; x is not null; x = x.Parent)
         {
-            foreach (var c in x.Components)
+            for (int ci = 0; ci < x.Components.Count; ci++)
             {
+                var c = x.Components[ci];
                 if (c is CanvasGroup { IsActiveAndEnabled: true } g && (!g.Interactable || g.IsFadingOut))
                     return false;
             }

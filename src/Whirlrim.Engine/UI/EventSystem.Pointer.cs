@@ -79,8 +79,9 @@ public sealed partial class EventSystem
     {
         for (var o = from.Object; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            for (int ci = 0; ci < o.Components.Count; ci++)
             {
+                var c = o.Components[ci];
                 if (c is IDragReceiver h && Allowed(c) && h.AcceptsDrag(delta))
                     return h;
             }
@@ -115,8 +116,9 @@ public sealed partial class EventSystem
         var now = new List<IHoverReceiver>();
         for (var o = Raycast(mouse)?.Object; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            for (int ci = 0; ci < o.Components.Count; ci++)
             {
+                var c = o.Components[ci];
                 if (c is IHoverReceiver h && Allowed(c))
                     now.Add(h);
             }

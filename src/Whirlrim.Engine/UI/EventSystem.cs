@@ -48,7 +48,8 @@ public sealed partial class EventSystem
             if (!canvas.IsActiveAndEnabled)
                 continue;
             var world = canvas.ScreenToWorld(screen);
-            if (HitIn(canvas.Root.Object, Matrix3x2.Identity, world, root: true, throughMasks) is { } g)
+            var root = canvas.Root;
+            if (HitIn(root.Object, Matrix3x2.Identity, root.Rect, world, root: true, throughMasks) is { } g)
                 return g;
         }
 
@@ -111,8 +112,9 @@ public sealed partial class EventSystem
     {
         for (var o = from; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            for (int ci = 0; ci < o.Components.Count; ci++)
             {
+                var c = o.Components[ci];
                 if (c is T t && c.IsActiveAndEnabled)
                     return t;
             }
@@ -127,22 +129,23 @@ public sealed partial class EventSystem
     static T? AllowedReceiver<T>(SceneObject? from)
         where T : class => Receiver<T>(from) is { } r && Allowed((Component)(object)r) ? r : null;
 
-    static Visual? HitIn(SceneObject o, Matrix3x2 parentWorld, Vector2 world, bool root, bool throughMasks)
+    static Visual? HitIn(SceneObject o, Matrix3x2 parentWorld, RectF parentRect, Vector2 world, bool root, bool throughMasks)
     {
         if (!o.ActiveSelf || o.Get<UiRect>() is not { } rect)
             return null;
-        var matrix = root ? Matrix3x2.Identity : rect.LocalMatrix * parentWorld;
+        var matrix = root ? Matrix3x2.Identity : rect.MatrixIn(parentRect) * parentWorld;
         if (!Matrix3x2.Invert(matrix, out var inverse))
             return null;
         var local = Vector2.Transform(world, inverse);
-        bool inside = rect.ContainsLocal(local);
+        var ownRect = root ? parentRect : rect.RectIn(parentRect);
+        bool inside = Geometry.IsFinite(local) && ownRect.Contains(local);
         if (!throughMasks && o.Get<Mask>() is { IsActiveAndEnabled: true } && !inside)
             return null;
         if (o.Get<CanvasGroup>() is { IsActiveAndEnabled: true, BlocksInput: false })
             return null;
         for (int i = o.Children.Count - 1; i >= 0; i--)
         {
-            if (HitIn(o.Children[i], matrix, world, root: false, throughMasks) is { } g)
+            if (HitIn(o.Children[i], matrix, ownRect, world, root: false, throughMasks) is { } g)
                 return g;
         }
 

@@ -26,7 +26,7 @@ public sealed partial class Label
     public string? LinkAt(Vector2 local)
     {
         var rect = Geometry.ToPaint(Rect.Rect);
-        var b = Block();
+        var b = Block(Rect.Size);
         var p = PaintArgs.Point(local);
         foreach (var (piece, box) in Boxes(b, rect))
         {
@@ -44,7 +44,7 @@ public sealed partial class Label
     {
         if (text.Length == 0)
             return;
-        var b = Block();
+        var b = Block(new Vector2(args.Rect.Width, args.Rect.Height));
         var p = args.Painter;
         bool clip = Overflow == TextOverflow.Clip;
         if (clip)
@@ -54,19 +54,27 @@ public sealed partial class Label
         }
 
         var drawStyle = style with { Size = b.Size };
-        foreach (var (piece, box) in Boxes(b, args.Rect))
+        float top = BlockTop(b, args.Rect);
+        for (int i = 0; i < b.Lines.Count; i++)
         {
-            if (piece.Sprite >= 0)
+            var line = b.Lines[i];
+            float left = LineLeft(line, args.Rect);
+            float y = top + i * b.LineHeight;
+            foreach (var piece in line.Pieces)
             {
-                if (piece.Sprite < Sprites.Count)
-                    p.DrawImage(Sprites[piece.Sprite].Texture, Sprites[piece.Sprite].Source, box, args.Final(Color.White));
-                continue;
-            }
+                var box = PieceBox(b, piece, left, y);
+                if (piece.Sprite >= 0)
+                {
+                    if (piece.Sprite < Sprites.Count)
+                        p.DrawImage(Sprites[piece.Sprite].Texture, Sprites[piece.Sprite].Source, box, args.Final(Color.White));
+                    continue;
+                }
 
-            if (piece.Text.Trim().Length == 0)
-                continue;
-            var baseline = new Vector2(box.X, box.Y + b.Ascent);
-            p.DrawText(piece.Text, baseline, TextLayout.StyleOf(drawStyle, piece.Run), PaintOf(args, piece.Run, box));
+                if (string.IsNullOrWhiteSpace(piece.Text))
+                    continue;
+                var baseline = new Vector2(box.X, box.Y + b.Ascent);
+                p.DrawText(piece.Text, baseline, TextLayout.StyleOf(drawStyle, piece.Run), PaintOf(args, piece.Run, box));
+            }
         }
 
         if (clip)
@@ -86,25 +94,32 @@ public sealed partial class Label
     /// <summary>Each piece with its box in the painter's frame.</summary>
     IEnumerable<(TextPiece Piece, RectF Box)> Boxes(TextBlock b, RectF rect)
     {
-        float top = rect.Y + (rect.Height - b.Height) * Align.VerticalDown();
+        float top = BlockTop(b, rect);
         for (int i = 0; i < b.Lines.Count; i++)
         {
             var line = b.Lines[i];
-            float left = rect.X + (rect.Width - line.Width) * Align.Horizontal();
-            float y = top + i * b.LineHeight;
+            float left = LineLeft(line, rect);
             foreach (var piece in line.Pieces)
-            {
-                float h = piece.Sprite >= 0 ? b.Size : b.LineHeight;
-                float dy = piece.Sprite >= 0 ? (b.LineHeight - b.Size) / 2 : 0;
-                yield return (piece, new RectF(left + piece.X, y + dy, piece.Width, h));
-            }
+                yield return (piece, PieceBox(b, piece, left, top + i * b.LineHeight));
         }
     }
 
-    /// <summary>The text laid out for the current rectangle, shrunk and cut as asked; cached until something changes.</summary>
-    TextBlock Block()
+    float BlockTop(TextBlock b, RectF rect) => rect.Y + (rect.Height - b.Height) * Align.VerticalDown();
+
+    float LineLeft(TextLine line, RectF rect) => rect.X + (rect.Width - line.Width) * Align.Horizontal();
+
+    /// <summary>A sprite is a square of the text size in the middle of its line; text fills the line's height.</summary>
+    static RectF PieceBox(TextBlock b, in TextPiece piece, float left, float lineTop)
     {
-        var size = Rect.Size;
+        bool sprite = piece.Sprite >= 0;
+        float h = sprite ? b.Size : b.LineHeight;
+        float dy = sprite ? (b.LineHeight - b.Size) / 2 : 0;
+        return new RectF(left + piece.X, lineTop + dy, piece.Width, h);
+    }
+
+    /// <summary>The text laid out for the current rectangle, shrunk and cut as asked; cached until something changes.</summary>
+    TextBlock Block(Vector2 size)
+    {
         var metrics = TextMeasure.Metrics;
         if (block is not null && blockKey == (size.X, size.Y, metrics))
             return block;

@@ -124,7 +124,7 @@ public sealed partial class Label : Visual, IPreferredSize
     public IReadOnlyList<string> Links => Runs.Where(r => r.Link is not null).Select(r => r.Link!).Distinct().ToList();
 
     /// <summary>The size the text is drawn at after auto-sizing.</summary>
-    public float ShownSize => Block().Size;
+    public float ShownSize => Block(Rect.Size).Size;
 
     public float PreferredWidth => Preferred(float.PositiveInfinity).Width;
 

@@ -99,16 +99,18 @@ static class Layout
     static void Settle(UiRect rect)
     {
         var o = rect.Object;
-        foreach (var c in o.Components)
+        for (int ci = 0; ci < o.Components.Count; ci++)
         {
+            var c = o.Components[ci];
             if (c is ISelfLayout self && c.IsActiveAndEnabled)
                 self.LayOutSelf(rect);
         }
 
         if (o.Get<LayoutGroup>() is { IsActiveAndEnabled: true } group)
             group.Arrange(rect);
-        foreach (var child in o.Children)
+        for (int childIndex = 0; childIndex < o.Children.Count; childIndex++)
         {
+            var child = o.Children[childIndex];
             if (child.ActiveInHierarchy && child.Get<UiRect>() is { } r)
                 Settle(r);
         }
@@ -131,8 +133,9 @@ static class Layout
     public static float? ContentWidth(UiRect rect)
     {
         float? best = null;
-        foreach (var c in rect.Object.Components)
+        for (int ci = 0; ci < rect.Object.Components.Count; ci++)
         {
+            var c = rect.Object.Components[ci];
             if (c is IPreferredSize p && !c.IsGone && (c.IsActiveAndEnabled || !rect.Object.ActiveInHierarchy))
                 best = MathF.Max(best ?? 0, p.PreferredWidth);
         }
@@ -143,8 +146,9 @@ static class Layout
     public static float? ContentHeight(UiRect rect, float width)
     {
         float? best = null;
-        foreach (var c in rect.Object.Components)
+        for (int ci = 0; ci < rect.Object.Components.Count; ci++)
         {
+            var c = rect.Object.Components[ci];
             if (c is IPreferredSize p && !c.IsGone && (c.IsActiveAndEnabled || !rect.Object.ActiveInHierarchy))
                 best = MathF.Max(best ?? 0, p.PreferredHeightAt(width));
         }

@@ -27,12 +27,16 @@ public abstract class LayoutGroup : Component, IPreferredSize
 
     internal abstract void Arrange(UiRect rect);
 
-    /// <summary>The children this group places, in order.</summary>
+    readonly List<UiRect> items = new();
+
+    /// <summary>The children this group places, in order. The list is reused: read it before asking again.</summary>
     protected List<UiRect> Items()
     {
-        var list = new List<UiRect>();
-        foreach (var child in Object.Children)
+        var list = items;
+        list.Clear();
+        for (int childIndex = 0; childIndex < Object.Children.Count; childIndex++)
         {
+            var child = Object.Children[childIndex];
             if (Layout.Takes(child, out var r))
                 list.Add(r);
         }

@@ -26,6 +26,12 @@ public sealed partial class UiRect : Component
 
     Vector2 lastSize = new(float.NaN, float.NaN);
 
+    // Looking up the parent's rectangle and one's own canvas is most of the cost of reading a rectangle; both change
+    // only when the hierarchy or the components change, which the checks below notice.
+    UiRect? parentCache;
+    int ownComponentCount = -1;
+    Canvas? ownCanvas;
+
     /// <summary>Raised after layout when the size of <see cref="Rect"/> changed.</summary>
     public UiEvent DimensionsChanged { get; } = new();
 
@@ -74,7 +80,13 @@ public sealed partial class UiRect : Component
     {
         get
         {
-            for (var o = Object.Parent; o is not null; o = o.Parent)
+            var direct = Object.Parent;
+            if (direct is not null && parentCache is { } cached && ReferenceEquals(cached.Object, direct) && !cached.removed)
+                return cached;
+            parentCache = direct?.Get<UiRect>();
+            if (parentCache is not null)
+                return parentCache;
+            for (var o = direct; o is not null; o = o.Parent)
             {
                 if (o.Get<UiRect>() is { } r)
                     return r;
@@ -107,9 +119,7 @@ public sealed partial class UiRect : Component
         {
             if (RootCanvas is { } canvas)
                 return new RectF(0, 0, canvas.Size.X, canvas.Size.Y);
-            var parentRect = ParentRect?.Rect ?? default;
-            var size = SizeIn(parentRect);
-            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+            return RectIn(ParentRect?.Rect ?? default);
         }
     }
 
@@ -140,7 +150,19 @@ public sealed partial class UiRect : Component
     /// <summary>True for the rectangle of a root canvas, which always covers the window.</summary>
     public bool IsCanvasRoot => RootCanvas is not null;
 
-    Canvas? RootCanvas => Object.Get<Canvas>() is { } c && ParentRect is null ? c : null;
+    Canvas? RootCanvas
+    {
+        get
+        {
+            if (Object.Components.Count != ownComponentCount || ownCanvas is { IsGone: true })
+            {
+                ownComponentCount = Object.Components.Count;
+                ownCanvas = Object.Get<Canvas>();
+            }
+
+            return ownCanvas is not null && ParentRect is null ? ownCanvas : null;
+        }
+    }
 
     /// <summary>Stretches over the parent with these insets.</summary>
     public UiRect Stretch(Edges insets = default)
@@ -176,6 +198,13 @@ public sealed partial class UiRect : Component
     {
         SizeDelta = max - min;
         AnchoredPosition = min + SizeDelta * Pivot;
+    }
+
+    /// <summary>The rectangle in its own space, given the parent's; painting and hit tests pass it down the tree.</summary>
+    internal RectF RectIn(RectF parentRect)
+    {
+        var size = SizeIn(parentRect);
+        return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
     internal Vector2 SizeIn(RectF parentRect)
