@@ -20,8 +20,8 @@ public sealed class CanvasGroup : Component
 
     Routine? fade;
 
-    /// <summary>True while a fade towards a lower alpha runs; such a group takes no input.</summary>
-    public bool IsFadingOut { get; private set; }
+    /// <summary>True while a fade towards a lower alpha runs; such a group takes no input. Tweens of our own set it too.</summary>
+    public bool IsFadingOut { get; set; }
 
     /// <summary>Fades on the real clock, so it also runs while the game is paused. An inactive group jumps to the end.</summary>
     public Routine FadeTo(float target, float seconds)

@@ -40,9 +40,13 @@ public sealed record ControlTints(Color Normal, Color Hover, Color Pressed, Colo
 /// </summary>
 public abstract class Control : Component, IPressReceiver, IReleaseReceiver, IClickReceiver, IHoverReceiver
 {
+    /// <summary>How long a press by key shows the pressed look, in real seconds.</summary>
+    const float KeyPressLookSeconds = 0.12f;
+
     bool interactable = true;
     bool hovered;
     bool pressed;
+    float keyPressLookUntil;
     Color shownTint = Color.White;
     Color fadeFrom = Color.White;
     float fadeElapsed;
@@ -87,6 +91,8 @@ public abstract class Control : Component, IPressReceiver, IReleaseReceiver, ICl
     public void OnPress(PointerEvent e)
     {
         pressed = true;
+        if (e.FromKey)
+            keyPressLookUntil = Time.RealNow + KeyPressLookSeconds;
         PointerDown(e);
     }
 
@@ -137,7 +143,7 @@ public abstract class Control : Component, IPressReceiver, IReleaseReceiver, ICl
     {
         if (!IsInteractable)
             return ControlState.Disabled;
-        if (pressed)
+        if (pressed || Time.RealNow < keyPressLookUntil)
             return ControlState.Pressed;
         if (hovered)
             return ControlState.Hover;
