@@ -1,0 +1,164 @@
+using System.Numerics;
+using Whirlrim.Engine.Input;
+
+namespace Whirlrim.Engine.UI;
+
+// Focus, moving it with arrows, Tab and the d-pad, and pressing controls from keys. A key press is routed like a click at
+// the control's centre, so a covered or disabled control stays out of reach.
+public sealed partial class EventSystem
+{
+    /// <summary>How much a candidate off to the side counts against it, compared with distance ahead.</summary>
+    const float SidewaysPenalty = 2f;
+
+    /// <summary>The control keys act on: a text field takes typing, others take Enter.</summary>
+    public Control? Focused { get; private set; }
+
+    /// <summary>True when focus came from keys or a gamepad, so it should be drawn.</summary>
+    public bool FocusFromKeys { get; private set; }
+
+    /// <summary>Focuses a control; by keys, lists around it scroll to show it.</summary>
+    public void SetFocus(Control? control, bool byKeys = true)
+    {
+        FocusFromKeys = byKeys && control is not null;
+        if (byKeys && control is not null)
+            Reveal(control);
+        if (Focused == control)
+            return;
+        var old = Focused;
+        Focused = control;
+        old?.FocusChanged(false);
+        control?.FocusChanged(true);
+    }
+
+    /// <summary>
+    /// Presses a control as a click at its centre would: nothing happens when it is inactive, disabled, under a group that
+    /// refuses input, or covered by something else. Returns whether it was pressed.
+    /// </summary>
+    public bool Press(Control control)
+    {
+        if (!IsReachable(control))
+            return false;
+        var e = new PointerEvent { PointerId = PointerEvent.KeyPointerId, Position = control.Rect.ScreenCenter, PressPosition = control.Rect.ScreenCenter };
+        control.OnPress(e);
+        control.OnRelease(e);
+        if (Allowed(control))
+            control.OnClick(e);
+        return true;
+    }
+
+    /// <summary>True when the control accepts input and is the topmost control at its own centre.</summary>
+    public bool IsReachable(Control control) => IsReachable(control, throughMasks: false);
+
+    /// <summary>Through masks, a control scrolled out of its list still counts, so arrows can reach it and scroll to it.</summary>
+    bool IsReachable(Control control, bool throughMasks)
+    {
+        if (!Allowed(control) || control.Rect.Canvas is not { IsActiveAndEnabled: true })
+            return false;
+        var hit = Raycast(control.Rect.ScreenCenter, throughMasks);
+        return ReferenceEquals(Receiver<Control>(hit?.Object), control);
+    }
+
+    static void Reveal(Control control)
+    {
+        for (var o = control.Object.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { IsActiveAndEnabled: true } scroll)
+                scroll.Reveal(control.Rect);
+        }
+    }
+
+    void RouteKeys()
+    {
+        var input = runtime.Input;
+        if (Focused is { } f && !Allowed(f))
+            SetFocus(null);
+        bool typing = Focused is TextInput;
+        if (!typing)
+            PressShortcuts(input);
+        if (MoveDirection(input, typing) is { } dir)
+        {
+            if (Focused is null || !Focused.OnMoveKey(dir))
+                MoveFocus(dir);
+        }
+
+        if (input.WasPressedOrRepeated(Key.Tab))
+            TabFocus(input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? -1 : 1);
+        bool submit = input.WasPressed(PadButton.South) || (!typing && input.WasPressed(Key.Enter));
+        if (submit && Focused is { } target)
+            Press(target);
+    }
+
+    void PressShortcuts(InputState input)
+    {
+        foreach (var s in controls.ToArray())
+        {
+            if (s.Shortcut != Key.None && input.WasPressed(s.Shortcut))
+                Press(s);
+        }
+    }
+
+    static Vector2? MoveDirection(InputState input, bool typing)
+    {
+        if (input.WasPressedOrRepeated(Key.Up) || input.WasPressed(PadButton.DpadUp))
+            return Vector2.UnitY;
+        if (input.WasPressedOrRepeated(Key.Down) || input.WasPressed(PadButton.DpadDown))
+            return -Vector2.UnitY;
+        if (!typing && input.WasPressedOrRepeated(Key.Left) || input.WasPressed(PadButton.DpadLeft))
+            return -Vector2.UnitX;
+        if (!typing && input.WasPressedOrRepeated(Key.Right) || input.WasPressed(PadButton.DpadRight))
+            return Vector2.UnitX;
+        return null;
+    }
+
+    List<Control> Candidates() => controls.Where(s => s.Navigable && IsReachable(s, throughMasks: true)).ToList();
+
+    void MoveFocus(Vector2 dirUp)
+    {
+        var candidates = Candidates();
+        if (candidates.Count == 0)
+            return;
+        if (Focused is null)
+        {
+            SetFocus(FirstInReadingOrder(candidates));
+            return;
+        }
+
+        // Screen y runs down; the direction is given y up.
+        var dir = new Vector2(dirUp.X, -dirUp.Y);
+        var from = Focused.Rect.ScreenCenter;
+        Control? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == Focused)
+                continue;
+            var d = c.Rect.ScreenCenter - from;
+            float ahead = Vector2.Dot(d, dir);
+            if (ahead <= 0.5f)
+                continue;
+            float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = ahead + side * SidewaysPenalty;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+
+        if (best is not null)
+            SetFocus(best);
+    }
+
+    void TabFocus(int step)
+    {
+        var ordered = Candidates().OrderBy(s => s.Rect.ScreenCenter.Y).ThenBy(s => s.Rect.ScreenCenter.X).ToList();
+        if (ordered.Count == 0)
+            return;
+        int at = Focused is null ? -1 : ordered.IndexOf(Focused);
+        int next = at < 0 ? (step > 0 ? 0 : ordered.Count - 1) : (at + step + ordered.Count) % ordered.Count;
+        SetFocus(ordered[next]);
+    }
+
+    static Control FirstInReadingOrder(List<Control> candidates) =>
+        candidates.OrderBy(s => s.Rect.ScreenCenter.Y).ThenBy(s => s.Rect.ScreenCenter.X).First();
+}

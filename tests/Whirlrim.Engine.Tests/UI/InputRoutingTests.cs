@@ -1,0 +1,154 @@
+using System.Numerics;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Engine.UI;
+
+namespace Whirlrim.Engine.Tests.UI;
+
+public class InputRoutingTests
+{
+    [Fact]
+    public void Only_the_topmost_reachable_control_gets_the_click()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var buy = ui.Button(ui.Root, "Buy", 100, 100, 200, 100, clicks);
+        var at = ui.Screen(200, 150);
+        ui.Tick();
+
+        ui.Click(at);
+        Assert.Equal(["Buy"], clicks);
+
+        // A popup on a later canvas covers it: the popup's own button is under the pointer and takes the press.
+        var popupCanvas = new SceneObject("Popup").Add(new Canvas { Order = 5 });
+        var popup = ui.Button(popupCanvas.Object, "Close", 150, 120, 100, 60, clicks);
+        ui.Click(at);
+        Assert.Equal(["Buy", "Close"], clicks);
+
+        // A covering image that is not a control still swallows the press.
+        popup.Object.SetActive(false);
+        var blocker = UiFixture.Box(popupCanvas.Object, "Shade", 0, 0, 1080, 1920);
+        blocker.Object.Add(new Image { Color = Color.Clear });
+        ui.Click(at);
+        Assert.Equal(["Buy", "Close"], clicks);
+
+        // Once the shade lets input through, the button below is reachable again.
+        blocker.Object.Add(new CanvasGroup { BlocksInput = false });
+        ui.Click(at);
+        Assert.Equal(["Buy", "Close", "Buy"], clicks);
+        Assert.True(buy.IsInteractable);
+    }
+
+    [Fact]
+    public void Non_interactable_fading_and_inactive_parents_shield_their_children()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var panel = UiFixture.Box(ui.Root, "Panel", 0, 0, 1080, 1920);
+        var group = panel.Object.Add(new CanvasGroup());
+        var inner = UiFixture.Box(panel.Object, "Inner", 0, 0, 1080, 1920);
+        var button = ui.Button(inner.Object, "Buy", 100, 100, 200, 100, clicks);
+        var at = ui.Screen(200, 150);
+        ui.Tick();
+
+        group.Interactable = false;
+        ui.Click(at);
+        group.Interactable = true;
+        group.FadeTo(0, 0.5f);
+        Assert.True(group.IsFadingOut);
+        ui.Click(at);
+        ui.Tick(40);
+        Assert.False(group.IsFadingOut);
+        group.Alpha = 1;
+        inner.Object.SetActive(false);
+        ui.Click(at);
+        inner.Object.SetActive(true);
+        button.Interactable = false;
+        ui.Click(at);
+        Assert.Empty(clicks);
+
+        button.Interactable = true;
+        ui.Click(at);
+        Assert.Equal(["Buy"], clicks);
+    }
+
+    [Fact]
+    public void A_group_turning_non_interactable_between_press_and_release_cancels_the_click()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var panel = UiFixture.Box(ui.Root, "Panel", 0, 0, 1080, 1920);
+        var group = panel.Object.Add(new CanvasGroup());
+        ui.Button(panel.Object, "Buy", 100, 100, 200, 100, clicks);
+        var at = ui.Screen(200, 150);
+        ui.Tick();
+
+        ui.Runtime.Input.PressPointer(InputState.MousePointerId, at, 0, isMouse: true);
+        ui.Tick();
+        group.FadeTo(0, 0.3f);
+        ui.Runtime.Input.ReleasePointer(InputState.MousePointerId, at);
+        ui.Tick();
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Keys_press_controls_through_the_same_guards()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var play = ui.Button(ui.Root, "Play", 100, 100, 200, 100, clicks);
+        play.Shortcut = Key.Space;
+        var shop = ui.Button(ui.Root, "Shop", 100, 300, 200, 100, clicks);
+        ui.Tick();
+
+        ui.Key(Key.Space);
+        Assert.Equal(["Play"], clicks);
+
+        // Focus moves by position; Enter presses the focused control as a click would.
+        var events = EventSystem.Of(ui.Runtime);
+        events.SetFocus(play);
+        ui.Key(Key.Up);
+        Assert.Same(shop, events.Focused);
+        ui.Key(Key.Enter);
+        Assert.Equal(["Play", "Shop"], clicks);
+
+        // Covered by a popup, neither the shortcut nor Enter reaches them.
+        var popupCanvas = new SceneObject("Popup").Add(new Canvas { Order = 5 });
+        UiFixture.Box(popupCanvas.Object, "Shade", 0, 0, 1080, 1920).Object.Add(new Image { Color = Color.Clear });
+        ui.Key(Key.Space);
+        events.SetFocus(shop);
+        ui.Runtime.Input.PressPad(PadButton.South);
+        ui.Tick();
+        popupCanvas.Object.SetActive(false);
+
+        // A disabled control ignores its shortcut too.
+        play.Interactable = false;
+        ui.Key(Key.Space);
+        Assert.Equal(["Play", "Shop"], clicks);
+    }
+
+    [Fact]
+    public void A_press_that_becomes_a_drag_scrolls_and_does_not_click()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var (scroll, content) = ScrollViewTests.List(ui, items: 20);
+        ui.Button(content.Object.GetChild(0), "Item", 0, 0, 100, 100, clicks).Rect.Stretch();
+        ui.Tick();
+
+        // The first item lies at the top of the viewport, from 1400 to 1500.
+        var start = ui.Screen(540, 1450);
+        ui.Click(start);
+        Assert.Equal(["Item"], clicks);
+        clicks.Clear();
+        ui.Runtime.Input.PressPointer(1, start, 0, isMouse: false);
+        ui.Tick();
+        ui.Runtime.Input.MovePointer(1, start + new Vector2(0, -200));
+        ui.Tick();
+        Assert.True(scroll.IsDragging);
+        ui.Runtime.Input.ReleasePointer(1, start + new Vector2(0, -200));
+        ui.Tick();
+        Assert.Empty(clicks);
+        Assert.True(scroll.VerticalPosition < 1f);
+    }
+}
