@@ -49,13 +49,17 @@ public sealed class Reverb
     }
 
     /// <summary>Adds the room to an interleaved stereo buffer: <paramref name="mix"/> of wet on top of the dry sound.</summary>
-    public void ApplyTo(float[] stereo, float mix)
+    public void ApplyTo(float[] stereo, float mix) => AddWet(stereo, stereo, mix);
+
+    /// <summary>Adds the room's answer to <paramref name="input"/> into <paramref name="output"/> (both interleaved stereo).</summary>
+    public void AddWet(float[] input, float[] output, float mix)
     {
-        for (int n = 0; n + 1 < stereo.Length; n += 2)
+        int length = Math.Min(input.Length, output.Length);
+        for (int n = 0; n + 1 < length; n += 2)
         {
-            var (l, r) = Process(stereo[n], stereo[n + 1]);
-            stereo[n] += l * mix;
-            stereo[n + 1] += r * mix;
+            var (l, r) = Process(input[n], input[n + 1]);
+            output[n] += l * mix;
+            output[n + 1] += r * mix;
         }
     }
 
@@ -112,18 +116,22 @@ public sealed class Echo
     }
 
     /// <summary>Adds the echoes to an interleaved stereo buffer, crossing ears on each repeat for width.</summary>
-    public void ApplyTo(float[] stereo, float mix)
+    public void ApplyTo(float[] stereo, float mix) => AddWet(stereo, stereo, mix);
+
+    /// <summary>Adds the echoes of <paramref name="input"/> into <paramref name="output"/> (both interleaved stereo).</summary>
+    public void AddWet(float[] input, float[] output, float mix)
     {
-        for (int n = 0; n + 1 < stereo.Length; n += 2)
+        int length = Math.Min(input.Length, output.Length);
+        for (int n = 0; n + 1 < length; n += 2)
         {
             float dl = left[index];
             float dr = right[index];
-            left[index] = toneLeft.Process(stereo[n] + dr * feedback);
-            right[index] = toneRight.Process(stereo[n + 1] * 0.5f + dl * feedback);
+            left[index] = toneLeft.Process(input[n] + dr * feedback);
+            right[index] = toneRight.Process(input[n + 1] * 0.5f + dl * feedback);
             if (++index == left.Length)
                 index = 0;
-            stereo[n] += dl * mix;
-            stereo[n + 1] += dr * mix;
+            output[n] += dl * mix;
+            output[n + 1] += dr * mix;
         }
     }
 }
