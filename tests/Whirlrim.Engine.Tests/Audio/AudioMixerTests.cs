@@ -170,6 +170,31 @@ public class AudioMixerTests
         Assert.False(source.IsPlaying);
         rt.Tick(0.016);
         Assert.Equal(1, rt.Audio.ActiveVoices);
+
+        source.Play();
+        source.Object.Destroy();
+        rt.Tick(0.016);
+        Assert.False(source.IsPlaying);
+        rt.Tick(0.016);
+        Assert.Equal(0, rt.Audio.ActiveVoices);
+    }
+
+    [Fact]
+    public void Mixing_allocates_nothing_once_running()
+    {
+        var rt = new Runtime();
+        var ear = new SceneObject("Ear");
+        ear.Add(new AudioListener());
+        var stereo = AudioClip.FromSamples("test_stereo", 44100, 2, new float[44100 * 2]);
+        for (int i = 0; i < 8; i++)
+            Source(i % 2 == 0 ? Constant(0.2f, 3) : stereo, new Vector3(i, 0, 2), blend: 0.5f).Play();
+        var buffer = new float[2 * 512];
+        rt.Tick(0.016);
+        rt.Audio.Mix(buffer, Rate);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+            rt.Audio.Mix(buffer, Rate);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public static partial class SongRenderer
     // The parts add up hotter than a clip may be; this leaves the limiter only the odd peak to catch.
     const float MixHeadroom = 0.55f;
 
+    // A filter sweep is retuned this often (in samples): far finer than the ear follows, far cheaper than every sample.
+    const int FilterSweepInterval = 16;
+
     static void PlayBass(Song song, Section section, int chord, Buses mix, float barStart)
     {
         string line = Pattern.Clean(section.Bass);
@@ -39,7 +42,8 @@ public static partial class SongRenderer
             for (int i = 0; i < frames; i++)
             {
                 float t = i / (float)Synth.SampleRate;
-                filter.Tune(150 + (300 + 1500 * mood.Brightness) * Synth.Decay(t, 0.2f) + 200 * mood.Brightness, 1.2f);
+                if (i % FilterSweepInterval == 0)
+                    filter.Tune(150 + (300 + 1500 * mood.Brightness) * Synth.Decay(t, 0.2f) + 200 * mood.Brightness, 1.2f);
                 float v = Synth.SoftClip(filter.Process(osc.Next(frequency)) * mood.Drive);
                 mix.Bass[start + i] += v * envelope.Level(t, gate) * level;
             }
@@ -57,6 +61,9 @@ public static partial class SongRenderer
         float level = mood.PadLevel / notes;
         int start = Synth.Frames(barStart);
         int frames = Math.Min(mix.Frames - start, Synth.Frames(envelope.Length(gate)));
+        var shape = new float[frames];
+        for (int i = 0; i < frames; i++)
+            shape[i] = envelope.Level(i / (float)Synth.SampleRate, gate) * level;
         for (int n = 0; n < notes; n++)
         {
             float frequency = Synth.NoteToFrequency(song.Key - 12 + mood.Scale.Semitones(root + 2 * n));
@@ -67,8 +74,7 @@ public static partial class SongRenderer
             var filterRight = new Filter(FilterMode.LowPass, cutoff, 0.8f);
             for (int i = 0; i < frames; i++)
             {
-                float t = i / (float)Synth.SampleRate;
-                float e = envelope.Level(t, gate) * level;
+                float e = shape[i];
                 int at = 2 * (start + i);
                 mix.Pad[at] += filterLeft.Process(low.Next(frequency / spread)) * e;
                 mix.Pad[at + 1] += filterRight.Process(high.Next(frequency * spread)) * e;
