@@ -120,6 +120,26 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Pause_holds_the_clip_time_and_resume_goes_on_from_there()
+    {
+        var rt = new Runtime();
+        var source = Source(Constant(0.1f, 1));
+        source.Play();
+        rt.Tick(0.4);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        rt.Tick(2);
+        Assert.Equal(0.4f, source.ClipTime, 3);
+        source.Resume();
+        rt.Tick(0.5);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.9f, source.ClipTime, 3);
+        rt.Tick(0.2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void Play_restarts_from_the_beginning_and_loops_wrap()
     {
         var rt = new Runtime();
