@@ -15,6 +15,10 @@ public static class SpinHum
 
     const float CrossfadeSeconds = 0.08f;
 
+    // The whirr of the blade leads; the ground colours it.
+    const float ToneLevel = 0.5f;
+    const float ScrapeLevel = 0.3f;
+
     /// <summary>A hum loop on <paramref name="ground"/> at <paramref name="speed"/> in [0, 1] (rounded to tenths).</summary>
     public static SoundRecipe Recipe(Surface ground, float speed = ReferenceSpeed)
     {
@@ -52,12 +56,13 @@ public static class SpinHum
                 v += tone[k].Next(baseFrequency * harmonics[k].Ratio) * harmonics[k].Level;
             float sway = 1 + 0.3f * wobbler.Next(wobble);
             float rough = 1 + grit * grain.Process(noise.Next()) * 12;
-            v = v * 0.35f * sway + scrape.Process(noise.Next()) * 0.5f * rough * (0.6f + 0.4f * speed);
+            v = v * ToneLevel * sway + scrape.Process(noise.Next()) * ScrapeLevel * rough * (0.6f + 0.4f * speed);
             mono[i] = v;
         }
 
         var looped = Mastering.CrossfadeLoop(mono, 1, loop);
-        return Mastering.FinishLoop(looped, 1, 1.1f);
+        // A loop sounds for whole fights under everything else, so it is made quieter than the one-shots.
+        return Mastering.FinishLoop(looped, 1, 0.5f);
     }
 
     static float Cycles(float frequency) => MathF.Max(1, MathF.Round(frequency * LoopSeconds)) / LoopSeconds;
