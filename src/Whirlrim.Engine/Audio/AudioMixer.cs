@@ -15,6 +15,7 @@ public sealed partial class AudioMixer
 
     readonly List<AudioGroup> groups = new();
     readonly List<AudioSource> sources = new();
+    readonly List<AudioListener> listeners = new();
     readonly Stack<int> freeSlots = new();
     readonly VoiceDesc[] pending = new VoiceDesc[Capacity];
     readonly VoiceDesc[] shared = new VoiceDesc[Capacity];
@@ -45,8 +46,8 @@ public sealed partial class AudioMixer
 
     public IReadOnlyList<AudioGroup> Groups => groups;
 
-    /// <summary>The ear that positional sources are heard from: the most recently enabled listener.</summary>
-    public AudioListener? Listener { get; private set; }
+    /// <summary>The ear that positional sources are heard from: the most recently enabled listener still enabled.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
     /// <summary>Voices handed to the audio thread after the last frame.</summary>
     public int ActiveVoices { get; private set; }
@@ -71,10 +72,9 @@ public sealed partial class AudioMixer
     internal void SetListener(AudioListener listener, bool enabled)
     {
         Hook(listener.Runtime);
+        listeners.Remove(listener);
         if (enabled)
-            Listener = listener;
-        else if (Listener == listener)
-            Listener = null;
+            listeners.Add(listener);
     }
 
     internal double Now => runtime?.Time.RealNowExact ?? 0;
@@ -138,7 +138,7 @@ public sealed partial class AudioMixer
 
     Ear ListenerPose()
     {
-        var listener = Listener.Live();
+        var listener = Listener;
         if (listener is null)
             return new Ear(Vector3.Zero, Vector3.UnitX);
         var o = listener.Object;

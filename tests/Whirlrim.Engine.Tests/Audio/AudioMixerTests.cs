@@ -96,6 +96,17 @@ public class AudioMixerTests
         Assert.Equal(0.5f * rightShare, right, 3);
         Assert.Equal(0.5f * leftShare, left, 3);
 
+        // A second ear, turned the other way, hears while it is enabled; then the first one hears again.
+        var turned = new SceneObject("Turned") { Rotation = ear.Rotation * Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0) };
+        turned.Add(new AudioListener());
+        rt.Tick(0.016);
+        MeanLevels(rt.Audio);
+        Assert.Equal(0.5f * leftShare, MeanLevels(rt.Audio).Right, 3);
+        turned.SetActive(false);
+        rt.Tick(0.016);
+        MeanLevels(rt.Audio);
+        Assert.Equal(0.5f * rightShare, MeanLevels(rt.Audio).Right, 3);
+
         source.SpatialBlend = 0;
         rt.Tick(0.016);
         MeanLevels(rt.Audio);
