@@ -1,3 +1,5 @@
+using Whirlrim.Engine.Audio;
+
 namespace Whirlrim.Game.Content.Audio;
 
 /// <summary>
@@ -32,6 +34,13 @@ public static class SpinHum
 
     /// <summary>The source volume for <paramref name="speed"/>: a dying blade fades to a whisper.</summary>
     public static float VolumeFor(float speed) => 0.15f + 0.85f * Math.Clamp(speed, 0, 1);
+
+    /// <summary>Sets a hum source's pitch and volume for <paramref name="speed"/> in [0, 1]; call it each frame as the blade slows.</summary>
+    public static void Follow(AudioSource source, float speed)
+    {
+        source.Pitch = PitchFor(speed);
+        source.Volume = VolumeFor(speed);
+    }
 
     static float[] Render(Surface ground, float speed, uint seed)
     {

@@ -50,7 +50,7 @@ public static partial class SongRenderer
         }
     }
 
-    static void PlayChord(Song song, Section section, int chord, Buses mix, float barStart)
+    static void PlayChord(Song song, Section section, int chord, float[] pad, float barStart)
     {
         var mood = song.Mood;
         int root = chord - 1;
@@ -60,7 +60,7 @@ public static partial class SongRenderer
         float cutoff = 500 + 2500 * mood.Brightness * (0.5f + 0.5f * section.Intensity);
         float level = mood.PadLevel / notes;
         int start = Synth.Frames(barStart);
-        int frames = Math.Min(mix.Frames - start, Synth.Frames(envelope.Length(gate)));
+        int frames = Math.Min(pad.Length / 2 - start, Synth.Frames(envelope.Length(gate)));
         var shape = new float[frames];
         for (int i = 0; i < frames; i++)
             shape[i] = envelope.Level(i / (float)Synth.SampleRate, gate) * level;
@@ -76,8 +76,8 @@ public static partial class SongRenderer
             {
                 float e = shape[i];
                 int at = 2 * (start + i);
-                mix.Pad[at] += filterLeft.Process(low.Next(frequency / spread)) * e;
-                mix.Pad[at + 1] += filterRight.Process(high.Next(frequency * spread)) * e;
+                pad[at] += filterLeft.Process(low.Next(frequency / spread)) * e;
+                pad[at + 1] += filterRight.Process(high.Next(frequency * spread)) * e;
             }
         }
     }
@@ -122,6 +122,8 @@ public static partial class SongRenderer
 
         public float[] Pad { get; } = new float[frames * 2];
 
+        public float[] PadOdd { get; } = new float[frames * 2];
+
         public float[] Bass { get; } = new float[frames];
 
         public float[] Lead { get; } = new float[frames];
@@ -147,6 +149,8 @@ public static partial class SongRenderer
         {
             var output = new float[Frames * 2];
             var lead = new float[Frames * 2];
+            for (int i = 0; i < Pad.Length; i++)
+                Pad[i] += PadOdd[i];
             for (int i = 0; i < Frames; i++)
             {
                 lead[2 * i] = Lead[i] * 0.66f;

@@ -25,26 +25,47 @@ public static partial class SongRenderer
         int loopFrames = Synth.Frames(song.Length);
         int frames = loopFrames + Synth.Frames(TailSeconds);
         var mix = new Buses(frames);
-        var kit = new DrumKit(song.Mood.Brightness, (uint)song.Seed);
-        var human = new NoiseSource((uint)song.Seed * 2654435761u + 1);
+        // Each part writes only its own bus, so they render side by side and the result is the same as one after another.
+        Parallel.Invoke(
+            () => PlayDrumPart(song, mix),
+            () => EachBar(song, (section, bar, chord, start) => PlayBass(song, section, chord, mix, start)),
+            () => PlayChords(song, mix, odd: false),
+            () => PlayChords(song, mix, odd: true),
+            () => EachBar(song, (section, bar, chord, start) => PlayTune(song, section, bar, mix, start)));
+        var stereo = mix.Combine(song);
+        var loop = Mastering.FoldTail(stereo, 2, loopFrames);
+        return Mastering.FinishLoop(loop, 2, 1.2f);
+    }
+
+    /// <summary>Calls <paramref name="play"/> for every bar: its section, its index in the section, its chord and its start in seconds.</summary>
+    static void EachBar(Song song, Action<Section, int, int, float> play)
+    {
         int bar = 0;
         foreach (var section in song.Sections)
         {
             for (int b = 0; b < section.Bars; b++, bar++)
-            {
-                int chord = section.Chords[b % section.Chords.Length];
-                float barStart = bar * Song.StepsPerBar * song.StepSeconds;
-                PlayDrums(song, section, kit, mix, barStart, ref human);
-                PlayBass(song, section, chord, mix, barStart);
-                if (section.Pad)
-                    PlayChord(song, section, chord, mix, barStart);
-                PlayTune(song, section, b, mix, barStart);
-            }
+                play(section, b, section.Chords[b % section.Chords.Length], bar * Song.StepsPerBar * song.StepSeconds);
         }
+    }
 
-        var stereo = mix.Combine(song);
-        var loop = Mastering.FoldTail(stereo, 2, loopFrames);
-        return Mastering.FinishLoop(loop, 2, 1.2f);
+    // Chords are the heaviest part: even and odd bars go to buses of their own, so two threads share the work and
+    // their ringing tails never write into the same array.
+    static void PlayChords(Song song, Buses mix, bool odd)
+    {
+        int index = 0;
+        EachBar(song, (section, bar, chord, start) =>
+        {
+            bool mine = index++ % 2 == (odd ? 1 : 0);
+            if (mine && section.Pad)
+                PlayChord(song, section, chord, odd ? mix.PadOdd : mix.Pad, start);
+        });
+    }
+
+    static void PlayDrumPart(Song song, Buses mix)
+    {
+        var kit = new DrumKit(song.Mood.Brightness, (uint)song.Seed);
+        var human = new NoiseSource((uint)song.Seed * 2654435761u + 1);
+        EachBar(song, (section, bar, chord, start) => PlayDrums(song, section, kit, mix, start, ref human));
     }
 
     /// <summary>When a step sounds: every other sixteenth comes late by the mood's swing.</summary>

@@ -18,8 +18,19 @@ public static class Synth
 
     public static int Frames(float seconds) => Math.Max(1, (int)MathF.Round(seconds * SampleRate));
 
-    /// <summary>Soft saturation: linear near zero, never beyond ±1.</summary>
-    public static float SoftClip(float x) => MathF.Tanh(x);
+    /// <summary>
+    /// Soft saturation: nearly linear near zero, bending smoothly to exactly ±1 at ±3 and flat beyond. A rational
+    /// curve close to the hyperbolic tangent, at a fraction of its cost over a whole song.
+    /// </summary>
+    public static float SoftClip(float x)
+    {
+        if (x >= 3)
+            return 1;
+        if (x <= -3)
+            return -1;
+        float x2 = x * x;
+        return x * (27 + x2) / (27 + 9 * x2);
+    }
 
     /// <summary>Decay that falls to about -60 dB after <paramref name="seconds"/>.</summary>
     public static float Decay(float t, float seconds) => seconds <= 0 ? 0 : MathF.Exp(-6.9f * t / seconds);
