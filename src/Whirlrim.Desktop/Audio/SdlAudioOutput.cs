@@ -35,7 +35,10 @@ public sealed unsafe class SdlAudioOutput : IDisposable
     /// <summary>True while a device is open and pulling sound.</summary>
     public bool IsOpen => stream != null;
 
-    /// <summary>Opens the device and starts pulling from <paramref name="audio"/>; logs one line and stays silent when there is none.</summary>
+    /// <summary>
+    /// Opens the device and starts pulling from <paramref name="audio"/>; logs one line and stays silent when there is
+    /// none.
+    /// </summary>
     public void Start(AudioMixer audio)
     {
         if (stream != null)

@@ -48,7 +48,10 @@ public sealed partial class AudioSource : Component
 
     AudioMixer Mixer => Runtime.Audio;
 
-    /// <summary>True from <see cref="Play"/> until the clip's length has passed on the real clock (never, when looping), or a stop or pause.</summary>
+    /// <summary>
+    /// True from <see cref="Play"/> until the clip's length has passed on the real clock (never, when looping), or a
+    /// stop or pause.
+    /// </summary>
     public bool IsPlaying => playing && !paused && (Loop || main.Clip is not { IsReady: true } || ProjectedTime() < main.Clip.Length);
 
     public bool IsPaused => playing && paused;
@@ -67,7 +70,10 @@ public sealed partial class AudioSource : Component
         }
     }
 
-    /// <summary>Plays the clip from the beginning, also when it is already playing. Does nothing without a clip or while inactive.</summary>
+    /// <summary>
+    /// Plays the clip from the beginning, also when it is already playing. Does nothing without a clip or while
+    /// inactive.
+    /// </summary>
     public void Play()
     {
         if (Clip is null || !IsActiveAndEnabled)
@@ -80,7 +86,10 @@ public sealed partial class AudioSource : Component
         Restart(ref main, 0);
     }
 
-    /// <summary>Plays a clip once beside whatever this source plays, at the source's place, scaled by <paramref name="volumeScale"/>.</summary>
+    /// <summary>
+    /// Plays a clip once beside whatever this source plays, at the source's place, scaled by <paramref
+    /// name="volumeScale"/>.
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1)
     {
         if (!IsActiveAndEnabled)

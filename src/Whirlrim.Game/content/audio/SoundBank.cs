@@ -49,7 +49,10 @@ public sealed class SoundBank
         return clip;
     }
 
-    /// <summary>A hit on <paramref name="material"/> at <paramref name="force"/> in [0, 1]; pass a changing variant so repeats differ.</summary>
+    /// <summary>
+    /// A hit on <paramref name="material"/> at <paramref name="force"/> in [0, 1]; pass a changing variant so repeats
+    /// differ.
+    /// </summary>
     public AudioClip Hit(Surface material, float force, int variant = 0)
     {
         int level = Hits.LevelOf(force);
@@ -58,7 +61,10 @@ public sealed class SoundBank
         return clip ??= Queue(Hits.Recipe(material, force, take));
     }
 
-    /// <summary>The spin loop on <paramref name="ground"/>; follow the blade's speed with <see cref="Audio.SpinHum.PitchFor"/> and <see cref="Audio.SpinHum.VolumeFor"/>.</summary>
+    /// <summary>
+    /// The spin loop on <paramref name="ground"/>; follow the blade's speed with <see cref="Audio.SpinHum.PitchFor"/>
+    /// and <see cref="Audio.SpinHum.VolumeFor"/>.
+    /// </summary>
     public AudioClip SpinHum(Surface ground) => hums[(int)ground] ??= Queue(Audio.SpinHum.Recipe(ground));
 
     /// <summary>The plain dash, at <paramref name="strength"/> in [0, 1].</summary>

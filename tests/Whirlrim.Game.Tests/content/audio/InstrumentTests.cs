@@ -22,7 +22,9 @@ public class InstrumentTests
             data.Add(r.Name, r);
         }
 
-        foreach (var r in (SoundRecipe[])[Dash.Whoosh(1), InterfaceSounds.Tick(), InterfaceSounds.Confirm(), InterfaceSounds.Cancel(), Reward.Flourish()])
+        SoundRecipe[] others =
+            [Dash.Whoosh(1), InterfaceSounds.Tick(), InterfaceSounds.Confirm(), InterfaceSounds.Cancel(), Reward.Flourish()];
+        foreach (var r in others)
             data.Add(r.Name, r);
         return data;
     }

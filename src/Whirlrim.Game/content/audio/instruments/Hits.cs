@@ -12,7 +12,10 @@ public static class Hits
     /// <summary>How many takes of each hit exist, so repeated hits do not sound identical.</summary>
     public const int Variants = 3;
 
-    /// <summary>A hit on <paramref name="material"/> with <paramref name="force"/> in [0, 1] (rounded to a level), take <paramref name="variant"/>.</summary>
+    /// <summary>
+    /// A hit on <paramref name="material"/> with <paramref name="force"/> in [0, 1] (rounded to a level), take
+    /// <paramref name="variant"/>.
+    /// </summary>
     public static SoundRecipe Recipe(Surface material, float force, int variant = 0)
     {
         int level = LevelOf(force);
@@ -39,14 +42,19 @@ public static class Hits
             // Harder hits wake the upper partials; a soft tap is mostly the fundamental.
             float brightness = MathF.Pow(0.35f + 0.65f * force, k * 0.6f);
             float detune = 1 + 0.004f * jitter.Next();
-            Layers.Partial(mono, 0, pitch * kind.Ratios[k] * detune, kind.Amplitudes[k] * brightness * loudness, kind.Decays[k] * decayScale);
+            float amplitude = kind.Amplitudes[k] * brightness * loudness;
+            Layers.Partial(mono, 0, pitch * kind.Ratios[k] * detune, amplitude, kind.Decays[k] * decayScale);
         }
 
         var click = new Filter(kind.ClickMode, kind.ClickCutoff * (0.8f + 0.5f * force), kind.ClickResonance);
         Layers.Noise(mono, 0, kind.ClickDecay, click, Envelope.Struck(kind.ClickDecay), kind.ClickLevel * loudness, seed);
         float thump = 0.12f + 0.1f * force;
         if (kind.Thump > 0)
-            Layers.Glide(mono, 0, thump, Waveform.Sine, t => 70 + 60 * Synth.Decay(t, 0.05f), Envelope.Struck(thump), kind.Thump * loudness);
+        {
+            Layers.Glide(mono, 0, thump, Waveform.Sine, t => 70 + 60 * Synth.Decay(t, 0.05f), Envelope.Struck(thump),
+                kind.Thump * loudness);
+        }
+
         if (kind.Clang > 0 && force > 0.4f)
             AddClang(mono, pitch, kind.Clang * (force - 0.4f) * loudness, kind.Decays[0] * decayScale);
         return Mastering.FinishShot(mono, 1, 1.2f + force);

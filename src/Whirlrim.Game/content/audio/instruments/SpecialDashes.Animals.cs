@@ -25,8 +25,8 @@ public static partial class SpecialDashes
         }
 
         var formant = new Filter(FilterMode.BandPass, 1300, 2.5f);
-        Layers.Glide(mono, 0.55f, 0.6f, Waveform.Saw, t => (700 + 500 * MathF.Sin(MathF.PI * Math.Min(1, t / 0.6f))) * Vibrato(t, 13, 0.06f),
-            new Envelope(0.04f, 0.4f, 0.7f, 0.2f), 0.6f, formant);
+        static float Whinny(float t) => (700 + 500 * MathF.Sin(MathF.PI * Math.Min(1, t / 0.6f))) * Vibrato(t, 13, 0.06f);
+        Layers.Glide(mono, 0.55f, 0.6f, Waveform.Saw, Whinny, new Envelope(0.04f, 0.4f, 0.7f, 0.2f), 0.6f, formant);
     }
 
     static void Fox(float[] mono, uint seed)
@@ -61,7 +61,9 @@ public static partial class SpecialDashes
 
     static void Wolf(float[] mono, uint seed)
     {
-        static float Howl(float t) => (t < 0.35f ? 330 + 200 * (t / 0.35f) : 530 - 150 * Math.Min(1, (t - 0.35f) / 1f)) * Vibrato(t, 5.5f, 0.012f + 0.02f * t);
+        // Up to its peak in a third of a second, then a long sag, with a vibrato that widens as breath runs out.
+        static float Howl(float t) =>
+            (t < 0.35f ? 330 + 200 * (t / 0.35f) : 530 - 150 * Math.Min(1, t - 0.35f)) * Vibrato(t, 5.5f, 0.012f + 0.02f * t);
         var throat = new Filter(FilterMode.BandPass, 850, 3);
         Layers.Glide(mono, 0.05f, 1.3f, Waveform.Saw, Howl, new Envelope(0.15f, 0.3f, 0.8f, 0.3f), 0.7f, throat);
         var breath = new Filter(FilterMode.LowPass, 1600);

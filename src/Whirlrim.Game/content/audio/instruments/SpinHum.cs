@@ -35,7 +35,10 @@ public static class SpinHum
     /// <summary>The source volume for <paramref name="speed"/>: a dying blade fades to a whisper.</summary>
     public static float VolumeFor(float speed) => 0.15f + 0.85f * Math.Clamp(speed, 0, 1);
 
-    /// <summary>Sets a hum source's pitch and volume for <paramref name="speed"/> in [0, 1]; call it each frame as the blade slows.</summary>
+    /// <summary>
+    /// Sets a hum source's pitch and volume for <paramref name="speed"/> in [0, 1]; call it each frame as the blade
+    /// slows.
+    /// </summary>
     public static void Follow(AudioSource source, float speed)
     {
         source.Pitch = PitchFor(speed);

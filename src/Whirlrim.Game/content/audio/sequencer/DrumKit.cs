@@ -44,7 +44,8 @@ internal sealed class DrumKit
         Layers.Noise(mono, 0, decay, new Filter(FilterMode.HighPass, 6000 + 3000 * brightness, 0.9f), Envelope.Struck(decay), 0.5f, seed);
         // A hint of metal: two inharmonic squares ring-modulated under the noise.
         var ring = new float[mono.Length];
-        Layers.Glide(ring, 0, decay, Waveform.Square, _ => 3870, Envelope.Struck(decay * 0.6f), 0.12f, new Filter(FilterMode.HighPass, 5000));
+        var bright = new Filter(FilterMode.HighPass, 5000);
+        Layers.Glide(ring, 0, decay, Waveform.Square, _ => 3870, Envelope.Struck(decay * 0.6f), 0.12f, bright);
         Layers.RingModulate(ring, 5310, 1);
         for (int i = 0; i < mono.Length; i++)
             mono[i] += ring[i];

@@ -38,8 +38,8 @@ public sealed record SongMood(
 {
     /// <summary>Soft and spacious: the home screen and menus.</summary>
     public static readonly SongMood CalmMenu = new("calm menu", Scale.Dorian, Brightness: 0.4f, Swing: 0.12f, Reverb: 0.4f, Drive: 1.1f,
-        PadWave: Waveform.Triangle, LeadWave: Waveform.Triangle, BassWave: Waveform.Sine, DrumLevel: 0.6f, BassLevel: 0.55f, PadLevel: 0.32f,
-        LeadLevel: 0.3f, Sevenths: true);
+        PadWave: Waveform.Triangle, LeadWave: Waveform.Triangle, BassWave: Waveform.Sine, DrumLevel: 0.6f, BassLevel: 0.55f,
+        PadLevel: 0.32f, LeadLevel: 0.3f, Sevenths: true);
 
     /// <summary>Driving and dark: a fight.</summary>
     public static readonly SongMood TenseArena = new("tense arena", Scale.Minor, Brightness: 0.7f, Swing: 0, Reverb: 0.2f, Drive: 1.6f,

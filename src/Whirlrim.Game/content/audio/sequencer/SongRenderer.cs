@@ -37,7 +37,10 @@ public static partial class SongRenderer
         return Mastering.FinishLoop(loop, 2, 1.2f);
     }
 
-    /// <summary>Calls <paramref name="play"/> for every bar: its section, its index in the section, its chord and its start in seconds.</summary>
+    /// <summary>
+    /// Calls <paramref name="play"/> for every bar: its section, its index in the section, its chord and its start in
+    /// seconds.
+    /// </summary>
     static void EachBar(Song song, Action<Section, int, int, float> play)
     {
         int bar = 0;

@@ -9,7 +9,10 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>The shortest attack or release allowed: short enough to be a hit, long enough not to click.</summary>
     public const float MinRamp = 0.002f;
 
-    /// <summary>A struck sound, for a gate of <paramref name="decay"/> seconds: instant rise, then a fall to near silence by the gate.</summary>
+    /// <summary>
+    /// A struck sound, for a gate of <paramref name="decay"/> seconds: instant rise, then a fall to near silence by the
+    /// gate.
+    /// </summary>
     public static Envelope Struck(float decay) => new(MinRamp, decay, 0, 0.01f);
 
     /// <summary>Seconds from the start until the envelope is silent for a gate of <paramref name="gate"/> seconds.</summary>
