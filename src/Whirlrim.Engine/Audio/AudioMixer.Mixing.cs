@@ -59,7 +59,8 @@ public sealed partial class AudioMixer
 
     void Replace(ref Cursor cursor, in VoiceDesc desc)
     {
-        if (cursor.Clip is not null && !cursor.Ended && cursor.Level > 0)
+        // Only a voice that was sounding needs its fade; one still waiting for its clip was silent all along.
+        if (cursor.Clip is { IsReady: true } && !cursor.Ended && cursor.Level > 0)
             StartFade(cursor);
         cursor = new Cursor
         {
