@@ -41,6 +41,8 @@ public sealed class Camera : Component
         }
     }
 
+    public Color ClearColor { get; set; } = Color.FromHex("#1d1434");
+
     /// <summary>Draws into this texture instead of the window.</summary>
     public RenderTexture? Target { get; set; }
 

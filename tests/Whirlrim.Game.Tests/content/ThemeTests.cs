@@ -1,6 +1,6 @@
 using Whirlrim.Engine.Rendering;
-using Whirlrim.Game.Content.Theme;
-using Palette = Whirlrim.Game.Content.Theme.Theme;
+using Whirlrim.Game.Content;
+using Palette = Whirlrim.Game.Content.Theme;
 
 namespace Whirlrim.Game.Tests.Content;
 

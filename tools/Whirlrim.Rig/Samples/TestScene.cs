@@ -2,7 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content.Meshes;
-using Palette = Whirlrim.Game.Content.Theme.Theme;
+using Palette = Whirlrim.Game.Content.Theme;
 
 namespace Whirlrim.Rig.Samples;
 
@@ -149,7 +149,7 @@ public static class TestScene
         Light("Preview light", spot + new Vector3(1, 1.5f, -1), Palette.LampWarm, 1f, 4f);
     }
 
-    static void Blade(string name, BladeDesign design, Vector3 at, float degreesPerSecond, Engine.Rendering.Material[] materials)
+    static void Blade(string name, BladeDesign design, Vector3 at, float degreesPerSecond, Material[] materials)
     {
         var o = new SceneObject(name) { Tag = "Blade" };
         o.Position = at;
@@ -157,7 +157,7 @@ public static class TestScene
         o.Add(new Spin { DegreesPerSecond = degreesPerSecond });
     }
 
-    static void Place(string name, Mesh mesh, Vector3 at, float yaw, Engine.Rendering.Material material)
+    static void Place(string name, Mesh mesh, Vector3 at, float yaw, Material material)
     {
         var o = new SceneObject(name);
         o.SetPose(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));

@@ -1,5 +1,5 @@
 using Whirlrim.Engine.Rendering;
-using Palette = Whirlrim.Game.Content.Theme.Theme;
+using Palette = Whirlrim.Game.Content.Theme;
 
 namespace Whirlrim.Game.Content.Meshes;
 
@@ -33,9 +33,9 @@ public static class ModelMaterials
     public static Texture2D MetalMatcap => metalMatcap ??= Matcap.Metal(Palette.Metal, Palette.MetalShade);
 
     /// <summary>Polished metal lit by the matcap, tinted.</summary>
-    public static Engine.Rendering.Material Metal(Color tint, float outline = BladeOutline)
+    public static Material Metal(Color tint, float outline = BladeOutline)
     {
-        var m = new Engine.Rendering.Material(ShaderKind.MatcapCel, "Metal") { Color = tint, Outline = outline, OutlineColor = Palette.Outline };
+        var m = new Material(ShaderKind.MatcapCel, "Metal") { Color = tint, Outline = outline, OutlineColor = Palette.Outline };
         m.Set(MatcapName, MetalMatcap);
         m.Set(RimName, 0.8f);
         m.Set(BandsName, 3f);
@@ -43,33 +43,33 @@ public static class ModelMaterials
     }
 
     /// <summary>See-through glass, tinted; its alpha is the tint's.</summary>
-    public static Engine.Rendering.Material Glass(Color tint)
+    public static Material Glass(Color tint)
     {
-        var m = new Engine.Rendering.Material(ShaderKind.Transparent, "Glass") { Color = tint, Queue = GlassQueue };
+        var m = new Material(ShaderKind.Transparent, "Glass") { Color = tint, Queue = GlassQueue };
         m.Set(FresnelName, 0.6f);
         return m;
     }
 
     /// <summary>Painted plastic or paint: cel bands with a rim.</summary>
-    public static Engine.Rendering.Material Painted(Color color, float outline = BladeOutline)
+    public static Material Painted(Color color, float outline = BladeOutline)
     {
-        var m = new Engine.Rendering.Material(ShaderKind.Cel, "Painted") { Color = color, Outline = outline, OutlineColor = Palette.Outline };
+        var m = new Material(ShaderKind.Cel, "Painted") { Color = color, Outline = outline, OutlineColor = Palette.Outline };
         m.Set(RimName, 0.6f);
         m.Set(BandsName, 3f);
         return m;
     }
 
     /// <summary>For props painted in vertex colours.</summary>
-    public static Engine.Rendering.Material Prop() => Painted(Color.White, PropOutline);
+    public static Material Prop() => Painted(Color.White, PropOutline);
 
     /// <summary>A flat glowing colour that ignores light: painted lines, neon tubes, lamp glass.</summary>
-    public static Engine.Rendering.Material Glow(Color color)
+    public static Material Glow(Color color)
     {
-        var m = new Engine.Rendering.Material(ShaderKind.Unlit, "Glow") { Color = color };
+        var m = new Material(ShaderKind.Unlit, "Glow") { Color = color };
         m.Set(EmissionName, color);
         return m;
     }
 
     /// <summary>The three materials of a blade, in <see cref="BladeSlot"/> order.</summary>
-    public static Engine.Rendering.Material[] Blade(Color animal) => [Metal(Palette.Metal), Glass(Palette.Glass), Painted(animal)];
+    public static Material[] Blade(Color animal) => [Metal(Palette.Metal), Glass(Palette.Glass), Painted(animal)];
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine.Rendering;
-using static Whirlrim.Game.Content.Theme.Theme;
+using static Whirlrim.Game.Content.Theme;
 
 namespace Whirlrim.Game.Content.Meshes;
 

@@ -1,6 +1,6 @@
 using Whirlrim.Engine.Rendering;
 
-namespace Whirlrim.Game.Content.Theme;
+namespace Whirlrim.Game.Content;
 
 /// <summary>The fills and text colours of a control in each of its states; top and bottom make its soft gradient.</summary>
 public readonly record struct ControlLook(

@@ -1,6 +1,6 @@
 using Whirlrim.Engine.Rendering;
 
-namespace Whirlrim.Game.Content.Theme;
+namespace Whirlrim.Game.Content;
 
 /// <summary>How rare a part, skin or reward is. Always shown as a colour and a label together.</summary>
 public enum Rarity

@@ -1,6 +1,6 @@
 using Whirlrim.Engine.Rendering;
 
-namespace Whirlrim.Game.Content.Theme;
+namespace Whirlrim.Game.Content;
 
 // Colours of things in the world: what models and arenas are painted with.
 public static partial class Theme

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlrim.Game.Content.Theme;
+namespace Whirlrim.Game.Content;
 
 // Space, shape and time. Canvas units at the reference canvas size; seconds of the real clock.
 public static partial class Theme

@@ -1,6 +1,6 @@
 using Whirlrim.Engine.Rendering;
 
-namespace Whirlrim.Game.Content.Theme;
+namespace Whirlrim.Game.Content;
 
 /// <summary>
 /// The look of the game in one place: colours, type, spacing and timing. Screens, widgets and models take every colour

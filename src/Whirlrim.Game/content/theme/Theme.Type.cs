@@ -1,6 +1,6 @@
 using Whirlrim.Engine.UI;
 
-namespace Whirlrim.Game.Content.Theme;
+namespace Whirlrim.Game.Content;
 
 // Type by role. Sizes are canvas units at the reference canvas size; headings lean forward for the street-sport feel.
 public static partial class Theme
