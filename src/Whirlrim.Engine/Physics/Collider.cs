@@ -27,7 +27,10 @@ public abstract class Collider : Component
     internal HashSet<Collider>? ignored;
     internal TriggerState? trigger;
 
-    /// <summary>A trigger reports enter and exit and never pushes anything.</summary>
+    /// <summary>
+    /// A trigger reports enter and exit and never pushes anything. It reports colliders that move with a body; static
+    /// geometry is reported only to a trigger that itself moves with a body.
+    /// </summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape from the object's origin, in the object's local units.</summary>

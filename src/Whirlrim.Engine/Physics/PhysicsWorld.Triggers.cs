@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
                 continue;
             if (other == t || other.IsTrigger || !other.registered || other.Object == o || (attached is not null && other.attachedTo == attached))
                 continue;
-            if (foundScratch.Contains(other) || !MayTrigger(t, other))
+            if ((attached is null && other.attachedTo is null) || foundScratch.Contains(other) || !MayTrigger(t, other))
                 continue;
             if (SweepOverlaps(shape, fromPosition, fromRotation, toPosition, toRotation, solid, other))
                 foundScratch.Add(other);

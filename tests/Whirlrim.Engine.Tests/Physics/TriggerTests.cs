@@ -1,0 +1,120 @@
+using System.Numerics;
+using Whirlrim.Engine.Physics;
+
+namespace Whirlrim.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    static (Runtime Rt, SceneObject Ball, Recorder BallLog) RestingBall()
+    {
+        var rt = new Runtime();
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(0, 0.5f, 0));
+        rt.Steps(10);
+        return (rt, ball, ball.Listen());
+    }
+
+    static SceneObject Zone(string name, Vector3 at, float size = 2f, bool active = true)
+    {
+        var o = new SceneObject(name, active: active) { Position = at };
+        o.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(size) });
+        return o;
+    }
+
+    static List<string> About(Recorder log, string name) => log.Events.Where(e => e.EndsWith(" " + name)).ToList();
+
+    [Fact]
+    public void Enter_fires_on_activation_resize_and_reuse_over_a_resting_body_and_exit_on_its_deactivation_or_removal()
+    {
+        var (rt, ball, ballLog) = RestingBall();
+        var zone = Zone("Zone", new Vector3(0, 0.5f, 0), active: false);
+        var zoneLog = zone.Listen();
+        rt.Steps(3);
+        Assert.Empty(zoneLog.Events);
+
+        zone.SetActive(true);
+        rt.Steps(5);
+        Assert.Equal(["enter Ball"], zoneLog.Events);
+        Assert.Equal(["enter Zone"], About(ballLog, "Zone"));
+
+        zone.SetActive(false);
+        zone.SetActive(true);
+        rt.Steps(2);
+        Assert.Equal(["enter Ball", "enter Ball"], zoneLog.Events);
+        Assert.Equal(["enter Zone", "exit Zone", "enter Zone"], About(ballLog, "Zone"));
+
+        ball.SetActive(false);
+        rt.Steps(2);
+        ball.SetActive(true);
+        rt.Steps(2);
+        ball.Destroy();
+        rt.Steps(2);
+        Assert.Equal(["enter Ball", "enter Ball", "exit Ball", "enter Ball", "exit Ball"], zoneLog.Events);
+
+        var small = Zone("Small", new Vector3(3, 0.5f, 0), size: 1f);
+        var smallLog = small.Listen();
+        var other = PhysicsFixture.Ball("Other", new Vector3(1.5f, 0.5f, 0));
+        rt.Steps(3);
+        Assert.Empty(smallLog.Events);
+        small.LocalScale = new Vector3(3);
+        rt.Steps(1);
+        Assert.Equal(["enter Other"], smallLog.Events);
+        small.Require<BoxCollider>().Size = new Vector3(0.2f);
+        rt.Steps(1);
+        Assert.Equal(["enter Other", "exit Other"], smallLog.Events);
+    }
+
+    [Fact]
+    public void Nothing_reaches_an_object_deactivated_earlier_in_the_same_step()
+    {
+        var (rt, _, ballLog) = RestingBall();
+        var first = Zone("First", new Vector3(0, 0.5f, 0), active: false);
+        var second = Zone("Second", new Vector3(0, 0.5f, 0), active: false);
+        var firstLog = first.Listen();
+        var secondLog = second.Listen();
+        firstLog.Entered = _ => second.SetActive(false);
+        first.SetActive(true);
+        second.SetActive(true);
+        rt.Steps(2);
+
+        Assert.Equal(["enter Ball"], firstLog.Events);
+        Assert.Empty(secondLog.Events);
+        Assert.Contains("enter First", ballLog.Events);
+    }
+
+    sealed class Mover : Component
+    {
+        public Vector3 Velocity;
+
+        protected internal override void OnPhysicsStep() => Object.Position += Velocity * GameTime.Step;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nothing_passes_a_trigger_unseen_at_150_units_a_second(bool triggerMoves)
+    {
+        var rt = new Runtime();
+        rt.Physics.Gravity = Vector3.Zero;
+        SceneObject zone;
+        SceneObject ball;
+        if (triggerMoves)
+        {
+            // The eagle: a small sphere trigger carried by its transform past a resting blade, never landing near it.
+            ball = PhysicsFixture.Ball("Ball", new Vector3(1.4f, 0, 0));
+            zone = new SceneObject("Eagle") { Position = new Vector3(-30, 0, 0) };
+            zone.Add(new SphereCollider { IsTrigger = true, Radius = 0.5f });
+            zone.Add(new Mover { Velocity = new Vector3(150, 0, 0) });
+        }
+        else
+        {
+            zone = Zone("Gate", new Vector3(1.4f, 0, 0), size: 0.2f);
+            ball = PhysicsFixture.Ball("Ball", new Vector3(-30, 0, 0));
+            ball.Require<RigidBody>().Velocity = new Vector3(150, 0, 0);
+        }
+
+        var zoneLog = zone.Listen();
+        rt.Steps(25);
+        Assert.Equal(["enter Ball", "exit Ball"], zoneLog.Events);
+    }
+}
