@@ -10,6 +10,9 @@ public sealed partial class PhysicsWorld
     // Placement differences below this are float noise, not a move, so child colliders are not rebuilt every step.
     const float PlacementTolerance = 1e-4f;
 
+    // Quaternions whose dot product is this close to one are the same turn (float cannot resolve much finer).
+    const float RotationTolerance = 1e-6f;
+
     /// <summary>Brings bodies and shapes up to date with the objects; runs before every step and every query.</summary>
     void Sync()
     {
@@ -51,13 +54,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Walks the list by index: enumerating it through its interface would allocate on every step.
     static RigidBody? FindBody(Collider c)
     {
         for (var o = c.Object; o is not null; o = o.Parent)
         {
-            foreach (var component in o.Components)
+            var list = o.Components;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (component is RigidBody { registered: true } b)
+                if (list[i] is RigidBody { registered: true } b)
                     return b;
             }
         }
@@ -146,8 +151,12 @@ public sealed partial class PhysicsWorld
     {
         if (c.staticBody is not { } sb)
             return;
-        sb.Friction = c.Friction ?? DefaultFriction;
-        sb.Restitution = Math.Clamp(c.Bounciness ?? 0f, 0f, 1f);
+        float friction = MathF.Max(0, c.Friction ?? DefaultFriction);
+        float bounce = Math.Clamp(c.Bounciness ?? 0f, 0f, 1f);
+        if (sb.Friction != friction)
+            sb.Friction = friction;
+        if (sb.Restitution != bounce)
+            sb.Restitution = bounce;
         var o = c.Object;
         if (o.PoseVersion == c.poseVersion)
             return;
@@ -180,7 +189,7 @@ public sealed partial class PhysicsWorld
         var a = built.Place;
         var b = wanted.Place;
         return Vector3.DistanceSquared(a.Translation, b.Translation) < PlacementTolerance * PlacementTolerance
-            && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 1 - PlacementTolerance * PlacementTolerance;
+            && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) >= 1 - RotationTolerance;
     }
 
     static Vector3 WorldCentre(RigidBody b) =>

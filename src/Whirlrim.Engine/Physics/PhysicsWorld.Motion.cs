@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
         var rotation = o.Rotation;
         if (Vector3.DistanceSquared(jb.Position, centre) > 1e-12f)
             jb.Position = centre;
-        if (MathF.Abs(Quaternion.Dot(jb.Orientation, rotation)) < 1 - 1e-7f)
+        if (MathF.Abs(Quaternion.Dot(jb.Orientation, rotation)) < 1 - RotationTolerance)
             jb.Orientation = rotation;
         b.syncedVersion = o.PoseVersion;
         ResetDrawPose(b);
@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
             {
                 if (Vector3.DistanceSquared(jb.Position, b.kinematicTarget) > 1e-10f)
                     jb.Position = b.kinematicTarget;
-                if (MathF.Abs(Quaternion.Dot(jb.Orientation, b.kinematicTurn)) < 1 - 1e-7f)
+                if (MathF.Abs(Quaternion.Dot(jb.Orientation, b.kinematicTurn)) < 1 - RotationTolerance)
                     jb.Orientation = b.kinematicTurn;
             }
             else

@@ -26,13 +26,15 @@ public static class DrawPose
         return world * undo * then;
     }
 
+    /// <summary>The nearest body at or above the object; the same one its colliders move with.</summary>
     static RigidBody? NearestBody(SceneObject o)
     {
         for (var at = o; at is not null; at = at.Parent)
         {
-            foreach (var c in at.Components)
+            var list = at.Components;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (c is RigidBody { registered: true } b)
+                if (list[i] is RigidBody { registered: true } b)
                     return b;
             }
         }
