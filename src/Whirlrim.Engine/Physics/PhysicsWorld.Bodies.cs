@@ -13,8 +13,11 @@ public sealed partial class PhysicsWorld
     // Quaternions whose dot product is this close to one are the same turn (float cannot resolve much finer).
     const float RotationTolerance = 1e-6f;
 
-    /// <summary>Brings bodies and shapes up to date with the objects; runs before every step and every query.</summary>
-    void Sync()
+    /// <summary>
+    /// Brings bodies and shapes up to date with the objects; runs before every step and every query. Kinematic bodies are
+    /// moved to their transforms only for a query: a step sweeps them there itself.
+    /// </summary>
+    void Sync(bool forQuery = true)
     {
         if (structureDirty)
         {
@@ -37,7 +40,12 @@ public sealed partial class PhysicsWorld
 
         triggers.Clear();
         foreach (var b in bodies)
+        {
             b.frictionOverride = b.bouncinessOverride = null;
+            if (b.body is { } jb && b.Object.PoseVersion != b.syncedVersion && (forQuery || !b.IsKinematic))
+                Follow(b, jb);
+        }
+
         foreach (var c in colliders)
         {
             RefreshShapes(c);
@@ -85,6 +93,8 @@ public sealed partial class PhysicsWorld
         }
 
         b.body = jb;
+        b.kinematicFrom = jb.Position;
+        b.kinematicFromTurn = jb.Orientation;
         b.appliedCentre = b.CentreOfMass;
         b.massDirty = true;
         b.syncedVersion = b.Object.PoseVersion;

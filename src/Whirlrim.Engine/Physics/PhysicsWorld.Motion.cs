@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
 {
     const float DefaultFriction = 0.2f;
 
+    // A kinematic body moved farther than this between two steps was put there, not swept there.
+    const float KinematicJump = 10f;
+
     float fastestTravel;
 
     void BeforeStep(float dt)
@@ -64,8 +67,6 @@ public sealed partial class PhysicsWorld
 
     void Accelerate(RigidBody b, JBody jb, float dt)
     {
-        if (b.Object.PoseVersion != b.syncedVersion)
-            Teleport(b, jb);
         var v = (Vector3)jb.Velocity + b.pendingForce * (dt / b.Mass);
         v *= MathF.Max(0, 1 - b.Drag * dt);
         jb.Velocity = v;
@@ -73,28 +74,45 @@ public sealed partial class PhysicsWorld
             jb.AngularVelocity = (Vector3)jb.AngularVelocity * MathF.Max(0, 1 - b.AngularDrag * dt);
     }
 
-    static void Teleport(RigidBody b, JBody jb)
+    /// <summary>
+    /// Puts the body where its object was moved to. A dynamic body jumps there, drawing included; a kinematic one only
+    /// for queries, as the next step still sweeps it from where the last step left it.
+    /// </summary>
+    static void Follow(RigidBody b, JBody jb)
     {
         var o = b.Object;
-        var centre = WorldCentre(b);
-        var rotation = o.Rotation;
-        if (Vector3.DistanceSquared(jb.Position, centre) > 1e-12f)
-            jb.Position = centre;
+        Place(jb, WorldCentre(b), o.Rotation);
+        b.syncedVersion = o.PoseVersion;
+        if (!b.IsKinematic)
+            ResetDrawPose(b);
+    }
+
+    // Setting a pose makes the library forget its contacts, so only a real change is written.
+    static void Place(JBody jb, Vector3 position, Quaternion rotation)
+    {
+        if (Vector3.DistanceSquared(jb.Position, position) > 1e-12f)
+            jb.Position = position;
         if (MathF.Abs(Quaternion.Dot(jb.Orientation, rotation)) < 1 - RotationTolerance)
             jb.Orientation = rotation;
-        b.syncedVersion = o.PoseVersion;
-        ResetDrawPose(b);
     }
 
     // A kinematic body is aimed at where its transform now is, so it sweeps there during the step and pushes what it meets.
+    // A jump farther than KinematicJump in one step is a teleport, not a sweep.
     static void AimKinematic(RigidBody b, JBody jb, float dt)
     {
         var target = WorldCentre(b);
         var turn = b.Object.Rotation;
+        if (Vector3.Distance(b.kinematicFrom, target) > KinematicJump)
+        {
+            b.kinematicFrom = target;
+            b.kinematicFromTurn = turn;
+        }
+
+        Place(jb, b.kinematicFrom, b.kinematicFromTurn);
         b.kinematicTarget = target;
         b.kinematicTurn = turn;
-        jb.Velocity = (target - (Vector3)jb.Position) / dt;
-        var delta = Quaternion.Normalize(turn * Quaternion.Inverse(jb.Orientation));
+        jb.Velocity = (target - b.kinematicFrom) / dt;
+        var delta = Quaternion.Normalize(turn * Quaternion.Inverse(b.kinematicFromTurn));
         if (delta.W < 0)
             delta = -delta;
         float half = MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
@@ -111,10 +129,9 @@ public sealed partial class PhysicsWorld
             var o = b.Object;
             if (b.IsKinematic)
             {
-                if (Vector3.DistanceSquared(jb.Position, b.kinematicTarget) > 1e-10f)
-                    jb.Position = b.kinematicTarget;
-                if (MathF.Abs(Quaternion.Dot(jb.Orientation, b.kinematicTurn)) < 1 - RotationTolerance)
-                    jb.Orientation = b.kinematicTurn;
+                Place(jb, b.kinematicTarget, b.kinematicTurn);
+                b.kinematicFrom = b.kinematicTarget;
+                b.kinematicFromTurn = b.kinematicTurn;
             }
             else
             {

@@ -19,7 +19,6 @@ public sealed partial class PhysicsWorld
     readonly List<RigidBody> bodies = new();
     readonly List<Collider> triggers = new();
     bool structureDirty;
-    float stepLength = GameTime.Step;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -77,8 +76,7 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt)
     {
-        stepLength = dt;
-        Sync();
+        Sync(forQuery: false);
         BeforeStep(dt);
         int substeps = SubstepsFor(dt);
         LastSubsteps = substeps;

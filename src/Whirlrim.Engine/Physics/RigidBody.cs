@@ -28,6 +28,8 @@ public sealed class RigidBody : Component
     internal float? frictionOverride;
     internal float? bouncinessOverride;
     internal Vector3 appliedCentre;
+    internal Vector3 kinematicFrom;
+    internal Quaternion kinematicFromTurn = Quaternion.Identity;
     internal Vector3 kinematicTarget;
     internal Quaternion kinematicTurn = Quaternion.Identity;
     float mass = 1f;

@@ -28,7 +28,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Overlap_answers_surfaces_in_creation_order_however_placed()
+    public void Overlap_answers_surfaces_in_creation_order_however_placed_and_sees_moves_at_once()
     {
         var rt = new Runtime();
         rt.Physics.Gravity = Vector3.Zero;
@@ -45,6 +45,8 @@ public class QueryTests
         var first = rt.Physics.OverlapSphere(Vector3.Zero, 1f);
         Assert.Equal(made, first);
         made[0].Object.Position = new Vector3(0, 0, -1.2f);
+        made[3].Object.Position = new Vector3(0, -3f, 0);
+        Assert.Equal([made[0], made[1], made[2]], rt.Physics.OverlapSphere(Vector3.Zero, 1f));
         made[3].Object.Position = new Vector3(0, -0.8f, 0);
         Assert.Equal(made, rt.Physics.OverlapSphere(Vector3.Zero, 1f));
         Assert.Equal([made[2], zone.Require<SphereCollider>()], rt.Physics.OverlapSphere(new Vector3(0, 0.2f, 0), 0.1f, includeTriggers: true));
