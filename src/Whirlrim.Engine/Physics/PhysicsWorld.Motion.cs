@@ -61,7 +61,14 @@ public sealed partial class PhysicsWorld
         if (b.massDirty)
         {
             b.massDirty = false;
-            jb.SetMassInertia(b.Mass);
+            try
+            {
+                jb.SetMassInertia(b.Mass);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            {
+                Log.Error($"RigidBody on {b.Object.Name}: its colliders give no usable inertia ({e.Message}); keeping the last one.");
+            }
         }
     }
 

@@ -76,16 +76,25 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt)
     {
-        Sync(forQuery: false);
-        BeforeStep(dt);
-        int substeps = SubstepsFor(dt);
-        LastSubsteps = substeps;
-        BeginTouchRecording();
-        for (int i = 0; i < substeps; i++)
-            world.Step(dt / substeps, false);
-        AfterStep(dt);
-        UpdateContacts();
-        UpdateTriggers();
+        try
+        {
+            Sync(forQuery: false);
+            BeforeStep(dt);
+            int substeps = SubstepsFor(dt);
+            LastSubsteps = substeps;
+            BeginTouchRecording();
+            for (int i = 0; i < substeps; i++)
+                world.Step(dt / substeps, false);
+            AfterStep(dt);
+            UpdateContacts();
+            UpdateTriggers();
+        }
+        catch (Exception e)
+        {
+            // A fault in one step must not end the game; the events already found are still told.
+            Log.Exception(e, "Physics step");
+        }
+
         Dispatch();
     }
 

@@ -123,4 +123,25 @@ public class BodyTests
         rt.Tick(GameTime.Step / 2);
         Assert.Equal(50.2f, blade.Position.X, 3);
     }
+
+    [Fact]
+    public void A_body_turns_about_its_centre_of_mass_and_follows_a_moved_parent()
+    {
+        var rt = new Runtime();
+        rt.Physics.Gravity = Vector3.Zero;
+        var platform = new SceneObject("Platform");
+        var prop = new SceneObject("Prop", platform);
+        prop.Add(new BoxCollider { Size = new Vector3(0.5f) });
+        var body = prop.Add(new RigidBody { CentreOfMass = new Vector3(1, 0, 0), AngularDrag = 0 });
+        body.AngularVelocity = new Vector3(0, MathF.PI, 0);
+        rt.Steps(50);
+        Assert.True(Vector3.Distance(new Vector3(2, 0, 0), prop.Position) < 0.05f, $"prop at {prop.Position}");
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 0), body.WorldCentreOfMass) < 1e-3f, $"centre at {body.WorldCentreOfMass}");
+
+        body.AngularVelocity = Vector3.Zero;
+        var before = prop.Position;
+        platform.Position = new Vector3(0, 0, 10);
+        rt.Steps(2);
+        Assert.True(Vector3.Distance(before + new Vector3(0, 0, 10), prop.Position) < 1e-3f, $"prop at {prop.Position}");
+    }
 }

@@ -117,4 +117,25 @@ public class TriggerTests
         rt.Steps(25);
         Assert.Equal(["enter Ball", "exit Ball"], zoneLog.Events);
     }
+
+    [Fact]
+    public void Two_triggers_on_one_object_report_each_pair_on_its_own()
+    {
+        var (rt, ball, ballLog) = RestingBall();
+        var aura = new SceneObject("Aura") { Position = new Vector3(3, 0.5f, 0) };
+        var inner = aura.Add(new SphereCollider { IsTrigger = true, Radius = 0.5f });
+        var outer = aura.Add(new SphereCollider { IsTrigger = true, Radius = 3f });
+        var auraLog = aura.Listen();
+        var entered = new List<Collider>();
+        ballLog.Entered = entered.Add;
+        rt.Steps(2);
+        Assert.Equal([outer], entered);
+        aura.Position = new Vector3(0.5f, 0.5f, 0);
+        rt.Steps(1);
+        Assert.Equal([outer, inner], entered);
+        Assert.Equal(["enter Ball", "enter Ball"], auraLog.Events);
+        inner.Enabled = false;
+        rt.Steps(1);
+        Assert.Equal(["enter Aura", "enter Aura", "exit Aura"], About(ballLog, "Aura"));
+    }
 }
