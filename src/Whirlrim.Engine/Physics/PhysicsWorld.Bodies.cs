@@ -49,6 +49,12 @@ public sealed partial class PhysicsWorld
         foreach (var c in colliders)
         {
             RefreshShapes(c);
+            if (!c.IsTrigger && c.trigger is not null)
+            {
+                EndAllPairsOf(c);
+                c.trigger = null;
+            }
+
             if (c.IsTrigger)
             {
                 c.trigger ??= new TriggerState();

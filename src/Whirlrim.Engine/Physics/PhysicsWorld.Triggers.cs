@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         proxyScratch.Clear();
         world.DynamicTree.Query(proxyScratch, area);
         foundScratch.Clear();
-        var attached = FindBody(t);
+        var attached = t.attachedTo;
         foreach (var proxy in proxyScratch)
         {
             if (proxy is not RigidBodyShape solid || proxy is not IOwnedShape { Owner: var other })

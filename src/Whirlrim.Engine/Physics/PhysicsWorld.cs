@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Whirlrim.Engine.Physics;
 
@@ -185,6 +184,4 @@ public sealed partial class PhysicsWorld
     }
 
     static Vector3 Rotate(Vector3 v, Quaternion q) => Vector3.Transform(v, q);
-
-    static JBody? BodyOf(Collider c) => c.attachedTo?.body ?? c.staticBody;
 }
