@@ -138,4 +138,23 @@ public class TriggerTests
         rt.Steps(1);
         Assert.Equal(["enter Aura", "enter Aura", "exit Aura"], About(ballLog, "Aura"));
     }
+
+    [Fact]
+    public void Triggers_meet_each_other_only_when_one_moves_with_a_body()
+    {
+        var (rt, ball, ballLog) = RestingBall();
+        var aura = new SceneObject("Aura", ball);
+        aura.Add(new SphereCollider { IsTrigger = true, Radius = 1f });
+        var trap = Zone("Trap", new Vector3(5, 0.5f, 0), size: 1f);
+        var decoy = Zone("Decoy", new Vector3(2f, 0.5f, 0), size: 1f);
+        var trapLog = trap.Listen();
+        var decoyLog = decoy.Listen();
+        rt.Steps(2);
+        trap.Position = new Vector3(1.2f, 0.5f, 0);
+        rt.Steps(2);
+
+        Assert.Equal(["enter Aura"], trapLog.Events);
+        Assert.Empty(decoyLog.Events);
+        Assert.Equal(["enter Trap"], About(ballLog, "Trap"));
+    }
 }
