@@ -17,7 +17,22 @@ public sealed partial class PhysicsWorld
     readonly List<TouchRecord> beginScratch = new();
     readonly List<PairKey> keyScratch = new();
 
+    readonly List<(ulong A, ulong B)> refused = new();
+
     void BeginTouchRecording() => stepTouches.Clear();
+
+    // The library keeps the contacts of a pair from earlier steps and would go on pushing with them after the pair's
+    // layers or ignore setting changed; refusing new contacts is not enough, so the pair's record goes too.
+    void ForgetRefusedContacts()
+    {
+        foreach (var (a, b) in refused)
+        {
+            if (world.GetArbiter(a, b, out var arbiter) || world.GetArbiter(b, a, out arbiter))
+                world.Remove(arbiter);
+        }
+
+        refused.Clear();
+    }
 
     /// <summary>True when two solid colliders may push each other: both live, layers agree, not ignored.</summary>
     bool MayTouch(Collider a, Collider b) =>
@@ -175,7 +190,11 @@ public sealed partial class PhysicsWorld
             if (shapeA is not IOwnedShape a || shapeB is not IOwnedShape b)
                 return true;
             if (!owner.MayTouch(a.Owner, b.Owner))
+            {
+                owner.refused.Add((shapeA.ShapeId, shapeB.ShapeId));
                 return false;
+            }
+
             owner.Record(a.Owner, b.Owner, shapeA, shapeB, pointA, pointB, normal, penetration);
             return true;
         }

@@ -83,7 +83,11 @@ public sealed partial class PhysicsWorld
             LastSubsteps = substeps;
             BeginTouchRecording();
             for (int i = 0; i < substeps; i++)
+            {
                 world.Step(dt / substeps, false);
+                ForgetRefusedContacts();
+            }
+
             AfterStep(dt);
             UpdateContacts();
             UpdateTriggers();

@@ -53,7 +53,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void The_layer_matrix_and_an_ignored_pair_let_a_ball_fall_through_silently()
+    public void The_layer_matrix_and_an_ignored_pair_let_a_ball_fall_through_silently_even_when_changed_at_rest()
     {
         var rt = new Runtime();
         rt.Physics.Layers.SetCollision(Layers.DeadPlayer, Layers.Default, false);
@@ -76,7 +76,10 @@ public class QueryTests
 
         rt.Physics.IgnoreCollision(ignored.Require<SphereCollider>(), floor.Require<BoxCollider>(), false);
         ignored.Position = new Vector3(3, 1, 0);
+        solid.Layer = Layers.DeadPlayer;
         rt.Steps(50);
         Assert.Equal(0.5f, ignored.Position.Y, 1);
+        Assert.True(solid.Position.Y < -2, $"a resting ball moved to a layer that passes should fall, at {solid.Position}");
+        Assert.Equal(["begin Solid", "end Solid", "begin Ignored"], floorLog.Events);
     }
 }
