@@ -7,7 +7,8 @@ namespace Whirlrim.Engine.Physics;
 
 /// <summary>
 /// Static triangles: ramps and arena floors. Always static geometry, even under a body; it may be moved by its transform.
-/// Takes a <see cref="Rendering.Mesh"/> or raw triangles; change either and it is rebuilt on the next step.
+/// Takes a <see cref="Rendering.Mesh"/> or raw triangles; change either and it is rebuilt on the next step. Triangles are
+/// wound as for drawing: clockwise seen from the front.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -26,6 +27,12 @@ public sealed class MeshCollider : Collider
             revision++;
         }
     }
+
+    /// <summary>
+    /// When true (the default) balls slide over the seams between triangles without tripping, and triangles collide from
+    /// their front only. When false they collide from both sides, but seams may kick what slides over them.
+    /// </summary>
+    public bool SmoothEdges { get; set; } = true;
 
     internal override bool CanMove => false;
 

@@ -185,6 +185,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Sees every contact the library finds, drops the pairs our rules keep apart, and notes real touches.</summary>
     sealed class TouchRecorder(PhysicsWorld owner) : INarrowPhaseFilter
     {
+        // Without it a ball sliding over a flat mesh floor trips on the edges between its triangles.
+        readonly TriangleEdgeCollisionFilter edges = new();
+
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
             if (shapeA is not IOwnedShape a || shapeB is not IOwnedShape b)
@@ -195,9 +198,13 @@ public sealed partial class PhysicsWorld
                 return false;
             }
 
+            if ((Smooth(a.Owner) || Smooth(b.Owner)) && !edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+                return false;
             owner.Record(a.Owner, b.Owner, shapeA, shapeB, pointA, pointB, normal, penetration);
             return true;
         }
+
+        static bool Smooth(Collider c) => c is MeshCollider { SmoothEdges: true };
     }
 }
 

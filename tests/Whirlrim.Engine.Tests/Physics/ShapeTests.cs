@@ -114,4 +114,47 @@ public class ShapeTests
         body.AddExplosionForce(10f, ball.Position + new Vector3(-3, 0, 0), 2f, 3f, asImpulse: true);
         Assert.Equal(v, body.Velocity);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ball_slides_over_the_seams_of_a_mesh_floor_without_tripping(bool smooth)
+    {
+        const int cells = 40;
+        var rt = new Runtime();
+        var points = new List<Vector3>();
+        var indices = new List<int>();
+        for (int z = 0; z <= cells; z++)
+        {
+            for (int x = 0; x <= cells; x++)
+                points.Add(new Vector3(x - cells / 2, 0, z - cells / 2));
+        }
+
+        for (int z = 0; z < cells; z++)
+        {
+            for (int x = 0; x < cells; x++)
+            {
+                int a = z * (cells + 1) + x;
+                indices.AddRange([a, a + cells + 1, a + cells + 2, a, a + cells + 2, a + 1]);
+            }
+        }
+
+        var floor = new SceneObject("Floor");
+        floor.Add(new MeshCollider { Mesh = new Mesh { Positions = [.. points], Indices = [.. indices] }, SmoothEdges = smooth });
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(-15, 0.5f, -15.3f));
+        var body = ball.Require<RigidBody>();
+        body.Friction = 0;
+        rt.Steps(10);
+        body.Velocity = new Vector3(20, 0, 20);
+        float highest = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            rt.Steps(1);
+            highest = MathF.Max(highest, ball.Position.Y);
+        }
+
+        // Rough seams kick the ball up; that it happens without smoothing shows the floor is fine enough to trip on.
+        Assert.True(ball.Position.X > 0, $"ball at {ball.Position}");
+        Assert.Equal(smooth, highest < 0.52f);
+    }
 }
