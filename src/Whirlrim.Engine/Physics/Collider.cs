@@ -39,7 +39,7 @@ public abstract class Collider : Component
     /// <summary>Sliding resistance; when set it overrides the body's value (static geometry uses it directly).</summary>
     public float? Friction { get; set; }
 
-    /// <summary>Bounce from 0 to 1; when set it overrides the body's value.</summary>
+    /// <summary>Bounce from 0 to 1; when set it overrides the body's value. A pair bounces by the larger of its two values.</summary>
     public float? Bounciness { get; set; }
 
     /// <summary>The body this collider moves with, or null for static geometry and bodiless triggers.</summary>

@@ -44,7 +44,12 @@ public sealed partial class PhysicsWorld
     {
         var motion = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jb.MotionType != motion)
+        {
             jb.MotionType = motion;
+            b.kinematicFrom = jb.Position;
+            b.kinematicFromTurn = jb.Orientation;
+        }
+
         if (jb.AffectedByGravity != b.UseGravity)
             jb.AffectedByGravity = b.UseGravity;
         var axes = b.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
@@ -127,7 +132,7 @@ public sealed partial class PhysicsWorld
         jb.AngularVelocity = sin > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / sin * (2 * half / dt) : Vector3.Zero;
     }
 
-    void AfterStep(float dt)
+    void AfterStep()
     {
         foreach (var b in bodies)
         {

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
                 ForgetRefusedContacts();
             }
 
-            AfterStep(dt);
+            AfterStep();
             UpdateContacts();
             UpdateTriggers();
         }

@@ -74,7 +74,7 @@ public sealed class RigidBody : Component
     /// <summary>Sliding resistance used unless a collider overrides it.</summary>
     public float Friction { get; set; } = 0.2f;
 
-    /// <summary>Bounce from 0 to 1 used unless a collider overrides it.</summary>
+    /// <summary>Bounce from 0 to 1 used unless a collider overrides it; two touching things bounce by the larger value.</summary>
     public float Bounciness { get; set; }
 
     /// <summary>World velocity in units per second; readable and writable at any time.</summary>
