@@ -24,6 +24,7 @@ public abstract class Collider : Component
     internal bool registered;
     internal int epoch;
     internal int poseVersion = -1;
+    internal int shapeVersion = -1;
     internal HashSet<Collider>? ignored;
     internal TriggerState? trigger;
 
@@ -81,4 +82,4 @@ public readonly record struct Contact(Collider Other, Collider Own, Vector3 Poin
 readonly record struct ShapePlacement(Vector3 Translation, Quaternion Rotation, Vector3 Scale);
 
 /// <summary>What a collider's shapes were last built from.</summary>
-readonly record struct ShapeKey(Vector4 Size, Vector3 Centre, ShapePlacement Place, RigidBody? Owner, bool Trigger, bool Built);
+readonly record struct ShapeKey(Vector4 Size, Vector3 Centre, ShapePlacement Place, RigidBody? Owner, Vector3 OwnerCentre, bool Trigger, bool Built);

@@ -109,8 +109,15 @@ public sealed partial class PhysicsWorld
 
     void RefreshShapes(Collider c)
     {
+        if (Unchanged(c))
+        {
+            MoveStatic(c);
+            return;
+        }
+
+        c.shapeVersion = c.Object.PoseVersion;
         var place = PlacementOf(c);
-        var key = new ShapeKey(c.SizeKey, c.Centre, place, c.attachedTo, c.IsTrigger, true);
+        var key = new ShapeKey(c.SizeKey, c.Centre, place, c.attachedTo, OwnerCentre(c), c.IsTrigger, true);
         if (SameShapes(c.builtKey, key))
         {
             MoveStatic(c);
@@ -197,10 +204,20 @@ public sealed partial class PhysicsWorld
         return new ShapePlacement(offset, turn, scale);
     }
 
+    // The cheap test first: queries may run this for every collider several times a step.
+    static bool Unchanged(Collider c)
+    {
+        var k = c.builtKey;
+        return k.Built && c.shapeVersion == c.Object.PoseVersion && k.Size == c.SizeKey && k.Centre == c.Centre
+            && k.Trigger == c.IsTrigger && k.Owner == c.attachedTo && k.OwnerCentre == OwnerCentre(c);
+    }
+
+    static Vector3 OwnerCentre(Collider c) => c.attachedTo?.CentreOfMass ?? Vector3.Zero;
+
     static bool SameShapes(in ShapeKey built, in ShapeKey wanted)
     {
         if (!built.Built || built.Size != wanted.Size || built.Centre != wanted.Centre || built.Owner != wanted.Owner
-            || built.Trigger != wanted.Trigger || built.Place.Scale != wanted.Place.Scale)
+            || built.OwnerCentre != wanted.OwnerCentre || built.Trigger != wanted.Trigger || built.Place.Scale != wanted.Place.Scale)
             return false;
         var a = built.Place;
         var b = wanted.Place;
