@@ -9,8 +9,8 @@ public sealed partial class PhysicsWorld
 {
     const float DefaultFriction = 0.2f;
 
-    // A kinematic body moved farther than this between two steps was put there, not swept there.
-    const float KinematicJump = 10f;
+    // A kinematic body or a trigger moved farther than this between two steps was put there, not swept there.
+    const float TeleportDistance = 10f;
 
     float fastestTravel;
 
@@ -109,12 +109,12 @@ public sealed partial class PhysicsWorld
     }
 
     // A kinematic body is aimed at where its transform now is, so it sweeps there during the step and pushes what it meets.
-    // A jump farther than KinematicJump in one step is a teleport, not a sweep.
+    // A jump farther than TeleportDistance in one step is a teleport, not a sweep.
     static void AimKinematic(RigidBody b, JBody jb, float dt)
     {
         var target = WorldCentre(b);
         var turn = b.Object.Rotation;
-        if (Vector3.Distance(b.kinematicFrom, target) > KinematicJump)
+        if (Vector3.Distance(b.kinematicFrom, target) > TeleportDistance)
         {
             b.kinematicFrom = target;
             b.kinematicFromTurn = turn;

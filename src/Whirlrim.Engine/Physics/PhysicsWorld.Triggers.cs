@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
     void UpdateTrigger(Collider t, TriggerState state)
     {
         var to = new Pose(t.Object.Position, t.Object.Rotation);
-        if (!state.HasPose)
+        if (!state.HasPose || Vector3.Distance(state.Pose.At, to.At) > TeleportDistance)
         {
             state.Pose = to;
             state.HasPose = true;

@@ -157,4 +157,17 @@ public class TriggerTests
         Assert.Empty(decoyLog.Events);
         Assert.Equal(["enter Trap"], About(ballLog, "Trap"));
     }
+
+    [Fact]
+    public void A_trigger_put_far_away_jumps_there_without_sweeping_the_way()
+    {
+        var (rt, _, _) = RestingBall();
+        var eagle = new SceneObject("Eagle") { Position = new Vector3(-15, 0.5f, 0) };
+        eagle.Add(new SphereCollider { IsTrigger = true, Radius = 0.5f });
+        var log = eagle.Listen();
+        rt.Steps(2);
+        eagle.Position = new Vector3(15, 0.5f, 0);
+        rt.Steps(2);
+        Assert.Empty(log.Events);
+    }
 }
