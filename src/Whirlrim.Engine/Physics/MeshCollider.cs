@@ -34,6 +34,9 @@ public sealed class MeshCollider : Collider
     /// </summary>
     public bool SmoothEdges { get; set; } = true;
 
+    /// <summary>The triangles in the collider's own space, before its centre offset.</summary>
+    internal (Vector3[] Points, int[] Indices) Triangles => (mesh?.Positions ?? vertices, mesh?.Indices ?? indices);
+
     internal override bool CanMove => false;
 
     internal override Vector4 SizeKey => new(revision, mesh?.Version ?? 0, 0, 0);
