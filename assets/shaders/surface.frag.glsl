@@ -59,16 +59,19 @@ vec4 baseColor()
     return c;
 }
 
+// Shadowed sides take the ambient colour, lit sides the light's own: the two blend by band rather than add, so a
+// fully lit face shows its true colour instead of washing out.
 vec3 celLight(vec3 n, out float keyLight)
 {
-    vec3 light = u_ambient;
+    vec3 direct = vec3(0.0);
     keyLight = 0.0;
     for (int i = 0; i < u_directionalCount; i++)
     {
         float lit = bands(dot(n, -u_lightDirection[i]));
-        light += u_lightColor[i] * lit;
+        direct += u_lightColor[i] * lit;
         keyLight = max(keyLight, lit);
     }
+    vec3 light = u_ambient * (1.0 - keyLight) + direct;
     for (int i = 0; i < u_pointCount; i++)
     {
         vec3 toLight = u_pointPositionRange[i].xyz - v_worldPosition;
@@ -80,13 +83,15 @@ vec3 celLight(vec3 n, out float keyLight)
     return light;
 }
 
-// A bright edge where the surface turns away from the eye: it lifts shapes off the dark ground.
+// A bright edge where the surface turns away from the eye: it lifts shapes off the dark ground. Faces that look up
+// (floors seen at a grazing angle) get none, or the whole far floor would glow.
 vec3 rim(vec3 n, vec3 toEye, float keyLight)
 {
     float edge = 1.0 - max(dot(n, toEye), 0.0);
     float w = max(fwidth(edge), 0.002);
-    float mask = smoothstep(0.68 - w, 0.68 + w, edge);
-    return u_rimColor * mask * (0.45 + 0.55 * keyLight);
+    float mask = smoothstep(0.66 - w, 0.66 + w, edge);
+    float sideways = 1.0 - smoothstep(0.35, 0.8, n.y);
+    return u_rimColor * mask * sideways * (0.35 + 0.45 * keyLight);
 }
 
 void main()

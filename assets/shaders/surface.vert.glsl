@@ -5,6 +5,7 @@ layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec3 a_normal;
 layout(location = 2) in vec2 a_uv;
 layout(location = 3) in vec4 a_color;
+layout(location = 4) in vec3 a_hullNormal;
 
 uniform mat4 u_model;
 uniform mat3 u_normalMatrix;
@@ -21,7 +22,9 @@ void main()
 {
     vec4 world = u_model * vec4(a_position, 1.0);
     vec3 normal = normalize(u_normalMatrix * a_normal);
-    world.xyz += normal * u_outline;
+    // The hull follows normals averaged over vertices at one point, so hard edges stay closed instead of splitting.
+    if (u_outline > 0.0)
+        world.xyz += normalize(u_normalMatrix * a_hullNormal) * u_outline;
     v_worldPosition = world.xyz;
     v_normal = normal;
     v_uv = a_uv * u_tiling.xy + u_tiling.zw;

@@ -7,8 +7,8 @@ namespace Whirlrim.Desktop.Rendering;
 /// <summary>A mesh on the graphics card: one interleaved vertex buffer (position, normal, uv, colour) and 32-bit indices.</summary>
 sealed class GpuMesh : IDisposable
 {
-    /// <summary>Floats per vertex: 3 position, 3 normal, 2 uv, 4 colour.</summary>
-    public const int Stride = 12;
+    /// <summary>Floats per vertex: 3 position, 3 normal, 2 uv, 4 colour, 3 outline normal.</summary>
+    public const int Stride = 15;
 
     readonly GL gl;
     readonly uint vao;
@@ -30,6 +30,7 @@ sealed class GpuMesh : IDisposable
         Attribute(1, 3, 3);
         Attribute(2, 2, 6);
         Attribute(3, 4, 8);
+        Attribute(4, 3, 12);
         gl.BindVertexArray(0);
     }
 
@@ -48,15 +49,18 @@ sealed class GpuMesh : IDisposable
         Matrix4x4 normalMatrix = Matrix4x4.Identity;
         if (toWorld is { } m && Matrix4x4.Invert(m, out var inverse))
             normalMatrix = Matrix4x4.Transpose(inverse);
+        // Streamed meshes (particles, trails) carry no outline, so they skip the averaging.
+        var hull = mesh.IsDynamic ? normals : HullNormals(positions, normals);
         for (int i = 0; i < positions.Length; i++)
         {
             var p = positions[i];
             var n = i < normals.Length ? normals[i] : Vector3.UnitY;
+            var h = i < hull.Length ? hull[i] : n;
             if (toWorld is { } world)
             {
                 p = Vector3.Transform(p, world);
-                n = Vector3.TransformNormal(n, normalMatrix);
-                n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+                n = Unit(Vector3.TransformNormal(n, normalMatrix));
+                h = Unit(Vector3.TransformNormal(h, normalMatrix));
             }
 
             var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
@@ -73,8 +77,29 @@ sealed class GpuMesh : IDisposable
             into.Add(c.G);
             into.Add(c.B);
             into.Add(c.A);
+            into.Add(h.X);
+            into.Add(h.Y);
+            into.Add(h.Z);
         }
     }
+
+    /// <summary>Each vertex's normal averaged with those of every vertex at the same point: what an outline pushes along.</summary>
+    static Vector3[] HullNormals(Vector3[] positions, Vector3[] normals)
+    {
+        var sums = new Dictionary<Vector3, Vector3>(positions.Length);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var n = i < normals.Length ? normals[i] : Vector3.UnitY;
+            sums[positions[i]] = sums.GetValueOrDefault(positions[i]) + n;
+        }
+
+        var hull = new Vector3[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+            hull[i] = Unit(sums[positions[i]]);
+        return hull;
+    }
+
+    static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 
     public void Upload(ReadOnlySpan<float> vertices, ReadOnlySpan<int> indices, bool dynamic)
     {

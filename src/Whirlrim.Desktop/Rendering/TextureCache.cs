@@ -88,6 +88,13 @@ sealed class TextureCache : IDisposable
         }
 
         SetSampling(gl, picture.Filter, picture.Wrap);
+        if (picture.Filter == TextureFilter.Linear)
+        {
+            // Floors seen at a slant shimmer without smaller copies to sample from.
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapLinear);
+        }
+
         entry.Version = picture.Version;
         entry.Sampling = sampling;
         return entry.Handle;
