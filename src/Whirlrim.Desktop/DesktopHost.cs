@@ -36,7 +36,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         options ??= new HostOptions();
         this.runtime = runtime;
-        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden);
+        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden, options.Multisample);
         try
         {
             gl = GL.GetApi(window.GetProcAddress);

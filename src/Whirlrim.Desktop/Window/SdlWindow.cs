@@ -14,7 +14,7 @@ sealed unsafe class SdlWindow : IDisposable
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
 
-    public SdlWindow(string title, int width, int height, bool hidden)
+    public SdlWindow(string title, int width, int height, bool hidden, bool multisample)
     {
         // Touches already arrive as pointers; letting SDL also fake mouse clicks from them would press twice.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
@@ -27,7 +27,7 @@ sealed unsafe class SdlWindow : IDisposable
             flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
         // First with multisampling; a driver without it gets a plain framebuffer rather than no window.
-        foreach (int samples in new[] { WantedSamples, 0 })
+        foreach (int samples in multisample ? new[] { WantedSamples, 0 } : [0])
         {
             SetAttributes(samples);
             window = SDL_CreateWindow(title, width, height, flags);
