@@ -89,7 +89,7 @@ vec3 rim(vec3 n, vec3 toEye, float keyLight)
 {
     float edge = 1.0 - max(dot(n, toEye), 0.0);
     float w = max(fwidth(edge), 0.002);
-    float mask = smoothstep(0.66 - w, 0.66 + w, edge);
+    float mask = smoothstep(0.78 - w, 0.78 + w, edge);
     float sideways = 1.0 - smoothstep(0.35, 0.8, n.y);
     return u_rimColor * mask * sideways * (0.35 + 0.45 * keyLight);
 }

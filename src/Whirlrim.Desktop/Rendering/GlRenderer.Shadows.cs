@@ -54,9 +54,9 @@ public sealed partial class GlRenderer
             }
 
             var world = r.WorldSpace ? Matrix4x4.Identity : WorldOf(r.Object);
-            var (min, _) = StaticBatches.WorldBounds(r.Mesh!.Bounds, world);
-            var center = r.WorldSpace ? (min + StaticBatches.WorldBounds(r.Mesh.Bounds, world).Max) / 2 : world.Translation;
-            float ground = statics.GroundBelow(center.X, center.Z, min.Y);
+            var (min, max) = StaticBatches.WorldBounds(r.Mesh!.Bounds, world);
+            var center = r.WorldSpace ? (min + max) / 2 : world.Translation;
+            float ground = statics.Ground.Below(center.X, center.Z, min.Y);
             float height = Math.Max(0, min.Y - ground);
             float fade = Math.Clamp(1f - height / ShadowFadeHeight, 0.2f, 1f);
             shadow.Set("u_center", new Vector3(center.X, ground + ShadowLift, center.Z));

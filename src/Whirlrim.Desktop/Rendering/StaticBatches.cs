@@ -13,9 +13,6 @@ namespace Whirlrim.Desktop.Rendering;
 /// </summary>
 sealed class StaticBatches : IDisposable
 {
-    /// <summary>How far a surface may stand above a caster's lowest point and still count as the ground below it.</summary>
-    const float GroundTolerance = 0.05f;
-
     /// <summary>One merged buffer.</summary>
     public sealed class Batch
     {
@@ -29,7 +26,6 @@ sealed class StaticBatches : IDisposable
     readonly GL gl;
     readonly List<Batch> batches = new();
     readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
-    readonly List<(Vector3 Min, Vector3 Max)> grounds = new();
     readonly List<MeshRenderer> scratch = new();
     long signature = -1;
 
@@ -64,19 +60,8 @@ sealed class StaticBatches : IDisposable
         Rebuild();
     }
 
-    /// <summary>The height of the highest static surface under (x, z) that is not above <paramref name="bottom"/>; 0 when none.</summary>
-    public float GroundBelow(float x, float z, float bottom)
-    {
-        float best = float.NegativeInfinity;
-        foreach (var (min, max) in grounds)
-        {
-            if (x < min.X || x > max.X || z < min.Z || z > max.Z || max.Y > bottom + GroundTolerance)
-                continue;
-            best = Math.Max(best, max.Y);
-        }
-
-        return float.IsNegativeInfinity(best) ? Math.Min(0f, bottom) : best;
-    }
+    /// <summary>The static geometry as boxes, for finding the ground under shadows.</summary>
+    public GroundHeights Ground { get; } = new();
 
     /// <summary>The world box around a mesh box moved by a matrix.</summary>
     public static (Vector3 Min, Vector3 Max) WorldBounds((Vector3 Min, Vector3 Max) local, in Matrix4x4 world)
@@ -105,13 +90,13 @@ sealed class StaticBatches : IDisposable
     {
         Dispose();
         members.Clear();
-        grounds.Clear();
+        Ground.Clear();
         var byKey = new Dictionary<(Material, int), Batch>();
         foreach (var r in scratch)
         {
             var mesh = r.Mesh!;
             var world = r.WorldSpace ? Matrix4x4.Identity : GlRenderer.WorldOf(r.Object);
-            grounds.Add(WorldBounds(mesh.Bounds, world));
+            Ground.Add(WorldBounds(mesh.Bounds, world));
             int parts = mesh.SubMeshes.Length == 0 ? r.Materials.Length : mesh.SubMeshes.Length;
             for (int i = 0; i < parts; i++)
             {

@@ -1,4 +1,4 @@
-namespace Whirlrim.Desktop.Window;
+namespace Whirlrim.Desktop;
 
 /// <summary>The window could not start. The message is one line meant for the player, printed as it is.</summary>
 public sealed class DesktopStartException : Exception
