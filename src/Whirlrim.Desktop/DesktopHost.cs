@@ -27,6 +27,7 @@ public sealed partial class DesktopHost : IDisposable
     readonly InterfaceFonts fonts;
     readonly GlRenderTextureImages renderTextureImages;
     readonly SkiaPainter painter;
+    readonly InterfaceLayers layers = new();
     SKSurface? surface;
     (int Width, int Height) surfaceSize;
     long lastFrameTicks;
@@ -145,7 +146,7 @@ public sealed partial class DesktopHost : IDisposable
         // The 3D pass changed GL state behind Skia's back.
         skia.ResetContext();
         var canvas = Surface(w, h).Canvas;
-        InterfaceLayers.Paint(runtime, painter, canvas, w, h);
+        layers.Paint(runtime, painter, canvas, w, h);
         skia.Flush();
     }
 

@@ -55,6 +55,13 @@ public sealed class InterfaceFonts : IDisposable
         return font;
     }
 
+    /// <summary>The Inter font for a style when it covers all of <paramref name="text"/>: the usual case, taken without splitting.</summary>
+    internal bool TryWhole(string text, in TextStyle style, out SKFont font)
+    {
+        font = Font(style);
+        return font.ContainsGlyphs(text);
+    }
+
     /// <summary>Splits text into runs that one typeface can draw, and calls <paramref name="run"/> for each in order.</summary>
     internal void ForEachRun(string text, in TextStyle style, Action<string, SKFont> run)
     {

@@ -1,19 +1,30 @@
 using SkiaSharp;
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Desktop.Interface;
 
 /// <summary>Paints a runtime's interface layers, lowest order first, on any Skia canvas: the window's or a raster one.</summary>
-public static class InterfaceLayers
+public sealed class InterfaceLayers
 {
-    public static void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height)
+    readonly List<IInterfaceLayer> ordered = new();
+
+    public void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height)
     {
         var layers = runtime.InterfaceLayers;
         if (layers.Count == 0)
             return;
 
-        // Stable, so layers of equal order paint in the order they were added.
-        var ordered = layers.Count == 1 ? layers : layers.OrderBy(l => l.Order).ToList();
+        // An insertion sort is stable, so layers of equal order paint in the order they were added.
+        ordered.Clear();
+        foreach (var layer in layers)
+        {
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].Order > layer.Order)
+                at--;
+            ordered.Insert(at, layer);
+        }
+
         painter.Begin(canvas);
         foreach (var layer in ordered)
         {

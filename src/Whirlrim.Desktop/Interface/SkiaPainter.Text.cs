@@ -15,6 +15,12 @@ public sealed partial class SkiaPainter
         float x = baselineOrigin.X, y = baselineOrigin.Y;
         float spacing = style.LetterSpacing;
         var target = Canvas;
+        if (spacing == 0 && fonts.TryWhole(text, style, out var whole))
+        {
+            target.DrawText(text, x, y, SKTextAlign.Left, whole, fill);
+            return;
+        }
+
         fonts.ForEachRun(text, style, (run, font) =>
         {
             if (spacing == 0)

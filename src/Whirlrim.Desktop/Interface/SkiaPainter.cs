@@ -16,6 +16,9 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
     readonly SkiaImageCache images;
     readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint shadowPaint = new() { IsAntialias = true };
+    readonly SKPaint layerPaint = new();
+    readonly Dictionary<int, SKMaskFilter> blurs = new();
     readonly SKPathBuilder scratchPath = new();
     readonly Dictionary<VectorPath, SKPath?> paths = new(ReferenceEqualityComparer.Instance);
     SKCanvas? canvas;
@@ -78,8 +81,8 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
             return;
         }
 
-        using var layer = new SKPaint { Color = new SKColor(255, 255, 255, alpha) };
-        Canvas.SaveLayer(layer);
+        layerPaint.Color = new SKColor(255, 255, 255, alpha);
+        Canvas.SaveLayer(layerPaint);
     }
 
     public void FillRect(RectF rect, float cornerRadius, in Paint paint)
@@ -103,12 +106,11 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
 
     public void Shadow(RectF rect, float cornerRadius, float blur, Vector2 offset, Color color)
     {
-        using var shadow = new SKPaint { IsAntialias = true, Color = ToSk(color) };
-        if (blur > 0)
-            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2f);
+        shadowPaint.Color = ToSk(color);
+        shadowPaint.MaskFilter = blur > 0 ? Blur(blur) : null;
         var r = ToSk(rect);
         r.Offset(offset.X, offset.Y);
-        Canvas.DrawRoundRect(r, cornerRadius, cornerRadius, shadow);
+        Canvas.DrawRoundRect(r, cornerRadius, cornerRadius, shadowPaint);
     }
 
     public void FillPath(VectorPath path, RectF target, in Paint paint)
@@ -166,12 +168,30 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
     public void Dispose()
     {
         images.Dispose();
+        foreach (var b in blurs.Values)
+            b.Dispose();
+        blurs.Clear();
+        shadowPaint.Dispose();
+        layerPaint.Dispose();
         foreach (var p in paths.Values)
             p?.Dispose();
         paths.Clear();
         fill.Dispose();
         stroke.Dispose();
         scratchPath.Dispose();
+    }
+
+    // Blurs are kept by their size in quarter units: layouts reuse a handful of shadow sizes.
+    SKMaskFilter Blur(float blur)
+    {
+        int key = (int)MathF.Round(blur * 4);
+        if (!blurs.TryGetValue(key, out var filter))
+        {
+            filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, key / 8f);
+            blurs[key] = filter;
+        }
+
+        return filter;
     }
 
     static void Apply(SKPaint target, in Paint paint)

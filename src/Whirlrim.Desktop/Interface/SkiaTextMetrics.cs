@@ -13,14 +13,24 @@ public sealed class SkiaTextMetrics : ITextMetrics
     {
         if (string.IsNullOrEmpty(text))
             return 0f;
+        if (fonts.TryWhole(text, style, out var whole))
+            return whole.MeasureText(text) + (style.LetterSpacing == 0 ? 0 : CountGlyphs(text) * style.LetterSpacing);
         float width = 0f;
         int glyphs = 0;
         fonts.ForEachRun(text, style, (run, font) =>
         {
             width += font.MeasureText(run);
-            glyphs += run.EnumerateRunes().Count();
+            glyphs += CountGlyphs(run);
         });
         return width + glyphs * style.LetterSpacing;
+    }
+
+    static int CountGlyphs(string text)
+    {
+        int count = 0;
+        foreach (var _ in text.EnumerateRunes())
+            count++;
+        return count;
     }
 
     public float LineHeight(in TextStyle style)

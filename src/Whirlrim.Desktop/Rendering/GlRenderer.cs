@@ -22,6 +22,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly Texture2D white = new(1, 1, [255, 255, 255, 255]) { Name = "White" };
     readonly List<MeshRenderer> renderers = new();
     readonly List<Camera> cameras = new();
+    readonly HashSet<Camera> failedCameras = new(ReferenceEqualityComparer.Instance);
 
     public GlRenderer(GL gl)
     {
@@ -58,28 +59,40 @@ public sealed partial class GlRenderer : IDisposable
         GatherLights(runtime);
         statics.Update(renderers, meshes);
 
+        // An insertion sort is stable, so cameras of equal order keep scene order.
         cameras.Clear();
         foreach (var c in runtime.Scenes.FindAll<Camera>())
         {
-            if (c.IsActiveAndEnabled)
-                cameras.Add(c);
+            if (!c.IsActiveAndEnabled)
+                continue;
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Order > c.Order)
+                at--;
+            cameras.Insert(at, c);
         }
 
-        // Stable by order, so cameras of equal order keep scene order.
-        var ordered = cameras.OrderBy(c => c.Order).ToList();
         bool windowDrawn = false;
-        foreach (var camera in ordered)
+        foreach (var camera in cameras)
         {
-            if (camera.Target is { } target)
+            try
             {
-                var rt = textures.Target(target);
-                DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
-                rt.Resolve();
+                if (camera.Target is { } target)
+                {
+                    var rt = textures.Target(target);
+                    DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
+                    rt.Resolve();
+                }
+                else
+                {
+                    DrawCamera(runtime, camera, windowFramebuffer, windowWidth, windowHeight, clearAnyway: !windowDrawn);
+                    windowDrawn = true;
+                }
             }
-            else
+            catch (Exception e)
             {
-                DrawCamera(runtime, camera, windowFramebuffer, windowWidth, windowHeight, clearAnyway: !windowDrawn);
-                windowDrawn = true;
+                // One broken camera (a render texture the driver refuses) must not blank the others, nor fill the log.
+                if (failedCameras.Add(camera))
+                    Log.Exception(e, $"Drawing camera {camera.Object.Name}");
             }
         }
 
