@@ -109,6 +109,14 @@ public sealed partial class DesktopHost : IDisposable
         return true;
     }
 
+    /// <summary>Resizes the window, as a player dragging its edge would; the screen changes before the next frame.</summary>
+    public void Resize(int width, int height)
+    {
+        var (w, h) = HostOptions.ParseSize($"{width}x{height}");
+        window.Resize(w, h);
+        events.Pump(runtime);
+    }
+
     /// <summary>One frame of <paramref name="deltaSeconds"/>, timed; drawing counts until the card has finished it.</summary>
     public FrameTiming MeasureFrame(double deltaSeconds)
     {

@@ -54,6 +54,7 @@ public sealed partial class GlRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        PrepareState();
         meshes.BeginFrame();
         GatherRenderers(runtime);
         GatherLights(runtime);
@@ -144,6 +145,23 @@ public sealed partial class GlRenderer : IDisposable
             if (r.IsActiveAndEnabled && r.Mesh is not null && r.Materials.Length > 0)
                 renderers.Add(r);
         }
+    }
+
+    // The interface painter shares the context and leaves its own state behind; everything the 3D pass relies on
+    // without setting it per draw is put back here.
+    void PrepareState()
+    {
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.FramebufferSrgb);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.ColorMask(true, true, true, true);
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.PolygonMode(TriangleFace.FrontAndBack, PolygonMode.Fill);
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        gl.Enable(EnableCap.Multisample);
     }
 
     void RestoreDefaults(uint windowFramebuffer)

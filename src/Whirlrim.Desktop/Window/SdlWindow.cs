@@ -112,6 +112,13 @@ sealed unsafe class SdlWindow : IDisposable
 
     public void Swap() => SDL_GL_SwapWindow(window);
 
+    /// <summary>Asks for a new size in window coordinates and waits until the window system has applied it.</summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(window, width, height);
+        SDL_SyncWindow(window);
+    }
+
     public void CaptureMouse(bool on) => SDL_CaptureMouse(on);
 
     public Vector2 ToPixels(float x, float y) => new Vector2(x, y) * PixelDensity;
