@@ -57,7 +57,7 @@ public sealed partial class SkiaPainter
             texs = new SKPoint[uvs.Length];
             for (int i = 0; i < texs.Length; i++)
                 texs[i] = new SKPoint(uvs[i].X * image.Width, uvs[i].Y * image.Height);
-            paint.Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
+            paint.Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, texture!.Filter == TextureFilter.Nearest ? Crisp : Smooth);
         }
 
         Canvas.DrawVertices(SKVertexMode.Triangles, points, texs, tints, SKBlendMode.Modulate, order, paint);

@@ -56,6 +56,7 @@ public sealed partial class GlRenderer : IDisposable
         Triangles = 0;
         PrepareState();
         meshes.BeginFrame();
+        textures.BeginFrame();
         GatherRenderers(runtime);
         GatherLights(runtime);
         statics.Update(renderers, meshes);

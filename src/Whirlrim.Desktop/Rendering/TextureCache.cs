@@ -7,23 +7,50 @@ namespace Whirlrim.Desktop.Rendering;
 /// <summary>Textures on the card: pictures uploaded again when their version changes, render textures as framebuffers.</summary>
 sealed class TextureCache : IDisposable
 {
+    /// <summary>Frames a picture may go unsampled before it is freed from the card.</summary>
+    const int EvictAfterFrames = 600;
+
     sealed class Picture
     {
         public uint Handle;
         public int Version = -1;
         public (TextureFilter, TextureWrap) Sampling;
+        public long LastUsed;
     }
 
     readonly GL gl;
     readonly int maxSamples;
     readonly Dictionary<Texture2D, Picture> pictures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<RenderTexture, RenderTarget> targets = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture2D> evicted = new();
+    long frame;
 
     public TextureCache(GL gl)
     {
         this.gl = gl;
         gl.GetInteger(GLEnum.MaxSamples, out int samples);
         maxSamples = samples;
+    }
+
+    /// <summary>Counts frames and frees pictures nothing has sampled for a while.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 120 != 0)
+            return;
+        foreach (var (picture, entry) in pictures)
+        {
+            if (frame - entry.LastUsed > EvictAfterFrames)
+                evicted.Add(picture);
+        }
+
+        foreach (var picture in evicted)
+        {
+            gl.DeleteTexture(pictures[picture].Handle);
+            pictures.Remove(picture);
+        }
+
+        evicted.Clear();
     }
 
     /// <summary>The GL texture to sample, and whether its rows run top to bottom (pictures) rather than bottom up.</summary>
@@ -76,6 +103,7 @@ sealed class TextureCache : IDisposable
             pictures[picture] = entry;
         }
 
+        entry.LastUsed = frame;
         var sampling = (picture.Filter, picture.Wrap);
         if (entry.Version == picture.Version && entry.Sampling == sampling)
             return entry.Handle;

@@ -109,6 +109,23 @@ public sealed class SkiaPainterTests : IDisposable
         Assert.Equal(0, Pixel(16, 16).Red);
     }
 
+    [Fact]
+    public void Triangles_take_vertex_colours_or_texture_coordinates_in_zero_to_one()
+    {
+        Vector2[] square = [new(0, 0), new(64, 0), new(64, 64), new(0, 64)];
+        int[] indices = [0, 1, 2, 0, 2, 3];
+        var red = Enumerable.Repeat(new Color(1, 0, 0), 4).ToArray();
+        Draw(p => p.DrawTriangles(square, red, [], indices, null));
+        Assert.Equal((255, 0), (Pixel(32, 32).Red, Pixel(32, 32).Green));
+
+        // Left half green, right half blue: the right-hand triangle pair samples only the right half.
+        var picture = new Texture2D(2, 1, [0, 255, 0, 255, 0, 0, 255, 255]) { Filter = TextureFilter.Nearest };
+        Vector2[] uvs = [new(0.5f, 0), new(1, 0), new(1, 1), new(0.5f, 1)];
+        var white = Enumerable.Repeat(Color.White, 4).ToArray();
+        Draw(p => p.DrawTriangles(square, white, uvs, indices, picture));
+        Assert.Equal((0, 255), (Pixel(32, 32).Green, Pixel(32, 32).Blue));
+    }
+
     void Draw(Action<IPainter> draw)
     {
         painter.Begin(surface.Canvas);
