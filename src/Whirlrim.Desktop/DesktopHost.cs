@@ -73,6 +73,28 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The graphics driver, for reports: renderer and version strings.</summary>
     public string Driver => $"{gl.GetStringS(StringName.Renderer)}, {gl.GetStringS(StringName.Version)}";
 
+    /// <summary>
+    /// Opens a window sized by "--size WxH" (if given) and plays until quit. Returns the process exit code: 0, or 1 after
+    /// printing the one-line reason the window could not start.
+    /// </summary>
+    public static int Play(Runtime runtime, IReadOnlyList<string> args)
+    {
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(runtime, HostOptions.FromArguments(args));
+        }
+        catch (Exception e) when (e is DesktopStartException or ArgumentException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (host)
+            host.Run();
+        return 0;
+    }
+
     /// <summary>Plays until the window closes or the game quits, at most at the runtime's frame-rate cap.</summary>
     public void Run()
     {
