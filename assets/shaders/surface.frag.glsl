@@ -111,7 +111,7 @@ void main()
 #ifdef KIND_MATCAP
     vec3 viewNormal = normalize(mat3(u_view) * n);
     vec3 reflection = texture(u_matcap, vec2(viewNormal.x * 0.48 + 0.5, 0.5 - viewNormal.y * 0.48)).rgb;
-    vec3 rgb = base.rgb * (light * 0.45 + reflection * 1.1) + rim(n, toEye, keyLight);
+    vec3 rgb = base.rgb * (light * 0.55 + reflection * 0.95) + rim(n, toEye, keyLight);
 #else
     vec3 rgb = base.rgb * light + rim(n, toEye, keyLight);
 #endif
