@@ -10,6 +10,9 @@ namespace Whirlrim.Desktop.Interface;
 /// </summary>
 public sealed class InterfaceFonts : IDisposable
 {
+    /// <summary>Fonts kept at once; animated sizes would otherwise add one for every size they pass through.</summary>
+    const int MaxFonts = 256;
+
     // Inter ships no Black weight; Bold drawn emboldened stands in for it.
     static readonly (FontFace Face, string File, bool Embolden)[] Faces =
     [
@@ -101,6 +104,20 @@ public sealed class InterfaceFonts : IDisposable
             run(current.ToString(), Font(style, currentFallback));
     }
 
+    /// <summary>Drops the kept fonts when there are too many; called between frames, when none is in use.</summary>
+    internal void Trim()
+    {
+        if (fonts.Count > MaxFonts)
+            ForgetFonts();
+    }
+
+    void ForgetFonts()
+    {
+        foreach (var font in fonts.Values)
+            font.Dispose();
+        fonts.Clear();
+    }
+
     SKTypeface? Fallback(int codepoint)
     {
         if (fallbacks.TryGetValue(codepoint, out var found))
@@ -112,9 +129,7 @@ public sealed class InterfaceFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in fonts.Values)
-            font.Dispose();
-        fonts.Clear();
+        ForgetFonts();
         foreach (var typeface in typefaces)
             typeface?.Dispose();
     }

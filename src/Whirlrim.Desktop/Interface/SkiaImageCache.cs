@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Whirlrim.Engine.Rendering;
 
@@ -11,23 +10,44 @@ public interface IRenderTextureImages
     SKImage? ImageOf(RenderTexture texture);
 }
 
-/// <summary>Skia images of textures, made again only when a texture's version changes.</summary>
+/// <summary>Skia images of textures, made again only when a texture's version changes, freed when long unused.</summary>
 sealed class SkiaImageCache : IDisposable
 {
+    /// <summary>Frames a picture may go unpainted before its image is freed.</summary>
+    const int EvictAfterFrames = 600;
+
     sealed class Entry
     {
         public SKImage? Image;
         public int Version = -1;
+        public long LastUsed;
     }
 
-    readonly ConditionalWeakTable<Texture2D, Entry> pictures = new();
-    readonly List<Entry> entries = new();
+    readonly Dictionary<Texture2D, Entry> pictures = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture2D> evicted = new();
     readonly IRenderTextureImages? renderTextures;
+    long frame;
 
     public SkiaImageCache(IRenderTextureImages? renderTextures) => this.renderTextures = renderTextures;
 
     public void BeginFrame()
     {
+        frame++;
+        if (frame % 120 != 0)
+            return;
+        foreach (var (picture, entry) in pictures)
+        {
+            if (frame - entry.LastUsed > EvictAfterFrames)
+                evicted.Add(picture);
+        }
+
+        foreach (var picture in evicted)
+        {
+            pictures[picture].Image?.Dispose();
+            pictures.Remove(picture);
+        }
+
+        evicted.Clear();
     }
 
     public SKImage? ImageOf(Texture texture)
@@ -37,7 +57,13 @@ sealed class SkiaImageCache : IDisposable
             case RenderTexture rt:
                 return renderTextures?.ImageOf(rt);
             case Texture2D picture:
-                var entry = pictures.GetValue(picture, _ => Track(new Entry()));
+                if (!pictures.TryGetValue(picture, out var entry))
+                {
+                    entry = new Entry();
+                    pictures[picture] = entry;
+                }
+
+                entry.LastUsed = frame;
                 if (entry.Version != picture.Version || entry.Image is null)
                 {
                     entry.Image?.Dispose();
@@ -52,16 +78,10 @@ sealed class SkiaImageCache : IDisposable
         }
     }
 
-    Entry Track(Entry e)
-    {
-        entries.Add(e);
-        return e;
-    }
-
     public void Dispose()
     {
-        foreach (var e in entries)
+        foreach (var e in pictures.Values)
             e.Image?.Dispose();
-        entries.Clear();
+        pictures.Clear();
     }
 }

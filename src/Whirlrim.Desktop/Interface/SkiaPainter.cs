@@ -40,6 +40,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
     {
         canvas = target;
         images.BeginFrame();
+        fonts.Trim();
     }
 
     /// <summary>Ends the frame; unbalanced saves of a careless layer are undone here.</summary>
