@@ -23,7 +23,7 @@ public sealed class InterfaceFonts : IDisposable
     ];
 
     readonly SKTypeface[] typefaces = new SKTypeface[Faces.Length];
-    readonly Dictionary<int, SKTypeface?> fallbacks = new();
+    readonly Dictionary<(int Codepoint, bool Heavy), SKTypeface?> fallbacks = new();
     readonly Dictionary<(FontFace, float, float, SKTypeface?), SKFont> fonts = new();
     readonly SKFontManager manager = SKFontManager.Default;
 
@@ -84,7 +84,7 @@ public sealed class InterfaceFonts : IDisposable
             bool skipped = false;
             if (rune.Value >= 0x20 && !primary.ContainsGlyph(rune.Value))
             {
-                fallback = Fallback(rune.Value);
+                fallback = Fallback(rune.Value, style.Face is FontFace.Bold or FontFace.Black);
                 skipped = fallback is null;
             }
 
@@ -118,12 +118,14 @@ public sealed class InterfaceFonts : IDisposable
         fonts.Clear();
     }
 
-    SKTypeface? Fallback(int codepoint)
+    // Asked for by weight, so a bold heading in Hangul stays bold where the system has a bold face.
+    SKTypeface? Fallback(int codepoint, bool heavy)
     {
-        if (fallbacks.TryGetValue(codepoint, out var found))
+        if (fallbacks.TryGetValue((codepoint, heavy), out var found))
             return found;
-        found = manager.MatchCharacter(codepoint);
-        fallbacks[codepoint] = found;
+        var style = heavy ? SKFontStyle.Bold : SKFontStyle.Normal;
+        found = manager.MatchCharacter(null, style, null, codepoint);
+        fallbacks[(codepoint, heavy)] = found;
         return found;
     }
 
