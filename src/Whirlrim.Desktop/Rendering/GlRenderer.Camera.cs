@@ -72,7 +72,7 @@ public sealed partial class GlRenderer
     {
         opaque.Clear();
         blended.Clear();
-        foreach (var r in renderers)
+        foreach (var r in contents.Renderers)
         {
             if ((mask & LayerBit(r.Object.Layer)) == 0)
                 continue;

@@ -30,10 +30,10 @@ public sealed partial class GlRenderer
         var a = runtime.RenderSettings.Ambient;
         ambient = new Vector3(a.R, a.G, a.B);
         float brightest = -1f;
-        foreach (var light in runtime.Scenes.FindAll<DirectionalLight>())
+        foreach (var light in contents.DirectionalLights)
         {
-            if (!light.IsActiveAndEnabled || directionalCount == MaxDirectional)
-                continue;
+            if (directionalCount == MaxDirectional)
+                break;
             lightDirections[directionalCount] = Vector3.Normalize(light.Object.Forward);
             lightColors[directionalCount] = Rgb(light.Color) * light.Intensity;
             directionalCount++;
@@ -44,10 +44,18 @@ public sealed partial class GlRenderer
             }
         }
 
-        foreach (var light in runtime.Scenes.FindAll<PointLight>())
+        // With more lamps than a surface can take, the ones nearest the main view win.
+        var points = contents.PointLights;
+        if (points.Count > MaxPoint && Camera.Main is { } main)
         {
-            if (!light.IsActiveAndEnabled || pointCount == MaxPoint)
-                continue;
+            var eye = main.Object.Position;
+            points.Sort((a, b) => Vector3.DistanceSquared(a.Object.Position, eye).CompareTo(Vector3.DistanceSquared(b.Object.Position, eye)));
+        }
+
+        foreach (var light in points)
+        {
+            if (pointCount == MaxPoint)
+                break;
             pointPositions[pointCount] = new Vector4(light.Object.Position, Math.Max(0.01f, light.Range));
             pointColors[pointCount] = Rgb(light.Color) * light.Intensity;
             pointCount++;
