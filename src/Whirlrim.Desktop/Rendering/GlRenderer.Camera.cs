@@ -15,6 +15,7 @@ public sealed partial class GlRenderer
         public int Start;
         public int Count;
         public Matrix4x4 World;
+        public Bounds Bounds;
         public float Distance;
     }
 
@@ -55,15 +56,21 @@ public sealed partial class GlRenderer
         foreach (var batch in statics.Batches)
         {
             if ((mask & LayerBit(batch.Layer)) != 0)
-                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, viewProjection, view, eye);
+                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye);
         }
 
         foreach (var item in opaque)
-            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, viewProjection, view, eye);
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
 
         DrawOutlines(runtime, mask, viewProjection, eye);
         DrawShadows(mask, viewProjection);
         DrawBlended(runtime, viewProjection, view, eye);
+    }
+
+    /// <summary>A sphere around something drawn: enough to tell which lamps reach it.</summary>
+    readonly record struct Bounds(Vector3 Center, float Radius)
+    {
+        public static Bounds Of((Vector3 Min, Vector3 Max) box) => new((box.Min + box.Max) / 2, Vector3.Distance(box.Min, box.Max) / 2);
     }
 
     static uint LayerBit(int layer) => layer is >= 0 and < 32 ? 1u << layer : 0u;
@@ -82,8 +89,8 @@ public sealed partial class GlRenderer
             if (gpu is null)
                 continue;
             var world = r.WorldSpace ? Matrix4x4.Identity : WorldOf(r.Object);
-            var (min, max) = mesh.Bounds;
-            float distance = Vector3.Distance(Vector3.Transform((min + max) / 2, world), eye);
+            var bounds = Bounds.Of(StaticBatches.WorldBounds(mesh.Bounds, world));
+            float distance = Vector3.Distance(bounds.Center, eye);
             var subMeshes = mesh.SubMeshes;
             int parts = subMeshes.Length == 0 ? r.Materials.Length : subMeshes.Length;
             for (int i = 0; i < parts; i++)
@@ -92,7 +99,7 @@ public sealed partial class GlRenderer
                 if (material is null || (batched && IsOpaque(material.Shader)))
                     continue;
                 var (start, count) = subMeshes.Length == 0 ? (0, mesh.Indices.Length) : subMeshes[i];
-                var item = new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Distance = distance };
+                var item = new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Bounds = bounds, Distance = distance };
                 (IsOpaque(material.Shader) ? opaque : blended).Add(item);
             }
         }
@@ -151,7 +158,7 @@ public sealed partial class GlRenderer
                 gl.BlendFuncSeparate(BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
             else
                 gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, viewProjection, view, eye);
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
         }
 
         gl.DepthMask(true);
