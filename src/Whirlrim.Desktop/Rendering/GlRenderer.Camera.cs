@@ -29,8 +29,9 @@ public sealed partial class GlRenderer
         gl.DepthMask(true);
         gl.Disable(EnableCap.ScissorTest);
         gl.ColorMask(true, true, true, true);
+        // The first camera into the window clears whatever its mode: the back buffer holds an old frame, or nothing.
         var mode = camera.Clear;
-        if (mode == ClearMode.Color || (clearAnyway && mode == ClearMode.Nothing))
+        if (mode == ClearMode.Color || clearAnyway)
         {
             var c = camera.ClearColor;
             gl.ClearColor(c.R, c.G, c.B, c.A);
