@@ -54,14 +54,15 @@ public sealed partial class GlRenderer
         gl.Enable(EnableCap.CullFace);
         gl.CullFace(TriangleFace.Back);
 
+        // Nearest first and the large static floors last, so hidden pixels fail the depth test before being shaded.
+        foreach (var item in opaque)
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
+
         foreach (var batch in statics.Batches)
         {
             if ((mask & LayerBit(batch.Layer)) != 0)
                 DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye);
         }
-
-        foreach (var item in opaque)
-            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
 
         DrawOutlines(runtime, mask, viewProjection, eye);
         DrawShadows(mask, viewProjection);
@@ -104,6 +105,8 @@ public sealed partial class GlRenderer
                 (IsOpaque(material.Shader) ? opaque : blended).Add(item);
             }
         }
+
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
 
         // Lower queue first; within a queue the farthest first, so nearer glass covers what is behind it.
         blended.Sort(static (a, b) => a.Material.Queue != b.Material.Queue
