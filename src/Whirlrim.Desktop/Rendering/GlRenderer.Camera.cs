@@ -126,18 +126,21 @@ public sealed partial class GlRenderer
         outline.Set("u_tiling", new Vector4(1, 1, 0, 0));
         foreach (var batch in statics.Batches)
         {
-            if (batch.Material.Outline > 0 && (mask & LayerBit(batch.Layer)) != 0)
+            if (HasHull(batch.Material) && (mask & LayerBit(batch.Layer)) != 0)
                 DrawHull(batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity);
         }
 
         foreach (var item in opaque)
         {
-            if (item.Material.Outline > 0)
+            if (HasHull(item.Material))
                 DrawHull(item.Material, item.Mesh, item.Start, item.Count, item.World);
         }
 
         gl.CullFace(TriangleFace.Back);
     }
+
+    // A two-sided card has no inside for a hull to hide behind: its outline would cover its back face.
+    static bool HasHull(Material m) => m.Outline > 0 && !m.DoubleSided;
 
     void DrawHull(Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world)
     {
