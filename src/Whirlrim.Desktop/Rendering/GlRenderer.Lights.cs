@@ -1,0 +1,89 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+
+namespace Whirlrim.Desktop.Rendering;
+
+// The lights of the frame, gathered once and handed to every lit program.
+public sealed partial class GlRenderer
+{
+    /// <summary>Directional lights a surface receives; more are ignored.</summary>
+    const int MaxDirectional = 4;
+
+    /// <summary>Point lights a surface receives; more are ignored.</summary>
+    const int MaxPoint = 8;
+
+    readonly Vector3[] lightDirections = new Vector3[MaxDirectional];
+    readonly Vector3[] lightColors = new Vector3[MaxDirectional];
+    readonly List<(Vector4 PositionRange, Vector3 Color)> points = new();
+    readonly Vector4[] pointPositions = new Vector4[MaxPoint];
+    readonly Vector3[] pointColors = new Vector3[MaxPoint];
+    int directionalCount;
+    int pointCount;
+    Vector3 rimColor;
+    Vector3 ambient;
+
+    void GatherLights(Runtime runtime)
+    {
+        directionalCount = 0;
+        points.Clear();
+        rimColor = Vector3.Zero;
+        var a = runtime.RenderSettings.Ambient;
+        ambient = new Vector3(a.R, a.G, a.B);
+        float brightest = -1f;
+        foreach (var light in contents.DirectionalLights)
+        {
+            if (directionalCount == MaxDirectional)
+                break;
+            lightDirections[directionalCount] = Vector3.Normalize(light.Object.Forward);
+            lightColors[directionalCount] = Rgb(light.Color) * light.Intensity;
+            directionalCount++;
+            if (light.Intensity > brightest)
+            {
+                brightest = light.Intensity;
+                rimColor = Rgb(light.RimColor);
+            }
+        }
+
+        foreach (var light in contents.PointLights)
+        {
+            if (light.Intensity > 0 && light.Range > 0)
+                points.Add((new Vector4(light.Object.Position, light.Range), Rgb(light.Color) * light.Intensity));
+        }
+    }
+
+    /// <summary>Lights for a surface inside the sphere (<paramref name="center"/>, <paramref name="radius"/>): lamps out of reach are left out.</summary>
+    void SetLights(ShaderProgram program, Vector3 center, float radius)
+    {
+        pointCount = 0;
+        foreach (var (positionRange, color) in points)
+        {
+            if (pointCount == MaxPoint)
+                break;
+            float reach = positionRange.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(positionRange.X, positionRange.Y, positionRange.Z), center) > reach * reach)
+                continue;
+            pointPositions[pointCount] = positionRange;
+            pointColors[pointCount] = color;
+            pointCount++;
+        }
+
+        program.Set("u_ambient", ambient);
+        program.Set("u_rimColor", rimColor);
+        program.Set("u_directionalCount", directionalCount);
+        if (directionalCount > 0)
+        {
+            program.Set("u_lightDirection", lightDirections.AsSpan(0, directionalCount));
+            program.Set("u_lightColor", lightColors.AsSpan(0, directionalCount));
+        }
+
+        program.Set("u_pointCount", pointCount);
+        if (pointCount > 0)
+        {
+            program.Set("u_pointPositionRange", pointPositions.AsSpan(0, pointCount));
+            program.Set("u_pointColor", pointColors.AsSpan(0, pointCount));
+        }
+    }
+
+    static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}
