@@ -123,7 +123,7 @@ public sealed partial class GlRenderer : IDisposable
 
     // Kept apart so the pose used for drawing (interpolated between physics steps, once the engine offers it) is a
     // one-line change.
-    internal static Matrix4x4 WorldOf(SceneObject o) => o.LocalToWorld;
+    internal static Matrix4x4 WorldOf(SceneObject o) => DrawPose.WorldMatrix(o);
 
     static string Define(ShaderKind kind) => kind switch
     {

@@ -17,16 +17,18 @@ sealed class SceneContents
 
     public List<PointLight> PointLights { get; } = new();
 
+    readonly List<SceneObject> objects = new();
+
     public void Gather(Runtime runtime)
     {
         Renderers.Clear();
         Cameras.Clear();
         DirectionalLights.Clear();
         PointLights.Clear();
-        foreach (var o in runtime.Scenes.AllObjects())
+        objects.Clear();
+        runtime.Scenes.CollectActive(objects);
+        foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy)
-                continue;
             var components = o.Components;
             for (int i = 0; i < components.Count; i++)
             {
