@@ -1,0 +1,23 @@
+using Whirlrim.Engine;
+using Whirlrim.Rig.Samples;
+
+namespace Whirlrim.Rig.Tour;
+
+/// <summary>Every page of the tour, in order. Each issue of work adds the screens it builds here.</summary>
+static class TourPages
+{
+    public static IReadOnlyList<TourPage> All { get; } =
+    [
+        Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
+    ];
+
+    // A rig sample loads as a scene of its own, like any of the game's, so its objects live and die by the same rules.
+    static TourPage Sample(string name, Action<Scene> build, float settleSeconds = 1f) =>
+        new(name, runtime =>
+        {
+            string scene = "Sample_" + name;
+            if (runtime.Scenes.Find(scene) is null)
+                runtime.Scenes.Register(scene, build);
+            runtime.Scenes.Load(scene);
+        }, settleSeconds);
+}
