@@ -69,6 +69,26 @@ sealed class RigSession : IDisposable
             Runtime.Tick(FrameSeconds);
     }
 
+    /// <summary>Runs the live window in real time, so that events from outside reach the game.</summary>
+    public void Idle(float seconds)
+    {
+        if (host is null)
+        {
+            Advance(seconds);
+            return;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (!host.RunFrames(1, FrameSeconds))
+                throw new RigFailure("the game quit");
+            Thread.Sleep(IdleSleepMilliseconds);
+        }
+    }
+
+    const int IdleSleepMilliseconds = 10;
+
     public void Resize(int width, int height)
     {
         if (host is not null)

@@ -22,7 +22,11 @@ static class PlayCommand
         }
 
         using var session = new RigSession(options);
-        Whirlrim.Game.WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
+        using var echo = Whirlrim.Engine.Log.AddSink(e => Console.WriteLine($"log: {e.Text}"));
+        if (options.Page is { } page)
+            Tour.TourPages.Open(session, page);
+        else
+            Whirlrim.Game.WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
         session.Frames(2);
         foreach (var step in steps)
         {
@@ -54,6 +58,9 @@ static class PlayCommand
                 break;
             case PlayStep.Hold h:
                 session.Hold(h.Key, h.Seconds);
+                break;
+            case PlayStep.Idle i:
+                session.Idle(i.Seconds);
                 break;
             case PlayStep.WaitFor w:
                 session.Advance(w.Seconds);

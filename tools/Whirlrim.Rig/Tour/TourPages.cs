@@ -11,6 +11,16 @@ static class TourPages
         Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
     ];
 
+    /// <summary>Registers the game, then shows one page by name.</summary>
+    public static void Open(RigSession session, string name)
+    {
+        var page = All.FirstOrDefault(p => p.Name == name)
+            ?? throw new RigFailure($"no page is called \"{name}\"; pages: {string.Join(", ", All.Select(p => p.Name))}");
+        Whirlrim.Game.WhirlrimGame.Register(session.Runtime);
+        Whirlrim.Game.WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
+        page.Show(session.Runtime);
+    }
+
     // A rig sample loads as a scene of its own, like any of the game's, so its objects live and die by the same rules.
     static TourPage Sample(string name, Action<Scene> build, float settleSeconds = 1f) =>
         new(name, runtime =>
