@@ -6,10 +6,8 @@ namespace Whirlrim.Game.Data;
 /// <summary>A blade's summed stats: one entry per <see cref="StatType"/>, at the stat's value.</summary>
 public sealed partial class S_BladeStats
 {
-    /// <summary>Each equipped master piece adds this share of its master stat per master piece worn ...</summary>
+    // Each master piece adds (pieces worn x step - offset) of its master stat: 0.1 with one worn, 1.1 with four.
     const float MasterShareStep = 0.33333334f;
-
-    /// <summary>... less this, so one piece adds 0.1 and four add 1.1.</summary>
     const float MasterShareOffset = 0.23333335f;
 
     static readonly int statCount = Enum.GetValues<StatType>().Length;
