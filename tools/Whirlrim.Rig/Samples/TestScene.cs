@@ -10,7 +10,7 @@ namespace Whirlrim.Rig.Samples;
 /// A night arena for looking at the renderer: a painted floor, props, three spinning blades (metal, glass, animal colour),
 /// moonlight with a cyan rim, a warm lamp and a magenta neon, and a small camera drawing a fourth blade into a texture.
 /// </summary>
-public static class TestScene
+public static partial class TestScene
 {
     // The floor disc and the painted ring the blades fight inside.
     const float ArenaRadius = 7.4f;
@@ -20,16 +20,13 @@ public static class TestScene
     // The view: how far the camera stands from the centre and how steeply it looks down.
     const float CameraDistance = 9.5f;
     const float CameraPitchDegrees = 40f;
+    const float CameraFieldOfView = 45f;
+
+    // The window shape at which the ring just fills the width; taller windows widen the view to keep it so.
+    const float CameraWidestAspect = 1.35f;
 
     // A little beyond the centre, so the far props are in view and the near floor is not all the picture.
     static readonly Vector3 CameraTarget = new(0, 0, 1f);
-
-    // Where the preview blade stands, far outside the main camera's view, and how far its camera stands from it.
-    static readonly Vector3 PreviewSpot = new(40, 0, 40);
-    const float PreviewDistance = 2.8f;
-
-    /// <summary>Size of the texture the part camera draws into.</summary>
-    public const int PreviewSize = 256;
 
     /// <summary>Fills the scene being loaded. Everything is made here, in code.</summary>
     public static void Build(Scene scene)
@@ -50,7 +47,8 @@ public static class TestScene
     static void AddCamera()
     {
         float pitch = CameraPitchDegrees * MathF.PI / 180f;
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 45f, ClearColor = Palette.Ground, Far = 120f });
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = CameraFieldOfView, ClearColor = Palette.Ground, Far = 120f });
+        camera.Object.Add(new FitView { FieldOfView = CameraFieldOfView, WidestAspect = CameraWidestAspect });
         camera.Object.SetPose(
             CameraTarget + new Vector3(0, CameraDistance * MathF.Sin(pitch), -CameraDistance * MathF.Cos(pitch)),
             Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
@@ -107,7 +105,7 @@ public static class TestScene
         Place("Tyre", tyre, new Vector3(-2.56f, 0, 6.32f), 0, prop);
         Place("Kerb", Props.Kerb(), new Vector3(-1.20f, 0, 6.24f), 0, prop);
         Place("Kerb", Props.Kerb(), new Vector3(1.44f, 0, 6.24f), 0, prop);
-        Place("Bench", Props.Bench(), new Vector3(0, 0, 8.6f), MathF.PI, prop);
+        Place("Bench", Props.Bench(), new Vector3(-3.4f, 0, 8.2f), MathF.PI + 0.2f, prop);
         Place("Lamp post", Props.LampPost(), new Vector3(-5.20f, 0, 4.40f), 0, prop);
         Place("Crate", Props.Crate(), new Vector3(-6.32f, 0, -0.64f), 0.25f, prop);
         Place("Crate", Props.Crate(0.8f), new Vector3(-6.08f, 1.1f, -0.56f), 0.9f, prop);
@@ -120,41 +118,6 @@ public static class TestScene
         // A neon ring standing on the wall: unlit, so it reads as the source of the magenta light.
         var neon = Primitives.Torus(0.5f, 0.05f, 32, 8).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
         Place("Neon", neon.ToMesh("Neon"), new Vector3(3.6f, 1.35f, 6.4f), 0, ModelMaterials.Glow(Palette.NeonMagenta));
-    }
-
-    static void AddBlades()
-    {
-        var metal = ModelMaterials.Metal(Palette.Metal);
-        var glass = ModelMaterials.Glass(Palette.Glass);
-        var animal = ModelMaterials.Painted(Palette.AnimalColors[0]);
-        var tintedGlass = ModelMaterials.Glass(Palette.Platinum.WithAlpha(0.5f));
-
-        // One blade all metal, one mostly glass, one in its animal's colour; materials follow the slot order.
-        Blade("Metal blade", BladeDesign.Attack, new Vector3(-1.9f, 0, 0.5f), 200f, [metal, glass, ModelMaterials.Metal(Palette.Gold)]);
-        Blade("Glass blade", BladeDesign.Defense, new Vector3(1.9f, 0, 0.5f), 150f, [metal, glass, tintedGlass]);
-        Blade("Animal blade", BladeDesign.Balanced, new Vector3(0, 0, -1.4f), 240f, [metal, glass, animal]);
-    }
-
-    // A fourth blade far off the arena, drawn by its own camera into a texture: how part icons are made.
-    static void AddPreview()
-    {
-        var spot = PreviewSpot;
-        Blade("Preview blade", BladeDesign.Stamina, spot, 90f, ModelMaterials.Blade(Palette.AnimalColors[3]));
-        var target = new RenderTexture(PreviewSize, PreviewSize) { Name = "Blade preview" };
-        var camera = new SceneObject("Preview camera").Add(new Camera { Target = target, ClearColor = Palette.Panel, FieldOfView = 30f, Order = -1 });
-        // A third of a unit above the floor is about the middle of a blade; the camera looks at it from 30 degrees up.
-        var middle = spot + new Vector3(0, 0.3f, 0);
-        float pitch = MathF.PI / 6;
-        camera.Object.SetPose(middle + PreviewDistance * new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)), Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
-        Light("Preview light", spot + new Vector3(1, 1.5f, -1), Palette.LampWarm, 1f, 4f);
-    }
-
-    static void Blade(string name, BladeDesign design, Vector3 at, float degreesPerSecond, Material[] materials)
-    {
-        var o = new SceneObject(name) { Tag = "Blade" };
-        o.Position = at;
-        o.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = materials, CastsShadow = true, ShadowRadius = design.Ring.ReachRadius });
-        o.Add(new Spin { DegreesPerSecond = degreesPerSecond });
     }
 
     static void Place(string name, Mesh mesh, Vector3 at, float yaw, Material material)
