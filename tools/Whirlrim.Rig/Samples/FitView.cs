@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 
@@ -18,15 +19,28 @@ public sealed class FitView : Component
     /// <summary>The widest vertical field of view allowed, in degrees, so very tall windows do not look through a fish-eye.</summary>
     public float MostDegrees = 100f;
 
-    Camera? camera;
+    /// <summary>
+    /// Share of the widening spent looking further down, so a tall view shows more floor and less sky above the arena.
+    /// </summary>
+    public float DownShare = 0.3f;
 
-    protected override void OnCreated() => camera = Object.Get<Camera>();
+    Camera? camera;
+    Quaternion rest;
+
+    protected override void OnStart()
+    {
+        camera = Object.Get<Camera>();
+        rest = Object.LocalRotation;
+    }
 
     protected override void OnLateFrame()
     {
         if (camera is null)
             return;
-        camera.FieldOfView = Fitted(FieldOfView, camera.Aspect, WidestAspect, MostDegrees);
+        float fitted = Fitted(FieldOfView, camera.Aspect, WidestAspect, MostDegrees);
+        camera.FieldOfView = fitted;
+        float down = (fitted - FieldOfView) * DownShare * MathF.PI / 180f;
+        Object.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, down);
     }
 
     /// <summary>The vertical field of view that shows as much width at <paramref name="aspect"/> as <paramref name="degrees"/> shows at <paramref name="widest"/>.</summary>

@@ -16,9 +16,9 @@ public static partial class TestScene
     const float BladeScale = 1.6f;
 
     // The pair's path round the middle and its pace; they start so as to be in view when the pictures are taken.
-    const float PairOrbitRadius = 2.7f;
-    const float PairDegreesPerSecond = 42f;
-    const float PairStartDegrees = 205f;
+    const float PairOrbitRadius = 2.45f;
+    const float PairDegreesPerSecond = 120f;
+    const float PairStartDegrees = -95f;
 
     // How far a circling blade leans into the turn, in degrees.
     const float LeanDegrees = 9f;
@@ -32,11 +32,12 @@ public static partial class TestScene
 
     static void AddBlades()
     {
-        var metal = ModelMaterials.Metal(Palette.Metal);
+        // Steel a shade darker than the kit's own, so the matcap's dark bands show under the arena's lights.
+        var metal = ModelMaterials.Metal(Palette.Darken(Palette.Metal, 0.3f));
         var clear = ModelMaterials.Glass(Palette.Glass);
 
-        // The metal blade: polished steel with a bright animal inlay and base.
-        Material[] metalLook = [metal, clear, ModelMaterials.Painted(MetalAnimal)];
+        // The metal blade: polished steel with a bright animal inlay and base under a cap tinted to match.
+        Material[] metalLook = [metal, ModelMaterials.Glass(MetalAnimal.WithAlpha(0.5f)), ModelMaterials.Painted(MetalAnimal)];
         // The glass blade: a clear crystal ring and hub over coloured insides that show through.
         Material[] glassLook = [ModelMaterials.Glass(Palette.Platinum.WithAlpha(0.38f)), clear, ModelMaterials.Painted(GlassAnimal)];
         // The animal blade: metal anodised in its animal's colour, the colour everywhere.
@@ -82,11 +83,11 @@ public static partial class TestScene
         anchor.LocalPosition = new Vector3(0, BladeParts.RingHeight(design) * BladeScale, 0);
         anchor.Add(new TrailRenderer
         {
-            Lifetime = 0.55f,
+            Lifetime = 0.45f,
             Width = reach * 1.1f,
             MinVertexDistance = 0.06f,
             WidthOverLength = Curve.Linear(1f, 0.15f),
-            ColorOverLength = Gradient.Between(animal.WithAlpha(0.55f), animal.WithAlpha(0f)),
+            ColorOverLength = Gradient.Between(Palette.Lighten(animal, 0.2f).WithAlpha(0.8f), animal.WithAlpha(0f)),
         });
     }
 
@@ -133,12 +134,32 @@ public static partial class TestScene
             Shape = new EmitterShape { Kind = EmitterShapeKind.Hemisphere, Radius = 0.06f },
             StartLifetime = new FloatRange(0.18f, 0.45f),
             StartSpeed = new FloatRange(2.5f, 6f),
-            StartSize = new FloatRange(0.06f, 0.14f),
+            StartSize = new FloatRange(0.08f, 0.2f),
             StartColor = new ColorRange(Palette.LampWarm, Color.White),
             ColorOverLifetime = Gradient.Between(Color.White, Palette.MainAction.WithAlpha(0f)),
             SizeOverLifetime = Curve.Linear(1f, 0.3f),
             Gravity = new Vector3(0, -9f, 0),
             Drag = 1.5f,
+            Material = new Material(ShaderKind.Additive, "Spark") { MainTexture = SoftDot(), DoubleSided = true },
         });
+    }
+
+    // A round dot with a soft edge, so that sparks are points of light rather than squares.
+    static Texture2D SoftDot()
+    {
+        const int Size = 32;
+        var dot = new Texture2D(Size, Size) { Name = "Soft dot" };
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = (x + 0.5f) / Size * 2 - 1, dy = (y + 0.5f) / Size * 2 - 1;
+                float fall = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                dot.SetPixel(x, y, Color.White.WithAlpha(fall * fall));
+            }
+        }
+
+        dot.Changed();
+        return dot;
     }
 }

@@ -18,10 +18,10 @@ public static partial class TestScene
     public const int PreviewSize = 256;
 
     // The screen: where it stands, how big its picture is, how high above the floor, how far it leans back.
-    static readonly Vector3 ScreenSpot = new(-0.3f, 0, 7.3f);
-    const float ScreenSize = 1.9f;
-    const float ScreenLift = 0.7f;
-    const float ScreenLeanDegrees = 14f;
+    static readonly Vector3 ScreenSpot = new(0, 0, 5.9f);
+    const float ScreenSize = 1.3f;
+    const float ScreenLift = 0.3f;
+    const float ScreenLeanDegrees = 16f;
     const float FrameWidth = 0.12f;
 
     static void AddPreview()

@@ -18,15 +18,15 @@ public static partial class TestScene
     const float OuterGround = 80f;
 
     // The view: how far the camera stands from the centre and how steeply it looks down.
-    const float CameraDistance = 9.5f;
+    const float CameraDistance = 8.6f;
     const float CameraPitchDegrees = 40f;
     const float CameraFieldOfView = 45f;
 
     // The window shape at which the ring just fills the width; taller windows widen the view to keep it so.
-    const float CameraWidestAspect = 1.35f;
+    const float CameraWidestAspect = 1.15f;
 
     // A little beyond the centre, so the far props are in view and the near floor is not all the picture.
-    static readonly Vector3 CameraTarget = new(0, 0, 1f);
+    static readonly Vector3 CameraTarget = new(0, 0, 1.6f);
 
     /// <summary>Fills the scene being loaded. Everything is made here, in code.</summary>
     public static void Build(Scene scene)
