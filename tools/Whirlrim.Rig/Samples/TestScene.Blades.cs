@@ -16,9 +16,9 @@ public static partial class TestScene
     const float BladeScale = 1.6f;
 
     // The pair's path round the middle and its pace; they start so as to be in view when the pictures are taken.
-    const float PairOrbitRadius = 2.45f;
-    const float PairDegreesPerSecond = 120f;
-    const float PairStartDegrees = -95f;
+    const float PairOrbitRadius = 2.8f;
+    const float PairDegreesPerSecond = 143f;
+    const float PairStartDegrees = -115f;
 
     // How far a circling blade leans into the turn, in degrees.
     const float LeanDegrees = 9f;
@@ -68,7 +68,7 @@ public static partial class TestScene
         var body = new SceneObject(name + " model", holder) { Tag = "Blade" };
         body.LocalScale = new Vector3(BladeScale);
         float reach = design.Ring.ReachRadius * BladeScale;
-        body.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = materials, CastsShadow = true, ShadowRadius = reach * 1.25f });
+        body.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = materials, CastsShadow = true, ShadowRadius = reach * 2.2f });
         body.Add(new Spin { DegreesPerSecond = degreesPerSecond });
 
         float ringTop = (BladeParts.RingHeight(design) + design.Ring.Thickness / 2 + 0.02f) * BladeScale;
@@ -83,7 +83,7 @@ public static partial class TestScene
         anchor.LocalPosition = new Vector3(0, BladeParts.RingHeight(design) * BladeScale, 0);
         anchor.Add(new TrailRenderer
         {
-            Lifetime = 0.45f,
+            Lifetime = 0.4f,
             Width = reach * 1.1f,
             MinVertexDistance = 0.06f,
             WidthOverLength = Curve.Linear(1f, 0.15f),
@@ -129,12 +129,12 @@ public static partial class TestScene
         spot.Add(new ParticleSystem
         {
             Duration = 0.7f,
-            EmissionRate = 40f,
-            Bursts = [new ParticleBurst(0.05f, 28)],
+            EmissionRate = 90f,
+            Bursts = [new ParticleBurst(0.05f, 40)],
             Shape = new EmitterShape { Kind = EmitterShapeKind.Hemisphere, Radius = 0.06f },
             StartLifetime = new FloatRange(0.18f, 0.45f),
             StartSpeed = new FloatRange(2.5f, 6f),
-            StartSize = new FloatRange(0.08f, 0.2f),
+            StartSize = new FloatRange(0.12f, 0.3f),
             StartColor = new ColorRange(Palette.LampWarm, Color.White),
             ColorOverLifetime = Gradient.Between(Color.White, Palette.MainAction.WithAlpha(0f)),
             SizeOverLifetime = Curve.Linear(1f, 0.3f),
@@ -155,7 +155,7 @@ public static partial class TestScene
             {
                 float dx = (x + 0.5f) / Size * 2 - 1, dy = (y + 0.5f) / Size * 2 - 1;
                 float fall = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
-                dot.SetPixel(x, y, Color.White.WithAlpha(fall * fall));
+                dot.SetPixel(x, y, Color.White.WithAlpha(MathF.Min(1, fall * 1.6f)));
             }
         }
 

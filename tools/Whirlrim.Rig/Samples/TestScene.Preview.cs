@@ -12,7 +12,7 @@ public static partial class TestScene
 {
     // Where the preview blade stands, far outside the main camera's view, and how far its camera stands from it.
     static readonly Vector3 PreviewSpot = new(40, 0, 40);
-    const float PreviewDistance = 2.2f;
+    const float PreviewDistance = 1.7f;
 
     /// <summary>Size of the texture the part camera draws into.</summary>
     public const int PreviewSize = 256;

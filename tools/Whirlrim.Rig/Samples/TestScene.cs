@@ -16,14 +16,16 @@ public static partial class TestScene
     const float ArenaRadius = 7.4f;
     const float RingRadius = 4.6f;
     const float OuterGround = 80f;
+    const int MarkCount = 12;
 
     // The view: how far the camera stands from the centre and how steeply it looks down.
     const float CameraDistance = 8.6f;
     const float CameraPitchDegrees = 40f;
+    const float CameraTallPitchDegrees = 58f;
     const float CameraFieldOfView = 45f;
 
     // The window shape at which the ring just fills the width; taller windows widen the view to keep it so.
-    const float CameraWidestAspect = 1.15f;
+    const float CameraWidestAspect = 1.3f;
 
     // A little beyond the centre, so the far props are in view and the near floor is not all the picture.
     static readonly Vector3 CameraTarget = new(0, 0, 1.6f);
@@ -46,12 +48,16 @@ public static partial class TestScene
 
     static void AddCamera()
     {
-        float pitch = CameraPitchDegrees * MathF.PI / 180f;
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = CameraFieldOfView, ClearColor = Palette.Ground, Far = 120f });
-        camera.Object.Add(new FitView { FieldOfView = CameraFieldOfView, WidestAspect = CameraWidestAspect });
-        camera.Object.SetPose(
-            CameraTarget + new Vector3(0, CameraDistance * MathF.Sin(pitch), -CameraDistance * MathF.Cos(pitch)),
-            Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
+        var camera = new SceneObject("Camera").Add(new Camera { ClearColor = Palette.Ground, Far = 120f });
+        camera.Object.Add(new ArenaView
+        {
+            Target = CameraTarget,
+            Distance = CameraDistance,
+            PitchDegrees = CameraPitchDegrees,
+            TallPitchDegrees = CameraTallPitchDegrees,
+            FieldOfView = CameraFieldOfView,
+            WidestAspect = CameraWidestAspect,
+        });
     }
 
     static void AddLights()
@@ -67,6 +73,8 @@ public static partial class TestScene
         var lampFoot = new Vector3(-5.2f, 0, 4.4f);
         Light("Lamp light", lampFoot + Props.LampLight(), Palette.LampWarm, 1.6f, 9f);
         Light("Neon light", new Vector3(3.6f, 1.35f, 5.8f), Palette.NeonMagenta, 1.4f, 7f);
+        // A pool of light over the ring, so the floor where blades fight is a little brighter and their shadows read.
+        Light("Ring light", new Vector3(0, 3.2f, 0.4f), Palette.Moonlight, 0.45f, 7.5f);
         Light("Ramp glow", new Vector3(5.6f, 0.6f, -0.8f), Palette.RimCyan, 0.7f, 4f);
     }
 
@@ -78,17 +86,22 @@ public static partial class TestScene
         var floor = Primitives.Cylinder(ArenaRadius, 0.3f, 64).Transform(Matrix4x4.CreateTranslation(0, -0.15f, 0));
         Place("Floor", floor.ToMesh("Floor"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.Floor, outline: 0));
 
-        // Painted lines lie a hair above the floor so that they never flicker against it.
+        // Painted lines lie a hair above the floor so that they never flicker against it: a muted band for the ring
+        // with a thin cyan line inside it, a centre circle, and amber marks outside like a starting grid.
         var paint = new MeshBuilder();
-        paint.Append(Primitives.Tube(RingRadius, RingRadius + 0.2f, 0.01f, 96), Matrix4x4.CreateTranslation(0, 0.006f, 0));
+        paint.Append(Primitives.Tube(RingRadius, RingRadius + 0.22f, 0.01f, 96), Matrix4x4.CreateTranslation(0, 0.006f, 0));
         paint.Append(Primitives.Tube(0.9f, 1.0f, 0.01f, 48), Matrix4x4.CreateTranslation(0, 0.006f, 0));
-        for (int i = 0; i < 12; i++)
+        Place("Floor paint", paint.ToMesh("Floor paint"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.FloorPaint, outline: 0));
+        var line = Primitives.Tube(RingRadius - 0.12f, RingRadius - 0.06f, 0.01f, 96).Transform(Matrix4x4.CreateTranslation(0, 0.007f, 0));
+        Place("Ring line", line.ToMesh("Ring line"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.Darken(Palette.RimCyan, 0.35f), outline: 0));
+        var marks = new MeshBuilder();
+        for (int i = 0; i < MarkCount; i++)
         {
-            var dash = Primitives.Box(new Vector3(0.12f, 0.01f, 0.7f));
-            paint.Append(dash, Matrix4x4.CreateTranslation(0, 0.006f, RingRadius + 0.9f) * Matrix4x4.CreateRotationY(MathF.Tau * i / 12));
+            var dash = Primitives.Box(new Vector3(0.14f, 0.01f, 0.7f));
+            marks.Append(dash, Matrix4x4.CreateTranslation(0, 0.006f, RingRadius + 0.9f) * Matrix4x4.CreateRotationY(MathF.Tau * i / MarkCount));
         }
 
-        Place("Floor paint", paint.ToMesh("Floor paint"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.FloorPaint, outline: 0));
+        Place("Floor marks", marks.ToMesh("Floor marks"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.Darken(Palette.MainAction, 0.35f), outline: 0));
         var rim = Primitives.Tube(ArenaRadius - 0.3f, ArenaRadius + 0.2f, 0.5f, 64, 0.06f);
         Place("Arena rim", rim.ToMesh("Arena rim"), new Vector3(0, 0.25f, 0), 0, ModelMaterials.Painted(Palette.PanelLight, ModelMaterials.PropOutline));
     }
@@ -103,8 +116,8 @@ public static partial class TestScene
         Place("Tyre", tyre, new Vector3(5.28f, 0, 3.84f), 0, prop);
         Place("Tyre", tyre, new Vector3(5.28f, 0.5f, 3.84f), 0.4f, prop);
         Place("Tyre", tyre, new Vector3(-2.56f, 0, 6.32f), 0, prop);
-        Place("Kerb", Props.Kerb(), new Vector3(-1.20f, 0, 6.24f), 0, prop);
-        Place("Kerb", Props.Kerb(), new Vector3(1.44f, 0, 6.24f), 0, prop);
+        AddKerb(new Vector3(-1.20f, 0, 6.24f));
+        AddKerb(new Vector3(1.44f, 0, 6.24f));
         Place("Bench", Props.Bench(), new Vector3(-3.4f, 0, 8.2f), MathF.PI + 0.2f, prop);
         Place("Lamp post", Props.LampPost(), new Vector3(-5.20f, 0, 4.40f), 0, prop);
         Place("Crate", Props.Crate(), new Vector3(-6.32f, 0, -0.64f), 0.25f, prop);
@@ -118,6 +131,24 @@ public static partial class TestScene
         // A neon ring standing on the wall: unlit, so it reads as the source of the magenta light.
         var neon = Primitives.Torus(0.5f, 0.05f, 32, 8).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
         Place("Neon", neon.ToMesh("Neon"), new Vector3(3.6f, 1.35f, 6.4f), 0, ModelMaterials.Glow(Palette.NeonMagenta));
+    }
+
+    // A kerb in amber and deep violet stripes, the arena's own colours rather than the street's yellow and grey.
+    static void AddKerb(Vector3 at)
+    {
+        const float Length = 3f, Height = 0.3f, Depth = 0.5f;
+        const int Blocks = 5;
+        float each = Length / Blocks;
+        var painted = new MeshBuilder();
+        var plain = new MeshBuilder();
+        for (int i = 0; i < Blocks; i++)
+        {
+            var block = Primitives.RoundedBox(new Vector3(each * 0.98f, Height, Depth), 0.05f, 1);
+            (i % 2 == 0 ? painted : plain).Append(block, Matrix4x4.CreateTranslation(-Length / 2 + each * (i + 0.5f), Height / 2, 0));
+        }
+
+        Place("Kerb", painted.ToMesh("Kerb paint"), at, 0, ModelMaterials.Painted(Palette.MainAction, ModelMaterials.PropOutline));
+        Place("Kerb", plain.ToMesh("Kerb stone"), at, 0, ModelMaterials.Painted(Palette.PanelLight, ModelMaterials.PropOutline));
     }
 
     static void Place(string name, Mesh mesh, Vector3 at, float yaw, Material material)
