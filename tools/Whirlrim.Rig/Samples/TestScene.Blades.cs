@@ -20,6 +20,9 @@ public static partial class TestScene
     const float PairDegreesPerSecond = 143f;
     const float PairStartDegrees = -115f;
 
+    // How far the line between the pair turns from pointing at the middle, in degrees.
+    const float PairSkewDegrees = -40f;
+
     // How far a circling blade leans into the turn, in degrees.
     const float LeanDegrees = 9f;
 
@@ -33,7 +36,7 @@ public static partial class TestScene
     static void AddBlades()
     {
         // Steel a shade darker than the kit's own, so the matcap's dark bands show under the arena's lights.
-        var metal = ModelMaterials.Metal(Palette.Darken(Palette.Metal, 0.3f));
+        var metal = ModelMaterials.Metal(Palette.Darken(Palette.Metal, 0.4f));
         var clear = ModelMaterials.Glass(Palette.Glass);
 
         // The metal blade: polished steel with a bright animal inlay and base under a cap tinted to match.
@@ -45,11 +48,13 @@ public static partial class TestScene
 
         var pair = new SceneObject("Grinding pair");
         pair.Add(new Orbit { Radius = PairOrbitRadius, DegreesPerSecond = PairDegreesPerSecond, StartDegrees = PairStartDegrees, Sway = 0.25f });
-        // The orbit's +x points at the middle: the metal blade runs inside, the glass one outside, their rings touching.
+        // The orbit's +x points at the middle: the metal blade runs inside and a little ahead, the glass one outside and
+        // behind, their rings touching, so the pair never lines up with the blade in the middle.
+        var contact = Vector3.Transform(Vector3.UnitX, Quaternion.CreateFromAxisAngle(Vector3.UnitY, PairSkewDegrees * MathF.PI / 180f));
         float inner = BladeDesign.Attack.Ring.ReachRadius * BladeScale;
         float outer = BladeDesign.Defense.Ring.ReachRadius * BladeScale;
-        Blade("Metal blade", BladeDesign.Attack, pair, new Vector3(inner * 0.95f, 0, 0), LeanDegrees, 900f, metalLook, MetalAnimal);
-        Blade("Glass blade", BladeDesign.Defense, pair, new Vector3(-outer * 0.95f, 0, 0), LeanDegrees, -700f, glassLook, GlassAnimal);
+        Blade("Metal blade", BladeDesign.Attack, pair, contact * inner * 0.95f, LeanDegrees, 900f, metalLook, MetalAnimal);
+        Blade("Glass blade", BladeDesign.Defense, pair, -contact * outer * 0.95f, LeanDegrees, -700f, glassLook, GlassAnimal);
         AddSparks(pair, Math.Max(BladeParts.RingHeight(BladeDesign.Attack), BladeParts.RingHeight(BladeDesign.Defense)) * BladeScale);
 
         var star = new SceneObject("Animal blade stand");

@@ -29,7 +29,7 @@ public static partial class TestScene
         var spot = PreviewSpot;
         var blade = new SceneObject("Preview blade");
         blade.Position = spot;
-        blade.Add(new MeshRenderer { Mesh = BladeParts.Blade(BladeDesign.Stamina), Materials = ModelMaterials.Blade(Palette.AnimalColors[3]) });
+        blade.Add(new MeshRenderer { Mesh = BladeParts.Blade(BladeDesign.Stamina), Materials = ModelMaterials.Blade(Palette.AnimalColors[4]) });
         blade.Add(new Spin { DegreesPerSecond = 90f });
         var target = new RenderTexture(PreviewSize, PreviewSize) { Name = "Blade preview" };
         var camera = new SceneObject("Preview camera").Add(new Camera { Target = target, ClearColor = Palette.Panel, FieldOfView = 30f, Order = -1 });
