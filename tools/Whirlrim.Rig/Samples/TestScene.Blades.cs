@@ -124,7 +124,7 @@ public static partial class TestScene
     }
 
     static Material BlurMaterial(Color animal) =>
-        new(ShaderKind.Additive, "Blur ring") { Color = Palette.Lighten(animal, 0.55f), DoubleSided = true };
+        new(ShaderKind.Additive, "Blur ring") { Color = Palette.Lighten(animal, 0.3f), DoubleSided = true };
 
     // Sparks where the two rings grind: a steady spray with a burst every so often, as the blades knock together.
     static void AddSparks(SceneObject pair, float height)

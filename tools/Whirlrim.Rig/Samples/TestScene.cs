@@ -7,8 +7,9 @@ using Palette = Whirlrim.Game.Content.Theme;
 namespace Whirlrim.Rig.Samples;
 
 /// <summary>
-/// A night arena for looking at the renderer: a painted floor, props, three spinning blades (metal, glass, animal colour),
-/// moonlight with a cyan rim, a warm lamp and a magenta neon, and a small camera drawing a fourth blade into a texture.
+/// A night arena for looking at the renderer: a painted floor, props, three blades (steel, glass and one in its animal's
+/// colour; two grind round the ring with trails and sparks), moonlight with a cyan rim, a warm lamp and a magenta neon,
+/// and a small camera drawing a fourth blade into a texture shown on a screen behind the ring.
 /// </summary>
 public static partial class TestScene
 {
