@@ -1,6 +1,215 @@
+using System.Diagnostics;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using Whirlrim.Desktop.Interface;
+using Whirlrim.Desktop.Rendering;
+using Whirlrim.Desktop.Window;
+using Whirlrim.Engine;
+
 namespace Whirlrim.Desktop;
 
-/// <summary>Runs a game in a desktop window.</summary>
-public sealed class DesktopHost
+/// <summary>
+/// Runs a game in a desktop window: events into the runtime, a tick, the 3D cameras, the interface layers, then the
+/// picture to the screen. <see cref="Run"/> plays until quit; the rig drives it frame by frame with
+/// <see cref="RunFrames"/>, <see cref="MeasureFrame"/> and <see cref="CapturePng"/>.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
 {
+    /// <summary>The longest real frame handed to the runtime, so a stall (a debugger, a dragged window) is not a leap.</summary>
+    const double MaxRealFrame = 0.25;
+
+    readonly Runtime runtime;
+    readonly SdlWindow window;
+    readonly EventPump events;
+    readonly GL gl;
+    readonly GlRenderer renderer;
+    readonly GRContext skia;
+    readonly InterfaceFonts fonts;
+    readonly GlRenderTextureImages renderTextureImages;
+    readonly SkiaPainter painter;
+    readonly InterfaceLayers layers = new();
+    SKSurface? surface;
+    (int Width, int Height) surfaceSize;
+    long lastFrameTicks;
+
+    /// <summary>Opens the window. Throws <see cref="DesktopStartException"/> with a one-line reason when it cannot.</summary>
+    public DesktopHost(Runtime runtime, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        this.runtime = runtime;
+        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden, options.Multisample);
+        try
+        {
+            gl = GL.GetApi(window.GetProcAddress);
+            CheckVersion(gl);
+            renderer = new GlRenderer(gl);
+            var glInterface = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : window.GetProcAddress(name))
+                ?? throw new DesktopStartException("The 2D painter cannot use this OpenGL driver.");
+            skia = GRContext.CreateGl(glInterface) ?? throw new DesktopStartException("The 2D painter cannot use this OpenGL driver.");
+            fonts = new InterfaceFonts();
+            renderTextureImages = new GlRenderTextureImages(skia, renderer);
+            painter = new SkiaPainter(fonts, renderTextureImages);
+            events = new EventPump(window);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+
+        events.UpdateScreen(runtime);
+        lastFrameTicks = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Samples per pixel of the window's framebuffer (0 when the driver gave none).</summary>
+    public int Samples => window.Samples;
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
+    public int DrawCalls => renderer.DrawCalls;
+
+    /// <summary>Triangles of the last frame's 3D pass.</summary>
+    public int Triangles => renderer.Triangles;
+
+    /// <summary>The graphics driver, for reports: renderer and version strings.</summary>
+    public string Driver => $"{gl.GetStringS(StringName.Renderer)}, {gl.GetStringS(StringName.Version)}";
+
+    /// <summary>
+    /// Opens a window sized by "--size WxH" (if given) and plays until quit. Returns the process exit code: 0, or 1 after
+    /// printing the one-line reason the window could not start.
+    /// </summary>
+    public static int Play(Runtime runtime, IReadOnlyList<string> args)
+    {
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(runtime, HostOptions.FromArguments(args));
+        }
+        catch (Exception e) when (e is DesktopStartException or ArgumentException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (host)
+            host.Run();
+        return 0;
+    }
+
+    /// <summary>Plays until the window closes or the game quits, at most at the runtime's frame-rate cap.</summary>
+    public void Run()
+    {
+        while (true)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (!events.Pump(runtime))
+                break;
+            double real = Math.Min(MaxRealFrame, Stopwatch.GetElapsedTime(lastFrameTicks, start).TotalSeconds);
+            lastFrameTicks = start;
+            runtime.Tick(real);
+            if (runtime.QuitRequested)
+                break;
+            Draw();
+            window.Swap();
+            WaitForNextFrame(start);
+        }
+    }
+
+    /// <summary>Runs frames as fast as they go, each handing <paramref name="deltaSeconds"/> to the runtime. False once quit.</summary>
+    public bool RunFrames(int count, double deltaSeconds)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (!events.Pump(runtime))
+                return false;
+            runtime.Tick(deltaSeconds);
+            if (runtime.QuitRequested)
+                return false;
+            Draw();
+            window.Swap();
+        }
+
+        return true;
+    }
+
+    /// <summary>Resizes the window, as a player dragging its edge would; the screen changes before the next frame.</summary>
+    public void Resize(int width, int height)
+    {
+        var (w, h) = HostOptions.ParseSize($"{width}x{height}");
+        window.Resize(w, h);
+        events.Pump(runtime);
+    }
+
+    /// <summary>One frame of <paramref name="deltaSeconds"/>, timed; drawing counts until the card has finished it.</summary>
+    public FrameTiming MeasureFrame(double deltaSeconds)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        events.Pump(runtime);
+        runtime.Tick(deltaSeconds);
+        long t1 = Stopwatch.GetTimestamp();
+        Draw();
+        gl.Finish();
+        long t2 = Stopwatch.GetTimestamp();
+        window.Swap();
+        long t3 = Stopwatch.GetTimestamp();
+        return new FrameTiming(Milliseconds(t0, t1), Milliseconds(t1, t2), Milliseconds(t2, t3));
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        renderTextureImages.Dispose();
+        surface?.Dispose();
+        skia.Dispose();
+        fonts.Dispose();
+        renderer.Dispose();
+        events.Dispose();
+        gl.Dispose();
+        window.Dispose();
+    }
+
+    /// <summary>The 3D pass, then the interface over it, into the back buffer.</summary>
+    void Draw()
+    {
+        var (w, h) = window.PixelSize;
+        renderer.Render(runtime, w, h);
+
+        // The 3D pass changed GL state behind Skia's back.
+        skia.ResetContext();
+        var canvas = Surface(w, h).Canvas;
+        layers.Paint(runtime, painter, canvas, w, h);
+        skia.Flush();
+    }
+
+    SKSurface Surface(int w, int h)
+    {
+        if (surface is not null && surfaceSize == (w, h))
+            return surface;
+        surface?.Dispose();
+        const uint glRgba8 = 0x8058;
+        var target = new GRBackendRenderTarget(w, h, window.Samples, window.StencilBits, new GRGlFramebufferInfo(0, glRgba8));
+        surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new InvalidOperationException($"The 2D painter cannot draw on a {w}x{h} window.");
+        surfaceSize = (w, h);
+        return surface;
+    }
+
+    void WaitForNextFrame(long frameStart)
+    {
+        int cap = runtime.RenderSettings.FrameRateCap;
+        if (cap <= 0)
+            return;
+        double left = 1.0 / cap - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.0005)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    static void CheckVersion(GL gl)
+    {
+        gl.GetInteger(GetPName.MajorVersion, out int major);
+        gl.GetInteger(GetPName.MinorVersion, out int minor);
+        if (major < 3 || (major == 3 && minor < 3))
+            throw new DesktopStartException($"OpenGL 3.3 is needed, but the graphics driver offers only {major}.{minor}.");
+    }
+
+    static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 }

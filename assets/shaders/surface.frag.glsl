@@ -1,0 +1,128 @@
+// The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE or KIND_OUTLINE is
+// defined ahead of this file.
+
+in vec3 v_worldPosition;
+in vec3 v_normal;
+in vec2 v_uv;
+in vec4 v_color;
+
+uniform vec4 u_color;
+uniform vec4 u_tint;
+uniform float u_opacity;
+uniform sampler2D u_mainTex;
+uniform int u_hasMainTex;
+uniform int u_flipMainTex;
+uniform vec3 u_cameraPosition;
+uniform mat4 u_view;
+
+uniform vec3 u_ambient;
+uniform int u_directionalCount;
+uniform vec3 u_lightDirection[4];
+uniform vec3 u_lightColor[4];
+uniform vec3 u_rimColor;
+uniform int u_pointCount;
+uniform vec4 u_pointPositionRange[8];
+uniform vec3 u_pointColor[8];
+
+uniform vec3 u_fogColor;
+uniform vec2 u_fogRange;
+
+uniform sampler2D u_matcap;
+uniform vec4 u_outlineColor;
+
+out vec4 o_color;
+
+// Light in three flat bands: shadow, half-lit and lit, with edges softened to about a pixel so they do not shimmer.
+float bands(float x)
+{
+    float w = max(fwidth(x), 0.002);
+    return 0.55 * smoothstep(-w, w, x) + 0.45 * smoothstep(0.42 - w, 0.42 + w, x);
+}
+
+float fogAmount()
+{
+    if (u_fogRange.y <= 0.0)
+        return 0.0;
+    float d = distance(v_worldPosition, u_cameraPosition);
+    return clamp((d - u_fogRange.x) / max(u_fogRange.y - u_fogRange.x, 0.001), 0.0, 1.0);
+}
+
+vec4 baseColor()
+{
+    vec4 c = u_color * u_tint * v_color;
+    if (u_hasMainTex != 0)
+    {
+        vec2 uv = u_flipMainTex != 0 ? vec2(v_uv.x, 1.0 - v_uv.y) : v_uv;
+        c *= texture(u_mainTex, uv);
+    }
+    c.a *= u_opacity;
+    return c;
+}
+
+// Shadowed sides take the ambient colour, lit sides the light's own: the two blend by band rather than add, so a
+// fully lit face shows its true colour instead of washing out.
+vec3 celLight(vec3 n, out float keyLight)
+{
+    vec3 direct = vec3(0.0);
+    keyLight = 0.0;
+    for (int i = 0; i < u_directionalCount; i++)
+    {
+        float lit = bands(dot(n, -u_lightDirection[i]));
+        direct += u_lightColor[i] * lit;
+        keyLight = max(keyLight, lit);
+    }
+    vec3 light = u_ambient * (1.0 - keyLight) + direct;
+    for (int i = 0; i < u_pointCount; i++)
+    {
+        vec3 toLight = u_pointPositionRange[i].xyz - v_worldPosition;
+        float d = length(toLight);
+        float fade = clamp(1.0 - d / u_pointPositionRange[i].w, 0.0, 1.0);
+        float facing = dot(n, toLight / max(d, 0.0001));
+        light += u_pointColor[i] * bands(facing) * fade * fade;
+    }
+    return light;
+}
+
+// A bright edge where the surface turns away from the eye: it lifts shapes off the dark ground. Faces that look up
+// (floors seen at a grazing angle) get none, or the whole far floor would glow.
+vec3 rim(vec3 n, vec3 toEye, float keyLight)
+{
+    float edge = 1.0 - max(dot(n, toEye), 0.0);
+    float w = max(fwidth(edge), 0.002);
+    float mask = smoothstep(0.78 - w, 0.78 + w, edge);
+    float sideways = 1.0 - smoothstep(0.35, 0.8, n.y);
+    return u_rimColor * mask * sideways * (0.35 + 0.45 * keyLight);
+}
+
+void main()
+{
+#ifdef KIND_OUTLINE
+    vec3 rgb = u_outlineColor.rgb;
+    o_color = vec4(mix(rgb, u_fogColor, fogAmount()), u_outlineColor.a * u_opacity);
+#else
+    vec4 base = baseColor();
+#if defined(KIND_CEL) || defined(KIND_MATCAP)
+    vec3 n = normalize(v_normal);
+    if (!gl_FrontFacing)
+        n = -n;
+    vec3 toEye = normalize(u_cameraPosition - v_worldPosition);
+    float keyLight;
+    vec3 light = celLight(n, keyLight);
+#ifdef KIND_MATCAP
+    vec3 viewNormal = normalize(mat3(u_view) * n);
+    vec3 reflection = texture(u_matcap, vec2(viewNormal.x * 0.48 + 0.5, 0.5 - viewNormal.y * 0.48)).rgb;
+    vec3 rgb = base.rgb * (light * 0.55 + reflection * 0.95) + rim(n, toEye, keyLight);
+#else
+    vec3 rgb = base.rgb * light + rim(n, toEye, keyLight);
+#endif
+    o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
+#elif defined(KIND_UNLIT)
+    o_color = vec4(mix(base.rgb, u_fogColor, fogAmount()), 1.0);
+#elif defined(KIND_TRANSPARENT)
+    o_color = vec4(mix(base.rgb, u_fogColor, fogAmount()), base.a);
+#else
+    // Additive: light fades into fog rather than taking its colour.
+    o_color = vec4(base.rgb * base.a * (1.0 - fogAmount()), 1.0);
+#endif
+#endif
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+
+namespace Whirlrim.Desktop.Rendering;
+
+// One camera's pass: clear, opaque surfaces and their outlines, shadows, then blended things back to front.
+public sealed partial class GlRenderer
+{
+    struct DrawItem
+    {
+        public GpuMesh Mesh;
+        public Material Material;
+        public int Start;
+        public int Count;
+        public Matrix4x4 World;
+        public float Distance;
+    }
+
+    readonly List<DrawItem> opaque = new();
+    readonly List<DrawItem> blended = new();
+
+    void DrawCamera(Runtime runtime, Camera camera, uint framebuffer, int width, int height, bool clearAnyway = false)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.ColorMask(true, true, true, true);
+        var mode = camera.Clear;
+        if (mode == ClearMode.Color || (clearAnyway && mode == ClearMode.Nothing))
+        {
+            var c = camera.ClearColor;
+            gl.ClearColor(c.R, c.G, c.B, c.A);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+        else if (mode == ClearMode.DepthOnly)
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+
+        var view = camera.View;
+        var viewProjection = view * camera.Projection;
+        var eye = camera.Object.Position;
+        uint mask = camera.CullingMask;
+        CollectItems(mask, eye);
+
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.CullFace);
+        gl.CullFace(TriangleFace.Back);
+
+        foreach (var batch in statics.Batches)
+        {
+            if ((mask & LayerBit(batch.Layer)) != 0)
+                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, viewProjection, view, eye);
+        }
+
+        foreach (var item in opaque)
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, viewProjection, view, eye);
+
+        DrawOutlines(runtime, mask, viewProjection, eye);
+        DrawShadows(mask, viewProjection);
+        DrawBlended(runtime, viewProjection, view, eye);
+    }
+
+    static uint LayerBit(int layer) => layer is >= 0 and < 32 ? 1u << layer : 0u;
+
+    void CollectItems(uint mask, Vector3 eye)
+    {
+        opaque.Clear();
+        blended.Clear();
+        foreach (var r in renderers)
+        {
+            if ((mask & LayerBit(r.Object.Layer)) == 0)
+                continue;
+            var mesh = r.Mesh!;
+            bool batched = statics.Contains(r);
+            var gpu = meshes.Get(mesh);
+            if (gpu is null)
+                continue;
+            var world = r.WorldSpace ? Matrix4x4.Identity : WorldOf(r.Object);
+            var (min, max) = mesh.Bounds;
+            float distance = Vector3.Distance(Vector3.Transform((min + max) / 2, world), eye);
+            var subMeshes = mesh.SubMeshes;
+            int parts = subMeshes.Length == 0 ? r.Materials.Length : subMeshes.Length;
+            for (int i = 0; i < parts; i++)
+            {
+                var material = r.Materials[Math.Min(i, r.Materials.Length - 1)];
+                if (material is null || (batched && IsOpaque(material.Shader)))
+                    continue;
+                var (start, count) = subMeshes.Length == 0 ? (0, mesh.Indices.Length) : subMeshes[i];
+                var item = new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Distance = distance };
+                (IsOpaque(material.Shader) ? opaque : blended).Add(item);
+            }
+        }
+
+        // Lower queue first; within a queue the farthest first, so nearer glass covers what is behind it.
+        blended.Sort(static (a, b) => a.Material.Queue != b.Material.Queue
+            ? a.Material.Queue.CompareTo(b.Material.Queue)
+            : b.Distance.CompareTo(a.Distance));
+    }
+
+    void DrawOutlines(Runtime runtime, uint mask, in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        // The hull is the mesh pushed out along its normals with its front faces culled: only its rim shows.
+        gl.CullFace(TriangleFace.Front);
+        outline.Use();
+        outline.Set("u_viewProjection", viewProjection);
+        outline.Set("u_cameraPosition", eye);
+        SetFog(outline, runtime.RenderSettings);
+        outline.Set("u_opacity", 1f);
+        outline.Set("u_tiling", new Vector4(1, 1, 0, 0));
+        foreach (var batch in statics.Batches)
+        {
+            if (batch.Material.Outline > 0 && (mask & LayerBit(batch.Layer)) != 0)
+                DrawHull(batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity);
+        }
+
+        foreach (var item in opaque)
+        {
+            if (item.Material.Outline > 0)
+                DrawHull(item.Material, item.Mesh, item.Start, item.Count, item.World);
+        }
+
+        gl.CullFace(TriangleFace.Back);
+    }
+
+    void DrawHull(Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world)
+    {
+        outline.Set("u_model", world);
+        SetNormalMatrix(outline, world);
+        outline.Set("u_outline", material.Outline);
+        outline.Set("u_outlineColor", material.OutlineColor);
+        gl.FrontFace(Matrix4x4Determinant(world) < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        mesh.Draw(start, count);
+        Count(count);
+    }
+
+    void DrawBlended(Runtime runtime, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
+    {
+        if (blended.Count == 0)
+            return;
+        gl.Enable(EnableCap.Blend);
+        gl.DepthMask(false);
+        foreach (var item in blended)
+        {
+            if (item.Material.Shader == ShaderKind.Additive)
+                gl.BlendFuncSeparate(BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
+            else
+                gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, viewProjection, view, eye);
+        }
+
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+    }
+
+    void Count(int indices)
+    {
+        DrawCalls++;
+        Triangles += indices / 3;
+    }
+
+    static float Matrix4x4Determinant(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+}

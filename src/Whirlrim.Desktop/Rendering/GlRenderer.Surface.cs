@@ -1,0 +1,89 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+using Texture = Whirlrim.Engine.Rendering.Texture;
+
+namespace Whirlrim.Desktop.Rendering;
+
+// A material's values into its program. A value the material lacks falls back to the global of the same name.
+public sealed partial class GlRenderer
+{
+    static readonly Vector4 NoTiling = new(1, 1, 0, 0);
+    readonly float[] normalMatrix = new float[9];
+
+    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
+    {
+        var globals = runtime.ShaderGlobals;
+        var program = surfaces[(int)material.Shader];
+        program.Use();
+        program.Set("u_viewProjection", viewProjection);
+        program.Set("u_view", view);
+        program.Set("u_cameraPosition", eye);
+        program.Set("u_model", world);
+        SetNormalMatrix(program, world);
+        program.Set("u_outline", 0f);
+        program.Set("u_color", material.Color);
+        program.Set("u_tint", Vector(material, globals, ShaderValues.TintColor, Vector4.One));
+        program.Set("u_opacity", Float(material, globals, ShaderValues.Alpha, 1f) * Float(material, globals, ShaderValues.Opacity, 1f));
+        program.Set("u_tiling", Vector(material, globals, ShaderValues.Tiling, NoTiling));
+        SetFog(program, runtime.RenderSettings);
+        if (material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel)
+            SetLights(program);
+
+        var main = material.MainTexture ?? globals.GetTexture(ShaderValues.MainTexture);
+        Bind(program, "u_mainTex", 0, main ?? white, out bool topDown);
+        program.Set("u_hasMainTex", main is null ? 0 : 1);
+        program.Set("u_flipMainTex", topDown ? 1 : 0);
+        if (material.Shader == ShaderKind.MatcapCel)
+        {
+            var matcap = material.GetTexture(ShaderValues.MatCap) ?? globals.GetTexture(ShaderValues.GlobalMatCap) ?? defaultMatcap;
+            Bind(program, "u_matcap", 1, matcap, out _);
+        }
+
+        if (material.DoubleSided)
+            gl.Disable(EnableCap.CullFace);
+        gl.FrontFace(Matrix4x4Determinant(world) < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        mesh.Draw(start, count);
+        Count(count);
+        if (material.DoubleSided)
+            gl.Enable(EnableCap.CullFace);
+    }
+
+    void Bind(ShaderProgram program, string uniform, int unit, Texture texture, out bool topDown)
+    {
+        var (handle, rowsTopDown) = textures.Sample(texture);
+        topDown = rowsTopDown;
+        gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        program.Set(uniform, unit);
+    }
+
+    void SetNormalMatrix(ShaderProgram program, in Matrix4x4 world)
+    {
+        // Normals move by the inverse transpose, so uneven scale keeps them at right angles to the surface.
+        var m = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        normalMatrix[0] = m.M11;
+        normalMatrix[1] = m.M12;
+        normalMatrix[2] = m.M13;
+        normalMatrix[3] = m.M21;
+        normalMatrix[4] = m.M22;
+        normalMatrix[5] = m.M23;
+        normalMatrix[6] = m.M31;
+        normalMatrix[7] = m.M32;
+        normalMatrix[8] = m.M33;
+        program.Set3x3("u_normalMatrix", normalMatrix);
+    }
+
+    static void SetFog(ShaderProgram program, RenderSettings settings)
+    {
+        program.SetRgb("u_fogColor", settings.FogColor);
+        program.Set("u_fogRange", new Vector2(settings.FogStart, settings.FogEnd));
+    }
+
+    static float Float(Material m, ShaderGlobals g, string name, float fallback) =>
+        m.Has(name) ? m.GetFloat(name, fallback) : g.GetFloat(name, fallback);
+
+    static Vector4 Vector(Material m, ShaderGlobals g, string name, Vector4 fallback) =>
+        m.Has(name) ? m.GetVector(name, fallback) : g.GetVector(name, fallback);
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+
+namespace Whirlrim.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world with OpenGL 3.3: every live camera by order, into the window or its render texture, with cel and
+/// matcap shading, outlines, blob shadows, then transparent and additive things back to front.
+/// </summary>
+public sealed partial class GlRenderer : IDisposable
+{
+    readonly GL gl;
+    readonly ShaderProgram[] surfaces;
+    readonly ShaderProgram outline;
+    readonly ShaderProgram shadow;
+    readonly MeshCache meshes;
+    readonly TextureCache textures;
+    readonly StaticBatches statics;
+    readonly Texture2D defaultMatcap = DefaultMatcap.Create();
+    readonly Texture2D white = new(1, 1, [255, 255, 255, 255]) { Name = "White" };
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<Camera> cameras = new();
+    readonly HashSet<Camera> failedCameras = new(ReferenceEqualityComparer.Instance);
+
+    public GlRenderer(GL gl)
+    {
+        this.gl = gl;
+        string vertex = ShaderProgram.Source("surface.vert.glsl");
+        string fragment = ShaderProgram.Source("surface.frag.glsl");
+        surfaces = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
+        foreach (var kind in Enum.GetValues<ShaderKind>())
+            surfaces[(int)kind] = new ShaderProgram(gl, kind.ToString(), vertex, fragment, $"#define {Define(kind)}\n");
+        outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n");
+        shadow = new ShaderProgram(gl, "Shadow", ShaderProgram.Source("shadow.vert.glsl"), ShaderProgram.Source("shadow.frag.glsl"));
+        meshes = new MeshCache(gl);
+        textures = new TextureCache(gl);
+        statics = new StaticBatches(gl);
+        CreateShadowQuad();
+    }
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>The GL texture holding a render texture's last picture (rows bottom up), or 0 before it was drawn.</summary>
+    public uint TextureOf(RenderTexture texture) => textures.ExistingTarget(texture)?.ColorTexture ?? 0;
+
+    /// <summary>Draws every camera of <paramref name="runtime"/>; the window's framebuffer is <paramref name="windowFramebuffer"/>.</summary>
+    public void Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        PrepareState();
+        meshes.BeginFrame();
+        textures.BeginFrame();
+        GatherRenderers(runtime);
+        GatherLights(runtime);
+        statics.Update(renderers, meshes);
+
+        // An insertion sort is stable, so cameras of equal order keep scene order.
+        cameras.Clear();
+        foreach (var c in runtime.Scenes.FindAll<Camera>())
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Order > c.Order)
+                at--;
+            cameras.Insert(at, c);
+        }
+
+        bool windowDrawn = false;
+        foreach (var camera in cameras)
+        {
+            try
+            {
+                if (camera.Target is { } target)
+                {
+                    var rt = textures.Target(target);
+                    DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
+                    rt.Resolve();
+                }
+                else
+                {
+                    DrawCamera(runtime, camera, windowFramebuffer, windowWidth, windowHeight, clearAnyway: !windowDrawn);
+                    windowDrawn = true;
+                }
+            }
+            catch (Exception e)
+            {
+                // One broken camera (a render texture the driver refuses) must not blank the others, nor fill the log.
+                if (failedCameras.Add(camera))
+                    Log.Exception(e, $"Drawing camera {camera.Object.Name}");
+            }
+        }
+
+        if (!windowDrawn)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
+            gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
+            var ground = Color.FromHex("#1d1434");
+            gl.ClearColor(ground.R, ground.G, ground.B, 1f);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+
+        RestoreDefaults(windowFramebuffer);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in surfaces)
+            s.Dispose();
+        outline.Dispose();
+        shadow.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        statics.Dispose();
+        gl.DeleteVertexArray(shadowVao);
+        gl.DeleteBuffer(shadowVbo);
+    }
+
+    // Kept apart so the pose used for drawing (interpolated between physics steps, once the engine offers it) is a
+    // one-line change.
+    internal static Matrix4x4 WorldOf(SceneObject o) => o.LocalToWorld;
+
+    static string Define(ShaderKind kind) => kind switch
+    {
+        ShaderKind.Cel => "KIND_CEL",
+        ShaderKind.MatcapCel => "KIND_MATCAP",
+        ShaderKind.Unlit => "KIND_UNLIT",
+        ShaderKind.Transparent => "KIND_TRANSPARENT",
+        _ => "KIND_ADDITIVE",
+    };
+
+    static bool IsOpaque(ShaderKind kind) => kind is ShaderKind.Cel or ShaderKind.MatcapCel or ShaderKind.Unlit;
+
+    void GatherRenderers(Runtime runtime)
+    {
+        renderers.Clear();
+        foreach (var r in runtime.Scenes.FindAll<MeshRenderer>())
+        {
+            if (r.IsActiveAndEnabled && r.Mesh is not null && r.Materials.Length > 0)
+                renderers.Add(r);
+        }
+    }
+
+    // The interface painter shares the context and leaves its own state behind; everything the 3D pass relies on
+    // without setting it per draw is put back here.
+    void PrepareState()
+    {
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.FramebufferSrgb);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.ColorMask(true, true, true, true);
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.PolygonMode(TriangleFace.FrontAndBack, PolygonMode.Fill);
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        gl.Enable(EnableCap.Multisample);
+    }
+
+    void RestoreDefaults(uint windowFramebuffer)
+    {
+        gl.BindVertexArray(0);
+        gl.UseProgram(0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.Blend);
+        gl.DepthMask(true);
+        gl.FrontFace(FrontFaceDirection.Ccw);
+        gl.ActiveTexture(TextureUnit.Texture0);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using Whirlrim.Engine.Rendering;
+
+namespace Whirlrim.Desktop.Rendering;
+
+/// <summary>
+/// Static geometry merged per material and layer into world-space buffers, so a whole arena floor and its props cost a
+/// few draw calls. Rebuilt whenever the set of static renderers or any of their poses, meshes or materials changes.
+/// Also knows where the ground is, for shadows.
+/// </summary>
+sealed class StaticBatches : IDisposable
+{
+    /// <summary>One merged buffer.</summary>
+    public sealed class Batch
+    {
+        public required Material Material;
+        public required int Layer;
+        public required GpuMesh Mesh;
+        public readonly List<float> Vertices = new();
+        public readonly List<int> Indices = new();
+    }
+
+    readonly GL gl;
+    readonly List<Batch> batches = new();
+    readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshRenderer> scratch = new();
+    long signature = -1;
+
+    public StaticBatches(GL gl) => this.gl = gl;
+
+    public IReadOnlyList<Batch> Batches => batches;
+
+    /// <summary>True if the renderer's opaque materials are drawn by a batch.</summary>
+    public bool Contains(MeshRenderer renderer) => members.Contains(renderer);
+
+    public void Update(List<MeshRenderer> renderers, MeshCache meshes)
+    {
+        scratch.Clear();
+        long hash = 17;
+        foreach (var r in renderers)
+        {
+            if (!r.IsStatic || MeshCache.Problem(r.Mesh!) is not null)
+                continue;
+            scratch.Add(r);
+            hash = hash * 31 + RuntimeHelpers.GetHashCode(r);
+            hash = hash * 31 + r.Object.PoseVersion;
+            hash = hash * 31 + r.Mesh!.Version + RuntimeHelpers.GetHashCode(r.Mesh) * 7;
+            hash = hash * 31 + r.Object.Layer;
+            foreach (var m in r.Materials)
+                hash = hash * 31 + (m is null ? 0 : RuntimeHelpers.GetHashCode(m) + (int)m.Shader);
+        }
+
+        hash = hash * 31 + scratch.Count;
+        if (hash == signature)
+            return;
+        signature = hash;
+        Rebuild();
+    }
+
+    /// <summary>The static geometry as boxes, for finding the ground under shadows.</summary>
+    public GroundHeights Ground { get; } = new();
+
+    /// <summary>The world box around a mesh box moved by a matrix.</summary>
+    public static (Vector3 Min, Vector3 Max) WorldBounds((Vector3 Min, Vector3 Max) local, in Matrix4x4 world)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? local.Min.X : local.Max.X, (i & 2) == 0 ? local.Min.Y : local.Max.Y, (i & 4) == 0 ? local.Min.Z : local.Max.Z);
+            var p = Vector3.Transform(corner, world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in batches)
+            b.Mesh.Dispose();
+        batches.Clear();
+    }
+
+    void Rebuild()
+    {
+        Dispose();
+        members.Clear();
+        Ground.Clear();
+        var byKey = new Dictionary<(Material, int), Batch>();
+        foreach (var r in scratch)
+        {
+            var mesh = r.Mesh!;
+            var world = r.WorldSpace ? Matrix4x4.Identity : GlRenderer.WorldOf(r.Object);
+            Ground.Add(WorldBounds(mesh.Bounds, world));
+            int parts = mesh.SubMeshes.Length == 0 ? r.Materials.Length : mesh.SubMeshes.Length;
+            for (int i = 0; i < parts; i++)
+            {
+                var material = r.Materials[Math.Min(i, r.Materials.Length - 1)];
+                if (material is null || material.Shader is not (ShaderKind.Cel or ShaderKind.MatcapCel or ShaderKind.Unlit))
+                    continue;
+                var key = (material, r.Object.Layer);
+                if (!byKey.TryGetValue(key, out var batch))
+                {
+                    batch = new Batch { Material = material, Layer = r.Object.Layer, Mesh = new GpuMesh(gl) };
+                    byKey[key] = batch;
+                    batches.Add(batch);
+                }
+
+                var (start, count) = mesh.SubMeshes.Length == 0 ? (0, mesh.Indices.Length) : mesh.SubMeshes[i];
+                int baseVertex = batch.Vertices.Count / GpuMesh.Stride;
+                GpuMesh.Interleave(mesh, world, batch.Vertices);
+                for (int k = start; k < start + count; k++)
+                    batch.Indices.Add(mesh.Indices[k] + baseVertex);
+                members.Add(r);
+            }
+        }
+
+        foreach (var b in batches)
+        {
+            b.Mesh.Upload(CollectionsMarshal.AsSpan(b.Vertices), CollectionsMarshal.AsSpan(b.Indices), dynamic: false);
+            b.Vertices.Clear();
+            b.Indices.Clear();
+        }
+    }
+}

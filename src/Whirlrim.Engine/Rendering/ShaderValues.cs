@@ -1,0 +1,29 @@
+namespace Whirlrim.Engine.Rendering;
+
+/// <summary>Names of the material and global values the renderer reads, so game code never spells them twice.</summary>
+public static class ShaderValues
+{
+    /// <summary>Base colour; the material's <see cref="Material.Color"/>.</summary>
+    public const string Color = "_Color";
+
+    /// <summary>The main texture; the material's <see cref="Material.MainTexture"/>.</summary>
+    public const string MainTexture = "_MainTex";
+
+    /// <summary>Main texture repeat (x, y) and offset (z, w), as a vector; (1, 1, 0, 0) when unset.</summary>
+    public const string Tiling = "_Tiling";
+
+    /// <summary>A second colour multiplied in, for tinting shared materials and particles.</summary>
+    public const string TintColor = "_TintColor";
+
+    /// <summary>Multiplies the colour's alpha (0-1).</summary>
+    public const string Alpha = "_Alpha";
+
+    /// <summary>Multiplies the colour's alpha again, for fades driven apart from <see cref="Alpha"/>.</summary>
+    public const string Opacity = "_Opacity";
+
+    /// <summary>A material's own matcap texture for <see cref="ShaderKind.MatcapCel"/>.</summary>
+    public const string MatCap = "_MatCap";
+
+    /// <summary>The global matcap used by materials without their own.</summary>
+    public const string GlobalMatCap = "_MatCapReflective";
+}
