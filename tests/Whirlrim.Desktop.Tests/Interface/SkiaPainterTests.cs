@@ -66,6 +66,7 @@ public sealed class SkiaPainterTests : IDisposable
     {
         Draw(p =>
         {
+            p.Save();
             p.ClipRect(new RectF(0, 0, 128, Size), 0);
             p.SaveWithOpacity(0.5f);
             p.FillRect(new RectF(0, 0, Size, Size), 0, Paint.Linear(Color.White, Color.Black, new Vector2(0, 0), new Vector2(0, Size)));
