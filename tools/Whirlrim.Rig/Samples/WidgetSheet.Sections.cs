@@ -108,12 +108,12 @@ public static partial class WidgetSheet
     {
         var rarities = Enum.GetValues<Rarity>();
         return Card("sheet.rarity",
-            Grid(6, 3, 26, Theme.GapSmall, [.. rarities.Select(r => (Node)RarityBadge(r))]),
-            Grid(6, 6, 100, Theme.GapSmall, [.. rarities.Select(r => (Node)RarityFrame(r, Icon(GameIcon.Star, Theme.IconLarge)))]));
+            Grid(3, 3, 26, Theme.GapSmall, [.. rarities.Select(r => (Node)RarityBadge(r))]),
+            Grid(3, 6, 112, Theme.Gap, [.. rarities.Select(r => (Node)RarityFrame(r, Icon(GameIcon.Star, Theme.IconLarge)))]));
     }
 
     static Node ListCard() => Card("sheet.lists",
-        ScrollList(300,
+        ScrollList(330,
             ListRow(GameIcon.Trophy, "sheet.row.league", "sheet.row.league_caption", Nothing, RarityBadge(Rarity.Gold)),
             ListRow(GameIcon.Gift, "sheet.row.reward", "sheet.row.reward_caption", Nothing, Currency(GameIcon.Gem, 250)).In(ControlState.Hover),
             ListRow(GameIcon.Bolt, "sheet.row.dash", "sheet.row.dash_caption", Nothing).In(ControlState.Pressed),
@@ -126,10 +126,11 @@ public static partial class WidgetSheet
         var now = Runtime.Current.Time.Wall.UtcNow;
         var popup = Popup("sheet.popup_title", Body("sheet.popup_body").Aligned(Alignment.Center),
             Spread(Theme.Gap, Button("sheet.cancel", ButtonStyle.Quiet, Nothing, small: true), Button("sheet.buy", ButtonStyle.Primary, Nothing, small: true)));
-        var stage = Overlay(popup).Height(300);
+        var stage = Overlay(popup).Height(320);
+        stage.Object.Add(new Mask { CornerRadius = Theme.Radius });
         popup.Part.Open(instant: true);
         return Card("sheet.notices",
-            Row(Theme.GapLarge, Countdown(now.AddDays(2).AddHours(5)), Countdown(now.AddHours(3).AddMinutes(12)), Countdown(now.AddMinutes(4).AddSeconds(59))),
+            Spread(Theme.Gap, Countdown(now.AddDays(2).AddHours(5)).Width(0), Countdown(now.AddHours(3).AddMinutes(12)).Width(0), Countdown(now.AddMinutes(4).AddSeconds(59)).Width(0)),
             Toast(GameIcon.Trophy, "sheet.toast"),
             stage);
     }

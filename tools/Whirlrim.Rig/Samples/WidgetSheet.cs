@@ -35,20 +35,18 @@ public static partial class WidgetSheet
     static Node TopBar()
     {
         var pressMe = Button("sheet.press_me", ButtonStyle.Primary, () => Log.Info(PressMeLine), GameIcon.Play, Engine.Input.Key.Enter).Named(PressMeName);
-        var bar = Row(Theme.GapLarge,
-            Heading("sheet.title").Width(520),
-            Currency(GameIcon.Gem, 1280),
-            Currency(GameIcon.Orb, 45600),
-            pressMe);
-        return bar;
+        return Flow(Theme.Gap,
+            Heading("sheet.title"),
+            Row(Theme.GapLarge, Currency(GameIcon.Gem, 1280), Currency(GameIcon.Orb, 45600), pressMe).Aligned(Alignment.Right));
     }
 
     static Node Sections() =>
         ScrollPage(
             Flow(ColumnGap,
-                Column(ColumnGap, ButtonsCard(), SwitchesCard()).Width(0).Grow(1.25f),
-                Column(ColumnGap, SlidersCard(), FieldsCard(), BarsCard()).Width(0).Grow(1f),
-                Column(ColumnGap, RarityCard(), ListCard(), NoticesCard()).Width(0).Grow(1f)));
+                Column(ColumnGap, ButtonsCard(), SwitchesCard()).Width(0).Grow(1.9f),
+                Column(ColumnGap, SlidersCard(), FieldsCard()).Width(0).Grow(1f),
+                Column(ColumnGap, BarsCard(), RarityCard()).Width(0).Grow(1f),
+                Column(ColumnGap, ListCard(), NoticesCard()).Width(0).Grow(1f)));
 
     /// <summary>The states a control is shown in, in the order of the sheet's columns.</summary>
     static readonly ControlState[] States =

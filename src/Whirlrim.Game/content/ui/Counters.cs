@@ -108,7 +108,7 @@ public sealed class ProgressBar : Component
         float width = (Fill.ParentRect?.Size.X ?? 0) * t;
         float grow = t <= 0 ? 0 : MathF.Max(0, height - width);
         Fill.SetOffsets(Vector2.Zero, new Vector2(grow, 0));
-        FillImage.Enabled = t > 0;
+        Fill.Object.SetActive(t > 0);
         var color = Kind switch
         {
             BarKind.Health when t <= LowHealth => Theme.Enemy,

@@ -12,6 +12,9 @@ public static partial class Ui
     /// <summary>The narrowest a labelled button gets, so short words still make a comfortable target.</summary>
     public const float ButtonMinWidth = 160f;
 
+    /// <summary>The height of the keycap on the corner of an icon button, smaller than on a labelled one.</summary>
+    const float IconCapHeight = 22f;
+
     /// <summary>A labelled button. <paramref name="key"/> presses it too and is shown on it.</summary>
     public static Node<Button> Button(string term, ButtonStyle style, Action onClick, GameIcon? icon = null, Key key = Key.None, bool small = false)
     {
@@ -54,8 +57,8 @@ public static partial class Ui
         skin.Ink.Add(Glyph(o, icon, Theme.Icon, new Vector2(0.5f, 0.5f), Vector2.Zero));
         if (key != Key.None)
         {
-            var (cap, capLabel, _) = KeyCap(o, key, size, 0, Looks.Of(style).Text);
-            cap.Rect.Place(new Vector2(1, 0), cap.Rect.SizeDelta, new Vector2(6, -6));
+            var (cap, capLabel, _) = KeyCap(o, key, IconCapHeight / 0.46f, 0, Looks.Of(style).Text);
+            cap.Rect.Place(new Vector2(1, 0), cap.Rect.SizeDelta, new Vector2(4, -4));
             cap.Color = Theme.Outline;
             capLabel.Color = Theme.Text;
         }

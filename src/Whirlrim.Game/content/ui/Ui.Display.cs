@@ -71,7 +71,7 @@ public static partial class Ui
         label.Align = Alignment.Right;
         var count = o.Add(new CountUp { Label = label });
         count.Set(amount, instant: true);
-        o.Add(new SizeOf { Source = label, ExtraWidth = coin + Theme.Gap + Theme.Padding, MinWidth = 150f, FixedHeight = PillHeight });
+        o.Add(new SizeOf { Source = label, ExtraWidth = coin + Theme.Gap + Theme.Padding, MinWidth = 110f, FixedHeight = PillHeight });
         return Wrap(o, count);
     }
 
@@ -109,9 +109,16 @@ public static partial class Ui
         content.Item.Excluded = true;
         content.Under(o);
         var badge = RarityBadge(rarity);
-        badge.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(0, 8));
-        badge.Object.Add(new ContentFit { FitWidth = true, FitHeight = false });
+        var place = badge.Rect;
+        place.AnchorMin = new Vector2(0, 0);
+        place.AnchorMax = new Vector2(1, 0);
+        place.Pivot = new Vector2(0.5f, 0);
+        place.SetOffsets(new Vector2(6, 6), new Vector2(-6, 32));
         badge.Item.Excluded = true;
+
+        // The frame is narrower than a free badge, so its name gets the room of the badge's ends too.
+        badge.Object.FindChild("Name")?.Get<UiRect>()?.Stretch(Edges.Symmetric(Theme.GapTiny, 0));
+        badge.Part.MinSize = 8f;
         badge.Under(o);
         return Wrap(o, frame);
     }

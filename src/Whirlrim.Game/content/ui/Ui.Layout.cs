@@ -14,7 +14,7 @@ public static partial class Ui
 
     /// <summary>Children side by side sharing the whole width, as a bar of buttons or tabs does.</summary>
     public static Node<Row> Spread(float gap, params Node[] children) =>
-        Group("Spread", new Row { Gap = gap, ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit }, children);
+        Group("Spread", new Row { Gap = gap, Align = Alignment.Left, ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit }, children);
 
     /// <summary>Children one under another, each as wide as the column.</summary>
     public static Node<Column> Column(params Node[] children) => Column(Theme.Gap, children);

@@ -61,7 +61,7 @@ public static partial class Ui
         window.Add(PanelFace(Theme.RadiusLarge));
         window.Add(new Column { Gap = Theme.GapLarge, Padding = new Edges(Theme.PaddingLarge, Theme.PaddingLarge, Theme.PaddingLarge + 26, Theme.PaddingLarge), ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit });
         window.Add(new ContentFit { FitHeight = true });
-        var view = o.Add(new PopupView { Group = group, Window = window.Get<UiRect>() });
+        var view = o.Add(new PopupView { Group = group, Window = window.Get<UiRect>(), MaxWidth = PopupWidth });
         Ribbon(window, titleTerm);
         body.Under(window);
         footer.Under(window);
@@ -70,7 +70,7 @@ public static partial class Ui
             view.Close();
             onClose?.Invoke();
         }, Engine.Input.Key.Escape);
-        close.Named("Close").PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(-14, -14));
+        close.Named("Close").PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(14, 14));
         close.Under(window);
         return Wrap(o, view).Hidden();
     }
@@ -80,8 +80,9 @@ public static partial class Ui
     {
         var ribbon = new SceneObject("Ribbon", window);
         var rect = ribbon.Add(new UiRect());
-        rect.Place(new Vector2(0.5f, 1), new Vector2(PopupWidth * 0.72f, 58), new Vector2(0, 24));
-        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = new Vector2(0.12f, 1);
+        rect.AnchorMax = new Vector2(0.88f, 1);
+        rect.SizeDelta = new Vector2(0, 58);
         rect.AnchoredPosition = new Vector2(0, -4);
         rect.Angle = 2f;
         ribbon.Add(new LayoutItem { Excluded = true });

@@ -18,7 +18,20 @@ public sealed class PopupView : Component
     /// <summary>Raised when the popup has closed.</summary>
     public UiEvent Closed { get; } = new();
 
+    /// <summary>The widest the window gets; on narrow screens it keeps a margin to the edges instead.</summary>
+    public float MaxWidth = 560f;
+
     public bool IsOpen => Object.ActiveSelf && Group is not { IsFadingOut: true };
+
+    protected override void OnLateFrame() => FitWidth();
+
+    void FitWidth()
+    {
+        if (Window is null || Object.Get<UiRect>() is not { } own)
+            return;
+        float room = own.Size.X - Theme.PaddingLarge * 2;
+        Window.SizeDelta = Window.SizeDelta with { X = MathF.Max(0, MathF.Min(MaxWidth, room)) };
+    }
 
     /// <summary>Shows the popup; <paramref name="instant"/> skips the motion, as for pictures.</summary>
     public void Open(bool instant = false)
@@ -27,6 +40,8 @@ public sealed class PopupView : Component
         motion?.Stop();
         if (Group is null || Window is null)
             return;
+        Window.LayoutNow();
+        FitWidth();
         if (instant)
         {
             Group.Alpha = 1;
