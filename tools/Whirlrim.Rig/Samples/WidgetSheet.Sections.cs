@@ -124,14 +124,19 @@ public static partial class WidgetSheet
     static Node NoticesCard()
     {
         var now = Runtime.Current.Time.Wall.UtcNow;
-        var popup = Popup("sheet.popup_title", Body("sheet.popup_body").Aligned(Alignment.Center),
-            Spread(Theme.Gap, Button("sheet.cancel", ButtonStyle.Quiet, Nothing, small: true), Button("sheet.buy", ButtonStyle.Primary, Nothing, small: true)));
-        var stage = Overlay(popup).Height(320);
-        stage.Object.Add(new Mask { CornerRadius = Theme.Radius });
-        popup.Part.Open(instant: true);
         return Card("sheet.notices",
             Spread(Theme.Gap, Countdown(now.AddDays(2).AddHours(5)).Width(0), Countdown(now.AddHours(3).AddMinutes(12)).Width(0), Countdown(now.AddMinutes(4).AddSeconds(59)).Width(0)),
-            Toast(GameIcon.Trophy, "sheet.toast"),
-            stage);
+            Toast(GameIcon.Trophy, "sheet.toast"));
+    }
+
+    /// <summary>An open popup on a stage of its own, so its scrim dims only the stage.</summary>
+    static Node PopupCard()
+    {
+        var popup = Popup("sheet.popup_title", Body("sheet.popup_body").Aligned(Alignment.Center),
+            Spread(Theme.Gap, Button("sheet.cancel", ButtonStyle.Quiet, Nothing, small: true), Button("sheet.buy", ButtonStyle.Primary, Nothing, small: true)));
+        var stage = Overlay(popup).Height(340);
+        stage.Object.Add(new Mask { CornerRadius = Theme.Radius });
+        popup.Part.Open(instant: true);
+        return Card("sheet.popup", stage);
     }
 }

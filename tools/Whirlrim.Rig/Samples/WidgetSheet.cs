@@ -45,8 +45,8 @@ public static partial class WidgetSheet
             Flow(ColumnGap,
                 Column(ColumnGap, ButtonsCard(), SwitchesCard()).Width(0).Grow(1.9f),
                 Column(ColumnGap, SlidersCard(), FieldsCard()).Width(0).Grow(1f),
-                Column(ColumnGap, BarsCard(), RarityCard()).Width(0).Grow(1f),
-                Column(ColumnGap, ListCard(), NoticesCard()).Width(0).Grow(1f)));
+                Column(ColumnGap, BarsCard(), RarityCard(), NoticesCard()).Width(0).Grow(1f),
+                Column(ColumnGap, ListCard(), PopupCard()).Width(0).Grow(1f)));
 
     /// <summary>The states a control is shown in, in the order of the sheet's columns.</summary>
     static readonly ControlState[] States =

@@ -80,8 +80,9 @@ public static partial class Ui
     {
         var ribbon = new SceneObject("Ribbon", window);
         var rect = ribbon.Add(new UiRect());
-        rect.AnchorMin = new Vector2(0.12f, 1);
-        rect.AnchorMax = new Vector2(0.88f, 1);
+        // A little left of centre, clear of the close button on the right corner.
+        rect.AnchorMin = new Vector2(0.08f, 1);
+        rect.AnchorMax = new Vector2(0.82f, 1);
         rect.SizeDelta = new Vector2(0, 58);
         rect.AnchoredPosition = new Vector2(0, -4);
         rect.Angle = 2f;
