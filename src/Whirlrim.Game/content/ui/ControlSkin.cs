@@ -110,6 +110,10 @@ public sealed class ControlSkin : Component
         float step = instant ? 1f : Time.RealDelta / Theme.PressDuration * (1f - Theme.PressScale);
         sink = goal < sink ? MathF.Max(goal, sink - step) : MathF.Min(goal, sink + step);
         var target = Sinks ?? Object;
-        target.LocalScale = new Vector3(sink, sink, 1f);
+
+        // Only on change: a new pose marks everything below it as moved.
+        var scale = new Vector3(sink, sink, 1f);
+        if (target.LocalScale != scale)
+            target.LocalScale = scale;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 
@@ -69,14 +68,6 @@ public class Node
     public Node Fill(float inset = 0f)
     {
         Rect.Stretch(Edges.All(inset));
-        Item.Excluded = true;
-        return this;
-    }
-
-    /// <summary>Placed at an anchor of the parent (0..1 each way, y up), outside the parent's layout.</summary>
-    public Node Pin(Vector2 anchor, Vector2 offset = default)
-    {
-        Rect.Place(anchor, Rect.SizeDelta, offset);
         Item.Excluded = true;
         return this;
     }

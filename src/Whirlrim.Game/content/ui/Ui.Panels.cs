@@ -109,10 +109,10 @@ public static partial class Ui
         float right = Theme.Padding;
         if (trailing is not null)
         {
-            float width = Layoutless(trailing);
-            trailing.PinnedAt(new Vector2(1, 0.5f), new Vector2(width, Layout(trailing).Y), new Vector2(-Theme.Padding, 0));
+            var size = NaturalSize(trailing);
+            trailing.PinnedAt(new Vector2(1, 0.5f), size, new Vector2(-Theme.Padding, 0));
             trailing.Under(o);
-            right += width + Theme.Gap;
+            right += size.X + Theme.Gap;
         }
 
         var texts = Layer(o, "Texts", new Edges(left, right, 12, 12));
@@ -125,7 +125,6 @@ public static partial class Ui
         caption.Add(new UiRect());
         var captionLabel = caption.Add(FittedLabel(Theme.Caption, Theme.TextMuted, wrap: false));
         captionLabel.SetTerm(captionTerm);
-        texts.Get<Column>()!.Align = Alignment.Left;
         skin.Ink.Add(titleLabel);
         o.Add(new SizeOf { Source = titleLabel, ExtraWidth = left + right, MinWidth = 280f, FixedHeight = RowHeight });
         skin.Snap();
@@ -202,8 +201,12 @@ public static partial class Ui
         return Wrap(o, view);
     }
 
-    /// <summary>The width a node wants, measured before it is placed anywhere.</summary>
-    static float Layoutless(Node node) => node.Object.Get<SizeOf>()?.PreferredWidth ?? node.Rect.SizeDelta.X;
-
-    static Vector2 Layout(Node node) => new(Layoutless(node), node.Object.Get<SizeOf>() is { FixedHeight: >= 0 } s ? s.FixedHeight : node.Rect.SizeDelta.Y);
+    /// <summary>The size a widget wants, read before it is placed anywhere: what it fits to, else its own size.</summary>
+    static Vector2 NaturalSize(Node node)
+    {
+        var fit = node.Object.Get<SizeOf>();
+        float width = fit?.PreferredWidth ?? node.Rect.SizeDelta.X;
+        float height = fit is { FixedHeight: >= 0 } ? fit.FixedHeight : node.Rect.SizeDelta.Y;
+        return new Vector2(width, height);
+    }
 }

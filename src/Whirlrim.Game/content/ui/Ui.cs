@@ -31,7 +31,4 @@ public static partial class Ui
         o.Add(new LayoutItem { Excluded = true });
         return o;
     }
-
-    /// <summary>Sets a layout item on an object, replacing nothing that is there.</summary>
-    static LayoutItem ItemOf(SceneObject o) => o.Get<LayoutItem>() ?? o.Add(new LayoutItem());
 }
