@@ -32,10 +32,9 @@ uniform vec4 u_outlineColor;
 
 out vec4 o_color;
 
-// Light in three flat bands: shadow, half-lit and lit, with edges softened to about a pixel so they do not shimmer.
-float bands(float x)
+// Light in three flat bands: shadow, half-lit and lit. Edges are softened by w, about a pixel, so they do not shimmer.
+float bands(float x, float w)
 {
-    float w = max(fwidth(x), 0.002);
     return 0.55 * smoothstep(-w, w, x) + 0.45 * smoothstep(0.42 - w, 0.42 + w, x);
 }
 
@@ -60,25 +59,28 @@ vec4 baseColor()
 }
 
 // Shadowed sides take the ambient colour, lit sides the light's own: the two blend by band rather than add, so a
-// fully lit face shows its true colour instead of washing out.
+// fully lit face shows its true colour instead of washing out. One edge width serves every band: derivatives are
+// dear on software drivers.
 vec3 celLight(vec3 n, out float keyLight)
 {
     vec3 direct = vec3(0.0);
     keyLight = 0.0;
+    float w = max(fwidth(n.x + n.y + n.z) * 0.5, 0.002);
     for (int i = 0; i < u_directionalCount; i++)
     {
-        float lit = bands(dot(n, -u_lightDirection[i]));
+        float lit = bands(dot(n, -u_lightDirection[i]), w);
         direct += u_lightColor[i] * lit;
         keyLight = max(keyLight, lit);
     }
     vec3 light = u_ambient * (1.0 - keyLight) + direct;
+    // Lamps light in a single soft step: they are accents, and the renderer hands each surface only those in reach.
     for (int i = 0; i < u_pointCount; i++)
     {
         vec3 toLight = u_pointPositionRange[i].xyz - v_worldPosition;
         float d = length(toLight);
         float fade = clamp(1.0 - d / u_pointPositionRange[i].w, 0.0, 1.0);
-        float facing = dot(n, toLight / max(d, 0.0001));
-        light += u_pointColor[i] * bands(facing) * fade * fade;
+        float facing = dot(n, toLight) / max(d, 0.0001);
+        light += u_pointColor[i] * (smoothstep(-0.05, 0.05, facing) * fade * fade);
     }
     return light;
 }

@@ -70,6 +70,12 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Triangles of the last frame's 3D pass.</summary>
     public int Triangles => renderer.Triangles;
 
+    /// <summary>Draws the player's eye to the window (a due notification): the task bar or title flashes until focused.</summary>
+    public void FlashWindow() => window.Flash();
+
+    /// <summary>Opens an address in the system's browser; false when the system refused.</summary>
+    public static bool OpenInBrowser(string address) => SDL.SDL3.SDL_OpenURL(address);
+
     /// <summary>The graphics driver, for reports: renderer and version strings.</summary>
     public string Driver => $"{gl.GetStringS(StringName.Renderer)}, {gl.GetStringS(StringName.Version)}";
 

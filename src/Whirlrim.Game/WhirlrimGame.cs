@@ -1,15 +1,62 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.Localisation;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content;
 
 namespace Whirlrim.Game;
 
-/// <summary>Registers the game's scenes with a runtime. The executable, the rig and tests all start the game through here.</summary>
+/// <summary>Starts the game in a runtime. The executable, the rig and tests all come in through here.</summary>
 public static class WhirlrimGame
 {
     public const string Title = "Whirlrim";
 
+    /// <summary>The first scene: it only holds what the first frame needs.</summary>
+    public const string LoaderScene = "Loader";
+
+    /// <summary>Registers the scenes, loads the texts and opens the first scene.</summary>
+    public static void Start(Runtime runtime, string? assetsRoot)
+    {
+        Register(runtime);
+        LoadLanguages(runtime, assetsRoot);
+        runtime.Scenes.Load(0);
+    }
+
     /// <summary>Adds every scene to the catalogue, in build-index order.</summary>
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register("Loader", _ => { });
+        runtime.Scenes.Register(LoaderScene, BuildLoader);
+    }
+
+    /// <summary>Loads every language under assets/lang (one JSON file per language code), then picks the player's.</summary>
+    public static void LoadLanguages(Runtime runtime, string? assetsRoot)
+    {
+        var translations = Translations.Of(runtime);
+        string? folder = assetsRoot is null ? null : Path.Combine(assetsRoot, "lang");
+        if (folder is null || !Directory.Exists(folder))
+        {
+            Log.Warning($"WhirlrimGame.LoadLanguages - no language folder at {folder ?? "(no assets)"}, texts will show their terms.");
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                translations.Load(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), file);
+            }
+            catch (Exception e) when (e is FormatException or IOException)
+            {
+                Log.Error($"WhirlrimGame.LoadLanguages - {e.Message}");
+            }
+        }
+
+        translations.ChooseLanguage();
+    }
+
+    // TODO: the loader proper (orientation, the short pause, the menu scene) comes with the game shell.
+    static void BuildLoader(Scene scene)
+    {
+        var view = new SceneObject("Camera");
+        view.Add(new Camera { ClearColor = Theme.Ground });
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Whirlrim.Desktop;
+using Whirlrim.Desktop.Audio;
 using Whirlrim.Desktop.Services;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Platform;
@@ -42,8 +45,9 @@ public static class Launcher
     static int RunGame(LaunchOptions options, DataDirectory data, Window window)
     {
         var runtime = new Runtime(seed: Environment.TickCount);
-        using var services = DesktopServices.Install(runtime, data, Assets.FindRoot());
-        WhirlrimGame.Register(runtime);
+        string? assets = Assets.FindRoot();
+        using var services = DesktopServices.Install(runtime, data, assets);
+        WhirlrimGame.Start(runtime, assets);
         try
         {
             return window(runtime, options, services);
@@ -63,13 +67,37 @@ public static class Launcher
     // The one place that starts the desktop window.
     static int OpenWindow(Runtime runtime, LaunchOptions options, DesktopServices services)
     {
-        // TODO: start the window once the desktop host is in: new DesktopHost(runtime, options).Run(), with
-        // services.FlashWindow and services.OpenInBrowser set to the window's flash and the browser opener, and the
-        // window's close calling runtime.Quit(). Until then one frame runs without a window.
-        Log.Warning("This build has no window yet; one frame ran without one.");
-        runtime.Tick(0);
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(runtime, new HostOptions { Width = options.Width, Height = options.Height });
+        }
+        catch (DesktopStartException e)
+        {
+            Console.Error.WriteLine("whirlrim: " + e.Message);
+            return CommandLine.Refused;
+        }
+
+        using (host)
+        using (var audio = new SdlAudioOutput())
+        using (QuitOnTermination(runtime))
+        {
+            audio.Start(runtime.Audio);
+            services.FlashWindow = host.FlashWindow;
+            services.OpenInBrowser = DesktopHost.OpenInBrowser;
+            host.Run();
+        }
+
         return 0;
     }
+
+    // A termination request from the system (a log-out, a service manager, CI) quits like closing the window, so the
+    // game saves on its way out.
+    static IDisposable QuitOnTermination(Runtime runtime) => PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+    {
+        context.Cancel = true;
+        runtime.Post(runtime.Quit);
+    });
 
     static int Refuse(TextWriter error, string message)
     {

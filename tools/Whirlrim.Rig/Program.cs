@@ -1,4 +1,7 @@
+using Whirlrim.Desktop;
 using Whirlrim.Rig.Bench;
+using Whirlrim.Rig.Play;
+using Whirlrim.Rig.Tour;
 
 namespace Whirlrim.Rig;
 
@@ -14,14 +17,27 @@ static class Program
             return 2;
         }
 
-        switch (options.Command)
+        try
         {
-            case "bench":
-                return BenchCommand.Run(options);
-            default:
-                Console.Error.WriteLine($"rig: unknown command {options.Command}");
-                Console.Error.WriteLine(RigOptions.Usage);
-                return 2;
+            return options.Command switch
+            {
+                "bench" => BenchCommand.Run(options),
+                "tour" => TourCommand.Run(options),
+                "play" => PlayCommand.Run(options),
+                _ => Unknown(options.Command),
+            };
         }
+        catch (Exception e) when (e is RigFailure or DesktopStartException or IOException)
+        {
+            Console.Error.WriteLine($"rig: {e.Message}");
+            return 1;
+        }
+    }
+
+    static int Unknown(string command)
+    {
+        Console.Error.WriteLine($"rig: unknown command {command}");
+        Console.Error.WriteLine(RigOptions.Usage);
+        return 2;
     }
 }

@@ -18,11 +18,14 @@ sealed class RigOptions
 
     public string? Language { get; private set; }
 
+    /// <summary>For play: start on this tour page instead of the game's first scene.</summary>
+    public string? Page { get; private set; }
+
     public int Seed { get; private set; } = 1;
 
     public const string Usage = """
         usage: rig COMMAND [options]
-          play FILE|-          run steps from a file or standard input
+          play FILE|-          run steps from a file or standard input [--page NAME to start on a tour page]
           tour --out DIR       a picture of every screen in both orientations [--only NAME] [--language CODE]
           bench                print the measured figures, one "name value unit" a line
         options: --no-draw (run without a window), --seed N
@@ -46,6 +49,9 @@ sealed class RigOptions
                     break;
                 case "--only":
                     o.Only = Next();
+                    break;
+                case "--page":
+                    o.Page = Next();
                     break;
                 case "--language":
                     o.Language = Next();

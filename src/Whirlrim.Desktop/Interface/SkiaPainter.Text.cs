@@ -7,7 +7,7 @@ namespace Whirlrim.Desktop.Interface;
 // Text: runs of one typeface each, with letter spacing placed glyph by glyph.
 public sealed partial class SkiaPainter
 {
-    public void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Paint paint)
+    public void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Brush paint)
     {
         if (string.IsNullOrEmpty(text) || style.Size <= 0)
             return;

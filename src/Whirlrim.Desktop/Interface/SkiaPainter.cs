@@ -86,7 +86,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         Canvas.SaveLayer(layerPaint);
     }
 
-    public void FillRect(RectF rect, float cornerRadius, in Paint paint)
+    public void FillRect(RectF rect, float cornerRadius, in Brush paint)
     {
         Apply(fill, paint);
         if (cornerRadius > 0)
@@ -95,7 +95,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
             Canvas.DrawRect(ToSk(rect), fill);
     }
 
-    public void StrokeRect(RectF rect, float cornerRadius, float width, in Paint paint)
+    public void StrokeRect(RectF rect, float cornerRadius, float width, in Brush paint)
     {
         Apply(stroke, paint);
         stroke.StrokeWidth = width;
@@ -114,7 +114,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         Canvas.DrawRoundRect(r, cornerRadius, cornerRadius, shadowPaint);
     }
 
-    public void FillPath(VectorPath path, RectF target, in Paint paint)
+    public void FillPath(VectorPath path, RectF target, in Brush paint)
     {
         if (!paths.TryGetValue(path, out var parsed))
         {
@@ -144,7 +144,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         Canvas.Restore();
     }
 
-    public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Paint paint, bool closed = false)
+    public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Brush paint, bool closed = false)
     {
         if (points.Length < 2)
             return;
@@ -160,7 +160,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         Canvas.DrawPath(line, stroke);
     }
 
-    public void FillCircle(Vector2 center, float radius, in Paint paint)
+    public void FillCircle(Vector2 center, float radius, in Brush paint)
     {
         Apply(fill, paint);
         Canvas.DrawCircle(center.X, center.Y, radius, fill);
@@ -195,7 +195,7 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         return filter;
     }
 
-    static void Apply(SKPaint target, in Paint paint)
+    static void Apply(SKPaint target, in Brush paint)
     {
         target.Shader?.Dispose();
         target.Shader = null;

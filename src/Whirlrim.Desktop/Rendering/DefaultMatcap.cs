@@ -35,8 +35,8 @@ static class DefaultMatcap
                 float up = ny * 0.5f + 0.5f;
                 var c = Vector3.Lerp(body, sky, MathF.Pow(up, 1.5f));
                 c += bounce * MathF.Pow(Math.Max(0, -ny), 3) * 0.5f * (1 - n.Z);
-                float spec = MathF.Pow(Math.Max(0, Vector3.Dot(n, key)), 40);
-                c += new Vector3(1f) * (spec > 0.5f ? 0.9f : spec * 0.6f);
+                float highlight = MathF.Pow(Math.Max(0, Vector3.Dot(n, key)), 40);
+                c += new Vector3(1f) * (highlight > 0.5f ? 0.9f : highlight * 0.6f);
                 float edge = 1 - n.Z;
                 c *= 1 - 0.35f * edge * edge;
                 t.SetPixel(x, y, new Color(c.X, c.Y, c.Z));

@@ -15,6 +15,7 @@ public sealed partial class GlRenderer
         public int Start;
         public int Count;
         public Matrix4x4 World;
+        public Bounds Bounds;
         public float Distance;
     }
 
@@ -28,8 +29,9 @@ public sealed partial class GlRenderer
         gl.DepthMask(true);
         gl.Disable(EnableCap.ScissorTest);
         gl.ColorMask(true, true, true, true);
+        // The first camera into the window clears whatever its mode: the back buffer holds an old frame, or nothing.
         var mode = camera.Clear;
-        if (mode == ClearMode.Color || (clearAnyway && mode == ClearMode.Nothing))
+        if (mode == ClearMode.Color || clearAnyway)
         {
             var c = camera.ClearColor;
             gl.ClearColor(c.R, c.G, c.B, c.A);
@@ -52,18 +54,25 @@ public sealed partial class GlRenderer
         gl.Enable(EnableCap.CullFace);
         gl.CullFace(TriangleFace.Back);
 
+        // Nearest first and the large static floors last, so hidden pixels fail the depth test before being shaded.
+        foreach (var item in opaque)
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
+
         foreach (var batch in statics.Batches)
         {
             if ((mask & LayerBit(batch.Layer)) != 0)
-                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, viewProjection, view, eye);
+                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye);
         }
-
-        foreach (var item in opaque)
-            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, viewProjection, view, eye);
 
         DrawOutlines(runtime, mask, viewProjection, eye);
         DrawShadows(mask, viewProjection);
         DrawBlended(runtime, viewProjection, view, eye);
+    }
+
+    /// <summary>A sphere around something drawn: enough to tell which lamps reach it.</summary>
+    readonly record struct Bounds(Vector3 Center, float Radius)
+    {
+        public static Bounds Of((Vector3 Min, Vector3 Max) box) => new((box.Min + box.Max) / 2, Vector3.Distance(box.Min, box.Max) / 2);
     }
 
     static uint LayerBit(int layer) => layer is >= 0 and < 32 ? 1u << layer : 0u;
@@ -72,7 +81,7 @@ public sealed partial class GlRenderer
     {
         opaque.Clear();
         blended.Clear();
-        foreach (var r in renderers)
+        foreach (var r in contents.Renderers)
         {
             if ((mask & LayerBit(r.Object.Layer)) == 0)
                 continue;
@@ -82,8 +91,8 @@ public sealed partial class GlRenderer
             if (gpu is null)
                 continue;
             var world = r.WorldSpace ? Matrix4x4.Identity : WorldOf(r.Object);
-            var (min, max) = mesh.Bounds;
-            float distance = Vector3.Distance(Vector3.Transform((min + max) / 2, world), eye);
+            var bounds = Bounds.Of(StaticBatches.WorldBounds(mesh.Bounds, world));
+            float distance = Vector3.Distance(bounds.Center, eye);
             var subMeshes = mesh.SubMeshes;
             int parts = subMeshes.Length == 0 ? r.Materials.Length : subMeshes.Length;
             for (int i = 0; i < parts; i++)
@@ -92,10 +101,12 @@ public sealed partial class GlRenderer
                 if (material is null || (batched && IsOpaque(material.Shader)))
                     continue;
                 var (start, count) = subMeshes.Length == 0 ? (0, mesh.Indices.Length) : subMeshes[i];
-                var item = new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Distance = distance };
+                var item = new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Bounds = bounds, Distance = distance };
                 (IsOpaque(material.Shader) ? opaque : blended).Add(item);
             }
         }
+
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
 
         // Lower queue first; within a queue the farthest first, so nearer glass covers what is behind it.
         blended.Sort(static (a, b) => a.Material.Queue != b.Material.Queue
@@ -115,18 +126,21 @@ public sealed partial class GlRenderer
         outline.Set("u_tiling", new Vector4(1, 1, 0, 0));
         foreach (var batch in statics.Batches)
         {
-            if (batch.Material.Outline > 0 && (mask & LayerBit(batch.Layer)) != 0)
+            if (HasHull(batch.Material) && (mask & LayerBit(batch.Layer)) != 0)
                 DrawHull(batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity);
         }
 
         foreach (var item in opaque)
         {
-            if (item.Material.Outline > 0)
+            if (HasHull(item.Material))
                 DrawHull(item.Material, item.Mesh, item.Start, item.Count, item.World);
         }
 
         gl.CullFace(TriangleFace.Back);
     }
+
+    // A two-sided card has no inside for a hull to hide behind: its outline would cover its back face.
+    static bool HasHull(Material m) => m.Outline > 0 && !m.DoubleSided;
 
     void DrawHull(Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world)
     {
@@ -151,7 +165,7 @@ public sealed partial class GlRenderer
                 gl.BlendFuncSeparate(BlendingFactor.One, BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One);
             else
                 gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, viewProjection, view, eye);
+            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
         }
 
         gl.DepthMask(true);

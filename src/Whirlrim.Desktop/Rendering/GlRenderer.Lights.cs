@@ -15,6 +15,7 @@ public sealed partial class GlRenderer
 
     readonly Vector3[] lightDirections = new Vector3[MaxDirectional];
     readonly Vector3[] lightColors = new Vector3[MaxDirectional];
+    readonly List<(Vector4 PositionRange, Vector3 Color)> points = new();
     readonly Vector4[] pointPositions = new Vector4[MaxPoint];
     readonly Vector3[] pointColors = new Vector3[MaxPoint];
     int directionalCount;
@@ -25,15 +26,15 @@ public sealed partial class GlRenderer
     void GatherLights(Runtime runtime)
     {
         directionalCount = 0;
-        pointCount = 0;
+        points.Clear();
         rimColor = Vector3.Zero;
         var a = runtime.RenderSettings.Ambient;
         ambient = new Vector3(a.R, a.G, a.B);
         float brightest = -1f;
-        foreach (var light in runtime.Scenes.FindAll<DirectionalLight>())
+        foreach (var light in contents.DirectionalLights)
         {
-            if (!light.IsActiveAndEnabled || directionalCount == MaxDirectional)
-                continue;
+            if (directionalCount == MaxDirectional)
+                break;
             lightDirections[directionalCount] = Vector3.Normalize(light.Object.Forward);
             lightColors[directionalCount] = Rgb(light.Color) * light.Intensity;
             directionalCount++;
@@ -44,18 +45,29 @@ public sealed partial class GlRenderer
             }
         }
 
-        foreach (var light in runtime.Scenes.FindAll<PointLight>())
+        foreach (var light in contents.PointLights)
         {
-            if (!light.IsActiveAndEnabled || pointCount == MaxPoint)
-                continue;
-            pointPositions[pointCount] = new Vector4(light.Object.Position, Math.Max(0.01f, light.Range));
-            pointColors[pointCount] = Rgb(light.Color) * light.Intensity;
-            pointCount++;
+            if (light.Intensity > 0 && light.Range > 0)
+                points.Add((new Vector4(light.Object.Position, light.Range), Rgb(light.Color) * light.Intensity));
         }
     }
 
-    void SetLights(ShaderProgram program)
+    /// <summary>Lights for a surface inside the sphere (<paramref name="center"/>, <paramref name="radius"/>): lamps out of reach are left out.</summary>
+    void SetLights(ShaderProgram program, Vector3 center, float radius)
     {
+        pointCount = 0;
+        foreach (var (positionRange, color) in points)
+        {
+            if (pointCount == MaxPoint)
+                break;
+            float reach = positionRange.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(positionRange.X, positionRange.Y, positionRange.Z), center) > reach * reach)
+                continue;
+            pointPositions[pointCount] = positionRange;
+            pointColors[pointCount] = color;
+            pointCount++;
+        }
+
         program.Set("u_ambient", ambient);
         program.Set("u_rimColor", rimColor);
         program.Set("u_directionalCount", directionalCount);

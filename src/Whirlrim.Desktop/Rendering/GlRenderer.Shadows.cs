@@ -37,7 +37,7 @@ public sealed partial class GlRenderer
     void DrawShadows(uint mask, in Matrix4x4 viewProjection)
     {
         bool any = false;
-        foreach (var r in renderers)
+        foreach (var r in contents.Renderers)
         {
             if (!r.CastsShadow || r.ShadowRadius <= 0 || (mask & LayerBit(r.Object.Layer)) == 0)
                 continue;

@@ -12,7 +12,7 @@ public sealed partial class GlRenderer
     static readonly Vector4 NoTiling = new(1, 1, 0, 0);
     readonly float[] normalMatrix = new float[9];
 
-    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
+    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
     {
         var globals = runtime.ShaderGlobals;
         var program = surfaces[(int)material.Shader];
@@ -29,7 +29,7 @@ public sealed partial class GlRenderer
         program.Set("u_tiling", Vector(material, globals, ShaderValues.Tiling, NoTiling));
         SetFog(program, runtime.RenderSettings);
         if (material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel)
-            SetLights(program);
+            SetLights(program, bounds.Center, bounds.Radius);
 
         var main = material.MainTexture ?? globals.GetTexture(ShaderValues.MainTexture);
         Bind(program, "u_mainTex", 0, main ?? white, out bool topDown);

@@ -20,7 +20,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly StaticBatches statics;
     readonly Texture2D defaultMatcap = DefaultMatcap.Create();
     readonly Texture2D white = new(1, 1, [255, 255, 255, 255]) { Name = "White" };
-    readonly List<MeshRenderer> renderers = new();
+    readonly SceneContents contents = new();
     readonly List<Camera> cameras = new();
     readonly HashSet<Camera> failedCameras = new(ReferenceEqualityComparer.Instance);
 
@@ -57,16 +57,14 @@ public sealed partial class GlRenderer : IDisposable
         PrepareState();
         meshes.BeginFrame();
         textures.BeginFrame();
-        GatherRenderers(runtime);
+        contents.Gather(runtime);
         GatherLights(runtime);
-        statics.Update(renderers, meshes);
+        statics.Update(contents.Renderers, meshes);
 
         // An insertion sort is stable, so cameras of equal order keep scene order.
         cameras.Clear();
-        foreach (var c in runtime.Scenes.FindAll<Camera>())
+        foreach (var c in contents.Cameras)
         {
-            if (!c.IsActiveAndEnabled)
-                continue;
             int at = cameras.Count;
             while (at > 0 && cameras[at - 1].Order > c.Order)
                 at--;
@@ -125,7 +123,7 @@ public sealed partial class GlRenderer : IDisposable
 
     // Kept apart so the pose used for drawing (interpolated between physics steps, once the engine offers it) is a
     // one-line change.
-    internal static Matrix4x4 WorldOf(SceneObject o) => o.LocalToWorld;
+    internal static Matrix4x4 WorldOf(SceneObject o) => DrawPose.WorldMatrix(o);
 
     static string Define(ShaderKind kind) => kind switch
     {
@@ -137,16 +135,6 @@ public sealed partial class GlRenderer : IDisposable
     };
 
     static bool IsOpaque(ShaderKind kind) => kind is ShaderKind.Cel or ShaderKind.MatcapCel or ShaderKind.Unlit;
-
-    void GatherRenderers(Runtime runtime)
-    {
-        renderers.Clear();
-        foreach (var r in runtime.Scenes.FindAll<MeshRenderer>())
-        {
-            if (r.IsActiveAndEnabled && r.Mesh is not null && r.Materials.Length > 0)
-                renderers.Add(r);
-        }
-    }
 
     // The interface painter shares the context and leaves its own state behind; everything the 3D pass relies on
     // without setting it per draw is put back here.

@@ -19,6 +19,8 @@ sealed class StaticBatches : IDisposable
         public required Material Material;
         public required int Layer;
         public required GpuMesh Mesh;
+        public Vector3 Min = new(float.MaxValue);
+        public Vector3 Max = new(float.MinValue);
         public readonly List<float> Vertices = new();
         public readonly List<int> Indices = new();
     }
@@ -96,7 +98,8 @@ sealed class StaticBatches : IDisposable
         {
             var mesh = r.Mesh!;
             var world = r.WorldSpace ? Matrix4x4.Identity : GlRenderer.WorldOf(r.Object);
-            Ground.Add(WorldBounds(mesh.Bounds, world));
+            var box = WorldBounds(mesh.Bounds, world);
+            Ground.Add(box);
             int parts = mesh.SubMeshes.Length == 0 ? r.Materials.Length : mesh.SubMeshes.Length;
             for (int i = 0; i < parts; i++)
             {
@@ -111,6 +114,8 @@ sealed class StaticBatches : IDisposable
                     batches.Add(batch);
                 }
 
+                batch.Min = Vector3.Min(batch.Min, box.Min);
+                batch.Max = Vector3.Max(batch.Max, box.Max);
                 var (start, count) = mesh.SubMeshes.Length == 0 ? (0, mesh.Indices.Length) : mesh.SubMeshes[i];
                 int baseVertex = batch.Vertices.Count / GpuMesh.Stride;
                 GpuMesh.Interleave(mesh, world, batch.Vertices);

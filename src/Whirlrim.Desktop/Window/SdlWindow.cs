@@ -112,6 +112,8 @@ sealed unsafe class SdlWindow : IDisposable
 
     public void Swap() => SDL_GL_SwapWindow(window);
 
+    public void Flash() => SDL_FlashWindow(window, SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED);
+
     /// <summary>Asks for a new size in window coordinates and waits until the window system has applied it.</summary>
     public void Resize(int width, int height)
     {

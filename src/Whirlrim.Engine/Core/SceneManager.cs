@@ -110,6 +110,28 @@ public sealed class SceneManager
         return found;
     }
 
+    /// <summary>
+    /// Adds every object active in the hierarchy, parents first, to a list the caller reuses: a walk that allocates
+    /// nothing, for systems that look at the whole world every frame. Do not change the hierarchy while it runs.
+    /// </summary>
+    public void CollectActive(List<SceneObject> into)
+    {
+        Collect(Persistent.RootList, into);
+        foreach (var scene in loaded)
+            Collect(scene.RootList, into);
+    }
+
+    static void Collect(List<SceneObject> objects, List<SceneObject> into)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy)
+                continue;
+            into.Add(o);
+            Collect(o.ChildList, into);
+        }
+    }
+
     /// <summary>Every object of every loaded scene and of the kept scene, parents first.</summary>
     public IEnumerable<SceneObject> AllObjects()
     {

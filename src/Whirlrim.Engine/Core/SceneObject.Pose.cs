@@ -99,17 +99,12 @@ public sealed partial class SceneObject
         Rotation = rotation;
     }
 
+    // Recursive rather than with a stack of its own: physics writes every body's pose each step, and this must not allocate.
     internal void MarkPoseChanged()
     {
-        var stack = new Stack<SceneObject>();
-        stack.Push(this);
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            o.worldValid = false;
-            o.PoseVersion++;
-            foreach (var child in o.children)
-                stack.Push(child);
-        }
+        worldValid = false;
+        PoseVersion++;
+        foreach (var child in children)
+            child.MarkPoseChanged();
     }
 }

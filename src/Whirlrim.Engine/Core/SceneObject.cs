@@ -51,6 +51,8 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<SceneObject> Children => children;
 
+    internal List<SceneObject> ChildList => children;
+
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The object's own flag, apart from whether its parents are active.</summary>

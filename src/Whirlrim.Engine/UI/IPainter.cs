@@ -19,11 +19,11 @@ public enum FontFace
 public readonly record struct TextStyle(float Size, FontFace Face = FontFace.Regular, float Slant = 0f, float LetterSpacing = 0f);
 
 /// <summary>A fill: a solid colour, or a linear gradient between two points in the painter's space.</summary>
-public readonly record struct Paint(Color Color, Color? GradientEnd = null, Vector2 From = default, Vector2 To = default)
+public readonly record struct Brush(Color Color, Color? GradientEnd = null, Vector2 From = default, Vector2 To = default)
 {
-    public static implicit operator Paint(Color c) => new(c);
+    public static implicit operator Brush(Color c) => new(c);
 
-    public static Paint Linear(Color from, Color to, Vector2 fromPoint, Vector2 toPoint) => new(from, to, fromPoint, toPoint);
+    public static Brush Linear(Color from, Color to, Vector2 fromPoint, Vector2 toPoint) => new(from, to, fromPoint, toPoint);
 }
 
 /// <summary>
@@ -78,23 +78,23 @@ public interface IPainter
     /// <summary>Draws everything until the matching <see cref="Restore"/> at this opacity, as one layer.</summary>
     void SaveWithOpacity(float opacity);
 
-    void FillRect(RectF rect, float cornerRadius, in Paint paint);
+    void FillRect(RectF rect, float cornerRadius, in Brush paint);
 
-    void StrokeRect(RectF rect, float cornerRadius, float width, in Paint paint);
+    void StrokeRect(RectF rect, float cornerRadius, float width, in Brush paint);
 
     /// <summary>A soft shadow behind a (rounded) rectangle.</summary>
     void Shadow(RectF rect, float cornerRadius, float blur, Vector2 offset, Color color);
 
     /// <summary>Fills a path fitted into <paramref name="target"/>.</summary>
-    void FillPath(VectorPath path, RectF target, in Paint paint);
+    void FillPath(VectorPath path, RectF target, in Brush paint);
 
     /// <summary>A line through the points, with round joins and caps.</summary>
-    void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Paint paint, bool closed = false);
+    void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Brush paint, bool closed = false);
 
-    void FillCircle(Vector2 center, float radius, in Paint paint);
+    void FillCircle(Vector2 center, float radius, in Brush paint);
 
     /// <summary>One line of text; <paramref name="baselineOrigin"/> is the left end of its baseline.</summary>
-    void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Paint paint);
+    void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Brush paint);
 
     /// <summary>Part of a texture (in its pixels) stretched over a rectangle, tinted.</summary>
     void DrawImage(Texture texture, RectF source, RectF target, Color tint);

@@ -132,13 +132,13 @@ public sealed partial class Image : Visual
             p.StrokeRect(box, CornerRadius, OutlineWidth, a.Final(OutlineColor));
     }
 
-    Paint MakePaint(in PaintArgs a, RectF box)
+    Brush MakePaint(in PaintArgs a, RectF box)
     {
         var from = a.Final(Color);
         if (GradientEnd is not { } end)
             return from;
         var to = GradientDirection == GradientDirection.Vertical ? new Vector2(box.X, box.Bottom) : new Vector2(box.Right, box.Y);
-        return UI.Paint.Linear(from, a.Final(end), new Vector2(box.X, box.Y), to);
+        return Brush.Linear(from, a.Final(end), new Vector2(box.X, box.Y), to);
     }
 
     RectF ShapeBox(RectF rect)

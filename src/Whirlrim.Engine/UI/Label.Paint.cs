@@ -81,14 +81,14 @@ public sealed partial class Label
             p.Restore();
     }
 
-    Paint PaintOf(in PaintArgs args, in TextRun run, RectF box)
+    Brush PaintOf(in PaintArgs args, in TextRun run, RectF box)
     {
         if (run.Color is { } own)
             return args.Final(own.WithAlpha(own.A * Color.A));
         var top = args.Final(Color);
         if (GradientBottom is not { } bottom)
             return top;
-        return UI.Paint.Linear(top, args.Final(bottom), new Vector2(box.X, box.Y), new Vector2(box.X, box.Bottom));
+        return Brush.Linear(top, args.Final(bottom), new Vector2(box.X, box.Y), new Vector2(box.X, box.Bottom));
     }
 
     /// <summary>Each piece with its box in the painter's frame.</summary>

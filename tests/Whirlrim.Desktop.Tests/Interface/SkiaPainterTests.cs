@@ -69,7 +69,7 @@ public sealed class SkiaPainterTests : IDisposable
             p.Save();
             p.ClipRect(new RectF(0, 0, 128, Size), 0);
             p.SaveWithOpacity(0.5f);
-            p.FillRect(new RectF(0, 0, Size, Size), 0, Paint.Linear(Color.White, Color.Black, new Vector2(0, 0), new Vector2(0, Size)));
+            p.FillRect(new RectF(0, 0, Size, Size), 0, Brush.Linear(Color.White, Color.Black, new Vector2(0, 0), new Vector2(0, Size)));
             p.Restore();
             p.Restore();
         });
@@ -79,6 +79,28 @@ public sealed class SkiaPainterTests : IDisposable
         Assert.InRange(top.Red, 118, 136);
         Assert.True(bottom.Red < 8);
         Assert.Equal(0, Pixel(200, 2).Red);
+    }
+
+    [Theory]
+    [InlineData(false, 10, 30, 20, 40)]
+    [InlineData(true, 46, 50, 50, 70)]
+    public void Transforms_apply_as_row_vector_matrices(bool rotate, int left, int right, int top, int bottom)
+    {
+        var transform = rotate
+            ? Matrix3x2.CreateRotation(MathF.PI / 2) * Matrix3x2.CreateTranslation(50, 50)
+            : Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(10, 20);
+        var rect = rotate ? new RectF(0, 0, 20, 4) : new RectF(0, 0, 10, 10);
+
+        Draw(p =>
+        {
+            p.Save();
+            p.Transform(transform);
+            p.FillRect(rect, 0, Color.White);
+            p.Restore();
+        });
+
+        var ink = InkBounds();
+        Assert.Equal((left, right, top, bottom), (ink.Left, ink.Right, ink.Top, ink.Bottom));
     }
 
     [Fact]

@@ -60,6 +60,8 @@ public class LauncherTests
 
         int code = Run(temp.Path, error, (runtime, options, services) =>
         {
+            // The game's first scene loads at the end of the first frame; the listener comes after it.
+            runtime.Tick(0.016);
             new SceneObject("listener").Add(new QuitListener());
             runtime.Tick(0.016);
             runtime.Platform.Settings.SetFloat("musicLevel", 0.75f);
@@ -84,6 +86,8 @@ public class LauncherTests
 
         int code = Run(temp.Path, new StringWriter(), (runtime, _, _) =>
         {
+            // The game's first scene loads at the end of the first frame; the listener comes after it.
+            runtime.Tick(0.016);
             new SceneObject("listener").Add(new QuitListener());
             runtime.Tick(0.016);
             throw new InvalidOperationException("the context was lost");

@@ -222,10 +222,18 @@ public class AudioMixerTests
         var buffer = new float[2 * 512];
         rt.Tick(0.016);
         rt.Audio.Mix(buffer, Rate);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-            rt.Audio.Mix(buffer, Rate);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // The runtime's own tiering may allocate now and then on this thread; a real allocation in mixing shows in
+        // every attempt, so one clean attempt is enough.
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < 5 && least > 0; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+                rt.Audio.Mix(buffer, Rate);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
     }
 
     [Fact]

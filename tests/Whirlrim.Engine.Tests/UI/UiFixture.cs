@@ -97,23 +97,23 @@ sealed class RecordingPainter : IPainter
         Calls.Add($"Layer {opacity:0.##}");
     }
 
-    public void FillRect(RectF rect, float cornerRadius, in Paint paint) => Calls.Add($"FillRect {Box(rect)} a{paint.Color.A:0.##}");
+    public void FillRect(RectF rect, float cornerRadius, in Brush paint) => Calls.Add($"FillRect {Box(rect)} a{paint.Color.A:0.##}");
 
-    public void StrokeRect(RectF rect, float cornerRadius, float width, in Paint paint) => Calls.Add($"StrokeRect {Box(rect)}");
+    public void StrokeRect(RectF rect, float cornerRadius, float width, in Brush paint) => Calls.Add($"StrokeRect {Box(rect)}");
 
     public void Shadow(RectF rect, float cornerRadius, float blur, Vector2 offset, Color color) => Calls.Add($"Shadow {Box(rect)} a{color.A:0.##}");
 
-    public void FillPath(VectorPath path, RectF target, in Paint paint) => Calls.Add($"FillPath {Box(target)} a{paint.Color.A:0.##}");
+    public void FillPath(VectorPath path, RectF target, in Brush paint) => Calls.Add($"FillPath {Box(target)} a{paint.Color.A:0.##}");
 
-    public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Paint paint, bool closed = false)
+    public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Brush paint, bool closed = false)
     {
         var first = Map(points[0]);
         Calls.Add($"Polyline {points.Length} from {first.X:0},{first.Y:0}");
     }
 
-    public void FillCircle(Vector2 center, float radius, in Paint paint) => Calls.Add("Circle");
+    public void FillCircle(Vector2 center, float radius, in Brush paint) => Calls.Add("Circle");
 
-    public void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Paint paint)
+    public void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Brush paint)
     {
         var at = Map(baselineOrigin);
         Calls.Add($"Text '{text}' at {at.X:0},{at.Y:0} a{paint.Color.A:0.##}");

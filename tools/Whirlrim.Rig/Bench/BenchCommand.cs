@@ -6,6 +6,13 @@ static class BenchCommand
     public static int Run(RigOptions options)
     {
         Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
+        if (options.Draw)
+        {
+            var (median, p99) = FrameFloor.Measure(options);
+            Figures.Print("frame_floor", median, "ms");
+            Figures.Print("frame_floor_p99", p99, "ms");
+        }
+
         return 0;
     }
 }

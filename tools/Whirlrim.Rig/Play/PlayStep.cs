@@ -28,6 +28,9 @@ abstract record PlayStep(int Line)
     /// <summary>Drags the pointer between two window points over some seconds.</summary>
     public sealed record Drag(int Line, float FromX, float FromY, float ToX, float ToY, float Seconds) : PlayStep(Line);
 
+    /// <summary>Real seconds of the live window, so input from outside the rig (a person, xdotool) can arrive.</summary>
+    public sealed record Idle(int Line, float Seconds) : PlayStep(Line);
+
     /// <summary>Fails the run unless a control with this label or name can be clicked now.</summary>
     public sealed record Expect(int Line, string Target) : PlayStep(Line);
 }
@@ -37,7 +40,7 @@ static class PlayScript
 {
     public const string Help = """
         click LABEL | press KEY | hold KEY SECONDS | wait SECONDS | resize WxH | list | picture FILE
-        type TEXT | drag X1 Y1 X2 Y2 SECONDS | expect LABEL
+        type TEXT | drag X1 Y1 X2 Y2 SECONDS | expect LABEL | idle SECONDS
         """;
 
     /// <summary>Parses a whole file, or names the first line that is wrong.</summary>
@@ -72,6 +75,7 @@ static class PlayScript
             "press" => new PlayStep.Press(n, KeyOf(n, Required(n, verb, rest))),
             "hold" when args.Length == 2 => new PlayStep.Hold(n, KeyOf(n, args[0]), Number(n, args[1])),
             "wait" => new PlayStep.WaitFor(n, Number(n, Required(n, verb, rest))),
+            "idle" => new PlayStep.Idle(n, Number(n, Required(n, verb, rest))),
             "resize" => ParseResize(n, rest),
             "list" => new PlayStep.List(n),
             "picture" => new PlayStep.Picture(n, Required(n, verb, rest)),

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Whirlrim.Desktop;
+using Whirlrim.Desktop.Services;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.Storage;
+using Whirlrim.Engine.UI;
+
+namespace Whirlrim.Rig;
+
+/// <summary>
+/// The real game on a temporary data directory, with a seeded generator and a clock the rig advances. It is touched only as
+/// a player could: pointer, keys, window size and time. Any logged error or exception is collected, and fails the run.
+/// </summary>
+sealed class RigSession : IDisposable
+{
+    /// <summary>Frames run at this rate, whatever the machine manages, so runs repeat exactly.</summary>
+    public const double FrameSeconds = 1.0 / 60;
+
+    readonly DesktopHost? host;
+    readonly DesktopServices services;
+    readonly IDisposable logSink;
+    readonly List<LogEntry> failures = new();
+    readonly RigClock clock;
+
+    public RigSession(RigOptions options, int width = 1280, int height = 720)
+    {
+        DataPath = Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(DataPath);
+        logSink = Log.AddSink(Collect);
+        Runtime = new Runtime(options.Seed);
+        clock = new RigClock(Runtime.Time);
+        Runtime.Time.Wall = clock;
+        services = DesktopServices.Install(Runtime, new DataDirectory(DataPath), AssetsRoot);
+        if (options.Draw)
+            host = new DesktopHost(Runtime, new HostOptions { Width = width, Height = height });
+        else
+            Runtime.Screen.Set(width, height);
+    }
+
+    public Runtime Runtime { get; }
+
+    public string DataPath { get; }
+
+    public DesktopHost? Host => host;
+
+    public static string? AssetsRoot => Assets.FindRoot();
+
+    /// <summary>Errors and exceptions logged so far.</summary>
+    public IReadOnlyList<LogEntry> Failures => failures;
+
+    /// <summary>Runs frames until this many game seconds have passed.</summary>
+    public void Advance(float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+        Frames(frames);
+    }
+
+    public void Frames(int count)
+    {
+        if (host is not null)
+        {
+            if (!host.RunFrames(count, FrameSeconds))
+                throw new RigFailure("the game quit");
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+            Runtime.Tick(FrameSeconds);
+    }
+
+    /// <summary>Runs the live window in real time, so that events from outside reach the game.</summary>
+    public void Idle(float seconds)
+    {
+        if (host is null)
+        {
+            Advance(seconds);
+            return;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (!host.RunFrames(1, FrameSeconds))
+                throw new RigFailure("the game quit");
+            Thread.Sleep(IdleSleepMilliseconds);
+        }
+    }
+
+    const int IdleSleepMilliseconds = 10;
+
+    public void Resize(int width, int height)
+    {
+        if (host is not null)
+            host.Resize(width, height);
+        else
+            Runtime.Screen.Set(width, height);
+        Frames(2);
+    }
+
+    public void Picture(string path)
+    {
+        if (host is null)
+            throw new RigFailure("pictures need drawing; run without --no-draw");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        host.CapturePng(path);
+    }
+
+    /// <summary>A press and release at a window point, one frame apart, as a mouse click.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        var input = Runtime.Input;
+        input.MoveMouse(point);
+        input.PressPointer(InputState.MousePointerId, point, Runtime.Time.RealNow, isMouse: true);
+        Frames(1);
+        input.ReleasePointer(InputState.MousePointerId, point);
+        Frames(2);
+    }
+
+    public void Press(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        Frames(1);
+        Runtime.Input.ReleaseKey(key);
+        Frames(1);
+    }
+
+    public void Hold(Key key, float seconds)
+    {
+        Runtime.Input.PressKey(key);
+        Advance(seconds);
+        Runtime.Input.ReleaseKey(key);
+        Frames(1);
+    }
+
+    public void Type(string text)
+    {
+        Runtime.Input.TypeText(text);
+        Frames(1);
+    }
+
+    /// <summary>Presses at one point, moves in steps over some seconds, and lifts at the other.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        var input = Runtime.Input;
+        input.PressPointer(InputState.MousePointerId, from, Runtime.Time.RealNow, isMouse: true);
+        Frames(1);
+        int steps = Math.Max(2, (int)(seconds / FrameSeconds));
+        for (int i = 1; i <= steps; i++)
+        {
+            input.MovePointer(InputState.MousePointerId, Vector2.Lerp(from, to, (float)i / steps));
+            Frames(1);
+        }
+
+        input.ReleasePointer(InputState.MousePointerId, to);
+        Frames(2);
+    }
+
+    /// <summary>Every control a click can reach now: shown, interactable and not covered at its centre.</summary>
+    public List<ClickTarget> ClickTargets()
+    {
+        var events = EventSystem.Of(Runtime);
+        var found = new List<ClickTarget>();
+        foreach (var control in Runtime.Scenes.FindAll<Control>())
+        {
+            if (!control.IsActiveAndEnabled || !control.IsInteractable || !events.IsReachable(control))
+                continue;
+            var centre = control.Rect.ScreenCenter;
+            var hit = events.Raycast(centre);
+            if (hit is null || !IsWithin(hit.Object, control.Object))
+                continue;
+            string label = control.Object.GetInChildren<Label>()?.Text ?? "";
+            found.Add(new ClickTarget(control.Object.Name, label, centre));
+        }
+
+        return found;
+    }
+
+    /// <summary>The reachable control whose label or object name is this (case ignored), or a failure listing what is there.</summary>
+    public ClickTarget Find(string target)
+    {
+        var targets = ClickTargets();
+        foreach (var t in targets)
+        {
+            if (string.Equals(t.Label, target, StringComparison.OrdinalIgnoreCase) || string.Equals(t.Name, target, StringComparison.OrdinalIgnoreCase))
+                return t;
+        }
+
+        var names = targets.Count == 0 ? "nothing" : string.Join(", ", targets.Select(t => t.ToString()));
+        throw new RigFailure($"no control \"{target}\" can be clicked; reachable: {names}");
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        services.Dispose();
+        logSink.Dispose();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+
+    void Collect(LogEntry e)
+    {
+        if (e.Kind is LogKind.Error or LogKind.Exception)
+        {
+            lock (failures)
+                failures.Add(e);
+        }
+    }
+}
+
+/// <summary>A control a click can reach, with where to click it in window pixels.</summary>
+sealed record ClickTarget(string Name, string Label, Vector2 Centre)
+{
+    public override string ToString() => Label.Length > 0 && Label != Name ? $"\"{Label}\" ({Name})" : Name;
+}
+
+/// <summary>A run that did not hold, with the reason in one line.</summary>
+sealed class RigFailure(string message) : Exception(message);
+
+/// <summary>A wall clock that moves with the game's real clock from a fixed moment, so calendars repeat run to run.</summary>
+sealed class RigClock(GameTime time) : IWallClock
+{
+    static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Extra time added by a clock jump.</summary>
+    public TimeSpan Jump { get; set; }
+
+    public DateTime Now => Start + Jump + TimeSpan.FromSeconds(time.RealNow);
+
+    public DateTime UtcNow => Now.ToUniversalTime();
+}

@@ -1,0 +1,33 @@
+using Whirlrim.Engine;
+using Whirlrim.Rig.Samples;
+
+namespace Whirlrim.Rig.Tour;
+
+/// <summary>Every page of the tour, in order. Each issue of work adds the screens it builds here.</summary>
+static class TourPages
+{
+    public static IReadOnlyList<TourPage> All { get; } =
+    [
+        Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
+    ];
+
+    /// <summary>Registers the game, then shows one page by name.</summary>
+    public static void Open(RigSession session, string name)
+    {
+        var page = All.FirstOrDefault(p => p.Name == name)
+            ?? throw new RigFailure($"no page is called \"{name}\"; pages: {string.Join(", ", All.Select(p => p.Name))}");
+        Whirlrim.Game.WhirlrimGame.Register(session.Runtime);
+        Whirlrim.Game.WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
+        page.Show(session.Runtime);
+    }
+
+    // A rig sample loads as a scene of its own, like any of the game's, so its objects live and die by the same rules.
+    static TourPage Sample(string name, Action<Scene> build, float settleSeconds = 1f) =>
+        new(name, runtime =>
+        {
+            string scene = "Sample_" + name;
+            if (runtime.Scenes.Find(scene) is null)
+                runtime.Scenes.Register(scene, build);
+            runtime.Scenes.Load(scene);
+        }, settleSeconds);
+}
