@@ -25,7 +25,7 @@ public static partial class Ui
 
         // The label comes first among the children, so whatever reads a control's text finds its words, not its key.
         var labelObj = Layer(o, "Label");
-        var label = labelObj.Add(FittedLabel(small ? Theme.BodyStrong : Theme.Button, Theme.Text, wrap: false));
+        var label = labelObj.Add(FittedLabel(small ? Theme.Button with { Size = Theme.BodySize } : Theme.Button, Theme.Text, wrap: false));
         label.Align = Alignment.Center;
         label.SetTerm(term);
         skin.Ink.Add(label);

@@ -65,7 +65,7 @@ public static partial class Ui
         Ribbon(window, titleTerm);
         body.Under(window);
         footer.Under(window);
-        var close = IconButton(GameIcon.Close, ButtonStyle.Quiet, () =>
+        var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, () =>
         {
             view.Close();
             onClose?.Invoke();
