@@ -61,7 +61,7 @@ public static partial class WidgetSheet
     {
         if (state == ControlState.Disabled)
             node.Part.Interactable = false;
-        else if (node.Object.Get<ControlSkin>() is { } skin)
+        else if (node.Part.Object.Get<ControlSkin>() is { } skin)
             skin.Forced = state;
         return node;
     }
