@@ -76,3 +76,12 @@ sealed class RegistryFixture : IDisposable
         public DateTime UtcNow => Now.ToUniversalTime();
     }
 }
+
+/// <summary>
+/// Tests that set the game's class-wide state (the registry, the data manager's controllers) run one at a time.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class GameStaticsCollection
+{
+    public const string Name = "Game statics";
+}

@@ -8,6 +8,7 @@ using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Shell;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class RegistryTests : IDisposable
 {
     readonly RegistryFixture fixture = new();
