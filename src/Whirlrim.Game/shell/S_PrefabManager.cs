@@ -140,7 +140,7 @@ public sealed partial class S_PrefabManager : Component
             var entry = EntryAt(asset, i);
             list[i].stats.ArchetypeIndex = i;
             list[i].stats.Stats = entry.baseStats;
-            weights.Add(1f / EntryAt(asset, i).dropChance);
+            weights.Add(1f / entry.dropChance);
             pointers.Add((type, i));
         }
     }
