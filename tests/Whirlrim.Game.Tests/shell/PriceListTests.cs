@@ -26,7 +26,8 @@ public sealed class PriceListTests
         Assert.Equal(0, prices.GetChestPrice((ChestType)7));
 
         var lines = new List<string>();
-        using (Log.AddSink(e => lines.Add(e.Text)))
+        // The log is process-wide and other tests write to it at the same time.
+        using (Log.AddSink(e => { if (e.Text.StartsWith("Battle orbs", StringComparison.Ordinal)) lock (lines) lines.Add(e.Text); }))
         {
             Assert.Equal(0, prices.GetBattleOrbsPrice((BattleOrbsPacks)2));
             Assert.Equal(0, prices.GetBattleOrbsAmount((BattleOrbsPacks)2));
