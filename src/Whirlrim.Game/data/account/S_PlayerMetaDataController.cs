@@ -13,4 +13,12 @@ public class S_PlayerMetaDataController
 {
     // TODO: boosters and their timers come with the account record; until then no booster runs.
     public bool ExperienceBoosterActive => false;
+
+    // TODO: with the account record: the quality and drop-chance boosters' time left.
+    public bool QualityBoosterActive => false;
+
+    public bool DropChanceBoosterActive => false;
+
+    // TODO: kept in the account record's GemRewardTime, which saves it; until then only in memory.
+    public DateTime GemRewardTime { get; set; } = DateTime.MinValue;
 }

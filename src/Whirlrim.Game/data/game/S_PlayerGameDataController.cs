@@ -40,4 +40,12 @@ public class S_PlayerGameDataController(S_PlayerGameData data)
     public int PartsFusableCount(S_BladePart part) => Stash(part.Type).Count(p => p.FusesWith(part));
 
     public bool PartFusable(S_BladePart part) => PartsFusableCount(part) >= FuseCount;
+
+    // TODO: the player's portrait, kept in the game record with the rest of the profile.
+    public int SelectedImageIndex => 0;
+
+    // TODO: adds experience, raises levels and talent points and saves; comes with experience and levels.
+    public void AddExperience(int xp)
+    {
+    }
 }
