@@ -1,0 +1,19 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Combat;
+
+/// <summary>The blade in battle.</summary>
+// TODO: the blade itself (rigid body, loadout, health, dashes) comes with combat; the effect pools only need its
+// place, its velocity and its sounds so far.
+public class S_Blade : Component
+{
+    /// <summary>The blade's own sources.</summary>
+    public S_BladeAudioManager? bladeAudioManager;
+
+    // TODO: the rigid body's velocity; a blade at rest until the body exists.
+    public virtual Vector3 Velocity => Vector3.Zero;
+
+    public S_BladeAudioManager? BladeAudioManager => bladeAudioManager;
+}
