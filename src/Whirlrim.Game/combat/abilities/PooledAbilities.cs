@@ -79,7 +79,14 @@ public sealed class S_LaserEffect : Component
 
 public sealed class S_ThundergodsMissile : Component
 {
-    public void Init(S_Blade owner, Vector3 direction, bool upgraded) => Object.SetActive(true);
+    /// <summary>The way the missile zigzags off along the ground.</summary>
+    public Vector3 direction;
+
+    public void Init(S_Blade owner, Vector3 direction, bool upgraded)
+    {
+        this.direction = direction;
+        Object.SetActive(true);
+    }
 }
 
 public sealed class S_HealDrop : Component
