@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Game.Data;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Shell;
