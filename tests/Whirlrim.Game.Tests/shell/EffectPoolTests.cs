@@ -88,6 +88,23 @@ public sealed class EffectPoolTests : IDisposable
     }
 
     [Fact]
+    public void An_idle_copy_on_a_blade_removed_this_frame_is_not_handed_out()
+    {
+        EffectsOn();
+        var blade = MovingBlade.At(Vector3.Zero);
+        var visual = S_VFXManager.PlayShieldEffect(blade.Object)!;
+        visual.SetActive(false);
+        blade.Object.Destroy();
+
+        var handed = S_VFXManager.PlayShieldEffect(MovingBlade.At(Vector3.One).Object)!;
+        Assert.NotSame(visual, handed);
+        Assert.Same(handed, vfx.shieldBuffEffect.Instances[0]);
+        fx.Tick(0.02f);
+        Assert.False(handed.IsDestroyed);
+        Assert.Equal(15, vfx.shieldBuffEffect.Instances.Count);
+    }
+
+    [Fact]
     public void Cosmetic_requests_obey_the_setting_and_fight_objects_do_not()
     {
         var blade = MovingBlade.At(new Vector3(1, 0, 2));

@@ -33,10 +33,13 @@ public static class AudioRig
     {
         var root = new SceneObject("Audio", parent);
         var m = root.Add(new S_AudioManager());
-        FillMusic(m, root);
+        // Renders queue in order: the menu's first song, wanted within seconds, then the short sounds, then every
+        // other song, which takes a couple of seconds each.
+        GameSounds.Song(PlaceSongs.Lists[0][0]);
         FillOneShots(m, new SceneObject("One-shots", root));
         FillHits(m, new SceneObject("Hits", root));
         FillClips(m);
+        FillMusic(m, root);
         return m;
     }
 

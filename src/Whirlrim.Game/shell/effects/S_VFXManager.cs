@@ -73,10 +73,11 @@ public sealed partial class S_VFXManager : Component
         for (int i = 0; i < size; i++)
         {
             var copy = list[i];
-            if (copy.IsDestroyed)
+            if (copy.ActiveSelf && !copy.IsDestroyed)
+                continue;
+            if (copy.IsDestroyed || Dying(copy))
                 return list[i] = manager.NewCopy(pool);
-            if (!copy.ActiveSelf)
-                return copy;
+            return copy;
         }
 
         return list[manager.AddNewInstances(pool)];
@@ -103,6 +104,19 @@ public sealed partial class S_VFXManager : Component
                     copy.SetParent(manager.Object);
             }
         }
+    }
+
+    // Removal takes effect at the end of the frame and marks only the object removed, not its children: an idle copy
+    // on a blade removed this frame would vanish in the hands of whoever took it.
+    static bool Dying(SceneObject copy)
+    {
+        for (var o = copy; o is not null; o = o.Parent)
+        {
+            if (o.IsRemovalPending)
+                return true;
+        }
+
+        return false;
     }
 
     SceneObject NewCopy(EffectPool pool)
