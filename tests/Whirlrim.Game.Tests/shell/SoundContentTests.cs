@@ -16,9 +16,10 @@ public sealed class SoundContentTests : IDisposable
     [Fact]
     public void Every_place_song_is_valid_and_names_its_title_and_artist()
     {
-        Assert.Equal(10, PlaceSongs.All.Count);
-        // A mood per place.
-        Assert.Equal(10, PlaceSongs.All.Select(s => s.Mood).Distinct().Count());
+        // Every listed song is one of ours, and each place has a mood of its own.
+        Assert.Equal(PlaceSongs.All.ToHashSet(), PlaceSongs.Lists.SelectMany(l => l).ToHashSet());
+        Assert.Equal(10, PlaceSongs.Lists.Count);
+        Assert.Equal(10, PlaceSongs.Lists.Select(l => l[0].Mood).Distinct().Count());
         foreach (var song in PlaceSongs.All)
         {
             song.Validate();

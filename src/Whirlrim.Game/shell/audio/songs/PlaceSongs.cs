@@ -4,7 +4,7 @@ namespace Whirlrim.Game.Shell;
 
 /// <summary>
 /// The songs of each place, named "song_Artist_Title" so the banner can show who and what: the title follows the last
-/// underscore, so a title holds none. Each is a short loop; the lists join them with the two songs the game already had.
+/// underscore, so a title holds none. Each is a short loop.
 /// </summary>
 public static partial class PlaceSongs
 {
