@@ -1,5 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Audio;
+using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
@@ -256,5 +258,28 @@ public sealed class AudioManagerTests : IDisposable
         first.StopBladeMoveSound();
         Assert.False(first.blade_MoveSound.IsPlaying);
         Assert.Equal(0, first.blade_MoveSound.Volume);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_volume_plays_while_a_body_is_inside(bool loop)
+    {
+        var ball = new SceneObject("Ball") { Position = new Vector3(0, 0.5f, 0) };
+        ball.Add(new SphereCollider { Radius = 0.5f });
+        ball.Add(new RigidBody { IsKinematic = true });
+        var zone = new SceneObject("Zone", active: false) { Position = new Vector3(0, 0.5f, 0) };
+        zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2) });
+        var sound = zone.Add(new AudioSource { Clip = AudioFixture.Clip("hum", 10), Loop = loop });
+        zone.Add(new S_PlayAudioOnTriggerEnter { sound = sound, loop = loop });
+        fx.Tick(0.02f, 2);
+        Assert.False(sound.IsPlaying);
+
+        zone.SetActive(true);
+        fx.Tick(0.02f, 3);
+        Assert.True(sound.IsPlaying);
+        ball.Destroy();
+        fx.Tick(0.02f, 3);
+        Assert.False(sound.IsPlaying);
     }
 }
