@@ -14,4 +14,22 @@ public sealed class S_SeasonRewardsGenerator
     public static void AddSeasonalXP(float amount)
     {
     }
+
+    // TODO: the season's state, the announced start and the track's progress come with the season life cycle; until
+    // then they are kept here and no season is known.
+    public static SeasonState CurrentSeasonState { get; set; }
+
+    /// <summary>The announced start of the next season, in local time.</summary>
+    public static DateTime newSeasonStartTime { get; set; }
+
+    /// <summary>The season track's progress; none while none is loaded.</summary>
+    public static S_SeasonalProgress? Progress { get; set; }
+
+    /// <summary>Forgets the season; for tests.</summary>
+    public static void ResetStatics()
+    {
+        CurrentSeasonState = SeasonState.NoSeasonInfo;
+        newSeasonStartTime = default;
+        Progress = null;
+    }
 }

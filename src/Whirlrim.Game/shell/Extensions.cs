@@ -22,4 +22,12 @@ public static class Extensions
     /// <summary>An element at a uniform random index; the default for a missing or empty list, which draws nothing.</summary>
     public static T? GetRandomItem<T>(IReadOnlyList<T>? list) =>
         list is null || list.Count == 0 ? default : list[Runtime.Current.Random.Range(0, list.Count)];
+
+    /// <summary>Makes <paramref name="transform"/> a child of <paramref name="parent"/> at its origin, unturned; its scale stays.</summary>
+    public static void SetParentAndSnap(SceneObject transform, SceneObject parent)
+    {
+        transform.SetParent(parent, keepWorldPose: false);
+        transform.LocalPosition = System.Numerics.Vector3.Zero;
+        transform.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
 }

@@ -1,3 +1,5 @@
+using Whirlrim.Game.Economy;
+
 namespace Whirlrim.Game.Data;
 
 /// <summary>The only writer of one game record. Operations here change the record but leave saving to the caller.</summary>
@@ -48,4 +50,7 @@ public class S_PlayerGameDataController(S_PlayerGameData data)
     public void AddExperience(int xp)
     {
     }
+
+    /// <summary>The crate whose unlock is ticking: the first listed, or none.</summary>
+    public S_Crate? GetCurrentUnlockingCrate() => data.crateUnlockList.Count > 0 ? data.crateUnlockList[0] : null;
 }
