@@ -17,4 +17,7 @@ public sealed class S_PrefabManager : Component
     // TODO: numbering the part archetypes, their base stats and the drop table, and loading animalStats from
     // SO_AnimalStats.AssetPath, come with the registry; for now it only makes itself the instance.
     public void Init() => instance = this;
+
+    // TODO: the archetype lists come with the registry; until then no template exists and new stashes start empty.
+    public static S_BladePartInfo? GetPartInfo(PartType type, int index, PartRarity rarity) => null;
 }

@@ -1,16 +1,25 @@
 namespace Whirlrim.Game.Data;
 
-/// <summary>The account-wide record.</summary>
-// TODO: the account record's fields and save format come with the save files.
-public class S_PlayerMetaData
-{
-    /// <summary>Experience multiplier while the experience booster runs.</summary>
-    public const float XP_BOOST_MULTIPLIER = 1.5f;
-}
-
 /// <summary>The only writer of the account record.</summary>
-public class S_PlayerMetaDataController
+// TODO: the account operations (currencies, boosters, timers, quests, chests, shop lists) come with the controller.
+public class S_PlayerMetaDataController(S_PlayerMetaData data)
 {
-    // TODO: boosters and their timers come with the account record; until then no booster runs.
+    protected readonly S_PlayerMetaData data = data;
+
+    /// <summary>The account record.</summary>
+    public S_PlayerMetaData Data => data;
+
+    // TODO: boosters and their timers come with the account operations; until then no booster runs.
     public bool ExperienceBoosterActive => false;
+
+    /// <summary>After a progress reset: every gem ever acquired becomes available again, nothing is left unclaimed.</summary>
+    public void RestoreGems(int totalGems)
+    {
+        data.AvailableGems = totalGems;
+        data.TotalGemsAcquired = totalGems;
+        data.UnclaimedGems = 0;
+    }
+
+    /// <summary>The record's save bytes as Base64 text, as a cloud save carries them.</summary>
+    public string GetSerializedData() => SaveFormat.ToBase64(data);
 }
