@@ -10,7 +10,7 @@ if (args.Length != 1)
     return 2;
 }
 
-const int PartsPerStash = 250;
+const int PartsPerStash = 5000;
 var runtime = new Runtime();
 runtime.Platform.Data = new DataDirectory(args[0]);
 S_DataManager.Load();
