@@ -148,16 +148,12 @@ public sealed partial class S_DataManager
         return files.Write(data, path);
     }
 
-    /// <summary>Reads one record from one file; none when missing or unreadable, an unreadable file is moved aside.</summary>
+    /// <summary>
+    /// Reads one record from one file; none when missing or unreadable. Every caller sets an unreadable file aside,
+    /// since it goes on with a fresh record whose write must not replace the only copy.
+    /// </summary>
     public static T? Load<T>(string path, bool setAsideOnError)
-        where T : class
-    {
-        if (!Runtime.HasCurrent)
-            return null;
-        // Every caller sets a bad file aside: loading goes on with a fresh record, which must not replace the only copy.
-        _ = setAsideOnError;
-        return files.Read<T>(path);
-    }
+        where T : class => Runtime.HasCurrent ? files.Read<T>(path, setAsideOnError) : null;
 
     /// <summary>Deletes a file of the data folder when it exists.</summary>
     public static void DeleteFile(string path)

@@ -69,9 +69,9 @@ public sealed class SaveFileStore
 
     /// <summary>
     /// Reads the record of a file, or none when the file is missing or unreadable. An unreadable file (damaged, of
-    /// another class, or failing to open) is logged with the class and path and moved aside.
+    /// another class, or failing to open) is logged with the class and path and, when asked, moved aside.
     /// </summary>
-    public T? Read<T>(string name)
+    public T? Read<T>(string name, bool setAside = true)
         where T : class
     {
         string path = Folder.FullPath(name);
@@ -90,7 +90,8 @@ public sealed class SaveFileStore
         catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"DataManager.Load - Error when deserializing file -\nType: {typeof(T).Name}; Path: {path};\n{e.Message}");
-            SetAside(name, path);
+            if (setAside)
+                SetAside(name, path);
             return null;
         }
     }

@@ -67,6 +67,8 @@ public class DamagedSaveTests
         {
             runtime.MakeCurrent();
             var random = new Random(seed);
+            session.Data.WriteAtomic(name, good);
+            Assert.NotNull(S_DataManager.Files.Read<T>(name));
             for (int i = 0; i < Cuts; i++)
                 ReadBack<T>(session, name, good[..(int)((long)good.Length * i / Cuts)]);
             for (int i = 0; i < Mutations; i++)

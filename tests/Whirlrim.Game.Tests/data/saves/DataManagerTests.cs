@@ -1,3 +1,4 @@
+using Whirlrim.Engine.Localisation;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Tests.Data;
@@ -239,5 +240,25 @@ public class DataManagerTests
         S_DataManager.SaveGameData();
         Assert.False(session.Data.Exists(S_DataManager.sgSeasonLoc));
         Assert.True(session.Data.Exists(S_DataManager.sgGameLoc));
+    }
+
+    [Fact]
+    public void The_saved_language_is_switched_to_only_when_it_is_offered_and_english_always()
+    {
+        using var session = new SaveSession();
+        var translations = Translations.Of(session.Runtime);
+        translations.Load("en", """{ "_name": "English" }""");
+        translations.Load("sr", """{ "_name": "Serbian" }""");
+        S_DataManager.Load();
+        var account = S_DataManager.metaDataController!.Data;
+
+        var chosen = new[] { Language.Serbian, Language.Korean, Language.English, (Language)9 }.Select(language =>
+        {
+            account.SelectedLanguage = language;
+            S_DataManager.UpdateLanguage();
+            return translations.LanguageCode;
+        });
+
+        Assert.Equal(["sr", "sr", "en", "en"], chosen);
     }
 }
