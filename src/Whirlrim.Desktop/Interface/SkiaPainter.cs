@@ -64,9 +64,9 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         Canvas.Concat(in m);
     }
 
+    // No save of its own: callers save before clipping and restore after, as the interface's graphics do.
     public void ClipRect(RectF rect, float cornerRadius = 0f)
     {
-        Canvas.Save();
         if (cornerRadius > 0)
             Canvas.ClipRoundRect(new SKRoundRect(ToSk(rect), cornerRadius), SKClipOperation.Intersect, true);
         else

@@ -72,7 +72,7 @@ public interface IPainter
     /// <summary>Multiplies the current transform (applied before it).</summary>
     void Transform(Matrix3x2 transform);
 
-    /// <summary>Limits drawing to a (rounded) rectangle until the matching <see cref="Restore"/>.</summary>
+    /// <summary>Limits drawing to a (rounded) rectangle until the <see cref="Restore"/> of a <see cref="Save"/> made before it.</summary>
     void ClipRect(RectF rect, float cornerRadius = 0f);
 
     /// <summary>Draws everything until the matching <see cref="Restore"/> at this opacity, as one layer.</summary>

@@ -3,14 +3,18 @@ namespace Whirlrim.Engine.UI;
 /// <summary>A row or a column: children along one axis, aligned across the other.</summary>
 public abstract class LinearLayout : LayoutGroup
 {
-    readonly bool horizontal;
+    readonly bool fixedHorizontal;
 
-    protected LinearLayout(bool horizontal) => this.horizontal = horizontal;
+    protected LinearLayout(bool horizontal) => fixedHorizontal = horizontal;
+
+    /// <summary>True lays the children side by side; a derived group may answer differently per layout pass.</summary>
+    protected virtual bool IsHorizontal => fixedHorizontal;
 
     public override float PreferredWidth
     {
         get
         {
+            bool horizontal = IsHorizontal;
             var items = Items();
             float total = 0;
             foreach (var r in items)
@@ -27,6 +31,7 @@ public abstract class LinearLayout : LayoutGroup
 
     public override float PreferredHeightAt(float width)
     {
+        bool horizontal = IsHorizontal;
         var items = Items();
         var (_, heights) = Sizes(items, width - Padding.Horizontal, float.NaN);
         float total = 0;
@@ -39,6 +44,7 @@ public abstract class LinearLayout : LayoutGroup
 
     internal override void Arrange(UiRect rect)
     {
+        bool horizontal = IsHorizontal;
         var items = Items();
         if (items.Count == 0)
             return;
@@ -66,6 +72,7 @@ public abstract class LinearLayout : LayoutGroup
     /// <summary>Each child's size for this inner room; a NaN room along the axis means there is nothing to share out.</summary>
     (float[] Widths, float[] Heights) Sizes(List<UiRect> items, float innerW, float innerH)
     {
+        bool horizontal = IsHorizontal;
         int n = items.Count;
         var widths = new float[n];
         var heights = new float[n];

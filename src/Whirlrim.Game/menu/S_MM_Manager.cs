@@ -7,4 +7,9 @@ public sealed class S_MM_Manager
     public static void UpdateProfile()
     {
     }
+
+    // TODO: redraws the home screen's seasonal content when the home page is shown; comes with the menu.
+    public static void RefreshHomeScreenSeasonalContent()
+    {
+    }
 }

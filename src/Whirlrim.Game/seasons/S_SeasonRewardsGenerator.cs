@@ -37,4 +37,10 @@ public sealed class S_SeasonRewardsGenerator
         CurrentSeasonState = SeasonState.NoSeasonInfo;
         loadedMechanic = SeasonalMechanics.None;
     }
+
+    // TODO: adds season-track experience while the season context of an unexpired season is played, and saves it;
+    // comes with the season track. Until then there is no season to add to.
+    public static void AddSeasonalXP(float amount)
+    {
+    }
 }

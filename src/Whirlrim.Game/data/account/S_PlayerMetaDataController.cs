@@ -6,6 +6,12 @@ public class S_PlayerMetaDataController(S_PlayerMetaData data)
 {
     protected readonly S_PlayerMetaData data = data;
 
+    /// <summary>A controller over a new account.</summary>
+    public S_PlayerMetaDataController()
+        : this(new S_PlayerMetaData())
+    {
+    }
+
     /// <summary>The account record.</summary>
     public S_PlayerMetaData Data => data;
 
@@ -22,4 +28,16 @@ public class S_PlayerMetaDataController(S_PlayerMetaData data)
 
     /// <summary>The record's save bytes as Base64 text, as a cloud save carries them.</summary>
     public string GetSerializedData() => SaveFormat.ToBase64(data);
+
+    // TODO: with the account operations: the quality and drop-chance boosters' time left.
+    public bool QualityBoosterActive => false;
+
+    public bool DropChanceBoosterActive => false;
+
+    /// <summary>When a gem last dropped in battle; kept in the record, saved by the caller.</summary>
+    public DateTime GemRewardTime
+    {
+        get => data.GemRewardTime;
+        set => data.GemRewardTime = value;
+    }
 }

@@ -63,4 +63,12 @@ public class S_PlayerGameDataController(S_PlayerGameData? data)
     public void MergeSeasonData(S_PlayerBaseSeasonalData season)
     {
     }
+
+    /// <summary>The player's portrait; 0 without a record.</summary>
+    public int SelectedImageIndex => data?.SelectedImageIndex ?? 0;
+
+    // TODO: adds experience, raises levels and talent points and saves; comes with experience and levels.
+    public void AddExperience(int xp)
+    {
+    }
 }

@@ -19,18 +19,6 @@ public enum BoosterType
     None = 4,
 }
 
-/// <summary>A chest won and waiting to be opened.</summary>
-public enum ChestType
-{
-    Iron = 0,
-    Gold = 1,
-    Platinum = 2,
-    Charged = 3,
-    Epic = 4,
-    Mythic = 5,
-    Legendary = 6,
-}
-
 /// <summary>The steps of the crate tutorial; the account keeps the next one as an int.</summary>
 public enum CrateTutorial
 {

@@ -26,4 +26,14 @@ public class S_PlayerSeasonDataController : S_PlayerGameDataController
 
     // TODO: charged talents are drawn and kept with the rule operations; until then none is charged.
     public bool IsTalentCharged(SpiritAnimal animal, int talentIndex) => false;
+
+    /// <summary>The master-sets record's flag; callers check that the rule is played, so another rule answers false.</summary>
+    public bool IsFirstMasterPartAdded() => (data as S_MasterSetsSeasonData)?.FirstMasterPartAdded ?? false;
+
+    /// <summary>Marks the season's first master part (not saved); nothing under another rule.</summary>
+    public void FirstMasterPartAdded()
+    {
+        if (data is S_MasterSetsSeasonData masterSets)
+            masterSets.firstMasterPartAdded = true;
+    }
 }
