@@ -2,12 +2,41 @@ using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Seasons;
 
+/// <summary>Where the season life cycle stands.</summary>
+public enum SeasonState
+{
+    NoSeasonInfo = 0,
+    SeasonUpcoming = 1,
+    SeasonOngoing = 2,
+}
+
 /// <summary>The season life cycle: which season runs and with what rule.</summary>
 public sealed class S_SeasonRewardsGenerator
 {
+    static SeasonalMechanics loadedMechanic;
+
     // TODO: true while the player plays the season context of an ongoing season with that rule; comes with the season
     // life cycle. Until then no season rule is played.
     public static bool IsPlayingCurrentSeason(SeasonalMechanics mechanic) => false;
+
+    // TODO: the season life cycle moves this from the backend's season answer and calls
+    // S_DataManager.LoadSeasonData(null) on every change; until then no season runs (tests set it).
+    public static SeasonState CurrentSeasonState { get; internal set; }
+
+    /// <summary>The ongoing season's rule; <see cref="SeasonalMechanics.None"/> while no season is ongoing.</summary>
+    public static SeasonalMechanics CurrentMechanic
+    {
+        get => CurrentSeasonState == SeasonState.SeasonOngoing ? loadedMechanic : SeasonalMechanics.None;
+        // TODO: set from the loaded season progress by the season life cycle.
+        internal set => loadedMechanic = value;
+    }
+
+    /// <summary>Forgets the season state; for tests.</summary>
+    internal static void Reset()
+    {
+        CurrentSeasonState = SeasonState.NoSeasonInfo;
+        loadedMechanic = SeasonalMechanics.None;
+    }
 
     // TODO: adds season-track experience while the season context of an unexpired season is played, and saves it;
     // comes with the season track. Until then there is no season to add to.

@@ -6,6 +6,7 @@ static class BenchCommand
     public static int Run(RigOptions options)
     {
         Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
+        SaveWrite.Print();
         if (options.Draw)
         {
             var (median, p99) = FrameFloor.Measure(options);

@@ -1,26 +1,45 @@
 namespace Whirlrim.Game.Data;
 
-/// <summary>The account-wide record.</summary>
-// TODO: the account record's fields and save format come with the save files.
-public class S_PlayerMetaData
-{
-    /// <summary>Experience multiplier while the experience booster runs.</summary>
-    public const float XP_BOOST_MULTIPLIER = 1.5f;
-}
-
 /// <summary>The only writer of the account record.</summary>
-public class S_PlayerMetaDataController
+// TODO: the account operations (currencies, boosters, timers, quests, chests, shop lists) come with the controller.
+public class S_PlayerMetaDataController(S_PlayerMetaData data)
 {
-    // TODO: boosters and their timers come with the account record; until then no booster runs.
+    protected readonly S_PlayerMetaData data = data;
+
+    /// <summary>A controller over a new account.</summary>
+    public S_PlayerMetaDataController()
+        : this(new S_PlayerMetaData())
+    {
+    }
+
+    /// <summary>The account record.</summary>
+    public S_PlayerMetaData Data => data;
+
+    // TODO: boosters and their timers come with the account operations; until then no booster runs.
     public bool ExperienceBoosterActive => false;
 
-    // TODO: with the account record: the quality and drop-chance boosters' time left.
+    /// <summary>After a progress reset: every gem ever acquired becomes available again, nothing is left unclaimed.</summary>
+    public void RestoreGems(int totalGems)
+    {
+        data.AvailableGems = totalGems;
+        data.TotalGemsAcquired = totalGems;
+        data.UnclaimedGems = 0;
+    }
+
+    /// <summary>The record's save bytes as Base64 text, as a cloud save carries them.</summary>
+    public string GetSerializedData() => SaveFormat.ToBase64(data);
+
+    // TODO: with the account operations: the quality and drop-chance boosters' time left.
     public bool QualityBoosterActive => false;
 
     public bool DropChanceBoosterActive => false;
 
-    // TODO: kept in the account record's GemRewardTime, which saves it; until then only in memory.
-    public DateTime GemRewardTime { get; set; } = DateTime.MinValue;
+    /// <summary>When a gem last dropped in battle; kept in the record, saved by the caller.</summary>
+    public DateTime GemRewardTime
+    {
+        get => data.GemRewardTime;
+        set => data.GemRewardTime = value;
+    }
 
     // TODO: the shop's daily timers come with the account record; until then they are kept here, unset, so both daily
     // rewards are available.

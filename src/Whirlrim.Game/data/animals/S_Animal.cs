@@ -27,6 +27,7 @@ public sealed partial class S_Animal
     /// Lets the season's extracted talent count for this animal. Set on the player's own animal by the menu, clear on
     /// opponents' animals; never saved or sent (a property, so the record writers pass it by).
     /// </summary>
+    [field: NonSerialized]
     public bool CanUseExtractedPowers { get; set; }
 
     public S_Animal()

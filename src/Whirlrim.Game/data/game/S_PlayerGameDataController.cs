@@ -2,49 +2,72 @@ using Whirlrim.Game.Economy;
 
 namespace Whirlrim.Game.Data;
 
-/// <summary>The only writer of one game record. Operations here change the record but leave saving to the caller.</summary>
-// TODO: experience and levels, equipping, presets, the snapshot, skins, crates and the season merge come with the
-// rest of the game record.
-public class S_PlayerGameDataController(S_PlayerGameData data)
+/// <summary>
+/// The only writer of one game record. Operations here change the record but leave saving to the caller. The season
+/// controller derives from it and may hold no record, so every member answers a neutral value without one.
+/// </summary>
+// TODO: experience and levels, equipping, presets, the snapshot, skins and crates come with the controller's operations.
+public class S_PlayerGameDataController(S_PlayerGameData? data)
 {
     /// <summary>Fusing needs this many equal parts.</summary>
     public const int FuseCount = 3;
 
-    protected readonly S_PlayerGameData data = data;
+    protected readonly S_PlayerGameData? data = data;
 
-    public S_PlayerGameData Data => data;
+    /// <summary>The record; none only for a season controller outside a season.</summary>
+    public S_PlayerGameData? Data => data;
 
-    public int AvailablePoints => data.AvailablePoints;
+    public int AvailablePoints => data?.AvailablePoints ?? 0;
 
-    public void AddAvailablePoints(int amount) => data.AvailablePoints += amount;
+    public void AddAvailablePoints(int amount)
+    {
+        if (data is not null)
+            data.AvailablePoints += amount;
+    }
 
-    public void ReduceAvailablePoints(int amount) => data.AvailablePoints -= amount;
+    public void ReduceAvailablePoints(int amount)
+    {
+        if (data is not null)
+            data.AvailablePoints -= amount;
+    }
 
-    public S_Animal[] Animals => data.Animals;
+    public S_Animal[] Animals => data?.Animals ?? [];
 
-    public SpiritAnimal EquippedAnimal => (SpiritAnimal)data.EquippedAnimal;
+    public SpiritAnimal EquippedAnimal => (SpiritAnimal)(data?.EquippedAnimal ?? 0);
 
     /// <summary>The record of the bound animal; null when the record has no entry for it.</summary>
     public S_Animal? ActiveAnimal =>
-        (uint)data.EquippedAnimal < (uint)data.Animals.Length ? data.Animals[data.EquippedAnimal] : null;
+        data?.Animals is { } animals && (uint)data.EquippedAnimal < (uint)animals.Length ? animals[data.EquippedAnimal] : null;
+
+    /// <summary>The player level of this context; 0 without a record.</summary>
+    public int GetLevel() => data?.Level ?? 0;
 
     /// <summary>The stash of one part type.</summary>
-    public List<S_BladePart> Stash(PartType type) => type switch
+    public List<S_BladePart> Stash(PartType type) => (type switch
     {
-        PartType.Base => data.StashedBases,
-        PartType.Core => data.StashedCores,
-        PartType.Blade => data.StashedBlades,
-        PartType.Seat => data.StashedSeats,
-        _ => [],
-    };
+        PartType.Base => data?.StashedBases,
+        PartType.Core => data?.StashedCores,
+        PartType.Blade => data?.StashedBlades,
+        PartType.Seat => data?.StashedSeats,
+        _ => null,
+    }) ?? [];
 
     /// <summary>How many parts of the part's stash are equal to it for fusing, the part itself included when stashed.</summary>
     public int PartsFusableCount(S_BladePart part) => Stash(part.Type).Count(p => p.FusesWith(part));
 
     public bool PartFusable(S_BladePart part) => PartsFusableCount(part) >= FuseCount;
 
-    // TODO: the player's portrait, kept in the game record with the rest of the profile.
-    public int SelectedImageIndex => 0;
+    /// <summary>The record's save bytes as Base64 text, as a cloud save carries them; empty without a record.</summary>
+    public string GetSerializedData() => data is null ? "" : SaveFormat.ToBase64(data);
+
+    // TODO: folding a finished season's progress into this record (experience, parts, crates and queues) comes with
+    // the controller's season merge; until then the season record is left out of the classic one.
+    public void MergeSeasonData(S_PlayerBaseSeasonalData season)
+    {
+    }
+
+    /// <summary>The player's portrait; 0 without a record.</summary>
+    public int SelectedImageIndex => data?.SelectedImageIndex ?? 0;
 
     // TODO: adds experience, raises levels and talent points and saves; comes with experience and levels.
     public void AddExperience(int xp)

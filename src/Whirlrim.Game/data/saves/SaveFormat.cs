@@ -1,0 +1,27 @@
+using Whirlrim.Engine.Storage.Nrbf;
+using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
+using Whirlrim.Game.Seasons;
+
+namespace Whirlrim.Game.Data;
+
+/// <summary>
+/// The binary format of the save files and cloud-save payloads. Only the record classes listed here, and collections of
+/// them, are ever built from a file; any other class in a file makes it unreadable.
+/// </summary>
+public static class SaveFormat
+{
+    /// <summary>The library the record classes are stored as belonging to.</summary>
+    public const string LibraryName = "Whirlrim.Game";
+
+    /// <summary>The codec of every save file.</summary>
+    public static readonly NrbfCodec Codec = new(LibraryName,
+    [
+        typeof(S_PlayerMetaData), typeof(S_PlayerGameData), .. S_PlayerBaseSeasonalData.Variants, typeof(S_PlayerData),
+        typeof(S_BladePart), typeof(S_BladeStat), typeof(S_BladePreset), typeof(S_Animal), typeof(S_ExtractedTalent),
+        typeof(S_DailyQuestInstance), typeof(S_Message), typeof(S_LegendaryPowerSOT), typeof(S_Crate),
+    ]);
+
+    /// <summary>A record's bytes as Base64 text, the form a cloud save carries.</summary>
+    public static string ToBase64(object record) => Convert.ToBase64String(Codec.Write(record));
+}
