@@ -64,8 +64,17 @@ public sealed partial class SceneObject
     /// <summary>True once the object has been removed. Its plain fields stay readable.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>True from the call to <see cref="Destroy()"/> until removal takes effect at the end of the frame.</summary>
-    public bool IsRemovalPending { get; internal set; }
+    /// <summary>
+    /// True from the call to <see cref="Destroy()"/> on this object or one above it until removal takes effect at the end
+    /// of the frame: a pool must not hand out a copy whose parent is about to take it along.
+    /// </summary>
+    public bool IsRemovalPending
+    {
+        get => removalPending || (parent?.IsRemovalPending ?? false);
+        internal set => removalPending = value;
+    }
+
+    bool removalPending;
 
     /// <summary>Index among the parent's children (or the scene's roots).</summary>
     public int SiblingIndex

@@ -2,14 +2,6 @@ using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Seasons;
 
-/// <summary>Where the season life cycle stands.</summary>
-public enum SeasonState
-{
-    NoSeasonInfo = 0,
-    SeasonUpcoming = 1,
-    SeasonOngoing = 2,
-}
-
 /// <summary>The season life cycle: which season runs and with what rule.</summary>
 public sealed class S_SeasonRewardsGenerator
 {
@@ -32,11 +24,7 @@ public sealed class S_SeasonRewardsGenerator
     }
 
     /// <summary>Forgets the season state; for tests.</summary>
-    internal static void Reset()
-    {
-        CurrentSeasonState = SeasonState.NoSeasonInfo;
-        loadedMechanic = SeasonalMechanics.None;
-    }
+    internal static void Reset() => ResetStatics();
 
     // TODO: adds season-track experience while the season context of an unexpired season is played, and saves it;
     // comes with the season track. Until then there is no season to add to.
@@ -44,9 +32,8 @@ public sealed class S_SeasonRewardsGenerator
     {
     }
 
-    // TODO: the season's state, the announced start and the track's progress come with the season life cycle; until
-    // then they are kept here and no season is known.
-    public static SeasonState CurrentSeasonState { get; set; }
+    // TODO: the announced start and the track's progress come with the season life cycle; until then they are kept
+    // here and no season is known.
 
     /// <summary>The announced start of the next season, in local time.</summary>
     public static DateTime newSeasonStartTime { get; set; }
@@ -58,6 +45,7 @@ public sealed class S_SeasonRewardsGenerator
     public static void ResetStatics()
     {
         CurrentSeasonState = SeasonState.NoSeasonInfo;
+        loadedMechanic = SeasonalMechanics.None;
         newSeasonStartTime = default;
         Progress = null;
     }

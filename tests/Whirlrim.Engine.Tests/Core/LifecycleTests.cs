@@ -116,4 +116,17 @@ public class LifecycleTests
         Assert.False(child.IsDestroyed);
         Assert.True(other.IsDestroyed);
     }
+
+    [Fact]
+    public void A_child_of_an_object_being_removed_reads_as_pending_and_goes_with_it()
+    {
+        var rt = new Runtime();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        parent.Destroy();
+        Assert.True(child.IsRemovalPending);
+        rt.Tick(0.016);
+        Assert.True(child.IsDestroyed);
+        Assert.False(child.IsRemovalPending);
+    }
 }

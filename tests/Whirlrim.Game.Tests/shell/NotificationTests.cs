@@ -57,7 +57,7 @@ public sealed class NotificationTests : IDisposable
     [InlineData(3, false)]
     public void Tomorrows_quests_are_announced_at_nine_unless_three_are_held(int held, bool scheduled)
     {
-        meta.DailyQuests.AddRange(Enumerable.Range(0, held).Select(_ => new S_DailyQuestInstance()));
+        meta.DailyQuests.AddRange(Enumerable.Range(0, held).Select(_ => new S_DailyQuestInstance(DailyQuest.Win_QuckPlay_Matches)));
         fx.Clock.Now = new DateTime(2026, 3, 1, 23, 30, 0);
         S_NotificationManager.DailyQuestNotification();
         Assert.Equal(scheduled, Service.Find(0) is not null);
@@ -104,7 +104,7 @@ public sealed class NotificationTests : IDisposable
     {
         S_NotificationManager.SetCrateUnlockReadyNotification();
         Assert.Null(Service.Find(6));
-        game.crateUnlockList.Add(new S_Crate { openTime = fx.Clock.Now.AddSeconds(-1) });
+        game.crateUnlockList!.Add(new S_Crate { openTime = fx.Clock.Now.AddSeconds(-1) });
         S_NotificationManager.SetCrateUnlockReadyNotification();
         Assert.Null(Service.Find(6));
         game.crateUnlockList[0].openTime = fx.Clock.Now;

@@ -53,6 +53,6 @@ public class S_PlayerMetaDataController(S_PlayerMetaData data)
     /// <summary>The daily gem for an advertisement can be taken: now is later than <see cref="DailyGemForAdTime"/>.</summary>
     public bool DailyGemAvailable => Engine.Runtime.Current.Time.Wall.Now > DailyGemForAdTime;
 
-    // TODO: the daily quests come with the account record and the quest manager; until then none are held.
-    public List<S_DailyQuestInstance> DailyQuests { get; } = [];
+    /// <summary>The daily quests the account holds (the record's list, made when a damaged record lacks one).</summary>
+    public List<S_DailyQuestInstance> DailyQuests => data.DailyQuests ??= [];
 }

@@ -75,5 +75,5 @@ public class S_PlayerGameDataController(S_PlayerGameData? data)
     }
 
     /// <summary>The crate whose unlock is ticking: the first listed, or none.</summary>
-    public S_Crate? GetCurrentUnlockingCrate() => data.crateUnlockList.Count > 0 ? data.crateUnlockList[0] : null;
+    public S_Crate? GetCurrentUnlockingCrate() => data?.crateUnlockList is { Count: > 0 } list ? list[0] : null;
 }
