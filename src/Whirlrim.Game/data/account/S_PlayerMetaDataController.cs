@@ -2,7 +2,7 @@ namespace Whirlrim.Game.Data;
 
 /// <summary>The only writer of the account record.</summary>
 // TODO: the account operations (currencies, boosters, timers, quests, chests, shop lists) come with the controller.
-public class S_PlayerMetaDataController(S_PlayerMetaData data)
+public partial class S_PlayerMetaDataController(S_PlayerMetaData data)
 {
     protected readonly S_PlayerMetaData data = data;
 

@@ -7,7 +7,7 @@ namespace Whirlrim.Game.Data;
 /// controller derives from it and may hold no record, so every member answers a neutral value without one.
 /// </summary>
 // TODO: experience and levels, equipping, presets, the snapshot, skins and crates come with the controller's operations.
-public class S_PlayerGameDataController(S_PlayerGameData? data)
+public partial class S_PlayerGameDataController(S_PlayerGameData? data)
 {
     /// <summary>Fusing needs this many equal parts.</summary>
     public const int FuseCount = 3;

@@ -4,7 +4,7 @@ namespace Whirlrim.Game.Data;
 /// The controller of the season record: a game controller over the season's own progress, plus the rules' state.
 /// Outside a season it holds no record and every operation answers its neutral value.
 /// </summary>
-public class S_PlayerSeasonDataController : S_PlayerGameDataController
+public partial class S_PlayerSeasonDataController : S_PlayerGameDataController
 {
     /// <summary>The held record's rule; <see cref="SeasonalMechanics.None"/> without a record.</summary>
     public SeasonalMechanics currentMechanic;
