@@ -56,7 +56,7 @@ public class TextFitTests
 
         public void Transform(Matrix3x2 transform) => transforms.Push(transform * transforms.Pop());
 
-        public void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Paint paint)
+        public void DrawText(string text, Vector2 baselineOrigin, in TextStyle style, in Brush paint)
         {
             float width = Metrics.MeasureWidth(text, style);
             var m = transforms.Peek();
@@ -71,11 +71,11 @@ public class TextFitTests
 
         public void SaveWithOpacity(float opacity) => Save();
 
-        public void FillRect(RectF rect, float cornerRadius, in Paint paint)
+        public void FillRect(RectF rect, float cornerRadius, in Brush paint)
         {
         }
 
-        public void StrokeRect(RectF rect, float cornerRadius, float width, in Paint paint)
+        public void StrokeRect(RectF rect, float cornerRadius, float width, in Brush paint)
         {
         }
 
@@ -83,15 +83,15 @@ public class TextFitTests
         {
         }
 
-        public void FillPath(VectorPath path, RectF target, in Paint paint)
+        public void FillPath(VectorPath path, RectF target, in Brush paint)
         {
         }
 
-        public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Paint paint, bool closed = false)
+        public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, in Brush paint, bool closed = false)
         {
         }
 
-        public void FillCircle(Vector2 center, float radius, in Paint paint)
+        public void FillCircle(Vector2 center, float radius, in Brush paint)
         {
         }
 
