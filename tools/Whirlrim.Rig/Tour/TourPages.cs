@@ -9,6 +9,7 @@ static class TourPages
     public static IReadOnlyList<TourPage> All { get; } =
     [
         Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
+        Sample("console", ConsoleSample.Build),
     ];
 
     /// <summary>Registers the game, then shows one page by name.</summary>

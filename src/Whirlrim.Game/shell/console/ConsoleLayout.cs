@@ -31,11 +31,10 @@ public static class ConsoleLayout
         var canvas = CanvasShape.Create("Developer console", CanvasOrder);
         S_InGameConsole? console = null;
         var buttons = new S_InGameConsoleFilterButton[filters.Length];
-        var header = Row(Theme.Gap, [
+        var header = Flow(Theme.Gap,
             Title("console.title"),
-            .. filters.Select((type, i) => FilterButton(type, () => buttons[i].ToggleFilter(), out buttons[i])),
-            Caption("console.toggle_hint"),
-        ]);
+            Row(Theme.GapSmall, [.. filters.Select((type, i) => FilterButton(type, () => buttons[i].ToggleFilter(), out buttons[i]))]),
+            Caption("console.toggle_hint").Aligned(Alignment.Right));
         var lines = Lines(out var list);
         var details = Details(out var detailLabel);
         var body = new Node(new SceneObject("Body", null, active: false));
@@ -122,6 +121,13 @@ public static class ConsoleLayout
         lamp.Add(new UiRect()).Place(new Vector2(0, 0.5f), new Vector2(LampSize, LampSize), new Vector2(Theme.GapSmall, 0));
         lamp.Add(new LayoutItem { Excluded = true });
         var image = lamp.Add(new Image { CornerRadius = Theme.RadiusPill, RaycastTarget = false });
+
+        // Room for the lamp before the name.
+        float room = LampSize + Theme.GapSmall;
+        if (node.Object.FindChild("Label")?.Get<UiRect>() is { } text)
+            text.OffsetMin += new Vector2(room, 0);
+        if (node.Object.Get<SizeOf>() is { } size)
+            size.ExtraWidth += room;
         filter = node.Object.Add(new S_InGameConsoleFilterButton
         {
             filterType = type,
