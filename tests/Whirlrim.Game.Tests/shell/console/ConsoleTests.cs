@@ -131,4 +131,29 @@ public class ConsoleTests : IDisposable
         warnings.UpdateLogCount(0);
         Assert.Equal("Warning", warnings.buttonText.Text);
     }
+
+    [Fact]
+    public void The_game_has_a_console_only_when_asked_and_it_outlives_the_first_scene()
+    {
+        string assets = Path.GetDirectoryName(Path.GetDirectoryName(KitFixture.EnglishPath))!;
+        var plain = new Runtime();
+        S_InGameConsole.ResetStatics();
+        WhirlrimGame.Start(plain, assets);
+        plain.Tick(0.02);
+        Assert.Null(S_InGameConsole.instance);
+
+        var withConsole = new Runtime();
+        WhirlrimGame.Start(withConsole, assets, console: true);
+        for (int i = 0; i < 3; i++)
+            withConsole.Tick(0.02);
+        var made = S_InGameConsole.instance;
+        Assert.NotNull(made);
+        Assert.False(made.IsGone);
+        withConsole.Input.PressKey(Key.Escape);
+        withConsole.Tick(0.02);
+        Assert.True(made.IsConsoleOpen);
+        made.Object.Destroy();
+        withConsole.Tick(0.02);
+        kit.Runtime.MakeCurrent();
+    }
 }
