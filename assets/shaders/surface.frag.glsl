@@ -28,6 +28,7 @@ uniform vec3 u_fogColor;
 uniform vec2 u_fogRange;
 
 uniform sampler2D u_matcap;
+uniform float u_fresnel;
 uniform vec4 u_outlineColor;
 
 out vec4 o_color;
@@ -121,7 +122,12 @@ void main()
 #elif defined(KIND_UNLIT)
     o_color = vec4(mix(base.rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_TRANSPARENT)
-    o_color = vec4(mix(base.rgb, u_fogColor, fogAmount()), base.a);
+    // Clear things grow opaque and pale towards their silhouette, which is what makes glass read as glass.
+    vec3 n = normalize(v_normal);
+    float edge = 1.0 - abs(dot(n, normalize(u_cameraPosition - v_worldPosition)));
+    float sheen = u_fresnel * edge * edge;
+    vec3 rgb = mix(base.rgb, vec3(1.0), sheen * 0.6);
+    o_color = vec4(mix(rgb, u_fogColor, fogAmount()), mix(base.a, 1.0, sheen));
 #else
     // Additive: light fades into fog rather than taking its colour.
     o_color = vec4(base.rgb * base.a * (1.0 - fogAmount()), 1.0);

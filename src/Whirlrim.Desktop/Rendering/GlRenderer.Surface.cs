@@ -30,6 +30,8 @@ public sealed partial class GlRenderer
         SetFog(program, runtime.RenderSettings);
         if (material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel)
             SetLights(program, bounds.Center, bounds.Radius);
+        if (material.Shader == ShaderKind.Transparent)
+            program.Set("u_fresnel", Float(material, globals, ShaderValues.Fresnel, 0f));
 
         var main = material.MainTexture ?? globals.GetTexture(ShaderValues.MainTexture);
         Bind(program, "u_mainTex", 0, main ?? white, out bool topDown);

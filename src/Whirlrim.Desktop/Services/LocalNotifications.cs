@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Platform;
 using Whirlrim.Engine.Storage;
@@ -68,29 +67,8 @@ public sealed class LocalNotifications : MemoryNotifications
 
     void Load()
     {
-        byte[]? bytes;
-        try
-        {
-            bytes = directory.TryReadAllBytes(FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Notifications file {directory.FullPath(FileName)} cannot be read: {e.Message}");
-            return;
-        }
-
-        if (bytes is null)
-            return;
-        try
-        {
-            var contents = Json.Deserialize<Contents>(bytes);
+        if (directory.ReadOrSetAside(FileName, "Notifications file", bytes => Json.Deserialize<Contents>(bytes), "starting empty") is { } contents)
             Restore(contents.Channels, contents.Pending);
-        }
-        catch (JsonException e)
-        {
-            string? aside = directory.MoveAside(FileName);
-            Log.Warning($"Notifications file {directory.FullPath(FileName)} is damaged ({e.Message}); kept as {aside}, starting empty.");
-        }
     }
 
     /// <summary>The file's contents.</summary>

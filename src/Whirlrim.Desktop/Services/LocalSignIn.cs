@@ -71,34 +71,19 @@ public sealed class LocalSignIn : ISignInService
 
     static Stored? Load(DataDirectory directory)
     {
-        byte[]? bytes;
-        try
-        {
-            bytes = directory.TryReadAllBytes(FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The account file {directory.FullPath(FileName)} cannot be read: {e.Message}");
-            return null;
-        }
-
-        if (bytes is null)
-            return null;
-        try
-        {
-            var loaded = Json.Deserialize<Stored>(bytes);
-            if (loaded.Id.Length == 0 || loaded.Secret.Length == 0 || loaded.DeviceId.Length == 0)
-                throw new JsonException("the id, secret or device id is empty");
+        // A damaged file's message names a field and position, never the secret's value.
+        var loaded = directory.ReadOrSetAside(FileName, "The account file", Checked, "making a new account");
+        if (loaded is not null)
             KeepPrivate(directory.FullPath(FileName));
-            return loaded;
-        }
-        catch (JsonException e)
-        {
-            // The message names a field and position, never the secret's value.
-            string? aside = directory.MoveAside(FileName);
-            Log.Warning($"The account file {directory.FullPath(FileName)} is damaged ({e.Message}); kept as {aside}, making a new account.");
-            return null;
-        }
+        return loaded;
+    }
+
+    static Stored Checked(byte[] bytes)
+    {
+        var loaded = Json.Deserialize<Stored>(bytes);
+        if (loaded.Id.Length == 0 || loaded.Secret.Length == 0 || loaded.DeviceId.Length == 0)
+            throw new JsonException("the id, secret or device id is empty");
+        return loaded;
     }
 
     // A file copied from elsewhere may have looser permissions; the secret must not be readable by others.

@@ -21,6 +21,9 @@ public static class ShaderValues
     /// <summary>Multiplies the colour's alpha again, for fades driven apart from <see cref="Alpha"/>.</summary>
     public const string Opacity = "_Opacity";
 
+    /// <summary>For <see cref="ShaderKind.Transparent"/>, 0-1: how much the surface grows opaque and pale towards its silhouette.</summary>
+    public const string Fresnel = "_Fresnel";
+
     /// <summary>A material's own matcap texture for <see cref="ShaderKind.MatcapCel"/>.</summary>
     public const string MatCap = "_MatCap";
 

@@ -54,6 +54,39 @@ public sealed class DataDirectory
     /// <summary>Reads a whole file. Throws <see cref="FileNotFoundException"/> when it is missing.</summary>
     public byte[] ReadAllBytes(string name) => File.ReadAllBytes(FullPath(name));
 
+    /// <summary>
+    /// Reads and decodes one of the game's own small files. Gives null when it is missing or cannot be read; a file that
+    /// fails to decode (the decoder throws a JSON or format error) is moved aside, so it is kept for a look, and null
+    /// is given. Each case logs one line naming the file and what happens instead (<paramref name="otherwise"/>).
+    /// </summary>
+    public T? ReadOrSetAside<T>(string name, string what, Func<byte[], T> decode, string otherwise)
+        where T : class
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = TryReadAllBytes(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{what} {FullPath(name)} cannot be read ({e.Message}); {otherwise}.");
+            return null;
+        }
+
+        if (bytes is null)
+            return null;
+        try
+        {
+            return decode(bytes);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
+        {
+            string? aside = MoveAside(name);
+            Log.Warning($"{what} {FullPath(name)} is damaged ({e.Message}); kept as {aside}, {otherwise}.");
+            return null;
+        }
+    }
+
     /// <summary>Reads a whole file, or gives null when it is missing.</summary>
     public byte[]? TryReadAllBytes(string name)
     {

@@ -89,28 +89,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     void LoadFile()
     {
-        byte[]? bytes;
-        try
-        {
-            bytes = directory.TryReadAllBytes(fileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings file {directory.FullPath(fileName)} cannot be read ({e.Message}); starting with defaults.");
-            return;
-        }
-
-        if (bytes is null)
-            return;
-        try
-        {
-            Load(Decode(bytes));
-        }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            string? aside = directory.MoveAside(fileName);
-            Log.Warning($"Settings file {directory.FullPath(fileName)} is damaged ({e.Message}); kept as {aside}, starting with defaults.");
-        }
+        if (directory.ReadOrSetAside(fileName, "Settings file", Decode, "starting with defaults") is { } values)
+            Load(values);
     }
 
     static List<KeyValuePair<string, object>> Decode(byte[] bytes)

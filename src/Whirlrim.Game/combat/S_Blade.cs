@@ -1,13 +1,19 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
-/// <summary>The spinning top in battle.</summary>
-// TODO: the blade itself comes with blade combat; only the members the speed test panel reads are here, at their defaults.
+/// <summary>The blade in battle.</summary>
+// TODO: the blade itself (rigid body, loadout, health, dashes) comes with combat; the effect pools only need its
+// place, its velocity and its sounds so far, and the speed test panel its stats and speeds at their defaults.
 public class S_Blade : Component
 {
+    /// <summary>The blade's own sources.</summary>
+    public S_BladeAudioManager? bladeAudioManager;
+
     /// <summary>TODO: set from the blade's template.</summary>
     public RigidBody? rigidBody;
 
@@ -19,4 +25,13 @@ public class S_Blade : Component
 
     /// <summary>TODO: derived from the handling stat.</summary>
     public float handling = 10f;
+
+    /// <summary>The rigid body's velocity; at rest without one.</summary>
+    public virtual Vector3 Velocity => rigidBody.Live()?.Velocity ?? Vector3.Zero;
+
+    // TODO: the power level of the blade's summed stats (Extensions.ToPowerLevel of CalculateBladePower); until the
+    // blade has stats it is level 1, the weakest opponent.
+    public virtual int BladePowerLevel() => 1;
+
+    public S_BladeAudioManager? BladeAudioManager => bladeAudioManager;
 }

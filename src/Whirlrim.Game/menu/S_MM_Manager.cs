@@ -10,6 +10,11 @@ public sealed class S_MM_Manager
     {
     }
 
+    // TODO: redraws the home screen's seasonal content when the home page is shown; comes with the menu.
+    public static void RefreshHomeScreenSeasonalContent()
+    {
+    }
+
     // TODO: the navigator comes with the menu, and with it the per-frame check that raises the orientation event.
     public static S_MM_Manager? instance;
 

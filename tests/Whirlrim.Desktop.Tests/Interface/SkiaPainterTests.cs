@@ -62,6 +62,23 @@ public sealed class SkiaPainterTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_inside_a_save_leaves_nothing_behind_after_the_restore()
+    {
+        // As a masked list paints: save, move, clip, paint, restore. What is painted next must be where it would have been.
+        Draw(p =>
+        {
+            p.Save();
+            p.Transform(System.Numerics.Matrix3x2.CreateTranslation(100, 100));
+            p.ClipRect(new RectF(0, 0, 20, 20));
+            p.Restore();
+            p.FillRect(new RectF(0, 0, 40, 40), 0, Color.White);
+        });
+
+        Assert.Equal(255, Pixel(20, 20).Red);
+        Assert.Equal(0, Pixel(120, 120).Red);
+    }
+
+    [Fact]
     public void Opacity_layers_clips_and_gradients_combine()
     {
         Draw(p =>

@@ -7,29 +7,29 @@ using Palette = Whirlrim.Game.Content.Theme;
 namespace Whirlrim.Rig.Samples;
 
 /// <summary>
-/// A night arena for looking at the renderer: a painted floor, props, three spinning blades (metal, glass, animal colour),
-/// moonlight with a cyan rim, a warm lamp and a magenta neon, and a small camera drawing a fourth blade into a texture.
+/// A night arena for looking at the renderer: a painted floor, props, three blades (steel, glass and one in its animal's
+/// colour; two grind round the ring with trails and sparks), moonlight with a cyan rim, a warm lamp and a magenta neon,
+/// and a small camera drawing a fourth blade into a texture shown on a screen behind the ring.
 /// </summary>
-public static class TestScene
+public static partial class TestScene
 {
     // The floor disc and the painted ring the blades fight inside.
     const float ArenaRadius = 7.4f;
     const float RingRadius = 4.6f;
     const float OuterGround = 80f;
+    const int MarkCount = 12;
 
     // The view: how far the camera stands from the centre and how steeply it looks down.
-    const float CameraDistance = 9.5f;
+    const float CameraDistance = 8.6f;
     const float CameraPitchDegrees = 40f;
+    const float CameraTallPitchDegrees = 58f;
+    const float CameraFieldOfView = 45f;
+
+    // The window shape at which the ring just fills the width; taller windows widen the view to keep it so.
+    const float CameraWidestAspect = 1.3f;
 
     // A little beyond the centre, so the far props are in view and the near floor is not all the picture.
-    static readonly Vector3 CameraTarget = new(0, 0, 1f);
-
-    // Where the preview blade stands, far outside the main camera's view, and how far its camera stands from it.
-    static readonly Vector3 PreviewSpot = new(40, 0, 40);
-    const float PreviewDistance = 2.8f;
-
-    /// <summary>Size of the texture the part camera draws into.</summary>
-    public const int PreviewSize = 256;
+    static readonly Vector3 CameraTarget = new(0, 0, 1.6f);
 
     /// <summary>Fills the scene being loaded. Everything is made here, in code.</summary>
     public static void Build(Scene scene)
@@ -49,11 +49,16 @@ public static class TestScene
 
     static void AddCamera()
     {
-        float pitch = CameraPitchDegrees * MathF.PI / 180f;
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 45f, ClearColor = Palette.Ground, Far = 120f });
-        camera.Object.SetPose(
-            CameraTarget + new Vector3(0, CameraDistance * MathF.Sin(pitch), -CameraDistance * MathF.Cos(pitch)),
-            Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
+        var camera = new SceneObject("Camera").Add(new Camera { ClearColor = Palette.Ground, Far = 120f });
+        camera.Object.Add(new ArenaView
+        {
+            Target = CameraTarget,
+            Distance = CameraDistance,
+            PitchDegrees = CameraPitchDegrees,
+            TallPitchDegrees = CameraTallPitchDegrees,
+            FieldOfView = CameraFieldOfView,
+            WidestAspect = CameraWidestAspect,
+        });
     }
 
     static void AddLights()
@@ -69,6 +74,8 @@ public static class TestScene
         var lampFoot = new Vector3(-5.2f, 0, 4.4f);
         Light("Lamp light", lampFoot + Props.LampLight(), Palette.LampWarm, 1.6f, 9f);
         Light("Neon light", new Vector3(3.6f, 1.35f, 5.8f), Palette.NeonMagenta, 1.4f, 7f);
+        // A pool of light over the ring, so the floor where blades fight is a little brighter and their shadows read.
+        Light("Ring light", new Vector3(0, 3.2f, 0.4f), Palette.Moonlight, 0.45f, 7.5f);
         Light("Ramp glow", new Vector3(5.6f, 0.6f, -0.8f), Palette.RimCyan, 0.7f, 4f);
     }
 
@@ -80,17 +87,22 @@ public static class TestScene
         var floor = Primitives.Cylinder(ArenaRadius, 0.3f, 64).Transform(Matrix4x4.CreateTranslation(0, -0.15f, 0));
         Place("Floor", floor.ToMesh("Floor"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.Floor, outline: 0));
 
-        // Painted lines lie a hair above the floor so that they never flicker against it.
+        // Painted lines lie a hair above the floor so that they never flicker against it: a muted band for the ring
+        // with a thin cyan line inside it, a centre circle, and amber marks outside like a starting grid.
         var paint = new MeshBuilder();
-        paint.Append(Primitives.Tube(RingRadius, RingRadius + 0.2f, 0.01f, 96), Matrix4x4.CreateTranslation(0, 0.006f, 0));
+        paint.Append(Primitives.Tube(RingRadius, RingRadius + 0.22f, 0.01f, 96), Matrix4x4.CreateTranslation(0, 0.006f, 0));
         paint.Append(Primitives.Tube(0.9f, 1.0f, 0.01f, 48), Matrix4x4.CreateTranslation(0, 0.006f, 0));
-        for (int i = 0; i < 12; i++)
+        Place("Floor paint", paint.ToMesh("Floor paint"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.FloorPaint, outline: 0));
+        var line = Primitives.Tube(RingRadius - 0.12f, RingRadius - 0.06f, 0.01f, 96).Transform(Matrix4x4.CreateTranslation(0, 0.007f, 0));
+        Place("Ring line", line.ToMesh("Ring line"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.Darken(Palette.RimCyan, 0.35f), outline: 0));
+        var marks = new MeshBuilder();
+        for (int i = 0; i < MarkCount; i++)
         {
-            var dash = Primitives.Box(new Vector3(0.12f, 0.01f, 0.7f));
-            paint.Append(dash, Matrix4x4.CreateTranslation(0, 0.006f, RingRadius + 0.9f) * Matrix4x4.CreateRotationY(MathF.Tau * i / 12));
+            var dash = Primitives.Box(new Vector3(0.14f, 0.01f, 0.7f));
+            marks.Append(dash, Matrix4x4.CreateTranslation(0, 0.006f, RingRadius + 0.9f) * Matrix4x4.CreateRotationY(MathF.Tau * i / MarkCount));
         }
 
-        Place("Floor paint", paint.ToMesh("Floor paint"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.FloorPaint, outline: 0));
+        Place("Floor marks", marks.ToMesh("Floor marks"), Vector3.Zero, 0, ModelMaterials.Painted(Palette.Darken(Palette.MainAction, 0.35f), outline: 0));
         var rim = Primitives.Tube(ArenaRadius - 0.3f, ArenaRadius + 0.2f, 0.5f, 64, 0.06f);
         Place("Arena rim", rim.ToMesh("Arena rim"), new Vector3(0, 0.25f, 0), 0, ModelMaterials.Painted(Palette.PanelLight, ModelMaterials.PropOutline));
     }
@@ -105,9 +117,9 @@ public static class TestScene
         Place("Tyre", tyre, new Vector3(5.28f, 0, 3.84f), 0, prop);
         Place("Tyre", tyre, new Vector3(5.28f, 0.5f, 3.84f), 0.4f, prop);
         Place("Tyre", tyre, new Vector3(-2.56f, 0, 6.32f), 0, prop);
-        Place("Kerb", Props.Kerb(), new Vector3(-1.20f, 0, 6.24f), 0, prop);
-        Place("Kerb", Props.Kerb(), new Vector3(1.44f, 0, 6.24f), 0, prop);
-        Place("Bench", Props.Bench(), new Vector3(0, 0, 8.6f), MathF.PI, prop);
+        AddKerb(new Vector3(-1.20f, 0, 6.24f));
+        AddKerb(new Vector3(1.44f, 0, 6.24f));
+        Place("Bench", Props.Bench(), new Vector3(-3.4f, 0, 8.2f), MathF.PI + 0.2f, prop);
         Place("Lamp post", Props.LampPost(), new Vector3(-5.20f, 0, 4.40f), 0, prop);
         Place("Crate", Props.Crate(), new Vector3(-6.32f, 0, -0.64f), 0.25f, prop);
         Place("Crate", Props.Crate(0.8f), new Vector3(-6.08f, 1.1f, -0.56f), 0.9f, prop);
@@ -122,39 +134,22 @@ public static class TestScene
         Place("Neon", neon.ToMesh("Neon"), new Vector3(3.6f, 1.35f, 6.4f), 0, ModelMaterials.Glow(Palette.NeonMagenta));
     }
 
-    static void AddBlades()
+    // A kerb in amber and deep violet stripes, the arena's own colours rather than the street's yellow and grey.
+    static void AddKerb(Vector3 at)
     {
-        var metal = ModelMaterials.Metal(Palette.Metal);
-        var glass = ModelMaterials.Glass(Palette.Glass);
-        var animal = ModelMaterials.Painted(Palette.AnimalColors[0]);
-        var tintedGlass = ModelMaterials.Glass(Palette.Platinum.WithAlpha(0.5f));
+        const float Length = 3f, Height = 0.3f, Depth = 0.5f;
+        const int Blocks = 5;
+        float each = Length / Blocks;
+        var painted = new MeshBuilder();
+        var plain = new MeshBuilder();
+        for (int i = 0; i < Blocks; i++)
+        {
+            var block = Primitives.RoundedBox(new Vector3(each * 0.98f, Height, Depth), 0.05f, 1);
+            (i % 2 == 0 ? painted : plain).Append(block, Matrix4x4.CreateTranslation(-Length / 2 + each * (i + 0.5f), Height / 2, 0));
+        }
 
-        // One blade all metal, one mostly glass, one in its animal's colour; materials follow the slot order.
-        Blade("Metal blade", BladeDesign.Attack, new Vector3(-1.9f, 0, 0.5f), 200f, [metal, glass, ModelMaterials.Metal(Palette.Gold)]);
-        Blade("Glass blade", BladeDesign.Defense, new Vector3(1.9f, 0, 0.5f), 150f, [metal, glass, tintedGlass]);
-        Blade("Animal blade", BladeDesign.Balanced, new Vector3(0, 0, -1.4f), 240f, [metal, glass, animal]);
-    }
-
-    // A fourth blade far off the arena, drawn by its own camera into a texture: how part icons are made.
-    static void AddPreview()
-    {
-        var spot = PreviewSpot;
-        Blade("Preview blade", BladeDesign.Stamina, spot, 90f, ModelMaterials.Blade(Palette.AnimalColors[3]));
-        var target = new RenderTexture(PreviewSize, PreviewSize) { Name = "Blade preview" };
-        var camera = new SceneObject("Preview camera").Add(new Camera { Target = target, ClearColor = Palette.Panel, FieldOfView = 30f, Order = -1 });
-        // A third of a unit above the floor is about the middle of a blade; the camera looks at it from 30 degrees up.
-        var middle = spot + new Vector3(0, 0.3f, 0);
-        float pitch = MathF.PI / 6;
-        camera.Object.SetPose(middle + PreviewDistance * new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)), Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
-        Light("Preview light", spot + new Vector3(1, 1.5f, -1), Palette.LampWarm, 1f, 4f);
-    }
-
-    static void Blade(string name, BladeDesign design, Vector3 at, float degreesPerSecond, Material[] materials)
-    {
-        var o = new SceneObject(name) { Tag = "Blade" };
-        o.Position = at;
-        o.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = materials, CastsShadow = true, ShadowRadius = design.Ring.ReachRadius });
-        o.Add(new Spin { DegreesPerSecond = degreesPerSecond });
+        Place("Kerb", painted.ToMesh("Kerb paint"), at, 0, ModelMaterials.Painted(Palette.MainAction, ModelMaterials.PropOutline));
+        Place("Kerb", plain.ToMesh("Kerb stone"), at, 0, ModelMaterials.Painted(Palette.PanelLight, ModelMaterials.PropOutline));
     }
 
     static void Place(string name, Mesh mesh, Vector3 at, float yaw, Material material)

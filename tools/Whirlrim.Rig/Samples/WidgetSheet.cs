@@ -61,7 +61,7 @@ public static partial class WidgetSheet
     {
         if (state == ControlState.Disabled)
             node.Part.Interactable = false;
-        else if (node.Object.Get<ControlSkin>() is { } skin)
+        else if (node.Part.Object.Get<ControlSkin>() is { } skin)
             skin.Forced = state;
         return node;
     }
@@ -70,19 +70,11 @@ public static partial class WidgetSheet
     static Node StateHeader(bool withLead) =>
         Spread(Theme.GapSmall, [.. (withLead ? [Space(0, 0).Width(0)] : Array.Empty<Node>()), .. StateTerms.Select(t => Caption(t).Aligned(Alignment.Center).Width(0))]);
 
-    /// <summary>Loads the English terms when nothing loaded a language yet, as when the sheet runs on its own.</summary>
+    /// <summary>Loads the game's languages when nothing loaded one yet, as when the sheet runs on its own.</summary>
     static void LoadTerms()
     {
-        var translations = Translations.Current;
-        if (translations.Language is not null)
-            return;
-        if (Assets.FindRoot() is not { } root)
-        {
-            Log.Error("The widget sheet found no assets folder, so its texts show as their terms.");
-            return;
-        }
-
-        string path = Path.Combine(root, "lang", "en.json");
-        translations.Load("en", File.ReadAllText(path), path);
+        var runtime = Runtime.Current;
+        if (Translations.Of(runtime).Language is null)
+            Whirlrim.Game.WhirlrimGame.LoadLanguages(runtime, Assets.FindRoot());
     }
 }

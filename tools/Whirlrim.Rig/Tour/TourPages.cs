@@ -9,6 +9,7 @@ static class TourPages
     public static IReadOnlyList<TourPage> All { get; } =
     [
         Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
+        Sample("widgets", WidgetSheet.Build),
         Sample("console", ConsoleSample.Build),
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
     ];

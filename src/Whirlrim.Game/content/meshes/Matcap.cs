@@ -38,15 +38,20 @@ public static class Matcap
 
     static Color MetalAt(Color light, Color shade, Vector3 n)
     {
-        // Metal reads as metal by what it reflects: bright sky above, a dark horizon band, the lit floor below.
+        // Metal reads as metal by what it reflects: a bright sky high up, a dark band above a bright horizon line, the
+        // dark street below and a faint glow off the floor. The dark band sits where faces turned up to a camera looking
+        // down land, so flat tops read as polished steel rather than white, and any tilt sweeps a band across them.
         float y = n.Y + 0.15f * n.X;
-        var c = y switch
+        float shine = y switch
         {
-            > 0.35f => Color.Lerp(shade, light, 0.95f),
-            > -0.02f => Color.Lerp(shade, light, 0.7f),
-            > -0.32f => Color.Lerp(shade, light, 0.12f),
-            _ => Color.Lerp(shade, light, 0.45f),
+            > 0.9f => 0.95f,
+            > 0.6f => 0.2f,
+            > 0.45f => 0.9f,
+            > 0.05f => 0.5f,
+            > -0.35f => 0.08f,
+            _ => 0.4f,
         };
+        var c = Color.Lerp(shade, light, shine);
         if (Vector3.Dot(n, HighlightDirection) > 0.94f)
             c = Color.Lerp(light, Color.White, 0.85f);
         if (n.Z < 0.25f)

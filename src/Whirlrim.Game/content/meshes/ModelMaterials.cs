@@ -16,7 +16,7 @@ public static class ModelMaterials
     public const string RimName = "_RimStrength";
     public const string BandsName = "_Bands";
     public const string EmissionName = "_Emission";
-    public const string FresnelName = "_Fresnel";
+    public const string FresnelName = ShaderValues.Fresnel;
 
     /// <summary>The dark line round blades, in world units: thick enough to read at arena distance.</summary>
     public const float BladeOutline = 0.012f;

@@ -29,19 +29,20 @@ public enum GameIcon
     Bell,
 }
 
-/// <summary>Shapes of the <see cref="GameIcon"/>s, parsed once each.</summary>
+/// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
 public static class GameIcons
 {
-    static readonly Dictionary<GameIcon, VectorPath> paths = new();
+    static readonly VectorPath[] paths = Enum.GetValues<GameIcon>()
+        .Select(static icon => new VectorPath(MaterialIconDataProvider.GetData(Kind(icon))))
+        .ToArray();
 
     /// <summary>The icon's shape, drawn in a 24-unit square.</summary>
     public static VectorPath Path(GameIcon icon)
     {
-        if (paths.TryGetValue(icon, out var path))
-            return path;
-        path = new VectorPath(MaterialIconDataProvider.GetData(Kind(icon)));
-        paths[icon] = path;
-        return path;
+        int at = (int)icon;
+        if (at < 0 || at >= paths.Length)
+            throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon.");
+        return paths[at];
     }
 
     static MaterialIconKind Kind(GameIcon icon) => icon switch

@@ -22,6 +22,13 @@ public static partial class Ui
         var (o, button, skin) = Pressable("Button", Looks.Of(style), Theme.Radius, onClick);
         button.Shortcut = key;
         float pad = small ? Theme.Padding : Theme.PaddingLarge;
+
+        // The label comes first among the children, so whatever reads a control's text finds its words, not its key.
+        var labelObj = Layer(o, "Label");
+        var label = labelObj.Add(FittedLabel(small ? Theme.Button with { Size = Theme.BodySize } : Theme.Button, Theme.Text, wrap: false));
+        label.Align = Alignment.Center;
+        label.SetTerm(term);
+        skin.Ink.Add(label);
         float left = pad;
         float right = pad;
         if (icon is { } glyph)
@@ -34,15 +41,12 @@ public static partial class Ui
 
         if (key != Key.None)
         {
-            var (cap, capLabel, capWidth) = KeyCap(o, key, height, pad, Looks.Of(style).Text);
+            var (_, capLabel, capWidth) = KeyCap(o, key, height, pad, Looks.Of(style).Text);
             skin.Ink.Add(capLabel);
             right += capWidth + Theme.GapSmall;
         }
 
-        var label = Layer(o, "Label", new Edges(left, right, 0, 0)).Add(FittedLabel(small ? Theme.BodyStrong : Theme.Button, Theme.Text, wrap: false));
-        label.Align = Alignment.Center;
-        label.SetTerm(term);
-        skin.Ink.Add(label);
+        labelObj.Get<UiRect>()!.Stretch(new Edges(left, right, 0, 0));
         o.Add(new SizeOf { Source = label, ExtraWidth = left + right, MinWidth = small ? ButtonMinWidth * 0.6f : ButtonMinWidth, FixedHeight = height });
         skin.Snap();
         return Wrap(o, button);

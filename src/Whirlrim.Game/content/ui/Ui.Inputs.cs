@@ -39,14 +39,15 @@ public static partial class Ui
     public static Node<Slider> Slider(float value, float min, float max, Action<float> changed, string valueTerm = "format.number", bool whole = true)
     {
         var o = Make("Slider");
-        var hit = o.Add(new Image { Color = Color.Clear });
-        var slider = o.Add(new Slider { Tints = ControlSkin.NoTints, Min = min, Max = max, RoundToWhole = whole });
-        var track = new SceneObject("Track", o);
-        track.Add(new UiRect()).Stretch(new Edges(KnobSize / 2, SliderValueWidth + Theme.Gap + KnobSize / 2, 0, 0));
-        var trackRect = track.Get<UiRect>()!;
-        trackRect.AnchorMin = new Vector2(0, 0.5f);
-        trackRect.AnchorMax = new Vector2(1, 0.5f);
-        trackRect.SizeDelta = trackRect.SizeDelta with { Y = TrackThickness };
+
+        // The grip spans the track exactly, so the value under the pointer is the value the knob shows; it is the full
+        // height of the slider, and clear, so the whole strip takes the pointer and not only the thin track.
+        var grip = Layer(o, "Grip", new Edges(KnobSize / 2, SliderValueWidth + Theme.Gap + KnobSize / 2, 0, 0));
+        grip.Add(new Image { Color = Color.Clear });
+        var slider = grip.Add(new Slider { Tints = ControlSkin.NoTints, Min = min, Max = max, RoundToWhole = whole });
+        var track = new SceneObject("Track", grip);
+        var trackRect = track.Add(new UiRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f) });
+        trackRect.SizeDelta = new Vector2(0, TrackThickness);
         var well = Looks.Well;
         track.Add(new Image { Color = well.Top, GradientEnd = well.Bottom, CornerRadius = Theme.RadiusPill, RaycastTarget = false });
         var fill = new SceneObject("Fill", track);
@@ -57,7 +58,7 @@ public static partial class Ui
         var knobFace = handle.Add(new Image { CornerRadius = Theme.RadiusPill });
         var ring = FocusRing(handle, Theme.RadiusPill);
         var knobLook = ControlLook.From(Theme.Text, Theme.TextOnAction);
-        o.Add(new ControlSkin { Control = slider, Face = knobFace, Ring = ring, Look = knobLook, Sinks = handle });
+        grip.Add(new ControlSkin { Control = slider, Face = knobFace, Ring = ring, Look = knobLook, Sinks = handle });
         slider.Fill = fill.Get<UiRect>();
         slider.Handle = handle.Get<UiRect>();
         var number = new SceneObject("Value", o);
@@ -67,7 +68,6 @@ public static partial class Ui
         o.Add(new SliderValue { Slider = slider, Label = label, Term = valueTerm });
         slider.Value = value;
         slider.Changed.Add(changed);
-        hit.RaycastTarget = true;
         o.Add(new SizeOf { MinWidth = 240f, FixedHeight = SliderHeight });
         return Wrap(o, slider);
     }

@@ -65,7 +65,7 @@ public static partial class Ui
         Ribbon(window, titleTerm);
         body.Under(window);
         footer.Under(window);
-        var close = IconButton(GameIcon.Close, ButtonStyle.Quiet, () =>
+        var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, () =>
         {
             view.Close();
             onClose?.Invoke();
@@ -99,6 +99,18 @@ public static partial class Ui
     public static Node<Button> ListRow(GameIcon icon, string titleTerm, string captionTerm, Action onClick, Node? trailing = null)
     {
         var (o, button, skin) = Pressable("ListRow", Looks.Row, Theme.Radius, onClick);
+
+        // The texts come first among the children, so whatever reads a control's text finds the title.
+        var texts = Layer(o, "Texts");
+        texts.Add(new Column { Gap = 0, ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit, Align = Alignment.Left });
+        var title = new SceneObject("Title", texts);
+        title.Add(new UiRect());
+        var titleLabel = title.Add(FittedLabel(Theme.BodyStrong, Theme.Text, wrap: false));
+        titleLabel.SetTerm(titleTerm);
+        var caption = new SceneObject("Caption", texts);
+        caption.Add(new UiRect());
+        var captionLabel = caption.Add(FittedLabel(Theme.Caption, Theme.TextMuted, wrap: false));
+        captionLabel.SetTerm(captionTerm);
         var disc = new SceneObject("Disc", o);
         float discSize = RowHeight - 24;
         disc.Add(new UiRect()).Place(new Vector2(0, 0.5f), new Vector2(discSize, discSize), new Vector2(Theme.PaddingSmall + 2, 0));
@@ -115,16 +127,7 @@ public static partial class Ui
             right += size.X + Theme.Gap;
         }
 
-        var texts = Layer(o, "Texts", new Edges(left, right, 12, 12));
-        texts.Add(new Column { Gap = 0, ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit, Align = Alignment.Left });
-        var title = new SceneObject("Title", texts);
-        title.Add(new UiRect());
-        var titleLabel = title.Add(FittedLabel(Theme.BodyStrong, Theme.Text, wrap: false));
-        titleLabel.SetTerm(titleTerm);
-        var caption = new SceneObject("Caption", texts);
-        caption.Add(new UiRect());
-        var captionLabel = caption.Add(FittedLabel(Theme.Caption, Theme.TextMuted, wrap: false));
-        captionLabel.SetTerm(captionTerm);
+        texts.Get<UiRect>()!.Stretch(new Edges(left, right, 12, 12));
         skin.Ink.Add(titleLabel);
         o.Add(new SizeOf { Source = titleLabel, ExtraWidth = left + right, MinWidth = 280f, FixedHeight = RowHeight });
         skin.Snap();

@@ -22,8 +22,8 @@ public static partial class Ui
     /// <summary>Small muted text: hints, units, section labels.</summary>
     public static Node<Label> Caption(string term, params object?[] args) => Text(term, Theme.Caption, Theme.TextMuted, wrap: false, args);
 
-    /// <summary>A label on one line in a given style and colour; the kit's other text functions come down to this one.</summary>
-    public static Node<Label> Text(string term, TextStyle style, Color color, bool wrap, params object?[] args)
+    // Kept to the kit, so that layouts take their type and colours from the roles above and never choose their own.
+    static Node<Label> Text(string term, TextStyle style, Color color, bool wrap, params object?[] args)
     {
         var o = Make("Text");
         var label = o.Add(FittedLabel(style, color, wrap));

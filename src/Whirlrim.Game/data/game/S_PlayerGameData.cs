@@ -1,3 +1,5 @@
+using Whirlrim.Game.Economy;
+
 namespace Whirlrim.Game.Data;
 
 /// <summary>The progress of one context: talent points, spirit animals and the stashed parts.</summary>
@@ -21,4 +23,7 @@ public class S_PlayerGameData
     public List<S_BladePart> StashedBlades = [];
 
     public List<S_BladePart> StashedSeats = [];
+
+    /// <summary>Crates being unlocked, the first one ticking.</summary>
+    public List<S_Crate> crateUnlockList = [];
 }

@@ -1,3 +1,5 @@
+using Whirlrim.Game.Economy;
+
 namespace Whirlrim.Game.Data;
 
 /// <summary>The only writer of one game record. Operations here change the record but leave saving to the caller.</summary>
@@ -40,4 +42,15 @@ public class S_PlayerGameDataController(S_PlayerGameData data)
     public int PartsFusableCount(S_BladePart part) => Stash(part.Type).Count(p => p.FusesWith(part));
 
     public bool PartFusable(S_BladePart part) => PartsFusableCount(part) >= FuseCount;
+
+    // TODO: the player's portrait, kept in the game record with the rest of the profile.
+    public int SelectedImageIndex => 0;
+
+    // TODO: adds experience, raises levels and talent points and saves; comes with experience and levels.
+    public void AddExperience(int xp)
+    {
+    }
+
+    /// <summary>The crate whose unlock is ticking: the first listed, or none.</summary>
+    public S_Crate? GetCurrentUnlockingCrate() => data.crateUnlockList.Count > 0 ? data.crateUnlockList[0] : null;
 }

@@ -8,4 +8,11 @@ public class S_PlayerSeasonDataController(S_PlayerGameData data) : S_PlayerGameD
 
     // TODO: charged talents are drawn and kept in the charged-talents season record; until it exists none is charged.
     public bool IsTalentCharged(SpiritAnimal animal, int talentIndex) => false;
+
+    // TODO: the master-sets season record's flag of its first master part; until that record exists it is never set.
+    public bool IsFirstMasterPartAdded() => false;
+
+    public void FirstMasterPartAdded()
+    {
+    }
 }

@@ -1,0 +1,127 @@
+using Whirlrim.Engine;
+using Whirlrim.Engine.Platform;
+using Whirlrim.Engine.UI;
+
+namespace Whirlrim.Game.Shell;
+
+/// <summary>
+/// Rewarded advertisements: one is kept ready at all times, shown on request, and the caller hears whether it was
+/// watched to the end. After every use or failure a fresh one is loaded without anyone asking. No interstitial
+/// advertisement is ever shown.
+/// </summary>
+public sealed class S_AdManager : Component
+{
+    /// <summary>Seconds between attempts while loading fails.</summary>
+    const float RetrySeconds = 1f;
+
+    public static S_AdManager? instance;
+
+    static UiEvent? onRewardedVideoReady;
+    static UiEvent? onRewardedVideoComplete;
+    static UiEvent? onRewardedVideoCanceled;
+
+    /// <summary>The advertisement currently loaded or loading.</summary>
+    public IRewardedAd? rewardedAd;
+
+    /// <summary>Raised when a rewarded advertisement has loaded.</summary>
+    public static UiEvent OnRewardedVideoReady => onRewardedVideoReady ??= new UiEvent();
+
+    /// <summary>Raised when the player has earned the reward.</summary>
+    public static UiEvent OnRewardedVideoComplete => onRewardedVideoComplete ??= new UiEvent();
+
+    /// <summary>Raised when the advertisement was closed or could not be shown.</summary>
+    public static UiEvent OnRewardedVideoCanceled => onRewardedVideoCanceled ??= new UiEvent();
+
+    /// <summary>True when the current advertisement has loaded: watch buttons are enabled by it.</summary>
+    public static bool RewardedVideoReady => instance.Live()?.rewardedAd is { IsLoaded: true };
+
+    /// <summary>Forgets the manager and every listener; for tests and a restart of the whole start-up.</summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        onRewardedVideoReady = onRewardedVideoComplete = onRewardedVideoCanceled = null;
+    }
+
+    /// <summary>Becomes the manager; the first advertisement is requested on the main loop once the service is up.</summary>
+    public void Init()
+    {
+        instance = this;
+        Runtime.Post(() =>
+        {
+            if (this.Live() is not null)
+                CreateAndLoadRewardedAd();
+        });
+    }
+
+    /// <summary>
+    /// Shows the advertisement and reports through exactly these two callbacks: with nothing loaded, at once through
+    /// <paramref name="OnCanceled"/> alone. A watched advertisement calls <paramref name="OnComplete"/> when the reward
+    /// is earned and then <paramref name="OnCanceled"/> when it closes.
+    /// </summary>
+    public static void ShowRewardedAd(Action OnComplete, Action OnCanceled)
+    {
+        if (!RewardedVideoReady)
+        {
+            OnCanceled();
+            return;
+        }
+
+        OnRewardedVideoComplete.Clear();
+        OnRewardedVideoCanceled.Clear();
+        OnRewardedVideoComplete.Add(OnComplete);
+        OnRewardedVideoCanceled.Add(OnCanceled);
+        instance!.rewardedAd!.Show();
+    }
+
+    /// <summary>The end-of-battle hook for interstitial advertisements; this game shows none.</summary>
+    public static void ShowInterstitialAdMaybe()
+    {
+    }
+
+    protected override void OnRemoved() => Unsubscribe();
+
+    void Unsubscribe()
+    {
+        if (rewardedAd is null)
+            return;
+        rewardedAd.RewardEarned -= HandleUserEarnedReward;
+        rewardedAd.Closed -= HandleRewardedAdClosed;
+    }
+
+    // The platform keeps one advertisement object; taking it afresh after every use stands for loading a new one.
+    void CreateAndLoadRewardedAd()
+    {
+        Unsubscribe();
+        rewardedAd = Runtime.Platform.RewardedAd;
+        rewardedAd.RewardEarned += HandleUserEarnedReward;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        if (rewardedAd.IsLoaded)
+            OnRewardedVideoReady.Raise();
+        else
+            HandleFailedToReceiveRewardedAd("no advertisement is available");
+    }
+
+    void HandleFailedToReceiveRewardedAd(string message)
+    {
+        Log.Info("HandleFailedToReceiveRewardedAd event received with message: " + message);
+        StartRoutine(RetryLoad());
+    }
+
+    IEnumerable<Wait> RetryLoad()
+    {
+        yield return Wait.Seconds(RetrySeconds);
+        CreateAndLoadRewardedAd();
+    }
+
+    void HandleRewardedAdClosed()
+    {
+        CreateAndLoadRewardedAd();
+        OnRewardedVideoCanceled.Raise();
+    }
+
+    void HandleUserEarnedReward()
+    {
+        CreateAndLoadRewardedAd();
+        OnRewardedVideoComplete.Raise();
+    }
+}
