@@ -13,11 +13,13 @@ public static class WhirlrimGame
     /// <summary>The first scene: it only holds what the first frame needs.</summary>
     public const string LoaderScene = "Loader";
 
-    /// <summary>Registers the scenes, loads the texts and opens the first scene.</summary>
-    public static void Start(Runtime runtime, string? assetsRoot)
+    /// <summary>Registers the scenes, loads the texts and opens the first scene; <paramref name="console"/> adds the developer console.</summary>
+    public static void Start(Runtime runtime, string? assetsRoot, bool console = false)
     {
         Register(runtime);
         LoadLanguages(runtime, assetsRoot);
+        if (console)
+            Shell.ConsoleLayout.Build(keepAcrossLoads: true);
         runtime.Scenes.Load(0);
     }
 

@@ -47,7 +47,7 @@ public static class Launcher
         var runtime = new Runtime(seed: Environment.TickCount);
         string? assets = Assets.FindRoot();
         using var services = DesktopServices.Install(runtime, data, assets);
-        WhirlrimGame.Start(runtime, assets);
+        WhirlrimGame.Start(runtime, assets, options.Console);
         try
         {
             return window(runtime, options, services);

@@ -1,19 +1,33 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Physics;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
 /// <summary>The blade in battle.</summary>
 // TODO: the blade itself (rigid body, loadout, health, dashes) comes with combat; the effect pools only need its
-// place, its velocity and its sounds so far.
+// place, its velocity and its sounds so far, and the speed test panel its stats and speeds at their defaults.
 public class S_Blade : Component
 {
     /// <summary>The blade's own sources.</summary>
     public S_BladeAudioManager? bladeAudioManager;
 
-    // TODO: the rigid body's velocity; a blade at rest until the body exists.
-    public virtual Vector3 Velocity => Vector3.Zero;
+    /// <summary>TODO: set from the blade's template.</summary>
+    public RigidBody? rigidBody;
+
+    /// <summary>TODO: rebuilt from the loadout when the blade starts.</summary>
+    public S_BladeStats stats = new();
+
+    /// <summary>TODO: derived from the top-speed stat.</summary>
+    public float maxSpeed = 10f;
+
+    /// <summary>TODO: derived from the handling stat.</summary>
+    public float handling = 10f;
+
+    /// <summary>The rigid body's velocity; at rest without one.</summary>
+    public virtual Vector3 Velocity => rigidBody.Live()?.Velocity ?? Vector3.Zero;
 
     // TODO: the power level of the blade's summed stats (Extensions.ToPowerLevel of CalculateBladePower); until the
     // blade has stats it is level 1, the weakest opponent.

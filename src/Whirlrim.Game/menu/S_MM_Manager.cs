@@ -1,3 +1,5 @@
+using Whirlrim.Engine;
+
 namespace Whirlrim.Game.Menu;
 
 /// <summary>The menu navigator.</summary>
@@ -12,4 +14,18 @@ public sealed class S_MM_Manager
     public static void RefreshHomeScreenSeasonalContent()
     {
     }
+
+    // TODO: the navigator comes with the menu, and with it the per-frame check that raises the orientation event.
+    public static S_MM_Manager? instance;
+
+    Action<Orientation>? orientationChanged;
+
+    /// <summary>The navigator's orientation; with no navigator, the window's shape.</summary>
+    // TODO: the navigator's own value once it exists.
+    public static Orientation CurrentOrientation => Runtime.Current.Screen.IsPortrait ? Orientation.Portrait : Orientation.Landscape;
+
+    /// <summary>Hears each change of orientation.</summary>
+    public void SubscribeToOrientationChange(Action<Orientation> action) => orientationChanged += action;
+
+    public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
 }

@@ -10,6 +10,8 @@ static class TourPages
     [
         Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
         Sample("widgets", WidgetSheet.Build),
+        Sample("console", ConsoleSample.Build),
+        Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
     ];
 
     /// <summary>Registers the game, then shows one page by name.</summary>

@@ -1,0 +1,19 @@
+namespace Whirlrim.Game.Backend;
+
+/// <summary>A server region of the backend, exchanged with it by name. Stored by value: never renumber.</summary>
+// TODO: the region search and its records come with the backend client; only the values are here so far.
+public enum Region
+{
+    NA = 0,
+    CA = 1,
+    SA = 2,
+    EUW = 3,
+    EUNE = 4,
+    NAF = 5,
+    SAF = 6,
+    ME = 7,
+    IN = 8,
+    SEA = 9,
+    OC = 10,
+    JAP = 11,
+}
