@@ -244,6 +244,24 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>Raises an event listener by listener, so one that throws is logged and the rest still hear it.</summary>
+    internal static void Guard<T>(Action<T>? hook, T argument, string what)
+    {
+        if (hook is null)
+            return;
+        foreach (var d in hook.GetInvocationList())
+        {
+            try
+            {
+                ((Action<T>)d)(argument);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, what);
+            }
+        }
+    }
+
     void EndFrame()
     {
         if (delayedRemovals.Count > 0)
