@@ -132,7 +132,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerable<Wait> steps)
     {
-        if (!owner.live)
+        if (!owner.live && !ComingAlive(owner))
             return new Routine(owner, null);
         var routine = new Routine(owner, steps.GetEnumerator());
         (owner.routines ??= new()).Add(routine);
@@ -164,6 +164,12 @@ public sealed class RoutineRunner
                 var r = all[i];
                 if (r.Steps is null || r.Current is null || r.Current.Phase != phase)
                     continue;
+                if (r.Owner is { live: false })
+                {
+                    r.Stop();
+                    continue;
+                }
+
                 if (r.Current.Ready(runtime, r.Since))
                     Advance(r);
             }
@@ -175,6 +181,10 @@ public sealed class RoutineRunner
             inside = false;
         }
     }
+
+    // In its created callback a component of an active object is not live yet, but becomes so before this call
+    // returns to the frame loop; should something deactivate it first, the owner check in Resume stops the routine.
+    static bool ComingAlive(Component c) => c.created && c.Enabled && !c.IsGone && c.Object.ActiveInHierarchy;
 
     void Advance(Routine r)
     {
