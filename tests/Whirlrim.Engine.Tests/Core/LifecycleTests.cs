@@ -116,4 +116,43 @@ public class LifecycleTests
         Assert.False(child.IsDestroyed);
         Assert.True(other.IsDestroyed);
     }
+
+    sealed class Shop : Component
+    {
+        public static Shop? Instance;
+
+        protected internal override void OnCreated() => Instance = this;
+    }
+
+    [Fact]
+    public void Hierarchy_keeps_own_flags_ordered_children_and_world_poses_while_inactive()
+    {
+        var rt = new Runtime();
+        var root = new SceneObject("root");
+        var a = new SceneObject("a", root);
+        var b = new SceneObject("b", root, active: false);
+        var c = new SceneObject("c", root);
+        c.SiblingIndex = 0;
+        Assert.Equal(["c", "a", "b"], root.Children.Select(o => o.Name));
+        b.SetParent(a);
+        b.SetParent(root);
+        Assert.Equal(["c", "a", "b"], root.Children.Select(o => o.Name));
+
+        root.SetActive(false);
+        root.Position = new(10, 0, 0);
+        a.LocalPosition = new(0, 2, 0);
+        Assert.Equal(new System.Numerics.Vector3(10, 2, 0), a.Position);
+        Assert.True(a.ActiveSelf);
+        Assert.False(a.ActiveInHierarchy);
+        root.SetActive(true);
+        Assert.True(a.ActiveInHierarchy);
+        Assert.False(b.ActiveInHierarchy);
+
+        var shop = new SceneObject("shop").Add(new Shop());
+        Assert.Same(shop, Shop.Instance.Live());
+        shop.Object.Destroy();
+        rt.Tick(0.016);
+        Assert.Null(Shop.Instance.Live());
+        Assert.Equal("shop", Shop.Instance!.Name);
+    }
 }
