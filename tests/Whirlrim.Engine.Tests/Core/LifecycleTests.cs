@@ -99,6 +99,15 @@ public class LifecycleTests
         Assert.Equal(parent.Scene, child.Scene);
         // A positive yaw turns forward (z) towards right (x).
         Assert.Equal(1f, parent.Forward.X, 4);
+
+        var big = new SceneObject("big") { LocalScale = new(2, 2, 2), Position = new(0, 1, 0) };
+        child.SetParent(big);
+        Assert.Equal(5f, child.Position.X, 4);
+        Assert.Equal(1f, child.LossyScale.X, 4);
+        Assert.Equal(1f, child.Forward.Z, 4);
+        child.SetParent(null);
+        Assert.Equal(5f, child.Position.X, 4);
+        Assert.Equal(System.Numerics.Vector3.One, child.LocalScale);
     }
 
     [Fact]
