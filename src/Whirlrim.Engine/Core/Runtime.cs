@@ -117,14 +117,14 @@ public sealed partial class Runtime
         MakeCurrent();
         Time.Advance(realSeconds);
         DrainMainLoop();
-        Guard(BeforeFrame, "BeforeFrame");
+        Listeners.Raise(BeforeFrame, "BeforeFrame");
         RunStarts();
         RunPhysicsSteps();
         RunStarts();
         ForEachLive(static c => c.OnFrame(), "OnFrame");
         Routines.Resume(RoutinePhase.Frame);
         ForEachLive(static c => c.OnLateFrame(), "OnLateFrame");
-        Guard(AfterFrame, "AfterFrame");
+        Listeners.Raise(AfterFrame, "AfterFrame");
         Routines.Resume(RoutinePhase.EndOfFrame);
         EndFrame();
         Input.EndFrame();
@@ -178,7 +178,7 @@ public sealed partial class Runtime
             ForEachLive(static c => c.OnPhysicsStep(), "OnPhysicsStep");
             Physics.Step(GameTime.Step);
             Time.Steps++;
-            Guard(AfterPhysicsStep, "AfterPhysicsStep");
+            Listeners.Raise(AfterPhysicsStep, "AfterPhysicsStep");
             Routines.Resume(RoutinePhase.Step);
         }
 
@@ -224,41 +224,6 @@ public sealed partial class Runtime
         catch (Exception e)
         {
             Log.Exception(e, $"{c.GetType().Name}.{what} on {c.Object?.Name}");
-        }
-    }
-
-    static void Guard(Action? hook, string what)
-    {
-        if (hook is null)
-            return;
-        foreach (var d in hook.GetInvocationList())
-        {
-            try
-            {
-                ((Action)d)();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, what);
-            }
-        }
-    }
-
-    /// <summary>Raises an event listener by listener, so one that throws is logged and the rest still hear it.</summary>
-    internal static void Guard<T>(Action<T>? hook, T argument, string what)
-    {
-        if (hook is null)
-            return;
-        foreach (var d in hook.GetInvocationList())
-        {
-            try
-            {
-                ((Action<T>)d)(argument);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, what);
-            }
         }
     }
 

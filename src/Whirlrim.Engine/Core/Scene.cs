@@ -69,7 +69,7 @@ public sealed class SceneLoad : IAwaitable
     {
         Scene = scene;
         IsDone = true;
-        Runtime.Guard(Completed, scene, $"Loading scene {scene.Name}");
+        Listeners.Raise(Completed, scene, $"Loading scene {scene.Name}");
     }
 }
 

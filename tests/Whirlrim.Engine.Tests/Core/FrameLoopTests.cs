@@ -76,4 +76,32 @@ public class FrameLoopTests
         Assert.Equal([0, 1, 2, 3, 4], order);
         Assert.All(threads, t => Assert.Equal(mainThread, t));
     }
+
+    [Fact]
+    public void Events_the_host_raises_log_a_throwing_listener_and_still_reach_the_others()
+    {
+        var rt = new Runtime();
+        var logged = new List<LogEntry>();
+        using var sink = Log.AddSink(e =>
+        {
+            if (e.Kind == LogKind.Exception)
+                logged.Add(e);
+        });
+        var heard = new List<string>();
+        void Fault() => throw new InvalidOperationException("listener fault");
+        rt.Screen.Changed += Fault;
+        rt.Screen.Changed += () => heard.Add("screen");
+        rt.Input.KeyDown += _ => Fault();
+        rt.Input.KeyDown += k => heard.Add($"key {k}");
+        var ad = rt.Platform.RewardedAd;
+        ad.RewardEarned += Fault;
+        ad.Closed += () => heard.Add("closed");
+
+        rt.Screen.Set(800, 600);
+        rt.Input.PressKey(Input.Key.Space);
+        ad.Show();
+        rt.Tick(0.016);
+        Assert.Equal(["screen", "key Space", "closed"], heard);
+        Assert.Equal(3, logged.Count(e => e.Text.Contains("listener fault") && e.Stack is not null));
+    }
 }
