@@ -13,6 +13,7 @@ public abstract class Component
     internal bool created;
     internal bool started;
     internal bool live;
+    internal bool listed;
     internal bool startQueued;
     internal bool removed;
     internal List<Routine>? routines;

@@ -257,7 +257,11 @@ public sealed partial class Runtime
         Scenes.ProcessPending();
         if (liveListDirty)
         {
-            liveComponents.RemoveAll(static c => !c.live);
+            liveComponents.RemoveAll(static c =>
+            {
+                c.listed = c.live;
+                return !c.live;
+            });
             liveListDirty = false;
         }
     }

@@ -36,6 +36,23 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void Switching_an_object_off_and_on_within_a_frame_keeps_one_call_a_frame_and_a_step()
+    {
+        var rt = new Runtime();
+        var o = new SceneObject();
+        var c = o.Add(new Counts());
+        rt.Tick(0.02);
+        o.SetActive(false);
+        o.SetActive(true);
+        c.Enabled = false;
+        c.Enabled = true;
+        rt.Tick(0.02);
+        rt.Tick(0.02);
+        Assert.Equal(3, c.Frames);
+        Assert.Equal(3, c.Steps);
+    }
+
+    [Fact]
     public void Steps_are_fixed_and_stop_at_time_scale_zero_while_frames_go_on()
     {
         var rt = new Runtime();
