@@ -51,6 +51,14 @@ public class SceneLoadTests
         Assert.Contains(rt.Scenes.Loaded, s => s.Name == "Arena");
         Assert.Contains(rt.Scenes.Loaded, s => s.Name == "Overlay");
         Assert.Equal("Menu", rt.Scenes.ActiveScene.Name);
+
+        var overlay = rt.Scenes.Loaded.First(s => s.Name == "Overlay");
+        var overlayRoot = overlay.Roots[0];
+        rt.Scenes.Unload(overlay);
+        rt.Tick(0.016);
+        Assert.True(overlayRoot.IsDestroyed);
+        Assert.False(menuRoot.IsDestroyed);
+        Assert.Equal(["Menu", "Arena"], rt.Scenes.Loaded.Select(s => s.Name));
     }
 
     [Fact]
