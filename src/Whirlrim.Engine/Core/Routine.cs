@@ -170,7 +170,7 @@ public sealed class RoutineRunner
                     continue;
                 }
 
-                if (r.Current.Ready(runtime, r.Since))
+                if (IsReady(r))
                     Advance(r);
             }
 
@@ -179,6 +179,21 @@ public sealed class RoutineRunner
         finally
         {
             inside = false;
+        }
+    }
+
+    // A condition is game code: one that throws ends its routine like a throwing step does, and the frame goes on.
+    bool IsReady(Routine r)
+    {
+        try
+        {
+            return r.Current!.Ready(runtime, r.Since);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Wait condition of {r.Owner?.GetType().Name ?? "nobody"}");
+            r.Stop();
+            return false;
         }
     }
 

@@ -135,6 +135,34 @@ public class RoutineTests
         Assert.Equal(["opened", "inner done"], log.Where(l => l is not ("frame" or "late")));
     }
 
+    [Fact]
+    public void A_throwing_condition_is_logged_ends_its_routine_and_the_frame_goes_on()
+    {
+        var rt = new Runtime();
+        var log = new List<string>();
+        var logged = new List<LogEntry>();
+        using var sink = Log.AddSink(e =>
+        {
+            if (e.Kind == LogKind.Exception)
+                logged.Add(e);
+        });
+        var host = new SceneObject().Add(new LateRecorder(log));
+        rt.Tick(0.016);
+        IEnumerable<Wait> Faulty()
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException("condition fault"));
+            log.Add("never");
+        }
+
+        var faulty = host.StartRoutine(Faulty());
+        log.Clear();
+        rt.Tick(0.016);
+        rt.Tick(0.016);
+        Assert.Equal(["frame", "late", "frame", "late"], log);
+        Assert.True(faulty.IsDone);
+        Assert.Single(logged, e => e.Text.Contains("condition fault") && e.Stack is not null);
+    }
+
     sealed class StartsInCreated : Component
     {
         public readonly List<string> Log = new();
