@@ -89,6 +89,7 @@ public sealed class Routine : IAwaitable
     internal IEnumerator<Wait>? Steps;
     internal Wait? Current;
     internal RoutineClock Since;
+    internal bool Running;
 
     internal Routine(Component? owner, IEnumerator<Wait>? steps)
     {
@@ -108,6 +109,14 @@ public sealed class Routine : IAwaitable
         var steps = Steps;
         Steps = null;
         Owner?.routines?.Remove(this);
+
+        // Stopped from inside its own step: disposing now would run its finally blocks before the rest of that step.
+        if (!Running)
+            Dispose(steps);
+    }
+
+    internal static void Dispose(IEnumerator<Wait> steps)
+    {
         try
         {
             steps.Dispose();
@@ -207,6 +216,7 @@ public sealed class RoutineRunner
         if (steps is null)
             return;
         bool more;
+        r.Running = true;
         try
         {
             more = steps.MoveNext();
@@ -216,9 +226,16 @@ public sealed class RoutineRunner
             Log.Exception(e, $"Routine of {r.Owner?.GetType().Name ?? "nobody"}");
             more = false;
         }
+        finally
+        {
+            r.Running = false;
+        }
 
         if (r.Steps is null)
+        {
+            Routine.Dispose(steps);
             return;
+        }
         if (!more)
         {
             r.Stop();

@@ -77,18 +77,27 @@ public class RoutineTests
         Routine? self = null;
         IEnumerable<Wait> Body()
         {
-            log.Add("a");
-            yield return Wait.Frame;
-            self!.Stop();
-            log.Add("b");
-            yield return Wait.Frame;
-            log.Add("c");
+            try
+            {
+                log.Add("a");
+                yield return Wait.Frame;
+                self!.Stop();
+                log.Add("b");
+                yield return Wait.Frame;
+                log.Add("c");
+            }
+            finally
+            {
+                log.Add("finally");
+            }
         }
 
         self = host.StartRoutine(Body());
         rt.Tick(0.016);
         rt.Tick(0.016);
-        Assert.Equal(["a", "b"], log);
+        rt.Tick(0.016);
+        Assert.Equal(["a", "b", "finally"], log);
+        Assert.True(self.IsDone);
     }
 
     sealed class LateRecorder(List<string> log) : Component
