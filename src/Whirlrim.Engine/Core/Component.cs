@@ -14,6 +14,7 @@ public abstract class Component
     internal bool started;
     internal bool live;
     internal bool listed;
+    internal bool leaving;
     internal bool startQueued;
     internal bool removed;
     internal List<Routine>? routines;

@@ -208,7 +208,7 @@ public sealed class RoutineRunner
 
     // In its created callback a component of an active object is not live yet, but becomes so before this call
     // returns to the frame loop; should something deactivate it first, the owner check in Resume stops the routine.
-    static bool ComingAlive(Component c) => c.created && c.Enabled && !c.IsGone && c.Object.ActiveInHierarchy;
+    static bool ComingAlive(Component c) => c.created && c.Enabled && !c.leaving && !c.IsGone && c.Object.ActiveInHierarchy;
 
     void Advance(Routine r)
     {

@@ -123,6 +123,7 @@ public sealed partial class Runtime
         {
             foreach (var c in o.Components.ToArray())
             {
+                c.leaving = true;
                 if (c.live)
                 {
                     c.live = false;
@@ -152,6 +153,7 @@ public sealed partial class Runtime
     {
         if (c.removed)
             return;
+        c.leaving = true;
         if (c.live)
         {
             c.live = false;

@@ -191,6 +191,17 @@ public class RoutineTests
         protected internal override void OnCreated() => Object.SetActive(false);
     }
 
+    sealed class StartsWhenLeaving(List<string> log) : Component
+    {
+        protected internal override void OnDisabled() => StartRoutine(Body());
+
+        IEnumerable<Wait> Body()
+        {
+            log.Add("leaving routine ran");
+            yield break;
+        }
+    }
+
     [Fact]
     public void A_routine_started_while_its_object_comes_alive_runs_and_still_dies_with_deactivation()
     {
@@ -204,8 +215,14 @@ public class RoutineTests
         var neverLive = never.Add(new StartsInCreated());
         never.Add(new DeactivatesInCreated());
         never.SetActive(true);
+        var leaving = new List<string>();
+        var removed = new SceneObject("removed");
+        removed.Add(new StartsWhenLeaving(leaving));
+        removed.Destroy();
+        new SceneObject("stripped").Add(new StartsWhenLeaving(leaving)).Remove();
         rt.Tick(0.016);
         rt.Tick(0.016);
+        Assert.Empty(leaving);
         Assert.Equal(["begin", "end"], alive.Log);
         Assert.Equal(["begin"], dies.Log);
         Assert.Equal(["begin"], neverLive.Log);
