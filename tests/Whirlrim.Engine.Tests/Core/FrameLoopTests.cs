@@ -21,18 +21,13 @@ public class FrameLoopTests
     public void A_throwing_callback_is_logged_with_its_stack_and_the_frame_goes_on()
     {
         var rt = new Runtime();
-        var logged = new List<LogEntry>();
-        using var sink = Log.AddSink(e =>
-        {
-            if (e.Kind == LogKind.Exception)
-                logged.Add(e);
-        });
+        using var faults = new LoggedFaults();
         new SceneObject("bad").Add(new Throws());
         var counter = new SceneObject("good").Add(new Counts());
         rt.Tick(0.016);
         rt.Tick(0.016);
         Assert.Equal(2, counter.Frames);
-        Assert.Contains(logged, e => e.Text.Contains("boom") && e.Stack!.Contains(nameof(Throws)));
+        Assert.Contains(faults.Entries, e => e.Text.Contains("boom") && e.Stack!.Contains(nameof(Throws)));
     }
 
     [Fact]
@@ -98,14 +93,9 @@ public class FrameLoopTests
     public void Events_the_host_raises_log_a_throwing_listener_and_still_reach_the_others()
     {
         var rt = new Runtime();
-        var logged = new List<LogEntry>();
-        using var sink = Log.AddSink(e =>
-        {
-            if (e.Kind == LogKind.Exception)
-                logged.Add(e);
-        });
+        using var faults = new LoggedFaults();
         var heard = new List<string>();
-        void Fault() => throw new InvalidOperationException("listener fault");
+        void Fault() => throw new InvalidOperationException("host event fault");
         rt.Screen.Changed += Fault;
         rt.Screen.Changed += () => heard.Add("screen");
         rt.Input.KeyDown += _ => Fault();
@@ -119,6 +109,6 @@ public class FrameLoopTests
         ad.Show();
         rt.Tick(0.016);
         Assert.Equal(["screen", "key Space", "closed"], heard);
-        Assert.Equal(3, logged.Count(e => e.Text.Contains("listener fault") && e.Stack is not null));
+        Assert.Equal(3, faults.Entries.Count(e => e.Text.Contains("host event fault") && e.Stack is not null));
     }
 }

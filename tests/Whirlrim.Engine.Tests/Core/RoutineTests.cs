@@ -149,12 +149,7 @@ public class RoutineTests
     {
         var rt = new Runtime();
         var log = new List<string>();
-        var logged = new List<LogEntry>();
-        using var sink = Log.AddSink(e =>
-        {
-            if (e.Kind == LogKind.Exception)
-                logged.Add(e);
-        });
+        using var faults = new LoggedFaults();
         var host = new SceneObject().Add(new LateRecorder(log));
         rt.Tick(0.016);
         IEnumerable<Wait> Faulty()
@@ -169,7 +164,7 @@ public class RoutineTests
         rt.Tick(0.016);
         Assert.Equal(["frame", "late", "frame", "late"], log);
         Assert.True(faulty.IsDone);
-        Assert.Single(logged, e => e.Text.Contains("condition fault") && e.Stack is not null);
+        Assert.Single(faults.Entries, e => e.Text.Contains("condition fault") && e.Stack is not null);
     }
 
     sealed class StartsInCreated : Component

@@ -65,13 +65,8 @@ public class SceneLoadTests
     public void A_failing_load_listener_is_logged_and_the_frame_goes_on()
     {
         var rt = WithScenes("Menu");
-        var logged = new List<LogEntry>();
-        using var sink = Log.AddSink(e =>
-        {
-            if (e.Kind == LogKind.Exception)
-                logged.Add(e);
-        });
-        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener fault");
+        using var faults = new LoggedFaults();
+        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("scene listener fault");
         var load = rt.Scenes.Load("Menu");
         var heard = new List<string>();
         load.Completed += _ => throw new InvalidOperationException("completion fault");
@@ -80,7 +75,7 @@ public class SceneLoadTests
         rt.Tick(0.016);
         Assert.Equal(["Menu"], heard);
         Assert.Equal(2, rt.Time.Frame);
-        Assert.Contains(logged, e => e.Text.Contains("listener fault") && e.Stack is not null);
-        Assert.Contains(logged, e => e.Text.Contains("completion fault"));
+        Assert.Contains(faults.Entries, e => e.Text.Contains("scene listener fault") && e.Stack is not null);
+        Assert.Contains(faults.Entries, e => e.Text.Contains("completion fault"));
     }
 }
