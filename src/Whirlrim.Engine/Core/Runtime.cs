@@ -117,14 +117,14 @@ public sealed partial class Runtime
         MakeCurrent();
         Time.Advance(realSeconds);
         DrainMainLoop();
-        Guard(BeforeFrame, "BeforeFrame");
+        Listeners.Raise(BeforeFrame, "BeforeFrame");
         RunStarts();
         RunPhysicsSteps();
         RunStarts();
         ForEachLive(static c => c.OnFrame(), "OnFrame");
         Routines.Resume(RoutinePhase.Frame);
         ForEachLive(static c => c.OnLateFrame(), "OnLateFrame");
-        Guard(AfterFrame, "AfterFrame");
+        Listeners.Raise(AfterFrame, "AfterFrame");
         Routines.Resume(RoutinePhase.EndOfFrame);
         EndFrame();
         Input.EndFrame();
@@ -178,7 +178,7 @@ public sealed partial class Runtime
             ForEachLive(static c => c.OnPhysicsStep(), "OnPhysicsStep");
             Physics.Step(GameTime.Step);
             Time.Steps++;
-            Guard(AfterPhysicsStep, "AfterPhysicsStep");
+            Listeners.Raise(AfterPhysicsStep, "AfterPhysicsStep");
             Routines.Resume(RoutinePhase.Step);
         }
 
@@ -227,23 +227,6 @@ public sealed partial class Runtime
         }
     }
 
-    static void Guard(Action? hook, string what)
-    {
-        if (hook is null)
-            return;
-        foreach (var d in hook.GetInvocationList())
-        {
-            try
-            {
-                ((Action)d)();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, what);
-            }
-        }
-    }
-
     void EndFrame()
     {
         if (delayedRemovals.Count > 0)
@@ -274,7 +257,11 @@ public sealed partial class Runtime
         Scenes.ProcessPending();
         if (liveListDirty)
         {
-            liveComponents.RemoveAll(static c => !c.live);
+            liveComponents.RemoveAll(static c =>
+            {
+                c.listed = c.live;
+                return !c.live;
+            });
             liveListDirty = false;
         }
     }
