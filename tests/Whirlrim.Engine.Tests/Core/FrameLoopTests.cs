@@ -111,4 +111,27 @@ public class FrameLoopTests
         Assert.Equal(["screen", "key Space", "closed"], heard);
         Assert.Equal(3, faults.Entries.Count(e => e.Text.Contains("host event fault") && e.Stack is not null));
     }
+
+    [Fact]
+    public void A_frame_hook_removed_by_an_earlier_one_is_not_called_and_one_added_waits_for_the_next_frame()
+    {
+        var rt = new Runtime();
+        var heard = new List<string>();
+        void Late() => heard.Add("late");
+        void Added() => heard.Add("added");
+        void First()
+        {
+            heard.Add("first");
+            rt.AfterFrame -= Late;
+            rt.AfterFrame += Added;
+        }
+
+        rt.AfterFrame += First;
+        rt.AfterFrame += Late;
+        rt.Tick(0.016);
+        Assert.Equal(["first"], heard);
+        rt.AfterFrame -= First;
+        rt.Tick(0.016);
+        Assert.Equal(["first", "added"], heard);
+    }
 }
