@@ -1,5 +1,3 @@
-using Whirlrim.Game.Economy;
-
 namespace Whirlrim.Game.Data;
 
 /// <summary>
@@ -73,7 +71,4 @@ public partial class S_PlayerGameDataController(S_PlayerGameData? data)
     public void AddExperience(int xp)
     {
     }
-
-    /// <summary>The crate whose unlock is ticking: the first listed, or none.</summary>
-    public S_Crate? GetCurrentUnlockingCrate() => data?.crateUnlockList is { Count: > 0 } list ? list[0] : null;
 }
