@@ -1,3 +1,5 @@
+using Whirlrim.Engine;
+
 namespace Whirlrim.Game.Data;
 
 // Skins: what the record has unlocked, opened for free choice and wears. Without a record every slot wears nothing and
@@ -145,10 +147,11 @@ public partial class S_PlayerGameDataController
     }
 
     // The skin lists are authored and may shrink, and a damaged file may hold anything: an index the registry does
-    // not have is stored as none the first time it is read.
+    // not have is stored as none the first time it is read. Without a registry (before it starts, or where none is
+    // made) nothing can be shown, but nothing is forgotten either.
     int CheckedSkin(CosmeticType type)
     {
-        if (data is null)
+        if (data is null || S_SkinManager.instance.Live() is null)
             return S_PlayerGameData.NoSkin;
         ref int stored = ref EquippedSkinField(data, type);
         if (stored >= S_SkinManager.SkinCount(type) || stored < S_PlayerGameData.NoSkin)

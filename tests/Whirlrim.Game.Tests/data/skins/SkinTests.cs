@@ -42,6 +42,18 @@ public sealed class SkinTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_skin_registry_nothing_is_worn_and_the_equipped_skins_are_kept()
+    {
+        world.Game.EquipSkin(CosmeticType.Base, 2);
+        world.Game.EquipSkin(CosmeticType.Trail, 4);
+        S_SkinManager.ResetStatics();
+
+        Assert.Equal([-1, -1], new[] { world.Game.EquippedSkinBase, world.Game.EquippedSkinTrail });
+        Assert.Equal([2, 4], new[] { world.Saved.EquippedSkinBase, world.Saved.EquippedSkinTrail });
+        Assert.Equal(2, world.Game.Data!.EquippedSkinBase);
+    }
+
+    [Fact]
     public void Lookups_answer_none_outside_the_lists_and_for_kinds_without_models()
     {
         Assert.Same(world.Skins.baseSkinsAvaiable[1], S_SkinManager.GetCosmeticPartInfo(CosmeticType.Base, 1));
