@@ -97,15 +97,16 @@ public sealed class ShippedSkinAndCrateTests : IDisposable
         string path = Path.Combine(folder, SO_SkinTable.AssetPath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, Json.Serialize(table));
-        var lines = new List<string>();
-        using var sink = Log.AddSink(e => lines.Add(e.Text));
+        // Other tests log from their own threads at the same time.
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var sink = Log.AddSink(e => lines.Enqueue(e.Text));
 
         var fault = Assert.Throws<JsonException>(() => SO_SkinTable.Load(path));
         _ = new Runtime(3);
         new SceneObject("Root").Add(new S_SkinManager { assetsRoot = folder }).Init();
 
         Assert.Contains($"{path}: At {field}", fault.Message);
-        Assert.Contains(lines, l => l.Contains(field, StringComparison.Ordinal));
+        Assert.Contains(lines.ToArray(), l => l.Contains(field, StringComparison.Ordinal));
         Assert.Empty(S_SkinManager.BaseSkinsAvaiable);
         Assert.Null(S_SkinManager.GetTrail(0));
     }
