@@ -46,13 +46,18 @@ public sealed class S_DailyQuestInstance
 
     /// <summary>
     /// A new quest of a kind, with its reward drawn (then its animal, for a kind that names one) from the shared
-    /// generator. A kind the quest table does not define cannot be made.
+    /// generator. The quest manager makes quests only of kinds the quest table defines; for any other kind the quest is
+    /// made bare, without reward or animal, and an error is logged.
     /// </summary>
     public S_DailyQuestInstance(DailyQuest DailyQuest)
     {
         dailyQuest = DailyQuest;
-        var definition = S_QuestManager.GetDailyQuestInfo(DailyQuest)
-            ?? throw new InvalidOperationException($"Daily quest {DailyQuest} ({(int)DailyQuest}) has no definition in the quest table.");
+        if (S_QuestManager.GetDailyQuestInfo(DailyQuest) is not { } definition)
+        {
+            Log.Error($"DailyQuestInstance - daily quest {DailyQuest} ({(int)DailyQuest}) has no definition, made without a reward.");
+            return;
+        }
+
         hasAnimal = definition.hasAnimal;
         DrawReward();
         if (hasAnimal)

@@ -191,7 +191,9 @@ public sealed class QuestManagerTests : IDisposable
         Assert.Empty(Held);
         Assert.True(game.Logged("QuestManager.Init - "));
         Assert.True(game.Logged("daily quest Sell_Parts (7) has no definition, no quest added."));
-        Assert.Throws<InvalidOperationException>(() => new S_DailyQuestInstance(DailyQuest.Fuse_Parts));
+        var bare = new S_DailyQuestInstance(DailyQuest.Fuse_Parts);
+        Assert.Equal((null, 0, BoosterType.None), (bare.part, bare.battleOrbs, bare.Booster));
+        Assert.True(game.Logged("daily quest Fuse_Parts (8) has no definition, made without a reward."));
     }
 
     [Theory]
