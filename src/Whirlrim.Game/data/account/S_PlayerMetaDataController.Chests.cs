@@ -26,28 +26,33 @@ public partial class S_PlayerMetaDataController
     /// </summary>
     public void OpenFirstChest()
     {
-        if (!HasUnopenedChests())
+        if (!GetRewardsFromChest())
             return;
-        GetRewardsFromChest();
         UnopenedChests.RemoveAt(0);
         S_DataManager.SaveGameData();
         Save();
     }
 
-    /// <summary>Grants the oldest chest's parts and boosters without removing it; the caller saves.</summary>
-    public void GetRewardsFromChest()
+    /// <summary>
+    /// Grants the oldest chest's parts and boosters without removing it; the caller saves. False, with the chest left
+    /// unopened, when there is no chest or no game record to take the parts.
+    /// </summary>
+    public bool GetRewardsFromChest()
     {
         if (!HasUnopenedChests())
-            return;
+            return false;
         var type = UnopenedChests[0];
-        var parts = ChestParts(type);
-        var game = S_DataManager.GameDataController;
-        if (game is null)
-            Log.Warning($"MetaDataController.GetRewardsFromChest - no game record to take the parts of the {type} chest.");
-        foreach (var part in parts)
-            game?.AddUnopenedPart(part);
+        if (S_DataManager.GameDataController is not { Data: not null } game)
+        {
+            Log.Warning($"MetaDataController.GetRewardsFromChest - no game record to take the parts of the {type} chest; it stays unopened.");
+            return false;
+        }
+
+        foreach (var part in ChestParts(type))
+            game.AddUnopenedPart(part);
         for (int i = 0; i < ChestBoosters(type); i++)
             AddUnclaimedBooster(RandomBooster());
+        return true;
     }
 
     /// <summary>A uniformly random running booster kind.</summary>

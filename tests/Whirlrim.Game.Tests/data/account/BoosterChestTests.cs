@@ -127,6 +127,19 @@ public sealed class BoosterChestTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_game_record_a_chest_stays_unopened_and_grants_nothing()
+    {
+        Account.AddUnopenedChest(ChestType.Legendary);
+        S_DataManager.gameDataController = null;
+
+        Account.OpenFirstChest();
+
+        Assert.Equal([ChestType.Legendary], Account.UnopenedChests);
+        Assert.Empty(Account.UnclaimedBoosters);
+        Assert.True(game.Logged("no game record to take the parts of the Legendary chest; it stays unopened."));
+    }
+
+    [Fact]
     public void Shop_lists_set_at_ten_expire_at_the_last_moment_of_the_day()
     {
         game.Clock.Now = new DateTime(2026, 3, 1, 10, 0, 0);
