@@ -9,7 +9,7 @@ namespace Whirlrim.Game.Data;
 /// counted from game events. A component of the root object; the quests live in the account record, and every change
 /// here saves it.
 /// </summary>
-public sealed partial class S_QuestManager : Component
+public sealed class S_QuestManager : Component
 {
     /// <summary>Quests held at most.</summary>
     public const int MaxQuests = 3;

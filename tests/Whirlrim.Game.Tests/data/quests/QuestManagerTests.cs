@@ -99,6 +99,19 @@ public sealed class QuestManagerTests : IDisposable
     }
 
     [Fact]
+    public void Removing_a_quest_removes_that_object_and_not_an_alike_one()
+    {
+        var (a, b) = (Quest(DailyQuest.Fuse_Parts), Quest(DailyQuest.Fuse_Parts));
+        (b.part, b.battleOrbs, b.Booster) = (a.part, a.battleOrbs, a.Booster);
+        Held.Clear();
+        Held.AddRange([a, b]);
+
+        Account.RemoveDailyQuest(b);
+
+        Assert.Same(a, Assert.Single(Held));
+    }
+
+    [Fact]
     public void Progress_goes_to_the_first_quest_of_its_kind_and_for_an_animal_only_to_that_animal()
     {
         game.Quests.Init();
