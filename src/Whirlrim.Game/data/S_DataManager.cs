@@ -1,5 +1,4 @@
 using Whirlrim.Engine;
-using Whirlrim.Engine.Localisation;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Seasons;
 
@@ -92,24 +91,8 @@ public sealed partial class S_DataManager : Component
     }
 
     /// <summary>Switches the texts to the account's language; Korean and Serbian only when they are offered.</summary>
-    public static void UpdateLanguage()
-    {
-        var translations = Translations.Current;
-        switch (metaDataController?.Data.SelectedLanguage)
-        {
-            case Language.Korean:
-                if (translations.IsOffered("Korean"))
-                    translations.SetLanguage("ko");
-                break;
-            case Language.Serbian:
-                if (translations.IsOffered("Serbian"))
-                    translations.SetLanguage("sr");
-                break;
-            default:
-                translations.SetLanguage("en");
-                break;
-        }
-    }
+    public static void UpdateLanguage() =>
+        S_PlayerMetaDataController.ApplyLanguage(metaDataController?.Data.SelectedLanguage ?? Language.English);
 
     /// <summary>Forgets every class-wide state, as a new process would start; for tests.</summary>
     internal static void Reset()

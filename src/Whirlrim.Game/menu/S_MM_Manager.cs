@@ -4,7 +4,7 @@ using Whirlrim.Game.Data;
 namespace Whirlrim.Game.Menu;
 
 /// <summary>The menu navigator.</summary>
-public sealed class S_MM_Manager
+public sealed partial class S_MM_Manager
 {
     // TODO: redraws the profile display from the game and account controllers; comes with the menu.
     public static void UpdateProfile()

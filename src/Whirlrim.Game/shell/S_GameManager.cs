@@ -3,7 +3,7 @@ namespace Whirlrim.Game.Shell;
 /// <summary>The root object of the process: the managers and which mode is running.</summary>
 // TODO: the root manager itself (start-up, the managers in order, the mode flags and their start and end operations)
 // comes with the start-up; until then no mode runs.
-public sealed class S_GameManager
+public sealed partial class S_GameManager
 {
     public static bool QuickPlayActive => false;
 

@@ -76,7 +76,7 @@ public sealed class NotificationTests : IDisposable
     [InlineData(1, 0, 9, 0)]
     public void A_daily_reward_ready_at_night_is_announced_at_nine(int hour, int minute, int expectedHour, int expectedMinute)
     {
-        meta.DailyBonusTime = new DateTime(2026, 3, 2, hour, minute, 0);
+        meta.Data.DailyBonusTime = new DateTime(2026, 3, 2, hour, minute, 0);
         S_NotificationManager.SetDailyBonusNotification();
         Assert.Equal(new DateTime(2026, 3, 2, expectedHour, expectedMinute, 0), Local(1));
         Assert.Equal("Notification_DailyReward_Gift", Service.Find(1)!.Title);
@@ -88,11 +88,11 @@ public sealed class NotificationTests : IDisposable
         S_NotificationManager.SetDailyBonusNotification();
         Assert.Null(Service.Find(1));
 
-        meta.DailyGemForAdTime = new DateTime(2026, 3, 1, 18, 0, 0);
+        meta.Data.DailyGemForAdTime = new DateTime(2026, 3, 1, 18, 0, 0);
         S_NotificationManager.SetDailyBonusNotification();
         Assert.Equal(("Notification_DailyReward_Gem", "Notification_DailyReward_GemDescription"), (Service.Find(1)!.Title, Service.Find(1)!.Text));
 
-        meta.DailyBonusTime = new DateTime(2026, 3, 1, 20, 0, 0);
+        meta.Data.DailyBonusTime = new DateTime(2026, 3, 1, 20, 0, 0);
         S_NotificationManager.SetDailyBonusNotification();
         Assert.Single(Service.Pending);
         Assert.Equal("Notification_DailyReward", Service.Find(1)!.Title);
