@@ -34,4 +34,13 @@ public class S_Blade : Component
     public virtual int BladePowerLevel() => 1;
 
     public S_BladeAudioManager? BladeAudioManager => bladeAudioManager;
+
+    // TODO: the four parts the blade was built with; come with the blade's loadout. None until then.
+    public virtual S_BladePart? EquippedBase => null;
+
+    public virtual S_BladePart? EquippedCore => null;
+
+    public virtual S_BladePart? EquippedBlade => null;
+
+    public virtual S_BladePart? EquippedSeat => null;
 }

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Menu;
 
@@ -28,4 +29,10 @@ public sealed class S_MM_Manager
     public void SubscribeToOrientationChange(Action<Orientation> action) => orientationChanged += action;
 
     public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
+
+    // TODO: shows the new-animal display with "AnimalName_" + the animal's name and plays the new-animal sound; when
+    // it closes the menu asks NewSpiritAnimalUnlock again. Comes with the menu.
+    public static void UnlockNewAnimal(SpiritAnimal animal)
+    {
+    }
 }

@@ -6,7 +6,7 @@ namespace Whirlrim.Game.Data;
 /// The only writer of one game record. Operations here change the record but leave saving to the caller. The season
 /// controller derives from it and may hold no record, so every member answers a neutral value without one.
 /// </summary>
-// TODO: experience and levels, equipping, presets, the snapshot, skins and crates come with the controller's operations.
+// TODO: skins and crates come with the controller's operations of those subjects.
 public partial class S_PlayerGameDataController(S_PlayerGameData? data)
 {
     /// <summary>Fusing needs this many equal parts.</summary>
@@ -58,21 +58,10 @@ public partial class S_PlayerGameDataController(S_PlayerGameData? data)
     public bool PartFusable(S_BladePart part) => PartsFusableCount(part) >= FuseCount;
 
     /// <summary>The record's save bytes as Base64 text, as a cloud save carries them; empty without a record.</summary>
-    public string GetSerializedData() => data is null ? "" : SaveFormat.ToBase64(data);
-
-    // TODO: folding a finished season's progress into this record (experience, parts, crates and queues) comes with
-    // the controller's season merge; until then the season record is left out of the classic one.
-    public void MergeSeasonData(S_PlayerBaseSeasonalData season)
-    {
-    }
+    public virtual string GetSerializedData() => data is null ? "" : SaveFormat.ToBase64(data);
 
     /// <summary>The player's portrait; 0 without a record.</summary>
     public int SelectedImageIndex => data?.SelectedImageIndex ?? 0;
-
-    // TODO: adds experience, raises levels and talent points and saves; comes with experience and levels.
-    public void AddExperience(int xp)
-    {
-    }
 
     /// <summary>The crate whose unlock is ticking: the first listed, or none.</summary>
     public S_Crate? GetCurrentUnlockingCrate() => data?.crateUnlockList is { Count: > 0 } list ? list[0] : null;
