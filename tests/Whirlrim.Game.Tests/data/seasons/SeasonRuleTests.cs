@@ -81,4 +81,26 @@ public class SeasonRuleTests
         Assert.True(controller.IsFirstMasterPartAdded());
         Assert.False(world.Saved<S_MasterSetsSeasonData>().FirstMasterPartAdded);
     }
+
+    [Fact]
+    public void The_talent_rules_see_the_extracted_and_charged_talents_only_while_the_season_context_is_played()
+    {
+        using (var world = new SeasonWorld(SeasonalMechanics.ExtractedTalents))
+        {
+            var talent = new S_ExtractedTalent { Animal = SpiritAnimal.Fox, TalentIndex = 3 };
+            world.Controller.SetExtractedTalent(talent);
+            Assert.Same(talent, LiveTalentSeason.Instance.ExtractedTalent);
+            SeasonWorld.PlaySeasonContext(false);
+            Assert.Null(LiveTalentSeason.Instance.ExtractedTalent);
+        }
+
+        using (var world = new SeasonWorld(SeasonalMechanics.ChargedTalents))
+        {
+            world.Controller.RefreshChargedTalents();
+            var charged = world.Controller.ChargedTalents![0];
+            Assert.True(LiveTalentSeason.Instance.IsTalentCharged(charged.Animal, charged.TalentIndex));
+            SeasonWorld.PlaySeasonContext(false);
+            Assert.False(LiveTalentSeason.Instance.IsTalentCharged(charged.Animal, charged.TalentIndex));
+        }
+    }
 }
