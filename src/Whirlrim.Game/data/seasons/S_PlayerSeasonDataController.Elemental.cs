@@ -49,9 +49,8 @@ public partial class S_PlayerSeasonDataController
             return default;
         }
 
-        // The element is told by the name's prefix, as saved names are; the numbering says the same.
-        string prefix = type.ToString();
-        return record.ActiveElementalBonuses?.FirstOrDefault(b => b.ToString().Contains(prefix, StringComparison.Ordinal)) ?? default;
+        // Each bonus's name starts with its element's name, and the numbering groups them the same way: four per element.
+        return record.ActiveElementalBonuses?.FirstOrDefault(b => ElementOf(b) == type) ?? default;
     }
 
     /// <summary>Makes the bonus the element's only active one; the picker passes the bonus's own element.</summary>

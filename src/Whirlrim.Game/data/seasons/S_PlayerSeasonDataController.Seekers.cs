@@ -6,7 +6,7 @@ namespace Whirlrim.Game.Data;
 // Seekers of truth: powers and sets are won, then claimed (equal ones stacking into a count), then put on parts.
 public partial class S_PlayerSeasonDataController
 {
-    // A power that no part can carry in this season; the draw avoids it.
+    // The ghost power is never won: a few draws avoid it, and a stand-in power ends the last resort.
     const LegendaryPower ExcludedPower = LegendaryPower.LeaveGhostOnDash;
     const LegendaryPower ExcludedPowerStandIn = LegendaryPower.WhirlwindOnSpecialReady;
     const int PowerDraws = 4;
