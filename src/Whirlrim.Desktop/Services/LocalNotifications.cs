@@ -47,8 +47,8 @@ public sealed class LocalNotifications : MemoryNotifications
         foreach (var due in TakeDue(runtime.Time.Wall.UtcNow))
         {
             Log.Info($"Notification {due.Id} ({due.ChannelId}): {due.Title} - {due.Text}");
-            FlashWindow?.Invoke();
-            Fired?.Invoke(due);
+            Listeners.Raise(FlashWindow, "Notification flash");
+            Listeners.Raise(Fired, due, "Notification fired");
         }
     }
 

@@ -102,7 +102,7 @@ public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
         SecondsLeft = 0;
         runtime.InterfaceLayers.Remove(this);
         if (rewarded)
-            RewardEarned?.Invoke();
-        Closed?.Invoke();
+            Listeners.Raise(RewardEarned, "Rewarded advertisement reward");
+        Listeners.Raise(Closed, "Rewarded advertisement closed");
     }
 }

@@ -13,6 +13,8 @@ public abstract class Component
     internal bool created;
     internal bool started;
     internal bool live;
+    internal bool listed;
+    internal bool leaving;
     internal bool startQueued;
     internal bool removed;
     internal List<Routine>? routines;
@@ -70,7 +72,8 @@ public abstract class Component
 
     /// <summary>
     /// Starts a routine: it runs at once up to its first wait, and ends when this component is disabled or removed.
-    /// On an inactive component it does not run, and the handle reports it finished.
+    /// Its created callback may start one. On an inactive object or a disabled component it does not run, and the
+    /// handle reports it finished.
     /// </summary>
     public Routine StartRoutine(IEnumerable<Wait> steps) => Object.Runtime.Routines.Start(this, steps);
 

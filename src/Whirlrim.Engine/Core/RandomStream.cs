@@ -62,7 +62,12 @@ public sealed class RandomStream
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        // Rounding in the difference can carry a draw near the top a hair past the far end.
+        float v = min + (max - min) * Value;
+        return min <= max ? MathF.Min(v, max) : MathF.Max(v, max);
+    }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) * (1f / 16777215f);

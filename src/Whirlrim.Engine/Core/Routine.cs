@@ -89,6 +89,7 @@ public sealed class Routine : IAwaitable
     internal IEnumerator<Wait>? Steps;
     internal Wait? Current;
     internal RoutineClock Since;
+    internal bool Running;
 
     internal Routine(Component? owner, IEnumerator<Wait>? steps)
     {
@@ -108,6 +109,14 @@ public sealed class Routine : IAwaitable
         var steps = Steps;
         Steps = null;
         Owner?.routines?.Remove(this);
+
+        // Stopped from inside its own step: disposing now would run its finally blocks before the rest of that step.
+        if (!Running)
+            Dispose(steps);
+    }
+
+    internal static void Dispose(IEnumerator<Wait> steps)
+    {
         try
         {
             steps.Dispose();
@@ -132,7 +141,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerable<Wait> steps)
     {
-        if (!owner.live)
+        if (!owner.live && !ComingAlive(owner))
             return new Routine(owner, null);
         var routine = new Routine(owner, steps.GetEnumerator());
         (owner.routines ??= new()).Add(routine);
@@ -164,7 +173,13 @@ public sealed class RoutineRunner
                 var r = all[i];
                 if (r.Steps is null || r.Current is null || r.Current.Phase != phase)
                     continue;
-                if (r.Current.Ready(runtime, r.Since))
+                if (r.Owner is { live: false })
+                {
+                    r.Stop();
+                    continue;
+                }
+
+                if (IsReady(r))
                     Advance(r);
             }
 
@@ -176,12 +191,32 @@ public sealed class RoutineRunner
         }
     }
 
+    // A condition is game code: one that throws ends its routine like a throwing step does, and the frame goes on.
+    bool IsReady(Routine r)
+    {
+        try
+        {
+            return r.Current!.Ready(runtime, r.Since);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Wait condition of {r.Owner?.GetType().Name ?? "nobody"}");
+            r.Stop();
+            return false;
+        }
+    }
+
+    // In its created callback a component of an active object is not live yet, but becomes so before this call
+    // returns to the frame loop; should something deactivate it first, the owner check in Resume stops the routine.
+    static bool ComingAlive(Component c) => c.created && c.Enabled && !c.leaving && !c.IsGone && c.Object.ActiveInHierarchy;
+
     void Advance(Routine r)
     {
         var steps = r.Steps;
         if (steps is null)
             return;
         bool more;
+        r.Running = true;
         try
         {
             more = steps.MoveNext();
@@ -191,9 +226,16 @@ public sealed class RoutineRunner
             Log.Exception(e, $"Routine of {r.Owner?.GetType().Name ?? "nobody"}");
             more = false;
         }
+        finally
+        {
+            r.Running = false;
+        }
 
         if (r.Steps is null)
+        {
+            Routine.Dispose(steps);
             return;
+        }
         if (!more)
         {
             r.Stop();

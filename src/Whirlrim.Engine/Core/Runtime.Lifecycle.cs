@@ -84,7 +84,10 @@ public sealed partial class Runtime
         c.live = want;
         if (want)
         {
-            liveComponents.Add(c);
+            // Switched off and on within a frame, it is still listed: a second entry would call it twice a frame.
+            if (!c.listed)
+                liveComponents.Add(c);
+            c.listed = true;
             Call(c, static x => x.OnEnabled(), "OnEnabled");
             if (!c.started && !c.startQueued)
             {
@@ -120,6 +123,7 @@ public sealed partial class Runtime
         {
             foreach (var c in o.Components.ToArray())
             {
+                c.leaving = true;
                 if (c.live)
                 {
                     c.live = false;
@@ -149,6 +153,7 @@ public sealed partial class Runtime
     {
         if (c.removed)
             return;
+        c.leaving = true;
         if (c.live)
         {
             c.live = false;

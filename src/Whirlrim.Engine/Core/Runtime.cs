@@ -24,6 +24,9 @@ public sealed partial class Runtime
     readonly List<(SceneObject Target, double At)> delayedRemovals = new();
     readonly Queue<Action> mainLoopQueue = new();
     readonly object mainLoopGate = new();
+    readonly HookList beforeFrame = new();
+    readonly HookList afterFrame = new();
+    readonly HookList afterPhysicsStep = new();
     int buildDepth;
     bool liveListDirty;
 
@@ -93,13 +96,25 @@ public sealed partial class Runtime
     public bool QuitRequested { get; private set; }
 
     /// <summary>Runs after input is updated and before any frame callback: the interface routes presses here.</summary>
-    public event Action? BeforeFrame;
+    public event Action? BeforeFrame
+    {
+        add => beforeFrame.Add(value);
+        remove => beforeFrame.Remove(value);
+    }
 
     /// <summary>Runs after late frame callbacks: layout, animation and audio settle here before drawing.</summary>
-    public event Action? AfterFrame;
+    public event Action? AfterFrame
+    {
+        add => afterFrame.Add(value);
+        remove => afterFrame.Remove(value);
+    }
 
     /// <summary>Runs once per physics step, after component step callbacks and the bodies' move.</summary>
-    public event Action? AfterPhysicsStep;
+    public event Action? AfterPhysicsStep
+    {
+        add => afterPhysicsStep.Add(value);
+        remove => afterPhysicsStep.Remove(value);
+    }
 
     /// <summary>
     /// Hands work to the main loop from any thread. Work runs at the start of the next frame, in the order it was posted,
@@ -117,14 +132,14 @@ public sealed partial class Runtime
         MakeCurrent();
         Time.Advance(realSeconds);
         DrainMainLoop();
-        Guard(BeforeFrame, "BeforeFrame");
+        beforeFrame.Raise("BeforeFrame");
         RunStarts();
         RunPhysicsSteps();
         RunStarts();
         ForEachLive(static c => c.OnFrame(), "OnFrame");
         Routines.Resume(RoutinePhase.Frame);
         ForEachLive(static c => c.OnLateFrame(), "OnLateFrame");
-        Guard(AfterFrame, "AfterFrame");
+        afterFrame.Raise("AfterFrame");
         Routines.Resume(RoutinePhase.EndOfFrame);
         EndFrame();
         Input.EndFrame();
@@ -178,7 +193,7 @@ public sealed partial class Runtime
             ForEachLive(static c => c.OnPhysicsStep(), "OnPhysicsStep");
             Physics.Step(GameTime.Step);
             Time.Steps++;
-            Guard(AfterPhysicsStep, "AfterPhysicsStep");
+            afterPhysicsStep.Raise("AfterPhysicsStep");
             Routines.Resume(RoutinePhase.Step);
         }
 
@@ -227,23 +242,6 @@ public sealed partial class Runtime
         }
     }
 
-    static void Guard(Action? hook, string what)
-    {
-        if (hook is null)
-            return;
-        foreach (var d in hook.GetInvocationList())
-        {
-            try
-            {
-                ((Action)d)();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, what);
-            }
-        }
-    }
-
     void EndFrame()
     {
         if (delayedRemovals.Count > 0)
@@ -274,7 +272,11 @@ public sealed partial class Runtime
         Scenes.ProcessPending();
         if (liveListDirty)
         {
-            liveComponents.RemoveAll(static c => !c.live);
+            liveComponents.RemoveAll(static c =>
+            {
+                c.listed = c.live;
+                return !c.live;
+            });
             liveListDirty = false;
         }
     }

@@ -69,7 +69,7 @@ public sealed class SceneLoad : IAwaitable
     {
         Scene = scene;
         IsDone = true;
-        Completed?.Invoke(scene);
+        Listeners.Raise(Completed, scene, $"Loading scene {scene.Name}");
     }
 }
 

@@ -191,7 +191,7 @@ public sealed class SceneManager
         if (load.Mode == LoadMode.Additive && previous.IsLoaded)
             ActiveScene = previous;
         load.Complete(fresh);
-        SceneLoaded?.Invoke(fresh);
+        Listeners.Raise(SceneLoaded, fresh, $"Loading scene {fresh.Name}");
     }
 
     SceneLoad Queue(SceneDefinition definition, LoadMode mode, int frames)

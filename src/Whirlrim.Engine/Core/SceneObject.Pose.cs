@@ -29,7 +29,7 @@ public sealed partial class SceneObject
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            localRotation = Facing.Unit(value);
             MarkPoseChanged();
         }
     }

@@ -47,6 +47,6 @@ public sealed class ScreenInfo
         if (width == Width && height == Height && density == Density && safe == SafeArea)
             return;
         (Width, Height, Density, SafeArea) = (width, height, density, safe);
-        Changed?.Invoke();
+        Listeners.Raise(Changed, "Screen changed");
     }
 }

@@ -206,7 +206,7 @@ public sealed class InputState
         if (held.Add(key))
         {
             pressed.Add(key);
-            KeyDown?.Invoke(key);
+            Listeners.Raise(KeyDown, key, "Key down");
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class InstantRewardedAd : IRewardedAd
     void Finish()
     {
         IsShowing = false;
-        RewardEarned?.Invoke();
-        Closed?.Invoke();
+        Listeners.Raise(RewardEarned, "Rewarded advertisement reward");
+        Listeners.Raise(Closed, "Rewarded advertisement closed");
     }
 }

@@ -103,7 +103,22 @@ public sealed partial class EventSystem
             return false;
         if (c is Control { Interactable: false })
             return false;
-        return CanvasGroup.AllowsInput(c.Object);
+        return CanvasGroup.AllowsInput(c.Object) && !InsideLockedControl(c.Object);
+    }
+
+    // A control switched off shields what lies inside it, as a group does.
+    static bool InsideLockedControl(SceneObject o)
+    {
+        for (var x = o.Parent; x is not null; x = x.Parent)
+        {
+            for (int ci = 0; ci < x.Components.Count; ci++)
+            {
+                if (x.Components[ci] is Control { IsActiveAndEnabled: true, Interactable: false })
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The nearest component of this kind on the object or above it, within the canvas.</summary>

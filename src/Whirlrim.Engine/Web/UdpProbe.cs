@@ -88,7 +88,7 @@ public sealed class UdpProbe : IDisposable
         }
 
         if (echoed)
-            Echoed?.Invoke(LastEchoSeconds);
+            Listeners.Raise(Echoed, LastEchoSeconds, "Echo");
         return echoed;
     }
 

@@ -99,6 +99,15 @@ public class LifecycleTests
         Assert.Equal(parent.Scene, child.Scene);
         // A positive yaw turns forward (z) towards right (x).
         Assert.Equal(1f, parent.Forward.X, 4);
+
+        var big = new SceneObject("big") { LocalScale = new(2, 2, 2), Position = new(0, 1, 0) };
+        child.SetParent(big);
+        Assert.Equal(5f, child.Position.X, 4);
+        Assert.Equal(1f, child.LossyScale.X, 4);
+        Assert.Equal(1f, child.Forward.Z, 4);
+        child.SetParent(null);
+        Assert.Equal(5f, child.Position.X, 4);
+        Assert.Equal(System.Numerics.Vector3.One, child.LocalScale);
     }
 
     [Fact]
@@ -128,5 +137,44 @@ public class LifecycleTests
         rt.Tick(0.016);
         Assert.True(child.IsDestroyed);
         Assert.False(child.IsRemovalPending);
+    }
+
+    sealed class Shop : Component
+    {
+        public static Shop? Instance;
+
+        protected internal override void OnCreated() => Instance = this;
+    }
+
+    [Fact]
+    public void Hierarchy_keeps_own_flags_ordered_children_and_world_poses_while_inactive()
+    {
+        var rt = new Runtime();
+        var root = new SceneObject("root");
+        var a = new SceneObject("a", root);
+        var b = new SceneObject("b", root, active: false);
+        var c = new SceneObject("c", root);
+        c.SiblingIndex = 0;
+        Assert.Equal(["c", "a", "b"], root.Children.Select(o => o.Name));
+        b.SetParent(a);
+        b.SetParent(root);
+        Assert.Equal(["c", "a", "b"], root.Children.Select(o => o.Name));
+
+        root.SetActive(false);
+        root.Position = new(10, 0, 0);
+        a.LocalPosition = new(0, 2, 0);
+        Assert.Equal(new System.Numerics.Vector3(10, 2, 0), a.Position);
+        Assert.True(a.ActiveSelf);
+        Assert.False(a.ActiveInHierarchy);
+        root.SetActive(true);
+        Assert.True(a.ActiveInHierarchy);
+        Assert.False(b.ActiveInHierarchy);
+
+        var shop = new SceneObject("shop").Add(new Shop());
+        Assert.Same(shop, Shop.Instance.Live());
+        shop.Object.Destroy();
+        rt.Tick(0.016);
+        Assert.Null(Shop.Instance.Live());
+        Assert.Equal("shop", Shop.Instance!.Name);
     }
 }

@@ -38,4 +38,18 @@ public class RandomStreamTests
         int same = Enumerable.Range(0, 1000).Count(_ => a.Range(0, 10) == b.Range(0, 10));
         Assert.InRange(same, 60, 140);
     }
+
+    [Theory]
+    [InlineData(2f, 5f)]
+    [InlineData(-387.26373f, 61.551846f)]
+    [InlineData(5f, 2f)]
+    public void The_top_draw_lands_exactly_on_the_far_end(float min, float max)
+    {
+        // A state whose next 32 bits are all ones, the largest draw there is.
+        var r = new RandomStream(0) { State = new RandomState(1, 0x831c71c7, 0, 0) };
+        var saved = r.State;
+        Assert.Equal(1f, r.Value);
+        r.State = saved;
+        Assert.Equal(max, r.Range(min, max));
+    }
 }

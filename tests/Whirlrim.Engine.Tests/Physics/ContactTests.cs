@@ -39,6 +39,21 @@ public class ContactTests
         Assert.Equal(["begin Floor", "end Floor", "begin Floor"], ballLog.Events);
     }
 
+    [Theory]
+    [InlineData(0.05f, 0)]
+    [InlineData(-0.05f, 1)]
+    public void A_blade_passing_close_by_at_speed_begins_only_when_it_really_touches(float gap, int begins)
+    {
+        var rt = new Runtime();
+        rt.Physics.Gravity = Vector3.Zero;
+        var mover = PhysicsFixture.Ball("Mover", new Vector3(-4, 0, 1 + gap));
+        var still = PhysicsFixture.Ball("Still", Vector3.Zero);
+        mover.Require<RigidBody>().Velocity = new Vector3(120, 0, 0);
+        var stillLog = still.Listen();
+        rt.Steps(10);
+        Assert.Equal(begins, stillLog.Begins.Count);
+    }
+
     [Fact]
     public void Blades_closing_at_150_meet_once_each_side_and_bounce()
     {

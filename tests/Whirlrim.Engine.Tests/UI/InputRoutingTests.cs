@@ -70,6 +70,17 @@ public class InputRoutingTests
         button.Interactable = true;
         ui.Click(at);
         Assert.Equal(["Buy"], clicks);
+
+        // A control inside a non-interactable control is shielded too: a card that buys and its small info button.
+        var card = ui.Button(ui.Root, "Card", 500, 500, 400, 400, clicks);
+        ui.Button(card.Object, "Info", 0, 0, 100, 100, clicks);
+        ui.Tick();
+        card.Interactable = false;
+        ui.Click(ui.Screen(550, 550));
+        Assert.Equal(["Buy"], clicks);
+        card.Interactable = true;
+        ui.Click(ui.Screen(550, 550));
+        Assert.Equal(["Buy", "Info"], clicks);
     }
 
     [Fact]

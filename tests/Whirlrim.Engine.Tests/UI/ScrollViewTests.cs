@@ -139,6 +139,7 @@ public class ScrollViewTests
         ui.Runtime.Input.ReleasePointer(1, start - new Vector2(0, 180));
         ui.Tick();
         int afterDrag = seen.Count;
+        Assert.True(afterDrag >= 3, $"{afterDrag} changes while dragging");
         float released = scroll.VerticalPosition;
         ui.Tick(10);
         Assert.True(seen.Count > afterDrag);

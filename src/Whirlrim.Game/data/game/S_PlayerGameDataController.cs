@@ -42,15 +42,8 @@ public partial class S_PlayerGameDataController(S_PlayerGameData? data)
     /// <summary>The player level of this context; 0 without a record.</summary>
     public int GetLevel() => data?.Level ?? 0;
 
-    /// <summary>The stash of one part type.</summary>
-    public List<S_BladePart> Stash(PartType type) => (type switch
-    {
-        PartType.Base => data?.StashedBases,
-        PartType.Core => data?.StashedCores,
-        PartType.Blade => data?.StashedBlades,
-        PartType.Seat => data?.StashedSeats,
-        _ => null,
-    }) ?? [];
+    /// <summary>The stash of one part type; an empty list for a value outside the four types or without a record.</summary>
+    public List<S_BladePart> Stash(PartType type) => GetPartsOfType(type) ?? [];
 
     /// <summary>How many parts of the part's stash are equal to it for fusing, the part itself included when stashed.</summary>
     public int PartsFusableCount(S_BladePart part) => Stash(part.Type).Count(p => p.FusesWith(part));
