@@ -12,4 +12,7 @@ public sealed class S_GameManager
     public static bool DeathmatchActive => false;
 
     public static bool DuelActive => false;
+
+    // TODO: set while a story mission is played and cleared by EndGame; comes with the root manager.
+    public static bool inStoryMode;
 }

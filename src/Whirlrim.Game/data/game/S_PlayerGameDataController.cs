@@ -1,5 +1,3 @@
-using Whirlrim.Game.Economy;
-
 namespace Whirlrim.Game.Data;
 
 /// <summary>
@@ -55,7 +53,4 @@ public partial class S_PlayerGameDataController(S_PlayerGameData? data)
 
     /// <summary>The player's portrait; 0 without a record.</summary>
     public int SelectedImageIndex => data?.SelectedImageIndex ?? 0;
-
-    /// <summary>The crate whose unlock is ticking: the first listed, or none.</summary>
-    public S_Crate? GetCurrentUnlockingCrate() => data?.crateUnlockList is { Count: > 0 } list ? list[0] : null;
 }
