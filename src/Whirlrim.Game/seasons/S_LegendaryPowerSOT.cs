@@ -1,4 +1,5 @@
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Seasons;
 
@@ -16,12 +17,12 @@ public sealed class S_LegendaryPowerSOT
 
     public int count;
 
-    // TODO: bladeName is looked up in the content registry once it numbers the mythic parts; until then it is empty.
+    /// <summary>A single win, named after the first mythic part that carries the power (or, for no power, the set).</summary>
     public S_LegendaryPowerSOT(LegendaryPower power, LegendarySet set)
     {
         legendaryPower = power;
         legendarySet = set;
-        bladeName = "";
+        bladeName = S_PrefabManager.FindPartWithLegendaryPower(power, set).bladeName;
         isSet = power == LegendaryPower.None;
         count = 1;
     }

@@ -7,9 +7,9 @@ public sealed class S_SeasonRewardsGenerator
 {
     static SeasonalMechanics loadedMechanic;
 
-    // TODO: true while the player plays the season context of an ongoing season with that rule; comes with the season
-    // life cycle. Until then no season rule is played.
-    public static bool IsPlayingCurrentSeason(SeasonalMechanics mechanic) => false;
+    /// <summary>The player plays the season context of an ongoing season with that rule; false in the classic context.</summary>
+    public static bool IsPlayingCurrentSeason(SeasonalMechanics mechanic) =>
+        S_DataManager.IsPlayingSeason() && CurrentSeasonState == SeasonState.SeasonOngoing && mechanic == CurrentMechanic;
 
     // TODO: the season life cycle moves this from the backend's season answer and calls
     // S_DataManager.LoadSeasonData(null) on every change; until then no season runs (tests set it).

@@ -67,7 +67,8 @@ public partial class S_PlayerGameDataController
         && preset.chosenBlade == data.EquippedBlade && preset.chosenSeat == data.EquippedSeat
         && (int)preset.ChosenAnimal == data.EquippedAnimal;
 
-    S_BladePreset PresetOfCurrentSetup(string presetName) => new()
+    /// <summary>A new preset of the current animal and equipped parts, nothing of it missing.</summary>
+    protected S_BladePreset PresetOfCurrentSetup(string presetName) => new()
     {
         PresetName = presetName,
         ChosenAnimal = (SpiritAnimal)data!.EquippedAnimal,
