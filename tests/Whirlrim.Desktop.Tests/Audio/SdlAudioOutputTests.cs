@@ -11,7 +11,13 @@ public class SdlAudioOutputTests
     {
         var rt = new Runtime();
         var lines = new List<string>();
-        using var sink = Log.AddSink(e => lines.Add(e.Text));
+        // Other tests log at the same time; only this thread's lines are this test's.
+        int thread = Environment.CurrentManagedThreadId;
+        using var sink = Log.AddSink(e =>
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                lines.Add(e.Text);
+        });
 
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
         using (var output = new SdlAudioOutput())
