@@ -28,4 +28,46 @@ public sealed class S_MM_Manager
     public void SubscribeToOrientationChange(Action<Orientation> action) => orientationChanged += action;
 
     public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
+    // TODO: the menu states below come with the navigator; until then they show nothing.
+
+    /// <summary>Pushes the game-starting state.</summary>
+    public static void StartGame()
+    {
+    }
+
+    /// <summary>Shows the terms.</summary>
+    // TODO: with no terms screen yet, showing the terms accepts them, so the first run can go on to the tutorial arena.
+    public static void ShowTerms()
+    {
+        if (Data.S_DataManager.metaDataController is { } meta)
+            meta.Data.AcceptedTerms = true;
+    }
+
+    public static void HideTerms()
+    {
+    }
+
+    public static void ShowRewardsScreen()
+    {
+    }
+
+    public static void ShowChestsRewardsScreen()
+    {
+    }
+
+    public static void ShowHomeScreen()
+    {
+    }
+
+    public static void ShowStoryModeRecap()
+    {
+    }
+
+    public static void ShowRateScreen()
+    {
+    }
+
+    public static void ShowUpdateRequired()
+    {
+    }
 }
