@@ -63,7 +63,13 @@ public sealed class S_UI_OverlayDisplay : Component
         canvas?.Object.SetActive(true);
         instance = this;
         Object.KeepAcrossLoads();
-        StartRoutine(StartIE());
+    }
+
+    // Routines run from the start callback on: the created callback comes before the object is live.
+    protected override void OnStart()
+    {
+        if (instance == this)
+            StartRoutine(StartIE());
     }
 
     IEnumerable<Wait> StartIE()
