@@ -26,8 +26,8 @@ public static class ArenaScene
     const float ArenaRadius = 7.4f;
     const float RingRadius = 4.6f;
     const float OuterGround = 80f;
-    const float CameraDistance = 11f;
-    const float CameraHeight = 8.5f;
+    const float CameraDistance = 13f;
+    const float CameraHeight = 10.5f;
     const float FieldOfView = 45f;
 
     public static void Build(ArenaLook look)
