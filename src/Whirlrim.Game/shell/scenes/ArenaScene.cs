@@ -35,13 +35,12 @@ public static class ArenaScene
         var settings = Runtime.Current.RenderSettings;
         settings.Ambient = Theme.NightAmbient;
         settings.FogColor = Theme.Ground;
-        settings.FogStart = 20f;
-        settings.FogEnd = 45f;
+        settings.FogStart = 40f;
+        settings.FogEnd = 90f;
 
         var camera = new SceneObject("Camera");
         camera.Add(new Camera { ClearColor = Theme.Ground, Far = 120f, FieldOfView = FieldOfView });
-        var eye = new Vector3(0, CameraHeight, -CameraDistance);
-        camera.SetPose(eye, LookAt(eye, Vector3.Zero));
+        camera.Add(new ArenaCamera());
 
         var sun = new SceneObject("Key light").Add(new DirectionalLight { Color = look.Light, Intensity = 0.9f, RimColor = Theme.RimCyan });
         sun.Object.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0);
@@ -62,6 +61,21 @@ public static class ArenaScene
         Place("Tyre", Props.Tyre(), new Vector3(5.3f, 0, 3.8f), 0, prop);
         Place("Crate", Props.Crate(), new Vector3(-6.3f, 0, -0.6f), 0.25f, prop);
         Place("Barrel", Props.Barrel(), new Vector3(4.5f, 0, -5.2f), 0, prop);
+    }
+
+    /// <summary>Keeps the whole ring in view: a window narrower than landscape moves the camera back along its line.</summary>
+    sealed class ArenaCamera : Component
+    {
+        const float WidestAspect = 1.3f;
+
+        protected override void OnLateFrame()
+        {
+            var screen = Runtime.Screen;
+            float aspect = screen.Height > 0 ? screen.Width / (float)screen.Height : WidestAspect;
+            float back = MathF.Max(1f, WidestAspect / MathF.Max(aspect, 0.1f));
+            var eye = new Vector3(0, CameraHeight, -CameraDistance) * back;
+            Object.SetPose(eye, LookAt(eye, Vector3.Zero));
+        }
     }
 
     static Quaternion LookAt(Vector3 eye, Vector3 target)
