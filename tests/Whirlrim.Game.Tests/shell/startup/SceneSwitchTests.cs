@@ -50,9 +50,15 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.True(switching.IsDone);
         Assert.Equal(SceneNames.Park, Rt.Scenes.ActiveScene.Name);
         Assert.True(S_UI_OverlayDisplay.Covering);
+        Assert.Equal("Cover", Hit()?.Object.Name);
         fx.Frames(1.6f);
         Assert.False(S_UI_OverlayDisplay.Covering);
+        Assert.Null(Hit());
     }
+
+    // What a touch in the middle of the window lands on.
+    Engine.UI.Visual? Hit() =>
+        Engine.UI.EventSystem.Of(Rt).Raycast(new System.Numerics.Vector2(Rt.Screen.Width / 2f, Rt.Screen.Height / 2f));
 
     [Fact]
     public void A_switch_puts_every_pooled_object_back_in_its_pool()
