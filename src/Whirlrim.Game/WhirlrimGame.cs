@@ -1,7 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Localisation;
-using Whirlrim.Engine.Rendering;
-using Whirlrim.Game.Content;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game;
 
@@ -11,11 +10,12 @@ public static class WhirlrimGame
     public const string Title = "Whirlrim";
 
     /// <summary>The first scene: it only holds what the first frame needs.</summary>
-    public const string LoaderScene = "Loader";
+    public const string LoaderScene = GameScenes.LoaderScene;
 
     /// <summary>Registers the scenes, loads the texts and opens the first scene; <paramref name="console"/> adds the developer console.</summary>
     public static void Start(Runtime runtime, string? assetsRoot, bool console = false)
     {
+        GameScenes.AssetsRoot = assetsRoot;
         Register(runtime);
         LoadLanguages(runtime, assetsRoot);
         if (console)
@@ -26,7 +26,7 @@ public static class WhirlrimGame
     /// <summary>Adds every scene to the catalogue, in build-index order.</summary>
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(LoaderScene, BuildLoader);
+        GameScenes.Register(runtime);
     }
 
     /// <summary>Loads every language under assets/lang (one JSON file per language code), then picks the player's.</summary>
@@ -53,12 +53,5 @@ public static class WhirlrimGame
         }
 
         translations.ChooseLanguage();
-    }
-
-    // TODO: the loader proper (orientation, the short pause, the menu scene) comes with the game shell.
-    static void BuildLoader(Scene scene)
-    {
-        var view = new SceneObject("Camera");
-        view.Add(new Camera { ClearColor = Theme.Ground });
     }
 }

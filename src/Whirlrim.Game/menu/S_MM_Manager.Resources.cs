@@ -18,9 +18,4 @@ public sealed partial class S_MM_Manager
     public static void PlayOrbAnimation()
     {
     }
-
-    // TODO: pushes the rewards state when the navigator exists; comes with the menu.
-    public static void ShowRewardsScreen()
-    {
-    }
 }

@@ -30,6 +30,49 @@ public sealed partial class S_MM_Manager
 
     public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
 
+    // TODO: the menu states below come with the navigator; until then they show nothing.
+
+    /// <summary>Pushes the game-starting state.</summary>
+    public static void StartGame()
+    {
+    }
+
+    /// <summary>Shows the terms.</summary>
+    // TODO: with no terms screen yet, showing the terms accepts them, so the first run can go on to the tutorial arena.
+    public static void ShowTerms()
+    {
+        if (Data.S_DataManager.metaDataController is { } meta)
+            meta.Data.AcceptedTerms = true;
+    }
+
+    public static void HideTerms()
+    {
+    }
+
+    public static void ShowRewardsScreen()
+    {
+    }
+
+    public static void ShowChestsRewardsScreen()
+    {
+    }
+
+    public static void ShowHomeScreen()
+    {
+    }
+
+    public static void ShowStoryModeRecap()
+    {
+    }
+
+    public static void ShowRateScreen()
+    {
+    }
+
+    public static void ShowUpdateRequired()
+    {
+    }
+
     // TODO: shows the new-animal display with "AnimalName_" + the animal's name and plays the new-animal sound; when
     // it closes the menu asks NewSpiritAnimalUnlock again. Comes with the menu.
     public static void UnlockNewAnimal(SpiritAnimal animal)

@@ -1,10 +1,20 @@
+using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Seasons;
 
 /// <summary>The season life cycle: which season runs and with what rule.</summary>
-public sealed class S_SeasonRewardsGenerator
+public sealed class S_SeasonRewardsGenerator : Component
 {
+    public static S_SeasonRewardsGenerator? instance;
+
+    // TODO: loads the season-track and journey files, asks the backend for the season and starts the season check;
+    // comes with the season life cycle. Until then it only becomes the instance, with no season known.
+    public void Init() => instance = this;
+
+    /// <summary>True when no season progress is held or its end has passed.</summary>
+    public static bool SeasonExpired => Progress is not { } p || p.EndTime <= Runtime.Current.Time.Wall.Now;
+
     static SeasonalMechanics loadedMechanic;
 
     /// <summary>The player plays the season context of an ongoing season with that rule; false in the classic context.</summary>
@@ -44,6 +54,7 @@ public sealed class S_SeasonRewardsGenerator
     /// <summary>Forgets the season; for tests.</summary>
     public static void ResetStatics()
     {
+        instance = null;
         CurrentSeasonState = SeasonState.NoSeasonInfo;
         loadedMechanic = SeasonalMechanics.None;
         newSeasonStartTime = default;

@@ -12,6 +12,7 @@ static class TourPages
         Sample("widgets", WidgetSheet.Build),
         Sample("console", ConsoleSample.Build),
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
+        Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[4]), settleSeconds: 1f),
     ];
 
     /// <summary>Registers the game, then shows one page by name.</summary>

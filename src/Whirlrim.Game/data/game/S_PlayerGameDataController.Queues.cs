@@ -121,7 +121,7 @@ public partial class S_PlayerGameDataController
     static void AddUnopened(List<S_BladePart> list, S_BladePart part)
     {
         list.Add(part);
-        if (S_GameManager.inStoryMode)
+        if (S_GameManager.InStoryMode)
             S_DataManager.MetaDataController?.AddStoryModePartsCollected(1);
     }
 

@@ -86,7 +86,7 @@ sealed class AccountFixture : IDisposable
     public void Dispose()
     {
         sink.Dispose();
-        S_GameManager.ResetBoosterTick();
+        S_GameManager.ResetStatics();
         S_QuestManager.ResetStatics();
         S_PrefabManager.ResetStatics();
         S_DataManager.Reset();

@@ -1,3 +1,4 @@
+using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Shell;
@@ -31,6 +32,8 @@ public sealed class BoosterChestTests : IDisposable
     [Fact]
     public void The_countdown_spends_real_seconds_even_paused_and_stops_when_the_last_booster_ends()
     {
+        // The countdown is the root's own routine.
+        new SceneObject("Root").Add(new S_GameManager());
         int ticks = 0;
         S_GameManager.boosterTickEvent += () => ticks++;
         Account.GetBoost(BoosterType.DropChance);

@@ -1,0 +1,13 @@
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Menu;
+
+/// <summary>The authored description of one arena.</summary>
+// TODO: the arena's picture, name and description come with the mode popup.
+public sealed class S_ArenaInfo
+{
+    public Arenas arena;
+
+    /// <summary>The scene of <see cref="arena"/>.</summary>
+    public string nameArenaScene = "";
+}

@@ -1,0 +1,56 @@
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content;
+
+namespace Whirlrim.Game.Shell;
+
+/// <summary>
+/// Every scene of the game in build-index order: the loader (0), the menu with the root object (1), then the arenas
+/// and the time-attack courses.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>The first scene: it only holds what the first frame needs.</summary>
+    public const string LoaderScene = "Loader";
+
+    /// <summary>The arenas and courses after the menu, in build-index order.</summary>
+    public static readonly ArenaLook[] Places =
+    [
+        new(SceneNames.TutorialArena, Theme.Concrete, Theme.KerbPaint, Theme.LampWarm),
+        new(SceneNames.Park, Color.FromHex("#2f5a3c"), Color.FromHex("#9be33a"), Theme.Moonlight),
+        new(SceneNames.Lab, Color.FromHex("#23324a"), Theme.RimCyan, Theme.RimCyan),
+        new(SceneNames.Gym, Theme.Wood, Theme.PaintWhite, Theme.LampWarm),
+        new(SceneNames.SandTournament, Color.FromHex("#c9a46a"), Theme.BarrelRed, Theme.LampWarm),
+        new(SceneNames.GrandHall, Color.FromHex("#4a2f5e"), Theme.Gold, Color.FromHex("#ffe7b0")),
+        new(SceneNames.SkylineRooftop, Theme.Steel, Theme.NeonMagenta, Theme.NeonMagenta),
+        new(SceneNames.Sewers, Color.FromHex("#2c3a33"), Color.FromHex("#6fd08c"), Color.FromHex("#8fffc0")),
+        new(SceneNames.Alley, Theme.Rubber, Theme.ConeOrange, Theme.NeonMagenta),
+        new(SceneNames.Parking, Theme.Concrete, Theme.KerbPaint, Theme.Moonlight),
+    ];
+
+    /// <summary>Where the tables under assets/ are read from; set before the menu scene loads.</summary>
+    public static string? AssetsRoot { get; set; }
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(LoaderScene, BuildLoader);
+        runtime.Scenes.Register(SceneNames.Opening, BuildOpening);
+        foreach (var place in Places)
+            runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
+    }
+
+    static void BuildLoader(Scene scene)
+    {
+        new SceneObject("Camera").Add(new Camera { ClearColor = Theme.Ground });
+        new SceneObject("Loader").Add(new S_LoadingScreenLoader());
+    }
+
+    // The overlay first, so the root's flow finds it; the root's managers are set before its created callback runs.
+    static void BuildOpening(Scene scene)
+    {
+        OverlayLayout.Build();
+        RootLayout.Build(AssetsRoot);
+        // TODO: the menu's own place (the home screen behind its panels) comes with the menu; until then a quiet floor.
+        ArenaScene.Build(new ArenaLook(SceneNames.Opening, Theme.Floor, Theme.FloorPaint, Theme.Moonlight));
+    }
+}
