@@ -115,7 +115,7 @@ public sealed class S_UI_OverlayDisplay : Component
     /// <summary>Shows the song banner a little after a scene's music starts; never while matchmaking runs.</summary>
     public static void ShowSongInfo()
     {
-        if (instance.Live() is not { } o || S_NetworkManager.ActiveTicket)
+        if (instance.Live() is not { } o || S_NetworkManager.ActiveTicket is not null)
             return;
         o.songInfoC?.Stop();
         o.songInfoC = o.StartRoutine(o.IEShowSongInfo());
