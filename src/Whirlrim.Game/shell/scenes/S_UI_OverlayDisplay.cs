@@ -150,12 +150,19 @@ public sealed class S_UI_OverlayDisplay : Component
         o.holderUpper?.FadeOut();
     }
 
-    /// <summary>Scales the banner holders to the orientation: 1 in portrait, 1.8 in landscape.</summary>
+    /// <summary>Scales the banner holders to the orientation: 1 in portrait, 1.8 in landscape; no known orientation leaves them.</summary>
     public static void UpdateOrietation()
     {
         if (instance.Live() is not { } o)
             return;
-        float scale = S_MM_Manager.CurrentOrientation == Orientation.Landscape ? LandscapeBannerScale : 1f;
+        float? known = S_MM_Manager.CurrentOrientation switch
+        {
+            Orientation.Portrait => 1f,
+            Orientation.Landscape => LandscapeBannerScale,
+            _ => null,
+        };
+        if (known is not { } scale)
+            return;
         foreach (var holder in new[] { o.holderLower, o.holderUpper })
         {
             if (holder is not null)
