@@ -62,8 +62,14 @@ public sealed partial class S_PrefabManager
     /// <summary>A story character's full figure; null until the figures are authored.</summary>
     public static Func<SceneObject>? GetCharacterImage(Character character) => EntryOrNull(instance?.charactersFull, (int)character);
 
-    // TODO: GetAnimalSprite, GetAnimalGlass and GetAnimalHeadMaterial read the animal table's pictures; they come with
-    // the animals' looks.
+    /// <summary>The animal's icon; null for an animal the table lacks or while its looks are not made.</summary>
+    public static Sprite? GetAnimalSprite(SpiritAnimal animal) => instance?.animalStats?.Entry(animal)?.animalIcon;
+
+    /// <summary>The animal's glass material; null as for the icon.</summary>
+    public static Material? GetAnimalGlass(SpiritAnimal animal) => instance?.animalStats?.Entry(animal)?.animalGlass;
+
+    /// <summary>The animal's head material; null as for the icon.</summary>
+    public static Material? GetAnimalHeadMaterial(SpiritAnimal animal) => instance?.animalStats?.Entry(animal)?.animalHead;
 
     /// <summary>A profile icon; entry 0 for an index outside the list (other players supply it), null when there are none.</summary>
     public static Sprite? GetPlayerIcon(int icon) => EntryOrFirst(instance?.playerIcons, icon);
