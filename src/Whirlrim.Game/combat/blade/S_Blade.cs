@@ -52,6 +52,14 @@ public partial class S_Blade : Component
     /// <summary>The blades launched and alive in the arena, in the order they were launched.</summary>
     public static List<S_Blade> ActiveBlades => activeBlades ??= new();
 
+    /// <summary>Forgets the blades of the last fight; for tests and a restart of the whole start-up.</summary>
+    public static void ResetStatics()
+    {
+        activeBlades = null;
+        S_PlayerBlade.instance = null;
+        S_PlayerControl.instance = null;
+    }
+
     // The seams. A blade made by hand fights as a computer blade of a single-player battle until told otherwise.
     public IFightContext context = SinglePlayerFight.Opponent;
     public IFightPresenter presenter = SinglePlayerFight.Presenter;

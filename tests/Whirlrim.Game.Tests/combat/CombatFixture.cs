@@ -1,0 +1,73 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
+using Whirlrim.Game.Tests.Shell;
+
+namespace Whirlrim.Game.Tests.Combat;
+
+/// <summary>A seeded runtime with the shipped tuning and part tables; the fight's class-wide state is reset after.</summary>
+sealed class CombatFixture : IDisposable
+{
+    public readonly Runtime Runtime;
+    public readonly SO_CombatTuning Tuning;
+    public readonly SO_PartTable Parts;
+
+    public CombatFixture(int seed = 1)
+    {
+        Runtime = new Runtime(seed);
+        Runtime.MakeCurrent();
+        string root = ShippedTableTests.AssetsRoot();
+        Tuning = SO_CombatTuning.Load(Path.Combine(root, SO_CombatTuning.AssetPath));
+        Parts = SO_PartTable.Load(Path.Combine(root, SO_PartTable.AssetPath));
+    }
+
+    /// <summary>Runs physics steps, one frame each.</summary>
+    public void Steps(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Runtime.Tick(GameTime.Step);
+    }
+
+    public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / GameTime.Step));
+
+    /// <summary>A launched blade of starter parts standing on a plain floor, at rest.</summary>
+    public T Blade<T>(string name, Vector3 at)
+        where T : S_Blade, new()
+    {
+        var blade = BladeTemplate.Build<T>(name, Tuning, Whirlrim.Game.Content.Meshes.BladeDesign.Balanced, Whirlrim.Engine.Rendering.Color.White, Whirlrim.Engine.Rendering.Color.White);
+        foreach (var type in Enum.GetValues<PartType>())
+            Equip(blade, BareDuel.StarterPart(Parts, type));
+        blade.Object.Position = at;
+        blade.Object.SetActive(true);
+        blade.Init();
+        blade.Launch(at, true, true, 0);
+        return blade;
+    }
+
+    static void Equip(S_Blade blade, S_BladePart part)
+    {
+        switch (part.Type)
+        {
+            case PartType.Base:
+                blade.equippedBase = part;
+                break;
+            case PartType.Core:
+                blade.equippedCore = part;
+                break;
+            case PartType.Blade:
+                blade.equippedBlade = part;
+                break;
+            default:
+                blade.equippedSeat = part;
+                break;
+        }
+    }
+
+    public void Dispose()
+    {
+        S_Blade.ResetStatics();
+        S_VFXManager.ResetStatics();
+    }
+}
