@@ -7,6 +7,13 @@ using Whirlrim.Game.Tests.Shell;
 
 namespace Whirlrim.Game.Tests.Combat;
 
+/// <summary>Fights share class-wide state (the blades in play, the player's blade), so their tests run alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class CombatCollection
+{
+    public const string Name = "Combat";
+}
+
 /// <summary>A seeded runtime with the shipped tuning and part tables; the fight's class-wide state is reset after.</summary>
 sealed class CombatFixture : IDisposable
 {
@@ -21,6 +28,24 @@ sealed class CombatFixture : IDisposable
         string root = ShippedTableTests.AssetsRoot();
         Tuning = SO_CombatTuning.Load(Path.Combine(root, SO_CombatTuning.AssetPath));
         Parts = SO_PartTable.Load(Path.Combine(root, SO_PartTable.AssetPath));
+    }
+
+    /// <summary>A wide floor tagged as ground, its top at height 0, frictionless as the arenas are.</summary>
+    public SceneObject Floor()
+    {
+        var floor = new SceneObject("Floor") { Tag = Tags.GROUND, Position = new Vector3(0, -0.5f, 0) };
+        floor.Add(new Whirlrim.Engine.Physics.BoxCollider { Size = new Vector3(200, 1, 200), Friction = 0 });
+        return floor;
+    }
+
+    /// <summary>Sets a blade's stats to exactly these amounts, the rest 0, as if its parts summed to them.</summary>
+    public static void Stats(S_Blade blade, params (StatType Type, float Amount)[] amounts)
+    {
+        blade.stats = new S_BladeStats();
+        foreach (var (type, amount) in amounts)
+            blade.stats.AddStat(type, amount);
+        blade.MaxHP = blade.CalculateMaxHP();
+        blade.CurrentHP = blade.MaxHP;
     }
 
     /// <summary>Runs physics steps, one frame each.</summary>

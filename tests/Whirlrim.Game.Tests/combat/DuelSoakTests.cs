@@ -3,50 +3,59 @@ using Xunit.Abstractions;
 
 namespace Whirlrim.Game.Tests.Combat;
 
-sealed class Counter : Whirlrim.Engine.Component
-{
-    public readonly Dictionary<string, int> Tags = new();
-    public int Dashes;
-    bool was;
-
-    protected override void OnContactBegin(in Whirlrim.Engine.Physics.Contact contact)
-    {
-        string key = contact.Other.Object.Tag + (Object.Get<S_Blade>()!.Dashing ? "*" : "");
-        Tags[key] = Tags.GetValueOrDefault(key) + 1;
-    }
-
-    protected override void OnFrame()
-    {
-        bool now = Object.Get<S_Blade>()!.Dashing;
-        if (now && !was)
-            Dashes++;
-        was = now;
-    }
-}
-
+[Collection(CombatCollection.Name)]
 public class DuelSoakTests(ITestOutputHelper output)
 {
+    // No bare duel of starter parts may run longer than this; the even ones settle at 20 to 30 seconds.
+    const float LongestRound = 120f;
+
     [Fact]
-    public void Measure()
+    public void Seeded_bare_duels_always_end_with_no_NaN_and_no_blade_through_the_wall_and_the_next_round_starts_clean()
     {
         var lengths = new List<float>();
-        for (int seed = 1; seed <= 16; seed++)
+        for (int seed = 1; seed <= 10; seed++)
         {
             using var f = new CombatFixture(seed);
-            if (Environment.GetEnvironmentVariable("DRAG") is { } drag)
-                f.Tuning.bladeDrag = float.Parse(drag);
-            if (Environment.GetEnvironmentVariable("RADIUS") is { } radius)
-                f.Tuning.bladeRadius = float.Parse(radius);
             var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true);
-            duel.Referee.autoRestart = false;
-            var counter = duel.Player.Object.Add(new Counter());
-            for (int i = 0; i < 200 * 50 && duel.Referee.Rounds.Count == 0; i++)
+            var blades = new[] { duel.Player, duel.Opponent };
+            int deaths = 0;
+            foreach (var blade in blades)
+                blade.Object.Add(new DeathCounter { onDeath = () => deaths++ });
+            float inside = f.Tuning.arenaRadius - f.Tuning.bladeRadius + 0.25f;
+            int steps = 0;
+            while (duel.Referee.Rounds.Count < 2 && steps < 2 * LongestRound / Whirlrim.Engine.GameTime.Step)
+            {
                 f.Steps(1);
-            var r = duel.Referee.Rounds.Count > 0 ? duel.Referee.Rounds[0].Seconds : -1;
-            lengths.Add(r);
-            output.WriteLine($"seed {seed}: {r:0.0} s, {string.Join(" ", counter.Tags.Select(p => p.Key + "=" + p.Value))}, dashes {counter.Dashes} player hp {duel.Player.CurrentHP:0} opp hp {duel.Opponent.CurrentHP:0} pos {duel.Player.Position} {duel.Opponent.Position}");
+                steps++;
+                foreach (var blade in blades)
+                {
+                    var p = blade.Position;
+                    Assert.True(float.IsFinite(p.X + p.Y + p.Z + blade.CurrentHP + blade.Velocity.Length()), $"seed {seed}: {blade.Name} at {p}, health {blade.CurrentHP}");
+                    Assert.True(S_Blade.Horizontal(p).Length() < inside, $"seed {seed}: {blade.Name} left the ring at {p}");
+                }
+            }
+
+            Assert.True(duel.Referee.Rounds.Count == 2, $"seed {seed}: {duel.Referee.Rounds.Count} rounds ended in {steps} steps");
+            Assert.All(duel.Referee.Rounds, r => Assert.InRange(r.Seconds, 1, LongestRound));
+            // One death a round; the winner's quiet removal tells nobody.
+            Assert.Equal(2, deaths);
+            lengths.AddRange(duel.Referee.Rounds.Select(r => r.Seconds));
         }
 
-        output.WriteLine($"mean {lengths.Average():0.0} min {lengths.Min():0.0} max {lengths.Max():0.0}");
+        output.WriteLine($"rounds {string.Join(", ", lengths.Select(l => l.ToString("0.0")))}; mean {lengths.Average():0.0}");
+    }
+
+    sealed class DeathCounter : Whirlrim.Engine.Component
+    {
+        public Action? onDeath;
+        bool alive;
+
+        protected override void OnFrame()
+        {
+            bool now = Object.Get<S_Blade>()!.Alive;
+            if (alive && !now && Object.Get<S_Blade>()!.CurrentHP <= 0)
+                onDeath?.Invoke();
+            alive = now;
+        }
     }
 }

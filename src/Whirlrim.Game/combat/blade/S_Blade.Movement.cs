@@ -209,7 +209,9 @@ public partial class S_Blade
         if (material != GroundMaterial)
         {
             GroundMaterial = material;
-            S_BladeAudioManager.SetAndPlayBladeGroundRotationSound(material);
+            // The audio manager plays this on the blade it has registered; a blade without sources has nothing to say.
+            if (bladeAudioManager is not null)
+                S_BladeAudioManager.SetAndPlayBladeGroundRotationSound(material);
         }
 
         return true;
