@@ -44,9 +44,7 @@ public static class BareDuel
     /// </summary>
     public static Duel Build(SO_CombatTuning tuning, SO_PartTable parts, bool playerIsBot)
     {
-        var runtime = Runtime.Current;
-        runtime.Physics.Gravity = new Vector3(0, -tuning.gravity, 0);
-        runtime.Physics.Layers.SetCollision(Layers.Player, Layers.DeadPlayer, false);
+        tuning.ApplyTo(Runtime.Current.Physics);
         BuildArena(tuning);
 
         float start = tuning.startDistance;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Storage;
 
 namespace Whirlrim.Game.Combat;
@@ -53,6 +55,16 @@ public sealed class SO_CombatTuning
 
     /// <summary>How far towards the centre a launch throws the blade in its first second.</summary>
     public float launchReach = 12f;
+
+    /// <summary>
+    /// Sets the fight's world: its gravity, and dead blades passing through living ones, which would otherwise count
+    /// them as obstacles.
+    /// </summary>
+    public void ApplyTo(PhysicsWorld physics)
+    {
+        physics.Gravity = new Vector3(0, -gravity, 0);
+        physics.Layers.SetCollision(Layers.Player, Layers.DeadPlayer, false);
+    }
 
     /// <summary>Reads and checks the table; a missing file or a broken rule throws, naming the file and the field.</summary>
     public static SO_CombatTuning Load(string path)
