@@ -50,6 +50,24 @@ public class BladeCoreTests
     }
 
     [Fact]
+    public void A_tuning_table_that_breaks_a_rule_is_refused_naming_the_file_and_each_field()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"combat-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "// too light to bring drops down, and too wide for the camera\n{ \"gravity\": 2, \"arenaRadius\": 80 }");
+        try
+        {
+            var fault = Assert.Throws<System.Text.Json.JsonException>(() => SO_CombatTuning.Load(path));
+            Assert.Contains($"{path}: At gravity", fault.Message);
+            Assert.Contains($"{path}: At arenaRadius", fault.Message);
+            Assert.DoesNotContain("bladeMass", fault.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void Set_pieces_count_up_to_the_full_set_and_the_roster_makes_only_the_player_everyones_enemy()
     {
         using var f = new CombatFixture();

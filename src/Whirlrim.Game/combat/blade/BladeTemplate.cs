@@ -16,8 +16,11 @@ namespace Whirlrim.Game.Combat;
 // TODO: the registry's part models, the skins and the trails replace the design drawn here with the part models.
 public static class BladeTemplate
 {
-    // The dead blade lies on a disc this share of its sphere's height.
-    const float DeadDiscHeight = 0.5f;
+    // The dead blade's ring: its thickness and the height of its middle, as shares of the sphere's radius.
+    const float DeadDiscHeight = 0.35f;
+    const float DeadRingHeight = 0.8f;
+    const float DeadTipRadius = 0.2f;
+    const float DeadGrip = 0.8f;
 
     // The side's ring under the blade: inner and outer radius as shares of the sphere's radius.
     const float RingInner = 1.05f;
@@ -32,8 +35,10 @@ public static class BladeTemplate
         float r = tuning.bladeRadius;
         var sphere = root.Add(new SphereCollider { Radius = r, Centre = new Vector3(0, r, 0), Friction = 0, Bounciness = 0 });
 
+        // A dead blade stands on its gripping tip under a wide ring, so it tips over and lies on the ring's edge.
         var dead = new SceneObject(name + " dead", root, active: false);
-        dead.Add(new CylinderCollider { Radius = r, Height = r * DeadDiscHeight, Centre = new Vector3(0, r * DeadDiscHeight / 2, 0), Friction = 0.6f });
+        dead.Add(new SphereCollider { Radius = DeadTipRadius, Centre = new Vector3(0, DeadTipRadius, 0), Friction = DeadGrip });
+        dead.Add(new CylinderCollider { Radius = r, Height = r * DeadDiscHeight, Centre = new Vector3(0, r * DeadRingHeight, 0), Friction = DeadGrip });
 
         var holder = new SceneObject(name + " holder", root);
         var spinner = new SceneObject(name + " spinner", holder);

@@ -13,6 +13,9 @@ public class S_PlayerBlade : S_Blade
     public const string PLAYER_POSITION = "_PlayerPosition";
     public const string PLAYER_ROTATION = "_PlayerRotation";
 
+    /// <summary>The blade whooshes through the air from this speed.</summary>
+    const float MoveSoundSpeed = 5f;
+
     /// <summary>Bounces are cut back towards this upward speed.</summary>
     const float BounceCeiling = 6f;
 
@@ -72,6 +75,24 @@ public class S_PlayerBlade : S_Blade
         base.FrameStep(dt);
         // TODO: the bars, the attack and special buttons and the "_PlayerPosition" and "_PlayerRotation" globals come
         // with the battle interface and the arena materials.
+    }
+
+    public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
+    {
+        // TODO: with canDie the battle interface's bars follow the blade, and the launch game's bonuses (defence,
+        // attack, energy) become launchBonuses; the portrait and the attack buttons show as the launch allows.
+        base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
+    }
+
+    /// <summary>The whoosh of a blade flying fast through the air, silent on the ground.</summary>
+    public override void BladeMoveSound()
+    {
+        if (bladeAudioManager is null)
+            return;
+        if (Velocity.Length() >= MoveSoundSpeed && !GroundContact)
+            bladeAudioManager.PlayBladeMoveSound();
+        else
+            bladeAudioManager.StopBladeMoveSound();
     }
 
     public override void Die(bool invokeOnDeath)

@@ -64,7 +64,11 @@ public static class BareDuel
 
         S_PlayerControl? control = null;
         if (!playerIsBot)
+        {
             control = CameraRig(tuning, player, playerHome);
+            S_DuelHealthBar.For(player, Theme.Player);
+            S_DuelHealthBar.For(opponent, Theme.Enemy);
+        }
 
         var referee = new SceneObject("Referee").Add(new S_DuelReferee
         {
@@ -184,7 +188,7 @@ public static class BareDuel
         var wall = new SceneObject("Wall");
         for (int i = 0; i < n; i++)
         {
-            float yaw = i * MathF.Tau / n;
+            float yaw = (i + 0.5f) * MathF.Tau / n;
             var outward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
             var piece = new SceneObject($"Wall {i}", wall) { Tag = Tags.OBSTACLE };
             piece.SetPose(outward * (r + WallThickness / 2) + new Vector3(0, tuning.wallHeight / 2, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
@@ -192,7 +196,18 @@ public static class BareDuel
             piece.Add(new ObstacleMaterialTag { obstacleMaterial = ObstacleMaterial.Concrete });
         }
 
-        Draw("Kerb", Primitives.Tube(r, r + WallThickness, KerbHeight, n, 0.1f).Transform(Matrix4x4.CreateTranslation(0, KerbHeight / 2, 0)), ModelMaterials.Painted(Theme.PanelLight, ModelMaterials.PropOutline));
+        // A kerb painted in alternating blocks, as a track's is, so the ring reads at any distance.
+        var light = ModelMaterials.Painted(Theme.Text, ModelMaterials.PropOutline);
+        var bright = ModelMaterials.Painted(Theme.Enemy, ModelMaterials.PropOutline);
+        for (int i = 0; i < n; i++)
+        {
+            float yaw = (i + 0.5f) * MathF.Tau / n;
+            var outward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+            var block = Primitives.RoundedBox(new Vector3(width * 0.97f, KerbHeight, WallThickness), 0.12f)
+                .Transform(Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(outward * (r + WallThickness / 2) + new Vector3(0, KerbHeight / 2, 0)));
+            Draw($"Kerb {i}", block, i % 2 == 0 ? light : bright);
+        }
+
         var glass = Primitives.Tube(r + WallThickness * 0.4f, r + WallThickness * 0.6f, tuning.wallHeight - KerbHeight, n)
             .Transform(Matrix4x4.CreateTranslation(0, (tuning.wallHeight + KerbHeight) / 2, 0));
         Draw("Barrier", glass, ModelMaterials.Glass(Theme.RimCyan.WithAlpha(0.18f)));
