@@ -144,4 +144,29 @@ public class DamageRoadTests
         blade.HealDamage(100, false);
         Assert.Equal(30, blade.CurrentHP);
     }
+
+    [Fact]
+    public void A_turtle_sends_back_its_bonus_and_share_of_a_bump_once_and_reflected_harm_never_comes_back()
+    {
+        using var f = new CombatFixture();
+        f.WithRegistry();
+        var attacker = f.Blade<S_PlayerBlade>("Attacker", new Vector3(-20, 0, 0));
+        var turtle = f.Blade<S_Blade>("Turtle", new Vector3(20, 0, 0));
+        foreach (var blade in new[] { attacker, turtle })
+        {
+            // Turtle talent 3 (1 + 1 a point) and talent 7 (0.1 of the blow a point), one point each; no Durability
+            // bonus from talent 0, whose base value lives in the maximum only.
+            blade.animal = new S_Animal(SpiritAnimal.Turtle);
+            blade.animal.AllocatedPoints![3] = 1;
+            blade.animal.AllocatedPoints[7] = 1;
+            CombatFixture.Stats(blade, (StatType.Attack, 10), (StatType.Durability, 100));
+            blade.CurrentHP = 300;
+        }
+
+        float dealt = attacker.DamageTarget_AttackDamageBased(turtle, Vector3.Zero, new S_Damage(attacker, 1, DamageFlags.None));
+
+        Assert.Equal(10, dealt, 3);
+        Assert.Equal(290, turtle.CurrentHP, 3);
+        Assert.Equal(300 - (2 + 10 * 0.1f), attacker.CurrentHP, 3);
+    }
 }
