@@ -97,7 +97,7 @@ public class BladePartTests
         foreach (string field in new[] { "Base.Radius", "Base.Height", "Core.Height", "Core.SocketRadius", "Ring.Folds", "Ring.OuterRadius", "Ring.InnerRadius", "Ring.Width", "Seat.Radius", "Seat.CapRadius" })
             Assert.Contains(problems, p => p.StartsWith(field + " is ", StringComparison.Ordinal));
         var warnings = new List<string>();
-        using (Whirlrim.Engine.Log.AddSink(e => warnings.Add(e.Text)))
+        using (Whirlrim.Engine.Log.AddThreadSink(e => warnings.Add(e.Text)))
         {
             var mesh = BladeParts.Blade(broken);
             Assert.True(MeshChecks.AllNormalsUnit(mesh));
