@@ -6,9 +6,10 @@ using System.Reflection;
 namespace Whirlrim;
 
 /// <summary>
-/// Reads the command line: <c>whirlrim [--help] [--version] [--data-dir DIR] [--size WxH] [--console]</c>. The words
-/// "server" and "backend" are kept for the roles a later build adds. Every mistake is one line on the error stream
-/// and a non-zero exit, so scripts and players see the same message.
+/// Reads the command line: <c>whirlrim [--help] [--version] [--data-dir DIR] [--size WxH] [--console] [--backend URL]</c>
+/// plays; <c>whirlrim backend [--listen URL] [--data-dir DIR]</c> runs the shared services. The word "server" is kept
+/// for the role a later build adds. Every mistake is one line on the error stream and a non-zero exit, so scripts and
+/// players see the same message.
 /// </summary>
 public static class CommandLine
 {
@@ -43,9 +44,12 @@ public static class CommandLine
         var size = new Option<string?>("--size") { Description = "Window size in pixels, such as 1280x720", HelpName = "WxH" };
         var console = new Option<bool>("--console") { Description = "Open the developer console" };
         var version = new Option<bool>("--version") { Description = "Print the version and exit" };
+        var join = new Option<string?>("--backend") { Description = "The backend to play against, such as http://192.168.1.20:5000", HelpName = "URL" };
         var server = new Command("server", "Host one online match (not in this build)");
-        var backend = new Command("backend", "Run the shared online services (not in this build)");
-        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, server, backend };
+        var listen = new Option<string?>("--listen") { Description = $"Address to listen on (default {Services.BackendOptions.DefaultListen})", HelpName = "URL" };
+        var backendData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
+        var backend = new Command("backend", "Run the shared online services for several players") { listen, backendData };
+        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, join, server, backend };
         ReplaceVersionOption(root, version);
         root.SetAction(static _ => 0); // starting the game is the caller's, once the options are checked
 
@@ -57,7 +61,7 @@ public static class CommandLine
         }
 
         var command = result.CommandResult.Command;
-        if (command == server || command == backend)
+        if (command == server)
         {
             error.WriteLine($"whirlrim: the {command.Name} role is not available in this build.");
             return LaunchDecision.Exit(NotInThisBuild);
@@ -65,6 +69,8 @@ public static class CommandLine
 
         if (result.Errors.Count > 0)
             return Fail(error, FirstLine(result.Errors[0].Message) + " (see whirlrim --help)");
+        if (command == backend)
+            return ParseBackend(result.GetValue(listen), result.GetValue(backendData), error);
         if (result.GetValue(version))
         {
             output.WriteLine($"whirlrim {Version}");
@@ -74,12 +80,29 @@ public static class CommandLine
         var options = new LaunchOptions { DataDirectory = result.GetValue(dataDir), Console = result.GetValue(console) };
         if (options.DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
             return Fail(error, "--data-dir needs a folder.");
+        if (result.GetValue(join) is { } url)
+        {
+            if (BackendChoice.BaseAddress(url) is not { } address)
+                return Fail(error, $"--backend \"{url}\" is not a backend's address: use http://HOST:PORT or https://HOST.");
+            options = options with { Backend = address };
+        }
+
         string? sizeText = result.GetValue(size);
         if (sizeText is null)
             return LaunchDecision.Start(options);
         if (!TryParseSize(sizeText, out int width, out int height))
             return Fail(error, $"--size \"{sizeText}\" is not a window size: use WIDTHxHEIGHT, each from {MinSide} to {MaxSide}, such as 1280x720.");
         return LaunchDecision.Start(options with { Width = width, Height = height });
+    }
+
+    static LaunchDecision ParseBackend(string? listen, string? folder, TextWriter error)
+    {
+        if (folder is not null && string.IsNullOrWhiteSpace(folder))
+            return Fail(error, "--data-dir needs a folder.");
+        var launch = new BackendLaunch { DataDirectory = folder };
+        if (listen is not null)
+            launch = launch with { Listen = listen };
+        return LaunchDecision.RunBackend(launch);
     }
 
     /// <summary>Reads "1280x720" (an upper-case X is fine) with both sides in range.</summary>

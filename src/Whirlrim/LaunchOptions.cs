@@ -17,12 +17,30 @@ public sealed record LaunchOptions
 
     /// <summary>Opens the developer console at start.</summary>
     public bool Console { get; init; }
+
+    /// <summary>The backend to join, or null for the configured one (or the built-in one when none is configured).</summary>
+    public string? Backend { get; init; }
 }
 
-/// <summary>The command line's verdict: options to start with, or an exit code when there is nothing to start.</summary>
-public sealed record LaunchDecision(LaunchOptions? Options, int ExitCode)
+/// <summary>What <c>whirlrim backend</c> was asked for.</summary>
+public sealed record BackendLaunch
+{
+    /// <summary>The address to listen on.</summary>
+    public string Listen { get; init; } = Services.BackendOptions.DefaultListen;
+
+    /// <summary>The folder of the backend's database, or null for the user's default.</summary>
+    public string? DataDirectory { get; init; }
+}
+
+/// <summary>
+/// The command line's verdict: options to start the game with, a backend to run, or an exit code when there is
+/// nothing to start.
+/// </summary>
+public sealed record LaunchDecision(LaunchOptions? Options, int ExitCode, BackendLaunch? Backend = null)
 {
     public static LaunchDecision Start(LaunchOptions options) => new(options, 0);
+
+    public static LaunchDecision RunBackend(BackendLaunch backend) => new(null, 0, backend);
 
     public static LaunchDecision Exit(int code) => new(null, code);
 }

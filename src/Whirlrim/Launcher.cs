@@ -46,6 +46,7 @@ public static class Launcher
     {
         var runtime = new Runtime(seed: Environment.TickCount);
         string? assets = Assets.FindRoot();
+        using var builtInBackend = BackendChoice.Apply(options, data, assets);
         using var services = DesktopServices.Install(runtime, data, assets);
         WhirlrimGame.Start(runtime, assets, options.Console);
         try

@@ -27,6 +27,7 @@ public sealed class DesktopServices : IDisposable
         platform.Data = data;
         platform.Settings = settings;
         platform.SignIn = new LocalSignIn(data);
+        platform.NetworkReachable = NetworkReach.Reachable;
         platform.RewardedAd = new PanelRewardedAd(runtime);
         platform.Notifications = notifications;
         platform.Analytics = new LoggedAnalytics();

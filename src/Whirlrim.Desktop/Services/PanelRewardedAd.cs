@@ -8,7 +8,7 @@ using Whirlrim.Engine.UI;
 namespace Whirlrim.Desktop.Services;
 
 /// <summary>
-/// A stand-in for a rewarded advertisement: always loaded, it shows a panel for a few real seconds and then rewards.
+/// A stand-in for a rewarded advertisement: every request fills at once (there is no network to fail), it shows a panel for a few real seconds and then rewards.
 /// Cancelling (Escape, or <see cref="Cancel"/>) closes it without reward. The countdown runs on the runtime's real
 /// clock, so a paused game still finishes it and the rig can drive it. The panel paints itself plainly until the
 /// interface supplies <see cref="DrawPanel"/>.
@@ -41,9 +41,25 @@ public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
 
     public int Order => PanelOrder;
 
+    public event Action? Loaded;
+
+    public event Action<string>? FailedToLoad
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<string>? FailedToShow
+    {
+        add { }
+        remove { }
+    }
+
     public event Action? RewardEarned;
 
     public event Action? Closed;
+
+    public void Load(AdRequest request) => Listeners.Raise(Loaded, "Rewarded advertisement loaded");
 
     public void Show()
     {

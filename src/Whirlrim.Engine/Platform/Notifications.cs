@@ -59,6 +59,9 @@ public interface INotificationService
     void Cancel(int id);
 
     void CancelAll();
+
+    /// <summary>The notification the player opened the application from, or null.</summary>
+    ScheduledNotification? OpenedFrom { get; }
 }
 
 /// <summary>Notifications kept in memory: the default, and the base of the desktop's file-backed one.</summary>
@@ -70,6 +73,9 @@ public class MemoryNotifications : INotificationService
     public IReadOnlyList<NotificationChannel> Channels => channels;
 
     public IReadOnlyList<ScheduledNotification> Pending => pending;
+
+    /// <summary>Null unless a host that can be opened from a notification sets it.</summary>
+    public ScheduledNotification? OpenedFrom { get; set; }
 
     public void AddChannel(NotificationChannel channel)
     {

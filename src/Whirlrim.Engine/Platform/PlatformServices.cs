@@ -33,6 +33,12 @@ public sealed class PlatformServices
 
     public ISignInService SignIn { get; set; } = new GuestSignIn();
 
+    /// <summary>
+    /// Whether the machine could reach the given address at all (a network is up, or the address is this machine's
+    /// own). Asked before a request that only tests reachability; the default says yes.
+    /// </summary>
+    public Func<string, bool> NetworkReachable { get; set; } = static _ => true;
+
     public IRewardedAd RewardedAd { get; set; } = new InstantRewardedAd();
 
     public INotificationService Notifications { get; set; } = new MemoryNotifications();

@@ -1,8 +1,20 @@
 namespace Whirlrim.Engine.Platform;
 
+/// <summary>What an advertisement is asked for with: the unit it fills, keywords and extra parameters for the network.</summary>
+public sealed class AdRequest
+{
+    public string UnitId = "";
+
+    public IReadOnlyList<string> Keywords = [];
+
+    public IReadOnlyDictionary<string, string> Extras = new Dictionary<string, string>();
+}
+
 /// <summary>
-/// An advertisement the player chooses to watch for a reward. When watched to the end, <see cref="RewardEarned"/> is
-/// raised before <see cref="Closed"/>, so the reward is granted before the screen behind it resumes.
+/// An advertisement the player chooses to watch for a reward. <see cref="Load"/> asks for one and answers with
+/// <see cref="Loaded"/> or <see cref="FailedToLoad"/>. When watched to the end, <see cref="RewardEarned"/> is raised
+/// before <see cref="Closed"/>, so the reward is granted before the screen behind it resumes; one that cannot be shown
+/// raises <see cref="FailedToShow"/> instead.
 /// </summary>
 public interface IRewardedAd
 {
@@ -11,27 +23,57 @@ public interface IRewardedAd
 
     bool IsShowing { get; }
 
+    /// <summary>Asks for an advertisement to show next.</summary>
+    void Load(AdRequest request);
+
     /// <summary>Shows the advertisement; ignored while one is showing.</summary>
     void Show();
 
     /// <summary>Stops a showing advertisement without reward.</summary>
     void Cancel();
 
+    event Action? Loaded;
+
+    /// <summary>Raised with the network's message when nothing could be loaded.</summary>
+    event Action<string>? FailedToLoad;
+
+    /// <summary>Raised with the network's message when a loaded advertisement could not be shown.</summary>
+    event Action<string>? FailedToShow;
+
     event Action? RewardEarned;
 
     event Action? Closed;
 }
 
-/// <summary>The default for tests and the headless server: shows nothing and rewards at once, on the main loop.</summary>
+/// <summary>
+/// The default for tests and the headless server: every request fills at once, and showing rewards at once, on the
+/// main loop.
+/// </summary>
 public sealed class InstantRewardedAd : IRewardedAd
 {
     public bool IsLoaded => true;
 
     public bool IsShowing { get; private set; }
 
+    public event Action? Loaded;
+
+    public event Action<string>? FailedToLoad
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<string>? FailedToShow
+    {
+        add { }
+        remove { }
+    }
+
     public event Action? RewardEarned;
 
     public event Action? Closed;
+
+    public void Load(AdRequest request) => Listeners.Raise(Loaded, "Rewarded advertisement loaded");
 
     public void Show()
     {

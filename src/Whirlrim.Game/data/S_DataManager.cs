@@ -22,8 +22,17 @@ public sealed partial class S_DataManager : Component
     public const string sgGameLoc = "kv9_game_sg.gd";
     public const string sgSeasonLoc = "kv9_season_sg.gd";
 
-    /// <summary>The backend access token; empty until a login.</summary>
+    /// <summary>The backend's bearer token; empty until a login. It lives in memory only and is never written.</summary>
     public static string authHash = "";
+
+    /// <summary>The token the backend client sends.</summary>
+    public static string AuthHash => authHash;
+
+    /// <summary>True while a token is held.</summary>
+    public static bool Authenticated => authHash.Length > 0;
+
+    /// <summary>Drops the token; the backend client calls it when a request fails.</summary>
+    public static void NotAuthenticated() => authHash = "";
 
     public static S_PlayerMetaDataController? metaDataController;
 

@@ -30,6 +30,9 @@ public sealed partial class S_MM_Manager
 
     public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
 
+    // TODO: raised by the navigator's per-frame orientation check, which comes with the menu.
+    internal void RaiseOrientationChanged(Orientation orientation) => orientationChanged?.Invoke(orientation);
+
     // TODO: the menu states below come with the navigator; until then they show nothing.
 
     /// <summary>Pushes the game-starting state.</summary>

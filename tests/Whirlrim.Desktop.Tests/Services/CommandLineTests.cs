@@ -24,8 +24,14 @@ public class CommandLineTests
     [InlineData(1, "--data-dir")]
     [InlineData(1, "--data-dir", " ")]
     [InlineData(1, "--console", "--console", "--bogus", "--size", "1")]
+    [InlineData(1, "--backend")]
+    [InlineData(1, "--backend", "ftp://example.com")]
+    [InlineData(1, "--backend", "http://example.com/?q=1")]
+    [InlineData(1, "--backend", "example.com:5000")]
+    [InlineData(1, "backend", "--size", "800x600")]
+    [InlineData(1, "backend", "--data-dir", " ")]
+    [InlineData(1, "backend", "extra")]
     [InlineData(2, "server")]
-    [InlineData(2, "backend")]
     [InlineData(2, "server", "--port", "9")]
     public void Every_mistake_is_one_line_on_stderr_and_a_non_zero_exit(int code, params string[] args)
     {
@@ -41,7 +47,18 @@ public class CommandLineTests
     [Fact]
     public void Reserved_roles_say_they_are_not_in_this_build()
     {
-        Assert.Equal("whirlrim: the backend role is not available in this build.", Parse("backend").Errors.Single());
+        Assert.Equal("whirlrim: the server role is not available in this build.", Parse("server").Errors.Single());
+    }
+
+    [Fact]
+    public void The_backend_role_and_the_backend_to_join_are_read_as_given()
+    {
+        Assert.Equal(new BackendLaunch(), Parse("backend").Decision.Backend);
+        var backend = Parse("backend", "--listen", "http://0.0.0.0:6000", "--data-dir", "shared").Decision.Backend;
+        Assert.Equal(new BackendLaunch { Listen = "http://0.0.0.0:6000", DataDirectory = "shared" }, backend);
+
+        Assert.Equal("http://192.168.1.20:5000", Parse("--backend", "http://192.168.1.20:5000/").Decision.Options!.Backend);
+        Assert.Equal("https://play.example.org/api", Parse("--backend", "https://play.example.org/api").Decision.Options!.Backend);
     }
 
     [Fact]

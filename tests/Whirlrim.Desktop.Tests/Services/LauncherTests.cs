@@ -97,4 +97,36 @@ public class LauncherTests
         Assert.Equal(1, QuitListener.Heard);
         Assert.Contains("the context was lost", File.ReadAllText(temp.Data.FullPath("whirlrim.log")));
     }
+
+    [Fact]
+    public void Without_a_configured_backend_the_game_starts_its_own_on_loopback_with_its_data_in_the_data_directory()
+    {
+        using var temp = new TempData();
+        string answer = "";
+        string address = "";
+
+        int code = Run(temp.Path, new StringWriter(), (runtime, _, _) =>
+        {
+            address = Whirlrim.Game.Backend.BackendEndpoints.Current.Production;
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+            for (int i = 0; i < 100 && answer.Length == 0; i++)
+            {
+                try
+                {
+                    answer = http.GetStringAsync(address + "/").Result;
+                }
+                catch (AggregateException)
+                {
+                    Thread.Sleep(100);
+                }
+            }
+
+            return 0;
+        });
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("http://127.0.0.1:", address);
+        Assert.NotEqual("", answer);
+        Assert.True(File.Exists(Path.Combine(temp.Path, "backend", "backend.db")));
+    }
 }

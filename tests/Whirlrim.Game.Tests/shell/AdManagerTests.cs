@@ -26,7 +26,7 @@ public sealed class AdManagerTests : IDisposable
     {
         Show("early");
         Assert.Equal(["early cancel"], heard);
-        ad.IsLoaded = false;
+        ad.Fills = false;
         fx.Tick(0.1f);
         Show("unloaded");
         Assert.Equal(["early cancel", "unloaded cancel"], heard);
@@ -54,7 +54,16 @@ public sealed class AdManagerTests : IDisposable
         heard.Clear();
         Show("third");
         ad.Finish(rewarded: false);
-        Assert.Equal(["third cancel"], heard);
+        Show("fourth");
+        ad.FailToShow();
+        Assert.Equal(["third cancel", "fourth cancel"], heard);
+        Assert.True(S_AdManager.RewardedVideoReady);
+        Assert.All(ad.Requests, r =>
+        {
+            Assert.Equal(["whirlrim-2"], r.Keywords);
+            Assert.Equal("1d1434", Assert.Single(r.Extras, e => e.Key == "color_bg").Value);
+            Assert.False(string.IsNullOrEmpty(r.UnitId));
+        });
     }
 
     [Fact]
@@ -62,35 +71,62 @@ public sealed class AdManagerTests : IDisposable
     {
         var log = new List<string>();
         using var sink = Log.AddSink(e => log.Add(e.Text));
-        ad.IsLoaded = false;
+        ad.Fills = false;
         fx.Tick(0.1f);
         fx.Tick(0.25f, 8);
         Assert.Equal(3, log.Count(l => l.StartsWith("HandleFailedToReceiveRewardedAd event received with message: ", StringComparison.Ordinal)));
         int ready = 0;
         S_AdManager.OnRewardedVideoReady.Add(() => ready++);
-        ad.IsLoaded = true;
+        ad.Fills = true;
         fx.Tick(0.25f, 4);
         Assert.Equal(1, ready);
         fx.Tick(0.25f, 8);
         Assert.Equal(1, ready);
     }
 
+    /// <summary>Fills every request while <see cref="Fills"/> holds; records what it was asked for.</summary>
     sealed class FakeAd : IRewardedAd
     {
-        public bool IsLoaded { get; set; } = true;
+        public bool Fills { get; set; } = true;
+
+        public bool IsLoaded { get; private set; }
 
         public bool IsShowing { get; private set; }
 
         public int Shows { get; private set; }
 
+        public List<AdRequest> Requests { get; } = new();
+
+        public event Action? Loaded;
+
+        public event Action<string>? FailedToLoad;
+
+        public event Action<string>? FailedToShow;
+
         public event Action? RewardEarned;
 
         public event Action? Closed;
+
+        public void Load(AdRequest request)
+        {
+            Requests.Add(request);
+            IsLoaded = Fills;
+            if (Fills)
+                Loaded?.Invoke();
+            else
+                FailedToLoad?.Invoke("no fill");
+        }
 
         public void Show()
         {
             IsShowing = true;
             Shows++;
+        }
+
+        public void FailToShow()
+        {
+            IsLoaded = false;
+            FailedToShow?.Invoke("display failed");
         }
 
         public void Cancel() => Finish(rewarded: false);

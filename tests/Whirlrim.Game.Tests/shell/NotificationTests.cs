@@ -30,9 +30,16 @@ public sealed class NotificationTests : IDisposable
     [Fact]
     public void Clearing_removes_everything_and_registers_the_six_channels_in_order()
     {
+        var events = new Data.AccountFixture.EventLog();
+        fx.Runtime.Platform.Analytics = events;
+        S_NotificationManager.ClearAndSetUpChannelForNotifications();
+        Assert.Empty(events.Names);
+        ((MemoryNotifications)Service).OpenedFrom = new ScheduledNotification { Id = 6, ChannelId = "6" };
+
         S_NotificationManager.SetUpComeBackNotifications();
         Assert.Equal(3, Service.Pending.Count);
         S_NotificationManager.ClearAndSetUpChannelForNotifications();
+        Assert.Equal(["6"], events.Names);
         Assert.Empty(Service.Pending);
         Assert.Equal(["0", "1", "4", "5", "6", "7"], Service.Channels.Select(c => c.Id));
         Assert.Equal(["Daily_Quest_Channel", "Daily_Bonus_Channel", "Season_Starting_Channel", "Season_Ending_Channel", "Crate_Unlock_Ready",

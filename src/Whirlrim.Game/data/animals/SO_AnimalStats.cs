@@ -1,4 +1,5 @@
 using Whirlrim.Engine.Rendering;
+using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Data;
 
@@ -39,8 +40,17 @@ public sealed partial class SO_AnimalStats
         /// <summary>The player level at which the animal becomes available, or <see cref="NeverUnlocked"/>.</summary>
         public int requiredLevel = 1;
 
-        // TODO: animalIcon, animalGlass and animalHead (the animal's picture and its look on the blade) arrive with
-        // the screens and the blade's materials.
+        // TODO: the screens and the blade's looks fill animalIcon, animalGlass and animalHead; until then they stay
+        // unset. Properties, so the table file neither holds nor expects them.
+
+        /// <summary>The animal's picture.</summary>
+        public Sprite? animalIcon { get; set; }
+
+        /// <summary>The glass of a blade bound to the animal.</summary>
+        public Material? animalGlass { get; set; }
+
+        /// <summary>The animal's head on the blade.</summary>
+        public Material? animalHead { get; set; }
 
         /// <summary>One talent per slot, at the slot's index.</summary>
         public AnimalBonus[] bonuses = [];

@@ -61,7 +61,8 @@ public sealed partial class S_BladePart
     /// <summary>The experience for selling the part, with the season and booster state given.</summary>
     public int CalculateValue(bool winterJoy, bool experienceBooster)
     {
-        float value = StatsValue(Stats) + StatsValue(EnchantedStats);
+        // One running sum over both arrays: summing each apart rounds differently and can move a half.
+        float value = StatsValue(EnchantedStats, StatsValue(Stats, 0f));
         value += 1f + 0.25f * (int)Rarity;
         if (Rarity == PartRarity.Mythic)
             value += 2f;
@@ -75,9 +76,8 @@ public sealed partial class S_BladePart
     /// <summary>The season experience for selling a part worth <paramref name="partValue"/>.</summary>
     public static int CalculateSeasonalValue(int partValue) => SeasonalValueFactor * partValue;
 
-    static float StatsValue(S_BladeStat[]? stats)
+    static float StatsValue(S_BladeStat[]? stats, float sum)
     {
-        float sum = 0f;
         foreach (var stat in stats ?? [])
         {
             sum += stat.type switch

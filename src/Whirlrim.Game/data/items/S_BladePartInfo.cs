@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Data;
 
@@ -14,7 +15,13 @@ public sealed class S_BladePartInfo : Component
     /// <summary>Meshes that spin with the blade.</summary>
     public SceneObject[] rotateMeshes = [];
 
-    // TODO: icon and alphaIcon (the part's pictures) arrive with the inventory screens.
+    // TODO: the inventory screens fill icon and alphaIcon with the part's pictures; until then they stay unset.
+
+    /// <summary>The part's picture in lists and the loadout.</summary>
+    public Sprite? icon;
+
+    /// <summary>The part's picture as a mask, for tinted and locked displays.</summary>
+    public Sprite? alphaIcon;
 
     public CosmeticType cosmeticType;
 

@@ -14,11 +14,21 @@ public sealed class S_AdManager : Component
     /// <summary>Seconds between attempts while loading fails.</summary>
     const float RetrySeconds = 1f;
 
+    /// <summary>Every request carries this keyword and one extra parameter, the colour behind the advertisement.</summary>
+    public const string RequestKeyword = "whirlrim-2";
+    public const string BackgroundColourKey = "color_bg";
+    public const string BackgroundColour = "1d1434";
+
+    const string FailedToLoadLog = "HandleFailedToReceiveRewardedAd event received with message: ";
+
     public static S_AdManager? instance;
 
     static UiEvent? onRewardedVideoReady;
     static UiEvent? onRewardedVideoComplete;
     static UiEvent? onRewardedVideoCanceled;
+
+    /// <summary>The advertisement unit the rewarded advertisements are asked for; configuration.</summary>
+    public string rewardedUnitId = "rewarded";
 
     /// <summary>The advertisement currently loaded or loading.</summary>
     public IRewardedAd? rewardedAd;
@@ -84,28 +94,41 @@ public sealed class S_AdManager : Component
     {
         if (rewardedAd is null)
             return;
+        rewardedAd.Loaded -= HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad -= HandleFailedToReceiveRewardedAd;
+        rewardedAd.FailedToShow -= HandleRewardedAdFailedToShow;
         rewardedAd.RewardEarned -= HandleUserEarnedReward;
         rewardedAd.Closed -= HandleRewardedAdClosed;
     }
 
-    // The platform keeps one advertisement object; taking it afresh after every use stands for loading a new one.
+    // The platform keeps one advertisement object; subscribing afresh and loading it again stands for a new one.
     void CreateAndLoadRewardedAd()
     {
         Unsubscribe();
         rewardedAd = Runtime.Platform.RewardedAd;
+        rewardedAd.Loaded += HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad += HandleFailedToReceiveRewardedAd;
+        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
         rewardedAd.RewardEarned += HandleUserEarnedReward;
         rewardedAd.Closed += HandleRewardedAdClosed;
-        if (rewardedAd.IsLoaded)
-            OnRewardedVideoReady.Raise();
-        else
-            HandleFailedToReceiveRewardedAd("no advertisement is available");
+        rewardedAd.Load(new AdRequest
+        {
+            UnitId = rewardedUnitId,
+            Keywords = [RequestKeyword],
+            Extras = new Dictionary<string, string> { [BackgroundColourKey] = BackgroundColour },
+        });
     }
+
+    static void HandleRewardedAdLoaded() => OnRewardedVideoReady.Raise();
 
     void HandleFailedToReceiveRewardedAd(string message)
     {
-        Log.Info("HandleFailedToReceiveRewardedAd event received with message: " + message);
+        Log.Info(FailedToLoadLog + message);
         StartRoutine(RetryLoad());
     }
+
+    // Not shown counts as closed: the caller hears a cancellation and a fresh advertisement is asked for.
+    void HandleRewardedAdFailedToShow(string message) => HandleRewardedAdClosed();
 
     IEnumerable<Wait> RetryLoad()
     {

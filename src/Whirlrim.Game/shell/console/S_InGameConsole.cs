@@ -42,6 +42,7 @@ public sealed class S_InGameConsole : Component
     readonly List<LogEntry> logMessages = new();
     bool isConsoleOpen;
     bool listReady;
+    bool historyTaken;
     IDisposable? subscription;
 
     public static VectorPath LogIcon => instance?.logIcon ?? ConsoleIcons.Log;
@@ -153,9 +154,15 @@ public sealed class S_InGameConsole : Component
             listReady = true;
         }
 
-        // What was logged before the console existed, start-up included, then every later line.
-        foreach (var line in Engine.Log.History)
-            Record(line.Text, line.Stack ?? "", line.Kind, line.Utc.ToLocalTime());
+        // What was logged before the console existed, start-up included, then every later line. Only the first time:
+        // enabled again after a disable, the list already holds those lines.
+        if (!historyTaken)
+        {
+            historyTaken = true;
+            foreach (var line in Engine.Log.History)
+                Record(line.Text, line.Stack ?? "", line.Kind, line.Utc.ToLocalTime());
+        }
+
         subscription = Engine.Log.AddSink(arriving.Enqueue);
     }
 

@@ -41,9 +41,10 @@ public sealed class S_NotificationManager : Component
     {
         if (instance.Live() is not { } m)
             return;
-        // TODO: the analytics event named after the channel of the notification that opened the game needs the platform
-        // to report that notification; none does yet. Shown notifications are not kept by the platform, so clearing the
-        // scheduled ones clears everything.
+        // The event's name is the channel, so the analytics tell which kind of reminder brought the player back.
+        if (Service.OpenedFrom is { } opened)
+            Runtime.Current.Platform.Analytics.Event(opened.ChannelId);
+        // Shown notifications are not kept by the platform, so clearing the scheduled ones clears everything.
         Service.CancelAll();
         m.SetUpChannels();
     }

@@ -1,7 +1,9 @@
+using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Shell;
 
@@ -54,9 +56,14 @@ public sealed partial class S_PrefabManager
 
     public static Sprite? GetBuffSprite(BuffType buffType) => EntryOrNull(instance?.buffIcons, (int)buffType);
 
-    // TODO: GetCharacterHead and GetCharacterImage index characterHeads and charactersFull by the story's Character
-    // value, and GetAnimalSprite, GetAnimalGlass and GetAnimalHeadMaterial read the animal table's pictures; they come
-    // with the story screens and the animals' looks.
+    /// <summary>A story character's head portrait; null until the portraits are authored.</summary>
+    public static Sprite? GetCharacterHead(Character character) => EntryOrNull(instance?.characterHeads, (int)character);
+
+    /// <summary>A story character's full figure; null until the figures are authored.</summary>
+    public static Func<SceneObject>? GetCharacterImage(Character character) => EntryOrNull(instance?.charactersFull, (int)character);
+
+    // TODO: GetAnimalSprite, GetAnimalGlass and GetAnimalHeadMaterial read the animal table's pictures; they come with
+    // the animals' looks.
 
     /// <summary>A profile icon; entry 0 for an index outside the list (other players supply it), null when there are none.</summary>
     public static Sprite? GetPlayerIcon(int icon) => EntryOrFirst(instance?.playerIcons, icon);

@@ -115,7 +115,7 @@ public sealed class S_UI_OverlayDisplay : Component
     /// <summary>Shows the song banner a little after a scene's music starts; never while matchmaking runs.</summary>
     public static void ShowSongInfo()
     {
-        if (instance.Live() is not { } o || S_NetworkManager.ActiveTicket)
+        if (instance.Live() is not { } o || S_NetworkManager.ActiveTicket is not null)
             return;
         o.songInfoC?.Stop();
         o.songInfoC = o.StartRoutine(o.IEShowSongInfo());
@@ -150,12 +150,19 @@ public sealed class S_UI_OverlayDisplay : Component
         o.holderUpper?.FadeOut();
     }
 
-    /// <summary>Scales the banner holders to the orientation: 1 in portrait, 1.8 in landscape.</summary>
+    /// <summary>Scales the banner holders to the orientation: 1 in portrait, 1.8 in landscape; no known orientation leaves them.</summary>
     public static void UpdateOrietation()
     {
         if (instance.Live() is not { } o)
             return;
-        float scale = S_MM_Manager.CurrentOrientation == Orientation.Landscape ? LandscapeBannerScale : 1f;
+        float? known = S_MM_Manager.CurrentOrientation switch
+        {
+            Orientation.Portrait => 1f,
+            Orientation.Landscape => LandscapeBannerScale,
+            _ => null,
+        };
+        if (known is not { } scale)
+            return;
         foreach (var holder in new[] { o.holderLower, o.holderUpper })
         {
             if (holder is not null)

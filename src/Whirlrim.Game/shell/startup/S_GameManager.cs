@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Backend;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
@@ -54,15 +55,19 @@ public sealed partial class S_GameManager : Component
 
     internal static bool inStoryMode;
 
-    /// <summary>Raised after every booster second; kept for the life of the process.</summary>
-    public static event Action? boosterTickEvent;
+    // Made once with the class and kept for the life of the process, so listeners outlive a restart of the root. A
+    // listener that fails is logged and the countdown goes on.
+    static readonly UiEvent boosterTickEvent = new();
 
-    /// <summary>Forgets the root and the story flag, as a fresh process would start; for tests.</summary>
+    /// <summary>Raised after every booster second.</summary>
+    public static UiEvent BoosterTickEvent => boosterTickEvent;
+
+    /// <summary>Forgets the root, the story flag and the booster listeners, as a fresh process would start; for tests.</summary>
     public static void ResetStatics()
     {
         instance = null;
         inStoryMode = false;
-        boosterTickEvent = null;
+        boosterTickEvent.Clear();
     }
 
     protected override void OnCreated()
@@ -175,7 +180,7 @@ public sealed partial class S_GameManager : Component
     {
         yield return Wait.RealSeconds(1);
         S_DataManager.metaDataController?.TickBoosterTime();
-        boosterTickEvent?.Invoke();
+        boosterTickEvent.Raise();
         CheckBoosterTick();
     }
 }

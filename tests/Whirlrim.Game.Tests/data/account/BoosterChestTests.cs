@@ -35,7 +35,9 @@ public sealed class BoosterChestTests : IDisposable
         // The countdown is the root's own routine.
         new SceneObject("Root").Add(new S_GameManager());
         int ticks = 0;
-        S_GameManager.boosterTickEvent += () => ticks++;
+        // A listener that fails must not stop the countdown for everyone else.
+        S_GameManager.BoosterTickEvent.Add(() => throw new InvalidOperationException("a screen's listener fails"));
+        S_GameManager.BoosterTickEvent.Add(() => ticks++);
         Account.GetBoost(BoosterType.DropChance);
         Account.GetBoost(BoosterType.DropChance);
         Account.Data.BoosterXPTimeInSeconds = 2;

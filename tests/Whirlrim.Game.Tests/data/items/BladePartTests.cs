@@ -58,6 +58,16 @@ public class BladePartTests
         Assert.Equal(expected, part.CalculateValue(winterJoy, booster));
     }
 
+    [Fact]
+    public void Sell_value_sums_base_and_enchantments_in_one_running_sum()
+    {
+        // In single precision 0.6 + 2.35 + 0.6 + 0.7 + 1.25 comes to 5.4999995, which rounds to 5; adding the two
+        // arrays' sums apart gives exactly 5.5, which would round to 6.
+        var part = Part(PartRarity.Gold, new S_BladeStat(StatType.Handling, 0.6f), new S_BladeStat(StatType.TopSpeed, 2.35f));
+        part.EnchantedStats = [new S_BladeStat(StatType.Defense, 0.6f), new S_BladeStat(StatType.Energy, 0.7f)];
+        Assert.Equal(5, part.CalculateValue(false, false));
+    }
+
     [Theory]
     [InlineData(PartRarity.Common, 0.5f, 2)] // 1.5 goes to 2
     [InlineData(PartRarity.Common, 1.5f, 2)] // 2.5 goes to 2

@@ -80,6 +80,23 @@ public class ConsoleTests : IDisposable
     }
 
     [Fact]
+    public void Enabled_again_after_a_disable_the_console_lists_each_line_once_and_hears_new_ones()
+    {
+        string before = $"before {Guid.NewGuid()}";
+        string after = $"after {Guid.NewGuid()}";
+        Log.Info(before);
+        kit.Tick();
+        S_InGameConsole.Disable();
+        Assert.False(console.Object.ActiveSelf);
+        S_InGameConsole.Enable();
+        Log.Info(after);
+        kit.Tick();
+        Find(before);
+        Find(after);
+        Assert.Equal(Enumerable.Range(0, console.LogMessages.Count), console.LogMessages.Select(e => e.Index));
+    }
+
+    [Fact]
     public void Escape_and_four_fingers_at_once_toggle_the_panel()
     {
         Assert.False(console.IsConsoleOpen);

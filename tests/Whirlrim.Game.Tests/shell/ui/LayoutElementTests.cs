@@ -121,6 +121,35 @@ public class LayoutElementTests
     }
 
     [Fact]
+    public void A_safe_area_follows_turns_of_a_navigator_that_appeared_only_after_it_was_enabled()
+    {
+        rt.Screen.Set(1000, 500);
+        try
+        {
+            var rect = Stretched(0);
+            rect.Object.Add(new S_UI_SafeArea());
+            new SceneObject("Navigator", canvas).Add(new NavigatorAppears());
+            Tick();
+            Assert.NotNull(S_MM_Manager.instance);
+
+            rt.Screen.Set(500, 1000, safeArea: new RectF(0, 50, 500, 900));
+            S_MM_Manager.instance!.RaiseOrientationChanged(Orientation.Portrait);
+            Assert.Equal(new Vector2(0, 0.05f), rect.AnchorMin);
+            Assert.Equal(new Vector2(1, 0.95f), rect.AnchorMax);
+        }
+        finally
+        {
+            S_MM_Manager.instance = null;
+        }
+    }
+
+    // The menu's navigator registering itself when its object is created, as the scene's later objects do.
+    sealed class NavigatorAppears : Component
+    {
+        protected override void OnCreated() => S_MM_Manager.instance = new S_MM_Manager();
+    }
+
+    [Fact]
     public void Particles_in_a_panel_fill_its_rectangle()
     {
         var o = new SceneObject("Sparkles", canvas);

@@ -19,7 +19,10 @@ public sealed class S_UI_SafeArea : Component
 
     public S_UI_Manager? UI_Manager;
 
-    bool subscribed;
+    // The managers this element listens to, so each is joined once: the navigator may only appear after this element
+    // was first enabled, and must still be heard from when it starts.
+    S_MM_Manager? menuHeard;
+    S_UI_Manager? battleHeard;
 
     /// <summary>The part of the window free of notches, in pixels, y down.</summary>
     public static RectF GetSafeArea() => Runtime.Current.Screen.SafeArea;
@@ -28,11 +31,19 @@ public sealed class S_UI_SafeArea : Component
     public void SetMainMenuManager()
     {
         MM_Manager ??= S_MM_Manager.instance;
-        if (subscribed)
-            return;
-        subscribed = true;
-        MM_Manager?.SubscribeToOrientationChange(SetSafeArea);
-        UI_Manager.Live()?.SubscribeToOrientationChange(SetSafeArea);
+        if (MM_Manager is { } menu && menu != menuHeard)
+        {
+            menuHeard?.UnsubscribeFromOrientationChange(SetSafeArea);
+            menu.SubscribeToOrientationChange(SetSafeArea);
+            menuHeard = menu;
+        }
+
+        if (UI_Manager.Live() is { } battle && battle != battleHeard)
+        {
+            battleHeard?.UnsubscribeFromOrientationChange(SetSafeArea);
+            battle.SubscribeToOrientationChange(SetSafeArea);
+            battleHeard = battle;
+        }
     }
 
     /// <summary>Anchors the holder to the safe area; the orientation is only the occasion.</summary>
@@ -66,7 +77,7 @@ public sealed class S_UI_SafeArea : Component
 
     protected override void OnRemoved()
     {
-        MM_Manager?.UnsubscribeFromOrientationChange(SetSafeArea);
-        UI_Manager.Live()?.UnsubscribeFromOrientationChange(SetSafeArea);
+        menuHeard?.UnsubscribeFromOrientationChange(SetSafeArea);
+        battleHeard?.UnsubscribeFromOrientationChange(SetSafeArea);
     }
 }

@@ -1,0 +1,10 @@
+namespace Whirlrim.Services;
+
+/// <summary>The modules of a backend, in the order their tables are made.</summary>
+internal static class BackendModules
+{
+    public static IReadOnlyList<BackendModule> All(BackendContext context, BackendOptions options) =>
+    [
+        new Players.PlayerModule(context),
+    ];
+}

@@ -1,0 +1,43 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Whirlrim.Services.Http;
+
+namespace Whirlrim.Services.Players;
+
+/// <summary>Accounts: the login that hands out tokens.</summary>
+internal sealed partial class PlayerModule(BackendContext context) : BackendModule
+{
+    /// <summary>The oldest client build that may log in; older ones are told to update.</summary>
+    public const int OldestAppVersion = 196;
+
+    public override string Schema => """
+        CREATE TABLE IF NOT EXISTS players (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            social_id TEXT NOT NULL UNIQUE,
+            secret_salt BLOB NOT NULL,
+            secret_digest BLOB NOT NULL,
+            created INTEGER NOT NULL);
+        """;
+
+    public override void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/player/login", Login);
+    }
+
+    IResult Login(LoginData login)
+    {
+        if (login.appVersion < OldestAppVersion)
+            return Results.StatusCode(StatusCodes.Status426UpgradeRequired);
+        if (!Credentials.Valid(login.playerId, login.playerSecret))
+            return Results.BadRequest();
+        var reply = context.Database.Transaction(session =>
+        {
+            var found = Credentials.Check(session, login.playerId, login.playerSecret, context.Now, out bool created);
+            if (found is not { } player)
+                return null;
+            return new LoginAuth { accessToken = context.Tokens.Issue(session, player), exists = !created, playerId = (int)player };
+        });
+        return reply is null ? Results.StatusCode(StatusCodes.Status401Unauthorized) : Results.Json(reply, WireJson.Options);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Whirlrim.Engine.Storage;
+using Whirlrim.Services;
+
+namespace Whirlrim;
+
+/// <summary>
+/// <c>whirlrim backend</c>: the shared services for several players, until the process is asked to stop. One copy at
+/// a time per data directory, since the database is theirs alone.
+/// </summary>
+public static class BackendRole
+{
+    /// <summary>The folder the backend keeps its data in when none is given.</summary>
+    public static string DefaultDataDirectory => Path.Combine(DataDirectory.DefaultPath, BackendChoice.BuiltInFolder);
+
+    public static int Run(BackendLaunch launch, TextWriter error)
+    {
+        string folder = launch.DataDirectory ?? DefaultDataDirectory;
+        DataDirectory data;
+        try
+        {
+            data = new DataDirectory(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return Refuse(error, $"--data-dir \"{folder}\" is not a usable folder: {e.Message}");
+        }
+
+        if (data.CheckWritable() is { } unwritable)
+            return Refuse(error, unwritable);
+        using var instance = InstanceLock.TryAcquire(data, out string? locked);
+        if (instance is null)
+            return Refuse(error, locked!);
+
+        using var stop = new CancellationTokenSource();
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        Backend backend;
+        try
+        {
+            backend = Backend.StartAsync(new BackendOptions { Listen = launch.Listen, DataDirectory = data.Path, Log = Write }).GetAwaiter().GetResult();
+        }
+        catch (BackendStartException e)
+        {
+            return Refuse(error, e.Message);
+        }
+
+        Console.Out.WriteLine($"whirlrim backend {CommandLine.Version} at {backend.Url}, data in {data.Path}");
+        Console.Out.Flush();
+        backend.RunUntilAsync(stop.Token).GetAwaiter().GetResult();
+        backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Write("Backend stopped.");
+        return 0;
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
+
+        void Write(string line) => error.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} {line}");
+    }
+
+    static int Refuse(TextWriter error, string message)
+    {
+        error.WriteLine("whirlrim: " + message);
+        return CommandLine.Refused;
+    }
+}

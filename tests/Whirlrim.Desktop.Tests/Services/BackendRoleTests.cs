@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+
+namespace Whirlrim.Desktop.Tests.Services;
+
+/// <summary><c>whirlrim backend</c> as a real process: it listens, keeps what it acknowledged through a kill, and stops on a signal.</summary>
+public class BackendRoleTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "whirlrim.exe" : "whirlrim");
+
+    [Fact]
+    public async Task Accounts_survive_a_killed_backend_and_a_second_copy_is_refused()
+    {
+        using var temp = new TempData();
+        string url = $"http://127.0.0.1:{FreePort()}";
+        const string login = "{\"playerId\":\"p-1\",\"appVersion\":196,\"playerSecret\":\"s3cret\"}";
+
+        int first;
+        using (var backend = Start(url, temp.Path))
+        {
+            first = await LoginAsync(url, login, expectExisting: false);
+            using var second = Start($"http://127.0.0.1:{FreePort()}", temp.Path, waitForListening: false);
+            Assert.True(second.WaitForExit(Patience));
+            Assert.Equal(CommandLine.Refused, second.ExitCode);
+            Assert.Contains("already running", await second.StandardError.ReadToEndAsync());
+            backend.Kill(entireProcessTree: true);
+            backend.WaitForExit();
+        }
+
+        using (var again = Start(url, temp.Path))
+        {
+            Assert.Equal(first, await LoginAsync(url, login, expectExisting: true));
+            again.Kill(Signum.Term);
+            Assert.True(again.WaitForExit(Patience));
+            Assert.Equal(0, again.ExitCode);
+        }
+
+        // Neither the secret nor anything derived from it lies in the database in the clear.
+        foreach (var file in Directory.GetFiles(temp.Path, "backend.db*"))
+            Assert.DoesNotContain("s3cret", Encoding.UTF8.GetString(File.ReadAllBytes(file)));
+    }
+
+    static Process Start(string url, string folder, bool waitForListening = true)
+    {
+        var start = new ProcessStartInfo(Executable, ["backend", "--listen", url, "--data-dir", folder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var process = Process.Start(start)!;
+        if (!waitForListening)
+            return process;
+        var line = process.StandardOutput.ReadLineAsync();
+        Assert.True(line.Wait(Patience), "the backend never said it listens");
+        Assert.Contains(url, line.Result);
+        return process;
+    }
+
+    static async Task<int> LoginAsync(string url, string body, bool expectExisting)
+    {
+        using var http = new HttpClient();
+        var answer = await http.PostAsync(url + "/player/login", new StringContent(body, Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        Assert.Equal(expectExisting, reply.RootElement.GetProperty("exists").GetBoolean());
+        return reply.RootElement.GetProperty("playerId").GetInt32();
+    }
+
+    static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}
+
+/// <summary>Sends a signal to a process, as a service manager does.</summary>
+static class Signum
+{
+    public const int Term = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
+
+    public static void Kill(this Process process, int signal) => SendSignal(process.Id, signal);
+}
