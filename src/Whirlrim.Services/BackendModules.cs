@@ -6,5 +6,7 @@ internal static class BackendModules
     public static IReadOnlyList<BackendModule> All(BackendContext context, BackendOptions options) =>
     [
         new Players.PlayerModule(context),
+        new Seasons.SeasonModule(context),
+        new CloudSaves.CloudSaveModule(context),
     ];
 }

@@ -8,15 +8,18 @@ internal static class Caller
 {
     const string Key = "whirlrim.player";
 
-    /// <summary>Refuses a request without a valid token with 401; the handler then reads <see cref="Id"/>.</summary>
-    public static TBuilder RequirePlayer<TBuilder>(this TBuilder builder)
+    /// <summary>
+    /// Refuses a request without a valid token with <paramref name="refusal"/> (401 unless a route gives 401 another
+    /// meaning); the handler then reads <see cref="Id"/>.
+    /// </summary>
+    public static TBuilder RequirePlayer<TBuilder>(this TBuilder builder, int refusal = StatusCodes.Status401Unauthorized)
         where TBuilder : IEndpointConventionBuilder => builder.AddEndpointFilter(async (filter, next) =>
         {
             var http = filter.HttpContext;
             var context = http.RequestServices.GetService(typeof(BackendContext)) as BackendContext;
             long? player = context?.Tokens.PlayerOf(BearerOf(http.Request));
             if (player is null)
-                return Results.StatusCode(StatusCodes.Status401Unauthorized);
+                return Results.StatusCode(refusal);
             http.Items[Key] = player.Value;
             return await next(filter);
         });
