@@ -1,0 +1,15 @@
+namespace Whirlrim.Services.Matchmaking;
+
+/// <summary>Where a player queues: the region stored for the player, by its name, or null when none is stored.</summary>
+internal interface IPlayerRegions
+{
+    string? RegionOf(long player);
+}
+
+/// <summary>Every player in one region, until the stored regions are wired in.</summary>
+internal sealed class DefaultPlayerRegions : IPlayerRegions
+{
+    public const string Region = "EUW";
+
+    public string? RegionOf(long player) => Region;
+}
