@@ -93,7 +93,7 @@ public sealed partial class S_NetworkManager
                     throw new JsonException("the queue ticket has no id");
                 if (instance is not { } client)
                     return;
-                client.activeTicket = new ActiveQueueTicket { Ticket = ticket, StartTime = DateTime.Now };
+                client.activeTicket = new ActiveQueueTicket { Ticket = ticket, StartTime = Runtime.Current.Time.Wall.Now };
                 OnSuccess();
                 client.StopRoutine(client.MatchmakingTickInstanceC);
                 client.MatchmakingTickInstanceC = client.StartRoutine(client.OpponentPollIE());

@@ -38,6 +38,7 @@ internal sealed class Matches(BackendContext context)
             match TEXT NULL);
         CREATE INDEX IF NOT EXISTS queue_tickets_player ON queue_tickets(player);
         CREATE INDEX IF NOT EXISTS queue_tickets_region ON queue_tickets(region, created);
+        CREATE INDEX IF NOT EXISTS queue_tickets_match ON queue_tickets(match);
         CREATE TABLE IF NOT EXISTS matches (
             id TEXT PRIMARY KEY,
             region TEXT NOT NULL,
@@ -58,6 +59,7 @@ internal sealed class Matches(BackendContext context)
             loser TEXT NULL);
         CREATE INDEX IF NOT EXISTS matches_first ON matches(first, created);
         CREATE INDEX IF NOT EXISTS matches_second ON matches(second, created);
+        CREATE INDEX IF NOT EXISTS matches_status ON matches(status);
         """;
 
     /// <summary>What a queue request came to.</summary>
