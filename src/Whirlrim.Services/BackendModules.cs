@@ -6,5 +6,6 @@ internal static class BackendModules
     public static IReadOnlyList<BackendModule> All(BackendContext context, BackendOptions options) =>
     [
         new Players.PlayerModule(context),
+        new Matchmaking.MatchmakingModule(context, options.MatchHosting ?? new Matchmaking.NoMatchHosting(), new Matchmaking.DefaultPlayerRegions()),
     ];
 }
