@@ -38,6 +38,6 @@ internal sealed partial class PlayerModule(BackendContext context) : BackendModu
                 return null;
             return new LoginAuth { accessToken = context.Tokens.Issue(session, player), exists = !created, playerId = (int)player };
         });
-        return reply is null ? Results.StatusCode(StatusCodes.Status401Unauthorized) : Results.Json(reply, WireJson.Options);
+        return reply is null ? Results.StatusCode(StatusCodes.Status403Forbidden) : Results.Json(reply, WireJson.Options);
     }
 }

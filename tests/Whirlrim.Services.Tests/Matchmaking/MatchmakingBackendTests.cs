@@ -170,7 +170,7 @@ public sealed class MatchmakingBackendTests
             ("server of another's match", () => cid.Server(match), HttpStatusCode.Conflict),
             ("answer an unknown match", () => ann.Ready("0123456789abcdef", true), HttpStatusCode.NotFound),
             ("server of an unknown match", () => ann.Server("0123456789abcdef"), HttpStatusCode.NotFound),
-            ("a token never issued", () => ann.WithToken("forged").Poll(annTicket), HttpStatusCode.Unauthorized),
+            ("a token never issued", () => ann.WithToken("forged").Poll(annTicket), HttpStatusCode.Forbidden),
             ("a body that is not JSON", () => cid.Raw(HttpMethod.Post, "/multiplayer/practice/findOpponent", "{"), HttpStatusCode.BadRequest),
             ("an id that is not a number", () => cid.Raw(HttpMethod.Put, "/multiplayer/readyStatus", "{\"Id\":\"1\"}"), HttpStatusCode.BadRequest),
         };
