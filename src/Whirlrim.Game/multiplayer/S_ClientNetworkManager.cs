@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Backend;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -6,4 +7,13 @@ namespace Whirlrim.Game.Multiplayer;
 // TODO: the match client comes with the online match.
 public sealed class S_ClientNetworkManager : Component
 {
+    // TODO: reconnects to the running match; comes with the online match.
+    public void PlayerInActiveMatch(S_NetworkManager.Match match)
+    {
+    }
+
+    // TODO: leaves the reconnect state; comes with the online match.
+    public void PlayerNotInActiveMatch()
+    {
+    }
 }
