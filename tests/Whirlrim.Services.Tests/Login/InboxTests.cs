@@ -57,4 +57,24 @@ public sealed class InboxTests
             await backend.DisposeAsync();
         }
     }
+
+    [Fact]
+    public async Task An_operator_posts_a_reward_that_the_player_finds_at_the_next_fetch()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        using var client = new ClientFixture(backend.Url);
+        client.Runtime.Platform.SignIn = new TestSignIn(TestSignIn.NewAccount());
+        S_DataManager.Load();
+        S_DataManager.AuthenticateUser(() => { }, () => Assert.Fail("login failed"), () => { });
+        client.Until(() => S_DataManager.metaDataController!.Inbox.Count == 1, what: "the welcome message");
+
+        Assert.Throws<ArgumentException>(() => Players.BackendMessages.Post(backend.Folder, client.Network.baseId, "s", "b", (int)RewardType.Part, 1));
+        Assert.Throws<ArgumentException>(() => Players.BackendMessages.Post(backend.Folder, client.Network.baseId + 1, "s", "b"));
+        Players.BackendMessages.Post(backend.Folder, client.Network.baseId, "Sorry", "The servers were down.", (int)RewardType.Chest, 2);
+        S_DataManager.UpdateUserInfo();
+        client.Until(() => S_DataManager.metaDataController!.Inbox.Count == 2, what: "the posted message");
+
+        var posted = S_DataManager.metaDataController!.Inbox[1];
+        Assert.Equal(("Sorry", "The servers were down.", RewardType.Chest, 2), (posted.messageSubject, posted.messageBody, posted.type, posted.rewardQuantity));
+    }
 }

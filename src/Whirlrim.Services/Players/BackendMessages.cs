@@ -1,0 +1,39 @@
+using Whirlrim.Services.Storage;
+
+namespace Whirlrim.Services.Players;
+
+/// <summary>
+/// Posting a message to one player's inbox from outside the running backend, as an operator's command does. The
+/// database may be in use by a running backend at the same time: each change is one transaction.
+/// </summary>
+public static class BackendMessages
+{
+    /// <summary>
+    /// Posts a message to the player with that backend id; <paramref name="rewardType"/> null for a plain message,
+    /// else the reward kind's number (parts cannot be sent) with a quantity above 0. Returns the message's id.
+    /// </summary>
+    /// <exception cref="ArgumentException">The folder holds no backend, the player is unknown, or the reward is not one.</exception>
+    public static long Post(string dataDirectory, int player, string subject, string body, int? rewardType = null, int quantity = 0)
+    {
+        var reward = RewardOf(rewardType, quantity);
+        string file = Path.Combine(dataDirectory, Backend.DatabaseFile);
+        if (!File.Exists(file))
+            throw new ArgumentException($"\"{dataDirectory}\" holds no backend database.", nameof(dataDirectory));
+        using var database = Database.Open(file);
+        return database.Transaction(session =>
+        {
+            if (session.Scalar("SELECT id FROM players WHERE id = $id", ("$id", player)) is null)
+                throw new ArgumentException($"The backend has no player {player}.", nameof(player));
+            return Mailbox.Post(session, player, subject, body, reward, DateTimeOffset.UtcNow);
+        });
+    }
+
+    static Reward? RewardOf(int? type, int quantity)
+    {
+        if (type is null)
+            return null;
+        if (!Enum.IsDefined((RewardType)type.Value) || type.Value == (int)RewardType.Part || quantity <= 0)
+            throw new ArgumentException($"A reward is a gem (0), battle orb (1), fusible part (3), chest (4) or booster (5) with a quantity above 0, not {type} × {quantity}.", nameof(type));
+        return new Reward { type = (RewardType)type.Value, quantity = quantity };
+    }
+}
