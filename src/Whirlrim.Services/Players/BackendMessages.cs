@@ -10,7 +10,8 @@ public static class BackendMessages
 {
     /// <summary>
     /// Posts a message to the player with that backend id; <paramref name="rewardType"/> null for a plain message,
-    /// else the reward kind's number (parts cannot be sent) with a quantity above 0. Returns the message's id.
+    /// else the reward kind's number (parts cannot be sent) with an amount, or for a chest or booster its kind's
+    /// number. Returns the message's id.
     /// </summary>
     /// <exception cref="ArgumentException">The folder holds no backend, the player is unknown, or the reward is not one.</exception>
     public static long Post(string dataDirectory, int player, string subject, string body, int? rewardType = null, int quantity = 0)
@@ -28,12 +29,23 @@ public static class BackendMessages
         });
     }
 
+    // The kinds of chest (iron to legendary) and of booster (drop chance, quality, experience), by the game's numbers.
+    const int ChestKinds = 7;
+    const int BoosterKinds = 3;
+
     static Reward? RewardOf(int? type, int quantity)
     {
         if (type is null)
             return null;
-        if (!Enum.IsDefined((RewardType)type.Value) || type.Value == (int)RewardType.Part || quantity <= 0)
-            throw new ArgumentException($"A reward is a gem (0), battle orb (1), fusible part (3), chest (4) or booster (5) with a quantity above 0, not {type} × {quantity}.", nameof(type));
+        bool valid = (RewardType)type.Value switch
+        {
+            RewardType.Gem or RewardType.BattleOrb or RewardType.FusiblePart => quantity > 0,
+            RewardType.Chest => quantity is >= 0 and < ChestKinds,
+            RewardType.Booster => quantity is >= 0 and < BoosterKinds,
+            _ => false,
+        };
+        if (!valid)
+            throw new ArgumentException($"A reward is gems (0), battle orbs (1) or fusible parts (3) with a quantity above 0, a chest (4) of kind 0 to {ChestKinds - 1} or a booster (5) of kind 0 to {BoosterKinds - 1}; not {type} with {quantity}.", nameof(type));
         return new Reward { type = (RewardType)type.Value, quantity = quantity };
     }
 }

@@ -49,7 +49,7 @@ internal sealed class MessageData
     public string subject = "";
 }
 
-/// <summary>What a message gives. For chests and boosters the quantity is the kind's number; never a part.</summary>
+/// <summary>What a message gives: an amount, or for chests and boosters the kind's number. Never a part.</summary>
 internal sealed class Reward
 {
     public RewardType type;

@@ -69,6 +69,7 @@ public sealed class InboxTests
         client.Until(() => S_DataManager.metaDataController!.Inbox.Count == 1, what: "the welcome message");
 
         Assert.Throws<ArgumentException>(() => Players.BackendMessages.Post(backend.Folder, client.Network.baseId, "s", "b", (int)RewardType.Part, 1));
+        Assert.Throws<ArgumentException>(() => Players.BackendMessages.Post(backend.Folder, client.Network.baseId, "s", "b", (int)RewardType.Booster, 3));
         Assert.Throws<ArgumentException>(() => Players.BackendMessages.Post(backend.Folder, client.Network.baseId + 1, "s", "b"));
         Players.BackendMessages.Post(backend.Folder, client.Network.baseId, "Sorry", "The servers were down.", (int)RewardType.Chest, 2);
         S_DataManager.UpdateUserInfo();
