@@ -15,8 +15,9 @@ internal static class Credentials
     const int MaxIdLength = 128;
     const int MaxSecretLength = 256;
 
-    public static bool Valid(string id, string secret) =>
-        id.Length is > 0 and <= MaxIdLength && secret.Length is > 0 and <= MaxSecretLength;
+    // A body may carry null for a text, which is as malformed as an empty one.
+    public static bool Valid(string? id, string? secret) =>
+        id is { Length: > 0 and <= MaxIdLength } && secret is { Length: > 0 and <= MaxSecretLength };
 
     /// <summary>The player's id when the secret matches, making the account when the social id is new; null otherwise.</summary>
     public static long? Check(Database.Session session, string socialId, string secret, DateTimeOffset now, out bool created)
