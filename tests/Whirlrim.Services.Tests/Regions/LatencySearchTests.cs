@@ -14,12 +14,16 @@ public sealed class LatencySearchTests
     const string Unresponsive = " Unresponsive";
 
     /// <summary>A hosting service that lists the test's servers at once.</summary>
-    sealed class ListedHosting(params ScriptedEcho[] servers) : IHostingService
+    sealed class ListedHosting(params LatencyServer[] servers) : IHostingService
     {
+        public ListedHosting(ScriptedEcho[] echoes)
+            : this(echoes.Select(s => new LatencyServer { Region = s.Region, ServerAddress = s.Address }).ToArray())
+        {
+        }
+
         public void LogInWithCustomId(string customId, bool createAccount, Action onSuccess, Action<string> onError) => onSuccess();
 
-        public void GetLatencyServers(Action<IReadOnlyList<LatencyServer>> onSuccess, Action<string> onError) =>
-            onSuccess(servers.Select(s => new LatencyServer { Region = s.Region, ServerAddress = s.Address }).ToList());
+        public void GetLatencyServers(Action<IReadOnlyList<LatencyServer>> onSuccess, Action<string> onError) => onSuccess(servers);
     }
 
     /// <summary>The real hosting client, with a change of address between its login and its list request.</summary>
@@ -43,10 +47,12 @@ public sealed class LatencySearchTests
         public int Tested(string region) => Lines.Count(l => l.Text == "Testing for: " + region);
     }
 
-    static Outcome Search(int frameMs, params ScriptedEcho[] servers)
+    static Outcome Search(int frameMs, params ScriptedEcho[] servers) => Search(frameMs, new ListedHosting(servers), servers);
+
+    static Outcome Search(int frameMs, IHostingService hosting, params ScriptedEcho[] servers)
     {
         using var client = new ClientFixture("http://127.0.0.1:1");
-        client.Network.hosting = new ListedHosting(servers);
+        client.Network.hosting = hosting;
         var lines = new List<LogEntry>();
         using var sink = Log.AddSink(lines.Add);
         (int, string)? result = null;
@@ -111,13 +117,19 @@ public sealed class LatencySearchTests
     [Fact]
     public void With_no_server_answering_every_pass_tries_each_three_times_and_nothing_is_found()
     {
-        using var first = new ScriptedEcho("india", _ => null);
-        using var second = new ScriptedEcho("canada", _ => null);
+        using var silent = new ScriptedEcho("india", _ => null);
 
-        var outcome = Search(frameMs: 50, first, second);
+        // A port nobody listens on answers with an error, which is no answer either.
+        using var closed = new ScriptedEcho("canada", _ => null);
+        string closedAddress = closed.Address;
+        closed.Dispose();
+
+        var outcome = Search(frameMs: 50, new ListedHosting(
+            new LatencyServer { Region = silent.Region, ServerAddress = silent.Address },
+            new LatencyServer { Region = "canada", ServerAddress = closedAddress }), silent);
 
         Assert.Equal((int.MaxValue, "NONE"), (outcome.Milliseconds, outcome.Region));
-        Assert.Equal((9, 9), (first.Probes, second.Probes));
+        Assert.Equal(9, silent.Probes);
         Assert.Equal((9, 9), (outcome.Warnings("india"), outcome.Warnings("canada")));
         Assert.Equal(3, outcome.Tested("canada"));
     }
