@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text.Json;
 using Whirlrim.Game.Backend;
 using Whirlrim.Services.Regions;
+using Whirlrim.Services.Tests.Matchmaking;
 
 namespace Whirlrim.Services.Tests.Regions;
 
@@ -20,7 +21,7 @@ public sealed class LatencyEchoTests
         using var squatter = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         int taken = ((IPEndPoint)squatter.Client.LocalEndPoint!).Port;
         await using var backend = await BackendFixture.StartAsync(latencyPort: taken);
-        var player = await RegionTests.LogInAsync(backend, "regions-search");
+        var player = await Player.LoginAsync(backend.Url, "regions-search");
         using var client = new ClientFixture(backend.Url);
         Game.Data.S_DataManager.authHash = player.Token;
         client.Network.baseId = player.Id;

@@ -54,7 +54,7 @@ public sealed class LatencySearchTests
         using var client = new ClientFixture("http://127.0.0.1:1");
         client.Network.hosting = hosting;
         var lines = new List<LogEntry>();
-        using var sink = Log.AddSink(lines.Add);
+        using var sink = Log.AddThreadSink(lines.Add);
         (int, string)? result = null;
         S_NetworkManager.FindPreferredAzureRegion(found => result = found, () => Assert.Fail("the search failed"));
 
@@ -145,7 +145,7 @@ public sealed class LatencySearchTests
         client.Network.hosting = new SwitchBeforeList(new BackendHostingService(), () => client.Network.serverUrl = broken.Url);
         S_DataManager.authHash = "token";
         var lines = new List<LogEntry>();
-        using var sink = Log.AddSink(lines.Add);
+        using var sink = Log.AddThreadSink(lines.Add);
         bool failed = false;
         S_NetworkManager.FindPreferredAzureRegion(_ => Assert.Fail("no servers to measure"), () => failed = true);
         client.Until(() => failed);

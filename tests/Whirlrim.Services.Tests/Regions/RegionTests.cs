@@ -1,8 +1,7 @@
-using System.Net.Http.Json;
-using System.Text.Json;
 using Whirlrim.Game.Backend;
 using Whirlrim.Game.Data;
 using Whirlrim.Services.Regions;
+using Whirlrim.Services.Tests.Matchmaking;
 
 namespace Whirlrim.Services.Tests.Regions;
 
@@ -10,20 +9,8 @@ namespace Whirlrim.Services.Tests.Regions;
 [Collection(ClientCollection.Name)]
 public sealed class RegionTests
 {
-    /// <summary>
-    /// Logs a new player in over the wire; gives the token and the backend id. The client's runtime belongs to one
-    /// thread, so tests log in before they make their client.
-    /// </summary>
-    internal static async Task<(string Token, int Id)> LogInAsync(BackendFixture backend, string socialId)
-    {
-        using var http = new HttpClient { BaseAddress = new Uri(backend.Url) };
-        var answer = await http.PostAsJsonAsync("/player/login", new { playerId = socialId, appVersion = 196, playerSecret = "secret-" + socialId });
-        answer.EnsureSuccessStatusCode();
-        using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        return (reply.RootElement.GetProperty("accessToken").GetString()!, reply.RootElement.GetProperty("playerId").GetInt32());
-    }
-
-    static void Become(ClientFixture client, (string Token, int Id) player)
+    // The client's runtime belongs to one thread, so tests log their players in before they make their client.
+    static void Become(ClientFixture client, Player player)
     {
         S_DataManager.authHash = player.Token;
         client.Network.baseId = player.Id;
@@ -48,7 +35,7 @@ public sealed class RegionTests
     public async Task A_region_is_unknown_until_set_then_kept_over_a_restart_and_read_by_matchmaking()
     {
         var backend = await BackendFixture.StartAsync();
-        var player = await LogInAsync(backend, "regions-1");
+        var player = await Player.LoginAsync(backend.Url, "regions-1");
         using (var client = new ClientFixture(backend.Url))
         {
             Become(client, player);
@@ -75,7 +62,7 @@ public sealed class RegionTests
     public async Task A_hosting_region_name_converts_to_the_games_or_to_none(string name, string expected)
     {
         await using var backend = await BackendFixture.StartAsync();
-        var player = await LogInAsync(backend, "regions-convert");
+        var player = await Player.LoginAsync(backend.Url, "regions-convert");
         using var client = new ClientFixture(backend.Url);
         Become(client, player);
 
@@ -108,8 +95,8 @@ public sealed class RegionTests
     public async Task A_refused_request_is_an_error_that_clears_the_token_and_changes_nothing(string refusal)
     {
         await using var backend = await BackendFixture.StartAsync();
-        var me = await LogInAsync(backend, "regions-me");
-        var other = await LogInAsync(backend, "regions-other");
+        var me = await Player.LoginAsync(backend.Url, "regions-me");
+        var other = await Player.LoginAsync(backend.Url, "regions-other");
         using var client = new ClientFixture(backend.Url);
         Become(client, other);
         Assert.Equal("set", SetRegion(client, "OC"));
