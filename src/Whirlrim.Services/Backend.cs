@@ -124,7 +124,7 @@ public sealed class Backend : IAsyncDisposable
         return IPAddress.TryParse(uri.Host.Trim('[', ']'), out address!);
     }
 
-    static IPAddress AddressOf(Uri listen)
+    internal static IPAddress AddressOf(Uri listen)
     {
         TryAddress(listen, out var address);
         return address;

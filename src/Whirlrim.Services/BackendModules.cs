@@ -7,5 +7,6 @@ internal static class BackendModules
     [
         new Players.PlayerModule(context),
         new Matchmaking.MatchmakingModule(context, options.MatchHosting ?? new Matchmaking.NoMatchHosting(), new Matchmaking.DefaultPlayerRegions()),
+        new Regions.RegionModule(context, options),
     ];
 }
