@@ -6,12 +6,11 @@ namespace Whirlrim.Game.Backend;
 // The login and what rests on it: the public profile, the inbox and the claim of a message.
 public sealed partial class S_NetworkManager
 {
-    /// <summary>A login: the social id, this build, and the account's secret, which proves the id is the caller's.</summary>
+    /// <summary>A login: the social id and this build (the account's secret goes in <see cref="PlayerSecretHeader"/>).</summary>
     public sealed class LoginData
     {
         public string playerId = "";
         public int appVersion;
-        public string playerSecret = "";
     }
 
     /// <summary>The answer to a login: the token for later requests and the player's id on the backend.</summary>
@@ -60,19 +59,26 @@ public sealed partial class S_NetworkManager
         public int quantity;
     }
 
+    /// <summary>The login's header with the account's secret.</summary>
+    public const string PlayerSecretHeader = "X-Player-Secret";
+
     /// <summary>
     /// Logs in with the signed-in account's secret. On success the backend id is kept, <paramref name="Success"/> runs
     /// (and sends its own requests), and only then is the player asked whether a match of theirs is still running.
     /// </summary>
+
     public static void Authenticate(string playerId, Action<LoginAuth> Success, Action Fail, Action UpdateRequired)
     {
         var login = new LoginData
         {
             playerId = playerId,
             appVersion = S_DataManager.AppVersion,
-            playerSecret = Runtime.Current.Platform.SignIn.Account?.Secret ?? "",
         };
-        BackendCall.Post("/player/login").Body(login)
+
+        // A social id is public (leaderboards show it), so the login also proves the account with its secret, in a
+        // header of its own so that the login record stays as the backend expects it.
+        string secret = Runtime.Current.Platform.SignIn.Account?.Secret ?? "";
+        BackendCall.Post("/player/login").Body(login).Header(PlayerSecretHeader, secret)
             .OnSuccess<LoginAuth>(auth =>
             {
                 if (instance is { } client)

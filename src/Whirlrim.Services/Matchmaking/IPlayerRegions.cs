@@ -8,11 +8,3 @@ internal interface IPlayerRegions
 {
     string? RegionOf(long player);
 }
-
-/// <summary>Every player in one region, until the stored regions are wired in.</summary>
-internal sealed class DefaultPlayerRegions : IPlayerRegions
-{
-    public const string Region = "EUW";
-
-    public string? RegionOf(long player) => Region;
-}

@@ -10,6 +10,9 @@ namespace Whirlrim.Services.Players;
 /// </summary>
 internal static class Credentials
 {
+    /// <summary>The request header of a login that carries the account's secret.</summary>
+    public const string SecretHeader = "X-Player-Secret";
+
     const int SaltBytes = 16;
     const int Iterations = 100_000;
     const int MaxIdLength = 128;

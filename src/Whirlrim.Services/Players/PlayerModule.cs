@@ -28,15 +28,16 @@ internal sealed partial class PlayerModule(BackendContext context) : BackendModu
         routes.MapPut("/player/claim", Claim).RequirePlayer();
     }
 
-    IResult Login(LoginData login)
+    IResult Login(LoginData login, HttpRequest request)
     {
         if (login.appVersion < OldestAppVersion)
             return Results.StatusCode(StatusCodes.Status426UpgradeRequired);
-        if (!Credentials.Valid(login.playerId, login.playerSecret))
+        string secret = request.Headers[Credentials.SecretHeader].ToString();
+        if (!Credentials.Valid(login.playerId, secret))
             return Results.BadRequest();
         var reply = context.Database.Transaction(session =>
         {
-            var found = Credentials.Check(session, login.playerId, login.playerSecret, context.Now, out bool created);
+            var found = Credentials.Check(session, login.playerId, secret, context.Now, out bool created);
             if (found is not { } player)
                 return null;
             if (created)

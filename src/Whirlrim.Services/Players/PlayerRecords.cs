@@ -2,12 +2,11 @@ namespace Whirlrim.Services.Players;
 
 // The records of the game's wire, named and ordered as the client writes them.
 
-/// <summary>A login: the social id, the client's build, and the account's secret.</summary>
+/// <summary>A login: the social id and the client's build; the account's secret rides in a header.</summary>
 internal sealed class LoginData
 {
     public string playerId = "";
     public int appVersion;
-    public string playerSecret = "";
 }
 
 /// <summary>The answer to a login.</summary>

@@ -3,7 +3,7 @@ using Whirlrim.Services.Storage;
 namespace Whirlrim.Services.Regions;
 
 /// <summary>Each player's chosen server region, which matchmaking queues them in.</summary>
-internal sealed class RegionStore(Database database)
+internal sealed class RegionStore(Database database) : Matchmaking.IPlayerRegions
 {
     public const string Schema = """
         CREATE TABLE IF NOT EXISTS player_regions (

@@ -18,7 +18,7 @@ public class BackendRoleTests
     {
         using var temp = new TempData();
         string url = $"http://127.0.0.1:{FreePort()}";
-        const string login = "{\"playerId\":\"p-1\",\"appVersion\":196,\"playerSecret\":\"s3cret\"}";
+        const string login = "{\"playerId\":\"p-1\",\"appVersion\":196}";
 
         int first;
         using (var backend = Start(url, temp.Path))
@@ -65,7 +65,9 @@ public class BackendRoleTests
     static async Task<int> LoginAsync(string url, string body, bool expectExisting)
     {
         using var http = new HttpClient();
-        var answer = await http.PostAsync(url + "/player/login", new StringContent(body, Encoding.UTF8, "application/json"));
+        var request = new HttpRequestMessage(HttpMethod.Post, url + "/player/login") { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        request.Headers.Add("X-Player-Secret", "s3cret");
+        var answer = await http.SendAsync(request);
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         Assert.Equal(expectExisting, reply.RootElement.GetProperty("exists").GetBoolean());

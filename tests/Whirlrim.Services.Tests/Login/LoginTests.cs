@@ -108,7 +108,8 @@ public sealed class LoginTests
             sent.Select(r => r.Method + " " + r.Path).Order(StringComparer.Ordinal));
         Assert.EndsWith("/multiplayer/playerInMatch/7", BackendCall.LastUrl);
         var login = sent.Single(r => r.Path == "/player/login");
-        Assert.Equal($"{{\"playerId\":\"{account.Id}\",\"appVersion\":196,\"playerSecret\":\"{account.Secret}\"}}", login.Body);
+        Assert.Equal($"{{\"playerId\":\"{account.Id}\",\"appVersion\":196}}", login.Body);
+        Assert.Equal(account.Secret, login.Headers[S_NetworkManager.PlayerSecretHeader]);
         Assert.False(login.Headers.ContainsKey("Authorization"));
         Assert.Equal("Bearer abc", sent.Single(r => r.Path == "/player/messages/7").Headers["Authorization"]);
         var profile = Json.Deserialize<S_NetworkManager.PlayerInfo>(sent.Single(r => r.Path == "/player/login/profile").Body);

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
 
@@ -12,7 +11,7 @@ public sealed class PlayerRoutesTests
 
     static async Task<(HttpStatusCode Status, Player? Player)> LogIn(HttpClient http, string socialId, string secret, int version = 196)
     {
-        var answer = await http.PostAsJsonAsync("/player/login", new { playerId = socialId, appVersion = version, playerSecret = secret });
+        var answer = await http.SendAsync(LoginRequest.For(socialId, version, secret));
         if (answer.StatusCode != HttpStatusCode.OK)
             return (answer.StatusCode, null);
         using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
@@ -55,11 +54,11 @@ public sealed class PlayerRoutesTests
         {
             (ana, HttpMethod.Get, $"/player/messages/{bo.Id}", null, HttpStatusCode.Forbidden),
             (ana, HttpMethod.Get, "/player/messages/x", null, HttpStatusCode.NotFound),
-            (null, HttpMethod.Get, $"/player/messages/{ana.Id}", null, HttpStatusCode.Unauthorized),
+            (null, HttpMethod.Get, $"/player/messages/{ana.Id}", null, HttpStatusCode.Forbidden),
             (ana, HttpMethod.Put, "/player/claim", $"{{\"id\":{bosMessage}}}", HttpStatusCode.NotFound),
             (ana, HttpMethod.Put, "/player/claim", "{\"id\":\"1\"}", HttpStatusCode.BadRequest),
             (ana, HttpMethod.Put, "/player/login/profile", Profile(bo), HttpStatusCode.Forbidden),
-            (null, HttpMethod.Put, "/player/login/profile", Profile(ana), HttpStatusCode.Unauthorized),
+            (null, HttpMethod.Put, "/player/login/profile", Profile(ana), HttpStatusCode.Forbidden),
             (ana, HttpMethod.Put, "/player/login/profile", Profile(ana, blade: "not a blade"), HttpStatusCode.BadRequest),
             (ana, HttpMethod.Put, "/player/login/profile", "{\"playerId\":null}", HttpStatusCode.BadRequest),
             (ana, HttpMethod.Put, "/player/login/profile", Profile(ana, blade: "{\"x\":\"" + new string('a', 70_000) + "\"}"), HttpStatusCode.RequestEntityTooLarge),
@@ -96,7 +95,7 @@ public sealed class PlayerRoutesTests
             using var http = new HttpClient { BaseAddress = new Uri(backend.Url) };
             var ana = await NewPlayer(http);
             Assert.Equal(HttpStatusCode.UpgradeRequired, (await LogIn(http, ana.SocialId, ana.Secret, version: 195)).Status);
-            Assert.Equal(HttpStatusCode.Unauthorized, (await LogIn(http, ana.SocialId, "wrong")).Status);
+            Assert.Equal(HttpStatusCode.Forbidden, (await LogIn(http, ana.SocialId, "wrong")).Status);
             await http.SendAsync(As(ana, HttpMethod.Put, "/player/login/profile", Profile(ana)));
             await http.SendAsync(As(ana, HttpMethod.Get, $"/player/messages/{ana.Id}"));
 

@@ -16,13 +16,19 @@ public sealed class Player(HttpClient http, int id, string token, string socialI
 
     public string SocialId { get; } = socialId;
 
-    public static async Task<Player> LoginAsync(string url, string socialId)
+    /// <summary>Logs in and stores <paramref name="region"/> as the player's region, unless it is null.</summary>
+    public static async Task<Player> LoginAsync(string url, string socialId, string? region = "EUW")
     {
         var http = new HttpClient { BaseAddress = new Uri(url) };
-        var answer = await http.PostAsJsonAsync("/player/login", new { playerId = socialId, appVersion = 196, playerSecret = "secret of " + socialId });
+        var answer = await http.SendAsync(LoginRequest.For(socialId, 196, "secret of " + socialId));
         answer.EnsureSuccessStatusCode();
         var login = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement;
-        return new Player(http, login.GetProperty("playerId").GetInt32(), login.GetProperty("accessToken").GetString()!, socialId);
+        var player = new Player(http, login.GetProperty("playerId").GetInt32(), login.GetProperty("accessToken").GetString()!, socialId);
+
+        // Players queue in their stored region.
+        if (region is not null)
+            (await player.Send(HttpMethod.Put, "/multiplayer/setregion", new { Region = region, player.Id })).Expect(HttpStatusCode.OK);
+        return player;
     }
 
     /// <summary>The same player, token and all, speaking to a backend at another address (after a restart).</summary>

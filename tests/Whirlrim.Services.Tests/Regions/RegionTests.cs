@@ -35,7 +35,7 @@ public sealed class RegionTests
     public async Task A_region_is_unknown_until_set_then_kept_over_a_restart_and_read_by_matchmaking()
     {
         var backend = await BackendFixture.StartAsync();
-        var player = await Player.LoginAsync(backend.Url, "regions-1");
+        var player = await Player.LoginAsync(backend.Url, "regions-1", region: null);
         using (var client = new ClientFixture(backend.Url))
         {
             Become(client, player);
