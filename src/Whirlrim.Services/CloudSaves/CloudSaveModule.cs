@@ -15,9 +15,6 @@ internal sealed class CloudSaveModule(BackendContext context) : BackendModule
     /// <summary>Longer names are refused: a player types the name again to restore.</summary>
     public const int MaxNameLength = 64;
 
-    // A wrong password has its own answer (401), so a missing or stale token must not look like one.
-    const int Refusal = StatusCodes.Status403Forbidden;
-
     public override string Schema => """
         CREATE TABLE IF NOT EXISTS cloud_saves (
             name TEXT PRIMARY KEY,
@@ -34,27 +31,11 @@ internal sealed class CloudSaveModule(BackendContext context) : BackendModule
 
     public override void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/cloudSave/create", Create).RequirePlayer(Refusal);
-
-        // The name is read from the path as sent, so one routed by its decoded form never splits or folds it.
-        routes.MapGet("/cloudSave/{**rest}", Read).RequirePlayer(Refusal);
+        routes.MapPost("/cloudSave/create", Create).RequirePlayer();
+        routes.MapGet("/cloudSave/check/{name}", (string name) => Check(RawPath.Text(name))).RequirePlayer();
+        routes.MapGet("/cloudSave/saveExists/{name}", (string name) => Exists(RawPath.Text(name))).RequirePlayer();
+        routes.MapGet("/cloudSave/getSave/{name}/{digest}", (string name, string digest) => Fetch(RawPath.Text(name), digest)).RequirePlayer();
     }
-
-    IResult Read(HttpContext http)
-    {
-        var segments = RawPath.Segments(http);
-        if (segments.Length < 3 || !Is(segments[0], "cloudSave"))
-            return Results.NotFound();
-        if (segments.Length == 3 && Is(segments[1], "check"))
-            return Check(segments[2]);
-        if (segments.Length == 3 && Is(segments[1], "saveExists"))
-            return Exists(segments[2]);
-        if (segments.Length == 4 && Is(segments[1], "getSave"))
-            return Fetch(segments[2], segments[3]);
-        return Results.NotFound();
-    }
-
-    static bool Is(string segment, string word) => string.Equals(segment, word, StringComparison.OrdinalIgnoreCase);
 
     IResult Check(string name)
     {

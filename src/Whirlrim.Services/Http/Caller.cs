@@ -8,18 +8,15 @@ internal static class Caller
 {
     const string Key = "whirlrim.player";
 
-    /// <summary>
-    /// Refuses a request without a valid token with <paramref name="refusal"/> (401 unless a route gives 401 another
-    /// meaning); the handler then reads <see cref="Id"/>.
-    /// </summary>
-    public static TBuilder RequirePlayer<TBuilder>(this TBuilder builder, int refusal = StatusCodes.Status401Unauthorized)
+    /// <summary>Refuses a request without a valid token with 403 (401 means a wrong password); the handler then reads <see cref="Id"/>.</summary>
+    public static TBuilder RequirePlayer<TBuilder>(this TBuilder builder)
         where TBuilder : IEndpointConventionBuilder => builder.AddEndpointFilter(async (filter, next) =>
         {
             var http = filter.HttpContext;
             var context = http.RequestServices.GetService(typeof(BackendContext)) as BackendContext;
             long? player = context?.Tokens.PlayerOf(BearerOf(http.Request));
             if (player is null)
-                return Results.StatusCode(refusal);
+                return Results.StatusCode(StatusCodes.Status403Forbidden);
             http.Items[Key] = player.Value;
             return await next(filter);
         });

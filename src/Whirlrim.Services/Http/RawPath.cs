@@ -4,21 +4,24 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Whirlrim.Services.Http;
 
 /// <summary>
-/// A request's path as the client wrote it, split into segments before they are decoded. The server's own path has
-/// "%2F" left encoded beside decoded text and "." and ".." folded away, so a name typed with a slash or named ".."
-/// would be read wrongly; here each segment is one name, whatever it holds.
+/// Routes on the path exactly as the client sent it. The server would otherwise decode it first and fold "." and ".."
+/// segments away, so a save named "a/b" or ".." would reach another route. Route values therefore arrive still
+/// percent-encoded; a handler that takes a text reads it through <see cref="Text"/>.
 /// </summary>
-internal static class RawPath
+internal sealed class RawPath(RequestDelegate next)
 {
-    /// <summary>The decoded segments of the path, without the query; the leading slash gives no empty first segment.</summary>
-    public static string[] Segments(HttpContext http)
+    public Task InvokeAsync(HttpContext http)
     {
-        string raw = http.Features.Get<IHttpRequestFeature>()?.RawTarget ?? http.Request.Path.Value ?? "";
-        int query = raw.IndexOf('?');
-        if (query >= 0)
-            raw = raw[..query];
-        if (raw.StartsWith('/'))
-            raw = raw[1..];
-        return raw.Split('/').Select(Uri.UnescapeDataString).ToArray();
+        string? raw = http.Features.Get<IHttpRequestFeature>()?.RawTarget;
+        if (raw is { Length: > 0 } && raw[0] == '/')
+        {
+            int end = raw.IndexOfAny(['?', '#']);
+            http.Request.Path = new PathString(end < 0 ? raw : raw[..end]);
+        }
+
+        return next(http);
     }
+
+    /// <summary>A route value that is free text (a save name, a region name), decoded once.</summary>
+    public static string Text(string segment) => Uri.UnescapeDataString(segment);
 }

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Whirlrim.Services.Http;
+using Whirlrim.Services.Players;
 
 namespace Whirlrim.Services.Seasons;
 
@@ -13,8 +14,7 @@ internal sealed partial class SeasonModule
 
     void MapBoards(IEndpointRouteBuilder routes)
     {
-        const int refusal = StatusCodes.Status403Forbidden;
-        routes.MapGet("/season/rank/{player:int}", Rank).RequirePlayer(refusal);
+        routes.MapGet("/season/rank/{player:int}", Rank).RequirePlayer();
         foreach (var (board, top, info, past, pastTop, pastInfo) in new[]
         {
             (Board.Experience, "topPlayers", "playerInfo", "previousSeasons", "topPlayers", "playerInfo"),
@@ -22,14 +22,14 @@ internal sealed partial class SeasonModule
         })
         {
             routes.MapGet($"/season/{top}/{{player:int}}", (HttpContext http, int player) =>
-                Top(http, board, SeasonSchedule.Running(context.Now)?.Number, player)).RequirePlayer(refusal);
+                Top(http, board, SeasonSchedule.Running(context.Now)?.Number, player)).RequirePlayer();
             routes.MapGet($"/season/{info}/{{id:int}}", (int id) =>
-                Player(board, SeasonSchedule.Running(context.Now)?.Number, id)).RequirePlayer(refusal);
-            routes.MapGet($"/pastSeasons/{past}", () => Past(board)).RequirePlayer(refusal);
+                Player(board, SeasonSchedule.Running(context.Now)?.Number, id)).RequirePlayer();
+            routes.MapGet($"/pastSeasons/{past}", () => Past(board)).RequirePlayer();
             routes.MapGet($"/pastSeasons/{pastTop}/{{seed:int}}/{{player:int}}", (HttpContext http, int seed, int player) =>
-                Ended(seed) ? Top(http, board, seed, player) : Results.NotFound()).RequirePlayer(refusal);
+                Ended(seed) ? Top(http, board, seed, player) : Results.NotFound()).RequirePlayer();
             routes.MapGet($"/pastSeasons/{pastInfo}/{{seed:int}}/{{id:int}}", (int seed, int id) =>
-                Ended(seed) ? Player(board, seed, id) : Results.NotFound()).RequirePlayer(refusal);
+                Ended(seed) ? Player(board, seed, id) : Results.NotFound()).RequirePlayer();
         }
     }
 
@@ -64,14 +64,22 @@ internal sealed partial class SeasonModule
                 rows.Add(own);
             foreach (var row in rows)
             {
-                var (name, icon) = PublicProfiles.Of(session, row.Player);
-                leaderboard.entries.Add(new LeaderboardEntry { id = (int)row.Player, score = (float)row.Score, playerName = name, playerIcon = icon, you = row.Player == player });
+                var profile = PlayerModule.ProfileOf(session, row.Player);
+                leaderboard.entries.Add(new LeaderboardEntry
+                {
+                    id = (int)row.Player,
+                    score = (float)row.Score,
+                    playerName = profile?.playerName ?? "",
+                    playerIcon = profile?.playerIcon ?? 0,
+                    you = row.Player == player,
+                });
             }
         });
         return Results.Json(leaderboard, WireJson.Options);
     }
 
-    // Anyone may look at a listed player: their name, portrait and the blade of their best report.
+    // Anyone may look at a listed player: their name, portrait and the blade of their best report; the social id,
+    // which the profile leaves out, is not other players' to know.
     IResult Player(Board board, int? season, int id)
     {
         if (season is not { } seed)
@@ -80,8 +88,9 @@ internal sealed partial class SeasonModule
         {
             if (Scores.Of(session, seed, board, id) is not { } row)
                 return null;
-            var (name, icon) = PublicProfiles.Of(session, id);
-            return new PlayerInfo { playerName = name, playerIcon = icon, playerBlade = row.Blade };
+            // The blade is the report's, not the profile's: the one the score was reached with.
+            var profile = PlayerModule.ProfileOf(session, id);
+            return new PlayerInfo { playerName = profile?.playerName ?? "", playerIcon = profile?.playerIcon ?? 0, playerBlade = row.Blade };
         });
         return info is null ? Results.NotFound() : Results.Json(info, WireJson.Options);
     }

@@ -18,10 +18,10 @@ internal sealed partial class SeasonModule
     {
         routes.MapPut("/season/progress", (HttpContext http, SeasonalProgress report) =>
             Report(http, Board.Experience, report.seed, report.baseId, report.totalXP, report.bladeSnapshot))
-            .RequirePlayer(StatusCodes.Status403Forbidden);
+            .RequirePlayer();
         routes.MapPut("/season/progressFloor", (HttpContext http, SeasonalFloor report) =>
             Report(http, Board.Floor, report.seed, report.baseId, report.floor, report.bladeSnapshot))
-            .RequirePlayer(StatusCodes.Status403Forbidden);
+            .RequirePlayer();
     }
 
     // A report for a season that is not running is refused, so the client closes its season; one for the running

@@ -65,15 +65,3 @@ internal sealed class PastSeasons
 {
     public List<SeasonInfo> entries = [];
 }
-
-/// <summary>
-/// A listed player as other players see them: name, portrait and the blade of their report. The social id stays
-/// empty: it is not other players' to know.
-/// </summary>
-internal sealed class PlayerInfo
-{
-    public string playerId = "";
-    public string playerName = "";
-    public int playerIcon;
-    public string playerBlade = "";
-}

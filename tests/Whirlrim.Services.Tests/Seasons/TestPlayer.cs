@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
 using Whirlrim.Game.Data;
@@ -11,8 +10,7 @@ sealed record TestPlayer(string Token, int Id)
     public static async Task<TestPlayer> NewAsync(string backendUrl)
     {
         using var http = new HttpClient { BaseAddress = new Uri(backendUrl) };
-        var login = new { playerId = "social-" + Guid.NewGuid().ToString("N")[..10], appVersion = 196, playerSecret = Guid.NewGuid().ToString("N") };
-        var answer = await http.PostAsJsonAsync("/player/login", login);
+        var answer = await http.SendAsync(LoginRequest.For("social-" + Guid.NewGuid().ToString("N")[..10], 196, Guid.NewGuid().ToString("N")));
         answer.EnsureSuccessStatusCode();
         using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         return new TestPlayer(reply.RootElement.GetProperty("accessToken").GetString()!, reply.RootElement.GetProperty("playerId").GetInt32());
