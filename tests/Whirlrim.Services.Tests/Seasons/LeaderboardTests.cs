@@ -63,12 +63,15 @@ public sealed class LeaderboardTests
         var seen = client.Get<S_NetworkManager.PlayerInfo>((ok, fail) => S_NetworkManager.GetCurrentSeasonPlayerInfo(0, ana.Id, ok, fail));
         Assert.Equal(("", Blade(ana.Id + "@7")), (seen.playerId, seen.playerBlade));
         Assert.Equal("failed", client.Outcome(o => S_NetworkManager.GetCurrentSeasonPlayerInfo(0, bo.Id, _ => o("found")(), o("failed")), out _));
+        ana.Use(client);
+        Assert.Equal(Blade(bo.Id + "@800"), client.Get<S_NetworkManager.PlayerInfo>((ok, fail) => S_NetworkManager.GetCurrentSeasonPlayerInfo(1, bo.Id, ok, fail)).playerBlade);
 
         // Only the running season takes reports; the refusal keeps the token.
         Assert.Equal("ended", Report(client, ana, 11, null, 900));
         Assert.True(S_DataManager.Authenticated);
         Goto(backend, season.End);
         Assert.Equal("ended", Report(client, ana, 12, null, 900));
+        Assert.Equal("ended", Report(client, ana, 12, 9));
     }
 
     [Fact]
@@ -127,8 +130,10 @@ public sealed class LeaderboardTests
 
         var board = again.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetPastSeasonTopPlayers(9, 1, ok, fail));
         Assert.Equal($"{bo.Id}:69, {ana.Id}:49 you", Rows(board));
+        Assert.Equal($"{bo.Id}:4", Rows(again.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetPastSeasonTopPlayers(9, 0, ok, fail))));
         var blade = again.Get<S_NetworkManager.PlayerInfo>((ok, fail) => S_NetworkManager.GetPastSeasonPlayerInfo(0, bo.Id, 9, ok, fail));
         Assert.Equal(Blade(bo.Id + "@4"), blade.playerBlade);
+        Assert.Equal(Blade(ana.Id + "@47"), again.Get<S_NetworkManager.PlayerInfo>((ok, fail) => S_NetworkManager.GetPastSeasonPlayerInfo(1, ana.Id, 7, ok, fail)).playerBlade);
 
         // The running season is no past season.
         Assert.Equal("failed", again.Outcome(o => S_NetworkManager.GetPastSeasonTopPlayers(10, 1, _ => o("listed")(), o("failed")), out _));
