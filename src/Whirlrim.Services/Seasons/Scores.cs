@@ -33,7 +33,10 @@ internal static class Scores
     // The order of every listing and of the rank: best score, then the earlier arrival, then the older account.
     const string Order = "score DESC, reached, player";
 
-    /// <summary>Keeps the report when it is at least the stored score; a same score refreshes the blade only.</summary>
+    /// <summary>
+    /// Keeps the report when it is at least the stored score; a same score refreshes the blade only. A report without a
+    /// blade keeps the one stored, so a listed player always has one to show once they reported one.
+    /// </summary>
     public static void Report(Database.Session session, int season, Board board, long player, double score, string blade, DateTimeOffset now)
     {
         session.Execute(
@@ -42,7 +45,7 @@ internal static class Scores
             VALUES ($season, $board, $player, $score, $blade, $now)
             ON CONFLICT(season, board, player) DO UPDATE SET
                 reached = CASE WHEN excluded.score > score THEN excluded.reached ELSE reached END,
-                blade = excluded.blade,
+                blade = CASE WHEN excluded.blade = '' THEN blade ELSE excluded.blade END,
                 score = excluded.score
             WHERE excluded.score >= score
             """,

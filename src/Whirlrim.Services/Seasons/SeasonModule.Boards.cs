@@ -88,9 +88,10 @@ internal sealed partial class SeasonModule
         {
             if (Scores.Of(session, seed, board, id) is not { } row)
                 return null;
-            // The blade is the report's, not the profile's: the one the score was reached with.
+            // The blade is the one the score was reached with; the profile's stands in when the reports carried none.
             var profile = PlayerModule.ProfileOf(session, id);
-            return new PlayerInfo { playerName = profile?.playerName ?? "", playerIcon = profile?.playerIcon ?? 0, playerBlade = row.Blade };
+            string blade = row.Blade.Length > 0 ? row.Blade : profile?.playerBlade ?? "";
+            return new PlayerInfo { playerName = profile?.playerName ?? "", playerIcon = profile?.playerIcon ?? 0, playerBlade = blade };
         });
         return info is null ? Results.NotFound() : Results.Json(info, WireJson.Options);
     }

@@ -45,7 +45,11 @@ public sealed class LeaderboardTests
         foreach (var (who, floor, xp) in new (TestPlayer, int?, float)[] { (ana, null, 500), (ana, null, 300), (ana, 7, 0), (ana, 3, 0), (bo, null, 800), (cy, null, 0) })
             Assert.Equal("ok", Report(client, who, 12, floor, xp));
 
+        // Rows show the players' public profiles; the blade shown is the report's, not the profile's.
         ana.Use(client);
+        Assert.Equal("pushed", client.Outcome(o => S_NetworkManager.SendPlayerData(ana.SocialId, "Ana", 3, Blade("profile"), ok => o(ok ? "pushed" : "failed")()), out _));
+        var listed = client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(1, ok, fail)).entries;
+        Assert.Equal(("Ana", 3, "", 0), (listed[1].playerName, listed[1].playerIcon, listed[0].playerName, listed[0].playerIcon));
         Assert.Equal($"{bo.Id}:800, {ana.Id}:500 you, {cy.Id}:0", Rows(client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(1, ok, fail))));
         Assert.Equal($"{ana.Id}:7 you", Rows(client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(0, ok, fail))));
 
@@ -63,7 +67,8 @@ public sealed class LeaderboardTests
         var seen = client.Get<S_NetworkManager.PlayerInfo>((ok, fail) => S_NetworkManager.GetCurrentSeasonPlayerInfo(0, ana.Id, ok, fail));
         Assert.Equal(("", Blade(ana.Id + "@7")), (seen.playerId, seen.playerBlade));
         Assert.Equal("failed", client.Outcome(o => S_NetworkManager.GetCurrentSeasonPlayerInfo(0, bo.Id, _ => o("found")(), o("failed")), out _));
-        ana.Use(client);
+        bo.Use(client);
+        Assert.Equal("ok", client.Outcome(o => S_NetworkManager.SendSeasonalXP(12, 800, "", o("ok"), o("failed"), o("ended")), out _));
         Assert.Equal(Blade(bo.Id + "@800"), client.Get<S_NetworkManager.PlayerInfo>((ok, fail) => S_NetworkManager.GetCurrentSeasonPlayerInfo(1, bo.Id, ok, fail)).playerBlade);
 
         // Only the running season takes reports; the refusal keeps the token.

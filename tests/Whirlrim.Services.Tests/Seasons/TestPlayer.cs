@@ -5,15 +5,16 @@ using Whirlrim.Game.Data;
 namespace Whirlrim.Services.Tests.Seasons;
 
 /// <summary>An account on a test backend, logged in over plain HTTP: its token and its backend id.</summary>
-sealed record TestPlayer(string Token, int Id)
+sealed record TestPlayer(string Token, int Id, string SocialId = "")
 {
     public static async Task<TestPlayer> NewAsync(string backendUrl)
     {
         using var http = new HttpClient { BaseAddress = new Uri(backendUrl) };
-        var answer = await http.SendAsync(LoginRequest.For("social-" + Guid.NewGuid().ToString("N")[..10], 196, Guid.NewGuid().ToString("N")));
+        string socialId = "social-" + Guid.NewGuid().ToString("N")[..10];
+        var answer = await http.SendAsync(LoginRequest.For(socialId, 196, Guid.NewGuid().ToString("N")));
         answer.EnsureSuccessStatusCode();
         using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        return new TestPlayer(reply.RootElement.GetProperty("accessToken").GetString()!, reply.RootElement.GetProperty("playerId").GetInt32());
+        return new TestPlayer(reply.RootElement.GetProperty("accessToken").GetString()!, reply.RootElement.GetProperty("playerId").GetInt32(), socialId);
     }
 
     /// <summary>Makes this player the game client's logged-in player.</summary>
