@@ -24,7 +24,7 @@ public static class AnimalsSample
 
     public static void Build(Scene scene) => Build(scene, close: false);
 
-    /// <summary>The same line-up from under half the distance, to judge shapes and faces.</summary>
+    /// <summary>The same animals in rows of four, so each is seen from nearer, to judge shapes and faces.</summary>
     public static void BuildClose(Scene scene) => Build(scene, close: true);
 
     static void Build(Scene scene, bool close)
@@ -132,8 +132,8 @@ public static class AnimalsSample
     }
 
     /// <summary>
-    /// Stands the figures in a row (landscape) or in rows of two (portrait) and backs the camera off along a fight
-    /// camera's slope until they all fit above the emblems.
+    /// Stands the figures in one row (landscape; rows of four for the close view) or in rows of two (portrait) and backs
+    /// the camera off along a fight camera's slope until they all fit above the emblems.
     /// </summary>
     sealed class Lineup : Component
     {
@@ -141,8 +141,8 @@ public static class AnimalsSample
         const float Spacing = 10f;
         const float RowSpacing = 9f;
 
-        // The close view's distance, as a share of the fight view's.
-        const float CloseShare = 0.45f;
+        const float FigureHeight = 4f;
+        const float Margin = 4f;
 
         // Turned three-quarters towards the camera and to the right, as a side view reads best.
         const float FacingDegrees = 125f;
@@ -156,7 +156,7 @@ public static class AnimalsSample
             if (camera is null)
                 return;
             bool portrait = Runtime.Screen.IsPortrait;
-            int columns = portrait ? 2 : Figures.Count;
+            int columns = portrait ? 2 : Close ? 4 : Figures.Count;
             int rows = (Figures.Count + columns - 1) / columns;
             var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, FacingDegrees * MathF.PI / 180f);
             for (int i = 0; i < Figures.Count; i++)
@@ -166,17 +166,22 @@ public static class AnimalsSample
                 Figures[i].Object.SetPose(new Vector3(x, 0, z), facing);
             }
 
+            // Far enough back that the block of figures fits across and, seen along the slope, above the emblems.
             float aspect = camera.Aspect;
-            float halfV = camera.FieldOfView * MathF.PI / 360f;
-            float halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
-            float width = columns * Spacing;
-            float depth = rows * RowSpacing + 6f;
-            float distance = MathF.Max(width / 2 / MathF.Tan(halfH), depth / MathF.Tan(halfV)) * (Close ? CloseShare : 1f);
+            float tanV = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            float tanH = tanV * aspect;
             float pitch = PitchDegrees * MathF.PI / 180f;
-            // The emblems take the foot of the screen, so the look-at point sits a little nearer than the figures.
-            var target = new Vector3(0, 1.5f, -distance * 0.12f);
+            float across = columns * Spacing + Margin;
+            float along = rows * RowSpacing * MathF.Sin(pitch) + FigureHeight + Margin;
+            float distance = MathF.Max(across / 2 / tanH, along / 2 / tanV / AboveEmblems(portrait));
+            // The emblems take the foot of the screen, so the look-at point sits nearer the camera than the figures.
+            float drop = (1f - AboveEmblems(portrait)) * distance * tanV;
+            var target = new Vector3(0, 1.5f, -drop / MathF.Sin(pitch));
             var back = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch));
             Object.SetPose(target + back * distance, Quaternion.CreateFromYawPitchRoll(0, pitch, 0));
         }
+
+        // The share of the screen's height left above the emblem strip.
+        static float AboveEmblems(bool portrait) => portrait ? 0.78f : 0.8f;
     }
 }

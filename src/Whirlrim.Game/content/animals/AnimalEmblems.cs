@@ -237,6 +237,9 @@ public static class AnimalEmblems
             return coverage;
         }
 
+        // The neighbours a pass has already visited, for the forward pass; the backward pass turns them round.
+        static readonly (int, int)[] Behind = [(1, 0), (0, 1), (1, 1), (-1, 1)];
+
         // The pixel farthest from the edge (by steps in any of eight directions), as a texture coordinate with v up.
         static Vector2 Deepest(float[] coverage)
         {
@@ -253,9 +256,9 @@ public static class AnimalEmblems
                         continue;
                     int x = i % n, y = i / n, s = pass == 0 ? -1 : 1;
                     int best = depth[i];
-                    foreach (var (dx, dy) in new[] { (s, 0), (0, s), (s, s), (-s, s) })
+                    foreach (var (dx, dy) in Behind)
                     {
-                        int xx = x + dx, yy = y + dy;
+                        int xx = x + dx * s, yy = y + dy * s;
                         best = Math.Min(best, xx < 0 || yy < 0 || xx >= n || yy >= n ? 1 : depth[yy * n + xx] + 1);
                     }
 

@@ -13,7 +13,7 @@ namespace Whirlrim.Game.Content.Animals;
 public sealed class AnimalLooks : SO_AnimalStats.IAnimalLooks
 {
     /// <summary>How much of what lies behind shows through the glass.</summary>
-    public const float GlassAlpha = 0.4f;
+    public const float GlassAlpha = 0.5f;
 
     /// <summary>How strongly the glass grows opaque and pale towards its outline: the figures' facets read by it.</summary>
     public const float GlassFresnel = 0.9f;
@@ -28,7 +28,7 @@ public sealed class AnimalLooks : SO_AnimalStats.IAnimalLooks
     const int GlassQueue = 10;
 
     /// <summary>How bright the glow inside a figure's glass is, as a share of its colour.</summary>
-    public const float GlowStrength = 0.45f;
+    public const float GlowStrength = 0.55f;
 
     static readonly Dictionary<Color, Material> glasses = new();
     static readonly Dictionary<Color, Material> glows = new();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Whirlrim.Game.Content.Animals;
 
 static partial class AnimalShapes
@@ -13,7 +15,7 @@ static partial class AnimalShapes
             new Ring(V(0, 1.68f, 0.6f), 0.95f, 1.0f),
             new Ring(V(0, 1.62f, 1.2f), 0.8f, 0.85f),
             new Ring(V(0, 1.55f, 1.45f), 0.55f, 0.6f));
-        var bristles = Crest(new System.Numerics.Vector2(-1.3f, 2.15f), new System.Numerics.Vector2(1.25f, 2.5f), System.Numerics.Vector2.UnitY, 0.55f, 6, 0.14f);
+        var bristles = Crest(new Vector2(-1.3f, 2.15f), new Vector2(1.25f, 2.5f), Vector2.UnitY, 0.55f, 6, 0.14f);
         int body = s.Add("Body", AnimalPart.Body, FigureSketch.Root, V(0, 1.5f, 0), Merge(trunk, bristles));
 
         var skull = Body(

@@ -12,7 +12,7 @@ static partial class AnimalShapes
     /// <summary>Reared up from a coil, hood spread flat to the front, head level above it.</summary>
     public static FigureSketch Viper()
     {
-        var s = new FigureSketch { Emblem = new EmblemView(16f, -4f) };
+        var s = new FigureSketch { Emblem = new EmblemView(16f, -4f), Scale = 1.12f };
         int body = s.Add("Body", AnimalPart.Body, FigureSketch.Root, V(0, 0.5f, 0), Coil());
 
         // The hood leans back as it spreads, so that a camera above sees its face rather than its edge.
@@ -48,8 +48,8 @@ static partial class AnimalShapes
         {
             float t = (float)i / CoilSections;
             float angle = -MathF.Tau * CoilTurns * (1 - t);
-            float radius = 1.85f - 0.75f * t;
-            float thick = i == 0 ? 0f : MathF.Min(0.3f, 0.08f + 0.75f * t);
+            float radius = 2.1f - 0.85f * t;
+            float thick = i == 0 ? 0f : MathF.Min(0.34f, 0.08f + 0.8f * t);
             var at = centre + new Vector3(radius * MathF.Sin(angle), 0.3f + 0.35f * t, radius * MathF.Cos(angle));
             rings.Add(i == 0 ? Ring.Tip(at) : new Ring(at, thick, thick * 0.85f));
         }

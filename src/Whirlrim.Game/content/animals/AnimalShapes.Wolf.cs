@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Whirlrim.Game.Content.Animals;
 
 static partial class AnimalShapes
@@ -5,9 +7,11 @@ static partial class AnimalShapes
     /// <summary>Long-legged and deep-chested with a ruff, erect ears and a hanging tail; its emblem howls.</summary>
     public static FigureSketch Wolf()
     {
+        // Drawn at the fox's scale, then grown: a wolf stands a head taller than a fox.
         var s = new FigureSketch
         {
-            Emblem = new EmblemView(90f, 0f, new Dictionary<string, System.Numerics.Quaternion>
+            Scale = 1.22f,
+            Emblem = new EmblemView(90f, 0f, new Dictionary<string, Quaternion>
             {
                 ["Head"] = FigureSketch.Pitch(-48f),
                 ["Jaw"] = FigureSketch.Pitch(18f),

@@ -53,6 +53,9 @@ sealed class FigureSketch
 
     public EmblemView Emblem { get; set; } = new(90f, 0f);
 
+    /// <summary>Grows or shrinks the whole figure about its origin: sizes the animals against one another.</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Adds a piece and returns its index, to hang others on it.</summary>
     public int Add(string name, AnimalPart role, int parent, Vector3 joint, MeshBuilder? shape, bool inHead = false, Quaternion? pose = null)
     {
@@ -77,8 +80,11 @@ sealed class FigureDesign
 {
     public FigureDesign(FigureSketch sketch)
     {
-        Parts = sketch.Parts;
-        Meshes = sketch.Parts.Select(static p => p.Shape is null ? null : Shaded(p)).ToArray();
+        var scale = Matrix4x4.CreateScale(sketch.Scale);
+        Parts = sketch.Scale == 1f ? sketch.Parts : sketch.Parts
+            .Select(p => p with { Joint = p.Joint * sketch.Scale, Shape = p.Shape is null ? null : new MeshBuilder().Append(p.Shape, scale) })
+            .ToList();
+        Meshes = Parts.Select(static p => p.Shape is null ? null : Shaded(p)).ToArray();
         Emblem = sketch.Emblem;
     }
 
