@@ -17,6 +17,11 @@ public sealed class AnimalFigure : Component
 
     public SpiritAnimal Animal { get; internal set; }
 
+    /// <summary>The glow the figure casts on what stands round it, in its colour; fades with the figure.</summary>
+    public PointLight? Light { get; internal set; }
+
+    float lightIntensity;
+
     /// <summary>Every drawn piece's renderer, body first.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
@@ -63,11 +68,21 @@ public sealed class AnimalFigure : Component
                 r.Materials = r.Materials.Select(m => copies.TryGetValue(m, out var c) ? c : copies[m] = m.Copy()).ToArray();
         }
 
+        opacity = Math.Clamp(opacity, 0f, 1f);
         foreach (var r in renderers)
         {
             foreach (var m in r.Materials)
-                m.Set(ShaderValues.Opacity, Math.Clamp(opacity, 0f, 1f));
+                m.Set(ShaderValues.Opacity, opacity);
         }
+
+        if (Light is not null)
+            Light.Intensity = lightIntensity * opacity;
+    }
+
+    internal void SetLight(PointLight light)
+    {
+        Light = light;
+        lightIntensity = light.Intensity;
     }
 
     internal void Register(AnimalPart role, SceneObject piece, MeshRenderer? renderer)

@@ -11,13 +11,19 @@ namespace Whirlrim.Game.Content.Animals;
 /// </summary>
 public static class AnimalFigures
 {
+    // The glow on the ground round a figure: a soft pool about as wide as the animal is long.
+    const float LightHeight = 1.6f;
+    const float LightRange = 7f;
+    const float LightIntensity = 1f;
+
     static readonly Lazy<FigureDesign>[] designs = Enum.GetValues<SpiritAnimal>()
         .Select(static a => new Lazy<FigureDesign>(() => new FigureDesign(Sketch(a))))
         .ToArray();
 
     /// <summary>
     /// A new figure of the animal: the body and limbs in <paramref name="glass"/> lit from inside by a glow of the
-    /// glass's colour, the head and jaw in <paramref name="head"/>, under <paramref name="parent"/> when given.
+    /// glass's colour, the head and jaw in <paramref name="head"/>, a light of the colour on the ground round it, under
+    /// <paramref name="parent"/> when given.
     /// </summary>
     public static AnimalFigure Create(SpiritAnimal animal, Material glass, Material head, SceneObject? parent = null)
     {
@@ -39,6 +45,9 @@ public static class AnimalFigures
             figure.Register(part.Role, piece, renderer);
             objects[i] = piece;
         }
+
+        var light = new SceneObject("Glow light", root) { LocalPosition = new Vector3(0, LightHeight, 0) };
+        figure.SetLight(light.Add(new PointLight { Color = glass.Color with { A = 1f }, Intensity = LightIntensity, Range = LightRange }));
 
         return figure;
     }

@@ -121,6 +121,7 @@ public sealed class AnimalFigureTests
         Assert.All(fading.Renderers.SelectMany(r => r.Materials), m => Assert.Equal(0.5f, m.GetFloat(ShaderValues.Opacity)));
         Assert.All(other.Renderers.SelectMany(r => r.Materials), m => Assert.False(m.Has(ShaderValues.Opacity)));
         Assert.False(AnimalLooks.Glass(color).Has(ShaderValues.Opacity));
+        Assert.Equal(other.Light!.Intensity * 0.5f, fading.Light!.Intensity, 4);
         // One copy per shared material, whatever the number of pieces that draw with it.
         Assert.Equal(3, fading.Renderers.SelectMany(r => r.Materials).Distinct().Count());
     }
