@@ -145,8 +145,9 @@ public static class AnimalEmblems
             return new Vector2(q.X, -q.Y);
         }
 
-        // Scaled to fit the square less its margin and centred; every triangle turned the same way, so that the
-        // non-zero fill of the path is their union whatever way each faced.
+        // Scaled to fit the square less its margin and centred. Only the triangles turned one way are kept: every line
+        // of sight through a closed piece enters it through one and leaves through another, so either half alone
+        // covers the outline, and keeping one way round makes the path's non-zero fill their union.
         static List<(Vector2, Vector2, Vector2)> Fitted(List<(Vector2 A, Vector2 B, Vector2 C)> flat)
         {
             var min = new Vector2(float.MaxValue);
@@ -164,10 +165,8 @@ public static class AnimalEmblems
             foreach (var (a, b, c) in flat)
             {
                 Vector2 pa = a * scale + offset, pb = b * scale + offset, pc = c * scale + offset;
-                float area = Cross(pb - pa, pc - pa);
-                if (MathF.Abs(area) < 1e-4f)
-                    continue;
-                result.Add(area > 0 ? (pa, pb, pc) : (pa, pc, pb));
+                if (Cross(pb - pa, pc - pa) > 1e-4f)
+                    result.Add((pa, pb, pc));
             }
 
             return result;

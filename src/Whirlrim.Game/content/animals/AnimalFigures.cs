@@ -57,7 +57,7 @@ public static class AnimalFigures
         Create(animal, AnimalLooks.Glass(color), AnimalLooks.Head(animal, color), parent);
 
     /// <summary>Every mesh of the animal's figure, with the pose of its piece in the figure's space (rest pose).</summary>
-    public static IEnumerable<(Mesh Mesh, Matrix4x4 Pose, bool InHead)> Meshes(SpiritAnimal animal) => Posed(Design(animal), null);
+    internal static IEnumerable<(Mesh Mesh, Matrix4x4 Pose, bool InHead)> Meshes(SpiritAnimal animal) => Posed(Design(animal), null);
 
     internal static FigureDesign Design(SpiritAnimal animal)
     {

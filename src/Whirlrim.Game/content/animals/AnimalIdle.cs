@@ -27,38 +27,44 @@ public sealed class AnimalIdle : Component
     /// <summary>Shifts this figure's motion in time, so a row of figures does not move in step.</summary>
     public float Phase;
 
-    AnimalFigure? figure;
+    readonly Dictionary<AnimalPart, (SceneObject Piece, Quaternion Built)[]> pieces = new();
+    SceneObject? body;
     Vector3 bodyRest;
 
     protected override void OnStart()
     {
-        figure = Object.Get<AnimalFigure>();
-        if (figure?.Part(AnimalPart.Body) is { } body)
-            bodyRest = body.LocalPosition;
+        if (Object.Get<AnimalFigure>() is not { } figure)
+            return;
+        foreach (var role in Enum.GetValues<AnimalPart>())
+            pieces[role] = figure.Parts(role).Select(p => (p, figure.RestOf(p))).ToArray();
+        body = figure.Part(AnimalPart.Body);
+        bodyRest = body?.LocalPosition ?? Vector3.Zero;
     }
 
     protected override void OnFrame()
     {
-        if (figure is null)
+        if (pieces.Count == 0)
             return;
         float t = Time.Now + Phase;
-        Swing(AnimalPart.Wing, Vector3.UnitZ, i => (i == 0 ? -1 : 1) * WingSwing * MathF.Sin(t * WingSpeed));
-        Swing(AnimalPart.Leg, Vector3.UnitX, i => LegSwing * MathF.Sin(t * LegSpeed + (i is 0 or 3 ? 0 : MathF.PI)));
-        Swing(AnimalPart.Tail, Vector3.UnitY, _ => TailSwing * MathF.Sin(t * TailSpeed));
-        Swing(AnimalPart.Head, Vector3.UnitX, _ => HeadSwing * MathF.Sin(t * HeadSpeed));
-        Swing(AnimalPart.Neck, Vector3.UnitZ, _ => HeadSwing * MathF.Sin(t * HeadSpeed * 0.8f));
-        Swing(AnimalPart.Jaw, Vector3.UnitX, _ => JawOpen * MathF.Max(0, MathF.Sin(t * JawSpeed)));
-        if (figure.Part(AnimalPart.Body) is { } body)
+        // Wings beat mirrored; legs step in diagonal pairs, as a walk does.
+        Swing(AnimalPart.Wing, Vector3.UnitZ, t, static (i, t) => (i == 0 ? -1 : 1) * WingSwing * MathF.Sin(t * WingSpeed));
+        Swing(AnimalPart.Leg, Vector3.UnitX, t, static (i, t) => LegSwing * MathF.Sin(t * LegSpeed + (i is 0 or 3 ? 0 : MathF.PI)));
+        Swing(AnimalPart.Tail, Vector3.UnitY, t, static (_, t) => TailSwing * MathF.Sin(t * TailSpeed));
+        Swing(AnimalPart.Head, Vector3.UnitX, t, static (_, t) => HeadSwing * MathF.Sin(t * HeadSpeed));
+        Swing(AnimalPart.Neck, Vector3.UnitZ, t, static (_, t) => HeadSwing * MathF.Sin(t * HeadSpeed * 0.8f));
+        Swing(AnimalPart.Jaw, Vector3.UnitX, t, static (_, t) => JawOpen * MathF.Max(0, MathF.Sin(t * JawSpeed)));
+        if (body is not null)
             body.LocalPosition = bodyRest + new Vector3(0, BreathHeight * MathF.Sin(t * BreathSpeed), 0);
     }
 
-    void Swing(AnimalPart role, Vector3 axis, Func<int, float> degrees)
+    // The angle is given per piece (its index) and time; a static function, so a frame allocates nothing.
+    void Swing(AnimalPart role, Vector3 axis, float t, Func<int, float, float> degrees)
     {
-        var pieces = figure!.Parts(role);
-        for (int i = 0; i < pieces.Count; i++)
+        var list = pieces[role];
+        for (int i = 0; i < list.Length; i++)
         {
-            var turn = Quaternion.CreateFromAxisAngle(axis, degrees(i) * MathF.PI / 180f);
-            pieces[i].LocalRotation = figure.RestOf(pieces[i]) * turn;
+            var turn = Quaternion.CreateFromAxisAngle(axis, degrees(i, t) * MathF.PI / 180f);
+            list[i].Piece.LocalRotation = list[i].Built * turn;
         }
     }
 }

@@ -57,11 +57,11 @@ sealed class FigureSketch
     public float Scale { get; set; } = 1f;
 
     /// <summary>Adds a piece and returns its index, to hang others on it.</summary>
-    public int Add(string name, AnimalPart role, int parent, Vector3 joint, MeshBuilder? shape, bool inHead = false, Quaternion? pose = null)
+    public int Add(string name, AnimalPart role, int parent, Vector3 joint, MeshBuilder? shape, Quaternion? pose = null)
     {
         if (parent >= parts.Count)
             throw new ArgumentOutOfRangeException(nameof(parent), parent, $"Piece \"{name}\" hangs on a piece not yet added.");
-        parts.Add(new PartSketch(name, role, parent, joint, shape, inHead || role is AnimalPart.Head or AnimalPart.Jaw, pose ?? Quaternion.Identity));
+        parts.Add(new PartSketch(name, role, parent, joint, shape, role is AnimalPart.Head or AnimalPart.Jaw, pose ?? Quaternion.Identity));
         return parts.Count - 1;
     }
 
