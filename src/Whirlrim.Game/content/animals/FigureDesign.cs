@@ -70,9 +70,6 @@ sealed class FigureSketch
 
     /// <summary>A turn about z, in degrees: raises a right wing for positive angles.</summary>
     public static Quaternion Roll(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-
-    /// <summary>A turn about y, in degrees.</summary>
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 }
 
 /// <summary>A figure made ready to place: each piece's mesh about its joint, built once and shared by every copy.</summary>
