@@ -45,6 +45,7 @@ public static class CommandLine
         var console = new Option<bool>("--console") { Description = "Open the developer console" };
         var version = new Option<bool>("--version") { Description = "Print the version and exit" };
         var join = new Option<string?>("--backend") { Description = "The backend to play against, such as http://192.168.1.20:5000", HelpName = "URL" };
+        var plainHttp = new Option<bool>("--allow-plain-http") { Description = "Send cloud-save passwords' digests over plain http to another machine (a trusted network only)" };
         var server = new Command("server", "Host one online match (not in this build)");
         var listen = new Option<string?>("--listen") { Description = $"Address to listen on (default {Services.BackendOptions.DefaultListen})", HelpName = "URL" };
         var backendData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
@@ -56,7 +57,7 @@ public static class CommandLine
         var postData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
         var post = new Command("post", "Post a message, with an optional reward, to one player's inbox") { to, subject, body, reward, quantity, postData };
         var backend = new Command("backend", "Run the shared online services for several players") { listen, backendData, post };
-        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, join, server, backend };
+        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, join, plainHttp, server, backend };
         ReplaceVersionOption(root, version);
         root.SetAction(static _ => 0); // starting the game is the caller's, once the options are checked
         backend.SetAction(static _ => 0);
@@ -96,7 +97,7 @@ public static class CommandLine
             return LaunchDecision.Exit(0);
         }
 
-        var options = new LaunchOptions { DataDirectory = result.GetValue(dataDir), Console = result.GetValue(console) };
+        var options = new LaunchOptions { DataDirectory = result.GetValue(dataDir), Console = result.GetValue(console), AllowPlainHttp = result.GetValue(plainHttp) };
         if (options.DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
             return Fail(error, "--data-dir needs a folder.");
         if (result.GetValue(join) is { } url)

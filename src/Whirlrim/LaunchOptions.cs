@@ -20,6 +20,9 @@ public sealed record LaunchOptions
 
     /// <summary>The backend to join, or null for the configured one (or the built-in one when none is configured).</summary>
     public string? Backend { get; init; }
+
+    /// <summary>Lets cloud-save passwords' digests go to a backend on another machine over plain http.</summary>
+    public bool AllowPlainHttp { get; init; }
 }
 
 /// <summary>What <c>whirlrim backend</c> was asked for: to serve, or to post one message.</summary>
