@@ -24,13 +24,21 @@ public static class PartIcons
     const float SlotSpacing = 8f;
     const int SlotsPerRow = 32;
 
-    // The view: a little above, so tops read, from the side the light comes from.
-    const float PitchDegrees = 34f;
+    // The view, from the side the light comes from. A base is told by its tip, so it is seen nearly from the side;
+    // a ring by its outline, so it is seen steeply from above; cores and seats from between.
     const float YawDegrees = 20f;
     const float FieldOfView = 24f;
 
+    static float PitchDegrees(PartType type) => type switch
+    {
+        PartType.Base => 14f,
+        PartType.Blade => 55f,
+        PartType.Core => 38f,
+        _ => 30f,
+    };
+
     // How much of the picture the part fills, its reach to the frame's half width.
-    const float Fill = 0.9f;
+    const float Fill = 0.95f;
 
     // Frames a stage stands: the one it was made in is drawn, the next takes it down.
     const int StageFrames = 2;
@@ -92,7 +100,7 @@ public static class PartIcons
         float middle = design.Type == PartType.Blade ? 0 : design.Height / 2;
         float reach = MathF.Max(0.05f, MathF.Max(design.Reach, design.Height * 0.75f));
         float distance = reach / Fill / MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var look = Quaternion.CreateFromYawPitchRoll(YawDegrees * MathF.PI / 180f, PitchDegrees * MathF.PI / 180f, 0);
+        var look = Quaternion.CreateFromYawPitchRoll(YawDegrees * MathF.PI / 180f, PitchDegrees(design.Type) * MathF.PI / 180f, 0);
         var focus = at + new Vector3(0, middle, 0);
         var camera = new SceneObject("Icon camera", stage) { Layer = StageLayer };
         camera.SetPose(focus - Vector3.Transform(Vector3.UnitZ, look) * distance, look);
@@ -111,7 +119,8 @@ public static class PartIcons
         {
             // A warm key light above the camera's shoulder and a cool fill from behind, so every icon is lit alike
             // whatever the scene it is asked for in.
-            Light(stage, focus + Vector3.Transform(new Vector3(-1.2f, 1.6f, -1.4f), look) * reach * 2f, Theme.LampWarm, 1.3f, reach * 8f);
+            Light(stage, focus + Vector3.Transform(new Vector3(-1.2f, 1.6f, -1.4f), look) * reach * 2f, Theme.LampWarm, 1.8f, reach * 8f);
+            Light(stage, focus + Vector3.Transform(new Vector3(1.4f, 0.4f, -1.2f), look) * reach * 2f, Theme.Moonlight, 1.0f, reach * 8f);
             Light(stage, focus + new Vector3(1.5f, 0.6f, 2f) * reach * 2f, Theme.RimCyan, 0.9f, reach * 8f);
         }
     }
