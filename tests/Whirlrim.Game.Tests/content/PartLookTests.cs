@@ -48,6 +48,28 @@ public sealed class PartLookTests : IDisposable
     }
 
     [Fact]
+    public void The_pieces_of_a_set_share_a_finish_a_colour_and_a_symmetry()
+    {
+        var sets = registry.mythicParts.Where(m => m.stats.LegendarySet != LegendarySet.None).GroupBy(m => m.stats.LegendarySet).ToList();
+        Assert.Equal(6, sets.Count);
+        foreach (var set in sets)
+        {
+            var motifs = set.Select(m => (m.design!.Finish, m.design.Accent, Symmetry(m.design))).Distinct().ToList();
+            Assert.True(motifs.Count == 1, $"{set.Key} pieces differ: {string.Join(", ", motifs)}");
+            Assert.True(motifs[0].Item3 >= 2, $"{set.Key} has no features to share");
+        }
+    }
+
+    // How many times a part's features repeat round it.
+    static int Symmetry(PartDesign d) => d.Type switch
+    {
+        PartType.Base => d.Base!.Fins,
+        PartType.Core => d.Core!.Lugs,
+        PartType.Blade => d.Ring!.Folds,
+        _ => d.Seat!.CrownPoints,
+    };
+
+    [Fact]
     public void Every_design_has_a_closed_still_mesh_and_a_clean_spinning_mesh()
     {
         foreach (var part in Everything)

@@ -14,7 +14,12 @@ namespace Whirlrim.Game.Content.Meshes;
 public static class PartIcons
 {
     /// <summary>Width and height of an icon in pixels.</summary>
-    public const int Size = 160;
+    public const int Size = 128;
+
+    // Textures stay in video memory for as long as the game runs, one pair per design: light anti-aliasing for the
+    // picture and none for the mask keeps sixty-odd pairs to a few tens of megabytes.
+    const int PictureSamples = 2;
+    const int MaskSamples = 1;
 
     /// <summary>The layer stages stand on; only icon cameras draw it.</summary>
     public const int StageLayer = 30;
@@ -57,8 +62,8 @@ public static class PartIcons
     {
         if (Rendered.TryGetValue(design, out var pair))
             return pair;
-        var picture = new RenderTexture(Size, Size) { Name = $"{design.Type} icon" };
-        var mask = new RenderTexture(Size, Size) { Name = $"{design.Type} mask" };
+        var picture = new RenderTexture(Size, Size, samples: PictureSamples) { Name = $"{design.Type} icon" };
+        var mask = new RenderTexture(Size, Size, samples: MaskSamples) { Name = $"{design.Type} mask" };
         pair = (Sprite.Whole(picture), Sprite.Whole(mask));
         Rendered[design] = pair;
         if (Runtime.HasCurrent)

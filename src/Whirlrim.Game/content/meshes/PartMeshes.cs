@@ -108,7 +108,24 @@ public static class PartMeshes
         BladeParts.AppendInlay(plain, s, top, glow);
         AppendSolid(b, plain, 0);
         AppendRingBlur(b, s, 0);
-        AppendShine(b, s.InnerRadius, s.ReachRadius, top);
+        // The glint runs only as far out as the smear is solid enough to carry it.
+        AppendShine(b, s.InnerRadius, MathF.Min(s.ReachRadius, SolidTo(s)), top);
+    }
+
+    // The radius out to which a spinning ring's smear is at least half solid.
+    static float SolidTo(RingShape s)
+    {
+        const int Steps = 24;
+        float r = s.OuterRadius;
+        for (int i = 1; i <= Steps; i++)
+        {
+            float at = s.OuterRadius + s.Depth * i / Steps;
+            if (Primitives.RingCoverage(s, at) < 0.5f)
+                break;
+            r = at;
+        }
+
+        return r;
     }
 
     static void AppendRingBlur(MeshBuilder b, RingShape s, float y)
