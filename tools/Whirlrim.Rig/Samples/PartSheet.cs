@@ -17,8 +17,8 @@ public static class PartSheet
 {
     // The sheet holds every part on one page, so it is drawn on a canvas with more room than a game screen.
     const float Room = 1.5f;
-    const float CardHeight = 150f;
-    const float IconSize = 96f;
+    const float CardHeight = 175f;
+    const float IconSize = 112f;
     const int LandscapeColumns = 4;
     const int PortraitColumns = 8;
 
@@ -61,6 +61,6 @@ public static class PartSheet
     static Node Card(S_BladePartInfo part)
     {
         var rarity = part.stats.Rarity != PartRarity.Mythic ? Rarity.Common : part.stats.LegendarySet != LegendarySet.None ? Rarity.MythicSet : Rarity.Mythic;
-        return Column(Theme.GapTiny, RarityFrame(rarity, Centered(Picture(part.icon, IconSize))).Height(CardHeight - 30f), Caption(part.bladeName).Aligned(Alignment.Center));
+        return Column(Theme.GapTiny, RarityFrame(rarity, Picture(part.icon, IconSize)).Height(CardHeight - 30f), Caption(part.bladeName).Aligned(Alignment.Center));
     }
 }
