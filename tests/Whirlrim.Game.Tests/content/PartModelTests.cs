@@ -146,7 +146,7 @@ public sealed class PartModelTests : IDisposable
     public void A_blade_stacks_its_parts_from_the_floor_and_stands_in_for_a_missing_one()
     {
         var registry = Registry();
-        var spinner = new SceneObject("Spinner");
+        var spinner = new SceneObject("Spinner") { LocalScale = new System.Numerics.Vector3(2) };
         var parts = new S_BladePartInfo?[] { registry.bases[4], registry.cores[4], null, registry.mythicParts[11] };
         var made = PartModels.Assemble(spinner, parts, Color.White);
 
@@ -160,6 +160,11 @@ public sealed class PartModelTests : IDisposable
         Assert.Equal(y[1] + c.Height / 2, y[2], 4);
         Assert.InRange(y[1] + c.Height - y[3], 0f, 0.01f);
         Assert.All(made, m => Assert.Same(spinner, m.Object.Parent));
+
+        // Only the ring throws the shadow, sized in the world by the spinner's scale.
+        var casters = spinner.Walk().Select(o => o.Get<MeshRenderer>()).Where(r => r is { CastsShadow: true }).ToList();
+        Assert.Equal(2, casters.Count);
+        Assert.All(casters, r => Assert.Equal(made.Max(m => m.design!.Reach) * 2.2f * 2, r!.ShadowRadius, 4));
 
         // The seat's foot meets the core's top: the stacked blade has no gap anywhere up its axis.
         var seatMesh = made[3].staticMeshes[0].Get<MeshRenderer>()!.Mesh!;

@@ -24,6 +24,9 @@ public static class PartModels
     const float CrystalAlpha = 0.42f;
     const float TintedGlassAlpha = 0.4f;
 
+    // A blade's soft shadow by its reach: the shadow fades out towards its rim, so it spans about twice the reach.
+    const float ShadowSpread = 2.2f;
+
     /// <summary>Names of a model's two children.</summary>
     public const string StillName = "Still";
 
@@ -79,11 +82,10 @@ public static class PartModels
     public static (SceneObject[] Still, SceneObject[] Spinning) Dress(SceneObject holder, PartDesign design, Color? animal = null)
     {
         var (stillMesh, spinningMesh) = MeshesOf(design);
-        float shadow = design.Reach * 2.2f;
         var still = new SceneObject(StillName, holder);
-        still.Add(new MeshRenderer { Mesh = stillMesh, Materials = Materials(design, animal), CastsShadow = design.Type == PartType.Blade, ShadowRadius = shadow });
+        still.Add(new MeshRenderer { Mesh = stillMesh, Materials = Materials(design, animal) });
         var spinning = new SceneObject(SpinningName, holder, active: false);
-        spinning.Add(new MeshRenderer { Mesh = spinningMesh, Materials = Materials(design, animal), CastsShadow = design.Type == PartType.Blade, ShadowRadius = shadow });
+        spinning.Add(new MeshRenderer { Mesh = spinningMesh, Materials = Materials(design, animal) });
         return ([still], [spinning]);
     }
 
@@ -130,6 +132,17 @@ public static class PartModels
             var source = i < parts.Count && parts[i] is { } p && p.design == designs[i] ? p : new S_BladePartInfo { design = designs[i], bladeName = designs[i].Type.ToString() };
             made[i] = Create(source, spinner, animal);
             made[i].Object.LocalPosition = new Vector3(0, heights[i], 0);
+        }
+
+        // The widest part throws the blade's soft shadow; shadows are sized in world units, so by the spinner's scale.
+        float reach = designs.Max(d => d.Reach) * ShadowSpread * spinner.LossyScale.X;
+        foreach (var o in made[(int)PartType.Blade].staticMeshes.Concat(made[(int)PartType.Blade].rotateMeshes))
+        {
+            if (o.Get<MeshRenderer>() is { } renderer)
+            {
+                renderer.CastsShadow = true;
+                renderer.ShadowRadius = reach;
+            }
         }
 
         return made;
