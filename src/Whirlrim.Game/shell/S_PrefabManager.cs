@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Shell;
@@ -122,6 +123,7 @@ public sealed partial class S_PrefabManager : Component
     {
         instance = this;
         LoadMissingTables();
+        animalStats?.Dress(AnimalLooks.Shared);
         if (partTable is not null)
             Dress(partTable);
         var weights = new List<float>();
