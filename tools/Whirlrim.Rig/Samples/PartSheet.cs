@@ -41,8 +41,23 @@ public static class PartSheet
         var canvas = CanvasShape.Create("Part sheet", room: Room);
         Backdrop().Under(canvas.Object);
         var columns = Sections.Select(s => Section(registry, s.Type, s.Term)).ToArray();
-        Screen(Docked(Theme.Gap, Heading("parts_sheet.title"), Flow(Theme.GapLarge, columns)).Padded(Theme.PaddingLarge)).Under(canvas.Object);
+        var header = Row(Theme.GapLarge, Heading("parts_sheet.title"), Masks(registry).Aligned(Alignment.Right));
+        Screen(Docked(Theme.Gap, header, Flow(Theme.GapLarge, columns)).Padded(Theme.PaddingLarge)).Under(canvas.Object);
     }
+
+    // The starter parts' masks, tinted as a locked part would be: the second icon each part carries.
+    static Node<Row> Masks(S_PrefabManager registry)
+    {
+        var starters = new[] { registry.bases, registry.cores, registry.blades, registry.seats }.Where(l => l.Length > 0).Select(l => l[0]);
+        return Row(Theme.GapSmall, starters.Select(p =>
+        {
+            var mask = Picture(p.alphaIcon, MaskSize);
+            mask.Part.Color = Theme.TextMuted;
+            return (Node)mask;
+        }).ToArray());
+    }
+
+    const float MaskSize = 48f;
 
     static Node Section(S_PrefabManager registry, PartType type, string term)
     {
