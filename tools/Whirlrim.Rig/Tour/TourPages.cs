@@ -10,6 +10,8 @@ static class TourPages
     [
         Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
         Sample("widgets", WidgetSheet.Build),
+        Sample("parts", PartSheet.Build, settleSeconds: 0.5f),
+        Sample("part-blades", PartBlades.Build, settleSeconds: 0.6f),
         Sample("console", ConsoleSample.Build),
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
         Sample("animals", AnimalsSample.Build, settleSeconds: 1.5f),
