@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Data;
 
@@ -35,12 +36,27 @@ public sealed class OwnerDeathWatch
     }
 }
 
-/// <summary>Finds the pieces an ability's template gives it, by the names the templates use.</summary>
+/// <summary>
+/// Finds the pieces an ability's template gives it, by the names the templates use; a name matches whatever its case,
+/// so "loopEffect" finds a child called "LoopEffect".
+/// </summary>
 public static class TemplatePieces
 {
-    /// <summary>The component on the named child, or null when the template has no such child.</summary>
+    /// <summary>The first descendant of that name, depth first.</summary>
+    public static SceneObject? Find(SceneObject root, string name)
+    {
+        foreach (var o in root.Walk())
+        {
+            if (o != root && string.Equals(o.Name, name, StringComparison.OrdinalIgnoreCase))
+                return o;
+        }
+
+        return null;
+    }
+
+    /// <summary>The component on the named child or below it, inactive ones included; null without such a child.</summary>
     public static T? Named<T>(SceneObject root, string name)
-        where T : class => root.FindChild(name)?.Get<T>();
+        where T : class => Find(root, name)?.GetInChildren<T>(includeInactive: true);
 
     /// <summary>The component on the named child, else the first one on the object itself.</summary>
     public static T? NamedOrOwn<T>(SceneObject root, string name)
@@ -49,10 +65,19 @@ public static class TemplatePieces
     /// <summary>Shows or hides a drawn piece: the named child when there is one, else the object's own renderer.</summary>
     public static void Show(SceneObject root, string name, bool shown)
     {
-        if (root.FindChild(name) is { } child)
+        if (Find(root, name) is { } child)
             child.SetActive(shown);
         else if (root.Get<MeshRenderer>() is { } own)
             own.Enabled = shown;
+    }
+
+    /// <summary>Plays particles that a template may keep switched off until they are needed.</summary>
+    public static void Play(ParticleSystem? particles)
+    {
+        if (particles is null)
+            return;
+        particles.Object.SetActive(true);
+        particles.Play();
     }
 }
 

@@ -172,8 +172,8 @@ static class CircleOutlines
 {
     public static void Show(SceneObject circle, ref SceneObject? playerOutline, ref SceneObject? enemyOutline, S_Blade? owner)
     {
-        playerOutline ??= circle.FindChild(nameof(playerOutline));
-        enemyOutline ??= circle.FindChild(nameof(enemyOutline));
+        playerOutline ??= TemplatePieces.Find(circle, nameof(playerOutline));
+        enemyOutline ??= TemplatePieces.Find(circle, nameof(enemyOutline));
         bool players = owner is S_PlayerBlade;
         playerOutline?.SetActive(players);
         enemyOutline?.SetActive(!players);

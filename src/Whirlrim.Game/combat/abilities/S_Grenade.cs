@@ -65,7 +65,7 @@ public sealed class S_Grenade : Component
         this.owner = owner;
         Object.SetActive(true);
         ShowMesh(true);
-        loopEffect?.Play();
+        TemplatePieces.Play(loopEffect);
         if (rb is not null)
             rb.Velocity = Vector3.UnitY * random.Range(LIFT_MIN, LIFT_MAX) + direction * random.Range(THROW_MIN, THROW_MAX);
         active = true;
@@ -86,7 +86,7 @@ public sealed class S_Grenade : Component
         }
 
         Object.Rotation = Quaternion.Identity;
-        onHitEffect?.Play();
+        TemplatePieces.Play(onHitEffect);
         loopEffect?.Stop();
         MineExplosion?.Play();
         StartRoutine(GoAfterBlast());
@@ -143,7 +143,7 @@ public sealed class S_Grenade : Component
     void Bind()
     {
         rb ??= Object.Get<RigidBody>();
-        grenadeMesh ??= Object.FindChild(nameof(grenadeMesh));
+        grenadeMesh ??= TemplatePieces.Find(Object, nameof(grenadeMesh));
         onHitEffect ??= TemplatePieces.Named<ParticleSystem>(Object, nameof(onHitEffect));
         loopEffect ??= TemplatePieces.Named<ParticleSystem>(Object, nameof(loopEffect));
         MineExplosion ??= TemplatePieces.Named<AudioSource>(Object, nameof(MineExplosion));

@@ -46,7 +46,7 @@ public sealed class S_TurtleMine : Component
     {
         Bind();
         Object.SetActive(true);
-        loopEffect?.Play();
+        TemplatePieces.Play(loopEffect);
         active = true;
         Object.Position = position;
         this.owner = owner;
@@ -93,7 +93,7 @@ public sealed class S_TurtleMine : Component
         if (!active || owner.Live() is not { } from || other.Object.Get<S_Blade>() is not { } blade || !from.IsEnemyOf(blade))
             return;
         DealDamage();
-        onHitEffect?.Play();
+        TemplatePieces.Play(onHitEffect);
         loopEffect?.Stop();
         StartRoutine(GoAfterBlast());
         MineSound?.Stop();

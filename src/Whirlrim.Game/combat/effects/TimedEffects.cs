@@ -90,12 +90,13 @@ public sealed class S_StretchEffect : Component
     public float lifetime;
     public Material? mat;
 
+    readonly List<Material> faded = new();
+
     public void StretchAcross(SceneObject start, SceneObject end)
     {
         Bind();
-        if (mat is null && lightningStretch?.Get<MeshRenderer>() is { Material: { } shared } renderer)
-            renderer.Material = mat = shared.Copy();
-        mat?.Set(ALPHA, 1f);
+        OwnMaterials();
+        SetAlpha(1f);
         lifetime = 0;
         timer = 0;
         Object.SetActive(true);
@@ -107,7 +108,7 @@ public sealed class S_StretchEffect : Component
 
     public void SetLifetime(float time)
     {
-        mat?.Set(ALPHA, 0f);
+        SetAlpha(0f);
         lifetime = time;
         timer = 0;
     }
@@ -124,11 +125,11 @@ public sealed class S_StretchEffect : Component
             endEffectSystem?.Stop();
             if (Object.ActiveInHierarchy)
                 StartRoutine(TurnOffLater());
-            mat?.Set(ALPHA, 0f);
+            SetAlpha(0f);
         }
         else
         {
-            mat?.Set(ALPHA, alphaCurve?.Evaluate(timer / lifetime) ?? 1 - timer / lifetime);
+            SetAlpha(alphaCurve?.Evaluate(timer / lifetime) ?? 1 - timer / lifetime);
         }
     }
 
@@ -154,6 +155,28 @@ public sealed class S_StretchEffect : Component
             startEffect.Position = s + Vector3.UnitY + u * startOffset;
     }
 
+    // The beam may be drawn in several pieces (a core and its glow); each gets its own copy, made once, to fade.
+    void OwnMaterials()
+    {
+        if (mat is not null || lightningStretch is null)
+            return;
+        foreach (var renderer in lightningStretch.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Material is not { } shared)
+                continue;
+            var own = shared.Copy();
+            renderer.Material = own;
+            mat ??= own;
+            faded.Add(own);
+        }
+    }
+
+    void SetAlpha(float alpha)
+    {
+        foreach (var m in faded)
+            m.Set(ALPHA, alpha);
+    }
+
     IEnumerable<Wait> TurnOffLater()
     {
         yield return Wait.Seconds(FadedSeconds);
@@ -162,10 +185,10 @@ public sealed class S_StretchEffect : Component
 
     void Bind()
     {
-        lightningStretch ??= Object.FindChild(nameof(lightningStretch)) ?? Object;
-        startEffect ??= Object.FindChild(nameof(startEffect));
-        endEffect ??= Object.FindChild(nameof(endEffect));
-        startEffectSystem ??= startEffect?.Get<ParticleSystem>();
-        endEffectSystem ??= endEffect?.Get<ParticleSystem>();
+        lightningStretch ??= TemplatePieces.Find(Object, nameof(lightningStretch)) ?? Object;
+        startEffect ??= TemplatePieces.Find(Object, nameof(startEffect));
+        endEffect ??= TemplatePieces.Find(Object, nameof(endEffect));
+        startEffectSystem ??= startEffect?.GetInChildren<ParticleSystem>(includeInactive: true);
+        endEffectSystem ??= endEffect?.GetInChildren<ParticleSystem>(includeInactive: true);
     }
 }
