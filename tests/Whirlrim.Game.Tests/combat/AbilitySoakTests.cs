@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Xunit.Abstractions;
@@ -25,8 +24,7 @@ public class AbilitySoakTests(ITestOutputHelper output)
             var vfx = AbilityTemplates.Pools();
             var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true);
             var blades = new[] { duel.Player, duel.Opponent };
-            foreach (var blade in blades)
-                blade.Object.Add(new Thrower { blade = blade, onThrow = () => spawned++ });
+            var showcases = blades.Select(b => b.Object.Add(new S_AbilityShowcase { blade = b })).ToList();
             var pools = new[] { vfx.bullWallEffect, vfx.turtleMineEffect, vfx.granadeEffect, vfx.firewallEffect, vfx.poisonCircleEffect, vfx.smokeCircleEffect };
             var diedAt = new Dictionary<S_Blade, float>();
             var lastOwner = new Dictionary<SceneObject, S_Blade>();
@@ -61,6 +59,7 @@ public class AbilitySoakTests(ITestOutputHelper output)
             }
 
             Assert.Equal(Rounds, duel.Referee.Rounds.Count);
+            spawned += showcases.Sum(s => s.Volleys);
             // The round is cleared two seconds after the fall: whatever the winner left goes with it.
             f.Seconds(S_DuelReferee.AfterRoundSeconds + 0.1f);
             foreach (var pool in pools)
@@ -74,41 +73,4 @@ public class AbilitySoakTests(ITestOutputHelper output)
     static S_Blade? OwnerOf(SceneObject copy) =>
         copy.Get<S_BullWall>()?.owner ?? copy.Get<S_TurtleMine>()?.owner ?? copy.Get<S_Grenade>()?.owner
         ?? copy.Get<S_FireWall>()?.owner ?? copy.Get<S_PoisonCircle>()?.owner ?? copy.Get<S_SmokeCircle>()?.owner;
-
-    /// <summary>At each dash brings in every area ability through the blade's spawner, and lets the trail decay a second later.</summary>
-    sealed class Thrower : Component
-    {
-        public S_Blade blade = null!;
-        public Action? onThrow;
-        bool wasDashing;
-
-        protected override void OnFrame()
-        {
-            bool dashing = blade.Dashing;
-            if (dashing && !wasDashing && blade.Alive)
-                Throw();
-            wasDashing = dashing;
-        }
-
-        void Throw()
-        {
-            var spawner = blade.spawner;
-            var ahead = S_Blade.Horizontal(blade.Velocity);
-            spawner.BullWall(blade, blade.Position + Facing.Direction(ahead) * 8, ahead);
-            spawner.TurtleMine(blade);
-            spawner.Grenade(blade, Vector3.UnitX);
-            spawner.Grenade(blade, -Vector3.UnitZ);
-            spawner.PoisonCircle(blade, blade.Position, fromSpecial: true);
-            spawner.SmokeCircle(blade, blade.Position);
-            if (spawner.FireWall(blade) is { } trail)
-                StartRoutine(DecayLater(trail));
-            onThrow?.Invoke();
-        }
-
-        IEnumerable<Wait> DecayLater(S_FireWall trail)
-        {
-            yield return Wait.Seconds(1);
-            trail.Decay();
-        }
-    }
 }
