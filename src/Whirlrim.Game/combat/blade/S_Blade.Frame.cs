@@ -49,8 +49,8 @@ public partial class S_Blade
             ShieldsAfterHeals();
             ShowPendingHeal(dt);
             CountTimeAlive(dt);
-            // TODO: the Fire berserking watch and the Water regeneration's end at full health come with the elemental
-            // bonuses.
+            // TODO: the Fire berserking watch comes here with the elemental bonuses.
+            EndRegenerationAtFullHealth();
             return;
         }
 
