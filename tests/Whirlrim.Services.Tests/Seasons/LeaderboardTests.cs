@@ -79,6 +79,35 @@ public sealed class LeaderboardTests
         Assert.Equal("ended", Report(client, ana, 12, 9));
     }
 
+    // Boards nobody has reached yet are empty answers, never missing ones: a failure would cost the player's token.
+    [Fact]
+    public async Task Empty_boards_of_a_season_without_reports_or_of_the_break_still_answer()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        var me = await TestPlayer.NewAsync(backend.Url);
+        var season = SeasonSchedule.Numbered(4);
+        using var client = new ClientFixture(backend.Url);
+        me.Use(client);
+
+        foreach (var (at, what) in new[] { (season.Start, "a season without reports"), (season.End, "the break after it") })
+        {
+            Goto(backend, at);
+            var rank = client.Get<S_NetworkManager.SeasonalRank>(S_NetworkManager.GetCurrentSeasonRank);
+            Assert.True((0, 1f) == (rank.rank, rank.performance), what);
+            foreach (int table in new[] { 0, 1 })
+                Assert.Empty(client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(table, ok, fail)).entries);
+        }
+
+        // The season has ended unplayed: it is no past season to list, yet asked by its seed its boards are empty.
+        foreach (int table in new[] { 0, 1 })
+        {
+            Assert.Empty(client.Get<S_NetworkManager.PastSeasons>((ok, fail) => S_NetworkManager.GetPastSeasons(table, ok, fail)).entries);
+            Assert.Empty(client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetPastSeasonTopPlayers(4, table, ok, fail)).entries);
+        }
+
+        Assert.True(S_DataManager.Authenticated);
+    }
+
     [Fact]
     public async Task A_player_outside_the_best_hundred_finds_their_own_row_after_them()
     {
