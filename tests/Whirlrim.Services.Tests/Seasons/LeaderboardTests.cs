@@ -109,7 +109,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public async Task A_player_outside_the_best_hundred_finds_their_own_row_after_them()
+    public async Task A_player_outside_the_best_hundred_is_not_listed_but_knows_their_rank()
     {
         await using var backend = await BackendFixture.StartAsync();
         var me = await TestPlayer.NewAsync(backend.Url);
@@ -124,9 +124,9 @@ public sealed class LeaderboardTests
         Assert.Equal("ok", Report(client, me, 5, null, 1));
 
         var board = client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(1, ok, fail));
-        Assert.Equal(SeasonModule.TopCount + 1, board.entries.Count);
-        Assert.Equal((me.Id, true), (board.entries[^1].id, board.entries[^1].you));
-        Assert.Equal(10_099, board.entries[^2].id);
+        Assert.Equal(SeasonModule.TopCount, board.entries.Count);
+        Assert.Equal((10_000, 10_099), (board.entries[0].id, board.entries[^1].id));
+        Assert.DoesNotContain(board.entries, e => e.you || e.id == me.Id);
         var rank = client.Get<S_NetworkManager.SeasonalRank>(S_NetworkManager.GetCurrentSeasonRank);
         Assert.Equal(SeasonModule.TopCount + 1, rank.rank);
     }
