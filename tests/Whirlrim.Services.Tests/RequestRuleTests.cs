@@ -140,4 +140,39 @@ public sealed class RequestRuleTests
         Assert.Equal("disconnected", seen);
         Assert.Single(server.Requests);
     }
+
+    [Fact]
+    public void The_reachability_probe_calls_a_host_that_hangs_up_reachable_and_a_closed_port_not()
+    {
+        var hangUp = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        hangUp.Start();
+        _ = Task.Run(async () =>
+        {
+            // Every connection, since the client may try again on a fresh one.
+            while (true)
+            {
+                try
+                {
+                    using var accepted = await hangUp.AcceptTcpClientAsync();
+                }
+                catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+            }
+        });
+        using var client = new ClientFixture($"http://127.0.0.1:{((System.Net.IPEndPoint)hangUp.LocalEndpoint).Port}");
+        string Probe()
+        {
+            string seen = "";
+            S_NetworkManager.CheckInternetConnection(() => seen = "connected", () => seen = "disconnected");
+            client.Until(() => seen.Length > 0);
+            return seen;
+        }
+
+        Assert.Equal("connected", Probe());
+        hangUp.Stop();
+        client.Network.serverUrl = "http://127.0.0.1:1";
+        Assert.Equal("disconnected", Probe());
+    }
 }
