@@ -169,4 +169,23 @@ public class DamageRoadTests
         Assert.Equal(290, turtle.CurrentHP, 3);
         Assert.Equal(300 - (2 + 10 * 0.1f), attacker.CurrentHP, 3);
     }
+
+    [Fact]
+    public void A_cut_over_three_seconds_ticks_on_each_whole_second_and_once_more_as_it_ends()
+    {
+        using var f = new CombatFixture();
+        var source = f.Blade<S_PlayerBlade>("Cutter", new Vector3(-20, 0, 0));
+        var target = f.Blade<S_Blade>("Bleeder", new Vector3(20, 0, 0));
+        CombatFixture.Stats(target, (StatType.Durability, 100));
+        target.AddBuff(new S_Buff(BuffType.DeepCuts, 3, 3, true, source), true);
+
+        f.Seconds(1.5f);
+        Assert.Equal(298, target.CurrentHP, 3);
+        f.Seconds(2);
+        // Ticks as 3 became 2, 2 became 1, 1 became 0, and as the cut ran out: D + 1 of stacks / D each.
+        Assert.Equal(296, target.CurrentHP, 3);
+        Assert.False(target.HasBuffOfType(BuffType.DeepCuts));
+        f.Seconds(1);
+        Assert.Equal(296, target.CurrentHP, 3);
+    }
 }
