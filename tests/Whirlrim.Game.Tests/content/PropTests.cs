@@ -1,11 +1,12 @@
 using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Meshes;
 
 namespace Whirlrim.Game.Tests.Content;
 
 public class PropTests
 {
-    public static TheoryData<string> Names => new() { "cone", "tyre", "kerb", "bench", "lamp", "crate", "barrel", "pillar", "wall", "ramp" };
+    public static TheoryData<string> Names => new() { "cone", "tyre", "kerb", "bench", "lamp", "crate", "barrel", "pillar", "wall", "ramp", "wheel stop", "barrier", "car", "fence" };
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -35,6 +36,10 @@ public class PropTests
         "pillar" => Props.Pillar(),
         "wall" => Props.LowWall(),
         "ramp" => Props.Ramp(),
+        "wheel stop" => Props.WheelStop(),
+        "barrier" => Props.Barrier(),
+        "car" => Props.ParkedCar(Theme.Player),
+        "fence" => Props.Fence(),
         _ => throw new ArgumentException(name),
     };
 }

@@ -142,7 +142,7 @@ public static partial class ParkingLot
                 cones.Add(new Vector2(side * (HalfWidth - HatchInset + dx), z));
         }
 
-        cones.AddRange([new(-31.5f, 23f), new(-35.5f, 19f), new(-33f, 20.5f), new(31.5f, -23f), new(35.5f, -19f)]);
+        cones.AddRange([new(-30.5f, 22.5f), new(-34.5f, 18.5f), new(-32f, 20f), new(30.5f, -22.5f), new(34.5f, -18.5f)]);
         for (int i = 0; i < cones.Count; i++)
             Cone(props, cone, cones[i], cones[i].X * 0.03f + cones[i].Y * 0.05f, i + 1, holder);
 
@@ -150,7 +150,7 @@ public static partial class ParkingLot
         var tyre = Props.Tyre();
         float tyreHeight = tyre.Bounds.Max.Y * PropScale, tyreRadius = tyre.Bounds.Max.X * PropScale;
         n = 0;
-        foreach (var (x, z, high) in new[] { (31f, 23.5f, 2), (-31f, -23.5f, 2), (35.5f, 18.5f, 1), (-35.5f, -18.5f, 1) })
+        foreach (var (x, z, high) in new[] { (29.5f, 22.5f, 2), (-29.5f, -22.5f, 2), (34f, 18f, 1), (-34f, -18f, 1) })
         {
             for (int k = 0; k < high; k++)
                 props.Add(tyre, new Vector3(x, k * tyreHeight, z), k * 0.7f, PropScale);

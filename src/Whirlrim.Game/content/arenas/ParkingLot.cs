@@ -16,13 +16,14 @@ namespace Whirlrim.Game.Content.Arenas;
 public static partial class ParkingLot
 {
     // The lot is an octagon: a rectangle 2 x HalfWidth by 2 x HalfDepth with its corners cut where |x| + |z| = Cut.
-    const float HalfWidth = 42f;
+    const float HalfWidth = 41f;
     const float HalfDepth = 36f;
-    const float Cut = 60f;
+    const float Cut = 58f;
 
-    // Walls: thick enough that nothing pushes through, the cut corners thick enough to fill the corner behind them.
+    // Walls: thick enough that nothing pushes through; the cut corners reach out over the floor slab's corners behind
+    // them, so no floor lies outside the walls.
     const float WallThickness = 6f;
-    const float CornerWallThickness = 14f;
+    const float CornerWallThickness = 24f;
     const float WallOverlap = 3f;
 
     // The barrier's face stands this far back from its foot at a blade's height, so the drawn face and the collider meet there.

@@ -184,13 +184,14 @@ public static class Props
     /// <summary>A concrete wheel stop along x, the kind at the head of a parking bay, with painted ends.</summary>
     public static Mesh WheelStop(float length = 2.4f)
     {
-        const float Height = 0.26f, Depth = 0.34f, End = 0.3f;
+        const float Height = 0.26f, Depth = 0.34f, End = 0.3f, Sleeve = 0.015f;
         var b = new MeshBuilder();
-        Add(b, Primitives.RoundedBox(new Vector3(length - 2 * End, Height, Depth), 0.06f, 1), Concrete, At(0, Height / 2, 0));
+        Add(b, Primitives.RoundedBox(new Vector3(length, Height, Depth), 0.06f, 1), Concrete, At(0, Height / 2, 0));
+        // The painted ends are sleeves a hair proud of the block, so no two faces coincide.
         foreach (float side in new[] { -1f, 1f })
         {
-            var end = Primitives.RoundedBox(new Vector3(End, Height, Depth), 0.06f, 1);
-            Add(b, end, KerbPaint, At(side * (length - End) / 2, Height / 2, 0));
+            var end = Primitives.RoundedBox(new Vector3(End, Height + Sleeve, Depth + 2 * Sleeve), 0.06f, 1);
+            Add(b, end, KerbPaint, At(side * (length - End) / 2 + side * Sleeve, (Height + Sleeve) / 2, 0));
         }
 
         return b.ToMesh("Wheel stop");
@@ -210,12 +211,16 @@ public static class Props
         var body = Primitives.Extrude(section, length, 0, crease: 30f).Transform(Lay(length));
         var b = new MeshBuilder();
         Add(b, body, Concrete);
+        // A dark band along the crown, with yellow sleeves over every other block: sleeves stand a hair proud, so no
+        // two faces coincide.
+        const float Sleeve = 0.015f;
+        Add(b, Primitives.Box(new Vector3(length, Band + Sleeve, top * 2 + Sleeve)), Rubber, At(0, height - Band / 2, 0));
         int blocks = Math.Max(1, (int)MathF.Round(length / Block));
         float each = length / blocks;
-        for (int i = 0; i < blocks; i++)
+        for (int i = 0; i < blocks; i += 2)
         {
-            var block = Primitives.Box(new Vector3(each, Band, top * 2));
-            Add(b, block, i % 2 == 0 ? KerbPaint : Rubber, At(-length / 2 + each * (i + 0.5f), height - Band / 2, 0));
+            var block = Primitives.Box(new Vector3(each, Band + 3 * Sleeve, top * 2 + 3 * Sleeve));
+            Add(b, block, KerbPaint, At(-length / 2 + each * (i + 0.5f), height - Band / 2 + Sleeve, 0));
         }
 
         return b.ToMesh("Barrier");
@@ -241,7 +246,8 @@ public static class Props
         Add(b, cabin, CarGlass, At(0, clearance + body, 0));
         var roof = Primitives.RoundedBox(new Vector3((c1 - c0) - slant * 2.6f, cabinHeight * 0.16f, width * 0.9f), 0.04f, 1);
         Add(b, roof, paint, At((c0 + slant + c1 - slant * 1.4f) / 2, clearance + body + cabinHeight, 0));
-        var tyre = Primitives.Cylinder(wheel, width * 0.16f, Sides).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
+        // Sixteen sides put a corner at the very bottom once the wheel is turned on its side, so it stands on the floor.
+        var tyre = Primitives.Cylinder(wheel, width * 0.16f, 16).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
         foreach (float x in new[] { -h * 0.64f, h * 0.64f })
         {
             foreach (float z in new[] { -width * 0.43f, width * 0.43f })
