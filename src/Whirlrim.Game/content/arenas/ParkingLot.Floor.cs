@@ -37,9 +37,10 @@ public static partial class ParkingLot
         public static readonly Color Asphalt = Color.FromHex("#3e3860");
         public static readonly Color AsphaltPatch = Color.FromHex("#433d66");
         public static readonly Color Stain = Color.FromHex("#38325a");
-        public static readonly Color Line = Color.FromHex("#e6e1ff");
-        public static readonly Color Yellow = Color.FromHex("#ffe070");
+        public static readonly Color Line = Color.FromHex("#a9a0d6");
+        public static readonly Color Yellow = Color.FromHex("#d9a83e");
         public static readonly Color Sodium = Color.FromHex("#ffb85e");
+        public static readonly Color Barrier = Color.FromHex("#77719a");
         public static readonly Color Pavement = Color.FromHex("#5d5782");
         public static readonly Color Street = Color.FromHex("#28233f");
         public static readonly Color StreetLine = Color.FromHex("#8f88b8");
@@ -58,6 +59,7 @@ public static partial class ParkingLot
         public static readonly Color Neon = Theme.NeonMagenta;
     }
 
+    // The markings glow a little in the dark, as road paint does under headlights, so they read the same lit or not.
     static PaintMarks LotPaint()
     {
         var paint = new PaintMarks();
@@ -86,7 +88,14 @@ public static partial class ParkingLot
         paint.Dashed(new Vector2(Ring + 2, 0), new Vector2(HalfWidth - HatchInset - HatchSize.X, 0), 0.45f, 3f, 2.5f, Palette.Line);
         Ringed(paint, Ring, 0.5f, Palette.Yellow);
 
-        // Old repairs and oil, a shade off the asphalt, so the floor is not a flat colour and yet stays calm.
+        return paint;
+    }
+
+    // Old repairs and oil, a shade off the asphalt, so the floor is not a flat colour and yet stays calm. They take the
+    // lamps' light as the asphalt does.
+    static PaintMarks LotPatches()
+    {
+        var paint = new PaintMarks();
         paint.Patch(Rect(new Vector2(-14, 9), new Vector2(11, 6), 0.2f), Palette.AsphaltPatch);
         paint.Patch(Rect(new Vector2(19, -4), new Vector2(7, 9), -0.15f), Palette.AsphaltPatch);
         paint.Patch(Rect(new Vector2(-30, -26), new Vector2(8, 5), 0.1f), Palette.AsphaltPatch);

@@ -13,7 +13,7 @@ public static partial class ParkingLot
     const float LampHeight = 4.3f;
     const float LampArm = 3.4f;
     const float LampSetBack = 4.5f;
-    const float LampIntensity = 2.6f;
+    const float LampIntensity = 2.1f;
     const float LampRange = 30f;
 
     // The pavement round the lot, from the barriers' back out to its kerb, and the street beyond.

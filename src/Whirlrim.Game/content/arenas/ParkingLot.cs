@@ -99,7 +99,8 @@ public static partial class ParkingLot
         // The drawn asphalt reaches under the barriers, so no seam shows at their feet.
         var asphalt = Primitives.Extrude(Offset(Outline, 2f), 0.6f).Transform(Matrix4x4.CreateTranslation(0, -0.6f, 0)).Paint(Palette.Asphalt);
         Place("Lot asphalt", asphalt.ToMesh("Lot asphalt"), look.Flat, parent: root);
-        Place("Lot paint", LotPaint().ToMesh("Lot paint"), look.Flat, parent: root);
+        Place("Lot patches", LotPatches().ToMesh("Lot patches"), look.Flat, parent: root);
+        Place("Lot paint", LotPaint().ToMesh("Lot paint"), look.Glow, parent: root);
     }
 
     static void AddWalls(SceneObject root, SceneryMaterials look)
@@ -114,7 +115,7 @@ public static partial class ParkingLot
             var outward = Outward(from, to);
             float length = Vector2.Distance(from, to);
             var mid = (from + to) / 2 + outward * (Props.BarrierFoot * PropScale - BarrierSetBack);
-            barriers.Add(Props.Barrier(length / PropScale), OnFloor(mid), YawOf((to - from) / length), PropScale);
+            barriers.Add(Props.Barrier(length / PropScale, concrete: Palette.Barrier), OnFloor(mid), YawOf((to - from) / length), PropScale);
         }
 
         // A pier at each corner hides where two barriers meet.

@@ -201,7 +201,7 @@ public static class Props
     /// A concrete road barrier along x, wide at the foot and narrow at the top, with a band of hazard blocks along its
     /// crown. Its face is <see cref="BarrierFoot"/> from its centre line at the floor.
     /// </summary>
-    public static Mesh Barrier(float length = 4f, float height = 1.3f)
+    public static Mesh Barrier(float length = 4f, float height = 1.3f, Color? concrete = null)
     {
         const float Band = 0.16f, Block = 0.6f;
         float foot = BarrierFoot, top = 0.15f, knee = height * 0.3f;
@@ -210,7 +210,7 @@ public static class Props
             new(-top, height - Band), new(-top - 0.03f, knee), new(-foot, 0.12f)];
         var body = Primitives.Extrude(section, length, 0, crease: 30f).Transform(Lay(length));
         var b = new MeshBuilder();
-        Add(b, body, Concrete);
+        Add(b, body, concrete ?? Concrete);
         // A dark band along the crown, with yellow sleeves over every other block: sleeves stand a hair proud, so no
         // two faces coincide.
         const float Sleeve = 0.015f;
