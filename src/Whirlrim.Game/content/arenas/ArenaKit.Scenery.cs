@@ -124,9 +124,31 @@ public static partial class ArenaKit
                 bool lit = (state >> 24) % 3 != 0;
                 float x = -size.X / 2 + size.X * (column + 0.5f) / columns;
                 float y = Storey * 0.6f + row * Storey;
-                var pane = Primitives.Box(new Vector3(WindowWidth, WindowHeight, 0.1f)).Paint(lit ? window : dark);
-                (lit ? glow : solid).Add(pane, Matrix4x4.CreateTranslation(x, y, -size.Z / 2 - 0.05f) * place);
+                (lit ? glow : solid).Add(Pane(WindowWidth, WindowHeight, lit ? window : dark), Matrix4x4.CreateTranslation(x, y, -size.Z / 2 - 0.05f) * place);
             }
+        }
+    }
+
+    // A flat window facing -z: two triangles, since a window is only ever seen from the street.
+    static MeshBuilder Pane(float width, float height, Color color)
+    {
+        var b = new MeshBuilder { Color = color };
+        float w = width / 2, h = height / 2;
+        b.FlatQuad(new Vector3(-w, -h, 0), new Vector3(-w, h, 0), new Vector3(w, h, 0), new Vector3(w, -h, 0));
+        return b;
+    }
+
+    /// <summary>A kerb along a closed outline of (x, z) points: a plain band, its top <paramref name="height"/> above <paramref name="y"/>.</summary>
+    public static void KerbRun(MeshSet into, IReadOnlyList<Vector2> outline, float width, float height, float y, Color color)
+    {
+        for (int i = 0; i < outline.Count; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Count];
+            float length = Vector2.Distance(a, b);
+            var kerb = Primitives.Box(new Vector3(length + width, height, width)).Paint(color);
+            var mid = (a + b) / 2 + Outward(a, b) * (width / 2);
+            into.Add(kerb, Matrix4x4.CreateTranslation(0, height / 2, 0) * Matrix4x4.CreateRotationY(YawOf((b - a) / length)) * Matrix4x4.CreateTranslation(OnFloor(mid, y)));
         }
     }
 
@@ -150,6 +172,10 @@ public static partial class ArenaKit
         int panels = Math.Max(1, (int)MathF.Round(length / (Panel * PropScale)));
         var fence = Props.Fence(length / panels / PropScale, height);
         float yaw = YawOf((to - from) / length);
+        // The bars face the fence's -z; turn it half round when that points away from the centre, where it is seen from.
+        var facing = new Vector2(-MathF.Sin(yaw), -MathF.Cos(yaw));
+        if (Vector2.Dot(facing, Outward(from, to)) > 0)
+            yaw += MathF.PI;
         for (int i = 0; i < panels; i++)
             into.Add(fence, OnFloor(Vector2.Lerp(from, to, (i + 0.5f) / panels), y), yaw, PropScale);
     }

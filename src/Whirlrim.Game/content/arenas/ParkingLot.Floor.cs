@@ -42,6 +42,7 @@ public static partial class ParkingLot
         public static readonly Color Sodium = Color.FromHex("#ffb85e");
         public static readonly Color Barrier = Color.FromHex("#77719a");
         public static readonly Color Pavement = Color.FromHex("#5d5782");
+        public static readonly Color Kerb = Color.FromHex("#8a84ab");
         public static readonly Color Street = Color.FromHex("#28233f");
         public static readonly Color StreetLine = Color.FromHex("#8f88b8");
         public static readonly Color[] Cars =

@@ -23,6 +23,10 @@ public static partial class ParkingLot
     const float FenceAt = 10.5f;
     const float StreetWidth = 26f;
 
+    // The kerb stone along the pavement's edge, and how far it stands above the pavement.
+    const float KerbWidth = 1.2f;
+    const float KerbRise = 0.15f;
+
     // The street lies a kerb's height below the lot, so the pavement between them reads as raised.
     const float Street = -0.25f;
 
@@ -71,15 +75,7 @@ public static partial class ParkingLot
         var solid = new MeshSet();
         var glow = new MeshSet();
         // The kerb along the pavement's outer edge.
-        var kerb = Props.Kerb(6f);
-        for (int i = 0; i < pavementOuter.Length; i++)
-        {
-            var a = pavementOuter[i];
-            var b = pavementOuter[(i + 1) % pavementOuter.Length];
-            int count = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / (6f * PropScale)));
-            var outward = Outward(a, b) * 0.6f;
-            Row(solid, kerb, a + outward + (b - a) / count / 2, b + outward - (b - a) / count / 2, count, y: Street);
-        }
+        KerbRun(solid, pavementOuter, KerbWidth, PavementTop - Street + KerbRise, Street, Palette.Kerb);
 
         var fence = Offset(Outline, FenceAt);
         for (int i = 0; i < fence.Length; i++)
@@ -94,10 +90,8 @@ public static partial class ParkingLot
     static void AddCars(MeshSet solid)
     {
         float near = PavementTo + 4.5f;
-        float far = PavementTo + StreetWidth - 4.5f;
-        // Cars parked along the kerbs of the street: the near side nose to tail, the far side too, facing the other way.
+        // Cars parked nose to tail along the near kerb of the street.
         CarRow(solid, new Vector2(-62, HalfDepth + near), new Vector2(58, HalfDepth + near), 5, 0, Palette.Cars, Street);
-        CarRow(solid, new Vector2(-50, HalfDepth + far), new Vector2(66, HalfDepth + far), 5, MathF.PI, Palette.Cars[2..], Street);
         CarRow(solid, new Vector2(60, -HalfDepth - near), new Vector2(-60, -HalfDepth - near), 5, 0, Palette.Cars[1..], Street);
         CarRow(solid, new Vector2(HalfWidth + near, -40), new Vector2(HalfWidth + near, 40), 3, 0, Palette.Cars[3..], Street);
         CarRow(solid, new Vector2(-HalfWidth - near, 38), new Vector2(-HalfWidth - near, -38), 3, 0, Palette.Cars[4..], Street);

@@ -238,7 +238,7 @@ public static class Props
         float width = length * 0.43f, clearance = length * 0.05f, body = length * 0.16f, wheel = length * 0.075f;
         float cabinLength = length * 0.55f, cabinHeight = length * 0.13f, h = length / 2;
         var b = new MeshBuilder();
-        Add(b, Primitives.RoundedBox(new Vector3(length, body, width), body * 0.3f, 2), paint, At(0, clearance + body / 2, 0));
+        Add(b, Primitives.RoundedBox(new Vector3(length, body, width), body * 0.3f, 1), paint, At(0, clearance + body / 2, 0));
         // The cabin leans back at the windscreen and forward at the rear window.
         float c0 = -cabinLength * 0.55f, c1 = cabinLength * 0.45f, slant = cabinLength * 0.18f;
         List<Vector2> side = [new(c0, 0), new(c1, 0), new(c1 - slant * 1.4f, cabinHeight), new(c0 + slant, cabinHeight)];
@@ -246,8 +246,8 @@ public static class Props
         Add(b, cabin, CarGlass, At(0, clearance + body, 0));
         var roof = Primitives.RoundedBox(new Vector3((c1 - c0) - slant * 2.6f, cabinHeight * 0.16f, width * 0.9f), 0.04f, 1);
         Add(b, roof, paint, At((c0 + slant + c1 - slant * 1.4f) / 2, clearance + body + cabinHeight, 0));
-        // Sixteen sides put a corner at the very bottom once the wheel is turned on its side, so it stands on the floor.
-        var tyre = Primitives.Cylinder(wheel, width * 0.16f, 16).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
+        // Eight sides put a corner at the very bottom once the wheel is turned on its side, so it stands on the floor.
+        var tyre = Primitives.Cylinder(wheel, width * 0.16f, 8).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
         foreach (float x in new[] { -h * 0.64f, h * 0.64f })
         {
             foreach (float z in new[] { -width * 0.43f, width * 0.43f })
@@ -263,7 +263,10 @@ public static class Props
         return b.ToMesh("Parked car");
     }
 
-    /// <summary>A palisade fence along x: steel posts, two rails and close upright bars.</summary>
+    /// <summary>
+    /// A palisade fence along x: steel posts, two rails and close upright bars. The bars are flat strips facing -z, the
+    /// side a fence is seen from, since there are hundreds of them.
+    /// </summary>
     public static Mesh Fence(float length = 6f, float height = 1.8f)
     {
         const float Post = 2f, Bar = 0.2f, Thin = 0.05f;
@@ -278,8 +281,14 @@ public static class Props
         foreach (float y in new[] { height * 0.18f, height * 0.86f })
             Add(b, Primitives.Box(new Vector3(length, 0.07f, 0.08f)), Steel, At(0, y, 0.06f));
         int bars = Math.Max(1, (int)MathF.Round(length / Bar));
+        var strips = new MeshBuilder { Color = FenceSteel };
         for (int i = 0; i < bars; i++)
-            Add(b, Primitives.Box(new Vector3(Thin, height, Thin)), FenceSteel, At(-length / 2 + length * (i + 0.5f) / bars, height / 2, 0.12f));
+        {
+            float x = -length / 2 + length * (i + 0.5f) / bars, w = Thin / 2;
+            strips.FlatQuad(new Vector3(x - w, 0, 0.12f), new Vector3(x - w, height, 0.12f), new Vector3(x + w, height, 0.12f), new Vector3(x + w, 0, 0.12f));
+        }
+
+        b.Append(strips);
         return b.ToMesh("Fence");
     }
 
