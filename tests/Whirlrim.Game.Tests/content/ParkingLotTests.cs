@@ -183,6 +183,39 @@ public sealed class ParkingLotTests(ParkingLotFixture lot) : IClassFixture<Parki
         }
     }
 
+    [Fact]
+    public void Balls_thrown_at_every_wall_faster_than_any_blade_stay_inside_the_lot()
+    {
+        // Faster than a dashing blade or the eagle's strike, bounce after bounce for two seconds: the walls and the seams at
+        // their corners hold it. Each ball is alone in its own lot, so none is knocked out by another.
+        const float Speed = 160f;
+        for (int degrees = 0; degrees < 360; degrees += 15)
+        {
+            var rt = new Runtime(seed: degrees + 1);
+            rt.Scenes.Register(SceneNames.TutorialArena, ParkingLot.Build);
+            rt.Scenes.Load(SceneNames.TutorialArena);
+            rt.Tick(1 / 60f);
+            var ball = new SceneObject("Ball") { Tag = Tags.BLADE, Layer = Layers.Player };
+            ball.Position = new Vector3(0, ArenaKit.BladeRadius, 0);
+            ball.Add(new SphereCollider { Radius = ArenaKit.BladeRadius });
+            var body = ball.Add(new RigidBody { Mass = 1, FreezeRotation = true });
+            rt.Tick(1 / 60f);
+            var dir = new Vector3(MathF.Cos(degrees * MathF.PI / 180f), 0.1f, MathF.Sin(degrees * MathF.PI / 180f));
+            body.Velocity = Vector3.Normalize(dir) * Speed;
+            float reach = 0;
+            for (int frame = 0; frame < 120; frame++)
+            {
+                rt.Tick(1 / 60f);
+                reach = MathF.Max(reach, new Vector2(ball.Position.X, ball.Position.Z).Length());
+                Assert.True(Inside(new Vector2(ball.Position.X, ball.Position.Z)) && ball.Position.Y > ParkingLot.KillBoxTop,
+                    $"a ball thrown at {degrees} degrees got out to {ball.Position}");
+            }
+
+            // It met the wall: it went out as far as a wall lets a ball go.
+            Assert.True(reach > 33, $"a ball thrown at {degrees} degrees reached only {reach}");
+        }
+    }
+
     // Inside the lot's walls, a blade's ball resting here would touch nothing but the floor.
     bool CanStand(Vector3 foot)
     {
