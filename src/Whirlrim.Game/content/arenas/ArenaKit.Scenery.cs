@@ -29,7 +29,7 @@ public static partial class ArenaKit
 {
     // The haze under a lamp: how wide it spreads at the floor, and how strong it is at the lamp.
     const float HazeFloorRadius = 5.5f;
-    const float HazeStrength = 0.16f;
+    const float HazeStrength = 0.35f;
 
     /// <summary>
     /// Street lamps at the given feet, each turned so its arm reaches along <c>Yaw</c> (0 along +z): one mesh of posts,
