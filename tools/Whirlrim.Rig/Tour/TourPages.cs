@@ -10,8 +10,12 @@ static class TourPages
     [
         Sample("test-scene", TestScene.Build, settleSeconds: 1.5f),
         Sample("widgets", WidgetSheet.Build),
+        Sample("parts", PartSheet.Build, settleSeconds: 0.5f),
+        Sample("part-blades", PartBlades.Build, settleSeconds: 0.6f),
         Sample("console", ConsoleSample.Build),
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
+        Sample("animals", AnimalsSample.Build, settleSeconds: 1.5f),
+        Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
         Sample("parking-lot", ParkingLotViews.AtStart, settleSeconds: 1f),
         Sample("parking-lot-framed", ParkingLotViews.Framed, settleSeconds: 1f),
         Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
