@@ -30,10 +30,10 @@ public static partial class ParkingLot
     // The street lies a kerb's height below the lot, so the pavement between them reads as raised.
     const float Street = -0.25f;
 
-    /// <summary>The lesson points of the tutorial: where the coach is looked at, where the camera turns for the lesson, and its two courses.</summary>
-    public static readonly Vector3 TutorialCharacterLocation = new(0, 0, -33);
+    /// <summary>Where the camera looks while the coach speaks: beside the player's launcher.</summary>
+    public static readonly Vector3 TutorialCharacterLocation = new(-8, 0, -26);
 
-    /// <summary>What the camera looks at while a lesson is explained.</summary>
+    /// <summary>What the camera looks at while a lesson's course or target is shown.</summary>
     public static readonly Vector3 TutorialTargetLocation = new(0, 0, 6);
 
     /// <summary>The basic-movement course: a gentle loop round the middle.</summary>
