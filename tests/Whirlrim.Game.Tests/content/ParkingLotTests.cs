@@ -155,6 +155,10 @@ public sealed class ParkingLotTests(ParkingLotFixture lot) : IClassFixture<Parki
             Assert.True(FeelsGround(at), $"{name} at {at} is not over the asphalt");
             Assert.Equal(at, lot.Runtime.Scenes.FindByName(name)?.Position);
         }
+
+        // The lessons' courses are driven through, so their points lie on open floor too.
+        foreach (var at in ParkingLot.BasicMovementPath.Concat(ParkingLot.AdvancedMovementPath).Append(ParkingLot.TutorialCharacterLocation))
+            Assert.True(lot.Navigation.IsWalkable(at), $"lesson point {at} is not on walkable floor");
     }
 
     [Fact]
