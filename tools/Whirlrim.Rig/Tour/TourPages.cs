@@ -19,6 +19,9 @@ static class TourPages
         Sample("parking-lot", ParkingLotViews.AtStart, settleSeconds: 1f),
         Sample("parking-lot-framed", ParkingLotViews.Framed, settleSeconds: 1f),
         Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
+
+        // Long enough for the launch and the first clash.
+        Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -1,0 +1,159 @@
+namespace Whirlrim.Game.Combat;
+
+// The buff list: at most one buff a kind, merged on arrival, ticked every frame.
+public partial class S_Blade
+{
+    /// <summary>Adds a buff, or merges it into the one of its kind: the longer duration, and summed or larger stacks.</summary>
+    public virtual void AddBuff(S_Buff buff, bool cumulative)
+    {
+        activeBuffs ??= new();
+        if (GetBuffOfType(buff.type) is { } held)
+        {
+            held.MaxDuration = MathF.Max(held.MaxDuration, buff.MaxDuration);
+            held.DurationLeft = MathF.Max(held.DurationLeft, buff.DurationLeft);
+            held.Stacks = cumulative ? held.Stacks + buff.Stacks : MathF.Max(held.Stacks, buff.Stacks);
+            return;
+        }
+
+        // TODO: the kinds with a look on the blade get it here, and the player's portrait its icon, with the buff visuals.
+        activeBuffs.Add(buff);
+    }
+
+    /// <summary>Adds stacks to the kind's buff, up to a cap when the cap is above 0; a duration of 0 means none.</summary>
+    public virtual S_Buff AddBuffStacks(BuffType type, float stacksToAdd, float maxStacks, float duration)
+    {
+        if (GetBuffOfType(type) is { } held)
+        {
+            float sum = held.Stacks + stacksToAdd;
+            held.Stacks = maxStacks > 0 && sum >= maxStacks ? maxStacks : sum;
+            held.ResetDuration();
+            return held;
+        }
+
+        float stacks = maxStacks > 0 && maxStacks < stacksToAdd ? maxStacks : stacksToAdd;
+        var buff = new S_Buff(type, stacks, MathF.Max(duration, 0), true);
+        AddBuff(buff, false);
+        return buff;
+    }
+
+    public virtual void SetBuffStacks(BuffType type, float newStacks, float duration)
+    {
+        if (GetBuffOfType(type) is { } held)
+        {
+            held.Stacks = newStacks;
+            held.ResetDuration();
+            return;
+        }
+
+        AddBuff(new S_Buff(type, newStacks, MathF.Max(duration, 0), true), false);
+    }
+
+    public virtual void RemoveBuffsOffType(BuffType type)
+    {
+        if (activeBuffs is null)
+            return;
+        for (int i = activeBuffs.Count - 1; i >= 0; i--)
+        {
+            if (activeBuffs[i].type == type)
+                RemoveBuff(activeBuffs[i]);
+        }
+    }
+
+    public virtual void RemoveBuff(S_Buff buff)
+    {
+        // TODO: the buff's look goes (the demon's fire wall decays instead) and the portrait drops its icon, with the
+        // buff visuals; the bottled storm and the common set undo their stats with the season's rules.
+        buff.buffVFX?.SetActive(false);
+        buff.buffVFX = null;
+        activeBuffs?.Remove(buff);
+    }
+
+    public virtual bool HasBuffOfType(BuffType type) => GetBuffOfType(type) is not null;
+
+    public virtual S_Buff? GetBuffOfType(BuffType type)
+    {
+        if (activeBuffs is null)
+            return null;
+        foreach (var buff in activeBuffs)
+        {
+            if (buff.type == type)
+                return buff;
+        }
+
+        return null;
+    }
+
+    /// <summary>Removes every buff, last first.</summary>
+    public virtual void RemoveAllBuffs()
+    {
+        if (activeBuffs is null)
+            return;
+        for (int i = activeBuffs.Count - 1; i >= 0; i--)
+        {
+            if (i < activeBuffs.Count)
+                RemoveBuff(activeBuffs[i]);
+        }
+    }
+
+    /// <summary>Keeps the current buffs for a continue.</summary>
+    public virtual void CacheAllBuffs() => cachedBuffs = activeBuffs is null ? null : new List<S_Buff>(activeBuffs);
+
+    /// <summary>Forgets buffs kept for a continue: a fresh run must not start with the last run's buffs.</summary>
+    public void DropCachedBuffs() => cachedBuffs = null;
+
+    /// <summary>Counts every buff down once a frame; damage over time ticks on each whole second.</summary>
+    public virtual void TickBuffs()
+    {
+        if (!Alive || activeBuffs is null)
+            return;
+        float dt = Time.Delta;
+        int count = activeBuffs.Count;
+        List<S_Buff>? expired = null;
+        float ticked = 0;
+        S_Blade? tickSource = null;
+        for (int i = 0; i < count && i < activeBuffs.Count; i++)
+        {
+            var buff = activeBuffs[i];
+            int lengthBefore = activeBuffs.Count;
+            float step = buff.type is BuffType.VipersLegacy or BuffType.Mortar ? dt * CalculateRechargeRateMultiplier() : dt;
+            int before = (int)MathF.Floor(buff.DurationLeft);
+            buff.Tick(step);
+            int after = (int)MathF.Floor(buff.DurationLeft);
+            if (buff.type is BuffType.DeepCuts or BuffType.PoisonousScales && before >= 0 && (before != after || buff.Expired))
+            {
+                ticked += TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
+                tickSource = buff.source;
+                if (!Alive)
+                    break;
+            }
+
+            if (buff.Expired)
+                (expired ??= new()).Add(buff);
+            // TODO: the expiry reactions (the broken and invulnerable shields' cycle, the set cycles, Ragnarok, the
+            // bottled storm) come with the buff rules.
+            if (activeBuffs.Count != lengthBefore)
+                break;
+        }
+
+        // One number for the whole pass, as the ticks of one frame land together.
+        if (ticked >= 1 && IsPlayerInvolved(this, tickSource))
+            presenter.ShowNumber(this, ticked, false, System.Numerics.Vector3.UnitY, MarkFor(this, tickSource, false));
+        if (!Alive || expired is null)
+            return;
+        foreach (var buff in expired)
+            RemoveBuff(buff);
+    }
+
+    void RestoreCachedBuffs()
+    {
+        if (cachedBuffs is null)
+            return;
+        foreach (var buff in cachedBuffs)
+        {
+            if (buff.type != BuffType.OutOfAreaKill)
+                AddBuff(buff, false);
+        }
+
+        cachedBuffs = null;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Game.Data;
+
+namespace Whirlrim.Game.Combat;
+
+// The per-frame and per-physics-step steps, in their fixed order, and the look that follows the spin and the motion.
+public partial class S_Blade
+{
+    /// <summary>The lean along the motion at full measure, in degrees.</summary>
+    const float LeanDegrees = 20f;
+
+    /// <summary>Horizontal speed that gives the full lean.</summary>
+    const float LeanSpeed = 10f;
+
+    /// <summary>Turning through more than this many degrees one way counts as a full circle.</summary>
+    const float FullCircleDegrees = 330f;
+
+    /// <summary>The turning measure fades by this much a second.</summary>
+    const float TurningFade = 5f;
+
+    protected override void OnFrame() => FrameStep(Time.Delta);
+
+    protected override void OnPhysicsStep() => PhysicsStep();
+
+    /// <summary>The blade's frame, in order: dash state, spin and look, health, cooldowns, charge, buffs, heals, timers.</summary>
+    protected virtual void FrameStep(float dt)
+    {
+        if (Alive)
+        {
+            UpdateDashState();
+            currentAngle += dt * rotationSpeed * 0.5f;
+            if (currentAngle > 360)
+                currentAngle -= 360;
+            UpdateSpinner();
+            UpdateDirectionalParameters();
+            UpdateRotationParameters();
+            MaxHP = CalculateMaxHP();
+            UpdateMaxAttackCooldown();
+            float recharge = CalculateRechargeRateMultiplier();
+            // TODO: the animals' special charge over time and the elemental passive recharge come here, at this
+            // step's recharge multiplier, with the special dashes.
+            CountDownAttack(dt, recharge);
+            CountDownDash(dt);
+            // TODO: Horse talent 4's growing shield and the per-frame stacks of Anger, EnergyFromMissingHP and
+            // LastStand come here with the buff rules.
+            TickBuffs();
+            HealOverTime(dt);
+            ShieldsAfterHeals();
+            ShowPendingHeal(dt);
+            CountTimeAlive(dt);
+            // TODO: the Fire berserking watch comes here with the elemental bonuses.
+            EndRegenerationAtFullHealth();
+            return;
+        }
+
+        GlideBack(dt);
+    }
+
+    /// <summary>Once a physics step: ground contact, the landing and the rolling sounds.</summary>
+    protected virtual void PhysicsStep()
+    {
+        if (!Alive)
+        {
+            bladeAudioManager?.StopBladeRotationSound();
+            bladeAudioManager?.StopBladeMoveSound();
+            GroundContact = false;
+            return;
+        }
+
+        if (snapped)
+            return;
+        if (!IsGrounded())
+        {
+            GroundContact = false;
+            bladeFallSpeed = MathF.Abs(Velocity.Y);
+        }
+        else if (!GroundContact)
+        {
+            GroundContact = true;
+            if (!firstTouchdown)
+            {
+                firstTouchdown = true;
+                FirstGroundHit();
+            }
+
+            StartRoutine(PlayStartBladeRotationSound(GroundMaterial, bladeFallSpeed));
+        }
+
+        BladeMoveSound();
+    }
+
+    /// <summary>Rolling sounds of the blade in the air; the player's blade makes them.</summary>
+    public virtual void BladeMoveSound()
+    {
+    }
+
+    /// <summary>The spin winds up to its ceiling and turns the spinner.</summary>
+    public virtual void UpdateSpinner()
+    {
+        float dt = Time.Delta;
+        rotationSpeed = rotationSpeed < ROTATION_SPEED_LIMIT ? rotationSpeed + acceleration * dt : ROTATION_SPEED_LIMIT;
+        if (spinner is not null)
+            spinner.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, -rotationSpeed * dt * MathF.PI / 180f);
+    }
+
+    /// <summary>Blends between the resting and the spinning look by spin speed.</summary>
+    public virtual void UpdateRotationParameters()
+    {
+        float r = rotationSpeed;
+        ShowGroup(rotateMeshes, ref rotateActive, r > ROTATION_THRESHOLD_LOW);
+        ShowGroup(staticMeshes, ref staticActive, r <= ROTATION_THRESHOLD_HIGH);
+        // TODO: the per-blade material copies fade between the two groups through "_Alpha" with the blade materials.
+    }
+
+    static void ShowGroup(SceneObject[] group, ref bool active, bool show)
+    {
+        if (active == show)
+            return;
+        active = show;
+        foreach (var o in group)
+            o.SetActive(show);
+    }
+
+    /// <summary>The lean along the motion, and the distance and turning measures the Eagle talents read.</summary>
+    public virtual void UpdateDirectionalParameters()
+    {
+        var t = Horizontal(Velocity) / LeanSpeed;
+        float length = t.Length();
+        if (TalentActive(SpiritAnimal.Eagle, 7))
+            SetBuffStacks(BuffType.BonusDamageFromCurrentSpeed, length * Multiplier(SpiritAnimal.Eagle, 7) * 3 + 0.01f, 0);
+        if (TalentActive(SpiritAnimal.Eagle, 9))
+        {
+            accumulatedDistanceTraveled += Vector3.Distance(Object.Position, lastPos) / 5;
+            lastPos = Object.Position;
+            SetBuffStacks(BuffType.AttackDamageFromDistanceTraveled, accumulatedDistanceTraveled * Multiplier(SpiritAnimal.Eagle, 9) * 2, 0);
+        }
+
+        if (length > 1)
+            t /= length;
+        if (meshesHolder is not null)
+        {
+            var r1 = Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, t.X * LeanDegrees * MathF.PI / 180f);
+            var r2 = Quaternion.CreateFromAxisAngle(Vector3.UnitX, t.Z * LeanDegrees * MathF.PI / 180f);
+            meshesHolder.Rotation = r1 * r2;
+        }
+
+        if (length > 0.1f)
+            CountSteering(Vector3.Normalize(t));
+        // TODO: the trail's sparks follow the motion with the trail effects.
+        if (accumulatedAngularVelocity > 0)
+            accumulatedAngularVelocity = MathF.Max(0, accumulatedAngularVelocity - TurningFade * Time.Delta);
+        if (TalentActive(SpiritAnimal.Eagle, 2))
+        {
+            if (accumulatedAngularVelocity > 1)
+                AddBuff(new S_Buff(BuffType.RechargeRateWhenTurning, Bonus(SpiritAnimal.Eagle, 2), 0, true), false);
+            else
+                RemoveBuffsOffType(BuffType.RechargeRateWhenTurning);
+        }
+    }
+
+    public virtual void ResetDirectionalParameters()
+    {
+        if (meshesHolder is not null)
+            meshesHolder.LocalRotation = Quaternion.Identity;
+        // TODO: the trail resets its effects with the trail effects.
+    }
+
+    void CountSteering(Vector3 d)
+    {
+        float angle = 0;
+        if (lastDir.LengthSquared() > 0)
+        {
+            float cos = Math.Clamp(Vector3.Dot(d, lastDir), -1f, 1f);
+            angle = MathF.Acos(cos) * 180f / MathF.PI;
+            if (Vector3.Dot(Vector3.Cross(d, lastDir), Vector3.UnitY) < 0)
+                angle = -angle;
+        }
+
+        accumulatedSteeringAngle += angle;
+        lastDir = d;
+        if (MathF.Abs(accumulatedSteeringAngle) <= FullCircleDegrees)
+            return;
+        if (TalentActive(SpiritAnimal.Eagle, 4))
+        {
+            AddBuff(new S_Buff(BuffType.HandlingAndSpeedAfterTurning, Multiplier(SpiritAnimal.Eagle, 4), 5f, true), true);
+            accumulatedSteeringAngle = 0;
+        }
+
+        if (TalentActive(SpiritAnimal.Eagle, 8))
+        {
+            CurrentHP += MathF.Max(0, (MaxHP - CurrentHP) * Multiplier(SpiritAnimal.Eagle, 8));
+            accumulatedSteeringAngle = 0;
+        }
+    }
+
+    void UpdateDashState()
+    {
+        Dashing = dashTimer > 0;
+        if (wasDashing && !Dashing)
+        {
+            if (!dashHitAnEnemy && HasLegendaryPower(LegendaryPower.RechargeRateOnMiss) && !HasBuffOfType(BuffType.RechargeRateOnMiss))
+                AddBuff(new S_Buff(BuffType.RechargeRateOnMiss, 0.5f, 0, false), false);
+            RemoveBuffsOffType(BuffType.DemonsSoul);
+        }
+
+        wasDashing = Dashing;
+    }
+
+    void CountDownDash(float dt)
+    {
+        if (!Dashing)
+            return;
+        dashTimer -= dt;
+        if (dashTimer <= 0)
+            ToggleDashEffect(false);
+        // TODO: the dash effect faces along the motion with the dash effect's look.
+    }
+
+    void CountTimeAlive(float dt)
+    {
+        timeAlive += dt;
+        if ((int)timeAlive <= secondsAlive)
+            return;
+        secondsAlive++;
+        OncePerSecond();
+    }
+
+    void GlideBack(float dt)
+    {
+        if (snapBackTimer <= 0 || snapTransform is null)
+            return;
+        snapBackTimer -= dt;
+        if (snapBackTimer <= 0)
+        {
+            snapBackTimer = 0;
+            Object.SetParent(snapTransform);
+        }
+
+        var home = Vector3.Transform(snappedLocation, snapTransform.LocalToWorld);
+        float weight = Math.Clamp(snapBackTimer, 0f, 1f);
+        Object.Position = home + (Object.Position - home) * weight;
+        var homeTurn = snapTransform.Rotation * snappedRotation;
+        Object.Rotation = Quaternion.Slerp(homeTurn, Object.Rotation, weight);
+    }
+}

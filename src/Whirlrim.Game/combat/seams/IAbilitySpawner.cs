@@ -1,0 +1,21 @@
+namespace Whirlrim.Game.Combat;
+
+/// <summary>
+/// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
+/// spawns networked ones for both clients. Each call places and starts the object.
+/// </summary>
+// TODO: the special dashes, walls, missiles, grenades, tornadoes and totems add their own calls as they come.
+public interface IAbilitySpawner
+{
+    /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>
+    void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple);
+
+    /// <summary>A mine dropped where the owner is.</summary>
+    void TurtleMine(S_Blade owner);
+
+    /// <summary>A homing missile from the owner at its nearest enemy.</summary>
+    void NemesisMissile(S_Blade owner);
+
+    /// <summary>The thunder-god missiles round the owner; the full set sends the stronger kind.</summary>
+    void Thundergod(S_Blade owner, bool fullSet);
+}

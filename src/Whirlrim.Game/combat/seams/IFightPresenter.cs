@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Whirlrim.Game.Combat;
+
+/// <summary>Who a damage number concerns, which picks its look.</summary>
+[Flags]
+public enum NumberMark
+{
+    None = 0,
+
+    /// <summary>The player's own blade lost it.</summary>
+    ToPlayer = 1,
+
+    /// <summary>The player's blade dealt it.</summary>
+    ByPlayer = 2,
+
+    Critical = 4,
+}
+
+/// <summary>
+/// Where a fight is shown: effects, sounds and numbers the rules ask for. Offline they play here; a match server turns
+/// them into calls to its clients. Nothing here may change the fight.
+/// </summary>
+public interface IFightPresenter
+{
+    /// <summary>A number over a blade: damage when <paramref name="heal"/> is false, moving along <paramref name="direction"/>.</summary>
+    void ShowNumber(S_Blade blade, float amount, bool heal, Vector3 direction, NumberMark mark);
+
+    /// <summary>The blade's own hit sparks.</summary>
+    void PlayHit(S_Blade blade);
+
+    /// <summary>Two blades met at a point; each flag tells whether that side was dashing.</summary>
+    void PlayClash(Vector3 point, bool firstDashing, bool secondDashing);
+
+    /// <summary>A blade struck an obstacle of this surface.</summary>
+    void PlayObstacleHit(Vector3 point, ObstacleMaterial material);
+
+    /// <summary>The dash's trail and sound start or stop.</summary>
+    void ShowDash(S_Blade blade, bool active);
+
+    /// <summary>A short effect a rule calls for at a blade, reaching to another when it has one.</summary>
+    void PlayEffect(FightEffect effect, S_Blade at, S_Blade? other);
+}
+
+/// <summary>Short effects the blade's rules set off.</summary>
+public enum FightEffect
+{
+    /// <summary>The shockwave of a dash hit.</summary>
+    GroundSmash,
+
+    /// <summary>A heal taken on dashing.</summary>
+    HealingOrb,
+
+    /// <summary>Lightning from the dashing blade to one it zapped.</summary>
+    Lightning,
+}
