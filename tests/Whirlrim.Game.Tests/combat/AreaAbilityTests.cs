@@ -213,4 +213,18 @@ public class AreaAbilityTests
         f.Seconds(2);
         Assert.Empty(AbilityTemplates.Busy(vfx.lightningStretch));
     }
+
+    [Fact]
+    public void An_explosion_plays_at_its_size_where_it_is_asked_and_goes_home_after_three_seconds()
+    {
+        using var f = new CombatFixture();
+        var vfx = AbilityTemplates.Pools();
+        var blast = S_VFXManager.PlayExplosionEffect(new Vector3(4, 0, -2), 0.66f)!;
+        Assert.Equal((new Vector3(4, 0, -2), new Vector3(0.66f)), (blast.Object.Position, blast.Object.LocalScale));
+        Assert.True(blast.particleEffect!.IsPlaying);
+        f.Seconds(2.9f);
+        Assert.True(blast.Object.ActiveSelf);
+        f.Seconds(0.2f);
+        Assert.Empty(AbilityTemplates.Busy(vfx.explosionEffect));
+    }
 }
