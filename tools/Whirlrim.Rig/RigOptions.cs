@@ -31,6 +31,14 @@ sealed class RigOptions
         options: --no-draw (run without a window), --seed N
         """;
 
+    /// <summary>These options with drawing turned off, for figures measured without a window.</summary>
+    public RigOptions WithoutDrawing()
+    {
+        var copy = (RigOptions)MemberwiseClone();
+        copy.Draw = false;
+        return copy;
+    }
+
     /// <summary>Parses the arguments, or gives the one line that says what is wrong.</summary>
     public static (RigOptions? Options, string? Error) Parse(string[] args)
     {

@@ -8,6 +8,9 @@ static class BenchCommand
         Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
         SaveWrite.Print();
         PartStart.Print();
+        var (speed, alloc) = FightBench.MeasureUndrawn(options);
+        Figures.Print("fight_speed", speed, "x");
+        Figures.Print("fight_alloc", alloc, "B");
         if (options.Draw)
         {
             var (median, p99) = FrameFloor.Measure(options);
@@ -16,6 +19,11 @@ static class BenchCommand
             var (arena, arenaP99) = ArenaFrame.Measure(options);
             Figures.Print("arena_frame", arena, "ms");
             Figures.Print("arena_frame_p99", arenaP99, "ms");
+            var (fight, fightP99) = FightBench.MeasureDrawn(options);
+            Figures.Print("fight_frame", fight, "ms");
+            Figures.Print("fight_frame_p99", fightP99, "ms");
+            Figures.Print("fight_frame_over_floor", fight / median, "x");
+            Figures.Print("fight_frame_p99_over_floor", fightP99 / p99, "x");
         }
 
         return 0;

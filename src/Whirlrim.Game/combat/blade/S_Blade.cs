@@ -257,6 +257,9 @@ public partial class S_Blade : Component
     /// Makes the registry's models of the four parts under the spinner, each pointing at its part, and gathers their
     /// still and spinning meshes. Without a registry the template's own look stays.
     /// </summary>
+    /// <summary>The model shown for an equipped part: the registry's own, unless a blade dresses its parts otherwise.</summary>
+    protected virtual S_BladePartInfo? DisplayPartInfo(S_BladePart part) => S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity);
+
     public virtual void InstantiateDisplayParts()
     {
         // TODO: the ready effect and the spin effect are kept across this once the special dashes bring them.
@@ -267,7 +270,7 @@ public partial class S_Blade : Component
         var parts = new[] { equippedBase, equippedCore, equippedBlade, equippedSeat };
         var infos = new S_BladePartInfo?[parts.Length];
         for (int i = 0; i < parts.Length; i++)
-            infos[i] = parts[i] is { } part ? S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity) : null;
+            infos[i] = parts[i] is { } part ? DisplayPartInfo(part) : null;
         var models = PartModels.Assemble(spinner, infos, AnimalColour);
         var still = new List<SceneObject>();
         var spinning = new List<SceneObject>();

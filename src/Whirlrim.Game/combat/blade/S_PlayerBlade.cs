@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Seasons;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
@@ -95,11 +96,17 @@ public class S_PlayerBlade : S_Blade
             bladeAudioManager.StopBladeMoveSound();
     }
 
+    /// <summary>
+    /// A quiet death (a round's winner cleared away) counts no story death, but the death event is raised whatever
+    /// is asked, so the abilities this blade spawned always end with it.
+    /// </summary>
     public override void Die(bool invokeOnDeath)
     {
         if (!Alive)
             return;
-        // TODO: story deaths are counted with the story missions.
+        // TODO: the third story mission's time attack counts no death once its waypoint is completed, with the missions.
+        if (invokeOnDeath && S_GameManager.InStoryMode)
+            S_DataManager.MetaDataController?.AddStoryModeDeaths(1);
         base.Die(true);
         HideControls();
     }
@@ -113,10 +120,33 @@ public class S_PlayerBlade : S_Blade
     /// <summary>Fills the special charge.</summary>
     public virtual void SetSpecialCharge() => SetSpecialCharge(1f);
 
+    /// <summary>Every hit dealt while dashing is a unit of the dash-and-hit daily quest.</summary>
     public override void PlayerDashHitEnemyCheck()
     {
-        // TODO: while dashing, one unit of the dash-and-hit daily quest, with the quests in battle.
+        if (Dashing)
+            S_QuestManager.AddDailyQuestProgress(DailyQuest.Dash_And_Hit_Enemies);
     }
+
+    /// <summary>An equipped skin replaces the part's model; the part's stats stay behind it.</summary>
+    protected override S_BladePartInfo? DisplayPartInfo(S_BladePart part)
+    {
+        var own = base.DisplayPartInfo(part);
+        int skin = S_DataManager.GameDataController is { } records ? SkinIndex(records, part.Type) : S_PlayerGameData.NoSkin;
+        if (skin < 0)
+            return own;
+        // The cosmetic list is the one of the part's archetype and rarity.
+        var kind = S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity);
+        return kind is not null ? S_SkinManager.GetCosmeticPartInfo(kind.cosmeticType, skin) ?? own : own;
+    }
+
+    static int SkinIndex(S_PlayerGameDataController records, PartType type) => type switch
+    {
+        PartType.Base => records.EquippedSkinBase,
+        PartType.Core => records.EquippedSkinCore,
+        PartType.Blade => records.EquippedSkinBlade,
+        PartType.Seat => records.EquippedSkinSeat,
+        _ => S_PlayerGameData.NoSkin,
+    };
 
     // A bounce is pulled back towards the ceiling so the blade stays on the floor it fights on.
     void DampBounce(float dt)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
@@ -73,8 +74,8 @@ public sealed partial class S_PlayerControl
 
         var t = followed.Position;
         desiredVel = bladeTarget.Live()?.Velocity ?? Vector3.Zero;
-        // TODO: time-attack modes look half a second ahead instead, with the battle modes.
-        var ahead = t + S_Blade.Horizontal(desiredVel) * 5 * dt;
+        // A time attack is a race: the camera looks half a second down the road rather than a few frames ahead.
+        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameManager.TimeAttackActive ? TimeAttackLookAhead : 5 * dt);
         if (enemies.Count == 0)
         {
             point = ahead;

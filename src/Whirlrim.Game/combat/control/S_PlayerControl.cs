@@ -23,6 +23,9 @@ public sealed partial class S_PlayerControl : Component
     const float LaunchFraming = 2f;
     const float FramingFade = 0.5f;
 
+    /// <summary>Seconds of motion a time attack's camera looks ahead.</summary>
+    const float TimeAttackLookAhead = 0.5f;
+
     /// <summary>Without a launch target the blade is thrown this far ahead of the rig.</summary>
     const float DefaultLaunchReach = 30f;
 
