@@ -5,9 +5,15 @@ static class BenchCommand
 {
     public static int Run(RigOptions options)
     {
-        Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
-        SaveWrite.Print();
-        PartStart.Print();
+        // "--only fight" measures the fight and the floor it is held against, for working on the fight's cost.
+        bool all = options.Only != "fight";
+        if (all)
+        {
+            Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
+            SaveWrite.Print();
+            PartStart.Print();
+        }
+
         var (speed, alloc) = FightBench.MeasureUndrawn(options);
         Figures.Print("fight_speed", speed, "x");
         Figures.Print("fight_alloc", alloc, "B");
@@ -16,12 +22,19 @@ static class BenchCommand
             var (median, p99) = FrameFloor.Measure(options);
             Figures.Print("frame_floor", median, "ms");
             Figures.Print("frame_floor_p99", p99, "ms");
-            var (arena, arenaP99) = ArenaFrame.Measure(options);
-            Figures.Print("arena_frame", arena, "ms");
-            Figures.Print("arena_frame_p99", arenaP99, "ms");
-            var (fight, fightP99) = FightBench.MeasureDrawn(options);
+            if (all)
+            {
+                var (arena, arenaP99) = ArenaFrame.Measure(options);
+                Figures.Print("arena_frame", arena, "ms");
+                Figures.Print("arena_frame_p99", arenaP99, "ms");
+            }
+
+            var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);
             Figures.Print("fight_frame", fight, "ms");
             Figures.Print("fight_frame_p99", fightP99, "ms");
+            Figures.Print("fight_frame_update", update, "ms");
+            Figures.Print("fight_frame_draw", draw, "ms");
+            Figures.Print("fight_frame_draw_calls", calls, "calls");
             Figures.Print("fight_frame_over_floor", fight / median, "x");
             Figures.Print("fight_frame_p99_over_floor", fightP99 / p99, "x");
         }

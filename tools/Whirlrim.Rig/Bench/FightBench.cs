@@ -39,21 +39,30 @@ static class FightBench
         return (simulated / watch.Elapsed.TotalSeconds, (after - before) / (double)SpeedFrames);
     }
 
-    /// <summary>The drawn frame of the fight, followed by the player's camera, median and 99th percentile in ms.</summary>
-    public static (double Median, double P99) MeasureDrawn(RigOptions options)
+    /// <summary>
+    /// The drawn frame of the fight, followed by the player's camera: median and 99th percentile in ms, the median
+    /// update and draw apart, and the median draw calls.
+    /// </summary>
+    public static (double Median, double P99, double Update, double Draw, double Calls) MeasureDrawn(RigOptions options)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the fight frame needs drawing");
         Build(session, followCamera: true);
         session.Frames(WarmupFrames);
         var samples = new double[DrawnFrames];
+        var updates = new double[DrawnFrames];
+        var draws = new double[DrawnFrames];
+        var calls = new double[DrawnFrames];
         for (int i = 0; i < DrawnFrames; i++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
             samples[i] = t.Update + t.Draw;
+            updates[i] = t.Update;
+            draws[i] = t.Draw;
+            calls[i] = host.DrawCalls;
         }
 
-        return (Figures.Median(samples), Figures.Percentile(samples, 0.99));
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws), Figures.Median(calls));
     }
 
     static void Build(RigSession session, bool followCamera)
