@@ -97,6 +97,9 @@ public sealed class S_HealDrop : Component
 public sealed class S_FireWall : Component
 {
     public void Init(S_Blade owner) => Object.SetActive(true);
+
+    // TODO: the wall's fade over its last seconds comes with the walls; until then it simply goes.
+    public void Decay() => Object.SetActive(false);
 }
 
 public sealed class S_ElementalsDrop : Component

@@ -89,14 +89,26 @@ public partial class S_Blade
 
             if (HasLegendaryPower(LegendaryPower.IncreaseAttackOnCollision))
                 AddBuffStacks(BuffType.AttackDamageAfterCollision, 0.5f, 0, 0);
-            DamageTarget_AttackDamageBased(blade, velocity, new S_Damage(this, 1, flags));
+            float dealt = DamageTarget_AttackDamageBased(blade, velocity, new S_Damage(this, 1, flags));
             presenter.PlayClash(contact.Point, Dashing, blade.Dashing);
-            // TODO: the dash-hit shockwave (power DashHitShockwave, through the area damage), Eagle talent 6's growing
-            // attack and the Wolf's charge from dash hits come with the power and talent rules.
+            if (Dashing && HasLegendaryPower(LegendaryPower.DashHitShockwave))
+            {
+                presenter.PlayEffect(FightEffect.GroundSmash, this, null);
+                DealAreaDamage(Position, SHOCKWAVE_RADIUS, blade, dealt * SHOCKWAVE_SHARE, DamageFlags.AreaOfEffect, false);
+            }
+
+            if (TalentActive(SpiritAnimal.Eagle, 6))
+            {
+                AddBuff(new S_Buff(BuffType.ExponentialAttackBonus, 1, Duration(SpiritAnimal.Eagle, 6), true), false);
+                GetBuffOfType(BuffType.ExponentialAttackBonus)!.Stacks *= 1 + Multiplier(SpiritAnimal.Eagle, 6);
+            }
+
+            if (Dashing && animal.Animal == SpiritAnimal.Wolf)
+                AddSpecialCharge(WOLF_DASH_HIT_CHARGE * CalculateRechargeRateMultiplier());
         }
 
         if (animal.Animal == SpiritAnimal.Turtle)
-            AddSpecialCharge(0.2f * CalculateRechargeRateMultiplier());
+            AddSpecialCharge(TURTLE_CONTACT_CHARGE * CalculateRechargeRateMultiplier());
     }
 
     /// <summary>
@@ -140,7 +152,7 @@ public partial class S_Blade
         AttackCooldown = MaxAttackCooldown;
         bladeAudioManager?.PlayDashSound();
         StartRoutine(SetBladeDashSoundWithDelay());
-        // TODO: the per-dash special charge of the Boar, Bull, Fox and Horse comes with the special dashes.
+        AddSpecialCharge(ChargePerDash(animal.Animal) * CalculateRechargeRateMultiplier());
         HasRaritySetBonusDash();
         return true;
     }
@@ -243,10 +255,10 @@ public partial class S_Blade
             air.MaxDuration = air.Stacks;
         }
 
-        // TODO: the zapping dash (through the area damage), Fox talent 6's webs and the fire walkers come with the
-        // power and talent rules.
+        DashReachEffects();
         if (TalentActive(SpiritAnimal.Turtle, 9))
             spawner.TurtleMine(this);
+        FireWalkersOnDash();
         int thunder = SetCount(LegendarySet.ThundergodsVigor);
         if (thunder >= 2)
             spawner.Thundergod(this, thunder == 3);

@@ -56,8 +56,13 @@ public partial class S_Blade
         if (damage.HasFlag(DamageFlags.DamageOverTime) && TalentActive(SpiritAnimal.Viper, 2))
             damage.Amount *= 1 + Multiplier(SpiritAnimal.Viper, 2);
         float dealt = hitTarget.TakeDamage(damage);
-        // TODO: the Wolf's bleeding, lifesteal, the earth shield from dealt damage and the Boar's and Bull's charge
-        // come with the talent and power rules.
+        if (!damage.HasFlag(DamageFlags.DamageOverTime) && TalentActive(SpiritAnimal.Wolf, 6))
+            Bleed(hitTarget, dealt);
+        Lifesteal(dealt, damage);
+        if (damage.HasFlag(DamageFlags.FromAttack) && HasElementalPowerupBonus(ElementalPowerupBonus.Earth_ShieldAfterDealingDamage))
+            AddBuffStacks(BuffType.Earth_ShieldFromDashes, dealt * EARTH_SHIELD_SHARE, 0, 0);
+        if (!damage.HasFlag(DamageFlags.FromSpecialDash) && animal.Animal is SpiritAnimal.Boar or SpiritAnimal.Bull)
+            AddSpecialCharge(dealt * CHARGE_PER_DAMAGE * CalculateRechargeRateMultiplier());
         if (IsPlayerInvolved(hitTarget, this))
             presenter.ShowNumber(hitTarget, dealt, false, velocity, MarkFor(hitTarget, this, damage.HasFlag(DamageFlags.Critical)));
         PlayerDashHitEnemyCheck();
@@ -87,19 +92,18 @@ public partial class S_Blade
         CurrentHP -= remaining;
         if (CurrentHP <= 0)
             Die(true);
-        // TODO: the source's rewards for damage over time and special damage (Viper 7 and 8, the earth defence) come
-        // with the talent rules.
+        if (source is not null)
+            RewardSource(source, remaining, damage);
         if (remaining <= OnHitThreshold || !Alive)
             return remaining;
-        // TODO: the on-hit talents and powers (Horse 6 and 8, conviction healing, permafrost, quick recovery) come with
-        // the talent rules.
+        OnHitTaken(remaining);
         if (source is null)
             return remaining;
         if (source.SetCount(LegendarySet.YmirsMight) >= 2)
             AddBuffStacks(BuffType.FrozenCore, 0.05f, 0.4f, 0);
         if (damage.HasFlag(S_Damage.NoRetaliation))
             return remaining;
-        // TODO: reflection and the retaliating talents (Turtle 3, 5 and 7, Viper 3 and 4) come with the talent rules.
+        Retaliate(source, remaining);
         return remaining;
     }
 
@@ -203,9 +207,11 @@ public partial class S_Blade
         if (!Alive || !CanDie)
             return 0;
         heal = MathF.Max(heal, 0);
+        float before = CurrentHP;
         CurrentHP = MathF.Min(CurrentHP + heal, MaxHP);
-        // TODO: the heal-driven talents (Wolf 5, and Wolf 7 and the air lifesteal unless the heal comes over time)
-        // come with the talent rules.
+        float gained = CurrentHP - before;
+        if (gained > 0)
+            HealRewards(gained, healOverTime);
         float total = heal + accumulatedHeal;
         if (total >= 1 && cooldownSinceLastHealShown <= 0)
         {

@@ -90,13 +90,12 @@ public partial class S_Blade
         Alive = true;
         Extensions.SetLayerRecursively(Object, Layers.Player, DecalName);
         SetSpecialCharge(0);
-        // TODO: the set and power buffs of a launch (BrokenShield, VipersLegacy, Mortar) come with the power hooks.
+        LaunchPowers();
         if (!ActiveBlades.Contains(this))
             ActiveBlades.Add(this);
         RestoreCachedBuffs();
         berserkingRelevant = HasElementalPowerupBonus(ElementalPowerupBonus.Fire_Berserking);
-        // TODO: the season's launch rules (the Ragnarok draw, the same-rarity set) come with the power hooks, once the
-        // story is finished.
+        LaunchSeasonRules();
     }
 
     /// <summary>Holds the blade still in the launcher; a dead one glides back into it over one second.</summary>

@@ -92,8 +92,7 @@ public partial class S_Blade : Component
     public S_BladeAudioManager? bladeAudioManager;
     public S_PlayerTrailEffect? trailEffect;
 
-    // TODO: the ready effect of the special dash and the floating health bars come with the special dashes and the
-    // battle interface.
+    // TODO: the floating health bars come with the battle interface.
 
     // Loadout.
     public S_BladePart? equippedBase;
@@ -207,7 +206,8 @@ public partial class S_Blade : Component
     {
         get
         {
-            // TODO: the bottled storm's fifth part joins here with the season's storm rules.
+            if (HasBuffOfType(BuffType.BottledStorm) && context.StormPart is { } storm)
+                return [equippedBase, equippedCore, equippedBlade, equippedSeat, storm];
             return [equippedBase, equippedCore, equippedBlade, equippedSeat];
         }
     }
@@ -233,6 +233,9 @@ public partial class S_Blade : Component
         snappedRotation = Object.LocalRotation;
         launchBonuses = Vector3.Zero;
         activeBuffs = new();
+
+        // A blade built anew starts a new run: what an earlier run kept for a continue does not carry over.
+        DropCachedBuffs();
         OnDeath = new();
         canAttack = true;
         // TODO: the blade's sources load the dash sound and the animal's special sound with the blade's audio.
@@ -261,6 +264,7 @@ public partial class S_Blade : Component
     public virtual void InitStats()
     {
         stats = new S_BladeStats();
+        commonSetScale = 1f;
         var parts = EquippedParts;
         int masters = 0;
         if (context.IsPlaying(SeasonalMechanics.MasterSets))

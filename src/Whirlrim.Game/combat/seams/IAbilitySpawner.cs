@@ -1,10 +1,12 @@
+using System.Numerics;
+using Whirlrim.Engine;
+
 namespace Whirlrim.Game.Combat;
 
 /// <summary>
 /// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
 /// spawns networked ones for both clients. Each call places and starts the object.
 /// </summary>
-// TODO: the special dashes, walls, missiles, grenades, tornadoes and totems add their own calls as they come.
 public interface IAbilitySpawner
 {
     /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>
@@ -18,4 +20,37 @@ public interface IAbilitySpawner
 
     /// <summary>The thunder-god missiles round the owner; the full set sends the stronger kind.</summary>
     void Thundergod(S_Blade owner, bool fullSet);
+
+    /// <summary>The owner's animal's special dash from where it stands, along a direction, at a target when it has one.</summary>
+    void SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target);
+
+    /// <summary>The fire wall that follows the owner while its dash lasts; returns it, when it is made here.</summary>
+    SceneObject? FireWall(S_Blade owner);
+
+    /// <summary>A fire wall whose dash ended burns out.</summary>
+    void EndFireWall(SceneObject wall);
+
+    /// <summary>A poison circle laid where the owner is.</summary>
+    void PoisonCircle(S_Blade owner);
+
+    /// <summary>A mortar shell on the target, of fixed damage.</summary>
+    void Mortar(S_Blade owner, S_Blade target, float damage);
+
+    /// <summary>A heal drop for the owner to pick up.</summary>
+    void HealDrop(S_Blade owner);
+
+    /// <summary>The common set's ghost from the owner at a target, dealing a multiple of its attack.</summary>
+    void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple);
+
+    /// <summary>A grenade thrown from the owner along a world direction.</summary>
+    void Grenade(S_Blade owner, Vector3 direction);
+
+    /// <summary>A tornado round the owner.</summary>
+    void Tornado(S_Blade owner);
+
+    /// <summary>A healing totem where the owner is.</summary>
+    void HealingTotem(S_Blade owner);
+
+    /// <summary>A smoke circle where the owner is.</summary>
+    void SmokeCircle(S_Blade owner);
 }

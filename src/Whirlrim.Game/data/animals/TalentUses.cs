@@ -22,7 +22,7 @@ public static class TalentUses
     [
         /* Eagle  */ [M, M, A, M, M, At, Mt, M, M, M],
         /* Horse  */ [M, M, At, At, A, A, Mt, A, At, A, A],
-        /* Fox    */ [A, M, On, M, On, A, Mt, Mt, M, On],
+        /* Fox    */ [A, M, M, M, M, A, Mt, Mt, M, M],
         /* Turtle */ [M, M, M, A, A, M, Mt, M, M, M, M],
         /* Wolf   */ [M, M, M, M, A, M, Mt, M, M, M, M],
         /* Viper  */ [M, M, M, M, Mt, Mt, A, M, M, A, M],
