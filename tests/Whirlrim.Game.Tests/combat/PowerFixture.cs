@@ -26,6 +26,7 @@ sealed class PowerFixture : IDisposable
                 .ToArray(),
         }).ToArray();
         new SceneObject("Registry").Add(new S_PrefabManager { partTable = Fight.Parts, animalStats = table }).Init();
+        Fight.Floor();
     }
 
     /// <summary>A launched blade that fights in <paramref name="context"/>, its stats exactly these.</summary>
