@@ -10,9 +10,9 @@ namespace Whirlrim.Game.Tests.Combat;
 /// A fight whose season, elemental bonuses and talent values the test sets: a registry holding an animal table in
 /// which every talent reads 0 until <see cref="Talent"/> gives one a value, and a context the test fills.
 /// </summary>
-sealed class PowerFixture : IDisposable
+public sealed class PowerFixture : IDisposable
 {
-    public readonly CombatFixture Fight;
+    internal readonly CombatFixture Fight;
     readonly SO_AnimalStats table = new();
 
     public PowerFixture(int seed = 1)
