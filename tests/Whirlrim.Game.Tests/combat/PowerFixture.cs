@@ -39,13 +39,13 @@ public sealed class PowerFixture : IDisposable
         return blade;
     }
 
-    /// <summary>Makes the blade of <paramref name="animal"/> with one point in the talent, which reads <paramref name="value"/>.</summary>
-    public void Talent(S_Blade blade, SpiritAnimal animal, int index, float value, float duration = 0)
+    /// <summary>Makes the blade of <paramref name="animal"/> with points in the talent, whose value is <paramref name="value"/> whatever the points.</summary>
+    public void Talent(S_Blade blade, SpiritAnimal animal, int index, float value, float duration = 0, int points = 1)
     {
         table.Entry(animal)!.bonuses[index] = table.Entry(animal)!.bonuses[index] with { baseValue = value, duration = duration };
         if (blade.animal.Animal != animal)
             blade.animal = new S_Animal(animal) { AllocatedPoints = new int[S_Animal.TalentSlots(animal)] };
-        blade.animal.AllocatedPoints![index] = 1;
+        blade.animal.AllocatedPoints![index] = points;
     }
 
     /// <summary>Gives the blade's first part a legendary power.</summary>

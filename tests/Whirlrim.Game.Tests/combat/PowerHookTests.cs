@@ -41,6 +41,22 @@ public class PowerHookTests
                 a.CurrentHP = 100;
             }, 10, DamageFlags.None, (a, t) => a.CurrentHP + Stacks(a, BuffType.StormSap) + (a.HasBuffOfType(BuffType.StormSap) ? 1000 : 0), 102
         },
+        {
+            "Horse 1 spares a dashing horse its share",
+            (f, a, t) =>
+            {
+                f.Talent(t, SpiritAnimal.Horse, 1, 0.5f);
+                t.Dashing = true;
+            }, 10, DamageFlags.AreaOfEffect, (a, t) => 300 - t.CurrentHP, 5
+        },
+        {
+            "a talent without points reads nothing, whatever its base value",
+            (f, a, t) =>
+            {
+                f.Talent(t, SpiritAnimal.Horse, 1, 0.5f, points: 0);
+                t.Dashing = true;
+            }, 10, DamageFlags.AreaOfEffect, (a, t) => 300 - t.CurrentHP, 10
+        },
         { "Turtle 3 hits back with its bonus", (f, a, t) => f.Talent(t, SpiritAnimal.Turtle, 3, 2), 10, DamageFlags.None, (a, t) => 300 - a.CurrentHP, 2 },
         { "Turtle 7 hits back with its share of the hit", (f, a, t) => f.Talent(t, SpiritAnimal.Turtle, 7, 0.5f), 10, DamageFlags.None, (a, t) => 300 - a.CurrentHP, 5 },
         { "reflected damage is never reflected again", (f, a, t) => f.Talent(t, SpiritAnimal.Turtle, 7, 0.5f), 10, DamageFlags.Reflected, (a, t) => 300 - a.CurrentHP, 0 },

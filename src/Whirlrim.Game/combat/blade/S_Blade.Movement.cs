@@ -161,7 +161,7 @@ public partial class S_Blade
     /// <summary>A knock-back, changed by the talents and powers of both sides.</summary>
     public virtual void AddImpulse(Vector3 impulse, S_Blade? source)
     {
-        impulse *= 1 - Multiplier(SpiritAnimal.Turtle, 2);
+        impulse *= 1 - FreeMultiplier(SpiritAnimal.Turtle, 2);
         if (source is not null && source.HasLegendaryPower(LegendaryPower.Pulverizer))
             impulse *= 2;
         if (HasLegendaryPower(LegendaryPower.Stabilizer))
@@ -170,7 +170,7 @@ public partial class S_Blade
     }
 
     /// <summary>A push that lasts this physics step.</summary>
-    public virtual void AddForce(Vector3 force) => rigidBody.Live()?.AddForce(force * (1 - Multiplier(SpiritAnimal.Turtle, 2)));
+    public virtual void AddForce(Vector3 force) => rigidBody.Live()?.AddForce(force * (1 - FreeMultiplier(SpiritAnimal.Turtle, 2)));
 
     /// <summary>Top speed from the stat, talents and buffs, mapped into 10..50, then slowed.</summary>
     public virtual float UpdateMaxSpeed()
@@ -269,9 +269,15 @@ public partial class S_Blade
     // Talent lookups through the blade's own context, so a match server reads each player's season.
     protected bool TalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, context.TalentSeason);
 
-    protected float Multiplier(SpiritAnimal a, int index) => animal.GetMultiplier(a, index, season: context.TalentSeason);
+    // A slot without points reads its base value, so a talent the blade has not taken must read 0 here; only the
+    // Turtle's health and footing act without points (FreeMultiplier).
+    protected float Multiplier(SpiritAnimal a, int index) =>
+        TalentActive(a, index) ? animal.GetMultiplier(a, index, season: context.TalentSeason) : 0f;
 
-    protected float Bonus(SpiritAnimal a, int index) => animal.GetBonus(a, index, season: context.TalentSeason);
+    protected float Bonus(SpiritAnimal a, int index) => TalentActive(a, index) ? animal.GetBonus(a, index, season: context.TalentSeason) : 0f;
+
+    /// <summary>A multiplier read whether or not the slot holds points.</summary>
+    protected float FreeMultiplier(SpiritAnimal a, int index) => animal.GetMultiplier(a, index, season: context.TalentSeason);
 
     protected float Duration(SpiritAnimal a, int index) => animal.GetDuration(a, index, season: context.TalentSeason);
 }

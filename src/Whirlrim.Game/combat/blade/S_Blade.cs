@@ -292,7 +292,7 @@ public partial class S_Blade : Component
     ];
 
     public float CalculateMaxHP() =>
-        stats.GetStatAmount(StatType.Durability) * DURABILITY_BIAS * (1 + animal.GetMultiplier(SpiritAnimal.Turtle, 0, season: context.TalentSeason));
+        stats.GetStatAmount(StatType.Durability) * DURABILITY_BIAS * (1 + FreeMultiplier(SpiritAnimal.Turtle, 0));
 
     /// <summary>Pieces of a set worn, with the season's extra counting, capped at the pieces that complete it.</summary>
     public virtual int CountPartsOfSet(LegendarySet set)
