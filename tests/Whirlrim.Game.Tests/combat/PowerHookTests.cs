@@ -255,4 +255,97 @@ public class PowerHookTests
         // Below half at 140, not again at 120, back above 55 per cent at 170, below again at 100.
         Assert.Equal(0.1f, Stacks(blade, BuffType.Fire_Berserking), 4);
     }
+
+    [Fact]
+    public void Vigilance_raises_its_shield_every_5_quiet_seconds_up_to_15_per_cent_and_a_real_hit_restarts_the_wait()
+    {
+        using var f = new PowerFixture();
+        var blade = f.Blade<S_PlayerBlade>("Vigilant", Vector3.Zero, new(), Health300);
+        blade.setsCount[LegendarySet.Vigilance] = 3;
+
+        // A hit of 1 is no real hit: the wait goes on.
+        f.Fight.Seconds(4.9f);
+        blade.TakeDamage(new S_Damage(1, DamageFlags.None));
+        f.Fight.Seconds(0.2f);
+        Assert.Equal(9, Stacks(blade, BuffType.VigilanceShieldBonus), 3);
+        Assert.Equal(0.2f, Stacks(blade, BuffType.VigilanceAttackBonus), 4);
+
+        // 20 breaks the shield of 9 and 11 get through: the wait starts again.
+        blade.TakeDamage(new S_Damage(20, DamageFlags.None));
+        f.Fight.Seconds(4.9f);
+        Assert.False(blade.HasBuffOfType(BuffType.VigilanceShieldBonus));
+        f.Fight.Seconds(0.2f);
+        Assert.Equal(9, Stacks(blade, BuffType.VigilanceShieldBonus), 3);
+
+        f.Fight.Seconds(30);
+        Assert.Equal(45, Stacks(blade, BuffType.VigilanceShieldBonus), 3);
+        Assert.Equal(1, Stacks(blade, BuffType.VigilanceAttackBonus), 4);
+        Assert.Equal(45, blade.TotalShields, 3);
+    }
+
+    [Fact]
+    public void Shields_grow_in_the_frame_step_and_the_vipers_reactive_armour_strikes_with_a_share_of_them_each_second()
+    {
+        using var f = new PowerFixture();
+        var viper = f.Blade<S_PlayerBlade>("Viper", Vector3.Zero, new(), Health300);
+        var near = f.Blade<S_Blade>("Near", new Vector3(12, 0, 0), new(), Health300);
+        var horse = f.Blade<S_Blade>("Horse", new Vector3(-30, 0, 0), new(), Health300);
+        f.Talent(horse, SpiritAnimal.Horse, 4, 1);
+        f.Talent(viper, SpiritAnimal.Viper, 10, 0.5f);
+        viper.AddBuff(new S_Buff(BuffType.Carnivore, 10, 5, true), true);
+
+        // The carnivore's 10 over 5 seconds: 2 of shield a second; the armour holds half of it and strikes with that
+        // each second: 1 at the first, 2 at the second.
+        f.Fight.Seconds(2.01f);
+        Assert.Equal(4, Stacks(viper, BuffType.CarnivoreShield), 1);
+        Assert.Equal(2, Stacks(viper, BuffType.ReactiveArmor), 1);
+        Assert.InRange(near.CurrentHP, 296.8f, 297.2f);
+
+        // Horse talent 4: a shield growing by its bonus a second, until 5.
+        Assert.Equal(2, Stacks(horse, BuffType.ShieldFromTime), 1);
+        f.Fight.Seconds(6);
+        Assert.InRange(Stacks(horse, BuffType.ShieldFromTime), 5, 5.05f);
+    }
+
+    [Fact]
+    public void The_fury_of_Ragnarok_passes_from_blade_to_blade_every_5_seconds()
+    {
+        using var f = new PowerFixture();
+        var context = new PowerFixture.Context { RagnarokInPlay = true };
+        var player = f.Blade<S_PlayerBlade>("Player", new Vector3(-20, 0, 0), context, Health300);
+        var other = f.Blade<S_Blade>("Other", new Vector3(20, 0, 0), context, Health300);
+        player.Launch(player.Position, true, true, 0);
+        other.Launch(other.Position, true, true, 0);
+        Assert.True(player.HasBuffOfType(BuffType.Ragnarok) ^ other.HasBuffOfType(BuffType.Ragnarok));
+
+        var holders = new List<S_Blade>();
+        f.Fight.Seconds(2.5f);
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(player.HasBuffOfType(BuffType.Ragnarok) ^ other.HasBuffOfType(BuffType.Ragnarok));
+            holders.Add(player.HasBuffOfType(BuffType.Ragnarok) ? player : other);
+            f.Fight.Seconds(5);
+        }
+
+        Assert.NotEqual(holders[0], holders[1]);
+        Assert.Equal([holders[0], holders[1], holders[0], holders[1]], holders);
+    }
+
+    [Fact]
+    public void The_demons_fire_wall_follows_a_dash_and_burns_out_when_the_dash_ends()
+    {
+        using var f = new PowerFixture();
+        var spawner = new RecordingSpawner();
+        var blade = f.Blade<S_PlayerBlade>("Demon", Vector3.Zero, new(), Health300);
+        f.Blade<S_Blade>("Target", new Vector3(40, 0, 0), new(), Health300);
+        blade.spawner = spawner;
+        blade.setsCount[LegendarySet.DemonsSoul] = S_BladeStat.LegendarySetCount(LegendarySet.DemonsSoul);
+        f.Fight.Seconds(0.3f);
+
+        Assert.True(blade.Dash(true));
+        Assert.Equal(["FireWall"], spawner.Calls);
+        f.Fight.Seconds(0.6f);
+        Assert.Equal(["FireWall", "EndFireWall"], spawner.Calls);
+        Assert.False(blade.HasBuffOfType(BuffType.DemonsSoul));
+    }
 }
