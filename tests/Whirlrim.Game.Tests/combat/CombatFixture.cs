@@ -90,9 +90,13 @@ sealed class CombatFixture : IDisposable
         }
     }
 
+    /// <summary>Makes the shipped registry live, so talents read the shipped animal table.</summary>
+    public void WithRegistry() => new SceneObject("Registry").Add(new S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
+
     public void Dispose()
     {
         S_Blade.ResetStatics();
+        S_PrefabManager.ResetStatics();
         S_VFXManager.ResetStatics();
     }
 }

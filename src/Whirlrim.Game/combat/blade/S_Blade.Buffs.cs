@@ -134,7 +134,7 @@ public partial class S_Blade
                 overTime += TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
                 overTimeSource ??= buff.source;
                 if (!Alive)
-                    return;
+                    break;
             }
 
             // A shield the tick used up shifted the list under the walk: the rest waits for the next frame.

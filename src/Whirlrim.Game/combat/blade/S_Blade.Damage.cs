@@ -26,8 +26,6 @@ public partial class S_Blade
     // Damage up to this much sets off none of the on-hit talents and powers.
     const float OnHitThreshold = 2f;
 
-    const float HealTolerance = 1e-6f;
-
     // A dead blade tips over around a point raised this much.
     const float ToppleLift = 0.3f;
 

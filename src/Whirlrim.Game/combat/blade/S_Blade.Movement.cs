@@ -266,7 +266,8 @@ public partial class S_Blade
     /// <summary>The velocity without its vertical part.</summary>
     public static Vector3 Horizontal(Vector3 v) => new(v.X, 0, v.Z);
 
-    // Talent lookups through the blade's own context, so a match server reads each player's season.
+    // Talent lookups through the blade's own context, so a match server reads each player's season. A talent counts
+    // only while it is active: an animal's slot without points would otherwise still give its base value.
     protected bool TalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, context.TalentSeason);
 
     // A slot without points reads its base value, so a talent the blade has not taken must read 0 here; only the

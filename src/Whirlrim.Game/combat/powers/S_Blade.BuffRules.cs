@@ -97,10 +97,11 @@ public partial class S_Blade
         if (context.StormPart is not { } part)
             return;
         float ratio = HealthShare();
+        bool masters = context.IsPlaying(SeasonalMechanics.MasterSets);
         if (on)
-            stats.EquipBladePart(part, 0, 0);
+            stats.EquipBladePart(part, 0, 0, masters);
         else
-            stats.UnequipBladePart(part, 0, 0);
+            stats.UnequipBladePart(part, 0, 0, masters);
         RecountStormSets();
         MaxHP = CalculateMaxHP();
         CurrentHP = ratio * MaxHP;
