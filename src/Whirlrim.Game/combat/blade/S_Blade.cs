@@ -214,9 +214,10 @@ public partial class S_Blade : Component
     {
         get
         {
-            if (HasBuffOfType(BuffType.BottledStorm) && context.StormPart is { } storm)
-                return [equippedBase, equippedCore, equippedBlade, equippedSeat, storm];
-            return [equippedBase, equippedCore, equippedBlade, equippedSeat];
+            var parts = new S_BladePart?[WornPartCount()];
+            for (int i = 0; i < parts.Length; i++)
+                parts[i] = WornPart(i);
+            return parts;
         }
     }
 
@@ -361,14 +362,28 @@ public partial class S_Blade : Component
         if (context.IsPlaying(SeasonalMechanics.ExtractedMythicPowers) && power == ExtractedPower)
             return true;
         bool seekers = context.IsPlaying(SeasonalMechanics.SeekersOfTruth);
-        foreach (var part in EquippedParts)
+
+        // Asked many times a frame, so it walks the parts in place rather than through a new array.
+        int worn = WornPartCount();
+        for (int i = 0; i < worn; i++)
         {
-            if (part is not null && (part.LegendaryPower == power || (seekers && part.LegendaryPowerSOT == power)))
+            if (WornPart(i) is { } part && (part.LegendaryPower == power || (seekers && part.LegendaryPowerSOT == power)))
                 return true;
         }
 
         return false;
     }
+
+    int WornPartCount() => HasBuffOfType(BuffType.BottledStorm) && context.StormPart is not null ? 5 : 4;
+
+    S_BladePart? WornPart(int i) => i switch
+    {
+        0 => equippedBase,
+        1 => equippedCore,
+        2 => equippedBlade,
+        3 => equippedSeat,
+        _ => context.StormPart,
+    };
 
     public virtual bool HasElementalPowerupBonus(ElementalPowerupBonus bonus) => context.HasElementalBonus(bonus);
 
