@@ -16,6 +16,10 @@ static class TourPages
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
         Sample("animals", AnimalsSample.Build, settleSeconds: 1.5f),
         Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
+        Sample("effects", EffectsSample.BuildCompact, settleSeconds: 1f),
+        Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
+        Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
+        Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[4]), settleSeconds: 1f),
     ];
 
