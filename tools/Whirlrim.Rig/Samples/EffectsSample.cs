@@ -61,8 +61,12 @@ public static class EffectsSample
         foreach (var pool in pools)
         {
             var holder = new SceneObject(pool.Name);
-            if (registry is not null)
-                AddBlade(registry, holder, items.Count);
+            if (registry is not null || pool.Name is "Whirlwind" or "ReactiveArmor")
+                AddBlade(registry ?? Registry(), holder, items.Count);
+            // Turned to run to the right, so figures and what they throw ahead are seen side on; a wall keeps its
+            // length across the view.
+            if (pool.Name != "BullWall")
+                holder.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
             var copy = pool.Template(holder);
             // Shown as dropped on the floor: bodies hold still and fall on nothing.
             foreach (var body in copy.GetAllInChildren<RigidBody>(includeInactive: true))

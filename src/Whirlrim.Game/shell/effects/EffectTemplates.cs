@@ -53,7 +53,7 @@ public static partial class EffectTemplates
     public static SceneObject GroundSmash(SceneObject parent)
     {
         var root = Root(parent, "Ground smash", EffectReach.Zap, lifetime: 5f);
-        Emit(root, "Shockwave", Theme.Stone, new Emission { Shape = EmitterShapeKind.Circle, Radius = 1f, Rate = 0, Burst = 32, Speed = new(20f, 24f), Lifetime = new(0.5f, 0.55f), Size = new(0.9f, 1.4f) }, Hot, new Vector3(0, 0.3f, 0));
+        Emit(root, "Shockwave", Theme.Stone, new Emission { Shape = EmitterShapeKind.Circle, Radius = 1f, Rate = 0, Burst = 32, Speed = new(20f, 24f), Lifetime = new(0.5f, 0.55f), Size = new(2f, 3f), SizeOverLife = Kit.Swell }, Hot, new Vector3(0, 0.3f, 0));
         var grow = Child(root, EffectLook.GrowName);
         Kit.Marker(grow, EffectReach.Zap, Hot, fill: 0.1f);
         root.Get<EffectLook>()!.GrowSeconds = 0.5f;
@@ -107,9 +107,9 @@ public static partial class EffectTemplates
         var root = Root(parent, "Reward drop", spin: 240f);
         var inner = Child(root, "ChildTransform", new Vector3(0, 1, 0));
         var spin = Child(inner, EffectLook.SpinName);
-        Piece(spin, "Gem", Kit.Ball(0.8f, flat: true), Kit.Solid(Theme.Gold), scale: new Vector3(1, 1.4f, 1));
-        Piece(spin, "Glow", Kit.Ball(1.2f), Kit.Additive(Theme.Gold.WithAlpha(0.35f)));
-        Trail(inner, Theme.Gold, 0.9f, 0.4f);
+        Piece(spin, "Gem", Kit.Ball(1.2f, flat: true), Kit.Solid(Theme.Gold), scale: new Vector3(1, 1.4f, 1));
+        Piece(spin, "Glow", Kit.Ball(2f), Kit.Additive(Theme.Gold.WithAlpha(0.35f)));
+        Trail(inner, Theme.Gold, 1.4f, 0.4f);
         Emit(inner, "Sparkle", Theme.Gold, new Emission { Radius = 0.8f, Rate = 10, Speed = new(0.2f, 0.8f), Lifetime = new(0.3f, 0.6f), Size = new(0.3f, 0.5f) }, White);
         Body(root, 0.8f);
         return With<S_DropMissile>(root);
@@ -193,7 +193,7 @@ public static partial class EffectTemplates
     public static SceneObject WhirlwindTick(SceneObject parent)
     {
         var root = Root(parent, "Whirlwind tick", EffectReach.Whirlwind, lifetime: 0.8f, spin: 400f);
-        Emit(root, "Gust", White, new Emission { Shape = EmitterShapeKind.Circle, Radius = 2f, Rate = 0, Burst = 32, Speed = new(16f, 20f), Lifetime = new(0.55f, 0.6f), Size = new(0.8f, 1.2f), Drag = 0.5f }, Theme.Moonlight, new Vector3(0, 0.6f, 0));
+        Emit(root, "Gust", White, new Emission { Shape = EmitterShapeKind.Circle, Radius = 2f, Rate = 0, Burst = 32, Speed = new(16f, 20f), Lifetime = new(0.55f, 0.6f), Size = new(1.8f, 2.6f), Drag = 0.5f }, Theme.Moonlight, new Vector3(0, 0.6f, 0));
         var grow = Child(root, EffectLook.GrowName);
         var spin = Child(grow, EffectLook.SpinName);
         Piece(spin, "Gusts", Kit.Gusts(EffectReach.Whirlwind * 0.9f, 4), Kit.Additive(White.WithAlpha(0.7f)));
@@ -276,7 +276,7 @@ public static partial class EffectTemplates
     public static SceneObject ReactiveArmorTick(SceneObject parent)
     {
         var root = Root(parent, "Reactive armour tick", EffectReach.Whirlwind, lifetime: 0.8f);
-        Emit(root, "Shards", Hot, new Emission { Shape = EmitterShapeKind.Circle, Radius = 2f, Rate = 0, Burst = 24, Speed = new(16f, 20f), Lifetime = new(0.55f, 0.6f), Size = new(0.6f, 1f), Drag = 0.5f }, Flame, new Vector3(0, 1.5f, 0));
+        Emit(root, "Shards", Hot, new Emission { Shape = EmitterShapeKind.Circle, Radius = 2f, Rate = 0, Burst = 24, Speed = new(16f, 20f), Lifetime = new(0.55f, 0.6f), Size = new(1.6f, 2.4f), Drag = 0.5f }, Flame, new Vector3(0, 1.5f, 0));
         var grow = Child(root, EffectLook.GrowName);
         Kit.Marker(grow, EffectReach.Whirlwind, Hot, fill: 0.1f);
         root.Get<EffectLook>()!.GrowSeconds = 0.6f;
@@ -293,8 +293,9 @@ public static partial class EffectTemplates
         {
             var variant = Child(inner, name);
             var spin = Child(variant, EffectLook.SpinName);
-            Piece(spin, "Orb", Kit.Ball(0.9f, flat: true), Kit.Solid(color));
-            Piece(variant, "Glow", Kit.Ball(1.4f), Kit.Additive(color.WithAlpha(0.4f)));
+            Piece(spin, "Orb", Kit.Ball(1.2f, flat: true), Kit.Solid(color));
+            Piece(spin, "Ring", Kit.Shared("Effect orbit", 1.9f, () => Primitives.Torus(1.9f, 0.12f, 20, 5)), Kit.Solid(Theme.Lighten(color, 0.3f))).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.1f);
+            Piece(variant, "Glow", Kit.Ball(2f), Kit.Additive(color.WithAlpha(0.4f)));
             Trail(variant, color, 1f, 0.4f);
             variant.SetActive(name == "Fire");
         }
@@ -308,13 +309,18 @@ public static partial class EffectTemplates
     {
         var root = Root(parent, "Grenade", EffectReach.Blast);
         var body = Child(root, "GrenadeMesh");
-        Piece(body, "Body", Kit.Ball(0.75f), Kit.Body(Theme.Steel));
-        Piece(body, "Band", Kit.Shared("Effect band", 0.78f, () => Primitives.Torus(0.74f, 0.12f, 16, 6)), Kit.Solid(Hurt));
-        Piece(body, "Cap", Kit.Shared("Effect cap", 1, () => Primitives.Cylinder(0.25f, 0.35f, 8)), Kit.Body(Theme.Darken(Theme.Steel, 0.3f)), new Vector3(0, 0.8f, 0));
-        Emit(root, "LoopEffect", Flame, new Emission { Radius = 0.15f, Rate = 20, Speed = new(1f, 3f), Lifetime = new(0.2f, 0.4f), Size = new(0.3f, 0.5f) }, Hurt, new Vector3(0, 1, 0));
+        body.LocalPosition = new Vector3(0, 1.2f, 0);
+        Piece(body, "Body", Kit.Ball(1.1f), Kit.Body(Theme.Lighten(Theme.Steel, 0.2f)));
+        Piece(body, "Band", Kit.Shared("Effect band", 1.1f, () => Primitives.Torus(1.08f, 0.2f, 16, 6)), Kit.Solid(Hurt));
+        Piece(body, "Cap", Kit.Shared("Effect cap", 1, () => Primitives.Cylinder(0.35f, 0.5f, 8)), Kit.Body(Theme.Darken(Theme.Steel, 0.3f)), new Vector3(0, 1.15f, 0));
+        var pulse = Child(body, EffectLook.PulseName);
+        Piece(pulse, "Warning", Kit.Ball(1.7f), Kit.Additive(Hurt.WithAlpha(0.35f)));
+        root.Get<EffectLook>()!.PulseAmount = 0.25f;
+        root.Get<EffectLook>()!.PulseRate = 4f;
+        Emit(root, "LoopEffect", Flame, new Emission { Radius = 0.2f, Rate = 24, Speed = new(1.5f, 3.5f), Lifetime = new(0.2f, 0.4f), Size = new(0.4f, 0.7f) }, Hurt, new Vector3(0, 2.6f, 0));
         Blast(Child(root, "OnHitEffect"), EffectReach.Blast).Object.SetActive(false);
         Kit.Marker(root, EffectReach.Blast, Hurt, fill: 0.15f).SetActive(false);
-        Body(root, 0.75f);
+        Body(root, 1.1f);
         return With<S_Grenade>(root);
     }
 
@@ -368,9 +374,10 @@ public static partial class EffectTemplates
     {
         var root = Root(parent, "Blade ghost", EffectReach.Ghost, spin: 720f);
         var spin = Child(root, EffectLook.SpinName, BladeCentre);
-        var disc = Kit.Shared("Effect ghost blade", 1, () => Primitives.Extrude(Primitives.Star(6, 1.5f, 0.9f), 0.4f).Transform(Matrix4x4.CreateTranslation(0, -0.2f, 0)));
-        Piece(spin, "Blade", disc, Kit.Veil(Theme.Common.WithAlpha(0.5f), 0.9f));
+        var disc = Kit.Shared("Effect ghost blade", 1, () => Primitives.Extrude(Primitives.Star(6, 1.6f, 0.9f), 0.4f).Transform(Matrix4x4.CreateTranslation(0, -0.2f, 0)));
+        Piece(spin, "Blade", disc, Kit.Veil(Theme.Common.WithAlpha(0.6f), 0.9f));
         Piece(spin, "Core", Kit.Ball(0.5f), Kit.Solid(White));
+        Piece(root, "Glow", Kit.Ball(2f), Kit.Additive(Spark.WithAlpha(0.25f)), BladeCentre);
         GhostTrail(root, Theme.Common);
         Body(root, 1.2f);
         return With<S_FoxGhost>(root);
