@@ -1,13 +1,15 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Animation;
+using Whirlrim.Engine.Rendering;
 
 namespace Whirlrim.Game.Content.Effects;
 
 /// <summary>
 /// What an effect's look knows of itself: how far its marker reaches, how long one showing lasts, and how it fades. While
 /// the copy is active it also keeps its moving parts alive: a "Spin" child turns, a "Pulse" child breathes and a "Grow"
-/// child swells from nothing to full size over <see cref="GrowSeconds"/>, as a shockwave does. None of it touches the
+/// child swells from nothing to full size over <see cref="GrowSeconds"/>, as a shockwave does, and a "Face" child
+/// turns to the camera. None of it touches the
 /// fight; the fight's own components move, time and end the copy.
 /// </summary>
 public sealed class EffectLook : Component
@@ -20,6 +22,9 @@ public sealed class EffectLook : Component
 
     /// <summary>The child that swells once each time the copy is shown.</summary>
     public const string GrowName = "Grow";
+
+    /// <summary>The child that always faces the camera: signs that must read from any side.</summary>
+    public const string FaceName = "Face";
 
     /// <summary>The ground marker.</summary>
     public const string MarkerName = "Marker";
@@ -51,6 +56,7 @@ public sealed class EffectLook : Component
     SceneObject? spin;
     SceneObject? pulse;
     SceneObject? grow;
+    SceneObject? face;
     Vector3 pulseScale = Vector3.One;
     Vector3 growScale = Vector3.One;
     bool found;
@@ -64,6 +70,7 @@ public sealed class EffectLook : Component
             spin = Object.FindChild(SpinName);
             pulse = Object.FindChild(PulseName);
             grow = Object.FindChild(GrowName);
+            face = Object.FindChild(FaceName);
             pulseScale = pulse?.LocalScale ?? Vector3.One;
             growScale = grow?.LocalScale ?? Vector3.One;
         }
@@ -76,6 +83,12 @@ public sealed class EffectLook : Component
     {
         age += Time.Delta;
         Apply();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (face is not null && Camera.Main is { } camera)
+            face.Rotation = camera.Object.Rotation;
     }
 
     void Apply()

@@ -87,12 +87,11 @@ public static partial class EffectTemplates
     public static SceneObject DeepWounds(SceneObject parent)
     {
         var root = Root(parent, "Deep wounds");
-        var pulse = Child(root, EffectLook.PulseName, new Vector3(0, 3.6f, 0));
-        pulse.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f);
-        Piece(pulse, "Slash", Kit.Shared("Effect slash", 1, () => Whirlrim.Game.Content.Meshes.Primitives.Box(new Vector3(3.2f, 0.1f, 0.38f))), Kit.Solid(Hurt),
-            scale: Vector3.One).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
-        Piece(pulse, "Slash 2", Kit.Shared("Effect slash", 1, () => Whirlrim.Game.Content.Meshes.Primitives.Box(new Vector3(3.2f, 0.1f, 0.38f))), Kit.Solid(Theme.Darken(Hurt, 0.25f)))
-            .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f);
+        var face = Child(root, EffectLook.FaceName, new Vector3(0, 4f, 0));
+        var pulse = Child(face, EffectLook.PulseName);
+        var slash = Kit.Shared("Effect slash", 1, () => Whirlrim.Game.Content.Meshes.Primitives.Box(new Vector3(3.2f, 0.42f, 0.1f)));
+        Piece(pulse, "Slash", slash, Kit.Solid(Hurt)).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        Piece(pulse, "Slash 2", slash, Kit.Solid(Theme.Darken(Hurt, 0.25f))).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.7f);
         Emit(root, "Drops", Hurt, new Emission { Radius = 1.2f, Rate = 10, Speed = new(0.3f, 1f), Lifetime = new(0.5f, 0.9f), Size = new(0.3f, 0.5f), Gravity = new Vector3(0, -9, 0) }, Theme.Darken(Hurt, 0.4f), BladeCentre);
         return root;
     }
@@ -164,7 +163,8 @@ public static partial class EffectTemplates
     public static SceneObject Heal(SceneObject parent)
     {
         var root = Root(parent, "Heal over time");
-        var pulse = Child(root, EffectLook.PulseName, new Vector3(0, 4.2f, 0));
+        var face = Child(root, EffectLook.FaceName, new Vector3(0, 4.2f, 0));
+        var pulse = Child(face, EffectLook.PulseName);
         Piece(pulse, "Plus", Kit.Plus(1.8f), Kit.Solid(Help));
         Emit(root, "Rising", Help, new Emission { Shape = Whirlrim.Engine.Effects.EmitterShapeKind.Cone, Radius = 1.8f, Angle = 0, Rate = 10, Speed = new(1.5f, 2.5f), Lifetime = new(0.7f, 1f), Size = new(0.4f, 0.6f), Local = true }, White);
         Halo(root, Help);
@@ -175,7 +175,8 @@ public static partial class EffectTemplates
     public static SceneObject DoubleDamage(SceneObject parent)
     {
         var root = Root(parent, "Double damage", spin: 0);
-        var pulse = Child(root, EffectLook.PulseName, new Vector3(0, 4.6f, 0));
+        var face = Child(root, EffectLook.FaceName, new Vector3(0, 4.6f, 0));
+        var pulse = Child(face, EffectLook.PulseName);
         pulse.LocalScale = new Vector3(1.5f);
         var blade = Kit.Shared("Effect sword", 1, () => Whirlrim.Game.Content.Meshes.Primitives.Cone(0.35f, 2.4f, 4).Transform(System.Numerics.Matrix4x4.CreateTranslation(0, -1.2f, 0)));
         Piece(pulse, "Blade", blade, Kit.Solid(Hot)).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);

@@ -45,7 +45,7 @@ public static partial class EffectTemplates
         Emit(root, "Rising", Help, new Emission { Shape = EmitterShapeKind.Cone, Radius = 1.8f, Angle = 5, Rate = 0, Burst = 24, Speed = new(2f, 4f), Lifetime = new(1f, 1.6f), Size = new(0.5f, 0.9f), Drag = 0.5f }, White, new Vector3(0, 0.5f, 0));
         var grow = Child(root, EffectLook.GrowName, new Vector3(0, 0.05f, 0));
         Piece(grow, "Ring", Kit.Ring(3f), Kit.Additive(Help));
-        Piece(root, "Plus", Kit.Plus(1.4f), Kit.Solid(Help), new Vector3(0, 4.5f, 0));
+        Piece(Child(root, EffectLook.FaceName, new Vector3(0, 4.5f, 0)), "Plus", Kit.Plus(1.4f), Kit.Solid(Help));
         return Timed(root);
     }
 
@@ -267,7 +267,9 @@ public static partial class EffectTemplates
         var tr = Trail(root, Hot, EffectReach.FireWall * 2, 2.5f);
         tr.ColorOverLength = new Whirlrim.Engine.Animation.Gradient(new(0, Flame), new(0.4f, Hot), new(1, Hurt.WithAlpha(0)));
         tr.WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(0.6f, 1f);
-        Emit(root, "Flames", Hot, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.FireWall, Angle = 5, Rate = 24, Speed = new(2f, 4f), Lifetime = new(0.5f, 1f), Size = new(0.8f, 1.4f) }, Hurt);
+        Emit(root, "Flames", Flame, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.FireWall, Angle = 5, Rate = 28, Speed = new(2f, 4f), Lifetime = new(0.5f, 0.9f), Size = new(1.4f, 2.2f) }, Hurt);
+        var spin = Child(root, EffectLook.SpinName);
+        Piece(spin, "Tongues", Kit.Flames(1.9f, 7, 2.2f), Kit.Additive(Hot.WithAlpha(0.8f)));
         Halo(root, Hot, 2.4f);
         return With<S_FireWall>(root);
     }
