@@ -68,6 +68,10 @@ public sealed class EffectTemplateTests : IDisposable
         Assert.NotNull(Build("HealOrb").Get<S_TimedEffect>()!.effect);
         Assert.NotNull(Build("Explosion").Get<S_ExplosionEffect>()!.particleEffect);
         Assert.NotNull(Build("LightningStretch").Get<S_StretchEffect>());
+        var shell = Build("WolfMissile");
+        Assert.All(new[] { "FloorMarker", "ExplosionEffect" }, n => Assert.NotNull(shell.FindChild(n)!.Get<ParticleSystem>()));
+        var mine = Build("TurtleMine");
+        Assert.All(new[] { "OnHitEffect", "LoopEffect" }, n => Assert.NotNull(mine.FindChild(n)!.Get<ParticleSystem>()));
         Assert.NotNull(Build("HealingTotem").FindChild("LaserStrechEffect")!.Get<S_StretchEffect>());
 
         // Bodies and colliders the ability code works on: walls block, pads and mines trigger, drops fall.
@@ -86,7 +90,7 @@ public sealed class EffectTemplateTests : IDisposable
     {
         { "TurtleMine", "Marker", 5.5f },
         { "Grenade", "Marker", 5.5f },
-        { "WolfMissile", "FloorMarker", 5f },
+        { "WolfMissile", "Marker", 5f },
         { "DropMissileCobra", "FloorMarker", 16.5f },
         { "PoisonCircle", "PlayerOutline", 16.5f },
         { "PoisonCircle", "EnemyOutline", 16.5f },

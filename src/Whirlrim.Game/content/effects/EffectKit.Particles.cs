@@ -55,9 +55,12 @@ public static partial class EffectKit
     /// A child object carrying one particle emitter in the shared particle material. Colours run from
     /// <paramref name="color"/> to <paramref name="end"/> (or stay) and fade out at the end of each particle's life.
     /// </summary>
-    public static ParticleSystem Emitter(SceneObject parent, string name, Color color, Emission e, Color? end = null, Vector3 at = default)
+    public static ParticleSystem Emitter(SceneObject parent, string name, Color color, Emission e, Color? end = null, Vector3 at = default) =>
+        AddEmitter(new SceneObject(name, parent) { LocalPosition = at }, color, e, end);
+
+    /// <summary>The same emitter on an object of its own choosing, which must draw no mesh of its own.</summary>
+    public static ParticleSystem AddEmitter(SceneObject o, Color color, Emission e, Color? end = null)
     {
-        var o = new SceneObject(name, parent) { LocalPosition = at };
         bool once = e.Rate <= 0;
         var p = new ParticleSystem
         {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Effects;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
-using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Data;
 using Kit = Whirlrim.Game.Content.Effects.EffectKit;

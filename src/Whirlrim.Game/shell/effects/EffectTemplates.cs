@@ -26,6 +26,7 @@ public static partial class EffectTemplates
     public static SceneObject LightningStretch(SceneObject parent)
     {
         var root = Root(parent, "Lightning stretch", lifetime: 0.5f);
+        root.Get<EffectLook>()!.Fade = EffectCurves.LightningFade;
         var beam = Child(root, "LightningStretch");
         beam.LocalScale = new Vector3(0.45f, 1, 1);
         var core = Kit.Additive(White);
@@ -173,19 +174,18 @@ public static partial class EffectTemplates
         Piece(inner, "Shell", Kit.Shared("Effect shell", 1, () => Primitives.Capsule(0.55f, 1.6f, 10, 4)), Kit.Body(Theme.Steel));
         Piece(inner, "Fuse", Kit.Ball(0.3f), Kit.Solid(Flame), new Vector3(0, 0.9f, 0));
         Trail(inner, Hot, 0.8f, 0.35f);
-        var marker = Kit.Marker(root, EffectReach.Shell, Hurt, "FloorMarker", fill: 0.2f);
+        // The marker and the blast are particle effects the shell plays; each carries its emitter on itself.
+        var floor = Child(root, "FloorMarker");
+        Kit.AddEmitter(floor, Hurt, new Emission { Shape = EmitterShapeKind.Circle, Radius = EffectReach.Shell, Rate = 8, Speed = 0, Lifetime = new(0.4f, 0.6f), Size = new(0.6f, 0.9f) });
+        var marker = Kit.Marker(floor, EffectReach.Shell, Hurt, fill: 0.2f);
         Piece(marker, "Cross", Kit.Shared("Effect cross", EffectReach.Shell, () =>
         {
             var b = new MeshBuilder();
             b.Append(Primitives.Box(new Vector3(0.25f, 0.06f, EffectReach.Shell * 1.2f)));
             b.Append(Primitives.Box(new Vector3(EffectReach.Shell * 1.2f, 0.06f, 0.25f)));
             return b;
-        }), Kit.Additive(Hurt));
-        Kit.Emitter(marker, "Glint", Hurt, new Emission { Shape = EmitterShapeKind.Circle, Radius = EffectReach.Shell, Rate = 8, Speed = 0, Lifetime = new(0.4f, 0.6f), Size = new(0.6f, 0.9f) });
-        var blast = Blast(Child(root, "ExplosionEffect"), EffectReach.Shell);
-        blast.Object.SetActive(false);
-        Trigger(root, EffectReach.Shell);
-        root.Get<SphereCollider>()!.Enabled = false;
+        }), Kit.Solid(Hurt));
+        Blast(Child(root, "ExplosionEffect"), EffectReach.Shell).Object.SetActive(false);
         return With<S_DropMissleWolf>(root);
     }
 
@@ -407,7 +407,7 @@ public static partial class EffectTemplates
     static ParticleSystem Blast(SceneObject root, float reach)
     {
         float speed = reach / 0.5f;
-        var fire = Kit.Emitter(root, "Fireball", Flame, new Emission { Shape = EmitterShapeKind.Sphere, Radius = reach * 0.2f, Rate = 0, Burst = 24, Speed = new(speed * 0.5f, speed * 0.8f), Lifetime = new(0.45f, 0.7f), Size = new(reach * 0.35f, reach * 0.55f), Drag = 3f, SizeOverLife = Kit.Swell }, Hurt, new Vector3(0, 1, 0));
+        var fire = Kit.AddEmitter(root, Flame, new Emission { Shape = EmitterShapeKind.Hemisphere, Radius = reach * 0.2f, Rate = 0, Burst = 24, Speed = new(speed * 0.5f, speed * 0.8f), Lifetime = new(0.45f, 0.7f), Size = new(reach * 0.35f, reach * 0.55f), Drag = 3f, SizeOverLife = Kit.Swell }, Hurt);
         Kit.Emitter(root, "Sparks", White, new Emission { Shape = EmitterShapeKind.Hemisphere, Radius = 0.5f, Rate = 0, Burst = 16, Speed = new(speed, speed * 1.2f), Lifetime = new(0.45f, 0.5f), Size = new(0.4f, 0.7f), Gravity = new Vector3(0, -15, 0) }, Flame, new Vector3(0, 0.5f, 0));
         var grow = Child(root, EffectLook.GrowName);
         Kit.Marker(grow, reach, Hot, fill: 0.18f);
