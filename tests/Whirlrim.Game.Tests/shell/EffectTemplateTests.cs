@@ -68,6 +68,11 @@ public sealed class EffectTemplateTests : IDisposable
         Assert.NotNull(Build("HealOrb").Get<S_TimedEffect>()!.effect);
         Assert.NotNull(Build("Explosion").Get<S_ExplosionEffect>()!.particleEffect);
         Assert.NotNull(Build("LightningStretch").Get<S_StretchEffect>());
+        // The beam is laid out from the middle of its anchors: its mesh spans ten units centred on its object.
+        var bolt = Build("LightningStretch").FindChild("LightningStretch")!.GetInChildren<MeshRenderer>(includeInactive: true)!;
+        float[] along = bolt.Mesh!.Positions.Select(p => p.Z + bolt.Object.LocalPosition.Z).ToArray();
+        Assert.Equal(-5f, along.Min(), 0.5f);
+        Assert.Equal(5f, along.Max(), 0.5f);
         var shell = Build("WolfMissile");
         Assert.All(new[] { "FloorMarker", "ExplosionEffect" }, n => Assert.NotNull(shell.FindChild(n)!.Get<ParticleSystem>()));
         var mine = Build("TurtleMine");

@@ -31,8 +31,10 @@ public static partial class EffectTemplates
         beam.LocalScale = new Vector3(0.45f, 1, 1);
         var core = Kit.Additive(White);
         core.Set(ShaderValues.Alpha, 1f);
-        Piece(beam, "Bolt", Kit.Bolt(BeamUnit, 0.5f), core);
-        Piece(beam, "Glow", Kit.Bolt(BeamUnit, 1.3f), Kit.Additive(Spark.WithAlpha(0.45f)));
+        // Centred on its object: the stretch effect puts the object midway between its anchors.
+        var middle = new Vector3(0, 0, -BeamUnit / 2);
+        Piece(beam, "Bolt", Kit.Bolt(BeamUnit, 0.5f), core, middle);
+        Piece(beam, "Glow", Kit.Bolt(BeamUnit, 1.3f), Kit.Additive(Spark.WithAlpha(0.45f)), middle);
         foreach (var end in new[] { "StartEffect", "EndEffect" })
             Emit(root, end, Spark, new Emission { Radius = 0.4f, Rate = 16, Speed = new(2f, 5f), Lifetime = new(0.15f, 0.35f), Size = new(0.35f, 0.7f) }, White);
         root.Add(new S_StretchEffect());
