@@ -106,9 +106,10 @@ public static partial class EffectKit
         // The rim is drawn solid, not added as light: added red over the violet ground would read as pink.
         marker.Add(new MeshRenderer { Mesh = Ring(reach), Material = Solid(color) });
         if (reach >= 3f)
-            Piece(marker, "Ticks", Ticks(reach), Solid(Theme.Darken(color, 0.15f)));
+            Piece(marker, "Ticks", Ticks(reach), Solid(Theme.Darken(color, 0.15f)), new Vector3(0, 0.01f, 0));
+        // The fill lies a little under the rim, so the two never fight over the same depth.
         if (fill > 0)
-            Piece(marker, "Fill", Disc(reach), Veil(color.WithAlpha(fill), 0));
+            Piece(marker, "Fill", Disc(reach), Veil(color.WithAlpha(fill), 0), new Vector3(0, -0.02f, 0));
         return marker;
     }
 }

@@ -53,7 +53,12 @@ public static partial class EffectKit
     });
 
     /// <summary>A flat colour that ignores light: solid cores that must read at any distance.</summary>
-    public static Material Solid(Color color) => Get(ShaderKind.Unlit, color, 0, m => m.Set(ModelMaterials.EmissionName, color));
+    public static Material Solid(Color color) => Get(ShaderKind.Unlit, color, 0, m =>
+    {
+        m.Set(ModelMaterials.EmissionName, color);
+        // Flat rims on the ground are seen from either side as the camera moves round them.
+        m.DoubleSided = true;
+    });
 
     /// <summary>A lit, outlined body for the few effects that are things rather than light: walls, mines, grenades.</summary>
     public static Material Body(Color color) => Get(ShaderKind.Cel, color, 1, m =>
@@ -70,12 +75,10 @@ public static partial class EffectKit
     });
 
     /// <summary>A flat ring on the ground whose outer edge lies exactly at <paramref name="radius"/>.</summary>
-    public static Mesh Ring(float radius) => Shared("Effect ring", radius, () =>
-        Primitives.Tube(MathF.Max(0, radius - RingWidth), radius, MarkerHeight, RingSegments));
+    public static Mesh Ring(float radius) => Shared("Effect ring", radius, () => FlatRing(MathF.Max(0, radius - RingWidth), radius));
 
     /// <summary>A flat disc on the ground of <paramref name="radius"/>.</summary>
-    public static Mesh Disc(float radius) => Shared("Effect disc", radius, () =>
-        Primitives.Cylinder(radius, MarkerHeight * 0.5f, RingSegments));
+    public static Mesh Disc(float radius) => Shared("Effect disc", radius, () => FlatRing(0, radius));
 
     /// <summary>A ring of short dashes just inside <paramref name="radius"/>: the tick marks of a danger zone.</summary>
     public static Mesh Ticks(float radius) => Shared("Effect ticks", radius, () =>
@@ -97,7 +100,51 @@ public static partial class EffectKit
     public static Mesh Ball(float radius, bool flat = false) => Shared(flat ? "Effect gem" : "Effect ball", radius, () => Primitives.IcoSphere(radius, 1, flat));
 
     /// <summary>A smoother ball, for shells round a blade that are seen up close.</summary>
-    public static Mesh Bubble(float radius) => Shared("Effect bubble", radius, () => Primitives.IcoSphere(radius, 2));
+    public static Mesh Bubble(float radius) => Shared("Effect bubble", radius, () => Sphere(radius, 20, 12));
+
+    // Flat shapes and balls are written out directly with their normals: the kit's general lathe and subdivision,
+    // which work out creases, take milliseconds a mesh, and the start-up makes dozens of these.
+    static MeshBuilder FlatRing(float inner, float outer)
+    {
+        var b = new MeshBuilder();
+        var up = Vector3.UnitY;
+        for (int i = 0; i < RingSegments; i++)
+        {
+            float a0 = i * MathF.Tau / RingSegments, a1 = (i + 1) * MathF.Tau / RingSegments;
+            var d0 = new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0));
+            var d1 = new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1));
+            int v0 = b.Vertex(d0 * inner, up), v1 = b.Vertex(d1 * inner, up), v2 = b.Vertex(d1 * outer, up), v3 = b.Vertex(d0 * outer, up);
+            b.Quad(v0, v1, v2, v3);
+        }
+
+        return b;
+    }
+
+    static MeshBuilder Sphere(float radius, int segments, int rings)
+    {
+        var b = new MeshBuilder();
+        for (int r = 0; r <= rings; r++)
+        {
+            float v = MathF.PI * r / rings;
+            for (int s = 0; s <= segments; s++)
+            {
+                float u = MathF.Tau * s / segments;
+                var n = new Vector3(MathF.Sin(v) * MathF.Sin(u), MathF.Cos(v), MathF.Sin(v) * MathF.Cos(u));
+                b.Vertex(n * radius, n, new Vector2((float)s / segments, (float)r / rings));
+            }
+        }
+
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * (segments + 1) + s, c = a + segments + 1;
+                b.Quad(a, a + 1, c + 1, c);
+            }
+        }
+
+        return b;
+    }
 
     static Material Get(ShaderKind kind, Color color, float key, Action<Material> dress)
     {

@@ -146,7 +146,7 @@ public static partial class EffectTemplates
         return root;
     }
 
-    /// <summary>Triple attack and defence: a ring of flames round the blade and embers pouring up.</summary>
+    /// <summary>Triple attack and defence: a ring of flames round the blade, embers pouring up and a gold crown.</summary>
     public static SceneObject Ragnarok(SceneObject parent)
     {
         var root = Root(parent, "Ragnarok", spin: -70f);
@@ -155,6 +155,10 @@ public static partial class EffectTemplates
         Piece(spin, "Flames", Kit.Flames(2.2f, 8, 2.4f), Kit.Additive(Hot.WithAlpha(0.85f)));
         Piece(spin, "Inner flames", Kit.Flames(1.7f, 6, 3.2f), Kit.Additive(Flame.WithAlpha(0.7f)));
         Emit(root, "Embers", Flame, new Emission { Shape = Whirlrim.Engine.Effects.EmitterShapeKind.Cone, Radius = 2f, Angle = 10, Rate = 18, Speed = new(3f, 5f), Lifetime = new(0.5f, 0.8f), Size = new(0.35f, 0.6f) }, Hurt);
+        // A gold crown over the blade: the mark of the season's champion, and what tells this fire from the fire wall.
+        var crown = Child(root, EffectLook.PulseName + " crown", new Vector3(0, 4.2f, 0));
+        Piece(crown, "Crown", Kit.Flames(1.1f, 7, 1.1f), Kit.Solid(Theme.Gold));
+        Piece(crown, "Band", Kit.Ring(1.4f), Kit.Solid(Theme.Gold));
         Halo(root, Hot, 2.6f);
         return root;
     }

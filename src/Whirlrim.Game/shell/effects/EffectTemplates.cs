@@ -269,9 +269,11 @@ public static partial class EffectTemplates
         var tr = Trail(root, Hot, EffectReach.FireWall * 2, 2.5f);
         tr.ColorOverLength = new Whirlrim.Engine.Animation.Gradient(new(0, Flame), new(0.4f, Hot), new(1, Hurt.WithAlpha(0)));
         tr.WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(0.6f, 1f);
-        Emit(root, "Flames", Flame, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.FireWall, Angle = 5, Rate = 28, Speed = new(2f, 4f), Lifetime = new(0.5f, 0.9f), Size = new(1.4f, 2.2f) }, Hurt);
+        Emit(root, "Flames", Hot, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.FireWall, Angle = 5, Rate = 28, Speed = new(2f, 4f), Lifetime = new(0.5f, 0.9f), Size = new(1.4f, 2.2f) }, Hurt);
+        // Low, dark-red tongues licking round the blade's foot: a demon's fire, under the blade rather than a crown.
         var spin = Child(root, EffectLook.SpinName);
-        Piece(spin, "Tongues", Kit.Flames(1.9f, 7, 2.2f), Kit.Additive(Hot.WithAlpha(0.8f)));
+        Piece(spin, "Tongues", Kit.Flames(2f, 9, 1.3f), Kit.Solid(Hurt));
+        Piece(spin, "Cores", Kit.Flames(1.7f, 6, 0.9f), Kit.Additive(Hot));
         Halo(root, Hot, 2.4f);
         return With<S_FireWall>(root);
     }
