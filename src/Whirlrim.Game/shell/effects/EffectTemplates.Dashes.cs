@@ -20,7 +20,8 @@ public static partial class EffectTemplates
         var root = Root(parent, "Fox ghost", EffectReach.Ghost);
         Figure(root, SpiritAnimal.Fox);
         GhostTrail(root, Tint(SpiritAnimal.Fox));
-        Body(root, EffectReach.Ghost);
+        // A ghost hits as a blade does: a body of a blade's size.
+        Body(root, BladeRadius, BladeCentre);
         return With<S_FoxGhost>(root);
     }
 

@@ -114,7 +114,7 @@ public static partial class EffectTemplates
         Piece(spin, "Glow", Kit.Ball(2f), Kit.Additive(Theme.Gold.WithAlpha(0.35f)));
         Trail(inner, Theme.Gold, 1.4f, 0.4f);
         Emit(inner, "Sparkle", Theme.Gold, new Emission { Radius = 0.8f, Rate = 10, Speed = new(0.2f, 0.8f), Lifetime = new(0.3f, 0.6f), Size = new(0.3f, 0.5f) }, White);
-        Body(root, 0.8f);
+        Body(root, 1.2f, new Vector3(0, 1, 0));
         return With<S_DropMissile>(root);
     }
 
@@ -306,7 +306,7 @@ public static partial class EffectTemplates
             variant.SetActive(name == "Fire");
         }
 
-        Body(root, 0.9f);
+        Body(root, 1.2f, new Vector3(0, 1, 0));
         return With<S_ElementalsDrop>(root);
     }
 
@@ -326,7 +326,7 @@ public static partial class EffectTemplates
         Emit(root, "LoopEffect", Flame, new Emission { Radius = 0.2f, Rate = 24, Speed = new(1.5f, 3.5f), Lifetime = new(0.2f, 0.4f), Size = new(0.4f, 0.7f) }, Hurt, new Vector3(0, 2.6f, 0));
         Blast(Child(root, "OnHitEffect"), EffectReach.Blast).Object.SetActive(false);
         Kit.Marker(root, EffectReach.Blast, Hurt, fill: 0.15f).SetActive(false);
-        Body(root, 1.1f);
+        Body(root, 1.1f, new Vector3(0, 1.2f, 0));
         return With<S_Grenade>(root);
     }
 
@@ -385,7 +385,7 @@ public static partial class EffectTemplates
         Piece(spin, "Core", Kit.Ball(0.5f), Kit.Solid(White));
         Piece(root, "Glow", Kit.Ball(2f), Kit.Additive(Spark.WithAlpha(0.25f)), BladeCentre);
         GhostTrail(root, Theme.Common);
-        Body(root, 1.2f);
+        Body(root, BladeRadius, BladeCentre);
         return With<S_FoxGhost>(root);
     }
 
