@@ -86,7 +86,7 @@ public sealed class EffectTemplateTests : IDisposable
         Assert.Equal(EffectReach.HealPad, Build("Beacon").FindChild("ActivateCollider")!.Get<SphereCollider>()!.Radius);
         Assert.Equal(EffectReach.MineTrigger, Build("TurtleMine").Get<SphereCollider>()!.Radius);
         Assert.Equal(EffectReach.Laser, Build("Laser").Get<CapsuleCollider>()!.Radius);
-        Assert.NotNull(Build("Grenade").Get<RigidBody>());
+        Assert.False(Build("Grenade").Get<RigidBody>()!.FreezeRotation);
         Assert.NotNull(Build("FoxGhost").Get<RigidBody>());
     }
 

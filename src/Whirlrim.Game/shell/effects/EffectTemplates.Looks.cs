@@ -66,9 +66,9 @@ public static partial class EffectTemplates
         o.Add(new SphereCollider { Radius = radius, IsTrigger = true, Centre = centre });
 
     // A thrown or flying thing: a body that falls, and a solid ball the fight turns on when it lands.
-    static void Body(SceneObject o, float radius, Vector3 centre, float drag = 0.2f)
+    static void Body(SceneObject o, float radius, Vector3 centre, float drag = 0.2f, bool tumbles = false)
     {
-        o.Add(new RigidBody { Mass = 1, Drag = drag, FreezeRotation = true });
+        o.Add(new RigidBody { Mass = 1, Drag = drag, FreezeRotation = !tumbles });
         o.Add(new SphereCollider { Radius = radius, Centre = centre });
     }
 

@@ -326,7 +326,8 @@ public static partial class EffectTemplates
         Emit(root, "LoopEffect", Flame, new Emission { Radius = 0.2f, Rate = 24, Speed = new(1.5f, 3.5f), Lifetime = new(0.2f, 0.4f), Size = new(0.4f, 0.7f) }, Hurt, new Vector3(0, 2.6f, 0));
         Blast(Child(root, "OnHitEffect"), EffectReach.Blast).Object.SetActive(false);
         Kit.Marker(root, EffectReach.Blast, Hurt, fill: 0.15f).SetActive(false);
-        Body(root, 1.1f, new Vector3(0, 1.2f, 0));
+        // A grenade bounces and rolls; the rest fly straight and face their way.
+        Body(root, 1.1f, new Vector3(0, 1.2f, 0), tumbles: true);
         return With<S_Grenade>(root);
     }
 
