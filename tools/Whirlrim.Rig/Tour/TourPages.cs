@@ -24,6 +24,10 @@ static class TourPages
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
+        Sample("effects", EffectsSample.BuildCompact, settleSeconds: 1f),
+        Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
+        Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
+        Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
