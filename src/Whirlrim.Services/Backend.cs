@@ -124,7 +124,7 @@ public sealed class Backend : IAsyncDisposable
         return IPAddress.TryParse(uri.Host.Trim('[', ']'), out address!);
     }
 
-    static IPAddress AddressOf(Uri listen)
+    internal static IPAddress AddressOf(Uri listen)
     {
         TryAddress(listen, out var address);
         return address;
@@ -150,6 +150,8 @@ public sealed class Backend : IAsyncDisposable
         builder.Services.ConfigureHttpJsonOptions(json => WireJson.Configure(json.SerializerOptions));
         builder.Services.AddSingleton(context);
         var app = builder.Build();
+        app.UseMiddleware<RawPath>();
+        app.UseRouting();
         app.UseMiddleware<Faults>();
         app.MapGet("/", () => Results.Text("Whirlrim backend"));
         return app;

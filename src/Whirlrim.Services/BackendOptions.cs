@@ -21,6 +21,9 @@ public sealed class BackendOptions
     /// <summary>The clock of seasons, tokens and matchmaking; tests move it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Where match servers come from; none is started when null (matches stay "starting" until they time out).</summary>
+    public Matchmaking.IMatchHosting? MatchHosting { get; init; }
+
     /// <summary>Where the backend's own lines go (never a token, secret or digest). Standard error when null.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -26,6 +26,9 @@ public static class BackendChoice
         public string production = "";
         public string staging = "";
         public string reachability = "";
+
+        /// <summary>Lets cloud-save digests travel over plain http to another machine.</summary>
+        public bool allowPlainHttp;
     }
 
     /// <summary>
@@ -49,15 +52,16 @@ public static class BackendChoice
         string staging = BaseAddress(config.staging) ?? "";
         string reachability = config.reachability.Trim();
         string? production = options.Backend ?? BaseAddress(config.production);
+        bool plainHttp = options.AllowPlainHttp || config.allowPlainHttp;
         if (production is not null)
         {
-            BackendEndpoints.Current = new BackendEndpoints { Production = production, Staging = staging, Reachability = reachability };
+            BackendEndpoints.Current = new BackendEndpoints { Production = production, Staging = staging, Reachability = reachability, AllowPlainHttp = plainHttp };
             Log.Info($"Playing against the backend at {production}.");
             return null;
         }
 
         var builtIn = BuiltInBackend.Start(data.FullPath(BuiltInFolder));
-        BackendEndpoints.Current = new BackendEndpoints { Production = builtIn.Url, Staging = staging, Reachability = reachability };
+        BackendEndpoints.Current = new BackendEndpoints { Production = builtIn.Url, Staging = staging, Reachability = reachability, AllowPlainHttp = plainHttp };
         return builtIn;
     }
 

@@ -29,6 +29,8 @@ public static class BackendRole
 
         if (data.CheckWritable() is { } unwritable)
             return Refuse(error, unwritable);
+        if (launch.Post is { } post)
+            return Post(data, post, error);
         using var instance = InstanceLock.TryAcquire(data, out string? locked);
         if (instance is null)
             return Refuse(error, locked!);
@@ -60,6 +62,21 @@ public static class BackendRole
         }
 
         void Write(string line) => error.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} {line}");
+    }
+
+    // A post opens the database beside a running backend, which is safe: each change is one transaction.
+    static int Post(DataDirectory data, MessagePost post, TextWriter error)
+    {
+        try
+        {
+            long id = Services.Players.BackendMessages.Post(data.Path, post.Player, post.Subject, post.Body, post.RewardType, post.Quantity);
+            Console.Out.WriteLine($"Posted message {id} to player {post.Player}.");
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            return Refuse(error, e.Message.Split(" (Parameter")[0]);
+        }
     }
 
     static int Refuse(TextWriter error, string message)

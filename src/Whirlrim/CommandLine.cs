@@ -45,13 +45,23 @@ public static class CommandLine
         var console = new Option<bool>("--console") { Description = "Open the developer console" };
         var version = new Option<bool>("--version") { Description = "Print the version and exit" };
         var join = new Option<string?>("--backend") { Description = "The backend to play against, such as http://192.168.1.20:5000", HelpName = "URL" };
+        var plainHttp = new Option<bool>("--allow-plain-http") { Description = "Send cloud-save passwords' digests over plain http to another machine (a trusted network only)" };
         var server = new Command("server", "Host one online match (not in this build)");
         var listen = new Option<string?>("--listen") { Description = $"Address to listen on (default {Services.BackendOptions.DefaultListen})", HelpName = "URL" };
         var backendData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
-        var backend = new Command("backend", "Run the shared online services for several players") { listen, backendData };
-        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, join, server, backend };
+        var to = new Option<int>("--to") { Description = "The player's id on the backend", Required = true };
+        var subject = new Option<string>("--subject") { Description = "The message's subject line", Required = true };
+        var body = new Option<string>("--body") { Description = "The message's text", Required = true };
+        var reward = new Option<string?>("--reward") { Description = "gems, orbs, fusible-parts, chest or booster" };
+        var quantity = new Option<int>("--quantity") { Description = "How many, or which kind of chest or booster" };
+        var postData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
+        var post = new Command("post", "Post a message, with an optional reward, to one player's inbox") { to, subject, body, reward, quantity, postData };
+        var backend = new Command("backend", "Run the shared online services for several players") { listen, backendData, post };
+        var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, join, plainHttp, server, backend };
         ReplaceVersionOption(root, version);
         root.SetAction(static _ => 0); // starting the game is the caller's, once the options are checked
+        backend.SetAction(static _ => 0);
+        post.SetAction(static _ => 0);
 
         var result = root.Parse(args);
         if (result.Action is HelpAction)
@@ -71,13 +81,23 @@ public static class CommandLine
             return Fail(error, FirstLine(result.Errors[0].Message) + " (see whirlrim --help)");
         if (command == backend)
             return ParseBackend(result.GetValue(listen), result.GetValue(backendData), error);
+        if (command == post)
+        {
+            string? kind = result.GetValue(reward);
+            int? rewardType = kind is null ? null : RewardKinds.IndexOf(kind);
+            if (rewardType is -1)
+                return Fail(error, $"--reward \"{kind}\" is not a reward: use {string.Join(", ", RewardKinds)}.");
+            var message = new MessagePost(result.GetValue(to), result.GetValue(subject)!, result.GetValue(body)!, rewardType, result.GetValue(quantity));
+            var launch = ParseBackend(null, result.GetValue(postData), error);
+            return launch.Backend is null ? launch : LaunchDecision.RunBackend(launch.Backend with { Post = message });
+        }
         if (result.GetValue(version))
         {
             output.WriteLine($"whirlrim {Version}");
             return LaunchDecision.Exit(0);
         }
 
-        var options = new LaunchOptions { DataDirectory = result.GetValue(dataDir), Console = result.GetValue(console) };
+        var options = new LaunchOptions { DataDirectory = result.GetValue(dataDir), Console = result.GetValue(console), AllowPlainHttp = result.GetValue(plainHttp) };
         if (options.DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
             return Fail(error, "--data-dir needs a folder.");
         if (result.GetValue(join) is { } url)
@@ -94,6 +114,9 @@ public static class CommandLine
             return Fail(error, $"--size \"{sizeText}\" is not a window size: use WIDTHxHEIGHT, each from {MinSide} to {MaxSide}, such as 1280x720.");
         return LaunchDecision.Start(options with { Width = width, Height = height });
     }
+
+    /// <summary>The rewards a message can carry, in the order of their numbers on the wire (a part is never sent).</summary>
+    static readonly List<string> RewardKinds = ["gems", "orbs", "part", "fusible-parts", "chest", "booster"];
 
     static LaunchDecision ParseBackend(string? listen, string? folder, TextWriter error)
     {

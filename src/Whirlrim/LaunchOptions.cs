@@ -20,11 +20,17 @@ public sealed record LaunchOptions
 
     /// <summary>The backend to join, or null for the configured one (or the built-in one when none is configured).</summary>
     public string? Backend { get; init; }
+
+    /// <summary>Lets cloud-save passwords' digests go to a backend on another machine over plain http.</summary>
+    public bool AllowPlainHttp { get; init; }
 }
 
-/// <summary>What <c>whirlrim backend</c> was asked for.</summary>
+/// <summary>What <c>whirlrim backend</c> was asked for: to serve, or to post one message.</summary>
 public sealed record BackendLaunch
 {
+    /// <summary>A message to post into a player's inbox instead of serving, or null.</summary>
+    public MessagePost? Post { get; init; }
+
     /// <summary>The address to listen on.</summary>
     public string Listen { get; init; } = Services.BackendOptions.DefaultListen;
 
@@ -44,3 +50,6 @@ public sealed record LaunchDecision(LaunchOptions? Options, int ExitCode, Backen
 
     public static LaunchDecision Exit(int code) => new(null, code);
 }
+
+/// <summary>What <c>whirlrim backend post</c> sends: to whom, the texts, and an optional reward.</summary>
+public sealed record MessagePost(int Player, string Subject, string Body, int? RewardType, int Quantity);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Whirlrim.Services.Matchmaking;
 
 namespace Whirlrim.Services.Tests;
 
@@ -25,7 +26,8 @@ public sealed class BackendFixture : IAsyncDisposable
     public string Url => Backend.Url;
 
     /// <summary>Starts a backend; pass <paramref name="folder"/> to start again over an earlier one's data.</summary>
-    public static async Task<BackendFixture> StartAsync(string? folder = null, TestClock? clock = null, int latencyPort = 0)
+    public static async Task<BackendFixture> StartAsync(
+        string? folder = null, TestClock? clock = null, int latencyPort = 0, IMatchHosting? hosting = null)
     {
         folder ??= Path.Combine(Path.GetTempPath(), "whirlrim-backend-" + Guid.NewGuid().ToString("N")[..12]);
         clock ??= new TestClock();
@@ -37,6 +39,7 @@ public sealed class BackendFixture : IAsyncDisposable
             LatencyPort = latencyPort,
             Clock = clock,
             Log = lines.Enqueue,
+            MatchHosting = hosting,
         });
         return new BackendFixture(backend, folder, clock, lines);
     }

@@ -33,4 +33,19 @@ public sealed class BackendHostTests
         var e = await Assert.ThrowsAsync<BackendStartException>(() => Backend.StartAsync(new BackendOptions { Listen = listen, DataDirectory = Path.GetTempPath() }));
         Assert.Contains("--listen", e.Message);
     }
+
+    [Fact]
+    public async Task Routes_see_the_path_as_sent_so_dots_and_slashes_in_a_name_stay_in_it()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        using var http = new HttpClient(new SocketsHttpHandler()) { BaseAddress = new Uri(backend.Url) };
+
+        // Folded, each of these would be "/", which answers.
+        foreach (var path in new[] { "/nothing/..", "/nothing/%2E%2E", "/nothing/./.." })
+        {
+            var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Url + path, new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true }));
+            var answer = await http.SendAsync(request);
+            Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+        }
+    }
 }

@@ -19,6 +19,7 @@ sealed class RigSession : IDisposable
 
     readonly DesktopHost? host;
     readonly DesktopServices services;
+    readonly BuiltInBackend? backend;
     readonly IDisposable logSink;
     readonly List<LogEntry> failures = new();
     readonly RigClock clock;
@@ -31,7 +32,11 @@ sealed class RigSession : IDisposable
         Runtime = new Runtime(options.Seed);
         clock = new RigClock(Runtime.Time);
         Runtime.Time.Wall = clock;
-        services = DesktopServices.Install(Runtime, new DataDirectory(DataPath), AssetsRoot);
+        var data = new DataDirectory(DataPath);
+
+        // As for a player: the backend the configuration names, else one of the game's own in the temporary folder.
+        backend = BackendChoice.Apply(new LaunchOptions(), data, AssetsRoot);
+        services = DesktopServices.Install(Runtime, data, AssetsRoot);
         if (options.Draw)
             host = new DesktopHost(Runtime, new HostOptions { Width = width, Height = height });
         else
@@ -194,6 +199,7 @@ sealed class RigSession : IDisposable
     {
         host?.Dispose();
         services.Dispose();
+        backend?.Dispose();
         logSink.Dispose();
         try
         {

@@ -41,6 +41,21 @@ public static class Log
         return new Removal(sink);
     }
 
+    /// <summary>
+    /// Adds a receiver of the later lines written on this thread only: a test hears its own game's lines and none of
+    /// the tests running beside it.
+    /// </summary>
+    public static IDisposable AddThreadSink(Action<LogEntry> sink)
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        return AddSink(e =>
+        {
+            // Sinks run on the writing thread, so this tells whose line it is.
+            if (Environment.CurrentManagedThreadId == thread)
+                sink(e);
+        });
+    }
+
     public static void Info(string text) => Write(LogKind.Info, text, null);
 
     public static void Warning(string text) => Write(LogKind.Warning, text, null);

@@ -26,6 +26,15 @@ public sealed partial class Runtime
         var everything = new List<SceneObject>();
         foreach (var root in scene.Roots.ToArray())
             everything.AddRange(root.WalkList());
+
+        // An object made during the build may have been kept across loads at once; it belongs to the build all the
+        // same. Objects that came alive earlier are passed over.
+        if (scene != Scenes.Persistent)
+        {
+            foreach (var root in Scenes.Persistent.Roots.ToArray())
+                everything.AddRange(root.WalkList());
+        }
+
         RunCreated(everything);
         RunEnabled(everything);
     }

@@ -22,6 +22,8 @@ public static partial class Json
                 return (byte)ReadWhole(ref reader, context, byte.MinValue, byte.MaxValue);
             case Kind.Short:
                 return (short)ReadWhole(ref reader, context, short.MinValue, short.MaxValue);
+            case Kind.UShort:
+                return (ushort)ReadWhole(ref reader, context, ushort.MinValue, ushort.MaxValue);
             case Kind.Int:
                 return (int)ReadWhole(ref reader, context, int.MinValue, int.MaxValue);
             case Kind.Long:

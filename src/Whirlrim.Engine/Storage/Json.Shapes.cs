@@ -12,6 +12,7 @@ public static partial class Json
         Bool,
         Byte,
         Short,
+        UShort,
         Int,
         Long,
         UInt,
@@ -178,6 +179,8 @@ public static partial class Json
             return Kind.Byte;
         if (type == typeof(short))
             return Kind.Short;
+        if (type == typeof(ushort))
+            return Kind.UShort;
         if (type == typeof(int))
             return Kind.Int;
         if (type == typeof(long))

@@ -16,6 +16,7 @@ public static partial class Json
                 break;
             case Kind.Byte:
             case Kind.Short:
+            case Kind.UShort:
             case Kind.Int:
             case Kind.Long:
                 writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));

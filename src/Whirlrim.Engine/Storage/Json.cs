@@ -7,7 +7,7 @@ namespace Whirlrim.Engine.Storage;
 /// Reads and writes plain records (classes with public fields) as JSON, under the rules the game's tables and the
 /// backend share: fields in declared order under their own names; enums as numbers; floats always with a decimal
 /// point; a null string, list or record written as "", [] or a default record; missing keys keep the record's
-/// defaults; unknown keys are skipped. Supported field types: bool, byte, short, int, long, uint, float, double,
+/// defaults; unknown keys are skipped. Supported field types: bool, byte, short, ushort, int, long, uint, float, double,
 /// string, DateTime (round-trip text), enums, records, structs with public fields (vectors), List&lt;T&gt;, T[] and
 /// Dictionary&lt;string, T&gt;. Static and readonly fields are left out.
 /// </summary>

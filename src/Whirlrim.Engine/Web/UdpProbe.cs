@@ -13,19 +13,33 @@ public sealed class UdpProbe : IDisposable
     readonly Socket socket;
     readonly Func<double> clock;
     readonly byte[] receiveBuffer = new byte[64];
+    readonly byte[]? fixedProbe;
     ushort sequence;
     double sentAt;
+    bool attempted;
     bool waiting;
 
     /// <param name="clock">Real seconds; the runtime's real clock in the game, a stopwatch when none is given.</param>
-    public UdpProbe(Func<double>? clock = null)
+    /// <param name="probe">
+    /// Two bytes every probe carries, for servers that expect one fixed datagram; when null each probe is numbered.
+    /// </param>
+    public UdpProbe(Func<double>? clock = null, byte[]? probe = null)
     {
+        if (probe is { Length: not 2 })
+            throw new ArgumentException("a probe is two bytes", nameof(probe));
         this.clock = clock ?? StopwatchSeconds;
+        fixedProbe = probe;
         socket = OpenSocket();
     }
 
     /// <summary>A probe timed by the runtime's real clock, which the rig can drive.</summary>
-    public static UdpProbe ForRuntime(Runtime runtime) => new(() => runtime.Time.RealNowExact);
+    public static UdpProbe ForRuntime(Runtime runtime, byte[]? probe = null) => new(() => runtime.Time.RealNowExact, probe);
+
+    /// <summary>
+    /// Real seconds on the probe's clock since the last <see cref="Send"/>, even one that failed (its probe simply
+    /// never echoes); 0 before the first.
+    /// </summary>
+    public double SecondsSinceSend => attempted ? clock() - sentAt : 0;
 
     /// <summary>The last round trip in real seconds, or a negative number before the first echo.</summary>
     public float LastEchoSeconds { get; private set; } = -1f;
@@ -39,6 +53,9 @@ public sealed class UdpProbe : IDisposable
     /// <summary>Sends a probe. Returns false, with a log line, when the address is unusable or the send fails.</summary>
     public bool Send(string host, int port)
     {
+        sentAt = clock();
+        attempted = true;
+        waiting = false;
         var address = Resolve(host);
         if (address is null || port is <= 0 or > 65535)
         {
@@ -47,9 +64,13 @@ public sealed class UdpProbe : IDisposable
         }
 
         sequence++;
+
+        // A fixed probe's late echo looks like the answer to this one; whatever came before this send is stale.
+        if (fixedProbe is not null)
+            Drain();
         try
         {
-            socket.SendTo([(byte)(sequence >> 8), (byte)sequence], new IPEndPoint(address, port));
+            socket.SendTo(fixedProbe ?? [(byte)(sequence >> 8), (byte)sequence], new IPEndPoint(address, port));
         }
         catch (SocketException e)
         {
@@ -57,7 +78,6 @@ public sealed class UdpProbe : IDisposable
             return false;
         }
 
-        sentAt = clock();
         waiting = true;
         return true;
     }
@@ -80,7 +100,7 @@ public sealed class UdpProbe : IDisposable
                 continue;
             }
 
-            if (!waiting || length != 2 || ((receiveBuffer[0] << 8) | receiveBuffer[1]) != sequence)
+            if (!waiting || length != 2 || !Awaited(receiveBuffer))
                 continue;
             waiting = false;
             echoed = true;
@@ -93,6 +113,25 @@ public sealed class UdpProbe : IDisposable
     }
 
     public void Dispose() => socket.Dispose();
+
+    bool Awaited(byte[] echo) => fixedProbe is null
+        ? ((echo[0] << 8) | echo[1]) == sequence
+        : echo[0] == fixedProbe[0] && echo[1] == fixedProbe[1];
+
+    void Drain()
+    {
+        EndPoint from = new IPEndPoint(socket.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
+        while (socket.Available > 0)
+        {
+            try
+            {
+                socket.ReceiveFrom(receiveBuffer, ref from);
+            }
+            catch (SocketException)
+            {
+            }
+        }
+    }
 
     // One socket reaches both address families where the machine has IPv6; otherwise IPv4 alone.
     static Socket OpenSocket()

@@ -29,6 +29,7 @@ public sealed class BackendCall
     readonly string method;
     readonly string path;
     readonly Dictionary<int, Action<HttpResult>> listed = new();
+    readonly List<KeyValuePair<string, string>> headers = new();
     byte[]? body;
     bool withToken;
     bool withContentType = true;
@@ -69,6 +70,13 @@ public sealed class BackendCall
     public BackendCall WithToken()
     {
         withToken = true;
+        return this;
+    }
+
+    /// <summary>One more header, for a service beside the backend whose requests carry their own credential.</summary>
+    public BackendCall Header(string name, string value)
+    {
+        headers.Add(new(name, value));
         return this;
     }
 
@@ -123,6 +131,8 @@ public sealed class BackendCall
             request.Header(S_NetworkManager.CONTENT_TYPE, S_NetworkManager.APPLICATION_JSON);
         if (withToken)
             S_NetworkManager.AddAuthHeader(request);
+        foreach (var (name, value) in headers)
+            request.Header(name, value);
         LastUrl = request.Url;
         Runtime.Current.Platform.Http.Send(request, Complete);
     }

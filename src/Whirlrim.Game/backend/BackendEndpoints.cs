@@ -15,6 +15,12 @@ public sealed class BackendEndpoints
     /// <summary>What the reachability probe asks; the backend's own base address when empty.</summary>
     public string Reachability { get; init; } = "";
 
+    /// <summary>
+    /// Lets cloud-save passwords' digests travel over plain HTTP to another machine, for a trusted network; without it
+    /// only an https address or this machine's own backend gets them.
+    /// </summary>
+    public bool AllowPlainHttp { get; init; }
+
     /// <summary>The addresses in use; none until the executable sets them, so a test or a tool talks to nothing.</summary>
     public static BackendEndpoints Current { get; set; } = new();
 }

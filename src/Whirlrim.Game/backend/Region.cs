@@ -1,7 +1,6 @@
 namespace Whirlrim.Game.Backend;
 
 /// <summary>A server region of the backend, exchanged with it by name. Stored by value: never renumber.</summary>
-// TODO: the region search and its records come with the backend client; only the values are here so far.
 public enum Region
 {
     NA = 0,

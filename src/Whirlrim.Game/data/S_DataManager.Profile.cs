@@ -1,10 +1,20 @@
+using Whirlrim.Game.Backend;
+
 namespace Whirlrim.Game.Data;
 
 public sealed partial class S_DataManager
 {
-    // TODO: fetches the inbox and pushes the player's profile to the backend; comes with the login wrapper. Until
-    // then equipping an animal changes only the local records.
+    /// <summary>
+    /// Fetches the inbox and pushes the public profile: portrait and blade of the context being played. Neither is
+    /// waited for, and only the inbox's answer changes local data.
+    /// </summary>
     public static void UpdateUserInfo()
     {
+        S_NetworkManager.GetMessages(OnGetMessagesSuccess, OnGetMessagesNoMessagesFound, ConnectionError);
+        var account = SignIn.Account;
+        var game = GameDataController;
+        if (account is null || game is null)
+            return;
+        S_NetworkManager.SendPlayerData(account.Id, account.DisplayName, game.SelectedImageIndex, game.BladeSnapshot, _ => { });
     }
 }

@@ -111,6 +111,7 @@ public sealed partial class S_DataManager : Component
         gameDataController = null;
         seasonDataController = null;
         hasUnreadMessage = false;
+        dismissedThisProcess.Clear();
         mergedSeasonFileKept = false;
         files = NewStore();
     }

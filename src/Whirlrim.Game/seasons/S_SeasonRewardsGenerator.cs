@@ -4,7 +4,7 @@ using Whirlrim.Game.Data;
 namespace Whirlrim.Game.Seasons;
 
 /// <summary>The season life cycle: which season runs and with what rule.</summary>
-public sealed class S_SeasonRewardsGenerator : Component
+public sealed partial class S_SeasonRewardsGenerator : Component
 {
     public static S_SeasonRewardsGenerator? instance;
 
@@ -59,5 +59,6 @@ public sealed class S_SeasonRewardsGenerator : Component
         loadedMechanic = SeasonalMechanics.None;
         newSeasonStartTime = default;
         Progress = null;
+        JourneyData = null;
     }
 }

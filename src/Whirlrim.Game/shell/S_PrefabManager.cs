@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Shell;
@@ -111,8 +112,15 @@ public sealed partial class S_PrefabManager : Component
 
     public static Func<SceneObject>? ShieldIndicator => instance?.shieldIndicator;
 
-    /// <summary>Forgets the registry; a restart in the same process, and tests, begin from none.</summary>
-    public static void ResetStatics() => instance = null;
+    /// <summary>
+    /// Forgets the registry, and the part icons drawn for it, whose textures belonged to the renderer of the run that
+    /// drew them; a restart in the same process, and tests, begin from none.
+    /// </summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        Content.Meshes.PartIcons.Forget();
+    }
 
     /// <summary>
     /// Makes this the registry, reads the tables not yet set, numbers the archetypes, gives each its base stats and
@@ -122,6 +130,7 @@ public sealed partial class S_PrefabManager : Component
     {
         instance = this;
         LoadMissingTables();
+        animalStats?.Dress(AnimalLooks.Shared);
         if (partTable is not null)
             Dress(partTable);
         var weights = new List<float>();

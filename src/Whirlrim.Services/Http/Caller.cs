@@ -8,7 +8,7 @@ internal static class Caller
 {
     const string Key = "whirlrim.player";
 
-    /// <summary>Refuses a request without a valid token with 401; the handler then reads <see cref="Id"/>.</summary>
+    /// <summary>Refuses a request without a valid token with 403 (401 means a wrong password); the handler then reads <see cref="Id"/>.</summary>
     public static TBuilder RequirePlayer<TBuilder>(this TBuilder builder)
         where TBuilder : IEndpointConventionBuilder => builder.AddEndpointFilter(async (filter, next) =>
         {
@@ -16,7 +16,7 @@ internal static class Caller
             var context = http.RequestServices.GetService(typeof(BackendContext)) as BackendContext;
             long? player = context?.Tokens.PlayerOf(BearerOf(http.Request));
             if (player is null)
-                return Results.StatusCode(StatusCodes.Status401Unauthorized);
+                return Results.StatusCode(StatusCodes.Status403Forbidden);
             http.Items[Key] = player.Value;
             return await next(filter);
         });

@@ -10,13 +10,17 @@ namespace Whirlrim.Services.Players;
 /// </summary>
 internal static class Credentials
 {
+    /// <summary>The request header of a login that carries the account's secret.</summary>
+    public const string SecretHeader = "X-Player-Secret";
+
     const int SaltBytes = 16;
     const int Iterations = 100_000;
     const int MaxIdLength = 128;
     const int MaxSecretLength = 256;
 
-    public static bool Valid(string id, string secret) =>
-        id.Length is > 0 and <= MaxIdLength && secret.Length is > 0 and <= MaxSecretLength;
+    // A body may carry null for a text, which is as malformed as an empty one.
+    public static bool Valid(string? id, string? secret) =>
+        id is { Length: > 0 and <= MaxIdLength } && secret is { Length: > 0 and <= MaxSecretLength };
 
     /// <summary>The player's id when the secret matches, making the account when the social id is new; null otherwise.</summary>
     public static long? Check(Database.Session session, string socialId, string secret, DateTimeOffset now, out bool created)

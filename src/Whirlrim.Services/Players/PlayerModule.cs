@@ -5,7 +5,7 @@ using Whirlrim.Services.Http;
 
 namespace Whirlrim.Services.Players;
 
-/// <summary>Accounts: the login that hands out tokens.</summary>
+/// <summary>Accounts: the login that hands out tokens, the public profile, and the inbox of messages.</summary>
 internal sealed partial class PlayerModule(BackendContext context) : BackendModule
 {
     /// <summary>The oldest client build that may log in; older ones are told to update.</summary>
@@ -18,26 +18,32 @@ internal sealed partial class PlayerModule(BackendContext context) : BackendModu
             secret_salt BLOB NOT NULL,
             secret_digest BLOB NOT NULL,
             created INTEGER NOT NULL);
-        """;
+        """ + ProfileSchema + InboxSchema;
 
     public override void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/player/login", Login);
+        routes.MapPut("/player/login/profile", StoreProfile).RequirePlayer();
+        routes.MapGet("/player/messages/{player}", Messages).RequirePlayer();
+        routes.MapPut("/player/claim", Claim).RequirePlayer();
     }
 
-    IResult Login(LoginData login)
+    IResult Login(LoginData login, HttpRequest request)
     {
         if (login.appVersion < OldestAppVersion)
             return Results.StatusCode(StatusCodes.Status426UpgradeRequired);
-        if (!Credentials.Valid(login.playerId, login.playerSecret))
+        string secret = request.Headers[Credentials.SecretHeader].ToString();
+        if (!Credentials.Valid(login.playerId, secret))
             return Results.BadRequest();
         var reply = context.Database.Transaction(session =>
         {
-            var found = Credentials.Check(session, login.playerId, login.playerSecret, context.Now, out bool created);
+            var found = Credentials.Check(session, login.playerId, secret, context.Now, out bool created);
             if (found is not { } player)
                 return null;
+            if (created)
+                Mailbox.PostWelcome(session, player, context.Now);
             return new LoginAuth { accessToken = context.Tokens.Issue(session, player), exists = !created, playerId = (int)player };
         });
-        return reply is null ? Results.StatusCode(StatusCodes.Status401Unauthorized) : Results.Json(reply, WireJson.Options);
+        return reply is null ? Results.StatusCode(StatusCodes.Status403Forbidden) : Results.Json(reply, WireJson.Options);
     }
 }

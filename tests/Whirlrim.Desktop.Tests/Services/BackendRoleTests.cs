@@ -18,12 +18,16 @@ public class BackendRoleTests
     {
         using var temp = new TempData();
         string url = $"http://127.0.0.1:{FreePort()}";
-        const string login = "{\"playerId\":\"p-1\",\"appVersion\":196,\"playerSecret\":\"s3cret\"}";
+        const string login = "{\"playerId\":\"p-1\",\"appVersion\":196}";
 
         int first;
         using (var backend = Start(url, temp.Path))
         {
-            first = await LoginAsync(url, login, expectExisting: false);
+            (first, string token) = await LoginAsync(url, login, expectExisting: false);
+            Assert.Equal(0, Post(temp.Path, "--to", $"{first}", "--subject", "Sorry about the outage", "--body", "Have some gems.", "--reward", "gems", "--quantity", "30"));
+            Assert.NotEqual(0, Post(temp.Path, "--to", "999", "--subject", "s", "--body", "b"));
+            Assert.Contains("Sorry about the outage", await InboxAsync(url, first, token));
+
             using var second = Start($"http://127.0.0.1:{FreePort()}", temp.Path, waitForListening: false);
             Assert.True(second.WaitForExit(Patience));
             Assert.Equal(CommandLine.Refused, second.ExitCode);
@@ -34,7 +38,7 @@ public class BackendRoleTests
 
         using (var again = Start(url, temp.Path))
         {
-            Assert.Equal(first, await LoginAsync(url, login, expectExisting: true));
+            Assert.Equal(first, (await LoginAsync(url, login, expectExisting: true)).Id);
             again.Kill(Signum.Term);
             Assert.True(again.WaitForExit(Patience));
             Assert.Equal(0, again.ExitCode);
@@ -62,14 +66,31 @@ public class BackendRoleTests
         return process;
     }
 
-    static async Task<int> LoginAsync(string url, string body, bool expectExisting)
+    static int Post(string folder, params string[] args)
+    {
+        var start = new ProcessStartInfo(Executable, ["backend", "post", "--data-dir", folder, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var post = Process.Start(start)!;
+        Assert.True(post.WaitForExit(Patience));
+        return post.ExitCode;
+    }
+
+    static async Task<string> InboxAsync(string url, int player, string token)
     {
         using var http = new HttpClient();
-        var answer = await http.PostAsync(url + "/player/login", new StringContent(body, Encoding.UTF8, "application/json"));
+        http.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        return await http.GetStringAsync($"{url}/player/messages/{player}");
+    }
+
+    static async Task<(int Id, string Token)> LoginAsync(string url, string body, bool expectExisting)
+    {
+        using var http = new HttpClient();
+        var request = new HttpRequestMessage(HttpMethod.Post, url + "/player/login") { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        request.Headers.Add("X-Player-Secret", "s3cret");
+        var answer = await http.SendAsync(request);
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         Assert.Equal(expectExisting, reply.RootElement.GetProperty("exists").GetBoolean());
-        return reply.RootElement.GetProperty("playerId").GetInt32();
+        return (reply.RootElement.GetProperty("playerId").GetInt32(), reply.RootElement.GetProperty("accessToken").GetString()!);
     }
 
     static int FreePort()

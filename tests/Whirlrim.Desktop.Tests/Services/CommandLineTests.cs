@@ -80,7 +80,7 @@ public class CommandLineTests
     public void Good_options_start_the_game_with_what_they_say()
     {
         Assert.Equal(new LaunchOptions(), Parse().Decision.Options);
-        var options = Parse("--data-dir", "saves/whirl one", "--size", "540X960", "--console").Decision.Options;
-        Assert.Equal(new LaunchOptions { DataDirectory = "saves/whirl one", Width = 540, Height = 960, Console = true }, options);
+        var options = Parse("--data-dir", "saves/whirl one", "--size", "540X960", "--console", "--allow-plain-http").Decision.Options;
+        Assert.Equal(new LaunchOptions { DataDirectory = "saves/whirl one", Width = 540, Height = 960, Console = true, AllowPlainHttp = true }, options);
     }
 }

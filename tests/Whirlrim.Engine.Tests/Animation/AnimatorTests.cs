@@ -168,7 +168,7 @@ public class AnimatorTests
         animator.AddState("Rest", new AnimationClip("Rest", 1));
         animator.AddState("Swing", new AnimationClip("Swing", 1).AddRotation(target, null, Curve.Linear(0, 90), null));
         var warnings = new List<string>();
-        using var sink = Log.AddSink(e => warnings.Add(e.Text));
+        using var sink = Log.AddThreadSink(e => warnings.Add(e.Text));
 
         Assert.True(animator.Play("Swing"));
         Run(rt, 0.5);

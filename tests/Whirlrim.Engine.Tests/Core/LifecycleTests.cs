@@ -50,6 +50,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_kept_across_loads_while_its_scene_is_built_comes_alive_with_the_scene()
+    {
+        var rt = new Runtime();
+        var calls = new List<string>();
+        var earlier = new SceneObject("earlier");
+        earlier.Add(new Recorder(calls, "earlier"));
+        earlier.KeepAcrossLoads();
+        calls.Clear();
+        rt.Scenes.Register("A", _ =>
+        {
+            var kept = new SceneObject("kept");
+            kept.Add(new Recorder(calls, "kept"));
+            kept.KeepAcrossLoads();
+        });
+        rt.Scenes.Load("A");
+        rt.Tick(0.016);
+        rt.Tick(0.016);
+        Assert.Equal(["kept.created", "kept.enabled", "kept.start"], calls.Where(c => c.StartsWith("kept", StringComparison.Ordinal)).Take(3).ToList());
+        Assert.DoesNotContain("earlier.created", calls);
+    }
+
+    [Fact]
     public void Activation_runs_callbacks_before_returning_and_removal_waits_for_frame_end()
     {
         var rt = new Runtime();

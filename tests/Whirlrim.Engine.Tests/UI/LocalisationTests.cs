@@ -52,7 +52,7 @@ public class LocalisationTests
         var t = Load();
         t.SetLanguage("de");
         var lines = new List<LogEntry>();
-        using (Log.AddSink(lines.Add))
+        using (Log.AddThreadSink(lines.Add))
         {
             Assert.Equal("Play", t.Get("Play"));
             Assert.Equal("Nope/Missing", t.Get("Nope/Missing"));

@@ -75,7 +75,7 @@ public class PaintingTests
         UiFixture.Box(ui.Root, "Fine", 0, 0, 10, 10).Object.Add(new Image());
         var painter = new RecordingPainter();
         var lines = new List<LogEntry>();
-        using (Log.AddSink(lines.Add))
+        using (Log.AddThreadSink(lines.Add))
             ui.Canvas.Paint(painter, 1080, 1920);
         Assert.Single(painter.Calls);
         Assert.Contains(lines, l => l.Kind == LogKind.Exception && l.Text.Contains("Exploding"));

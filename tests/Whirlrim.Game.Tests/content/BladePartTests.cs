@@ -12,7 +12,7 @@ public class BladePartTests
 
     [Theory]
     [MemberData(nameof(DesignIndices))]
-    public void Every_part_has_three_slots_that_cover_its_indices_in_order(int index)
+    public void Every_part_has_one_sub_mesh_per_slot_covering_its_indices_in_order(int index)
     {
         var d = Designs[index];
         (Mesh Mesh, BladeSlot[] Used)[] parts =
@@ -25,7 +25,7 @@ public class BladePartTests
         ];
         foreach (var (mesh, used) in parts)
         {
-            Assert.Equal(3, mesh.SubMeshes.Length);
+            Assert.Equal(BladeParts.SlotCount, mesh.SubMeshes.Length);
             int next = 0;
             foreach (var (start, count) in mesh.SubMeshes)
             {
@@ -36,7 +36,7 @@ public class BladePartTests
 
             Assert.Equal(mesh.Indices.Length, next);
             Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
-            for (int slot = 0; slot < 3; slot++)
+            for (int slot = 0; slot < BladeParts.SlotCount; slot++)
                 Assert.Equal(used.Contains((BladeSlot)slot), mesh.SubMeshes[slot].Count > 0);
             Assert.Empty(MeshChecks.OpenOrInconsistentEdges(mesh));
             Assert.True(MeshChecks.AllNormalsUnit(mesh), $"{mesh.Name} has bad normals");
@@ -97,11 +97,11 @@ public class BladePartTests
         foreach (string field in new[] { "Base.Radius", "Base.Height", "Core.Height", "Core.SocketRadius", "Ring.Folds", "Ring.OuterRadius", "Ring.InnerRadius", "Ring.Width", "Seat.Radius", "Seat.CapRadius" })
             Assert.Contains(problems, p => p.StartsWith(field + " is ", StringComparison.Ordinal));
         var warnings = new List<string>();
-        using (Whirlrim.Engine.Log.AddSink(e => warnings.Add(e.Text)))
+        using (Whirlrim.Engine.Log.AddThreadSink(e => warnings.Add(e.Text)))
         {
             var mesh = BladeParts.Blade(broken);
             Assert.True(MeshChecks.AllNormalsUnit(mesh));
-            Assert.Equal(3, mesh.SubMeshes.Length);
+            Assert.Equal(BladeParts.SlotCount, mesh.SubMeshes.Length);
         }
 
         Assert.Equal(problems.Count, warnings.Count(w => w.Contains("Blade design", StringComparison.Ordinal)));

@@ -61,6 +61,22 @@ static class MeshChecks
             visit(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
     }
 
+    /// <summary>Triangles with no area to speak of (two corners together, or all three in a line), as "index: corners".</summary>
+    public static List<string> DegenerateTriangles(Mesh mesh, float minArea = 1e-9f)
+    {
+        var bad = new List<string>();
+        int index = 0;
+        ForEachTriangle(mesh, (a, b, c) =>
+        {
+            var p = mesh.Positions;
+            float area = Vector3.Cross(p[b] - p[a], p[c] - p[a]).Length() / 2;
+            if (!(area > minArea))
+                bad.Add($"{index}: {p[a]} {p[b]} {p[c]}");
+            index++;
+        });
+        return bad;
+    }
+
     public static bool AllNormalsUnit(Mesh mesh) =>
         mesh.Normals.Length == mesh.Positions.Length
         && mesh.Normals.All(static n => float.IsFinite(n.X) && float.IsFinite(n.Y) && float.IsFinite(n.Z) && MathF.Abs(n.Length() - 1) < 1e-3f);

@@ -70,7 +70,7 @@ public sealed class AdManagerTests : IDisposable
     public void A_failed_load_is_logged_and_retried_every_second_until_one_loads()
     {
         var log = new List<string>();
-        using var sink = Log.AddSink(e => log.Add(e.Text));
+        using var sink = Log.AddThreadSink(e => log.Add(e.Text));
         ad.Fills = false;
         fx.Tick(0.1f);
         fx.Tick(0.25f, 8);

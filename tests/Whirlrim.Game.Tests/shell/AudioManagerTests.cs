@@ -239,7 +239,7 @@ public sealed class AudioManagerTests : IDisposable
     public void The_ground_loop_goes_to_the_blade_that_registered_last()
     {
         var log = new List<string>();
-        using var sink = Log.AddSink(e => log.Add(e.Text));
+        using var sink = Log.AddThreadSink(e => log.Add(e.Text));
         S_BladeAudioManager.SetAndPlayBladeGroundRotationSound(GroundMaterial.Wood);
         Assert.Contains("Instance = null", log);
 

@@ -27,7 +27,7 @@ public sealed class PriceListTests
 
         var lines = new List<string>();
         // The log is process-wide and other tests write to it at the same time.
-        using (Log.AddSink(e => { if (e.Text.StartsWith("Battle orbs", StringComparison.Ordinal)) lock (lines) lines.Add(e.Text); }))
+        using (Log.AddThreadSink(e => { if (e.Text.StartsWith("Battle orbs", StringComparison.Ordinal)) lock (lines) lines.Add(e.Text); }))
         {
             Assert.Equal(0, prices.GetBattleOrbsPrice((BattleOrbsPacks)2));
             Assert.Equal(0, prices.GetBattleOrbsAmount((BattleOrbsPacks)2));

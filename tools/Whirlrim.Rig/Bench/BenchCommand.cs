@@ -7,6 +7,7 @@ static class BenchCommand
     {
         Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
         SaveWrite.Print();
+        PartStart.Print();
         if (options.Draw)
         {
             var (median, p99) = FrameFloor.Measure(options);

@@ -9,30 +9,76 @@ public sealed partial record BladeDesign
     public List<string> Problems()
     {
         var found = new List<string>();
-        void Check(bool bad, string part, string field, float value, string rule)
-        {
-            if (bad)
-                found.Add($"{part}.{field} is {value.ToString(CultureInfo.InvariantCulture)}: {rule}.");
-        }
-
-        Check(Base.Radius <= 0, "Base", nameof(Base.Radius), Base.Radius, "must be above 0");
-        Check(Base.Height <= 0, "Base", nameof(Base.Height), Base.Height, "must be above 0");
-        Check(Base.TipRadius <= 0 || Base.TipRadius > Base.Radius, "Base", nameof(Base.TipRadius), Base.TipRadius, "must be above 0 and at most the radius");
-        Check(Base.Segments < 3, "Base", nameof(Base.Segments), Base.Segments, "must be 3 or more");
-        Check(Core.Radius <= 0, "Core", nameof(Core.Radius), Core.Radius, "must be above 0");
-        Check(Core.Height <= 0, "Core", nameof(Core.Height), Core.Height, "must be above 0");
-        Check(Core.SocketRadius >= Core.Radius, "Core", nameof(Core.SocketRadius), Core.SocketRadius, "must be less than the core's radius");
-        Check(Ring.Folds is < RingShape.MinFolds or > RingShape.MaxFolds, "Ring", nameof(Ring.Folds), Ring.Folds, "must be 2 to 8");
-        Check(Ring.TeethPerFold < 1, "Ring", nameof(Ring.TeethPerFold), Ring.TeethPerFold, "must be 1 or more");
-        Check(Ring.OuterRadius <= Ring.InnerRadius, "Ring", nameof(Ring.OuterRadius), Ring.OuterRadius, "must be more than the inner radius");
-        Check(Ring.InnerRadius > Core.Radius * 1.02f, "Ring", nameof(Ring.InnerRadius), Ring.InnerRadius, "must not exceed the core's radius, or the ring hangs loose");
-        Check(Ring.Depth < 0, "Ring", nameof(Ring.Depth), Ring.Depth, "must be 0 or more");
-        Check(Ring.Width is < 0.1f or > 1f, "Ring", nameof(Ring.Width), Ring.Width, "must be 0.1 to 1");
-        Check(Ring.Thickness <= 0, "Ring", nameof(Ring.Thickness), Ring.Thickness, "must be above 0");
-        Check(Ring.TipThinning is < 0 or > 0.9f, "Ring", nameof(Ring.TipThinning), Ring.TipThinning, "must be 0 to 0.9");
-        Check(Seat.Radius <= 0, "Seat", nameof(Seat.Radius), Seat.Radius, "must be above 0");
-        Check(Seat.CapRadius <= 0 || Seat.CapRadius > Seat.Radius, "Seat", nameof(Seat.CapRadius), Seat.CapRadius, "must be above 0 and at most the seat's radius");
-        Check(Seat.BossRadius >= Seat.CapRadius, "Seat", nameof(Seat.BossRadius), Seat.BossRadius, "must be less than the cap's radius");
+        found.AddRange(ProblemsOf(Base));
+        found.AddRange(ProblemsOf(Core));
+        found.AddRange(ProblemsOf(Ring));
+        found.AddRange(ProblemsOf(Seat));
+        Check(found, Ring.InnerRadius > Core.Radius * 1.02f, "Ring", nameof(Ring.InnerRadius), Ring.InnerRadius, "must not exceed the core's radius, or the ring hangs loose");
         return found;
+    }
+
+    /// <summary>The base's values out of range, as in <see cref="Problems"/>.</summary>
+    public static List<string> ProblemsOf(BaseShape s)
+    {
+        var found = new List<string>();
+        Check(found, s.Radius <= 0, "Base", nameof(s.Radius), s.Radius, "must be above 0");
+        Check(found, s.Height <= 0, "Base", nameof(s.Height), s.Height, "must be above 0");
+        Check(found, !Enum.IsDefined(s.Tip), "Base", nameof(s.Tip), (int)s.Tip, "must be 0 (point), 1 (ball) or 2 (flat)");
+        Check(found, s.TipRadius <= 0 || s.TipRadius > s.Radius, "Base", nameof(s.TipRadius), s.TipRadius, "must be above 0 and at most the radius");
+        Check(found, s.Segments < 3, "Base", nameof(s.Segments), s.Segments, "must be 3 or more");
+        Check(found, !FeatureCount(s.Fins), "Base", nameof(s.Fins), s.Fins, "must be 0 or 2 to 8");
+        Check(found, s.FinReach < 0, "Base", nameof(s.FinReach), s.FinReach, "must be 0 or more");
+        Check(found, s.Ridges is < 0 or > 3, "Base", nameof(s.Ridges), s.Ridges, "must be 0 to 3");
+        return found;
+    }
+
+    /// <summary>The core's values out of range, as in <see cref="Problems"/>.</summary>
+    public static List<string> ProblemsOf(CoreShape s)
+    {
+        var found = new List<string>();
+        Check(found, s.Radius <= 0, "Core", nameof(s.Radius), s.Radius, "must be above 0");
+        Check(found, s.Height <= 0, "Core", nameof(s.Height), s.Height, "must be above 0");
+        Check(found, s.SocketRadius >= s.Radius, "Core", nameof(s.SocketRadius), s.SocketRadius, "must be less than the core's radius");
+        Check(found, !FeatureCount(s.Lugs), "Core", nameof(s.Lugs), s.Lugs, "must be 0 or 2 to 8");
+        Check(found, s.LugSize <= 0, "Core", nameof(s.LugSize), s.LugSize, "must be above 0");
+        return found;
+    }
+
+    /// <summary>The ring's values out of range, as in <see cref="Problems"/>; how it fits a core is checked with the core.</summary>
+    public static List<string> ProblemsOf(RingShape s)
+    {
+        var found = new List<string>();
+        Check(found, !Enum.IsDefined(s.Style), "Ring", nameof(s.Style), (int)s.Style, "must be 0 (toothed), 1 (winged) or 2 (bladed)");
+        Check(found, s.Folds is < RingShape.MinFolds or > RingShape.MaxFolds, "Ring", nameof(s.Folds), s.Folds, "must be 2 to 8");
+        Check(found, s.TeethPerFold < 1, "Ring", nameof(s.TeethPerFold), s.TeethPerFold, "must be 1 or more");
+        Check(found, s.OuterRadius <= s.InnerRadius, "Ring", nameof(s.OuterRadius), s.OuterRadius, "must be more than the inner radius");
+        Check(found, s.Depth < 0, "Ring", nameof(s.Depth), s.Depth, "must be 0 or more");
+        Check(found, s.Width is < 0.1f or > 1f, "Ring", nameof(s.Width), s.Width, "must be 0.1 to 1");
+        Check(found, s.Thickness <= 0, "Ring", nameof(s.Thickness), s.Thickness, "must be above 0");
+        Check(found, s.TipThinning is < 0 or > 0.9f, "Ring", nameof(s.TipThinning), s.TipThinning, "must be 0 to 0.9");
+        Check(found, s.Tiers is < 1 or > 2, "Ring", nameof(s.Tiers), s.Tiers, "must be 1 or 2");
+        return found;
+    }
+
+    /// <summary>The seat's values out of range, as in <see cref="Problems"/>.</summary>
+    public static List<string> ProblemsOf(SeatShape s)
+    {
+        var found = new List<string>();
+        Check(found, s.Radius <= 0, "Seat", nameof(s.Radius), s.Radius, "must be above 0");
+        Check(found, s.CapRadius <= 0 || s.CapRadius > s.Radius, "Seat", nameof(s.CapRadius), s.CapRadius, "must be above 0 and at most the seat's radius");
+        Check(found, s.BossRadius >= s.CapRadius, "Seat", nameof(s.BossRadius), s.BossRadius, "must be less than the cap's radius");
+        Check(found, s.EmblemPoints is < 0 or > 8, "Seat", nameof(s.EmblemPoints), s.EmblemPoints, "must be 0 to 8");
+        Check(found, !FeatureCount(s.CrownPoints), "Seat", nameof(s.CrownPoints), s.CrownPoints, "must be 0 or 2 to 8");
+        Check(found, s.Spire < 0, "Seat", nameof(s.Spire), s.Spire, "must be 0 or more");
+        return found;
+    }
+
+    // Fins, studs and crown points come in the symmetries a ring has, or not at all.
+    static bool FeatureCount(int n) => n == 0 || n is >= RingShape.MinFolds and <= RingShape.MaxFolds;
+
+    static void Check(List<string> found, bool bad, string part, string field, float value, string rule)
+    {
+        if (bad)
+            found.Add($"{part}.{field} is {value.ToString(CultureInfo.InvariantCulture)}: {rule}.");
     }
 }

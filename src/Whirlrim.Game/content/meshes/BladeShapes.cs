@@ -11,6 +11,15 @@ public enum BladeSlot
 
     /// <summary>Plastic in the spirit animal's colour.</summary>
     Animal,
+
+    /// <summary>Glowing accents that ignore light: the mark of rarer parts.</summary>
+    Glow,
+
+    /// <summary>What features smear into at speed: see-through, coloured by vertex alpha.</summary>
+    Blur,
+
+    /// <summary>The highlight that sweeps round a spinning part, added as light.</summary>
+    Shine,
 }
 
 /// <summary>How the base ends where it touches the floor.</summary>
@@ -32,6 +41,9 @@ public enum TipStyle
 /// <param name="TipRadius">Radius of the tip that touches the floor.</param>
 /// <param name="TipHeight">Height of the metal tip.</param>
 /// <param name="Flare">0 a straight cone, 1 a bowl that widens early.</param>
+/// <param name="Fins">Fins standing out round the body, 2 to 8; 0 for none.</param>
+/// <param name="FinReach">How far fins stand out beyond the radius.</param>
+/// <param name="Ridges">Raised bands round the body, 0 to 3.</param>
 public sealed record BaseShape(
     float Radius = 0.3f,
     float Height = 0.2f,
@@ -39,10 +51,15 @@ public sealed record BaseShape(
     float TipRadius = 0.05f,
     float TipHeight = 0.06f,
     float Flare = 0.5f,
-    int Segments = 28);
+    int Segments = 28,
+    int Fins = 0,
+    float FinReach = 0.06f,
+    int Ridges = 0);
 
 /// <summary>The core: a metal hub with a socket on top for the seat, and a coloured band round its waist.</summary>
 /// <param name="Radius">Matches the ring's inner radius, so the ring sits on it without a gap.</param>
+/// <param name="Lugs">Studs round the top rim, 2 to 8; 0 for none.</param>
+/// <param name="LugSize">Width of a stud.</param>
 public sealed record CoreShape(
     float Radius = 0.3f,
     float Height = 0.2f,
@@ -50,10 +67,15 @@ public sealed record CoreShape(
     float SocketDepth = 0.05f,
     float Bevel = 0.025f,
     float BandHeight = 0.04f,
-    int Segments = 28);
+    int Segments = 28,
+    int Lugs = 0,
+    float LugSize = 0.05f);
 
 /// <summary>The seat on top: a metal rim, a raised emblem boss in the animal colour and a glass cap over it.</summary>
 /// <param name="EmblemPoints">Points of the emblem star on the boss; below 3 the boss is round.</param>
+/// <param name="CrownPoints">Spikes standing round the rim, 2 to 8; 0 for none.</param>
+/// <param name="CrownHeight">How tall the spikes stand.</param>
+/// <param name="Spire">How far the glass cap rises to a point above its dome.</param>
 public sealed record SeatShape(
     float Radius = 0.2f,
     float Height = 0.06f,
@@ -62,7 +84,10 @@ public sealed record SeatShape(
     float BossRadius = 0.11f,
     float BossHeight = 0.03f,
     int EmblemPoints = 5,
-    int Segments = 28);
+    int Segments = 28,
+    int CrownPoints = 0,
+    float CrownHeight = 0.07f,
+    float Spire = 0f);
 
 /// <summary>A whole blade: the four parts, stacked along y from the floor.</summary>
 public sealed partial record BladeDesign(BaseShape Base, CoreShape Core, RingShape Ring, SeatShape Seat)

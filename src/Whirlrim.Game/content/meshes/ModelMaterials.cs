@@ -70,6 +70,12 @@ public static class ModelMaterials
         return m;
     }
 
-    /// <summary>The three materials of a blade, in <see cref="BladeSlot"/> order.</summary>
-    public static Material[] Blade(Color animal) => [Metal(Palette.Metal), Glass(Palette.Glass), Painted(animal)];
+    /// <summary>The materials of a blade, one per <see cref="BladeSlot"/>, in that order.</summary>
+    public static Material[] Blade(Color animal) => [Metal(Palette.Metal), Glass(Palette.Glass), Painted(animal), Glow(animal), Blur(Palette.Metal), Shine(Color.White)];
+
+    /// <summary>What a spinning feature smears into: see-through, its solidity in the mesh's vertex alpha.</summary>
+    public static Material Blur(Color color) => new(ShaderKind.Transparent, "Blur") { Color = color, Queue = GlassQueue, DoubleSided = true };
+
+    /// <summary>The glint that sweeps round a spinning part, added as light.</summary>
+    public static Material Shine(Color color) => new(ShaderKind.Additive, "Shine") { Color = color, Queue = GlassQueue + 1, DoubleSided = true };
 }

@@ -30,6 +30,7 @@ public enum RingStyle
 /// <param name="TipThinning">How much thinner the very tip of a feature is, 0 (not at all) to 0.9.</param>
 /// <param name="Bevel">Chamfer of the outer rims.</param>
 /// <param name="SamplesPerFold">Sections in each fold; corners of features get sections of their own besides.</param>
+/// <param name="Tiers">1 a single ring; 2 a smaller copy stacked on top, turned half a fold.</param>
 public sealed record RingShape(
     RingStyle Style = RingStyle.Toothed,
     int Folds = 3,
@@ -42,7 +43,8 @@ public sealed record RingShape(
     float Thickness = 0.1f,
     float TipThinning = 0.3f,
     float Bevel = 0.012f,
-    int SamplesPerFold = 18)
+    int SamplesPerFold = 18,
+    int Tiers = 1)
 {
     public const int MinFolds = 2;
     public const int MaxFolds = 8;
@@ -83,6 +85,26 @@ public static partial class Primitives
     }
 
     const int SectionPoints = 6;
+
+    /// <summary>
+    /// The share of the way round at which the ring reaches at least radius <paramref name="r"/>: 1 on the plain rim,
+    /// falling to 0 at the tips of its features. A spinning ring smears into a disc this solid at that radius.
+    /// </summary>
+    public static float RingCoverage(RingShape shape, float r)
+    {
+        var s = Sanitise(shape);
+        if (r <= s.OuterRadius)
+            return 1;
+        const int Samples = 200;
+        int hits = 0;
+        for (int i = 0; i < Samples; i++)
+        {
+            if (s.OuterRadius + s.Depth * Feature(s, (i + 0.5f) / Samples) >= r)
+                hits++;
+        }
+
+        return (float)hits / Samples;
+    }
 
     static readonly float[] SectionV = [0, 0.2f, 0.3f, 0.5f, 0.6f, 0.8f, 1f];
 

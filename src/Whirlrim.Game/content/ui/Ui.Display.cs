@@ -29,6 +29,16 @@ public static partial class Ui
         return node;
     }
 
+    /// <summary>A picture drawn from a texture, such as a part's icon, kept in proportion inside its square.</summary>
+    public static Node<Image> Picture(Sprite? sprite, float size)
+    {
+        var o = Make("Picture");
+        var image = o.Add(new Image { Sprite = sprite, KeepAspect = true, RaycastTarget = false });
+        var node = Wrap(o, image);
+        node.Size(size, size);
+        return node;
+    }
+
     /// <summary>A bar filled to <paramref name="value"/> (0 to 1), with an optional caption such as "120 / 300" on it.</summary>
     public static Node<ProgressBar> Progress(float value, BarKind kind)
     {

@@ -29,6 +29,26 @@ public sealed partial class SO_AnimalStats
     /// <summary>How many talents the table lists for an animal.</summary>
     public int TalentCount(SpiritAnimal animal) => Entry(animal)?.bonuses.Length ?? 0;
 
+    /// <summary>
+    /// Lets every entry make its icon and materials from <paramref name="looks"/> when first asked, in its own colour.
+    /// Looks already set are kept.
+    /// </summary>
+    public void Dress(IAnimalLooks looks)
+    {
+        foreach (var entry in animalBonuses)
+            entry.looks = looks;
+    }
+
+    /// <summary>Makes an animal's pictures and materials; the content kit has the one the game uses.</summary>
+    public interface IAnimalLooks
+    {
+        Sprite Icon(SpiritAnimal animal, Color color);
+
+        Material Glass(SpiritAnimal animal, Color color);
+
+        Material Head(SpiritAnimal animal, Color color);
+    }
+
     /// <summary>One animal's entry.</summary>
     public sealed class Animals
     {
@@ -40,17 +60,34 @@ public sealed partial class SO_AnimalStats
         /// <summary>The player level at which the animal becomes available, or <see cref="NeverUnlocked"/>.</summary>
         public int requiredLevel = 1;
 
-        // TODO: the screens and the blade's looks fill animalIcon, animalGlass and animalHead; until then they stay
-        // unset. Properties, so the table file neither holds nor expects them.
+        // The looks are made on first read by whatever dressed the table (see Dress): the match server's copy never
+        // draws and so never makes them. Properties, so the table file neither holds nor expects them.
+        Sprite? icon;
+        Material? glass;
+        Material? head;
 
-        /// <summary>The animal's picture.</summary>
-        public Sprite? animalIcon { get; set; }
+        internal IAnimalLooks? looks;
 
-        /// <summary>The glass of a blade bound to the animal.</summary>
-        public Material? animalGlass { get; set; }
+        /// <summary>The animal's emblem.</summary>
+        public Sprite? animalIcon
+        {
+            get => icon ??= looks?.Icon(animal, DominantColor);
+            set => icon = value;
+        }
 
-        /// <summary>The animal's head on the blade.</summary>
-        public Material? animalHead { get; set; }
+        /// <summary>The glass of a blade bound to the animal, and of its spirit figure.</summary>
+        public Material? animalGlass
+        {
+            get => glass ??= looks?.Glass(animal, DominantColor);
+            set => glass = value;
+        }
+
+        /// <summary>The animal's head: on its figure and in a blade's special-ready effect.</summary>
+        public Material? animalHead
+        {
+            get => head ??= looks?.Head(animal, DominantColor);
+            set => head = value;
+        }
 
         /// <summary>One talent per slot, at the slot's index.</summary>
         public AnimalBonus[] bonuses = [];

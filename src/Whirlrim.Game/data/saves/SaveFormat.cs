@@ -20,6 +20,7 @@ public static class SaveFormat
         typeof(S_PlayerMetaData), typeof(S_PlayerGameData), .. S_PlayerBaseSeasonalData.Variants, typeof(S_PlayerData),
         typeof(S_BladePart), typeof(S_BladeStat), typeof(S_BladePreset), typeof(S_Animal), typeof(S_ExtractedTalent),
         typeof(S_DailyQuestInstance), typeof(S_Message), typeof(S_LegendaryPowerSOT), typeof(S_Crate),
+        typeof(S_SeasonalProgress), typeof(S_JourneyData),
     ]);
 
     /// <summary>A record's bytes as Base64 text, the form a cloud save carries.</summary>

@@ -47,8 +47,9 @@ public partial class S_PlayerSeasonDataController
             return;
         SetExtractedPower(snapshot.extractedPower);
         SetExtractedTalent(snapshot.extractedTalent);
+        // The snapshot's own list, as the parts and the animal are the snapshot's own objects.
         if (elementalPowersData is not null)
-            elementalPowersData.ActiveElementalBonuses = [.. snapshot.activeElementalBonuses ?? []];
+            elementalPowersData.ActiveElementalBonuses = snapshot.activeElementalBonuses ?? [];
     }
 
     /// <summary>Equips the preset's parts and animal, then the extras it was saved with (its own copy of the bonuses).</summary>

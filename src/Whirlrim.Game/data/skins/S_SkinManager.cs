@@ -127,12 +127,13 @@ public sealed class S_SkinManager : Component
             .Add(new S_PlayerTrailEffect { Rarity = t.Rarity })).ToArray();
     }
 
-    // TODO: the still and spinning meshes and the two icons of each skin come with the gallery and the battle blade,
-    // which dresses the worn model with the equipped part's stats.
+    // A skin wears the look of the archetype that unlocks it, so its meshes and icons are that archetype's own,
+    // made on first use; the battle blade dresses the worn model with the equipped part's stats.
     List<S_BladePartInfo> Models(SO_SkinTable table, CosmeticType type) => table.List(type).List.Select((s, i) =>
         new SceneObject(s.bladeName, Object, active: false).Add(new S_BladePartInfo
         {
             bladeName = s.bladeName,
+            design = S_PrefabManager.FindBySkin(type, i)?.design,
             cosmeticType = type,
             cosmeticIndex = i,
         })).ToList();

@@ -65,8 +65,8 @@ public sealed partial class S_GameFlow
             yield return Wait.Seconds(AfterReturnSeconds);
         }
 
-        // TODO: the login (S_DataManager.AuthenticateUser with its success, failure and update-required callbacks, and
-        // the season reports after a success) comes with the backend client; it is never awaited here.
+        // Never awaited: a failed login leaves the loop as it is, and an outdated build is only told so.
+        S_DataManager.AuthenticateUser(ReportSeasonAfterLogin, () => { }, S_MM_Manager.ShowUpdateRequired);
         foreach (var step in PendingRewards(meta))
             yield return step;
 
@@ -79,6 +79,15 @@ public sealed partial class S_GameFlow
         foreach (var step in LoadoutTutorial(meta))
             yield return step;
         StoryEnd(meta);
+    }
+
+    // TODO: sends the season's experience, then its journey floor (each with the season blade's snapshot), and drops
+    // the local season progress when the backend says the season has ended; comes with the season client. An expired
+    // season sends nothing.
+    static void ReportSeasonAfterLogin()
+    {
+        if (S_SeasonRewardsGenerator.SeasonExpired)
+            return;
     }
 
     // Rewards and chests alternate: after each opened chest the rewards are looked at again.

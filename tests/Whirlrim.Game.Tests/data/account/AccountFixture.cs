@@ -36,7 +36,7 @@ sealed class AccountFixture : IDisposable
             priceList = new SO_PriceList { BoosterTimeInSeconds = BoosterSeconds, orbsPack30Price = 50, orbsPack200Price = 300, fusiblePartGemPrice = 15 },
         });
         Registry.Init();
-        sink = Log.AddSink(e =>
+        sink = Log.AddThreadSink(e =>
         {
             lock (lines)
                 lines.Add(e.Text);

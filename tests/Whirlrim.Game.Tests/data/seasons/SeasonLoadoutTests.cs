@@ -147,6 +147,7 @@ public class SeasonLoadoutTests
         controller.FeedDataFromSnapshot(peer);
         Assert.Same(peer.animal, controller.ActiveAnimal);
         Assert.Equal(mechanic == SeasonalMechanics.ElementalPowerups ? [Air_AttackFromRecharge] : [], controller.GetActiveElementalBonuses());
+        Assert.Equal(mechanic == SeasonalMechanics.ElementalPowerups, ReferenceEquals(peer.activeElementalBonuses, controller.GetActiveElementalBonuses()));
         Assert.Equal(mechanic == SeasonalMechanics.ExtractedMythicPowers ? LegendaryPower.HealDrops : LegendaryPower.None, controller.ExtractedPower);
         Assert.Equal(mechanic == SeasonalMechanics.ExtractedTalents ? SpiritAnimal.Viper : null, controller.ExtractedTalent?.Animal);
     }

@@ -99,7 +99,7 @@ public sealed class ShippedSkinAndCrateTests : IDisposable
         File.WriteAllText(path, Json.Serialize(table));
         // Other tests log from their own threads at the same time.
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        using var sink = Log.AddSink(e => lines.Enqueue(e.Text));
+        using var sink = Log.AddThreadSink(e => lines.Enqueue(e.Text));
 
         var fault = Assert.Throws<JsonException>(() => SO_SkinTable.Load(path));
         _ = new Runtime(3);

@@ -1,3 +1,4 @@
+using Whirlrim.Engine.Platform;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
@@ -75,5 +76,34 @@ public sealed class MetaLoopTests : IDisposable
         meta.CompleteTutorial(Tutorial.EquipNewBlade);
         fx.Frames(0.1f);
         Assert.True(loop.IsDone);
+    }
+
+    // A platform sign-in that never answers, as on a phone whose sign-in dialog is left open.
+    sealed class SilentSignIn : ISignInService
+    {
+        public int Asked;
+
+        public PlayerAccount? Account => null;
+
+        public string DeviceId => "silent";
+
+        public void SignIn(Action<PlayerAccount?> done) => Asked++;
+
+        public void SignOut()
+        {
+        }
+    }
+
+    [Fact]
+    public void The_login_is_asked_for_and_never_waited_for()
+    {
+        var signIn = new SilentSignIn();
+        fx.Runtime.Platform.SignIn = signIn;
+        flow.firstLoopComplete = true;
+
+        var loop = flow.StartRoutine(flow.MetaLoop());
+
+        Assert.True(loop.IsDone);
+        Assert.Equal(1, signIn.Asked);
     }
 }
