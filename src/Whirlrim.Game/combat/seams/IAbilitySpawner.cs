@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Whirlrim.Game.Combat;
 
 /// <summary>
@@ -18,4 +20,10 @@ public interface IAbilitySpawner
 
     /// <summary>The thunder-god missiles round the owner; the full set sends the stronger kind.</summary>
     void Thundergod(S_Blade owner, bool fullSet);
+
+    /// <summary>A missile of the owner's, dropped from the sky onto a point of the floor.</summary>
+    void DropMissile(S_Blade owner, Vector3 target);
+
+    /// <summary>The owner's laser, sweeping round the arena's centre at a target.</summary>
+    void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre);
 }

@@ -90,6 +90,10 @@ public static class SinglePlayerFight
         public void NemesisMissile(S_Blade owner) => S_VFXManager.SpawnNemesisMissile(owner);
 
         public void Thundergod(S_Blade owner, bool fullSet) => S_VFXManager.PlayThundergodsEffect(owner, fullSet);
+
+        public void DropMissile(S_Blade owner, Vector3 target) => S_VFXManager.PlayWolfMissleEffect(owner, target);
+
+        public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => S_VFXManager.PlayLaserEffect(owner, target, arenaCentre);
     }
 
     /// <summary>One of any two enemies must be the player's blade: computer blades never fight each other.</summary>
