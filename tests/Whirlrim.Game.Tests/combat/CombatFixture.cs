@@ -90,9 +90,14 @@ sealed class CombatFixture : IDisposable
         }
     }
 
+    /// <summary>Navigation over what the scene holds now, as an arena builds it.</summary>
+    public void Navigation() => new SceneObject("Navigation").Add(new S_ArenaNavigation()).Build(Tuning.bladeRadius);
+
     public void Dispose()
     {
         S_Blade.ResetStatics();
+        S_ArenaNavigation.instance = null;
+        Whirlrim.Game.Modes.S_PowerupPickup.powerupsAvalable = 0;
         S_VFXManager.ResetStatics();
     }
 }

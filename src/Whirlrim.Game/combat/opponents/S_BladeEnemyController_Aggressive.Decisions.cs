@@ -36,7 +36,7 @@ public partial class S_BladeEnemyController_Aggressive
     const float ParallelTolerance = 1e-15f;
 
     /// <summary>Paths to the floor near the player's blade; false when there is none, or no way there.</summary>
-    protected virtual bool ApproachingBehavior()
+    public virtual bool ApproachingBehavior()
     {
         if (PlayerInPlay() is not { } player || !S_ArenaNavigation.SamplePosition(player.Position, PLAYER_FLOOR_RADIUS, out var floor))
             return false;
@@ -44,7 +44,7 @@ public partial class S_BladeEnemyController_Aggressive
     }
 
     /// <summary>Attacks when the animal's special rule holds, when close and aimed, or on a chance; else may wait.</summary>
-    protected virtual void ApproachingToAttackCheck()
+    public virtual void ApproachingToAttackCheck()
     {
         if (controlledBlade is not { } blade || PlayerInPlay() is not { } player)
             return;
@@ -80,7 +80,7 @@ public partial class S_BladeEnemyController_Aggressive
     protected virtual bool SpecialAttackRule(S_PlayerBlade player, Vector3 toPlayer, float distance, float angle) => false;
 
     /// <summary>Once ready to attack it may come back; otherwise it heads for its safe spot, a new one once there.</summary>
-    protected virtual void RunningAwayBehavior()
+    public virtual void RunningAwayBehavior()
     {
         if (ComesBack() || controlledBlade is not { } blade || safeSpots.Length == 0)
             return;

@@ -91,7 +91,7 @@ public partial class S_BladeEnemyController_Aggressive : S_BladeEnemyController
     }
 
     /// <summary>A decision taken every loop, before its wait; the plain opponent has none.</summary>
-    protected virtual void PrecalculatedDecisions()
+    public virtual void PrecalculatedDecisions()
     {
     }
 

@@ -9,5 +9,5 @@ public class S_BladeEnemyController_Cobra : S_BladeEnemyController_Aggressive
 
     protected override bool SpecialAttackRule(S_PlayerBlade player, Vector3 toPlayer, float distance, float angle) => distance > SPECIAL_BEYOND;
 
-    protected override void PrecalculatedDecisions() => Dodge();
+    public override void PrecalculatedDecisions() => Dodge();
 }

@@ -11,5 +11,5 @@ public class S_BladeEnemyController_Fox : S_BladeEnemyController_Aggressive
     protected override bool SpecialAttackRule(S_PlayerBlade player, Vector3 toPlayer, float distance, float angle) =>
         angle < SPECIAL_DEGREES && distance < SPECIAL_DISTANCE;
 
-    protected override void PrecalculatedDecisions() => Dodge();
+    public override void PrecalculatedDecisions() => Dodge();
 }

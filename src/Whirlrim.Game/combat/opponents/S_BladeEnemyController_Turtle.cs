@@ -21,7 +21,7 @@ public class S_BladeEnemyController_Turtle : S_BladeEnemyController_Aggressive
     protected override bool SpecialAttackRule(S_PlayerBlade player, Vector3 toPlayer, float distance, float angle) =>
         distance < SPECIAL_DISTANCE || Vector3.Dot(player.Velocity, Unit(toPlayer)) < -RUSH_SPEED;
 
-    protected override void RunningAwayBehavior()
+    public override void RunningAwayBehavior()
     {
         if (controlledBlade is not { } blade)
             return;

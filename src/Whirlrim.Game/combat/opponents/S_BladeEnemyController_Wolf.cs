@@ -18,7 +18,7 @@ public class S_BladeEnemyController_Wolf : S_BladeEnemyController_Aggressive
 
     protected override bool SpecialAttackRule(S_PlayerBlade player, Vector3 toPlayer, float distance, float angle) => distance < SPECIAL_DISTANCE;
 
-    protected override void RunningAwayBehavior()
+    public override void RunningAwayBehavior()
     {
         if (ComesBack())
             return;
