@@ -57,7 +57,7 @@ public static class BareDuel
 
         var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, playerHome);
         var animal = DuelOpponents.AnimalOf(opponentKind);
-        var opponent = BladeTemplate.Build<S_EnemyBlade>("Opponent blade", tuning, BladeDesign.Defense, Theme.AnimalColors[(int)animal], Theme.Enemy, opponentHome);
+        var opponent = BladeTemplate.Build<S_EnemyBlade>("Opponent blade", tuning, BladeDesign.Defense, Theme.AnimalColors[(int)animal % Theme.AnimalColors.Length], Theme.Enemy, opponentHome);
         Equip(player, parts);
 
         var spots = SafeSpots(tuning);

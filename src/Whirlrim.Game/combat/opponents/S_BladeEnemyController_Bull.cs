@@ -11,7 +11,7 @@ public class S_BladeEnemyController_Bull : S_BladeEnemyController_Aggressive
     protected override bool SpecialAttackRule(S_PlayerBlade player, Vector3 toPlayer, float distance, float angle) =>
         angle < SPECIAL_DEGREES && distance < SPECIAL_DISTANCE;
 
-    protected override void RunningAwayBehavior()
+    public override void RunningAwayBehavior()
     {
         if (!ComesBack())
             CirclingStep();
