@@ -50,6 +50,29 @@ public class BladeCoreTests
     }
 
     [Fact]
+    public void The_part_models_show_still_at_rest_blurred_at_speed_and_both_in_between()
+    {
+        using var f = new CombatFixture();
+        f.WithRegistry();
+        var blade = f.Blade<S_Blade>("Dressed", Vector3.Zero);
+        Assert.NotEmpty(blade.staticMeshes);
+        Assert.NotEmpty(blade.rotateMeshes);
+
+        (bool Still, bool Spinning) Shown(float spin)
+        {
+            blade.rotationSpeed = spin;
+            blade.UpdateRotationParameters();
+            return (blade.staticMeshes.All(o => o.ActiveSelf), blade.rotateMeshes.All(o => o.ActiveSelf));
+        }
+
+        Assert.Equal((true, false), Shown(0));
+        Assert.Equal((true, false), Shown(360));
+        Assert.Equal((true, true), Shown(400));
+        Assert.Equal((false, true), Shown(481));
+        Assert.Equal((true, false), Shown(100));
+    }
+
+    [Fact]
     public void A_tuning_table_that_breaks_a_rule_is_refused_naming_the_file_and_each_field()
     {
         string path = Path.Combine(Path.GetTempPath(), $"combat-{Guid.NewGuid():N}.json");

@@ -144,4 +144,48 @@ public class DamageRoadTests
         blade.HealDamage(100, false);
         Assert.Equal(30, blade.CurrentHP);
     }
+
+    [Fact]
+    public void A_turtle_sends_back_its_bonus_and_share_of_a_bump_once_and_reflected_harm_never_comes_back()
+    {
+        using var f = new CombatFixture();
+        f.WithRegistry();
+        var attacker = f.Blade<S_PlayerBlade>("Attacker", new Vector3(-20, 0, 0));
+        var turtle = f.Blade<S_Blade>("Turtle", new Vector3(20, 0, 0));
+        foreach (var blade in new[] { attacker, turtle })
+        {
+            // Turtle talent 3 (1 + 1 a point) and talent 7 (0.1 of the blow a point), one point each; no Durability
+            // bonus from talent 0, whose base value lives in the maximum only.
+            blade.animal = new S_Animal(SpiritAnimal.Turtle);
+            blade.animal.AllocatedPoints![3] = 1;
+            blade.animal.AllocatedPoints[7] = 1;
+            CombatFixture.Stats(blade, (StatType.Attack, 10), (StatType.Durability, 100));
+            blade.CurrentHP = 300;
+        }
+
+        float dealt = attacker.DamageTarget_AttackDamageBased(turtle, Vector3.Zero, new S_Damage(attacker, 1, DamageFlags.None));
+
+        Assert.Equal(10, dealt, 3);
+        Assert.Equal(290, turtle.CurrentHP, 3);
+        Assert.Equal(300 - (2 + 10 * 0.1f), attacker.CurrentHP, 3);
+    }
+
+    [Fact]
+    public void A_cut_over_three_seconds_ticks_on_each_whole_second_and_once_more_as_it_ends()
+    {
+        using var f = new CombatFixture();
+        var source = f.Blade<S_PlayerBlade>("Cutter", new Vector3(-20, 0, 0));
+        var target = f.Blade<S_Blade>("Bleeder", new Vector3(20, 0, 0));
+        CombatFixture.Stats(target, (StatType.Durability, 100));
+        target.AddBuff(new S_Buff(BuffType.DeepCuts, 3, 3, true, source), true);
+
+        f.Seconds(1.5f);
+        Assert.Equal(298, target.CurrentHP, 3);
+        f.Seconds(2);
+        // Ticks as 3 became 2, 2 became 1, 1 became 0, and as the cut ran out: D + 1 of stacks / D each.
+        Assert.Equal(296, target.CurrentHP, 3);
+        Assert.False(target.HasBuffOfType(BuffType.DeepCuts));
+        f.Seconds(1);
+        Assert.Equal(296, target.CurrentHP, 3);
+    }
 }

@@ -14,10 +14,10 @@ static class TourPages
         Sample("part-blades", PartBlades.Build, settleSeconds: 0.6f),
         Sample("console", ConsoleSample.Build),
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
-        // Long enough for the launch and the first clash.
-        Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
         Sample("animals", AnimalsSample.Build, settleSeconds: 1.5f),
         Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
+        // Long enough for the launch and the first clash.
+        Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[4]), settleSeconds: 1f),
     ];
 

@@ -13,7 +13,8 @@ namespace Whirlrim.Game.Combat;
 /// Builds a blade's object tree, inactive: the body on its tip with the live sphere, the collider a dead blade tumbles
 /// on, the leaning holder with the spinning model, a ring in the side's colour round its foot, and the hit sparks.
 /// </summary>
-// TODO: the registry's part models, the skins and the trails replace the design drawn here with the part models.
+// TODO: the player's skins and the trails come with the gallery and the trail effects; the design drawn here stands in
+// only where no registry of part models is loaded.
 public static class BladeTemplate
 {
     // The dead blade's ring: its thickness and the height of its middle, as shares of the sphere's radius.
@@ -41,10 +42,11 @@ public static class BladeTemplate
         dead.Add(new CylinderCollider { Radius = r, Height = r * DeadDiscHeight, Centre = new Vector3(0, r * DeadRingHeight, 0), Friction = DeadGrip });
 
         var holder = new SceneObject(name + " holder", root);
-        var spinner = new SceneObject(name + " spinner", holder);
-        var model = new SceneObject(name + " model", spinner) { LocalScale = new Vector3(tuning.bladeModelScale) };
-        float reach = design.Ring.ReachRadius * tuning.bladeModelScale;
-        model.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = ModelMaterials.Blade(animal), CastsShadow = true, ShadowRadius = reach * 1.6f });
+        // The spinner is scaled so the part models, built at their own size, fill the sphere; until the blade is
+        // dressed with its parts it shows this design.
+        var spinner = new SceneObject(name + " spinner", holder) { LocalScale = new Vector3(tuning.bladeModelScale) };
+        var model = new SceneObject(name + " model", spinner);
+        model.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = ModelMaterials.Blade(animal), CastsShadow = true, ShadowRadius = design.Ring.ReachRadius * tuning.bladeModelScale * 1.6f });
 
         var decal = new SceneObject(name + " Decal", root) { LocalPosition = new Vector3(0, 0.03f, 0) };
         decal.Add(new MeshRenderer { Mesh = Primitives.Tube(r * RingInner, r * RingOuter, 0.02f, 48).ToMesh("Side ring"), Material = ModelMaterials.Glow(side) });

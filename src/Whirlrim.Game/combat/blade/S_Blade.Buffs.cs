@@ -109,6 +109,8 @@ public partial class S_Blade
         float dt = Time.Delta;
         int count = activeBuffs.Count;
         List<S_Buff>? expired = null;
+        float ticked = 0;
+        S_Blade? tickSource = null;
         for (int i = 0; i < count && i < activeBuffs.Count; i++)
         {
             var buff = activeBuffs[i];
@@ -119,11 +121,10 @@ public partial class S_Blade
             int after = (int)MathF.Floor(buff.DurationLeft);
             if (buff.type is BuffType.DeepCuts or BuffType.PoisonousScales && before >= 0 && (before != after || buff.Expired))
             {
-                float dealt = TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
-                if (dealt >= 1 && IsPlayerInvolved(this, buff.source))
-                    presenter.ShowNumber(this, dealt, false, System.Numerics.Vector3.UnitY, MarkFor(this, buff.source, false));
+                ticked += TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
+                tickSource = buff.source;
                 if (!Alive)
-                    return;
+                    break;
             }
 
             if (buff.Expired)
@@ -134,7 +135,10 @@ public partial class S_Blade
                 break;
         }
 
-        if (expired is null)
+        // One number for the whole pass, as the ticks of one frame land together.
+        if (ticked >= 1 && IsPlayerInvolved(this, tickSource))
+            presenter.ShowNumber(this, ticked, false, System.Numerics.Vector3.UnitY, MarkFor(this, tickSource, false));
+        if (!Alive || expired is null)
             return;
         foreach (var buff in expired)
             RemoveBuff(buff);

@@ -29,7 +29,11 @@ public partial class S_Blade
     // Seconds before the dash sound is loaded again after a dash.
     const float DashSoundReload = 2f;
 
+    /// <summary>The Fox's webs reach enemies this close when it dashes.</summary>
+    const float WebRadius = 12f;
+
     static readonly List<Collider> overlapScratch = new();
+    static readonly List<S_Blade> webScratch = new();
 
     /// <summary>Reacts to the first touch of another collider: a blade, a trap, or anything else as an obstacle.</summary>
     protected override void OnContactBegin(in Contact contact)
@@ -91,8 +95,17 @@ public partial class S_Blade
                 AddBuffStacks(BuffType.AttackDamageAfterCollision, 0.5f, 0, 0);
             DamageTarget_AttackDamageBased(blade, velocity, new S_Damage(this, 1, flags));
             presenter.PlayClash(contact.Point, Dashing, blade.Dashing);
-            // TODO: the dash-hit shockwave (power DashHitShockwave, through the area damage), Eagle talent 6's growing
-            // attack and the Wolf's charge from dash hits come with the power and talent rules.
+            // TODO: the dash-hit shockwave (power DashHitShockwave: 0.6 of the hit within 12, sparing the one hit)
+            // comes with the area damage.
+            // Eagle talent 6: each clash keeps at least one stack and then grows it, so the bonus compounds.
+            if (TalentActive(SpiritAnimal.Eagle, 6))
+            {
+                AddBuff(new S_Buff(BuffType.ExponentialAttackBonus, 1, Duration(SpiritAnimal.Eagle, 6), true), false);
+                GetBuffOfType(BuffType.ExponentialAttackBonus)!.Stacks *= 1 + Multiplier(SpiritAnimal.Eagle, 6);
+            }
+
+            if (Dashing && animal.Animal == SpiritAnimal.Wolf)
+                AddSpecialCharge(0.25f * CalculateRechargeRateMultiplier());
         }
 
         if (animal.Animal == SpiritAnimal.Turtle)
@@ -243,8 +256,15 @@ public partial class S_Blade
             air.MaxDuration = air.Stacks;
         }
 
-        // TODO: the zapping dash (through the area damage), Fox talent 6's webs and the fire walkers come with the
-        // power and talent rules.
+        // TODO: the zapping dash (0.4 of attack within 12, with lightning to each blade hit) comes with the area damage,
+        // and the fire walkers with the power hooks.
+        if (TalentActive(SpiritAnimal.Fox, 6))
+        {
+            roster.EnemiesWithin(this, Object.Position, WebRadius, webScratch);
+            foreach (var enemy in webScratch)
+                enemy.AddBuff(new S_Buff(BuffType.SpidersWeb, Multiplier(SpiritAnimal.Fox, 6), Duration(SpiritAnimal.Fox, 6), true), true);
+        }
+
         if (TalentActive(SpiritAnimal.Turtle, 9))
             spawner.TurtleMine(this);
         int thunder = SetCount(LegendarySet.ThundergodsVigor);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Combat;
@@ -48,8 +49,8 @@ public partial class S_Blade
             ShieldsAfterHeals();
             ShowPendingHeal(dt);
             CountTimeAlive(dt);
-            // TODO: the Fire berserking watch and the Water regeneration's end at full health come with the elemental
-            // bonuses.
+            // TODO: the Fire berserking watch comes here with the elemental bonuses.
+            EndRegenerationAtFullHealth();
             return;
         }
 
@@ -106,7 +107,19 @@ public partial class S_Blade
     /// <summary>Blends between the resting and the spinning look by spin speed.</summary>
     public virtual void UpdateRotationParameters()
     {
-        // TODO: the still and spinning mesh groups and their "_Alpha" blend come with the part models.
+        float r = rotationSpeed;
+        ShowGroup(rotateMeshes, ref rotateActive, r > ROTATION_THRESHOLD_LOW);
+        ShowGroup(staticMeshes, ref staticActive, r <= ROTATION_THRESHOLD_HIGH);
+        // TODO: the per-blade material copies fade between the two groups through "_Alpha" with the blade materials.
+    }
+
+    static void ShowGroup(SceneObject[] group, ref bool active, bool show)
+    {
+        if (active == show)
+            return;
+        active = show;
+        foreach (var o in group)
+            o.SetActive(show);
     }
 
     /// <summary>The lean along the motion, and the distance and turning measures the Eagle talents read.</summary>

@@ -29,12 +29,21 @@ public partial class S_Blade
 
     void ShieldsAfterHeals()
     {
-        // TODO: the carnivore shield's growth, the Vigilance timer, healing grace, the air energy drain and Viper
-        // talent 10 come with the buff rules.
+        // TODO: the carnivore shield's growth, the Vigilance timer, the air energy drain and Viper talent 10 come
+        // with the buff rules.
+        if (GetBuffOfType(BuffType.HealingGrace) is { } grace)
+            HealDamage(grace.Stacks * MathF.Max(0, MaxHP - CurrentHP) * Time.Delta, true);
         float shields = 0;
         foreach (var kind in POSSIBLE_SHIELDS)
             shields += StacksOf(kind);
         TotalShields = shields;
+    }
+
+    // The water's regeneration from dashing lasts only until the blade is whole again.
+    void EndRegenerationAtFullHealth()
+    {
+        if (CurrentHP >= MaxHP - float.Epsilon)
+            RemoveBuffsOffType(BuffType.Water_RegenerationOnDash);
     }
 
     void ShowPendingHeal(float dt)

@@ -267,12 +267,15 @@ public partial class S_Blade
     /// <summary>The velocity without its vertical part.</summary>
     public static Vector3 Horizontal(Vector3 v) => new(v.X, 0, v.Z);
 
-    // Talent lookups through the blade's own context, so a match server reads each player's season.
+    // Talent lookups through the blade's own context, so a match server reads each player's season. A talent counts
+    // only while it is active: an animal's slot without points would otherwise still give its base value.
     protected bool TalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, context.TalentSeason);
 
-    protected float Multiplier(SpiritAnimal a, int index) => animal.GetMultiplier(a, index, season: context.TalentSeason);
+    protected float Multiplier(SpiritAnimal a, int index) =>
+        TalentActive(a, index) ? animal.GetMultiplier(a, index, season: context.TalentSeason) : 0f;
 
-    protected float Bonus(SpiritAnimal a, int index) => animal.GetBonus(a, index, season: context.TalentSeason);
+    protected float Bonus(SpiritAnimal a, int index) =>
+        TalentActive(a, index) ? animal.GetBonus(a, index, season: context.TalentSeason) : 0f;
 
     protected float Duration(SpiritAnimal a, int index) => animal.GetDuration(a, index, season: context.TalentSeason);
 }

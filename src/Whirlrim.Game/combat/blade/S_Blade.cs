@@ -2,6 +2,8 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
@@ -94,6 +96,12 @@ public partial class S_Blade : Component
 
     // TODO: the ready effect of the special dash and the floating health bars come with the special dashes and the
     // battle interface.
+
+    // Display: the part models' still and spinning meshes, and whether each group shows.
+    public SceneObject[] staticMeshes = [];
+    public SceneObject[] rotateMeshes = [];
+    public bool staticActive;
+    public bool rotateActive;
 
     // Loadout.
     public S_BladePart? equippedBase;
@@ -245,16 +253,43 @@ public partial class S_Blade : Component
         // animal table carries one and the trails exist.
     }
 
-    /// <summary>Makes the part models under the spinner.</summary>
+    /// <summary>
+    /// Makes the registry's models of the four parts under the spinner, each pointing at its part, and gathers their
+    /// still and spinning meshes. Without a registry the template's own look stays.
+    /// </summary>
     public virtual void InstantiateDisplayParts()
     {
-        // TODO: the registry's part models replace the stand-in look the blade's template builds.
+        // TODO: the ready effect and the spin effect are kept across this once the special dashes bring them.
+        if (spinner is null || S_PrefabManager.instance.Live() is null)
+            return;
+        foreach (var child in spinner.Children.ToArray())
+            child.Destroy();
+        var parts = new[] { equippedBase, equippedCore, equippedBlade, equippedSeat };
+        var infos = new S_BladePartInfo?[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            infos[i] = parts[i] is { } part ? S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity) : null;
+        var models = PartModels.Assemble(spinner, infos, AnimalColour);
+        var still = new List<SceneObject>();
+        var spinning = new List<SceneObject>();
+        for (int i = 0; i < models.Length; i++)
+        {
+            models[i].stats = parts[i] ?? models[i].stats;
+            still.AddRange(models[i].staticMeshes);
+            spinning.AddRange(models[i].rotateMeshes);
+        }
+
+        staticMeshes = [.. still];
+        rotateMeshes = [.. spinning];
+        staticActive = rotateActive = true;
     }
+
+    /// <summary>The animal's colour, from the animal table; white without one.</summary>
+    public Color AnimalColour => S_PrefabManager.AnimalStats?.Entry(animal.Animal)?.DominantColor ?? Color.White;
 
     /// <summary>Gives the blade its own copies of the part materials.</summary>
     public virtual void InstantiateMaterials()
     {
-        // TODO: per-blade material copies with "_Alpha", "_AlphaReverse" and "_WallColor" come with the part models.
+        // TODO: per-blade material copies with "_Alpha", "_AlphaReverse" and "_WallColor" come with the blade materials.
     }
 
     /// <summary>Rebuilds <see cref="stats"/> and <see cref="setsCount"/> from the parts, the animal and the journey.</summary>
@@ -364,7 +399,7 @@ public partial class S_Blade : Component
     /// <summary>The first touchdown after a launch shows whose side the blade is on.</summary>
     public virtual void FirstGroundHit()
     {
-        // TODO: "_WallColor" of the part materials takes the alliance colour with the part models.
+        // TODO: "_WallColor" of the part materials takes the alliance colour with the blade materials.
     }
 
     /// <summary>A blade removed while it fights dies without telling anyone.</summary>

@@ -26,9 +26,8 @@ public static class SteeringInput
             return input.LeftStick;
         foreach (var p in input.Pointers)
         {
+            // The left button is a pointer like a finger; it exists only while pressed.
             if (p.Phase is PointerPhase.Ended or PointerPhase.Canceled)
-                continue;
-            if (p.IsMouse && !input.IsHeld(MouseButton.Left))
                 continue;
             // Screen y grows downward; pushing the thumb up drives away from the camera.
             var drag = p.Position - p.StartPosition;
