@@ -90,23 +90,18 @@ sealed class CombatFixture : IDisposable
         }
     }
 
-<<<<<<< HEAD
     /// <summary>Navigation over what the scene holds now, as an arena builds it.</summary>
     public void Navigation() => new SceneObject("Navigation").Add(new S_ArenaNavigation()).Build(Tuning.bladeRadius);
-=======
+
     /// <summary>Makes the shipped registry live, so talents read the shipped animal table.</summary>
     public void WithRegistry() => new SceneObject("Registry").Add(new S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
->>>>>>> combat-core
 
     public void Dispose()
     {
         S_Blade.ResetStatics();
-<<<<<<< HEAD
         S_ArenaNavigation.instance = null;
         Whirlrim.Game.Modes.S_PowerupPickup.powerupsAvalable = 0;
-=======
         S_PrefabManager.ResetStatics();
->>>>>>> combat-core
         S_VFXManager.ResetStatics();
     }
 }

@@ -17,7 +17,10 @@ public static class DuelSample
         string root = RigSession.AssetsRoot ?? throw new RigFailure("the assets folder was not found");
         var tuning = SO_CombatTuning.Load(Path.Combine(root, SO_CombatTuning.AssetPath));
         var parts = SO_PartTable.Load(Path.Combine(root, SO_PartTable.AssetPath));
-<<<<<<< HEAD
+        // The blades dress in the registry's part models and read their animals' colours from it.
+        var registry = S_PrefabManager.instance.Live() ?? new SceneObject("Part registry").Add(new S_PrefabManager { assetsRoot = root });
+        if (registry.bases.Length == 0)
+            registry.Init();
         var (kind, level) = Opponent(argument);
         BareDuel.Build(tuning, parts, playerIsBot: false, kind, level);
     }
@@ -38,12 +41,5 @@ public static class DuelSample
         {
             throw new RigFailure(e.Message);
         }
-=======
-        // The blades dress in the registry's part models and read their animals' colours from it.
-        var registry = S_PrefabManager.instance.Live() ?? new SceneObject("Part registry").Add(new S_PrefabManager { assetsRoot = root });
-        if (registry.bases.Length == 0)
-            registry.Init();
-        BareDuel.Build(tuning, parts, playerIsBot: false);
->>>>>>> combat-core
     }
 }
