@@ -126,5 +126,23 @@ public class OpponentDuelTests
         public void Thundergod(S_Blade owner, bool fullSet)
         {
         }
+
+        public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction)
+        {
+        }
+
+        public S_FireWall? FireWall(S_Blade owner) => null;
+
+        public void Grenade(S_Blade owner, Vector3 direction)
+        {
+        }
+
+        public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial)
+        {
+        }
+
+        public void SmokeCircle(S_Blade? owner, Vector3 position)
+        {
+        }
     }
 }

@@ -22,6 +22,8 @@ static class TourPages
 
         // Long enough for the launch and the first clash.
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
+        // Past the first dashes, so walls, mines, grenades, circles and trails are out.
+        Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

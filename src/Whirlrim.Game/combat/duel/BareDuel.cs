@@ -47,6 +47,9 @@ public static class BareDuel
     {
         tuning.ApplyTo(Runtime.Current.Physics);
         BuildArena(tuning);
+        // Without the root object's pools no ability could come into the fight.
+        if (S_VFXManager.instance.Live() is null)
+            new SceneObject("Effects").Add(new S_VFXManager()).Init();
         new SceneObject("Navigation").Add(new S_ArenaNavigation()).Build(tuning.bladeRadius);
 
         float start = tuning.startDistance;

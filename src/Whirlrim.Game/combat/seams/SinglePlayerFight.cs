@@ -77,6 +77,9 @@ public static class SinglePlayerFight
                 case FightEffect.Lightning when other is not null:
                     S_VFXManager.SpawnLightningStretchOverTime(at.Object, other.Object, S_Blade.ZAP_STRETCH_SECONDS);
                     break;
+                case FightEffect.SpecialHit:
+                    S_AudioManager.PlaySpecialAttackBladeHitSound(at.Position);
+                    break;
             }
         }
     }
@@ -94,6 +97,16 @@ public static class SinglePlayerFight
         public void DropMissile(S_Blade owner, Vector3 target) => S_VFXManager.PlayWolfMissleEffect(owner, target);
 
         public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => S_VFXManager.PlayLaserEffect(owner, target, arenaCentre);
+
+        public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction) => S_VFXManager.SpawnBullWall(owner, position, direction);
+
+        public S_FireWall? FireWall(S_Blade owner) => S_VFXManager.SpawnFirewallEffect(owner);
+
+        public void Grenade(S_Blade owner, Vector3 direction) => S_VFXManager.SpawnGrenade(owner, direction);
+
+        public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) => S_VFXManager.PlayPoisonCircle(position, owner, fromSpecial);
+
+        public void SmokeCircle(S_Blade? owner, Vector3 position) => S_VFXManager.PlaySmokeCircle(position, owner);
     }
 
     /// <summary>One of any two enemies must be the player's blade: computer blades never fight each other.</summary>
@@ -101,7 +114,7 @@ public static class SinglePlayerFight
     {
         public IReadOnlyList<S_Blade> Fighters => S_Blade.ActiveBlades;
 
-        public bool AreEnemies(S_Blade blade, S_Blade other) =>
+        public bool AreEnemies(S_Blade blade, S_Blade? other) =>
             blade != other && (blade is S_PlayerBlade || other is S_PlayerBlade);
 
         public void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into)
