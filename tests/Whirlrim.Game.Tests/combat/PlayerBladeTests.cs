@@ -90,4 +90,35 @@ public class PlayerBladeTests
         float tracked = Vector3.Distance(player.Position, rig.Position) * 0.5f;
         Assert.Equal(tracked, listener.LocalPosition.Z, 1);
     }
+
+    // One piece of a set worn, the storm's part brings the second: a complete poison set cycles from 9.5 seconds, and
+    // the conquest set's second piece fires its mortar after 9.5 - (3 x 2 - 6) = 9.5; the shield breaks for 8 seconds.
+    // A set the blade already completes by itself keeps the cycle it has.
+    [Theory]
+    [InlineData(LegendarySet.VipersLegacy, LegendaryPower.None, 1, BuffType.VipersLegacy, 9.5f)]
+    [InlineData(LegendarySet.ConquestOfWar, LegendaryPower.None, 1, BuffType.Mortar, 9.5f)]
+    [InlineData(LegendarySet.None, LegendaryPower.AthenasShield, 0, BuffType.BrokenShield, 8f)]
+    [InlineData(LegendarySet.VipersLegacy, LegendaryPower.None, 2, BuffType.VipersLegacy, 0f)]
+    public void The_bottled_storm_starts_what_its_part_newly_brings(LegendarySet set, LegendaryPower power, int worn, BuffType started, float seconds)
+    {
+        using var f = new PowerFixture();
+        var context = new PowerFixture.Context
+        {
+            StormPart = new S_BladePart { Stats = [new S_BladeStat(StatType.Durability, 50)], LegendarySet = set, LegendaryPower = power },
+        };
+        var blade = f.Blade<S_PlayerBlade>("Stormy", Vector3.Zero, context, (StatType.Durability, 100));
+        blade.equippedBase!.LegendarySet = worn >= 1 ? set : LegendarySet.None;
+        blade.equippedCore!.LegendarySet = worn >= 2 ? set : LegendarySet.None;
+        blade.InitStats();
+        blade.RemoveBuffsOffType(started);
+
+        blade.ActivateBottledStorm();
+
+        Assert.True(blade.HasBuffOfType(BuffType.BottledStorm));
+        var buff = blade.GetBuffOfType(started);
+        if (seconds == 0)
+            Assert.Null(buff);
+        else
+            Assert.Equal(seconds, buff!.DurationLeft, 3);
+    }
 }

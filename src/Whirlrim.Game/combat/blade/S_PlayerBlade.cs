@@ -24,6 +24,15 @@ public class S_PlayerBlade : S_Blade
     const float BounceKeptPerFrame = 0.2f;
     const float ReferenceFrameRate = 60f;
 
+    /// <summary>How long the bottled storm's extra part is worn.</summary>
+    public const float BOTTLED_STORM_SECONDS = 10f;
+
+    // What the storm's part brings starts sooner than at a launch: the shield breaks at once, the poison and the
+    // mortar cycles start half a second short of ten.
+    const float StormBrokenShieldSeconds = 8f;
+    const float StormCycleSeconds = 9.5f;
+    const int VipersLegacyComplete = 2;
+
     public static S_PlayerBlade? instance;
 
     public S_PlayerGameDataController? gameDataController;
@@ -111,14 +120,33 @@ public class S_PlayerBlade : S_Blade
         HideControls();
     }
 
+    /// <summary>
+    /// The season's bottled storm: the extra part is worn for ten seconds (the storm buff puts it on and takes it off),
+    /// and what it newly brings (the shield, a complete poison set, a second conquest piece) starts at once.
+    /// </summary>
+    public void ActivateBottledStorm()
+    {
+        bool hadShield = HasLegendaryPower(LegendaryPower.AthenasShield);
+        int vipersBefore = SetCount(LegendarySet.VipersLegacy);
+        int conquestBefore = SetCount(LegendarySet.ConquestOfWar);
+        AddBuff(new S_Buff(BuffType.BottledStorm, 0, BOTTLED_STORM_SECONDS, false), false);
+        S_VFXManager.SpawnBottledStorm(Object);
+        if (!hadShield && HasLegendaryPower(LegendaryPower.AthenasShield)
+            && !HasBuffOfType(BuffType.InvulnerabilityShield) && !HasBuffOfType(BuffType.BrokenShield))
+            AddBuff(new S_Buff(BuffType.BrokenShield, 0, StormBrokenShieldSeconds, false), false);
+        if (vipersBefore != VipersLegacyComplete && SetCount(LegendarySet.VipersLegacy) == VipersLegacyComplete
+            && !HasBuffOfType(BuffType.VipersLegacy))
+            AddBuff(new S_Buff(BuffType.VipersLegacy, 0, StormCycleSeconds, false), false);
+        int conquest = SetCount(LegendarySet.ConquestOfWar);
+        if (conquestBefore <= 1 && conquest >= 2 && !HasBuffOfType(BuffType.Mortar))
+            AddBuff(new S_Buff(BuffType.Mortar, 0, StormCycleSeconds - (3 * conquest - 6), false), false);
+    }
+
     /// <summary>Hides the joystick, portrait, bars and attack buttons.</summary>
     public void HideControls()
     {
         // TODO: the battle interface hides its controls here.
     }
-
-    /// <summary>Fills the special charge.</summary>
-    public virtual void SetSpecialCharge() => SetSpecialCharge(1f);
 
     /// <summary>Every hit dealt while dashing is a unit of the dash-and-hit daily quest.</summary>
     public override void PlayerDashHitEnemyCheck()
@@ -134,9 +162,8 @@ public class S_PlayerBlade : S_Blade
         int skin = S_DataManager.GameDataController is { } records ? SkinIndex(records, part.Type) : S_PlayerGameData.NoSkin;
         if (skin < 0)
             return own;
-        // The cosmetic list is the one of the part's archetype and rarity.
-        var kind = S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity);
-        return kind is not null ? S_SkinManager.GetCosmeticPartInfo(kind.cosmeticType, skin) ?? own : own;
+        // The skin list to look in is the one the part's archetype and rarity belong to.
+        return own is not null ? S_SkinManager.GetCosmeticPartInfo(own.cosmeticType, skin) ?? own : own;
     }
 
     static int SkinIndex(S_PlayerGameDataController records, PartType type) => type switch
