@@ -29,6 +29,8 @@ public class PlayerBladeTests
         float undamped = plain.Velocity.Y;
         Assert.InRange(undamped, 15f, 16f);
         Assert.Equal(6 + (undamped - 6) * kept, player.Velocity.Y, 2);
+        // The arena's materials are told where the player's blade, not any other, stands.
+        Assert.Equal(new Vector4(player.spinner!.Position, 0), f.Runtime.ShaderGlobals.GetVector(S_PlayerBlade.PLAYER_POSITION));
     }
 
     [Theory]

@@ -83,8 +83,11 @@ public class S_PlayerBlade : S_Blade
         if (GetInstance is null)
             return;
         base.FrameStep(dt);
-        // TODO: the bars, the attack and special buttons and the "_PlayerPosition" and "_PlayerRotation" globals come
-        // with the battle interface and the arena materials.
+        // Arena materials read where the player's blade stands (to light or part the floor around it).
+        if (Alive && spinner is not null)
+            Runtime.ShaderGlobals.Set(PLAYER_POSITION, new System.Numerics.Vector4(spinner.Position, 0));
+        // TODO: the bars and the attack and special buttons come with the battle interface; "_PlayerRotation" (the
+        // rotation of -currentAngle degrees about the forward axis) with the shaders' matrix globals.
     }
 
     public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
