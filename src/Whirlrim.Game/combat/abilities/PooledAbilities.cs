@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Combat;
 
@@ -28,11 +27,6 @@ public sealed class S_BullWall : Component
         Object.Position = position;
         Object.SetActive(true);
     }
-}
-
-public sealed class S_DropMissile : Component
-{
-    public void Init(PartRarity rarity, bool isSet, bool isMasters, bool isGem, bool isOrb) => Object.SetActive(true);
 }
 
 public sealed class S_DropMissileCobra : Component
@@ -72,11 +66,6 @@ public sealed class S_NemesisProjectile : Component
     public void Init(S_Blade owner) => Object.SetActive(true);
 }
 
-public sealed class S_LaserEffect : Component
-{
-    public void Init(S_Blade owner, S_Blade? target, Vector3 arenaCenter) => Object.SetActive(true);
-}
-
 public sealed class S_ThundergodsMissile : Component
 {
     /// <summary>The way the missile zigzags off along the ground.</summary>
@@ -89,19 +78,9 @@ public sealed class S_ThundergodsMissile : Component
     }
 }
 
-public sealed class S_HealDrop : Component
-{
-    public void Init(S_Blade owner) => Object.SetActive(true);
-}
-
 public sealed class S_FireWall : Component
 {
     public void Init(S_Blade owner) => Object.SetActive(true);
-}
-
-public sealed class S_ElementalsDrop : Component
-{
-    public void Init(ElementalPowerupType type) => Object.SetActive(true);
 }
 
 public sealed class S_Grenade : Component
