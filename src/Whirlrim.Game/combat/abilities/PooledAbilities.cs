@@ -11,47 +11,11 @@ public sealed class S_FoxGhost : Component
     public void Init(S_Blade? target, S_Blade? source, float damagePrecent) => Object.SetActive(true);
 }
 
-public sealed class S_TurtleMine : Component
-{
-    public void PlayEffect(S_Blade source, Vector3 position)
-    {
-        Object.Position = position;
-        Object.SetActive(true);
-    }
-}
-
-public sealed class S_BullWall : Component
-{
-    public void PlayEffect(S_Blade? owner, Vector3 position, Vector3 direction)
-    {
-        Object.Position = position;
-        Object.SetActive(true);
-    }
-}
-
 public sealed class S_DropMissileCobra : Component
 {
     public void Init(SceneObject startPos, S_Blade? enemy)
     {
         Object.Position = startPos.Position;
-        Object.SetActive(true);
-    }
-}
-
-public sealed class S_PoisonCircle : Component
-{
-    public void Init(S_Blade? owner, Vector3 position, bool fromSpecial)
-    {
-        Object.Position = position;
-        Object.SetActive(true);
-    }
-}
-
-public sealed class S_SmokeCircle : Component
-{
-    public void Init(S_Blade? owner, Vector3 position)
-    {
-        Object.Position = position;
         Object.SetActive(true);
     }
 }
@@ -76,16 +40,6 @@ public sealed class S_ThundergodsMissile : Component
         this.direction = direction;
         Object.SetActive(true);
     }
-}
-
-public sealed class S_FireWall : Component
-{
-    public void Init(S_Blade owner) => Object.SetActive(true);
-}
-
-public sealed class S_Grenade : Component
-{
-    public void Init(S_Blade owner, Vector3 direction) => Object.SetActive(true);
 }
 
 public sealed class S_Tornado : Component

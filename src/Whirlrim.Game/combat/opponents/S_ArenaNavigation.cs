@@ -23,7 +23,7 @@ public sealed class S_ArenaNavigation : Component
 
     NavMesh? mesh;
 
-    /// <summary>The built floor; none until <see cref="Build"/>.</summary>
+    /// <summary>The built floor; none until it is built.</summary>
     public NavMesh? Mesh => mesh;
 
     /// <summary>The arena's navigation, when one is in play.</summary>
@@ -31,14 +31,19 @@ public sealed class S_ArenaNavigation : Component
 
     /// <summary>
     /// Builds the floor from the live colliders of the loaded scenes, kept <paramref name="agentRadius"/> clear of walls
-    /// and edges, and makes this the arena's navigation. Blades are left out: they move, and the paths lead to them.
+    /// and edges, and makes this the arena's navigation.
     /// </summary>
-    public void Build(float agentRadius)
+    public void Build(float agentRadius) =>
+        Build(new NavMeshBuilder { CellSize = CELL_SIZE, AgentRadius = agentRadius, AgentHeight = 2 * agentRadius, StepHeight = STEP_HEIGHT });
+
+    /// <summary>
+    /// Builds the floor from the live colliders of the loaded scenes with an arena's own settings, and makes this the
+    /// arena's navigation. Blades are left out: they move, and the paths lead to them.
+    /// </summary>
+    public void Build(NavMeshBuilder settings)
     {
         var colliders = Runtime.Scenes.FindAll<Collider>().Where(c => c.Object.Tag != Tags.BLADE && c.Object.Get<S_Blade>() is null);
-        mesh = new NavMeshBuilder { CellSize = CELL_SIZE, AgentRadius = agentRadius, AgentHeight = 2 * agentRadius, StepHeight = STEP_HEIGHT }
-            .AddColliders(colliders)
-            .Build();
+        mesh = settings.AddColliders(colliders).Build();
         instance = this;
     }
 
