@@ -114,14 +114,14 @@ public sealed class S_DropMissile : Component
         bound = true;
         childTransform ??= Object.FindChild("ChildTransform");
         var looks = childTransform ?? Object;
-        commonVariant ??= looks.FindChild("Common");
-        goldVariant ??= looks.FindChild("Gold");
-        platinumVariant ??= looks.FindChild("Platinum");
-        mythicVariant ??= looks.FindChild("Mythic");
-        setVariant ??= looks.FindChild("Set");
-        gemVariant ??= looks.FindChild("Gem");
-        orbVariant ??= looks.FindChild("Orb");
-        mastersVariant ??= looks.FindChild("Masters");
+        commonVariant ??= DropBody.Variant(looks, "Common");
+        goldVariant ??= DropBody.Variant(looks, "Gold");
+        platinumVariant ??= DropBody.Variant(looks, "Platinum");
+        mythicVariant ??= DropBody.Variant(looks, "Mythic");
+        setVariant ??= DropBody.Variant(looks, "Set");
+        gemVariant ??= DropBody.Variant(looks, "Gem");
+        orbVariant ??= DropBody.Variant(looks, "Orb");
+        mastersVariant ??= DropBody.Variant(looks, "Masters");
         (rb, col) = DropBody.Bind(Object, rb, col, DefaultRadius);
     }
 }
@@ -140,6 +140,9 @@ static class DropBody
         o.Layer = LAYER;
         return (body, collider);
     }
+
+    // Only the looks' holder's own children are variants: a piece deeper in a look may share a variant's name.
+    public static SceneObject? Variant(SceneObject looks, string name) => looks.Children.FirstOrDefault(c => c.Name == name);
 
     /// <summary>A direction drawn evenly over the sphere.</summary>
     public static Vector3 RandomUnit(RandomStream random)

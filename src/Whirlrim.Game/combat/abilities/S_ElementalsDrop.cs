@@ -117,10 +117,10 @@ public sealed class S_ElementalsDrop : Component
         bound = true;
         childTransform ??= Object.FindChild("ChildTransform");
         var looks = childTransform ?? Object;
-        fireVariant ??= looks.FindChild("Fire");
-        waterVariant ??= looks.FindChild("Water");
-        earthVariant ??= looks.FindChild("Earth");
-        airVariant ??= looks.FindChild("Air");
+        fireVariant ??= DropBody.Variant(looks, "Fire");
+        waterVariant ??= DropBody.Variant(looks, "Water");
+        earthVariant ??= DropBody.Variant(looks, "Earth");
+        airVariant ??= DropBody.Variant(looks, "Air");
         (rb, col) = DropBody.Bind(Object, rb, col, DefaultRadius);
     }
 }
