@@ -106,7 +106,7 @@ public class HazardTests
         post.Add(new BoxCollider { Size = new Vector3(1, 1, 1) });
         f.Steps(2);
 
-        var blast = new SceneObject("Blast") { Position = new Vector3(0, 0.5f, 0) }.Add(new S_E_Explosion { radius = 8, power = 1000 });
+        var blast = new SceneObject("Blast") { Position = new Vector3(0, 0.5f, 0) }.Add(new S_E_Explosion { radius = 8, power = S_E_Explosion.SUGGESTED_POWER });
         blast.Explode();
         f.Steps(1);
 

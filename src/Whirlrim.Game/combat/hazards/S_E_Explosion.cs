@@ -11,6 +11,9 @@ public sealed class S_E_Explosion : Component
     // The blast point is taken this far lower when the push's direction is worked out, so bodies fly up.
     const float UpwardModifier = 3f;
 
+    /// <summary>A power for scenes to start from: it throws a crate of mass 1 several units up.</summary>
+    public const float SUGGESTED_POWER = 1000f;
+
     public float radius = 5f;
 
     /// <summary>Strength of the push; a scene sets its own, as the default barely moves a crate.</summary>

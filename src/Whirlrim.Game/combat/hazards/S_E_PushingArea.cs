@@ -14,6 +14,12 @@ public sealed class S_E_PushingArea : Component
 {
     const int ListRoom = 3;
 
+    /// <summary>
+    /// A strength for scenes to start from: with the step's factor a blade of mass 1 gains 40 units a second each
+    /// second, enough to carry one off against its own steering without taking its control away.
+    /// </summary>
+    public const float SUGGESTED_FORCE = 2000f;
+
     /// <summary>The push, set by the scene; a blade of mass 1 gains a fiftieth of it in speed each second.</summary>
     public float forceStrength;
 
