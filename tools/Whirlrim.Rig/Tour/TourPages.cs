@@ -18,7 +18,10 @@ static class TourPages
         Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
         // Long enough for the launch and the first clash.
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
-        Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[4]), settleSeconds: 1f),
+        Sample("parking-lot", ParkingLotViews.AtStart, settleSeconds: 1f),
+        Sample("parking-lot-framed", ParkingLotViews.Framed, settleSeconds: 1f),
+        Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
+        Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
     /// <summary>Registers the game, then shows one page by name.</summary>
