@@ -53,4 +53,7 @@ public enum FightEffect
 
     /// <summary>Lightning from the dashing blade to one it zapped.</summary>
     Lightning,
+
+    /// <summary>The heavy hit sound of a blast or special blow landing on a blade.</summary>
+    SpecialHit,
 }

@@ -77,6 +77,9 @@ public static class SinglePlayerFight
                 case FightEffect.Lightning when other is not null:
                     S_VFXManager.SpawnLightningStretchOverTime(at.Object, other.Object, S_Blade.ZAP_STRETCH_SECONDS);
                     break;
+                case FightEffect.SpecialHit:
+                    S_AudioManager.PlaySpecialAttackBladeHitSound(at.Position);
+                    break;
             }
         }
     }
