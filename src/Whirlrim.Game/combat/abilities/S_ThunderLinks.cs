@@ -71,6 +71,10 @@ public sealed class S_ThundergodsMissile : Component
     public bool upgraded;
 
     readonly List<S_Blade> ticking = new();
+
+    // How many of the missile's two triggers each blade is inside: leaving the ball while still in the beam keeps it
+    // in the beam's ticks, as the beam promises.
+    readonly Dictionary<S_Blade, int> inside = new();
     bool bound;
     OwnerDeathLink? death;
 
@@ -93,6 +97,7 @@ public sealed class S_ThundergodsMissile : Component
             capsuleCol.Enabled = upgraded;
         hitBlades = new();
         overlappedBlades = new();
+        inside.Clear();
         Object.SetActive(true);
         Death.Link(owner);
     }
@@ -167,6 +172,7 @@ public sealed class S_ThundergodsMissile : Component
     {
         if (MissileReach.EnemyBehind(other, owner) is not { } blade)
             return;
+        inside[blade] = inside.GetValueOrDefault(blade) + 1;
         if (!hitBlades.Contains(blade))
         {
             hitBlades.Add(blade);
@@ -179,8 +185,17 @@ public sealed class S_ThundergodsMissile : Component
 
     void Left(Collider other)
     {
-        if (other.Object.Tag == Tags.BLADE && other.Object.Get<S_Blade>() is { } blade && upgraded)
-            overlappedBlades.Remove(blade);
+        if (other.Object.Tag != Tags.BLADE || other.Object.Get<S_Blade>() is not { } blade || !upgraded)
+            return;
+        int left = inside.GetValueOrDefault(blade) - 1;
+        if (left > 0)
+        {
+            inside[blade] = left;
+            return;
+        }
+
+        inside.Remove(blade);
+        overlappedBlades.Remove(blade);
     }
 
     void Bind()
