@@ -16,11 +16,14 @@ static class TourPages
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
         Sample("animals", AnimalsSample.Build, settleSeconds: 1.5f),
         Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
-        // Long enough for the launch and the first clash.
-        Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
         Sample("parking-lot", ParkingLotViews.AtStart, settleSeconds: 1f),
         Sample("parking-lot-framed", ParkingLotViews.Framed, settleSeconds: 1f),
         Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
+
+        // Long enough for the launch and the first clash.
+        Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
+        // Past the first dashes, so walls, mines, grenades, circles and trails are out.
+        Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

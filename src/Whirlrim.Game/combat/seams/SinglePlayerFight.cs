@@ -93,6 +93,16 @@ public static class SinglePlayerFight
         public void NemesisMissile(S_Blade owner) => S_VFXManager.SpawnNemesisMissile(owner);
 
         public void Thundergod(S_Blade owner, bool fullSet) => S_VFXManager.PlayThundergodsEffect(owner, fullSet);
+
+        public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction) => S_VFXManager.SpawnBullWall(owner, position, direction);
+
+        public S_FireWall? FireWall(S_Blade owner) => S_VFXManager.SpawnFirewallEffect(owner);
+
+        public void Grenade(S_Blade owner, Vector3 direction) => S_VFXManager.SpawnGrenade(owner, direction);
+
+        public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) => S_VFXManager.PlayPoisonCircle(position, owner, fromSpecial);
+
+        public void SmokeCircle(S_Blade? owner, Vector3 position) => S_VFXManager.PlaySmokeCircle(position, owner);
     }
 
     /// <summary>One of any two enemies must be the player's blade: computer blades never fight each other.</summary>
@@ -100,7 +110,7 @@ public static class SinglePlayerFight
     {
         public IReadOnlyList<S_Blade> Fighters => S_Blade.ActiveBlades;
 
-        public bool AreEnemies(S_Blade blade, S_Blade other) =>
+        public bool AreEnemies(S_Blade blade, S_Blade? other) =>
             blade != other && (blade is S_PlayerBlade || other is S_PlayerBlade);
 
         public void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into)
