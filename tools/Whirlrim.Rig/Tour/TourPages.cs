@@ -24,6 +24,8 @@ static class TourPages
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
+        // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.
+        Sample("duel-missiles", DuelSample.BuildWithMissiles, settleSeconds: 8.6f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

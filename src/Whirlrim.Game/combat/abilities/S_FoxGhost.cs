@@ -38,9 +38,9 @@ public sealed class S_FoxGhost : Component
     public float damagePercent;
     Routine? c;
     Collider? ignoredSourceCollider;
-    OwnerDeathLink? death;
+    OwnerDeathWatch? death;
 
-    OwnerDeathLink Death => death ??= new OwnerDeathLink(Die);
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(Die);
 
     /// <summary>
     /// Sends the ghost from <paramref name="source"/> at <paramref name="target"/> (none: it hovers, then flies
@@ -65,7 +65,7 @@ public sealed class S_FoxGhost : Component
         StopRoutine(c);
         c = StartRoutine(Launch());
         dashing = false;
-        Death.Link(source);
+        Death.Watch(source);
     }
 
     public void Die() => Object.SetActive(false);
@@ -129,7 +129,7 @@ public sealed class S_FoxGhost : Component
 
         AllowSource();
         dashing = false;
-        death?.Release();
+        death?.Stop();
     }
 
     void IgnoreSource(S_Blade? source)

@@ -50,9 +50,10 @@ public sealed class S_NemesisProjectile : Component
     public S_Blade? owner;
     Routine? c;
     Collider? ignoredOwnerCollider;
-    OwnerDeathLink? death;
+    readonly List<S_Blade> scratch = new();
+    OwnerDeathWatch? death;
 
-    OwnerDeathLink Death => death ??= new OwnerDeathLink(Die);
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(Die);
 
     public void Init(S_Blade owner)
     {
@@ -66,11 +67,11 @@ public sealed class S_NemesisProjectile : Component
         StopRoutine(c);
         c = StartRoutine(Search());
         timeElapsed = 0;
-        Death.Link(owner);
+        Death.Watch(owner);
     }
 
     /// <summary>Makes the nearest enemy within range the target, or none.</summary>
-    public void FindClosestTarget() => target = owner.Live() is { } o ? MissileReach.ClosestEnemy(o, Object.Position, HomingFlight.SEARCH_RANGE) : null;
+    public void FindClosestTarget() => target = owner.Live() is { } o ? AreaQueries.ClosestEnemy(o.roster, Object.Position, HomingFlight.SEARCH_RANGE, o, null, scratch) : null;
 
     public void Die()
     {
@@ -105,7 +106,7 @@ public sealed class S_NemesisProjectile : Component
     {
         c = null;
         AllowOwner();
-        death?.Release();
+        death?.Stop();
     }
 
     IEnumerable<Wait> Search()
@@ -151,9 +152,10 @@ public sealed class S_Tornado : Component
     public float timeElapsed;
     Routine? c;
     readonly List<S_Blade> hit = new();
-    OwnerDeathLink? death;
+    readonly List<S_Blade> scratch = new();
+    OwnerDeathWatch? death;
 
-    OwnerDeathLink Death => death ??= new OwnerDeathLink(Die);
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(Die);
 
     /// <summary>Starts where the pool placed it, at the owner.</summary>
     public void Init(S_Blade owner)
@@ -164,10 +166,10 @@ public sealed class S_Tornado : Component
         StopRoutine(c);
         c = StartRoutine(Search());
         timeElapsed = 0;
-        Death.Link(owner);
+        Death.Watch(owner);
     }
 
-    public void FindClosestTarget() => target = owner.Live() is { } o ? MissileReach.ClosestEnemy(o, Object.Position, HomingFlight.SEARCH_RANGE) : null;
+    public void FindClosestTarget() => target = owner.Live() is { } o ? AreaQueries.ClosestEnemy(o.roster, Object.Position, HomingFlight.SEARCH_RANGE, o, null, scratch) : null;
 
     public void Die()
     {
@@ -192,7 +194,7 @@ public sealed class S_Tornado : Component
     protected override void OnDisabled()
     {
         c = null;
-        death?.Release();
+        death?.Stop();
     }
 
     IEnumerable<Wait> Damage()
@@ -205,7 +207,7 @@ public sealed class S_Tornado : Component
                 yield break;
             }
 
-            MissileReach.DamageEnemiesAround(new S_Damage(from, ATTACK_SHARE, Flags), Object.Position, RADIUS, fixedAmount: false, hit);
+            AreaQueries.DealAttackDamage(Object.Position, RADIUS, null, new S_Damage(from, ATTACK_SHARE, Flags), hit);
             yield return Wait.Seconds(TICK_SECONDS);
         }
     }

@@ -62,10 +62,10 @@ public sealed class S_DropMissleWolf : Component
 
     bool exploded;
     readonly List<S_Blade> hit = new();
-    OwnerDeathLink? death;
+    OwnerDeathWatch? death;
 
     // A boss's shells stop with it, as its other traps do; a mortar's go with the blade that fired them.
-    OwnerDeathLink Death => death ??= new OwnerDeathLink(() => Object.SetActive(false));
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>Fires from where the owner stands at the point; with <paramref name="fixedDamage"/> each enemy takes <paramref name="damage"/> itself.</summary>
     public void Init(S_Blade? owner, Vector3 targetPosition, bool fixedDamage, float damage)
@@ -103,10 +103,10 @@ public sealed class S_DropMissleWolf : Component
         }
 
         Object.SetActive(true);
-        Death.Link(owner);
+        Death.Watch(owner);
     }
 
-    protected override void OnDisabled() => death?.Release();
+    protected override void OnDisabled() => death?.Stop();
 
     protected override void OnFrame()
     {
@@ -149,7 +149,10 @@ public sealed class S_DropMissleWolf : Component
         if (owner.Live() is not { } from)
             return;
         var damage = new S_Damage(from, fixedDamage ? fixedDamageAmount : BOSS_ATTACK_SHARE, Flags);
-        MissileReach.DamageEnemiesAround(damage, targetPosition, BLAST_RADIUS, fixedDamage, hit);
+        if (fixedDamage)
+            AreaQueries.DealFixedDamage(targetPosition, BLAST_RADIUS, null, damage, hit);
+        else
+            AreaQueries.DealAttackDamage(targetPosition, BLAST_RADIUS, null, damage, hit);
         foreach (var blade in hit)
         {
             from.presenter.PlayEffect(FightEffect.SpecialHit, blade, null);
@@ -160,10 +163,10 @@ public sealed class S_DropMissleWolf : Component
 
     void Bind()
     {
-        missle ??= NamedPieces.Find(Object, nameof(missle));
-        missleChildTransform ??= NamedPieces.Find(Object, nameof(missleChildTransform));
-        floorMarker ??= NamedPieces.Find(Object, nameof(floorMarker));
-        explosionEffect ??= NamedPieces.Find(Object, nameof(explosionEffect));
+        missle ??= TemplatePieces.Find(Object, nameof(missle));
+        missleChildTransform ??= TemplatePieces.Find(Object, nameof(missleChildTransform));
+        floorMarker ??= TemplatePieces.Find(Object, nameof(floorMarker));
+        explosionEffect ??= TemplatePieces.Find(Object, nameof(explosionEffect));
     }
 
     static void Play(SceneObject effect)
@@ -201,7 +204,7 @@ public sealed class S_DropMissileCobra : Component
     /// <summary>Launches from <paramref name="startPos"/> at where <paramref name="enemy"/> stands now.</summary>
     public void Init(SceneObject startPos, S_Blade? enemy)
     {
-        childTransform ??= NamedPieces.Find(Object, nameof(childTransform));
+        childTransform ??= TemplatePieces.Find(Object, nameof(childTransform));
         timeElapsed = 0;
         time = LobbedFlight.FLIGHT_SECONDS;
         startPosition = startPos.Position;

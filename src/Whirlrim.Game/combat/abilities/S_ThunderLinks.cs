@@ -26,7 +26,7 @@ public static class OwnerBeam
     /// <summary>The template's beam capsule, told to pass its enters and exits on.</summary>
     public static CapsuleCollider? Bind(SceneObject root, Action<Collider> entered, Action<Collider>? exited)
     {
-        var capsule = NamedPieces.Find(root, "capsuleCol")?.Get<CapsuleCollider>() ?? root.GetInChildren<CapsuleCollider>(includeInactive: true);
+        var capsule = TemplatePieces.Find(root, "capsuleCol")?.Get<CapsuleCollider>() ?? root.GetInChildren<CapsuleCollider>(includeInactive: true);
         if (capsule is not null && capsule.Object != root)
         {
             var relay = capsule.Object.Get<TriggerRelay>() ?? capsule.Object.Add(new TriggerRelay());
@@ -76,9 +76,9 @@ public sealed class S_ThundergodsMissile : Component
     // in the beam's ticks, as the beam promises.
     readonly Dictionary<S_Blade, int> inside = new();
     bool bound;
-    OwnerDeathLink? death;
+    OwnerDeathWatch? death;
 
-    OwnerDeathLink Death => death ??= new OwnerDeathLink(() => Object.SetActive(false));
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     public void Init(S_Blade owner, Vector3 direction, bool upgraded)
     {
@@ -99,7 +99,7 @@ public sealed class S_ThundergodsMissile : Component
         overlappedBlades = new();
         inside.Clear();
         Object.SetActive(true);
-        Death.Link(owner);
+        Death.Watch(owner);
     }
 
     /// <summary>The next leg: a short random time towards a point ahead and a little aside, kept on the walkable floor.</summary>
@@ -166,7 +166,7 @@ public sealed class S_ThundergodsMissile : Component
 
     protected override void OnTriggerExit(Collider other) => Left(other);
 
-    protected override void OnDisabled() => death?.Release();
+    protected override void OnDisabled() => death?.Stop();
 
     void Entered(Collider other)
     {
@@ -223,9 +223,9 @@ public sealed class S_HealingTotem : Component
     public S_Blade? owner;
 
     bool bound;
-    OwnerDeathLink? death;
+    OwnerDeathWatch? death;
 
-    OwnerDeathLink Death => death ??= new OwnerDeathLink(() => Object.SetActive(false));
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>Plants the totem where the owner stands, facing along <paramref name="direction"/>.</summary>
     public void Init(S_Blade owner, Vector3 direction)
@@ -242,7 +242,7 @@ public sealed class S_HealingTotem : Component
         }
 
         Object.SetActive(true);
-        Death.Link(owner);
+        Death.Watch(owner);
     }
 
     protected override void OnFrame()
@@ -260,7 +260,7 @@ public sealed class S_HealingTotem : Component
 
     protected override void OnTriggerEnter(Collider other) => Touched(other);
 
-    protected override void OnDisabled() => death?.Release();
+    protected override void OnDisabled() => death?.Stop();
 
     void Touched(Collider other)
     {
