@@ -56,10 +56,13 @@ public sealed class S_ChaseDriver : Component
         switch (mode)
         {
             case Mode.Approaching:
-                // Close and aimed, it attacks: with a dash when one is ready, with a plain bump when not.
+                // Close and aimed, it attacks: with its special when charged, a dash when one is ready, a bump when not.
                 if (InReach(self, other))
                 {
-                    self.Dash(false);
+                    if (self.SpecialDashReady)
+                        self.DashSpecial();
+                    else
+                        self.Dash(false);
                     mode = Mode.Attacking;
                     pressLeft = PressSeconds;
                 }

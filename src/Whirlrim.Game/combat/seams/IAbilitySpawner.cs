@@ -6,7 +6,7 @@ namespace Whirlrim.Game.Combat;
 /// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
 /// spawns networked ones for both clients. Each call places and starts the object.
 /// </summary>
-// TODO: the special dashes, missiles, tornadoes and totems add their own calls as they come.
+// TODO: the missiles and totems of later abilities add their own calls as they come.
 public interface IAbilitySpawner
 {
     /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>
@@ -35,4 +35,25 @@ public interface IAbilitySpawner
 
     /// <summary>Slowing smoke at a point.</summary>
     void SmokeCircle(S_Blade? owner, Vector3 position);
+
+    /// <summary>The owner's animal's special dash from where it stands, along a direction, at a target when it has one.</summary>
+    void SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target);
+
+    /// <summary>A fire wall whose dash ended burns out.</summary>
+    void EndFireWall(S_FireWall wall);
+
+    /// <summary>A mortar shell on the target, of fixed damage.</summary>
+    void Mortar(S_Blade owner, S_Blade target, float damage);
+
+    /// <summary>A heal drop for the owner to pick up.</summary>
+    void HealDrop(S_Blade owner);
+
+    /// <summary>The common set's ghost from the owner at a target, dealing a multiple of its attack.</summary>
+    void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple);
+
+    /// <summary>A tornado round the owner.</summary>
+    void Tornado(S_Blade owner);
+
+    /// <summary>A healing totem where the owner is.</summary>
+    void HealingTotem(S_Blade owner);
 }
