@@ -8,7 +8,6 @@ namespace Whirlrim.Game.Combat;
 /// tornado, a totem, three common ghosts and a fox ghost at its enemy, a mortar shell and a viper spit onto it. For
 /// seeing them at work and soaking their lives in a real fight before the powers and dashes that bring them exist.
 /// </summary>
-// TODO: the power hooks and special dashes bring these in through the spawner seam; then this showcase can use it.
 public sealed class S_MissileShowcase : Component
 {
     // The mortar of a full conquest set; the common ghosts' share of an attack and their spacing.
@@ -41,13 +40,14 @@ public sealed class S_MissileShowcase : Component
         var enemy = AreaQueries.ClosestEnemy(b.roster, b.Position, SearchRange, b, null, scratch);
         b.spawner.NemesisMissile(b);
         b.spawner.Thundergod(b, fullSet: true);
-        S_VFXManager.SpawnTornado(b);
-        S_VFXManager.SpawnHealingTotem(b);
+        b.spawner.Tornado(b);
+        b.spawner.HealingTotem(b);
         b.spawner.FoxGhost(b, enemy, 1);
         StartRoutine(CommonGhostsAt(b, enemy));
         if (enemy is not null)
         {
-            S_VFXManager.PlayMortarEffect(b, enemy.Position, MortarDamage);
+            b.spawner.Mortar(b, enemy, MortarDamage);
+            // The spit belongs to the viper's dash, which has no call of its own on the seam.
             S_VFXManager.PlayDropMissileCobra(b.Object, enemy);
         }
 
@@ -58,9 +58,9 @@ public sealed class S_MissileShowcase : Component
     {
         for (int i = 0; i < CommonGhosts; i++)
         {
-            if (!b.Alive)
+            if (!b.Alive || enemy is null)
                 yield break;
-            S_VFXManager.SpawnBladeCommonGhost(b, enemy, CommonGhostShare);
+            b.spawner.CommonGhost(b, enemy, CommonGhostShare);
             yield return Wait.Seconds(GhostSpacing);
         }
     }
