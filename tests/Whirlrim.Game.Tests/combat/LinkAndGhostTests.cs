@@ -49,11 +49,11 @@ public class LinkAndGhostTests
     public void Each_of_the_five_missiles_hits_a_crossed_enemy_once_and_none_strays_off_the_walkable_floor()
     {
         using var f = new CombatFixture();
-        f.Floor();
-        var vfx = MissileTemplates.Pools();
         // A strip 12 wide and 60 long: a missile aimed past its side is pulled back onto it.
-        var floor = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.5f }.AddWalkableRectangle(new Vector3(0, 0, 20), new Vector2(12, 60)).Build();
-        new SceneObject("Navigation").Add(new S_ArenaNavigation()).Use(floor);
+        var strip = new SceneObject("Strip") { Tag = Tags.GROUND, Position = new Vector3(0, -0.5f, 20) };
+        strip.Add(new BoxCollider { Size = new Vector3(12, 1, 60), Friction = 0 });
+        var vfx = MissileTemplates.Pools();
+        new SceneObject("Navigation").Add(new S_ArenaNavigation()).Build(new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.5f });
         var owner = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
         var enemy = f.Blade<S_Blade>("Enemy", new Vector3(0, 0, 3.2f));
         Owner(owner);

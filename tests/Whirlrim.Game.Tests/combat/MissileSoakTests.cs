@@ -19,7 +19,7 @@ public class MissileSoakTests(ITestOutputHelper output)
             using var f = new CombatFixture(seed);
             var vfx = MissileTemplates.Pools();
             var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true);
-            var blades = new[] { duel.Player, duel.Opponent };
+            var blades = new S_Blade[] { duel.Player, duel.Opponent };
             var showcases = blades.Select(b => b.Object.Add(new S_MissileShowcase { blade = b })).ToList();
             var pools = new[] { vfx.foxGhostEffect, vfx.bladeCommonGhostEffect, vfx.nemesisMissileEffect, vfx.thundergodsEffect, vfx.tornadoEffect, vfx.healingTotemEffect, vfx.wolfMissleEffect };
             var lastOwner = new Dictionary<SceneObject, S_Blade>();

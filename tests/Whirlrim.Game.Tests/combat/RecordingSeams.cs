@@ -102,6 +102,10 @@ sealed class RecordingSpawner : IAbilitySpawner
 
     public void SmokeCircle(S_Blade? owner, Vector3 position) => Calls.Add("SmokeCircle");
 
+    public void DropMissile(S_Blade owner, Vector3 target) => Calls.Add("DropMissile");
+
+    public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => Calls.Add("Laser");
+
     public int Count(string call) => Calls.Count(c => c == call);
 
     void Aim(string call, S_Blade? target, float amount)

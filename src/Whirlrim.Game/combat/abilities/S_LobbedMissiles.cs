@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Effects;
+using Whirlrim.Game.Content.Effects;
 
 namespace Whirlrim.Game.Combat;
 
@@ -12,9 +13,6 @@ namespace Whirlrim.Game.Combat;
 public static class LobbedFlight
 {
     public const float FLIGHT_SECONDS = 1f;
-
-    /// <summary>A rise and fall, 0 at both ends and 1 halfway: the shape used when a template authors none.</summary>
-    public static Curve DefaultArc() => new(new Keyframe(0, 0, 4, 4), new Keyframe(0.5f, 1, 0, 0), new Keyframe(1, 0, -4, -4));
 
     /// <summary>
     /// One frame of flight: places <paramref name="flier"/> on the ground path at the elapsed fraction, then advances the
@@ -44,7 +42,7 @@ public sealed class S_DropMissleWolf : Component
     public const float LINGER_SECONDS = 1f;
     const DamageFlags Flags = DamageFlags.AreaOfEffect | DamageFlags.Missile;
 
-    public Curve missleCurve = LobbedFlight.DefaultArc();
+    public Curve missleCurve = EffectCurves.MissileFlight;
 
     // The template's pieces, by name, when not set.
     public SceneObject? missle;
@@ -188,7 +186,7 @@ public sealed class S_DropMissileCobra : Component
 {
     public const float HEIGHT_SCALE = 2f;
 
-    public Curve missleCurve = LobbedFlight.DefaultArc();
+    public Curve missleCurve = EffectCurves.MissileFlight;
 
     /// <summary>The inner object that carries the height; the template's "ChildTransform" when not set.</summary>
     public SceneObject? childTransform;

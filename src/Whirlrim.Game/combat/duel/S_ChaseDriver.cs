@@ -4,10 +4,9 @@ using Whirlrim.Engine;
 namespace Whirlrim.Game.Combat;
 
 /// <summary>
-/// The plainest opponent, for bare duels and soak runs: drives at its quarry, attacks once it is close and aimed (with
-/// a dash when one is ready), then runs off to a safe spot until its attack is ready again.
+/// A scripted player for soak runs: drives at its quarry, attacks once it is close and aimed (with a dash when one is
+/// ready), then runs off to a safe spot until its attack is ready again.
 /// </summary>
-// TODO: the computer opponents with their decision loop and navigation replace this driver in every mode.
 public sealed class S_ChaseDriver : Component
 {
     /// <summary>Dashes from within this distance once the quarry lies within <see cref="AimDegrees"/> of its motion.</summary>

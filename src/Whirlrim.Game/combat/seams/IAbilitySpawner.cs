@@ -21,6 +21,12 @@ public interface IAbilitySpawner
     /// <summary>The thunder-god missiles round the owner; the full set sends the stronger kind.</summary>
     void Thundergod(S_Blade owner, bool fullSet);
 
+    /// <summary>A missile of the owner's, dropped from the sky onto a point of the floor.</summary>
+    void DropMissile(S_Blade owner, Vector3 target);
+
+    /// <summary>The owner's laser, sweeping round the arena's centre at a target.</summary>
+    void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre);
+
     /// <summary>A wall segment standing at a point, facing along the dash that left it; its owner passes through.</summary>
     void BullWall(S_Blade? owner, Vector3 position, Vector3 direction);
 

@@ -141,6 +141,10 @@ public static class SinglePlayerFight
 
         public void Thundergod(S_Blade owner, bool fullSet) => S_VFXManager.PlayThundergodsEffect(owner, fullSet);
 
+        public void DropMissile(S_Blade owner, Vector3 target) => S_VFXManager.PlayWolfMissleEffect(owner, target);
+
+        public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => S_VFXManager.PlayLaserEffect(owner, target, arenaCentre);
+
         public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction) => S_VFXManager.SpawnBullWall(owner, position, direction);
 
         public S_FireWall? FireWall(S_Blade owner) => S_VFXManager.SpawnFirewallEffect(owner);
