@@ -79,10 +79,11 @@ public class OpponentDecisionTests
         c.ApproachingToAttackCheck();
 
         Assert.True(expected == c.currentState, $"{name}: {c.currentState}");
-        Assert.True(dashed == blade.AttackCooldown > 0, $"{name}: cooldown {blade.AttackCooldown}");
-        // The special dash spends the charge when it fires; nothing else may.
-        if (special && dashed)
-            Assert.Equal(1, blade.SpecialDashCharge);
+
+        // The special dash spends the charge (and dashes too); a plain dash leaves the charge whole.
+        bool specialFired = special && blade.SpecialDashCharge < 1;
+        bool plainDash = blade.AttackCooldown > 0 && !specialFired;
+        Assert.True(dashed == plainDash, $"{name}: cooldown {blade.AttackCooldown}, charge {blade.SpecialDashCharge}");
     }
 
     [Fact]

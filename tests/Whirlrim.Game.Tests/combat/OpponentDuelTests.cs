@@ -61,7 +61,7 @@ public class OpponentDuelTests
         f.Navigation();
         var player = f.Blade<S_PlayerBlade>("Player", new Vector3(0, 0, -30));
         var boss = f.Blade<S_EnemyBlade>("Boss", new Vector3(0, 0, 30));
-        var traps = new RecordingSpawner(f.Runtime);
+        var traps = new RecordingSpawner();
         boss.spawner = traps;
         player.MakeInvulnerable();
         boss.MakeInvulnerable();
@@ -100,77 +100,5 @@ public class OpponentDuelTests
     {
         float cos = Vector3.Dot(Vector3.Normalize(S_Blade.Horizontal(a)), Vector3.Normalize(S_Blade.Horizontal(b)));
         return MathF.Acos(Math.Clamp(cos, -1, 1)) * 180 / MathF.PI;
-    }
-
-    sealed class RecordingSpawner(Runtime runtime) : IAbilitySpawner
-    {
-        public readonly List<(Vector3 At, float When)> Drops = new();
-        public readonly List<float> Lasers = new();
-
-        public void DropMissile(S_Blade owner, Vector3 target) => Drops.Add((target, runtime.Time.Now));
-
-        public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => Lasers.Add(runtime.Time.Now);
-
-        public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple)
-        {
-        }
-
-        public void TurtleMine(S_Blade owner)
-        {
-        }
-
-        public void NemesisMissile(S_Blade owner)
-        {
-        }
-
-        public void Thundergod(S_Blade owner, bool fullSet)
-        {
-        }
-
-        public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction)
-        {
-        }
-
-        public S_FireWall? FireWall(S_Blade owner) => null;
-
-        public void EndFireWall(S_FireWall wall)
-        {
-        }
-
-        public void SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
-        {
-        }
-
-        public void Mortar(S_Blade owner, S_Blade target, float damage)
-        {
-        }
-
-        public void HealDrop(S_Blade owner)
-        {
-        }
-
-        public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple)
-        {
-        }
-
-        public void Tornado(S_Blade owner)
-        {
-        }
-
-        public void HealingTotem(S_Blade owner)
-        {
-        }
-
-        public void Grenade(S_Blade owner, Vector3 direction)
-        {
-        }
-
-        public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial)
-        {
-        }
-
-        public void SmokeCircle(S_Blade? owner, Vector3 position)
-        {
-        }
     }
 }

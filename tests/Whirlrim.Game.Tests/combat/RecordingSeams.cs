@@ -60,6 +60,12 @@ sealed class RecordingSpawner : IAbilitySpawner
 {
     public readonly List<string> Calls = [];
     public readonly List<(S_Blade Target, float Amount)> Aimed = [];
+
+    /// <summary>Each dropped missile's target and the scaled time it was asked for.</summary>
+    public readonly List<(Vector3 At, float When)> Drops = [];
+
+    /// <summary>The scaled time of each laser asked for.</summary>
+    public readonly List<float> Lasers = [];
     public Vector3 DashDirection;
 
     public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple) => Aim("FoxGhost", target, attackMultiple);
@@ -102,9 +108,9 @@ sealed class RecordingSpawner : IAbilitySpawner
 
     public void SmokeCircle(S_Blade? owner, Vector3 position) => Calls.Add("SmokeCircle");
 
-    public void DropMissile(S_Blade owner, Vector3 target) => Calls.Add("DropMissile");
+    public void DropMissile(S_Blade owner, Vector3 target) => Drops.Add((target, Runtime.Current.Time.Now));
 
-    public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => Calls.Add("Laser");
+    public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => Lasers.Add(Runtime.Current.Time.Now);
 
     public int Count(string call) => Calls.Count(c => c == call);
 
