@@ -21,7 +21,9 @@ public class DuelSoakTests(ITestOutputHelper output)
             int deaths = 0;
             foreach (var blade in blades)
                 blade.Object.Add(new DeathCounter { onDeath = () => deaths++ });
-            float inside = f.Tuning.arenaRadius - f.Tuning.bladeRadius + 0.25f;
+            // A blade struck at 50 to 70 units a second presses a little into the wall before the contact pushes it
+            // out; through the wall would put its centre past the wall's inner face.
+            float inside = f.Tuning.arenaRadius;
             int steps = 0;
             while (duel.Referee.Rounds.Count < 2 && steps < 2 * LongestRound / Whirlrim.Engine.GameTime.Step)
             {

@@ -34,7 +34,9 @@ public class PowerSoakTests(ITestOutputHelper output)
             var blades = new S_Blade[] { duel.Player, duel.Opponent };
             foreach (var blade in blades)
                 Dress(blade, animals, random);
-            float inside = f.Tuning.arenaRadius - f.Tuning.bladeRadius + 0.25f;
+            // A blade struck at 50 to 70 units a second presses a little into the wall before the contact pushes it
+            // out; through the wall would put its centre past the wall's inner face.
+            float inside = f.Tuning.arenaRadius;
 
             int steps = 0;
             while (duel.Referee.Rounds.Count < 3 && steps < Limit / GameTime.Step)

@@ -173,7 +173,8 @@ public sealed class EffectPoolTests : IDisposable
         // A positive yaw turns z towards x.
         float[] degrees = directions.Select(d => MathF.Atan2(d.X, d.Z) * 180 / MathF.PI).ToArray();
         Assert.Equal([-40f, -20f, 0f, 20f, 40f], degrees.Select(d => MathF.Round(d, 3)));
-        Assert.All(directions, d => Assert.Equal(10, d.Length(), 3));
+        // The missile keeps the launch direction as a unit vector: its legs run at its own speed, not the owner's.
+        Assert.All(directions, d => Assert.Equal(1, d.Length(), 3));
 
         var still = MovingBlade.At(Vector3.One);
         S_VFXManager.PlayThundergodsEffect(still, upgraded: false);

@@ -58,6 +58,18 @@ public static class DuelSample
         Camera(tuning);
     }
 
+    /// <summary>A duel of two bots in which every dash sends every missile, ghost and link.</summary>
+    public static void BuildWithMissiles(Scene scene)
+    {
+        string root = RigSession.AssetsRoot ?? throw new RigFailure("the assets folder was not found");
+        var tuning = SO_CombatTuning.Load(Path.Combine(root, SO_CombatTuning.AssetPath));
+        var parts = SO_PartTable.Load(Path.Combine(root, SO_PartTable.AssetPath));
+        var duel = BareDuel.Build(tuning, parts, playerIsBot: true);
+        foreach (var blade in new S_Blade[] { duel.Player, duel.Opponent })
+            blade.Object.Add(new S_MissileShowcase { blade = blade });
+        Camera(tuning);
+    }
+
     // Both blades are bots, so nothing follows them: one camera over the whole floor, as the fight's pitch sees it.
     static void Camera(SO_CombatTuning tuning)
     {

@@ -24,6 +24,8 @@ static class TourPages
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
+        // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.
+        Sample("duel-missiles", DuelSample.BuildWithMissiles, settleSeconds: 8.6f),
         Sample("effects", EffectsSample.BuildCompact, settleSeconds: 1f),
         Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
         Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),

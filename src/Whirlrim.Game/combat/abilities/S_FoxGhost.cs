@@ -1,0 +1,150 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Combat;
+
+/// <summary>
+/// A phantom blade: it springs from its source, hovers for a second, then shoots at where its target will be a fifth
+/// of a second later at <see cref="SPEED"/>. The first blade it strikes (never its source) takes a multiple of the
+/// source's attack and the ghost is gone; walls throw it straight back at full speed. Start one with
+/// <see cref="Init"/>, through the pool's request (a fox talent's ghost or the common set's).
+/// </summary>
+public sealed class S_FoxGhost : Component
+{
+    public const float HOVER_SECONDS = 1f;
+    public const float SHOOT_SECONDS = 2f;
+    public const float SPEED = 100f;
+    public const float LEAD_SECONDS = 0.2f;
+
+    /// <summary>
+    /// Ghosts fly on a layer of their own that does not touch itself: three start on one spot, and two ghosts meeting
+    /// would throw each other about as walls do.
+    /// </summary>
+    public const int GHOST_LAYER = 10;
+
+    /// <summary>The tint of the ghost's trail, from its template.</summary>
+    public Color foxColor = Color.White;
+
+    /// <summary>The ghost's body and solid ball; the template's own when not set.</summary>
+    public RigidBody? rb;
+    public Collider? col;
+
+    public S_Blade? target;
+    public S_Blade? source;
+    public bool dashing;
+    public float damagePercent;
+    Routine? c;
+    Collider? ignoredSourceCollider;
+    OwnerDeathWatch? death;
+
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(Die);
+
+    /// <summary>
+    /// Sends the ghost from <paramref name="source"/> at <paramref name="target"/> (none: it hovers, then flies
+    /// nowhere); its hit deals <paramref name="damagePrecent"/> of the source's attack (1 = a full attack).
+    /// </summary>
+    public void Init(S_Blade? target, S_Blade? source, float damagePrecent)
+    {
+        rb ??= Object.Get<RigidBody>();
+        col ??= Object.GetInChildren<Collider>(includeInactive: true);
+        this.target = target;
+        this.source = source;
+        damagePercent = damagePrecent;
+        // TODO: the trail takes foxColor and turns its sparks with the ghost's flight once blade trails have their looks.
+        Runtime.Physics.Layers.SetCollision(GHOST_LAYER, GHOST_LAYER, false);
+        Object.Layer = GHOST_LAYER;
+        IgnoreSource(source);
+        if (source.Live() is { } from)
+            Object.Position = from.Position;
+        Object.SetActive(true);
+        if (rb is not null)
+            rb.Velocity = Vector3.Zero;
+        StopRoutine(c);
+        c = StartRoutine(Launch());
+        dashing = false;
+        Death.Watch(source);
+    }
+
+    public void Die() => Object.SetActive(false);
+
+    /// <summary>A ghost shows no hit of its own.</summary>
+    public void PlayHitEffect()
+    {
+    }
+
+    /// <summary>Where the ghost shoots: the target's position led by a fifth of a second of its velocity.</summary>
+    public static Vector3 AimPoint(S_Blade target) => target.Position + target.Velocity * LEAD_SECONDS;
+
+    IEnumerable<Wait> Launch()
+    {
+        yield return Wait.Seconds(HOVER_SECONDS);
+        dashing = true;
+        if (rb is not null)
+            rb.Velocity = target.Live() is { } t ? Facing.Direction(AimPoint(t) - Object.Position) * SPEED : Vector3.Zero;
+        yield return Wait.Seconds(SHOOT_SECONDS);
+        dashing = false;
+        c = null;
+        Die();
+    }
+
+    protected override void OnContactBegin(in Contact contact)
+    {
+        var struck = contact.Other.Object;
+        switch (struck.Tag)
+        {
+            case Tags.GROUND:
+                return;
+            case Tags.BLADE:
+                Die();
+                if (struck.Get<S_Blade>() is { } blade && source.Live() is { } from)
+                {
+                    from.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(damagePercent, DamageFlags.FromAttack));
+                    from.presenter.PlayClash(contact.Point, true, false);
+                }
+
+                return;
+            case Tags.TRAP:
+                Die();
+                return;
+            default:
+                // Straight back off the surface at full speed, whatever the angle it came in at.
+                if (rb is not null)
+                    rb.Velocity = Facing.Direction(contact.Normal) * SPEED;
+                return;
+        }
+    }
+
+    // However the ghost goes back (its hit, its time, the round's end), its source becomes solid to it again and its
+    // flight stops, so the copy starts clean for the next blade that sends it.
+    protected override void OnDisabled()
+    {
+        if (c is not null)
+        {
+            StopRoutine(c);
+            c = null;
+        }
+
+        AllowSource();
+        dashing = false;
+        death?.Stop();
+    }
+
+    void IgnoreSource(S_Blade? source)
+    {
+        AllowSource();
+        if (col is null || source.Live()?.defaultCollider.Live() is not { } own)
+            return;
+        Runtime.Physics.IgnoreCollision(col, own);
+        ignoredSourceCollider = own;
+    }
+
+    void AllowSource()
+    {
+        if (col is not null && ignoredSourceCollider.Live() is { } own)
+            Runtime.Physics.IgnoreCollision(col, own, false);
+        ignoredSourceCollider = null;
+    }
+}

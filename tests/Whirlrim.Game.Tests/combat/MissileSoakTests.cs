@@ -1,0 +1,60 @@
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Xunit.Abstractions;
+
+namespace Whirlrim.Game.Tests.Combat;
+
+[Collection(CombatCollection.Name)]
+public class MissileSoakTests(ITestOutputHelper output)
+{
+    const int Rounds = 3;
+
+    [Fact]
+    public void Seeded_duels_that_send_every_missile_at_each_dash_leave_no_copy_out_once_its_owner_or_the_round_is_gone()
+    {
+        int volleys = 0;
+        int changedHands = 0;
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            using var f = new CombatFixture(seed);
+            var vfx = MissileTemplates.Pools();
+            var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true);
+            var blades = new S_Blade[] { duel.Player, duel.Opponent };
+            var showcases = blades.Select(b => b.Object.Add(new S_MissileShowcase { blade = b })).ToList();
+            var pools = new[] { vfx.foxGhostEffect, vfx.bladeCommonGhostEffect, vfx.nemesisMissileEffect, vfx.thundergodsEffect, vfx.tornadoEffect, vfx.healingTotemEffect, vfx.wolfMissleEffect };
+            var lastOwner = new Dictionary<SceneObject, S_Blade>();
+            int steps = 0;
+            while (duel.Referee.Rounds.Count < Rounds && steps < Rounds * 120 / GameTime.Step)
+            {
+                f.Steps(1);
+                steps++;
+                foreach (var pool in pools)
+                {
+                    foreach (var copy in MissileTemplates.Busy(pool))
+                    {
+                        var owner = OwnerOf(copy);
+                        Assert.NotNull(owner);
+                        if (lastOwner.TryGetValue(copy, out var before) && before != owner)
+                            changedHands++;
+                        lastOwner[copy] = owner;
+                        Assert.True(owner.Alive || owner.Snapped, $"seed {seed}: {copy.Name} of {owner.Name} still out after its owner fell");
+                        Assert.True(float.IsFinite(copy.Position.X + copy.Position.Y + copy.Position.Z), $"{copy.Name} at {copy.Position}");
+                    }
+                }
+            }
+
+            Assert.Equal(Rounds, duel.Referee.Rounds.Count);
+            volleys += showcases.Sum(s => s.Volleys);
+            f.Seconds(S_DuelReferee.AfterRoundSeconds + 0.1f);
+            foreach (var pool in pools)
+                Assert.True(MissileTemplates.Busy(pool).Count == 0, $"seed {seed}: {pool} still out after the round");
+        }
+
+        output.WriteLine($"{volleys} volleys; copies changed hands {changedHands} times");
+        Assert.True(volleys > 10 && changedHands > 0, $"{volleys} volleys, {changedHands} changes of hands");
+    }
+
+    static S_Blade? OwnerOf(SceneObject copy) =>
+        copy.Get<S_FoxGhost>()?.source ?? copy.Get<S_NemesisProjectile>()?.owner ?? copy.Get<S_ThundergodsMissile>()?.owner
+        ?? copy.Get<S_Tornado>()?.owner ?? copy.Get<S_HealingTotem>()?.owner ?? copy.Get<S_DropMissleWolf>()?.owner;
+}
