@@ -21,6 +21,10 @@ static class FightBench
 
     // The blades are released at once and the first seconds settle the pools and the first contacts.
     const int WarmupFrames = 240;
+
+    // Undrawn, a whole minute of fighting comes first: every pool has grown and every path has been compiled, so what
+    // is measured is the fight's steady cost.
+    const int UndrawnWarmupFrames = 3600;
     const int SpeedFrames = 3600;
     const int DrawnFrames = 600;
 
@@ -29,7 +33,7 @@ static class FightBench
     {
         using var session = new RigSession(options.WithoutDrawing(), Width, Height);
         Build(session, followCamera: false);
-        session.Frames(WarmupFrames);
+        session.Frames(UndrawnWarmupFrames);
         long before = GC.GetTotalAllocatedBytes(precise: true);
         var watch = Stopwatch.StartNew();
         session.Frames(SpeedFrames);
