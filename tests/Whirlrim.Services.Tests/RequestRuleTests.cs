@@ -78,6 +78,32 @@ public sealed class RequestRuleTests
         Assert.False(S_DataManager.Authenticated);
     }
 
+    // Only the reading decides between success and failure: what the caller's success does is its own concern.
+    [Fact]
+    public void A_fault_in_the_success_callback_adds_no_failure_but_a_record_found_faulty_is_one()
+    {
+        using var server = new ScriptedServer { Body = "{\"x\":\"\"}" };
+        using var client = new ClientFixture(server.Url);
+        S_DataManager.authHash = "token";
+        var heard = new List<string>();
+        BackendCall.Get("/x").OnSuccess<Probe>(_ =>
+        {
+            heard.Add("success");
+            throw new System.Text.Json.JsonException("the caller's own fault");
+        }).OnFailure(() => heard.Add("failure")).Send();
+        client.Until(() => heard.Count > 0);
+        client.For(0.1f);
+        Assert.Equal(["success"], heard);
+        Assert.True(S_DataManager.Authenticated);
+
+        heard.Clear();
+        BackendCall.Get("/x").OnSuccess<Probe>(_ => heard.Add("success"), probe => probe.x.Length == 0 ? "x is empty" : null)
+            .OnFailure(() => heard.Add("failure")).Send();
+        client.Until(() => heard.Count > 0);
+        Assert.Equal(["failure"], heard);
+        Assert.False(S_DataManager.Authenticated);
+    }
+
     [Fact]
     public void A_silent_backend_fails_after_the_time_out_and_a_missing_one_at_once()
     {
@@ -113,5 +139,40 @@ public sealed class RequestRuleTests
         S_NetworkManager.CheckInternetConnection(() => seen = "connected", () => seen = "disconnected");
         Assert.Equal("disconnected", seen);
         Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void The_reachability_probe_calls_a_host_that_hangs_up_reachable_and_a_closed_port_not()
+    {
+        var hangUp = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        hangUp.Start();
+        _ = Task.Run(async () =>
+        {
+            // Every connection, since the client may try again on a fresh one.
+            while (true)
+            {
+                try
+                {
+                    using var accepted = await hangUp.AcceptTcpClientAsync();
+                }
+                catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+            }
+        });
+        using var client = new ClientFixture($"http://127.0.0.1:{((System.Net.IPEndPoint)hangUp.LocalEndpoint).Port}");
+        string Probe()
+        {
+            string seen = "";
+            S_NetworkManager.CheckInternetConnection(() => seen = "connected", () => seen = "disconnected");
+            client.Until(() => seen.Length > 0);
+            return seen;
+        }
+
+        Assert.Equal("connected", Probe());
+        hangUp.Stop();
+        client.Network.serverUrl = "http://127.0.0.1:1";
+        Assert.Equal("disconnected", Probe());
     }
 }

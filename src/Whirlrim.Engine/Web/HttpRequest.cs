@@ -49,6 +49,9 @@ public sealed class HttpResult
 
     public bool TimedOut { get; init; }
 
+    /// <summary>True when no connection to the host could be made at all (refused, unreachable, unknown name).</summary>
+    public bool NotConnected { get; init; }
+
     /// <summary>True for an answer with a 2xx status.</summary>
     public bool IsSuccess => Error.Length == 0 && Status is >= 200 and < 300;
 

@@ -156,9 +156,14 @@ public sealed class HttpService : IDisposable
         catch (Exception e)
         {
             string inner = e.InnerException is null ? "" : $" ({e.InnerException.Message})";
-            return new HttpResult { Error = $"{what}: {e.Message}{inner}" };
+            return new HttpResult { Error = $"{what}: {e.Message}{inner}", NotConnected = NeverConnected(e) };
         }
     }
+
+    // Only these say that no connection to the host was ever made; anything later failed after connecting.
+    static bool NeverConnected(Exception e) =>
+        e is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError }
+        || e is ArgumentException or InvalidOperationException;
 
     static HttpRequestMessage BuildMessage(HttpRequest request, Uri uri)
     {

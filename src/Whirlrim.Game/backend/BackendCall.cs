@@ -34,7 +34,7 @@ public sealed class BackendCall
     bool withToken;
     bool withContentType = true;
     float timeout = S_NetworkManager.RequestTimeout;
-    Action<HttpResult>? success;
+    Func<HttpResult, Action>? success;
     Action<HttpResult>? failure;
     TokenRule tokenRule = TokenRule.ClearOnFailure;
 
@@ -96,12 +96,28 @@ public sealed class BackendCall
     /// <summary>The 200 outcome with the raw reply.</summary>
     public BackendCall OnSuccess(Action<HttpResult> then)
     {
-        success = then;
+        success = reply => () => then(reply);
         return this;
     }
 
     /// <summary>The 200 outcome with the reply read as a record; a reply that is not that record is a failure.</summary>
-    public BackendCall OnSuccess<T>(Action<T> then) => OnSuccess(reply => then(Json.Deserialize<T>(reply.Body)));
+    public BackendCall OnSuccess<T>(Action<T> then) => OnSuccess(then, _ => null);
+
+    /// <summary>
+    /// As <see cref="OnSuccess{T}(Action{T})"/>, and a record that <paramref name="fault"/> finds a fault in (its answer is
+    /// that fault, null when there is none) counts as unreadable too.
+    /// </summary>
+    public BackendCall OnSuccess<T>(Action<T> then, Func<T, string?> fault)
+    {
+        success = reply =>
+        {
+            T record = Json.Deserialize<T>(reply.Body);
+            if (fault(record) is { } problem)
+                throw new JsonException(problem);
+            return () => then(record);
+        };
+        return this;
+    }
 
     /// <summary>The outcome of a status code the operation gives a meaning to.</summary>
     public BackendCall On(int status, Action<HttpResult> then)
@@ -143,7 +159,9 @@ public sealed class BackendCall
     {
         if (reply.Status == S_NetworkManager.SUCCESS && success is not null)
         {
-            if (!TryRun(success, reply))
+            if (TryRead(success, reply) is { } succeed)
+                succeed();
+            else
                 Fail(reply, unreadable: true);
             return;
         }
@@ -158,18 +176,18 @@ public sealed class BackendCall
     }
 
     // A 200 whose body is not the expected record is treated as a failure: the caller hears something, and the
-    // fault is logged by path, which never holds a secret that the log may not keep.
-    bool TryRun(Action<HttpResult> then, HttpResult reply)
+    // fault is logged by path, which never holds a secret that the log may not keep. Only the reading is guarded:
+    // a fault inside the caller's own success callback must not add a second outcome after the first.
+    Action? TryRead(Func<HttpResult, Action> read, HttpResult reply)
     {
         try
         {
-            then(reply);
-            return true;
+            return read(reply);
         }
         catch (JsonException e)
         {
             Log.Warning($"S_NetworkManager - the answer to {method} {PathForLog} could not be read: {e.Message}");
-            return false;
+            return null;
         }
     }
 

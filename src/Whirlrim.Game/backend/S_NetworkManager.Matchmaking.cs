@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Whirlrim.Engine;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
@@ -85,19 +84,18 @@ public sealed partial class S_NetworkManager
     public static void FindOpponentPractice(int level, Action OnSuccess, Action OnAlreadyQueued, Action OnAlreadyInMatch, Action OnError)
     {
         var request = new FindOpponentData { Id = PlayerId, Level = level, AzureRegion = "" };
+
+        // A ticket without an id could only be polled in vain, so it counts as an unreadable answer.
         BackendCall.Post("/multiplayer/practice/findOpponent").WithToken().Body(request)
             .OnSuccess<MatchmakingQueueTicket>(ticket =>
             {
-                // A ticket without an id could only be polled in vain.
-                if (ticket.TicketID.Length == 0)
-                    throw new JsonException("the queue ticket has no id");
                 if (instance is not { } client)
                     return;
                 client.activeTicket = new ActiveQueueTicket { Ticket = ticket, StartTime = Runtime.Current.Time.Wall.Now };
                 OnSuccess();
                 client.StopRoutine(client.MatchmakingTickInstanceC);
                 client.MatchmakingTickInstanceC = client.StartRoutine(client.OpponentPollIE());
-            })
+            }, ticket => ticket.TicketID.Length == 0 ? "the queue ticket has no id" : null)
             .On(CONFLICT, OnAlreadyQueued)
             .On(ALREADY_EXISTS, OnAlreadyInMatch)
             .OnFailure(OnError, TokenRule.Keep)

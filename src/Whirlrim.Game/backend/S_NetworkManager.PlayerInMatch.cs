@@ -35,7 +35,7 @@ public sealed partial class S_NetworkManager
             .OnFailure(reply =>
             {
                 Log.Info(reply.Error.Length > 0
-                    ? "S_NetworkManager.PlayerInMatch - Error: " + reply.Error + "."
+                    ? "S_NetworkManager.PlayerInMatch - Error: " + reply.Error.TrimEnd('.') + "."
                     : "S_NetworkManager.PlayerInMatch - Undefined error.");
                 OnError?.Invoke();
             }, TokenRule.Keep)

@@ -61,7 +61,8 @@ public sealed partial class S_NetworkManager : Component
 
     /// <summary>
     /// Whether the backend can be reached: nothing is sent when the machine has no network; otherwise any answer at
-    /// all, even an error status, means connected, and only a request that reached nobody means disconnected.
+    /// all, even an error status, or a failure after connecting means connected, and only a request that could
+    /// connect to nobody means disconnected.
     /// </summary>
     public static void CheckInternetConnection(Action? onConnected = null, Action? onDisconnected = null)
     {
@@ -75,7 +76,7 @@ public sealed partial class S_NetworkManager : Component
 
         platform.Http.Send(new HttpRequest { Method = GET, Url = target }, result =>
         {
-            if (result.Status == 0)
+            if (result.NotConnected)
                 onDisconnected?.Invoke();
             else
                 onConnected?.Invoke();

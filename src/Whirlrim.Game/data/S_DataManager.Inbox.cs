@@ -24,7 +24,7 @@ public sealed partial class S_DataManager
         var messages = msg.messages ?? [];
         var inbox = meta.Inbox;
         var pending = meta.ClaimedMessageIds;
-        hasUnreadMessage = inbox.Count + pending.Count < messages.Count;
+        hasUnreadMessage = inbox.Count + pending.Count < messages.Count(m => m is not null && !Gone(m.id, pending));
         inbox.Clear();
         foreach (var message in messages)
         {
@@ -36,12 +36,16 @@ public sealed partial class S_DataManager
                 continue;
             }
 
-            if (!dismissedThisProcess.Contains(message.id))
+            if (!Gone(message.id, pending))
                 inbox.Add(ToLocal(message));
         }
 
         SaveMetaData();
     }
+
+    // Dismissed here and confirmed already: a fetch that still lists it was answered before the claim was taken, so
+    // the message neither comes back nor counts as unread.
+    static bool Gone(int messageId, List<int> pending) => dismissedThisProcess.Contains(messageId) && !pending.Contains(messageId);
 
     public static void OnGetMessagesNoMessagesFound() => Log.Info("No messages found.");
 

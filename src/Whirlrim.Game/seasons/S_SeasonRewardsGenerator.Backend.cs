@@ -1,4 +1,6 @@
+using Whirlrim.Engine.Storage.Nrbf;
 using Whirlrim.Game.Backend;
+using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Seasons;
 
@@ -14,10 +16,9 @@ public sealed partial class S_SeasonRewardsGenerator
     /// Why the season-track or journey payload of a cloud save cannot be restored, or null when both can (or are
     /// empty). Asked before the restore changes anything, so a bad payload leaves the game as it was.
     /// </summary>
-    // TODO: decodes both payloads as the season track's and the journey's records once those exist; until then it
-    // checks that each payload is Base64 of one save graph.
     public static string? CloudSaveFault(S_NetworkManager.CloudSaveData data) =>
-        GraphFault(data.SeasonalData, nameof(data.SeasonalData)) ?? GraphFault(data.PilgrimageData, nameof(data.PilgrimageData));
+        GraphFault<S_SeasonalProgress>(data.SeasonalData, nameof(data.SeasonalData))
+        ?? GraphFault<S_JourneyData>(data.PilgrimageData, nameof(data.PilgrimageData));
 
     // TODO: restores the season track's progress from the cloud save's SeasonalData, leaving it alone when the
     // payload is empty; comes with the season track.
@@ -31,14 +32,24 @@ public sealed partial class S_SeasonRewardsGenerator
     {
     }
 
-    static string? GraphFault(string payload, string name)
+    // Decoded whole, as the restore will decode it: a graph of another record, or one damaged past its header, is
+    // found now and not after the other records were replaced.
+    static string? GraphFault<T>(string payload, string name)
+        where T : class
     {
         if (payload.Length == 0)
             return null;
         var bytes = new byte[payload.Length];
         if (!Convert.TryFromBase64String(payload, bytes, out int length))
             return $"{name} is not Base64";
-        using var stream = new MemoryStream(bytes, 0, length);
-        return System.Formats.Nrbf.NrbfDecoder.StartsWithPayloadHeader(stream) ? null : $"{name} is not a save";
+        try
+        {
+            SaveFormat.Codec.Read<T>(bytes[..length]);
+            return null;
+        }
+        catch (SaveFormatException e)
+        {
+            return $"{name} is not a {typeof(T).Name}: {e.Message}";
+        }
     }
 }

@@ -9,8 +9,15 @@ namespace Whirlrim.Services.Matchmaking;
 /// </summary>
 internal sealed class Matches(BackendContext context)
 {
-    /// <summary>A ticket nobody asks about for this long is dropped, so a client that crashed can queue again.</summary>
+    /// <summary>
+    /// A ticket nobody asks about for this long leaves the queue: nobody is paired with it and its player may queue
+    /// again, so a client that crashed is not told it queues for ever. Its own player's next poll puts it back, so a
+    /// game that stalled (a machine asleep, a frozen window) finds its search still running.
+    /// </summary>
     public static readonly TimeSpan TicketLifetime = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long a ticket out of the queue is kept for its player's late poll before it is forgotten.</summary>
+    public static readonly TimeSpan DormantLifetime = TimeSpan.FromHours(1);
 
     /// <summary>What each player is told they have to answer a found match.</summary>
     public const float TimeToRespond = 10f;
@@ -91,7 +98,9 @@ internal sealed class Matches(BackendContext context)
             long now = Sweep(session);
             if (LiveMatchOf(session, player) is not null)
                 return QueueOutcome.InMatch;
-            if (session.Scalar("SELECT 1 FROM queue_tickets WHERE player = $p AND match IS NULL", ("$p", player)) is not null)
+            if (session.Scalar(
+                "SELECT 1 FROM queue_tickets WHERE player = $p AND match IS NULL AND polled >= $stale",
+                ("$p", player), ("$stale", Stale(now))) is not null)
                 return QueueOutcome.AlreadyQueued;
 
             // Tickets of matches that are over have done their work.
@@ -221,8 +230,10 @@ internal sealed class Matches(BackendContext context)
     long Sweep(Database.Session session)
     {
         long now = Now;
-        long stale = now - (long)TicketLifetime.TotalMilliseconds;
-        session.Execute("DELETE FROM queue_tickets WHERE match IS NULL AND polled < $stale", ("$stale", stale));
+        long stale = Stale(now);
+        session.Execute(
+            "DELETE FROM queue_tickets WHERE match IS NULL AND polled < $forgotten",
+            ("$forgotten", now - (long)DormantLifetime.TotalMilliseconds));
         foreach (string id in session.Query(
             $"SELECT id FROM matches WHERE status = '{MatchStatus.Waiting}' AND launch_by IS NULL AND respond_by < $now",
             r => r.GetString(0), ("$now", now)))
@@ -237,13 +248,20 @@ internal sealed class Matches(BackendContext context)
         return now;
     }
 
-    // Pairs the ticket with the longest-waiting ticket of another player in the same region.
+    // Before this, a ticket's player has stopped asking about it: it has left the queue.
+    static long Stale(long now) => now - (long)TicketLifetime.TotalMilliseconds;
+
+    // Pairs the ticket with the longest-waiting ticket of another player in the same region that is still polled.
     string? Pair(Database.Session session, string ticketId, long player, string region, long now)
     {
         var other = session.Query(
-            "SELECT id, player FROM queue_tickets WHERE region = $r AND match IS NULL AND player <> $p AND id <> $id ORDER BY created, id LIMIT 1",
+            """
+            SELECT id, player FROM queue_tickets
+            WHERE region = $r AND match IS NULL AND polled >= $stale AND player <> $p AND id <> $id
+            ORDER BY created, id LIMIT 1
+            """,
             r => (Id: r.GetString(0), Player: r.GetInt64(1)),
-            ("$r", region), ("$p", player), ("$id", ticketId));
+            ("$r", region), ("$stale", Stale(now)), ("$p", player), ("$id", ticketId));
         if (other.Count == 0)
             return null;
         string match = NewId();

@@ -44,7 +44,7 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
         matches.Cancel(Caller.Id(http), ticket.TicketID, ticket.Region) ? Results.Ok() : Results.NotFound();
 
     IResult OpponentFound(HttpContext http, string ticket, string region) =>
-        matches.Found(Caller.Id(http), ticket, region) is { } found ? Results.Json(found, WireJson.Options) : Results.NotFound();
+        matches.Found(Caller.Id(http), RawPath.Text(ticket), RawPath.Text(region)) is { } found ? Results.Json(found, WireJson.Options) : Results.NotFound();
 
     IResult ReadyStatus(HttpContext http, MatchStatusMessage answer)
     {
@@ -63,7 +63,7 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
 
     IResult ServerReady(HttpContext http, string match)
     {
-        var state = matches.State(Caller.Id(http), match, out bool inIt);
+        var state = matches.State(Caller.Id(http), RawPath.Text(match), out bool inIt);
         if (state is null)
             return Results.NotFound();
         return inIt ? Results.Json(state, WireJson.Options) : Results.StatusCode(StatusCodes.Status409Conflict);

@@ -6,7 +6,8 @@ namespace Whirlrim.Services.Players;
 
 /// <summary>
 /// A social id is public (it is on the leaderboards), so a login also proves the account's secret. The first login
-/// of an id claims it; the database keeps only a salted, stretched digest of the secret.
+/// of an id claims it; the database keeps only a salted, stretched digest of the secret. Stretching is slow on
+/// purpose, so it runs outside the database's lock and holds up no other player's request.
 /// </summary>
 internal static class Credentials
 {
@@ -22,27 +23,42 @@ internal static class Credentials
     public static bool Valid(string? id, string? secret) =>
         id is { Length: > 0 and <= MaxIdLength } && secret is { Length: > 0 and <= MaxSecretLength };
 
-    /// <summary>The player's id when the secret matches, making the account when the social id is new; null otherwise.</summary>
-    public static long? Check(Database.Session session, string socialId, string secret, DateTimeOffset now, out bool created)
+    /// <summary>
+    /// The player's id when the secret matches, making the account when the social id is new (then
+    /// <paramref name="onCreated"/> runs inside the same transaction); null otherwise.
+    /// </summary>
+    public static long? Check(Database database, string socialId, string secret, DateTimeOffset now, Action<Database.Session, long> onCreated)
     {
-        created = false;
-        var rows = session.Query(
-            "SELECT id, secret_salt, secret_digest FROM players WHERE social_id = $social",
-            r => (Id: r.GetInt64(0), Salt: (byte[])r[1], Digest: (byte[])r[2]),
-            ("$social", socialId));
-        if (rows.Count == 1)
-        {
-            var row = rows[0];
-            return CryptographicOperations.FixedTimeEquals(Stretch(secret, row.Salt), row.Digest) ? row.Id : null;
-        }
+        if (Find(database, socialId) is { } known)
+            return Matches(secret, known) ? known.Id : null;
 
         byte[] salt = RandomNumberGenerator.GetBytes(SaltBytes);
-        session.Execute(
-            "INSERT INTO players (social_id, secret_salt, secret_digest, created) VALUES ($social, $salt, $digest, $now)",
-            ("$social", socialId), ("$salt", salt), ("$digest", Stretch(secret, salt)), ("$now", now.ToUnixTimeSeconds()));
-        created = true;
-        return (long)session.Scalar("SELECT last_insert_rowid()")!;
+        byte[] digest = Stretch(secret, salt);
+        long? created = database.Transaction(session =>
+        {
+            if (session.Execute(
+                "INSERT INTO players (social_id, secret_salt, secret_digest, created) VALUES ($social, $salt, $digest, $now) ON CONFLICT(social_id) DO NOTHING",
+                ("$social", socialId), ("$salt", salt), ("$digest", digest), ("$now", now.ToUnixTimeSeconds())) == 0)
+                return (long?)null;
+            long player = (long)session.Scalar("SELECT last_insert_rowid()")!;
+            onCreated(session, player);
+            return player;
+        });
+        if (created is not null)
+            return created;
+
+        // Another first login of the same id claimed it meanwhile: this one holds only with that account's secret.
+        return Find(database, socialId) is { } claimed && Matches(secret, claimed) ? claimed.Id : null;
     }
+
+    sealed record Account(long Id, byte[] Salt, byte[] Digest);
+
+    static Account? Find(Database database, string socialId) => database.Transaction(session => session.Query(
+        "SELECT id, secret_salt, secret_digest FROM players WHERE social_id = $social",
+        r => new Account(r.GetInt64(0), (byte[])r[1], (byte[])r[2]),
+        ("$social", socialId)).SingleOrDefault());
+
+    static bool Matches(string secret, Account account) => CryptographicOperations.FixedTimeEquals(Stretch(secret, account.Salt), account.Digest);
 
     static byte[] Stretch(string secret, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, Iterations, HashAlgorithmName.SHA256, 32);

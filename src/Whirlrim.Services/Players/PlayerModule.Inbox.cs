@@ -11,9 +11,8 @@ internal sealed partial class PlayerModule
 
     IResult Messages(HttpContext http, string player)
     {
-        if (!long.TryParse(player, NumberStyles.None, CultureInfo.InvariantCulture, out long id))
-            return Results.NotFound();
-        if (!Caller.Is(http, id))
+        // 404 tells the client it has no messages, so an id that is not the caller's, a malformed one too, is 403.
+        if (!long.TryParse(player, NumberStyles.None, CultureInfo.InvariantCulture, out long id) || !Caller.Is(http, id))
             return Results.StatusCode(StatusCodes.Status403Forbidden);
         var messages = context.Database.Transaction(session => Mailbox.Unclaimed(session, id));
         return messages.Count == 0 ? Results.NotFound() : Results.Json(new Inbox { messages = messages }, WireJson.Options);

@@ -46,19 +46,29 @@ internal sealed partial class PlayerModule
         return stored ? Results.Ok() : Results.StatusCode(StatusCodes.Status403Forbidden);
     }
 
-    // Other players' screens read the blade back as a snapshot, so only a JSON object (or nothing yet) is kept.
     static bool Readable(PlayerInfo profile)
     {
         if (profile.playerId is null || profile.playerName is null || profile.playerBlade is null)
             return false;
-        if (profile.playerName.Length > MaxNameLength || profile.playerIcon < 0 || profile.playerBlade.Length > MaxBladeLength)
+        if (profile.playerName.Length > MaxNameLength || profile.playerIcon < 0)
             return false;
-        if (profile.playerBlade.Length == 0)
+        return IsBlade(profile.playerBlade);
+    }
+
+    /// <summary>
+    /// Whether a blade text can be kept: other players' screens read it back as a snapshot, so only a JSON object of
+    /// modest size and depth is, or nothing yet.
+    /// </summary>
+    internal static bool IsBlade(string blade)
+    {
+        if (blade.Length == 0)
             return true;
+        if (blade.Length > MaxBladeLength)
+            return false;
         try
         {
-            using var blade = JsonDocument.Parse(profile.playerBlade, new JsonDocumentOptions { MaxDepth = MaxBladeDepth });
-            return blade.RootElement.ValueKind == JsonValueKind.Object;
+            using var parsed = JsonDocument.Parse(blade, new JsonDocumentOptions { MaxDepth = MaxBladeDepth });
+            return parsed.RootElement.ValueKind == JsonValueKind.Object;
         }
         catch (JsonException)
         {

@@ -35,15 +35,14 @@ internal sealed partial class PlayerModule(BackendContext context) : BackendModu
         string secret = request.Headers[Credentials.SecretHeader].ToString();
         if (!Credentials.Valid(login.playerId, secret))
             return Results.BadRequest();
-        var reply = context.Database.Transaction(session =>
+        bool created = false;
+        long? player = Credentials.Check(context.Database, login.playerId, secret, context.Now, (session, id) =>
         {
-            var found = Credentials.Check(session, login.playerId, secret, context.Now, out bool created);
-            if (found is not { } player)
-                return null;
-            if (created)
-                Mailbox.PostWelcome(session, player, context.Now);
-            return new LoginAuth { accessToken = context.Tokens.Issue(session, player), exists = !created, playerId = (int)player };
+            created = true;
+            Mailbox.PostWelcome(session, id, context.Now);
         });
+        var reply = player is not { } id ? null : context.Database.Transaction(session =>
+            new LoginAuth { accessToken = context.Tokens.Issue(session, id), exists = !created, playerId = (int)id });
         return reply is null ? Results.StatusCode(StatusCodes.Status403Forbidden) : Results.Json(reply, WireJson.Options);
     }
 }

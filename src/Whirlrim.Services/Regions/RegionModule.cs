@@ -68,7 +68,7 @@ internal sealed class RegionModule(BackendContext context, BackendOptions option
 
     IResult ConvertRegion(HttpContext http, string name)
     {
-        string? region = GameRegions.FromHostingName(name);
+        string? region = GameRegions.FromHostingName(RawPath.Text(name));
         return region is null
             ? Results.NotFound()
             : Results.Json(new RegionData { Region = region, Id = (int)Caller.Id(http) }, WireJson.Options);

@@ -49,7 +49,8 @@ internal sealed partial class SeasonModule
         return Results.Json(rank, WireJson.Options);
     }
 
-    // The caller's own row joins the list, marked, when it is outside the best rows; with no season the list is empty.
+    // Only the best rows: the game numbers the rows by their place in the list, so a row of the caller's own added
+    // below them would show as the next place whatever their rank. Their row is marked when it is among them.
     IResult Top(HttpContext http, Board board, int? season, int player)
     {
         if (!Caller.Is(http, player))
@@ -59,10 +60,7 @@ internal sealed partial class SeasonModule
             return Results.Json(leaderboard, WireJson.Options);
         context.Database.Transaction(session =>
         {
-            var rows = Scores.Top(session, seed, board, TopCount);
-            if (rows.All(r => r.Player != player) && Scores.Of(session, seed, board, player) is { } own)
-                rows.Add(own);
-            foreach (var row in rows)
+            foreach (var row in Scores.Top(session, seed, board, TopCount))
             {
                 var profile = PlayerModule.ProfileOf(session, row.Player);
                 leaderboard.entries.Add(new LeaderboardEntry

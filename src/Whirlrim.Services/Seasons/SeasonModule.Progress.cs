@@ -1,19 +1,14 @@
-using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Whirlrim.Services.Http;
+using Whirlrim.Services.Players;
 
 namespace Whirlrim.Services.Seasons;
 
 // The progress reports of the running season.
 internal sealed partial class SeasonModule
 {
-    /// <summary>A blade snapshot is a few hundred bytes of JSON; anything much larger is not one.</summary>
-    public const int MaxBladeLength = 16 * 1024;
-
-    const int MaxBladeDepth = 16;
-
     void MapProgress(IEndpointRouteBuilder routes)
     {
         routes.MapPut("/season/progress", (HttpContext http, SeasonalProgress report) =>
@@ -30,30 +25,12 @@ internal sealed partial class SeasonModule
     {
         if (!Caller.Is(http, baseId))
             return Forbidden();
-        if (!float.IsFinite(score) || score < 0 || blade is null || !IsSnapshot(blade))
+        if (!float.IsFinite(score) || score < 0 || blade is null || !PlayerModule.IsBlade(blade))
             return Results.BadRequest();
         var now = context.Now;
         if (SeasonSchedule.Running(now) is not { } season || season.Number != seed)
             return Results.StatusCode(StatusCodes.Status409Conflict);
         context.Database.Transaction(session => Scores.Report(session, seed, board, baseId, score, blade, now));
         return Results.Ok();
-    }
-
-    // Other players open the blade from the leaderboard, so only a JSON object (or nothing yet) is kept.
-    static bool IsSnapshot(string blade)
-    {
-        if (blade.Length == 0)
-            return true;
-        if (blade.Length > MaxBladeLength)
-            return false;
-        try
-        {
-            using var parsed = JsonDocument.Parse(blade, new JsonDocumentOptions { MaxDepth = MaxBladeDepth });
-            return parsed.RootElement.ValueKind == JsonValueKind.Object;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
     }
 }

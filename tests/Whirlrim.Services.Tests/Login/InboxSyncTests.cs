@@ -75,11 +75,13 @@ public sealed class InboxSyncTests
         Assert.Empty(Meta.Inbox);
         Assert.Equal([8], Meta.ClaimedMessageIds);
         client.Until(() => Meta.ClaimedMessageIds.Count == 0, what: "the claim's confirmation");
+        S_DataManager.MessagesRead();
 
         S_DataManager.OnGetMessagesSuccess(Listed(Message(8, "{\"type\":1,\"quantity\":3}")));
         client.For(0.2f);
 
         Assert.Empty(Meta.Inbox);
+        Assert.False(S_DataManager.hasUnreadMessage);
         Assert.Single(server.Requests);
     }
 }

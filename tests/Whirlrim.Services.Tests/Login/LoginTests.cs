@@ -49,6 +49,11 @@ public sealed class LoginTests
             int first = client.Network.baseId;
             Assert.True(first > 0);
 
+            // The profile pushed after the login is one the backend takes: this install's own blade snapshot.
+            Players.PlayerInfo? profile = null;
+            client.Until(() => (profile = backend.Backend.Context.Database.Transaction(s => Players.PlayerModule.ProfileOf(s, first))) is not null, what: "the stored profile");
+            Assert.Equal((account.DisplayName, S_DataManager.GameDataController!.BladeSnapshot), (profile!.playerName, profile.playerBlade));
+
             Assert.Equal(Outcome.Success, LogIn(client));
             Assert.Equal(first, client.Network.baseId);
         }

@@ -53,7 +53,7 @@ public sealed class PlayerRoutesTests
         var cases = new (Player? Caller, HttpMethod Method, string Path, string? Body, HttpStatusCode Expected)[]
         {
             (ana, HttpMethod.Get, $"/player/messages/{bo.Id}", null, HttpStatusCode.Forbidden),
-            (ana, HttpMethod.Get, "/player/messages/x", null, HttpStatusCode.NotFound),
+            (ana, HttpMethod.Get, "/player/messages/x", null, HttpStatusCode.Forbidden),
             (null, HttpMethod.Get, $"/player/messages/{ana.Id}", null, HttpStatusCode.Forbidden),
             (ana, HttpMethod.Put, "/player/claim", $"{{\"id\":{bosMessage}}}", HttpStatusCode.NotFound),
             (ana, HttpMethod.Put, "/player/claim", "{\"id\":\"1\"}", HttpStatusCode.BadRequest),
@@ -71,6 +71,23 @@ public sealed class PlayerRoutesTests
         }
 
         Assert.Equal(bosMessage, await FirstMessage(http, bo));
+    }
+
+    // The slow secret check runs outside the database's lock, so first logins of one id can meet there.
+    [Fact]
+    public async Task First_logins_of_one_id_at_once_make_one_account_with_one_welcome()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(backend.Url) };
+        string socialId = "social-" + Guid.NewGuid().ToString("N")[..8];
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => LogIn(http, socialId, "same secret")));
+
+        Assert.All(logins, login => Assert.Equal(HttpStatusCode.OK, login.Status));
+        var ana = logins[0].Player!;
+        Assert.Single(logins.Select(l => l.Player!.Id).Distinct());
+        var inbox = await http.SendAsync(As(ana, HttpMethod.Get, $"/player/messages/{ana.Id}"));
+        using var listed = JsonDocument.Parse(await inbox.Content.ReadAsStringAsync());
+        Assert.Equal(1, listed.RootElement.GetProperty("messages").GetArrayLength());
     }
 
     [Fact]

@@ -128,11 +128,12 @@ public sealed class MatchmakingBackendTests
     }
 
     [Fact]
-    public async Task A_ticket_nobody_polls_is_dropped_so_a_crashed_client_can_search_again()
+    public async Task A_ticket_nobody_polls_leaves_the_queue_so_a_crashed_client_can_search_again_and_a_late_poll_rejoins()
     {
         await using var backend = await BackendFixture.StartAsync();
         var ann = await Player.LoginAsync(backend.Url, "ann");
         var bob = await Player.LoginAsync(backend.Url, "bob");
+        var cid = await Player.LoginAsync(backend.Url, "cid");
         string polled = await ann.QueueTicket();
         for (int i = 0; i < 3; i++)
         {
@@ -142,9 +143,25 @@ public sealed class MatchmakingBackendTests
 
         (await ann.Queue()).Expect(HttpStatusCode.Conflict);
         backend.Clock.Advance(Matches.TicketLifetime + TimeSpan.FromSeconds(1));
+
+        // Out of the queue: nobody is paired with it, and its player may queue afresh.
+        string cidTicket = await cid.QueueTicket();
+        (await cid.Poll(cidTicket)).Expect(HttpStatusCode.NotFound);
         string fresh = await ann.QueueTicket();
-        string bobTicket = await bob.QueueTicket();
-        Assert.Equal(await ann.FoundMatch(fresh), await bob.FoundMatch(bobTicket));
+        Assert.Equal(await ann.FoundMatch(fresh), await cid.FoundMatch(cidTicket));
+
+        // A game that stalled and polls again is back in the queue, as long as it is not forgotten.
+        string sleeper = await bob.QueueTicket();
+        backend.Clock.Advance(Matches.TicketLifetime * 4);
+        var dan = await Player.LoginAsync(backend.Url, "dan");
+        string danTicket = await dan.QueueTicket();
+        (await dan.Poll(danTicket)).Expect(HttpStatusCode.NotFound);
+        Assert.Equal(await bob.FoundMatch(sleeper), await dan.FoundMatch(danTicket));
+
+        string forgotten = await cid.QueueTicket();
+        backend.Clock.Advance(Matches.DormantLifetime + TimeSpan.FromSeconds(1));
+        (await cid.Poll(forgotten)).Expect(HttpStatusCode.NotFound);
+        (await cid.Cancel(forgotten)).Expect(HttpStatusCode.NotFound);
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class MatchmakingClientTests
     }
 
     [Fact]
-    public async Task An_answer_to_a_match_the_backend_does_not_know_or_that_is_not_the_players()
+    public async Task A_match_the_backend_does_not_know_or_that_is_not_the_players_is_answered_and_polled_as_such()
     {
         await using var backend = await BackendFixture.StartAsync();
         var me = await Player.LoginAsync(backend.Url, "me");
@@ -154,6 +154,15 @@ public sealed class MatchmakingClientTests
             S_NetworkManager.SetReadyStatus(match, true, () => outcome = "ok", () => outcome = "not found", () => outcome = "not in match", () => outcome = "error");
             world.Client.Until(() => outcome.Length > 0);
             Assert.Equal(expected, outcome);
+        }
+
+        // Their server is no business of mine, and an unknown match has none: both read as not ready, keeping the token.
+        foreach (string match in new[] { "0123456789abcdef", theirs })
+        {
+            outcome = "";
+            S_NetworkManager.IsServerReady(match, _ => outcome = "ready", () => outcome = "not ready", () => outcome = "error");
+            world.Client.Until(() => outcome.Length > 0);
+            Assert.Equal("not ready", outcome);
         }
 
         Assert.True(S_DataManager.Authenticated);

@@ -79,8 +79,37 @@ public sealed class LeaderboardTests
         Assert.Equal("ended", Report(client, ana, 12, 9));
     }
 
+    // Boards nobody has reached yet are empty answers, never missing ones: a failure would cost the player's token.
     [Fact]
-    public async Task A_player_outside_the_best_hundred_finds_their_own_row_after_them()
+    public async Task Empty_boards_of_a_season_without_reports_or_of_the_break_still_answer()
+    {
+        await using var backend = await BackendFixture.StartAsync();
+        var me = await TestPlayer.NewAsync(backend.Url);
+        var season = SeasonSchedule.Numbered(4);
+        using var client = new ClientFixture(backend.Url);
+        me.Use(client);
+
+        foreach (var (at, what) in new[] { (season.Start, "a season without reports"), (season.End, "the break after it") })
+        {
+            Goto(backend, at);
+            var rank = client.Get<S_NetworkManager.SeasonalRank>(S_NetworkManager.GetCurrentSeasonRank);
+            Assert.True((0, 1f) == (rank.rank, rank.performance), what);
+            foreach (int table in new[] { 0, 1 })
+                Assert.Empty(client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(table, ok, fail)).entries);
+        }
+
+        // The season has ended unplayed: it is no past season to list, yet asked by its seed its boards are empty.
+        foreach (int table in new[] { 0, 1 })
+        {
+            Assert.Empty(client.Get<S_NetworkManager.PastSeasons>((ok, fail) => S_NetworkManager.GetPastSeasons(table, ok, fail)).entries);
+            Assert.Empty(client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetPastSeasonTopPlayers(4, table, ok, fail)).entries);
+        }
+
+        Assert.True(S_DataManager.Authenticated);
+    }
+
+    [Fact]
+    public async Task A_player_outside_the_best_hundred_is_not_listed_but_knows_their_rank()
     {
         await using var backend = await BackendFixture.StartAsync();
         var me = await TestPlayer.NewAsync(backend.Url);
@@ -95,9 +124,9 @@ public sealed class LeaderboardTests
         Assert.Equal("ok", Report(client, me, 5, null, 1));
 
         var board = client.Get<S_NetworkManager.SeasonalLeaderboard>((ok, fail) => S_NetworkManager.GetCurrentSeasonTopPlayers(1, ok, fail));
-        Assert.Equal(SeasonModule.TopCount + 1, board.entries.Count);
-        Assert.Equal((me.Id, true), (board.entries[^1].id, board.entries[^1].you));
-        Assert.Equal(10_099, board.entries[^2].id);
+        Assert.Equal(SeasonModule.TopCount, board.entries.Count);
+        Assert.Equal((10_000, 10_099), (board.entries[0].id, board.entries[^1].id));
+        Assert.DoesNotContain(board.entries, e => e.you || e.id == me.Id);
         var rank = client.Get<S_NetworkManager.SeasonalRank>(S_NetworkManager.GetCurrentSeasonRank);
         Assert.Equal(SeasonModule.TopCount + 1, rank.rank);
     }

@@ -68,6 +68,11 @@ public sealed class SeasonScheduleTests
             images.Add(info.image);
         }
 
+        // A picture the backend does not have fails like any unlisted answer, so the token goes although none was sent.
+        S_DataManager.authHash = "token";
+        Assert.Equal("failed", client.Outcome(o => S_NetworkManager.GetSeasonImage("season/banner/12.png", _ => o("picture")(), o("failed")), out bool kept));
+        Assert.False(kept);
+
         // The client's runtime belongs to this thread, so the plain downloads wait until it is done with.
         var pictures = new HashSet<string>();
         foreach (string image in images)

@@ -101,6 +101,7 @@ public sealed class CloudRestoreTests
     [InlineData(nameof(S_NetworkManager.CloudSaveData.PlayerSeasonData), "account record")]
     [InlineData(nameof(S_NetworkManager.CloudSaveData.SeasonalData), "not Base64")]
     [InlineData(nameof(S_NetworkManager.CloudSaveData.PilgrimageData), "not a save")]
+    [InlineData(nameof(S_NetworkManager.CloudSaveData.SeasonalData), "account record")]
     public void A_payload_that_cannot_be_decoded_changes_nothing_and_says_so_once(string field, string content)
     {
         using var session = new SaveSession();
