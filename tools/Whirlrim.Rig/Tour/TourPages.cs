@@ -18,6 +18,11 @@ static class TourPages
         Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
         // Long enough for the launch and the first clash.
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
+        // Each special dash caught mid-run in the duel, one page an animal.
+        Sample("dashes-eagle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Eagle), settleSeconds: DashesSample.Settle),
+        Sample("dashes-horse", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Horse), settleSeconds: DashesSample.Settle),
+        Sample("dashes-boar", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Boar), settleSeconds: DashesSample.Settle),
+        Sample("dashes-bull", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Bull), settleSeconds: DashesSample.Settle),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[4]), settleSeconds: 1f),
     ];
 

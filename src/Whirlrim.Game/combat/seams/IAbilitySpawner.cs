@@ -1,12 +1,23 @@
+using System.Numerics;
+
 namespace Whirlrim.Game.Combat;
 
 /// <summary>
 /// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
 /// spawns networked ones for both clients. Each call places and starts the object.
 /// </summary>
-// TODO: the special dashes, walls, missiles, grenades, tornadoes and totems add their own calls as they come.
+// TODO: the missiles, grenades, tornadoes and totems add their own calls as they come.
 public interface IAbilitySpawner
 {
+    /// <summary>
+    /// The owner's spirit animal's special dash, aimed along its motion (<see cref="SpecialDashAim"/>); the dash object
+    /// then plays on its own. Returns the dash, or null when none could be brought in.
+    /// </summary>
+    S_SpecialDash? SpecialDash(S_Blade owner);
+
+    /// <summary>One wall of a bull's charge, standing at <paramref name="at"/> across the charge.</summary>
+    void BullWall(S_Blade owner, S_DashEffect_Bull bull, Vector3 at);
+
     /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>
     void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple);
 

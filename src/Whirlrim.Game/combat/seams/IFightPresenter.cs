@@ -40,6 +40,9 @@ public interface IFightPresenter
 
     /// <summary>A short effect a rule calls for at a blade, reaching to another when it has one.</summary>
     void PlayEffect(FightEffect effect, S_Blade at, S_Blade? other);
+
+    /// <summary>A short effect at a point of the arena, not tied to a blade.</summary>
+    void PlayEffectAt(FightEffect effect, Vector3 point);
 }
 
 /// <summary>Short effects the blade's rules set off.</summary>
@@ -53,4 +56,10 @@ public enum FightEffect
 
     /// <summary>Lightning from the dashing blade to one it zapped.</summary>
     Lightning,
+
+    /// <summary>A special dash's ghost struck the blade: the heavy hit sound.</summary>
+    SpecialHit,
+
+    /// <summary>The boar's ghost burst at a point.</summary>
+    BoarBurst,
 }

@@ -77,12 +77,62 @@ public static class SinglePlayerFight
                 case FightEffect.Lightning when other is not null:
                     S_VFXManager.SpawnLightningStretchOverTime(at.Object, other.Object, S_Blade.ZAP_STRETCH_SECONDS);
                     break;
+                case FightEffect.SpecialHit:
+                    S_AudioManager.PlaySpecialAttackBladeHitSound(at.Position);
+                    break;
+                default:
+                    PlayEffectAt(effect, at.Position);
+                    break;
             }
+        }
+
+        public void PlayEffectAt(FightEffect effect, Vector3 point)
+        {
+            if (effect == FightEffect.BoarBurst)
+                S_VFXManager.PlayExplosionEffectBoar(point, 1f);
         }
     }
 
     sealed class PoolSpawner : IAbilitySpawner
     {
+        public S_SpecialDash? SpecialDash(S_Blade owner)
+        {
+            var origin = owner.Position;
+            var direction = SpecialDashAim.Direction(owner);
+            return owner.Animal.Animal switch
+            {
+                SpiritAnimal.Eagle => S_VFXManager.PlayEagleDash(owner, origin, direction),
+                SpiritAnimal.Horse => S_VFXManager.PlayHorseDash(owner, SpecialDashAim.Target(owner, origin, direction), origin, direction),
+                SpiritAnimal.Boar => S_VFXManager.PlayBoarDash(owner, SpecialDashAim.Target(owner, origin, direction), origin, direction),
+                SpiritAnimal.Bull => S_VFXManager.PlayBullDash(owner, origin, Vector3.Normalize(direction)),
+                _ => PlayUnbuilt(owner, origin, direction),
+            };
+        }
+
+        // TODO: these four return their dash once their classes follow the shared pattern.
+        static S_SpecialDash? PlayUnbuilt(S_Blade owner, Vector3 origin, Vector3 direction)
+        {
+            switch (owner.Animal.Animal)
+            {
+                case SpiritAnimal.Fox:
+                    S_VFXManager.PlayFoxDash(owner, origin, direction);
+                    break;
+                case SpiritAnimal.Turtle:
+                    S_VFXManager.PlayTurtleDash(owner, origin, direction);
+                    break;
+                case SpiritAnimal.Wolf:
+                    S_VFXManager.PlayWolfDash(owner, origin, direction);
+                    break;
+                default:
+                    S_VFXManager.PlayCobraDash(owner, origin);
+                    break;
+            }
+
+            return null;
+        }
+
+        public void BullWall(S_Blade owner, S_DashEffect_Bull bull, Vector3 at) => S_VFXManager.SpawnBullWall(owner, bull, at);
+
         public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple) => S_VFXManager.SpawnFoxGhost(owner, target, attackMultiple);
 
         public void TurtleMine(S_Blade owner) => S_VFXManager.SpawnTurtleMine(owner);

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Whirlrim.Game.Combat;
+
+/// <summary>How a special dash is aimed when it fires: along the blade's motion, at the enemy nearest that line.</summary>
+public static class SpecialDashAim
+{
+    /// <summary>The farthest enemy a homing ghost picks.</summary>
+    public const float TARGET_RANGE = 120f;
+
+    /// <summary>
+    /// The blade's velocity, lengthened to its top speed when it is slower, so even a still blade sends a full-speed
+    /// ghost; a still blade sends it the way it faces.
+    /// </summary>
+    public static Vector3 Direction(S_Blade owner)
+    {
+        var velocity = owner.Velocity;
+        float speed = velocity.Length();
+        if (speed >= owner.maxSpeed)
+            return velocity;
+        if (speed > 1e-4f)
+            return velocity / speed * owner.maxSpeed;
+        var facing = S_Blade.Horizontal(owner.Object.Forward);
+        return (facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : Vector3.UnitZ) * owner.maxSpeed;
+    }
+
+    /// <summary>
+    /// The living enemy within <paramref name="range"/> whose bearing from <paramref name="origin"/> is closest to
+    /// <paramref name="direction"/>; of equal angles the one that joined the fight first. None when no enemy is in range.
+    /// </summary>
+    public static S_Blade? Target(S_Blade owner, Vector3 origin, Vector3 direction, float range = TARGET_RANGE)
+    {
+        var candidates = new List<S_Blade>();
+        owner.roster.EnemiesWithin(owner, origin, range, candidates);
+        S_Blade? best = null;
+        float bestAngle = float.MaxValue;
+        foreach (var blade in candidates)
+        {
+            float angle = Angle(direction, blade.Position - origin);
+            if (angle < bestAngle)
+            {
+                best = blade;
+                bestAngle = angle;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The unsigned angle in degrees between two vectors; 0 when either has no length.</summary>
+    public static float Angle(Vector3 a, Vector3 b)
+    {
+        float norms = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (norms < 1e-15f)
+            return 0;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / norms, -1, 1)) * (180f / MathF.PI);
+    }
+}
