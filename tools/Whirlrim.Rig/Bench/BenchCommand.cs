@@ -13,6 +13,9 @@ static class BenchCommand
             var (median, p99) = FrameFloor.Measure(options);
             Figures.Print("frame_floor", median, "ms");
             Figures.Print("frame_floor_p99", p99, "ms");
+            var (arena, arenaP99) = ArenaFrame.Measure(options);
+            Figures.Print("arena_frame", arena, "ms");
+            Figures.Print("arena_frame_p99", arenaP99, "ms");
         }
 
         return 0;

@@ -16,6 +16,10 @@ static class TourPages
         Sample("decor", DecorSample.Build, settleSeconds: 1.5f),
         Sample("animals", AnimalsSample.Build, settleSeconds: 1.5f),
         Sample("animals-close", AnimalsSample.BuildClose, settleSeconds: 1.5f),
+        Sample("parking-lot", ParkingLotViews.AtStart, settleSeconds: 1f),
+        Sample("parking-lot-framed", ParkingLotViews.Framed, settleSeconds: 1f),
+        Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
+
         // Long enough for the launch and the first clash.
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
         // Each special dash caught mid-run in the duel, one page an animal.
@@ -23,7 +27,9 @@ static class TourPages
         Sample("dashes-horse", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Horse), settleSeconds: DashesSample.Settle),
         Sample("dashes-boar", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Boar), settleSeconds: DashesSample.Settle),
         Sample("dashes-bull", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Bull), settleSeconds: DashesSample.Settle),
-        Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[4]), settleSeconds: 1f),
+        // Past the first dashes, so walls, mines, grenades, circles and trails are out.
+        Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
+        Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
     /// <summary>Registers the game, then shows one page by name.</summary>

@@ -12,24 +12,6 @@ public sealed class S_FoxGhost : Component
     public void Init(S_Blade? target, S_Blade? source, float damagePrecent) => Object.SetActive(true);
 }
 
-public sealed class S_TurtleMine : Component
-{
-    public void PlayEffect(S_Blade source, Vector3 position)
-    {
-        Object.Position = position;
-        Object.SetActive(true);
-    }
-}
-
-public sealed class S_BullWall : Component
-{
-    public void PlayEffect(S_Blade? owner, Vector3 position, Vector3 direction)
-    {
-        Object.Position = position;
-        Object.SetActive(true);
-    }
-}
-
 public sealed class S_DropMissile : Component
 {
     public void Init(PartRarity rarity, bool isSet, bool isMasters, bool isGem, bool isOrb) => Object.SetActive(true);
@@ -40,24 +22,6 @@ public sealed class S_DropMissileCobra : Component
     public void Init(SceneObject startPos, S_Blade? enemy)
     {
         Object.Position = startPos.Position;
-        Object.SetActive(true);
-    }
-}
-
-public sealed class S_PoisonCircle : Component
-{
-    public void Init(S_Blade? owner, Vector3 position, bool fromSpecial)
-    {
-        Object.Position = position;
-        Object.SetActive(true);
-    }
-}
-
-public sealed class S_SmokeCircle : Component
-{
-    public void Init(S_Blade? owner, Vector3 position)
-    {
-        Object.Position = position;
         Object.SetActive(true);
     }
 }
@@ -94,19 +58,9 @@ public sealed class S_HealDrop : Component
     public void Init(S_Blade owner) => Object.SetActive(true);
 }
 
-public sealed class S_FireWall : Component
-{
-    public void Init(S_Blade owner) => Object.SetActive(true);
-}
-
 public sealed class S_ElementalsDrop : Component
 {
     public void Init(ElementalPowerupType type) => Object.SetActive(true);
-}
-
-public sealed class S_Grenade : Component
-{
-    public void Init(S_Blade owner, Vector3 direction) => Object.SetActive(true);
 }
 
 public sealed class S_Tornado : Component

@@ -13,7 +13,8 @@ namespace Whirlrim.Game.Combat;
 /// Builds a blade's object tree, inactive: the body on its tip with the live sphere, the collider a dead blade tumbles
 /// on, the leaning holder with the spinning model, a ring in the side's colour round its foot, and the hit sparks.
 /// </summary>
-// TODO: the registry's part models, the skins and the trails replace the design drawn here with the part models.
+// TODO: the player's skins and the trails come with the gallery and the trail effects; the design drawn here stands in
+// only where no registry of part models is loaded.
 public static class BladeTemplate
 {
     // The dead blade's ring: its thickness and the height of its middle, as shares of the sphere's radius.

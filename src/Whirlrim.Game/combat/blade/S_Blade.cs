@@ -289,7 +289,7 @@ public partial class S_Blade : Component
     /// <summary>Gives the blade its own copies of the part materials.</summary>
     public virtual void InstantiateMaterials()
     {
-        // TODO: per-blade material copies with "_Alpha", "_AlphaReverse" and "_WallColor" come with the part models.
+        // TODO: per-blade material copies with "_Alpha", "_AlphaReverse" and "_WallColor" come with the blade materials.
     }
 
     /// <summary>Rebuilds <see cref="stats"/> and <see cref="setsCount"/> from the parts, the animal and the journey.</summary>
@@ -399,7 +399,7 @@ public partial class S_Blade : Component
     /// <summary>The first touchdown after a launch shows whose side the blade is on.</summary>
     public virtual void FirstGroundHit()
     {
-        // TODO: "_WallColor" of the part materials takes the alliance colour with the part models.
+        // TODO: "_WallColor" of the part materials takes the alliance colour with the blade materials.
     }
 
     /// <summary>A blade removed while it fights dies without telling anyone.</summary>

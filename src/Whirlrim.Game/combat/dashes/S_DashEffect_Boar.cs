@@ -63,12 +63,7 @@ public sealed class S_DashEffect_Boar : S_SpecialDash
         blade.AddImpulse(Object.Forward * dashSpeed, owner);
         var at = Object.Position;
         owner.presenter.PlayEffectAt(FightEffect.BoarBurst, at);
-        owner.roster.EnemiesWithin(owner, at, BURST_RADIUS, caught);
-        foreach (var enemy in caught.ToArray())
-        {
-            // Each enemy gets its own record: the damage road may change one while dealing it.
-            owner.DamageTarget_AttackDamageBased(enemy, Vector3.Zero, new S_Damage(owner, ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect));
-        }
+        AreaQueries.DealAttackDamage(at, BURST_RADIUS, null, new S_Damage(owner, ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect), caught);
 
         End();
     }

@@ -64,7 +64,7 @@ public sealed class S_DashEffect_Bull : S_SpecialDash
             return;
         currentlySpawned++;
         lastWallAt += wallRepeatDistance;
-        owner.spawner.BullWall(owner, this, lastSpawnPos + (Object.Forward * lastWallAt));
+        owner.spawner.BullWall(owner, lastSpawnPos + (Object.Forward * lastWallAt), Object.Forward);
     }
 
     protected override void Pose(float t)

@@ -28,31 +28,6 @@ public static class SpecialDashAim
     /// The living enemy within <paramref name="range"/> whose bearing from <paramref name="origin"/> is closest to
     /// <paramref name="direction"/>; of equal angles the one that joined the fight first. None when no enemy is in range.
     /// </summary>
-    public static S_Blade? Target(S_Blade owner, Vector3 origin, Vector3 direction, float range = TARGET_RANGE)
-    {
-        var candidates = new List<S_Blade>();
-        owner.roster.EnemiesWithin(owner, origin, range, candidates);
-        S_Blade? best = null;
-        float bestAngle = float.MaxValue;
-        foreach (var blade in candidates)
-        {
-            float angle = Angle(direction, blade.Position - origin);
-            if (angle < bestAngle)
-            {
-                best = blade;
-                bestAngle = angle;
-            }
-        }
-
-        return best;
-    }
-
-    /// <summary>The unsigned angle in degrees between two vectors; 0 when either has no length.</summary>
-    public static float Angle(Vector3 a, Vector3 b)
-    {
-        float norms = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
-        if (norms < 1e-15f)
-            return 0;
-        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / norms, -1, 1)) * (180f / MathF.PI);
-    }
+    public static S_Blade? Target(S_Blade owner, Vector3 origin, Vector3 direction, float range = TARGET_RANGE) =>
+        AreaQueries.EnemyClosestToLine(owner.roster, origin, direction, range, owner, null, new List<S_Blade>());
 }

@@ -46,6 +46,9 @@ public static class BareDuel
     {
         tuning.ApplyTo(Runtime.Current.Physics);
         BuildArena(tuning);
+        // Without the root object's pools no ability could come into the fight.
+        if (S_VFXManager.instance.Live() is null)
+            new SceneObject("Effects").Add(new S_VFXManager()).Init();
 
         float start = tuning.startDistance;
         var playerHome = Launcher("Player launcher", new Vector3(0, LauncherHeight, -start), 0);

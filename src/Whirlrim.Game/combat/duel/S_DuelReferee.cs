@@ -93,6 +93,8 @@ public sealed class S_DuelReferee : Component
             player.Die(false);
         if (opponent is { Alive: true })
             opponent.Die(false);
+        // A quiet death tells no ability: whatever the round left on the floor goes back to its pool here.
+        S_VFXManager.DeactivateAll();
         if (control is not null)
             control.SnapBladeBack();
         else if (player is not null && playerLauncher is not null)

@@ -6,7 +6,7 @@ namespace Whirlrim.Game.Combat;
 /// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
 /// spawns networked ones for both clients. Each call places and starts the object.
 /// </summary>
-// TODO: the missiles, grenades, tornadoes and totems add their own calls as they come.
+// TODO: the missiles, tornadoes and totems add their own calls as they come.
 public interface IAbilitySpawner
 {
     /// <summary>
@@ -14,9 +14,6 @@ public interface IAbilitySpawner
     /// then plays on its own. Returns the dash, or null when none could be brought in.
     /// </summary>
     S_SpecialDash? SpecialDash(S_Blade owner);
-
-    /// <summary>One wall of a bull's charge, standing at <paramref name="at"/> across the charge.</summary>
-    void BullWall(S_Blade owner, S_DashEffect_Bull bull, Vector3 at);
 
     /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>
     void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple);
@@ -29,4 +26,19 @@ public interface IAbilitySpawner
 
     /// <summary>The thunder-god missiles round the owner; the full set sends the stronger kind.</summary>
     void Thundergod(S_Blade owner, bool fullSet);
+
+    /// <summary>A wall segment standing at a point, facing along the dash that left it; its owner passes through.</summary>
+    void BullWall(S_Blade? owner, Vector3 position, Vector3 direction);
+
+    /// <summary>A burning trail that follows the owner until told to decay; none when nothing could be brought in.</summary>
+    S_FireWall? FireWall(S_Blade owner);
+
+    /// <summary>A grenade thrown from above the owner towards a direction.</summary>
+    void Grenade(S_Blade owner, Vector3 direction);
+
+    /// <summary>A poison pool at a point; one from the special dash carries the owner's special-hit talents.</summary>
+    void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial);
+
+    /// <summary>Slowing smoke at a point.</summary>
+    void SmokeCircle(S_Blade? owner, Vector3 position);
 }

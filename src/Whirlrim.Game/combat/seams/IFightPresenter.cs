@@ -57,7 +57,7 @@ public enum FightEffect
     /// <summary>Lightning from the dashing blade to one it zapped.</summary>
     Lightning,
 
-    /// <summary>A special dash's ghost struck the blade: the heavy hit sound.</summary>
+    /// <summary>The heavy hit sound of a blast or special blow landing on a blade.</summary>
     SpecialHit,
 
     /// <summary>The boar's ghost burst at a point.</summary>

@@ -131,8 +131,6 @@ public static class SinglePlayerFight
             return null;
         }
 
-        public void BullWall(S_Blade owner, S_DashEffect_Bull bull, Vector3 at) => S_VFXManager.SpawnBullWall(owner, bull, at);
-
         public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple) => S_VFXManager.SpawnFoxGhost(owner, target, attackMultiple);
 
         public void TurtleMine(S_Blade owner) => S_VFXManager.SpawnTurtleMine(owner);
@@ -140,6 +138,16 @@ public static class SinglePlayerFight
         public void NemesisMissile(S_Blade owner) => S_VFXManager.SpawnNemesisMissile(owner);
 
         public void Thundergod(S_Blade owner, bool fullSet) => S_VFXManager.PlayThundergodsEffect(owner, fullSet);
+
+        public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction) => S_VFXManager.SpawnBullWall(owner, position, direction);
+
+        public S_FireWall? FireWall(S_Blade owner) => S_VFXManager.SpawnFirewallEffect(owner);
+
+        public void Grenade(S_Blade owner, Vector3 direction) => S_VFXManager.SpawnGrenade(owner, direction);
+
+        public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) => S_VFXManager.PlayPoisonCircle(position, owner, fromSpecial);
+
+        public void SmokeCircle(S_Blade? owner, Vector3 position) => S_VFXManager.PlaySmokeCircle(position, owner);
     }
 
     /// <summary>One of any two enemies must be the player's blade: computer blades never fight each other.</summary>
@@ -147,7 +155,7 @@ public static class SinglePlayerFight
     {
         public IReadOnlyList<S_Blade> Fighters => S_Blade.ActiveBlades;
 
-        public bool AreEnemies(S_Blade blade, S_Blade other) =>
+        public bool AreEnemies(S_Blade blade, S_Blade? other) =>
             blade != other && (blade is S_PlayerBlade || other is S_PlayerBlade);
 
         public void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into)

@@ -81,20 +81,23 @@ public static class Props
         return b.ToMesh("Bench");
     }
 
-    /// <summary>A street lamp: a post, an arm reaching along +z and a glowing head. <see cref="LampLight"/> is where its light sits.</summary>
-    public static Mesh LampPost(float height = 4.5f)
+    /// <summary>
+    /// A street lamp: a post, an arm reaching <paramref name="arm"/> along +z and a glowing head. <see cref="LampLight"/>
+    /// is where its light sits.
+    /// </summary>
+    public static Mesh LampPost(float height = 4.5f, float arm = ArmLength)
     {
         var b = new MeshBuilder();
         Add(b, Frustum(0.22f, 0.16f, 0, 0.4f), Steel);
         Add(b, Primitives.Cylinder(0.07f, height - 0.4f, 10), Steel, At(0, 0.4f + (height - 0.4f) / 2, 0));
-        Add(b, Primitives.Box(new Vector3(0.1f, 0.1f, ArmLength)), Steel, At(0, height - 0.05f, ArmLength / 2));
-        Add(b, Primitives.RoundedBox(new Vector3(0.5f, 0.16f, 0.34f), 0.05f, 1), Steel, At(0, height - 0.08f, ArmLength));
-        Add(b, Primitives.Box(new Vector3(0.4f, 0.06f, 0.26f)), LampWarm, At(0, height - 0.18f, ArmLength));
+        Add(b, Primitives.Box(new Vector3(0.1f, 0.1f, arm)), Steel, At(0, height - 0.05f, arm / 2));
+        Add(b, Primitives.RoundedBox(new Vector3(0.5f, 0.16f, 0.34f), 0.05f, 1), Steel, At(0, height - 0.08f, arm));
+        Add(b, Primitives.Box(new Vector3(0.4f, 0.06f, 0.26f)), LampWarm, At(0, height - 0.18f, arm));
         return b.ToMesh("Lamp post");
     }
 
-    /// <summary>Where the light of a <see cref="LampPost"/> of this height hangs, relative to its foot.</summary>
-    public static Vector3 LampLight(float height = 4.5f) => new(0, height - 0.35f, ArmLength);
+    /// <summary>Where the light of a <see cref="LampPost"/> of this height and arm hangs, relative to its foot.</summary>
+    public static Vector3 LampLight(float height = 4.5f, float arm = ArmLength) => new(0, height - 0.35f, arm);
 
     const float ArmLength = 0.9f;
 
@@ -178,9 +181,126 @@ public static class Props
         return b.ToMesh("Ramp");
     }
 
+    /// <summary>A concrete wheel stop along x, the kind at the head of a parking bay, with painted ends.</summary>
+    public static Mesh WheelStop(float length = 2.4f)
+    {
+        const float Height = 0.26f, Depth = 0.34f, End = 0.3f, Sleeve = 0.015f;
+        var b = new MeshBuilder();
+        Add(b, Primitives.RoundedBox(new Vector3(length, Height, Depth), 0.06f, 1), Concrete, At(0, Height / 2, 0));
+        // The painted ends are sleeves a hair proud of the block, so no two faces coincide.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var end = Primitives.RoundedBox(new Vector3(End, Height + Sleeve, Depth + 2 * Sleeve), 0.06f, 1);
+            Add(b, end, KerbPaint, At(side * (length - End) / 2 + side * Sleeve, (Height + Sleeve) / 2, 0));
+        }
+
+        return b.ToMesh("Wheel stop");
+    }
+
+    /// <summary>
+    /// A concrete road barrier along x, wide at the foot and narrow at the top, with a band of hazard blocks along its
+    /// crown. Its face is <see cref="BarrierFoot"/> from its centre line at the floor.
+    /// </summary>
+    public static Mesh Barrier(float length = 4f, float height = 1.3f, Color? concrete = null)
+    {
+        const float Band = 0.16f, Block = 0.6f;
+        float foot = BarrierFoot, top = 0.15f, knee = height * 0.3f;
+        // The cross-section, drawn across (x) and up (z), then stood up and laid along x.
+        List<Vector2> section = [new(-foot, 0), new(foot, 0), new(foot, 0.12f), new(top + 0.03f, knee), new(top, height - Band),
+            new(-top, height - Band), new(-top - 0.03f, knee), new(-foot, 0.12f)];
+        var body = Primitives.Extrude(section, length, 0, crease: 30f).Transform(Lay(length));
+        var b = new MeshBuilder();
+        Add(b, body, concrete ?? Concrete);
+        // A dark band along the crown, with yellow sleeves over every other block: sleeves stand a hair proud, so no
+        // two faces coincide.
+        const float Sleeve = 0.015f;
+        Add(b, Primitives.Box(new Vector3(length, Band + Sleeve, top * 2 + Sleeve)), Rubber, At(0, height - Band / 2, 0));
+        int blocks = Math.Max(1, (int)MathF.Round(length / Block));
+        float each = length / blocks;
+        for (int i = 0; i < blocks; i += 2)
+        {
+            var block = Primitives.Box(new Vector3(each, Band + 3 * Sleeve, top * 2 + 3 * Sleeve));
+            Add(b, block, KerbPaint, At(-length / 2 + each * (i + 0.5f), height - Band / 2 + Sleeve, 0));
+        }
+
+        return b.ToMesh("Barrier");
+    }
+
+    /// <summary>Half the width of a <see cref="Barrier"/> at its foot.</summary>
+    public const float BarrierFoot = 0.34f;
+
+    /// <summary>
+    /// A parked car along x, nose towards +x: a body in <paramref name="paint"/>, a cabin of dark glass under a painted
+    /// roof, four wheels and its lamps, dark since it is parked.
+    /// </summary>
+    public static Mesh ParkedCar(Color paint, float length = 7.2f)
+    {
+        float width = length * 0.43f, clearance = length * 0.05f, body = length * 0.16f, wheel = length * 0.075f;
+        float cabinLength = length * 0.55f, cabinHeight = length * 0.13f, h = length / 2;
+        var b = new MeshBuilder();
+        Add(b, Primitives.RoundedBox(new Vector3(length, body, width), body * 0.3f, 1), paint, At(0, clearance + body / 2, 0));
+        // The cabin leans back at the windscreen and forward at the rear window.
+        float c0 = -cabinLength * 0.55f, c1 = cabinLength * 0.45f, slant = cabinLength * 0.18f;
+        List<Vector2> side = [new(c0, 0), new(c1, 0), new(c1 - slant * 1.4f, cabinHeight), new(c0 + slant, cabinHeight)];
+        var cabin = Primitives.Extrude(side, width * 0.86f, 0.03f, crease: 30f).Transform(StandUp(width * 0.86f));
+        Add(b, cabin, CarGlass, At(0, clearance + body, 0));
+        var roof = Primitives.RoundedBox(new Vector3((c1 - c0) - slant * 2.6f, cabinHeight * 0.16f, width * 0.9f), 0.04f, 1);
+        Add(b, roof, paint, At((c0 + slant + c1 - slant * 1.4f) / 2, clearance + body + cabinHeight, 0));
+        // Eight sides put a corner at the very bottom once the wheel is turned on its side, so it stands on the floor.
+        var tyre = Primitives.Cylinder(wheel, width * 0.16f, 8).Transform(Matrix4x4.CreateRotationX(MathF.PI / 2));
+        foreach (float x in new[] { -h * 0.64f, h * 0.64f })
+        {
+            foreach (float z in new[] { -width * 0.43f, width * 0.43f })
+                Add(b, tyre, Rubber, At(x, wheel, z));
+        }
+
+        foreach (float z in new[] { -width * 0.32f, width * 0.32f })
+        {
+            Add(b, Primitives.Box(new Vector3(0.06f, body * 0.3f, width * 0.2f)), LampWarm, At(h + 0.01f, clearance + body * 0.62f, z));
+            Add(b, Primitives.Box(new Vector3(0.06f, body * 0.3f, width * 0.2f)), BarrelRed, At(-h - 0.01f, clearance + body * 0.62f, z));
+        }
+
+        return b.ToMesh("Parked car");
+    }
+
+    /// <summary>
+    /// A palisade fence along x: steel posts, two rails and close upright bars. The bars are flat strips facing -z, the
+    /// side a fence is seen from, since there are hundreds of them.
+    /// </summary>
+    public static Mesh Fence(float length = 6f, float height = 1.8f)
+    {
+        const float Post = 2f, Bar = 0.2f, Thin = 0.05f;
+        var b = new MeshBuilder();
+        int posts = Math.Max(1, (int)MathF.Round(length / Post));
+        for (int i = 0; i <= posts; i++)
+        {
+            var post = Primitives.Box(new Vector3(0.1f, height + 0.1f, 0.1f));
+            Add(b, post, Steel, At(-length / 2 + length * i / posts, (height + 0.1f) / 2, 0));
+        }
+
+        foreach (float y in new[] { height * 0.18f, height * 0.86f })
+            Add(b, Primitives.Box(new Vector3(length, 0.07f, 0.08f)), Steel, At(0, y, 0.06f));
+        int bars = Math.Max(1, (int)MathF.Round(length / Bar));
+        var strips = new MeshBuilder { Color = FenceSteel };
+        for (int i = 0; i < bars; i++)
+        {
+            float x = -length / 2 + length * (i + 0.5f) / bars, w = Thin / 2;
+            strips.FlatQuad(new Vector3(x - w, 0, 0.12f), new Vector3(x - w, height, 0.12f), new Vector3(x + w, height, 0.12f), new Vector3(x + w, 0, 0.12f));
+        }
+
+        b.Append(strips);
+        return b.ToMesh("Fence");
+    }
+
     // A closed truncated cone from y0 to y1.
     static MeshBuilder Frustum(float bottomRadius, float topRadius, float y0, float y1) =>
         Primitives.Lathe([new(0, y0), new(bottomRadius, y0), new(topRadius, y1), new(0, y1)], Sides);
+
+    // An outline drawn across (x) and up (z) and pulled along y by the extrusion, turned to lie along x, standing up.
+    static Matrix4x4 Lay(float length) => new(0, 0, 1, 0, 1, 0, 0, 0, 0, 1, 0, 0, -length / 2, 0, 0, 1);
+
+    // An outline drawn along (x) and up (z) and pulled along y, turned to stand up, centred across z.
+    static Matrix4x4 StandUp(float width) => new(1, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 0, 0, -width / 2, 1);
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 

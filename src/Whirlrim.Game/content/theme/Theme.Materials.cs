@@ -41,6 +41,12 @@ public static partial class Theme
 
     public static readonly Color Stone = Color.FromHex("#d8d0e8");
 
+    /// <summary>The dark glass of car windows at night.</summary>
+    public static readonly Color CarGlass = Color.FromHex("#27305a");
+
+    /// <summary>The bars of fences, a shade lighter than steel so they show against the dark.</summary>
+    public static readonly Color FenceSteel = Color.FromHex("#7a7f9c");
+
     /// <summary>The warm glow of street lamps.</summary>
     public static readonly Color LampWarm = Color.FromHex("#ffcf7a");
 

@@ -58,10 +58,14 @@ public sealed partial class S_VFXManager
         return mine;
     }
 
-    public static S_BullWall? SpawnBullWall(S_Blade? owner, S_DashEffect_Bull bull, Vector3 position)
+    public static S_BullWall? SpawnBullWall(S_Blade? owner, S_DashEffect_Bull bull, Vector3 position) =>
+        SpawnBullWall(owner, position, bull.Object.Forward);
+
+    /// <summary>A wall segment facing along <paramref name="direction"/>: the bull dash's heading, however it is reached.</summary>
+    public static S_BullWall? SpawnBullWall(S_Blade? owner, Vector3 position, Vector3 direction)
     {
         var wall = Take(instance?.bullWallEffect)?.Require<S_BullWall>();
-        wall?.PlayEffect(owner, position, bull.Object.Forward);
+        wall?.PlayEffect(owner, position, direction);
         return wall;
     }
 

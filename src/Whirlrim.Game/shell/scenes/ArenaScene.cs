@@ -16,8 +16,8 @@ public sealed class ArenaLook(string scene, Color floor, Color paint, Color ligh
 }
 
 /// <summary>
-/// A plain lit floor with a painted ring, a rim, a few props and a camera looking down on it. Every arena and course
-/// stands as one of these for now.
+/// A plain lit floor with a painted ring, a rim, a few props and a camera looking down on it. Every arena and course not
+/// yet built as a place of its own, as the parking lot is, stands as one of these for now.
 /// </summary>
 // TODO: each arena's and course's real place (its obstacles, hazards, paths, spawn points and mode object) comes with
 // the battle modes.

@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Arenas;
 
 namespace Whirlrim.Game.Shell;
 
@@ -13,10 +14,9 @@ public static class GameScenes
     /// <summary>The first scene: it only holds what the first frame needs.</summary>
     public const string LoaderScene = "Loader";
 
-    /// <summary>The arenas and courses after the menu, in build-index order.</summary>
+    /// <summary>The arenas and courses after the menu that still stand as a plain floor, in build-index order.</summary>
     public static readonly ArenaLook[] Places =
     [
-        new(SceneNames.TutorialArena, Theme.Concrete, Theme.KerbPaint, Theme.LampWarm),
         new(SceneNames.Park, Color.FromHex("#2f5a3c"), Color.FromHex("#9be33a"), Theme.Moonlight),
         new(SceneNames.Lab, Color.FromHex("#23324a"), Theme.RimCyan, Theme.RimCyan),
         new(SceneNames.Gym, Theme.Wood, Theme.PaintWhite, Theme.LampWarm),
@@ -35,6 +35,7 @@ public static class GameScenes
     {
         runtime.Scenes.Register(LoaderScene, BuildLoader);
         runtime.Scenes.Register(SceneNames.Opening, BuildOpening);
+        runtime.Scenes.Register(SceneNames.TutorialArena, ParkingLot.Build);
         foreach (var place in Places)
             runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
     }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Physics;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Combat;
+
+/// <summary>
+/// A solid wall segment the bull's dash leaves behind: every blade but its owner that runs into it is thrown back and
+/// hurt, as often as it hits. It stands six seconds, or until its owner dies.
+/// </summary>
+public sealed class S_BullWall : Component
+{
+    public const float LIFETIME = 6f;
+    public const float IMPULSE = 40f;
+
+    /// <summary>The share of the owner's attack a hit deals.</summary>
+    public const float DAMAGE = 0.5f;
+
+    const DamageFlags HitFlags = DamageFlags.FromSpecialDash | DamageFlags.Reflected;
+
+    /// <summary>The solid collider blades hit; the template's own when not set.</summary>
+    public Collider? col;
+
+    public S_Blade? owner;
+
+    Routine? c;
+
+    // The collider the wall was told to let through; it is let touch again whenever the wall goes, however it goes.
+    Collider? passedBy;
+
+    OwnerDeathWatch? death;
+
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
+
+    /// <summary>Stands the segment at a point facing along <paramref name="direction"/>, for its owner to pass through.</summary>
+    public void PlayEffect(S_Blade? owner, Vector3 position, Vector3 direction)
+    {
+        col ??= Object.Get<Collider>();
+        LetThrough(null);
+        // Before activating, so the owner standing where the wall appears is never touched by it.
+        LetThrough(owner?.MainCollider);
+        Object.SetActive(true);
+        this.owner = owner;
+        Object.SetPose(position, Facing.Along(direction));
+        StopRoutine(c);
+        c = StartRoutine(Expire());
+        Death.Watch(owner);
+    }
+
+    /// <summary>Only deactivates; the pool's copies begin that way.</summary>
+    public void Init() => Object.SetActive(false);
+
+    IEnumerable<Wait> Expire()
+    {
+        yield return Wait.Seconds(LIFETIME);
+        c = null;
+        Object.SetActive(false);
+    }
+
+    protected override void OnDisabled()
+    {
+        StopRoutine(c);
+        c = null;
+        LetThrough(null);
+        Death.Stop();
+    }
+
+    protected override void OnContactBegin(in Contact contact)
+    {
+        var body = contact.Other.AttachedBody?.Object ?? contact.Other.Object;
+        if (body.Tag != Tags.BLADE || body.Get<S_Blade>() is not { } blade)
+            return;
+        var from = owner.Live();
+        // The normal points from the blade into the wall, so the push runs the other way.
+        blade.AddImpulse(-IMPULSE * contact.Normal, from);
+        if (from is not null)
+            from.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(from, DAMAGE, HitFlags));
+        (from ?? blade).presenter.PlayClash(contact.Point, false, false);
+    }
+
+    void LetThrough(Collider? ownerCollider)
+    {
+        if (col is null)
+            return;
+        if (passedBy is not null)
+            Runtime.Physics.IgnoreCollision(col, passedBy, ignore: false);
+        passedBy = ownerCollider;
+        if (ownerCollider is not null)
+            Runtime.Physics.IgnoreCollision(col, ownerCollider);
+    }
+}

@@ -1,0 +1,33 @@
+using Whirlrim.Game;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Rig.Bench;
+
+/// <summary>
+/// A frame of the first arena as the fight opens on it, at 1280x720, timed like the frame floor: the place's own camera
+/// at the player's start, its lights, its floor and everything around it.
+/// </summary>
+static class ArenaFrame
+{
+    const int Width = 1280;
+    const int Height = 720;
+    const int WarmupFrames = 60;
+    const int MeasuredFrames = 300;
+
+    public static (double Median, double P99) Measure(RigOptions options)
+    {
+        using var session = new RigSession(options, Width, Height);
+        var host = session.Host ?? throw new RigFailure("the arena frame needs drawing");
+        WhirlrimGame.Register(session.Runtime);
+        session.Runtime.Scenes.Load(SceneNames.TutorialArena);
+        session.Frames(WarmupFrames);
+        var samples = new double[MeasuredFrames];
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            var t = host.MeasureFrame(RigSession.FrameSeconds);
+            samples[i] = t.Update + t.Draw;
+        }
+
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99));
+    }
+}
