@@ -3,11 +3,11 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Content.Meshes;
-using Whirlrim.Game.Shell;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Content;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
