@@ -25,6 +25,8 @@ public class SpecialDashTests
         { SpiritAnimal.Boar, 20, OneAttack, 8, OneAttack, 72 },
         // Bull: 40 u/s from 30 behind for 6 s, one attack to what stands in its line, nothing to one 10 aside.
         { SpiritAnimal.Bull, 20, OneAttack, 10, 0, 300 },
+        // Turtle: stands where the blade was and stomps once, 1.25 attacks within 22; one 10 aside at 20 ahead is 22.4 out.
+        { SpiritAnimal.Turtle, 20, 1.25f * OneAttack, 10, 0, 150 },
     };
 
     [Theory]

@@ -22,6 +22,7 @@ public static class DashesSample
         SpiritAnimal.Horse => 0.9f,
         SpiritAnimal.Boar => 0.6f,
         SpiritAnimal.Bull => 1.1f,
+        SpiritAnimal.Turtle => 0.9f,
         _ => 1f,
     };
 

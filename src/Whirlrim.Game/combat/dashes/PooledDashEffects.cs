@@ -3,15 +3,10 @@ using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Combat;
 
-// TODO: the Fox, Wolf, Turtle and Viper special dashes come with their own rules. Until then each one only places and
+// TODO: the Fox, Wolf and Viper special dashes come with their own rules. Until then each one only places and
 // activates its copy.
 
 public sealed class S_DashEffect_Fox : Component
-{
-    public void PlayEffect(S_Blade owner, Vector3 origin, Vector3 direction) => PooledDash.Place(Object, origin);
-}
-
-public sealed class S_DashEffect_Turtle : Component
 {
     public void PlayEffect(S_Blade owner, Vector3 origin, Vector3 direction) => PooledDash.Place(Object, origin);
 }

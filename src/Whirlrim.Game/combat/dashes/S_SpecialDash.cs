@@ -156,11 +156,14 @@ public abstract class S_SpecialDash : Component
         Advance(dt);
         Fade();
         Pose(Progress);
-        if (Object.ActiveSelf)
+        if (Touches && Object.ActiveSelf)
             TouchBlades();
         if (Object.ActiveSelf && duration <= 0)
             End();
     }
+
+    /// <summary>False for a ghost whose blows come at set moments rather than from what it runs into.</summary>
+    protected virtual bool Touches => true;
 
     /// <summary>False once something outside the ghost's own time ends it early.</summary>
     protected virtual bool KeepsGoing => true;

@@ -62,4 +62,7 @@ public enum FightEffect
 
     /// <summary>The boar's ghost burst at a point.</summary>
     BoarBurst,
+
+    /// <summary>The heavy hit sound at a point, with no blade struck yet (the turtle rising).</summary>
+    SpecialHitAt,
 }

@@ -88,8 +88,15 @@ public static class SinglePlayerFight
 
         public void PlayEffectAt(FightEffect effect, Vector3 point)
         {
-            if (effect == FightEffect.BoarBurst)
-                S_VFXManager.PlayExplosionEffectBoar(point, 1f);
+            switch (effect)
+            {
+                case FightEffect.BoarBurst:
+                    S_VFXManager.PlayExplosionEffectBoar(point, 1f);
+                    break;
+                case FightEffect.SpecialHitAt:
+                    S_AudioManager.PlaySpecialAttackBladeHitSound(point);
+                    break;
+            }
         }
     }
 
@@ -105,20 +112,18 @@ public static class SinglePlayerFight
                 SpiritAnimal.Horse => S_VFXManager.PlayHorseDash(owner, SpecialDashAim.Target(owner, origin, direction), origin, direction),
                 SpiritAnimal.Boar => S_VFXManager.PlayBoarDash(owner, SpecialDashAim.Target(owner, origin, direction), origin, direction),
                 SpiritAnimal.Bull => S_VFXManager.PlayBullDash(owner, origin, Vector3.Normalize(direction)),
+                SpiritAnimal.Turtle => S_VFXManager.PlayTurtleDash(owner, origin, direction),
                 _ => PlayUnbuilt(owner, origin, direction),
             };
         }
 
-        // TODO: these four return their dash once their classes follow the shared pattern.
+        // TODO: these three return their dash once their classes follow the shared pattern.
         static S_SpecialDash? PlayUnbuilt(S_Blade owner, Vector3 origin, Vector3 direction)
         {
             switch (owner.Animal.Animal)
             {
                 case SpiritAnimal.Fox:
                     S_VFXManager.PlayFoxDash(owner, origin, direction);
-                    break;
-                case SpiritAnimal.Turtle:
-                    S_VFXManager.PlayTurtleDash(owner, origin, direction);
                     break;
                 case SpiritAnimal.Wolf:
                     S_VFXManager.PlayWolfDash(owner, origin, direction);
