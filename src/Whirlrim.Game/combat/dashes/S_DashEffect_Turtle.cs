@@ -31,7 +31,7 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
 
     protected override bool Touches => false;
 
-    protected override float FigureScale => 3f;
+    protected override float FigureScale => 1.7f;
 
     /// <summary>Raises the turtle at <paramref name="origin"/>, facing <paramref name="direction"/>.</summary>
     public void PlayEffect(S_Blade owner, Vector3 origin, Vector3 direction)

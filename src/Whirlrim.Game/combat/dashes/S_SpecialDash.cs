@@ -43,9 +43,10 @@ public abstract class S_SpecialDash : Component
     const float HeightSlack = 10f;
 
     // Faint enough to read through, strong enough to show against every arena floor.
-    const float ReachDiscAlpha = 0.14f;
+    const float ReachDiscAlpha = 0.2f;
 
     TrailRenderer[] trails = [];
+    Material? reachMaterial;
     bool initialized;
     readonly List<S_Blade> reached = new();
     Vector3 lastPosition;
@@ -86,11 +87,8 @@ public abstract class S_SpecialDash : Component
         figure.Object.LocalScale = new Vector3(FigureScale);
         // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above.
         var reach = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
-        reach.Add(new MeshRenderer
-        {
-            Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"),
-            Material = ModelMaterials.Glow(color.WithAlpha(ReachDiscAlpha)),
-        });
+        reachMaterial = new Material(ShaderKind.Transparent, "Dash reach") { Color = color.WithAlpha(ReachDiscAlpha) };
+        reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
         trails = Object.GetAllInChildren<TrailRenderer>(includeInactive: true).ToArray();
         // Each copy fades its own trail, in the animal's colour.
         foreach (var trail in trails)
@@ -183,6 +181,8 @@ public abstract class S_SpecialDash : Component
     {
         float a = matsOpacityCurve.Evaluate(Progress);
         figure?.SetOpacity(a);
+        if (reachMaterial is not null)
+            reachMaterial.Color = reachMaterial.Color.WithAlpha(ReachDiscAlpha * a);
         foreach (var trail in trails)
             trail.Material?.Set(TINT_COLOR, new Color(1, 1, 1, a));
     }
