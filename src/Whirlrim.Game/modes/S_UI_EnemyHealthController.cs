@@ -10,4 +10,12 @@ public sealed class S_UI_EnemyHealthController
     public static void ShowXPText(Vector3 position, int amount)
     {
     }
+
+    /// <summary>A free bars display for an opponent.</summary>
+    // TODO: the battle interface's pool of bars displays hands out its first inactive one, adding one when all are used.
+    public static S_UI_IngameBarsDisplay GetFirstAvailableDisplay() => new();
+
+    /// <summary>A free dash-hit counter for an opponent that cannot die.</summary>
+    // TODO: the battle interface's pool of dash counters hands out its first inactive one, adding one when all are used.
+    public static S_UI_EnemyHealthDisplay_Dashes GetFirstAvailableDashDisplay() => new();
 }

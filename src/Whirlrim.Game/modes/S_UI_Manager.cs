@@ -19,4 +19,10 @@ public sealed class S_UI_Manager : Component
     public void SubscribeToOrientationChange(Action<Orientation> action) => orientationChanged += action;
 
     public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
+
+    /// <summary>Shows the special-attack button.</summary>
+    // TODO: shows the battle interface's special-attack button once it exists.
+    public static void EnableSpecialDash()
+    {
+    }
 }

@@ -23,7 +23,7 @@ public class AbilitySoakTests(ITestOutputHelper output)
             using var f = new CombatFixture(seed);
             var vfx = AbilityTemplates.Pools();
             var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true);
-            var blades = new[] { duel.Player, duel.Opponent };
+            var blades = new S_Blade[] { duel.Player, duel.Opponent };
             var showcases = blades.Select(b => b.Object.Add(new S_AbilityShowcase { blade = b })).ToList();
             var pools = new[] { vfx.bullWallEffect, vfx.turtleMineEffect, vfx.granadeEffect, vfx.firewallEffect, vfx.poisonCircleEffect, vfx.smokeCircleEffect };
             var diedAt = new Dictionary<S_Blade, float>();

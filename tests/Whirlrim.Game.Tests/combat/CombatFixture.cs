@@ -90,12 +90,17 @@ sealed class CombatFixture : IDisposable
         }
     }
 
+    /// <summary>Navigation over what the scene holds now, as an arena builds it.</summary>
+    public void Navigation() => new SceneObject("Navigation").Add(new S_ArenaNavigation()).Build(Tuning.bladeRadius);
+
     /// <summary>Makes the shipped registry live, so talents read the shipped animal table.</summary>
     public void WithRegistry() => new SceneObject("Registry").Add(new S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
 
     public void Dispose()
     {
         S_Blade.ResetStatics();
+        S_ArenaNavigation.instance = null;
+        Whirlrim.Game.Modes.S_PowerupPickup.powerupsAvalable = 0;
         S_PrefabManager.ResetStatics();
         S_VFXManager.ResetStatics();
     }

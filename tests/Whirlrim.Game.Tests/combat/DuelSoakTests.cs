@@ -17,7 +17,7 @@ public class DuelSoakTests(ITestOutputHelper output)
         {
             using var f = new CombatFixture(seed);
             var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true);
-            var blades = new[] { duel.Player, duel.Opponent };
+            var blades = new S_Blade[] { duel.Player, duel.Opponent };
             int deaths = 0;
             foreach (var blade in blades)
                 blade.Object.Add(new DeathCounter { onDeath = () => deaths++ });

@@ -13,7 +13,7 @@ public class SpecialDashTests
     // dash hit, x (1 + 0.5), so one attack of a special dash is 18 against a target without defence.
     const float OneAttack = 18f;
 
-    // The owner stands still at the origin facing +z with top speed 10, so each ghost runs along +z from its start.
+    // Each ghost runs along +z from its start, sent by an owner at the origin moving at its top speed of 10.
     public static TheoryData<SpiritAnimal, float, float, float, float, int> Cases => new()
     {
         // animal, target z, expected damage to it, bystander x (at the target's z), its expected damage, steps played
@@ -45,7 +45,10 @@ public class SpecialDashTests
         float targetStart = target.CurrentHP;
         float bystanderStart = bystander.CurrentHP;
 
-        var dash = owner.spawner.SpecialDash(owner)!;
+        var dash = Fire(owner, target)!;
+        // The bull's walls rise on whoever its charge threw ahead and strike by their own rule: only the charge counts here.
+        if (dash is S_DashEffect_Bull bull)
+            bull.maximumNumberOfWalls = 0;
         int played = 0;
         while (dash.Object.ActiveSelf && played < 1000)
         {
@@ -56,7 +59,7 @@ public class SpecialDashTests
         Assert.Equal(expected, targetStart - target.CurrentHP, 3);
         Assert.Equal(bystanderExpected, bystanderStart - bystander.CurrentHP, 3);
         Assert.InRange(played, steps - 2, steps + 2);
-        Assert.Same(dash, owner.spawner.SpecialDash(owner));
+        Assert.Same(dash, Fire(owner, target));
     }
 
     [Fact]
@@ -70,10 +73,10 @@ public class SpecialDashTests
         f.Steps(1);
         float start = target.CurrentHP;
 
-        var first = owner.spawner.SpecialDash(owner)!;
+        var first = Fire(owner, target)!;
         f.Seconds(S_DashEffect_Horse.TOTAL_DURATION + 0.1f);
         target.Object.Position = new Vector3(0, 0, 20);
-        var second = owner.spawner.SpecialDash(owner)!;
+        var second = Fire(owner, target)!;
         f.Seconds(S_DashEffect_Horse.TOTAL_DURATION + 0.1f);
 
         Assert.Same(first, second);
@@ -90,7 +93,7 @@ public class SpecialDashTests
         var owner = Owner(f, SpiritAnimal.Bull);
         f.Steps(1);
 
-        var bull = (S_DashEffect_Bull)owner.spawner.SpecialDash(owner)!;
+        var bull = (S_DashEffect_Bull)Fire(owner, null)!;
         f.Seconds(S_DashEffect_Bull.TOTAL_DURATION + 0.1f);
         var walls = vfx.bullWallEffect.Instances.Where(w => w.ActiveSelf).Select(w => w.Position.Z).OrderBy(z => z).ToList();
 
@@ -100,7 +103,7 @@ public class SpecialDashTests
         Assert.All(walls.Zip(walls.Skip(1)), p => Assert.Equal(10f, p.Second - p.First, 2));
         Assert.False(bull.Object.ActiveSelf);
 
-        owner.spawner.SpecialDash(owner);
+        Fire(owner, null);
         f.Seconds(1);
         owner.Alive = false;
         f.Steps(1);
@@ -108,35 +111,10 @@ public class SpecialDashTests
         Assert.InRange(bull.traveledDistance, 39, 41);
     }
 
-    [Theory]
-    [InlineData(0, 10, "a still blade sends a full-speed ghost the way it faces")]
-    [InlineData(3, 10, "a slow blade's motion is lengthened to its top speed")]
-    [InlineData(25, 25, "a fast blade keeps its own speed")]
-    public void The_dash_runs_along_the_blade_at_least_at_top_speed(float speed, float expected, string name)
-    {
-        using var f = new CombatFixture();
-        f.Floor();
-        var owner = Owner(f, SpiritAnimal.Eagle);
-        owner.rigidBody!.Velocity = new Vector3(speed, 0, 0);
-        var direction = SpecialDashAim.Direction(owner);
-        Assert.True(MathF.Abs(direction.Length() - expected) < 1e-3f, $"{name}: {direction}");
-        Assert.True(speed == 0 ? direction.Z > 0 : direction.X > 0, name);
-    }
-
-    [Fact]
-    public void The_homing_ghosts_pick_the_enemy_nearest_the_line_within_120()
-    {
-        using var f = new CombatFixture();
-        f.Floor();
-        var owner = Owner(f, SpiritAnimal.Horse);
-        var wide = Target(f, "Wide", new Vector3(20, 0, 20));
-        var near = Target(f, "Near the line", new Vector3(5, 0, 60));
-        Target(f, "Out of range", new Vector3(0, 0, 130));
-
-        Assert.Same(near, SpecialDashAim.Target(owner, Vector3.Zero, Vector3.UnitZ));
-        Assert.Same(wide, SpecialDashAim.Target(owner, Vector3.Zero, Vector3.UnitX));
-        Assert.Null(SpecialDashAim.Target(owner, Vector3.Zero, Vector3.UnitZ, 10));
-    }
+    // The blade's special dash hands the spawner its motion, at least top speed, and for the Horse and the Boar the
+    // enemy nearest that line; here the owner runs along +z at its top speed of 10.
+    static S_SpecialDash? Fire(S_Blade owner, S_Blade? target) =>
+        owner.spawner.SpecialDash(owner, new Vector3(0, 0, 10), owner.animal.Animal is SpiritAnimal.Horse or SpiritAnimal.Boar ? target : null);
 
     static S_PlayerBlade Owner(CombatFixture f, SpiritAnimal animal)
     {

@@ -52,11 +52,14 @@ public static class DashesSample
             if (player is null || opponent is null)
                 return;
             player.animal = new S_Animal(animal);
-            // Sent along a run at the opponent, as a player would fire it.
+            // Sent along a run at the opponent at top speed, as a player would fire it.
             var towards = S_Blade.Horizontal(opponent.Position - player.Position);
-            if (player.rigidBody.Live() is { } body && towards.LengthSquared() > 1e-4f)
-                body.Velocity = Vector3.Normalize(towards) * player.maxSpeed;
-            player.spawner.SpecialDash(player);
+            if (towards.LengthSquared() < 1e-4f)
+                towards = Vector3.UnitZ;
+            var direction = Vector3.Normalize(towards) * player.maxSpeed;
+            if (player.rigidBody.Live() is { } body)
+                body.Velocity = direction;
+            player.spawner.SpecialDash(player, direction, animal is SpiritAnimal.Horse or SpiritAnimal.Boar ? opponent : null);
         }
     }
 }

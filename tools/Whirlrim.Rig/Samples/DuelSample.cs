@@ -7,10 +7,15 @@ using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Samples;
 
-/// <summary>The bare duel in the plain round arena: the player's blade against one that drives at it, round after round.</summary>
+/// <summary>
+/// The bare duel in the plain round arena: the player's blade against a computer opponent, round after round. The
+/// page's argument picks the opponent and its power level: "duel:fox" or "duel:boss:20".
+/// </summary>
 public static class DuelSample
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    public static void Build(Scene scene, string? argument)
     {
         string root = RigSession.AssetsRoot ?? throw new RigFailure("the assets folder was not found");
         var tuning = SO_CombatTuning.Load(Path.Combine(root, SO_CombatTuning.AssetPath));
@@ -19,7 +24,26 @@ public static class DuelSample
         var registry = S_PrefabManager.instance.Live() ?? new SceneObject("Part registry").Add(new S_PrefabManager { assetsRoot = root });
         if (registry.bases.Length == 0)
             registry.Init();
-        BareDuel.Build(tuning, parts, playerIsBot: false);
+        var (kind, level) = Opponent(argument);
+        BareDuel.Build(tuning, parts, playerIsBot: false, kind, level);
+    }
+
+    static (DuelOpponent Kind, int Level) Opponent(string? argument)
+    {
+        if (string.IsNullOrEmpty(argument))
+            return (DuelOpponent.Aggressive, 1);
+        var pieces = argument.Split(':');
+        int level = 1;
+        if (pieces.Length > 2 || (pieces.Length == 2 && !(int.TryParse(pieces[1], out level) && level >= 1)))
+            throw new RigFailure($"the duel's argument is KIND or KIND:LEVEL with a level of at least 1, not \"{argument}\"");
+        try
+        {
+            return (DuelOpponents.Parse(pieces[0]), level);
+        }
+        catch (ArgumentException e)
+        {
+            throw new RigFailure(e.Message);
+        }
     }
 
     /// <summary>The duel with both blades steered by bots, each bringing every area ability in at each dash.</summary>
@@ -29,7 +53,7 @@ public static class DuelSample
         var tuning = SO_CombatTuning.Load(Path.Combine(root, SO_CombatTuning.AssetPath));
         var parts = SO_PartTable.Load(Path.Combine(root, SO_PartTable.AssetPath));
         var duel = BareDuel.Build(tuning, parts, playerIsBot: true);
-        foreach (var blade in new[] { duel.Player, duel.Opponent })
+        foreach (var blade in new S_Blade[] { duel.Player, duel.Opponent })
             blade.Object.Add(new S_AbilityShowcase { blade = blade });
         Camera(tuning);
     }

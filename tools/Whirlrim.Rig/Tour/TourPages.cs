@@ -21,7 +21,7 @@ static class TourPages
         Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
 
         // Long enough for the launch and the first clash.
-        Sample("duel", DuelSample.Build, settleSeconds: 7.5f),
+        Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
         // Each special dash caught mid-run in the duel, one page an animal.
         Sample("dashes-eagle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Eagle), settleSeconds: DashesSample.Settle),
         Sample("dashes-horse", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Horse), settleSeconds: DashesSample.Settle),
@@ -30,26 +30,40 @@ static class TourPages
         Sample("dashes-turtle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Turtle), settleSeconds: DashesSample.Settle),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
+        Sample("effects", EffectsSample.BuildCompact, settleSeconds: 1f),
+        Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
+        Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
+        Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
-    /// <summary>Registers the game, then shows one page by name.</summary>
+    /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>
     public static void Open(RigSession session, string name)
     {
+        int colon = name.IndexOf(':');
+        string? argument = colon >= 0 ? name[(colon + 1)..] : null;
+        if (colon >= 0)
+            name = name[..colon];
         var page = All.FirstOrDefault(p => p.Name == name)
             ?? throw new RigFailure($"no page is called \"{name}\"; pages: {string.Join(", ", All.Select(p => p.Name))}");
+        if (argument is not null && page.ShowWith is null)
+            throw new RigFailure($"the page \"{name}\" takes no argument");
         Whirlrim.Game.WhirlrimGame.Register(session.Runtime);
         Whirlrim.Game.WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
-        page.Show(session.Runtime);
+        if (argument is not null)
+            page.ShowWith!(session.Runtime, argument);
+        else
+            page.Show(session.Runtime);
     }
 
     // A rig sample loads as a scene of its own, like any of the game's, so its objects live and die by the same rules.
     static TourPage Sample(string name, Action<Scene> build, float settleSeconds = 1f) =>
-        new(name, runtime =>
-        {
-            string scene = "Sample_" + name;
-            if (runtime.Scenes.Find(scene) is null)
-                runtime.Scenes.Register(scene, build);
-            runtime.Scenes.Load(scene);
-        }, settleSeconds);
+        new(name, runtime => Load(runtime, "Sample_" + name, build), settleSeconds);
+
+    static void Load(Runtime runtime, string scene, Action<Scene> build)
+    {
+        if (runtime.Scenes.Find(scene) is null)
+            runtime.Scenes.Register(scene, build);
+        runtime.Scenes.Load(scene);
+    }
 }

@@ -15,8 +15,9 @@ public partial class S_Blade
             return;
         }
 
-        // TODO: the kinds with a look on the blade get it here, and the player's portrait its icon, with the buff visuals.
+        buff.buffVFX = buff.type == BuffType.DemonsSoul ? spawner.FireWall(this)?.Object : presenter.ShowBuff(this, buff);
         activeBuffs.Add(buff);
+        BuffArrived(buff);
     }
 
     /// <summary>Adds stacks to the kind's buff, up to a cap when the cap is above 0; a duration of 0 means none.</summary>
@@ -52,20 +53,29 @@ public partial class S_Blade
     {
         if (activeBuffs is null)
             return;
-        for (int i = activeBuffs.Count - 1; i >= 0; i--)
+        List<S_Buff>? found = null;
+        foreach (var buff in activeBuffs)
         {
-            if (activeBuffs[i].type == type)
-                RemoveBuff(activeBuffs[i]);
+            if (buff.type == type)
+                (found ??= new()).Add(buff);
         }
+
+        if (found is null)
+            return;
+        foreach (var buff in found)
+            RemoveBuff(buff);
     }
 
     public virtual void RemoveBuff(S_Buff buff)
     {
-        // TODO: the buff's look goes (the demon's fire wall decays instead) and the portrait drops its icon, with the
-        // buff visuals; the bottled storm and the common set undo their stats with the season's rules.
-        buff.buffVFX?.SetActive(false);
+        if (activeBuffs is null || !activeBuffs.Remove(buff))
+            return;
+        if (buff.type == BuffType.DemonsSoul && buff.buffVFX?.Get<S_FireWall>() is { } wall)
+            spawner.EndFireWall(wall);
+        else
+            presenter.HideBuff(this, buff);
         buff.buffVFX = null;
-        activeBuffs?.Remove(buff);
+        BuffLeft(buff);
     }
 
     public virtual bool HasBuffOfType(BuffType type) => GetBuffOfType(type) is not null;
@@ -109,36 +119,36 @@ public partial class S_Blade
         float dt = Time.Delta;
         int count = activeBuffs.Count;
         List<S_Buff>? expired = null;
-        float ticked = 0;
-        S_Blade? tickSource = null;
+        float overTime = 0;
+        S_Blade? overTimeSource = null;
         for (int i = 0; i < count && i < activeBuffs.Count; i++)
         {
             var buff = activeBuffs[i];
-            int lengthBefore = activeBuffs.Count;
             float step = buff.type is BuffType.VipersLegacy or BuffType.Mortar ? dt * CalculateRechargeRateMultiplier() : dt;
             int before = (int)MathF.Floor(buff.DurationLeft);
             buff.Tick(step);
             int after = (int)MathF.Floor(buff.DurationLeft);
+            int lengthBefore = activeBuffs.Count;
             if (buff.type is BuffType.DeepCuts or BuffType.PoisonousScales && before >= 0 && (before != after || buff.Expired))
             {
-                ticked += TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
-                tickSource = buff.source;
+                overTime += TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
+                overTimeSource ??= buff.source;
                 if (!Alive)
                     break;
             }
 
-            if (buff.Expired)
+            // A shield the tick used up shifted the list under the walk: the rest waits for the next frame.
+            bool shifted = activeBuffs.Count != lengthBefore;
+            if (buff.Expired && !Renewed(buff))
                 (expired ??= new()).Add(buff);
-            // TODO: the expiry reactions (the broken and invulnerable shields' cycle, the set cycles, Ragnarok, the
-            // bottled storm) come with the buff rules.
-            if (activeBuffs.Count != lengthBefore)
+            if (shifted)
                 break;
         }
 
-        // One number for the whole pass, as the ticks of one frame land together.
-        if (ticked >= 1 && IsPlayerInvolved(this, tickSource))
-            presenter.ShowNumber(this, ticked, false, System.Numerics.Vector3.UnitY, MarkFor(this, tickSource, false));
-        if (!Alive || expired is null)
+        // One number a pass, however many bleeds ticked in it.
+        if (overTime >= 1 && IsPlayerInvolved(this, overTimeSource))
+            presenter.ShowNumber(this, overTime, false, System.Numerics.Vector3.UnitY, MarkFor(this, overTimeSource, false));
+        if (expired is null)
             return;
         foreach (var buff in expired)
             RemoveBuff(buff);

@@ -29,11 +29,7 @@ public partial class S_Blade
     // Seconds before the dash sound is loaded again after a dash.
     const float DashSoundReload = 2f;
 
-    /// <summary>The Fox's webs reach enemies this close when it dashes.</summary>
-    const float WebRadius = 12f;
-
     static readonly List<Collider> overlapScratch = new();
-    static readonly List<S_Blade> webScratch = new();
 
     /// <summary>Reacts to the first touch of another collider: a blade, a trap, or anything else as an obstacle.</summary>
     protected override void OnContactBegin(in Contact contact)
@@ -93,11 +89,14 @@ public partial class S_Blade
 
             if (HasLegendaryPower(LegendaryPower.IncreaseAttackOnCollision))
                 AddBuffStacks(BuffType.AttackDamageAfterCollision, 0.5f, 0, 0);
-            DamageTarget_AttackDamageBased(blade, velocity, new S_Damage(this, 1, flags));
+            float dealt = DamageTarget_AttackDamageBased(blade, velocity, new S_Damage(this, 1, flags));
             presenter.PlayClash(contact.Point, Dashing, blade.Dashing);
-            // TODO: the dash-hit shockwave (power DashHitShockwave: 0.6 of the hit within 12, sparing the one hit)
-            // comes with the area damage.
-            // Eagle talent 6: each clash keeps at least one stack and then grows it, so the bonus compounds.
+            if (Dashing && HasLegendaryPower(LegendaryPower.DashHitShockwave))
+            {
+                presenter.PlayEffect(FightEffect.GroundSmash, this, null);
+                DealAreaDamage(Position, SHOCKWAVE_RADIUS, blade, dealt * SHOCKWAVE_SHARE, DamageFlags.AreaOfEffect, false);
+            }
+
             if (TalentActive(SpiritAnimal.Eagle, 6))
             {
                 AddBuff(new S_Buff(BuffType.ExponentialAttackBonus, 1, Duration(SpiritAnimal.Eagle, 6), true), false);
@@ -105,11 +104,11 @@ public partial class S_Blade
             }
 
             if (Dashing && animal.Animal == SpiritAnimal.Wolf)
-                AddSpecialCharge(0.25f * CalculateRechargeRateMultiplier());
+                AddSpecialCharge(WOLF_DASH_HIT_CHARGE * CalculateRechargeRateMultiplier());
         }
 
         if (animal.Animal == SpiritAnimal.Turtle)
-            AddSpecialCharge(0.2f * CalculateRechargeRateMultiplier());
+            AddSpecialCharge(TURTLE_CONTACT_CHARGE * CalculateRechargeRateMultiplier());
     }
 
     /// <summary>
@@ -153,7 +152,7 @@ public partial class S_Blade
         AttackCooldown = MaxAttackCooldown;
         bladeAudioManager?.PlayDashSound();
         StartRoutine(SetBladeDashSoundWithDelay());
-        // TODO: the per-dash special charge of the Boar, Bull, Fox and Horse comes with the special dashes.
+        AddSpecialCharge(ChargePerDash(animal.Animal) * CalculateRechargeRateMultiplier());
         HasRaritySetBonusDash();
         return true;
     }
@@ -256,17 +255,10 @@ public partial class S_Blade
             air.MaxDuration = air.Stacks;
         }
 
-        // TODO: the zapping dash (0.4 of attack within 12, with lightning to each blade hit) comes with the area damage,
-        // and the fire walkers with the power hooks.
-        if (TalentActive(SpiritAnimal.Fox, 6))
-        {
-            roster.EnemiesWithin(this, Object.Position, WebRadius, webScratch);
-            foreach (var enemy in webScratch)
-                enemy.AddBuff(new S_Buff(BuffType.SpidersWeb, Multiplier(SpiritAnimal.Fox, 6), Duration(SpiritAnimal.Fox, 6), true), true);
-        }
-
+        DashReachEffects();
         if (TalentActive(SpiritAnimal.Turtle, 9))
             spawner.TurtleMine(this);
+        FireWalkersOnDash();
         int thunder = SetCount(LegendarySet.ThundergodsVigor);
         if (thunder >= 2)
             spawner.Thundergod(this, thunder == 3);

@@ -26,13 +26,6 @@ public partial class S_Blade
     // Damage up to this much sets off none of the on-hit talents and powers.
     const float OnHitThreshold = 2f;
 
-    // The Boar and the Bull charge their special by dealing damage, this much a point.
-    const float BruteChargePerDamage = 0.003f;
-
-    // Conviction heals what a blow took over this long; the Wolf's thirst lasts this long.
-    const float ConvictionSeconds = 10f;
-    const float QuenchSeconds = 5f;
-
     // A dead blade tips over around a point raised this much.
     const float ToppleLift = 0.3f;
 
@@ -61,14 +54,13 @@ public partial class S_Blade
         if (damage.HasFlag(DamageFlags.DamageOverTime) && TalentActive(SpiritAnimal.Viper, 2))
             damage.Amount *= 1 + Multiplier(SpiritAnimal.Viper, 2);
         float dealt = hitTarget.TakeDamage(damage);
-        bool overTime = damage.HasFlag(DamageFlags.DamageOverTime);
-        if (!overTime && TalentActive(SpiritAnimal.Wolf, 6))
+        if (!damage.HasFlag(DamageFlags.DamageOverTime) && TalentActive(SpiritAnimal.Wolf, 6))
             Bleed(hitTarget, dealt);
         Lifesteal(dealt, damage);
         if (damage.HasFlag(DamageFlags.FromAttack) && HasElementalPowerupBonus(ElementalPowerupBonus.Earth_ShieldAfterDealingDamage))
-            AddBuffStacks(BuffType.Earth_ShieldFromDashes, dealt * 0.4f, 0, 0);
+            AddBuffStacks(BuffType.Earth_ShieldFromDashes, dealt * EARTH_SHIELD_SHARE, 0, 0);
         if (!damage.HasFlag(DamageFlags.FromSpecialDash) && animal.Animal is SpiritAnimal.Boar or SpiritAnimal.Bull)
-            AddSpecialCharge(dealt * BruteChargePerDamage * CalculateRechargeRateMultiplier());
+            AddSpecialCharge(dealt * CHARGE_PER_DAMAGE * CalculateRechargeRateMultiplier());
         if (IsPlayerInvolved(hitTarget, this))
             presenter.ShowNumber(hitTarget, dealt, false, velocity, MarkFor(hitTarget, this, damage.HasFlag(DamageFlags.Critical)));
         PlayerDashHitEnemyCheck();
@@ -111,97 +103,6 @@ public partial class S_Blade
             return remaining;
         Retaliate(source, remaining);
         return remaining;
-    }
-
-    // What the source gains from the damage it made this blade take.
-    static void RewardSource(S_Blade source, float remaining, S_Damage damage)
-    {
-        if (damage.HasFlag(DamageFlags.DamageOverTime))
-        {
-            if (source.TalentActive(SpiritAnimal.Viper, 7))
-                source.AddSpecialCharge(remaining * source.Multiplier(SpiritAnimal.Viper, 7) / 10);
-            if (source.TalentActive(SpiritAnimal.Viper, 8))
-                source.AddBuff(new S_Buff(BuffType.ThickScales, remaining * source.Multiplier(SpiritAnimal.Viper, 8), 0, true), true);
-        }
-
-        if (damage.HasFlag(DamageFlags.FromSpecialDash) && source.HasElementalPowerupBonus(ElementalPowerupBonus.Earth_DefenseOnSpecialDamage))
-            source.AddBuffStacks(BuffType.Earth_DefenseFromSpecialDamage, 0.5f, 15, 0);
-    }
-
-    // The talents and powers that answer a real blow, whoever dealt it.
-    void OnHitTaken(float remaining)
-    {
-        if (TalentActive(SpiritAnimal.Horse, 6))
-            AddBuff(new S_Buff(BuffType.TopSpeedAfterDamage, Multiplier(SpiritAnimal.Horse, 6), Duration(SpiritAnimal.Horse, 6), true), true);
-        if (TalentActive(SpiritAnimal.Horse, 8))
-            AddBuff(new S_Buff(BuffType.RechargeRateAfterDamage, Bonus(SpiritAnimal.Horse, 8), Duration(SpiritAnimal.Horse, 8), true), true);
-        if (HasLegendaryPower(LegendaryPower.RegenOnHit) && !HasBuffOfType(BuffType.ConvictionHealing))
-            AddBuff(new S_Buff(BuffType.ConvictionHealing, remaining, ConvictionSeconds, true), true);
-        if (HasLegendaryPower(LegendaryPower.DefenseAfterDamage))
-            AddBuffStacks(BuffType.Permafrost, 0.2f, 0, 0);
-        if (TalentActive(SpiritAnimal.Fox, 3))
-        {
-            float m = Multiplier(SpiritAnimal.Fox, 3);
-            AddBuffStacks(BuffType.QuickRecovery, m, 25 * m, 0);
-        }
-    }
-
-    // Harm sent back to the attacker, and the venoms a blow against a viper leaves on it.
-    void Retaliate(S_Blade source, float remaining)
-    {
-        float reflected = Bonus(SpiritAnimal.Turtle, 3);
-        if (TalentActive(SpiritAnimal.Turtle, 5) && AttackCooldown > 0)
-            AttackCooldown -= Multiplier(SpiritAnimal.Turtle, 5) * MaxAttackCooldown;
-        if (TalentActive(SpiritAnimal.Turtle, 7))
-            reflected += remaining * Multiplier(SpiritAnimal.Turtle, 7);
-        if (reflected > 0)
-        {
-            float back = source.TakeDamage(new S_Damage(this, reflected, DamageFlags.Reflected));
-            if (IsPlayerInvolved(source, this))
-                presenter.ShowNumber(source, back, false, Vector3.UnitY, MarkFor(source, this, false));
-        }
-
-        if (TalentActive(SpiritAnimal.Viper, 3))
-            source.AddBuffStacks(BuffType.StickyVenom, Multiplier(SpiritAnimal.Viper, 3), 0.6f, 6);
-        if (TalentActive(SpiritAnimal.Viper, 4))
-        {
-            float m = Multiplier(SpiritAnimal.Viper, 4);
-            float d = Duration(SpiritAnimal.Viper, 4);
-            float carry = source.GetBuffOfType(BuffType.PoisonousScales) is { } held && d > 0 ? held.DurationLeft * held.Stacks / d : 0;
-            source.AddBuff(new S_Buff(BuffType.PoisonousScales, remaining * m + carry, d, true, this), true);
-        }
-    }
-
-    // The Wolf's bleed: a fresh cut carries on what is left of the last one.
-    void Bleed(S_Blade target, float dealt)
-    {
-        float m = Multiplier(SpiritAnimal.Wolf, 6);
-        float d = Duration(SpiritAnimal.Wolf, 6);
-        if (target.GetBuffOfType(BuffType.DeepCuts) is { } cut)
-        {
-            float left = d > 0 ? cut.DurationLeft * cut.Stacks / d : 0;
-            cut.ResetDuration();
-            cut.Stacks = dealt * m + left;
-            return;
-        }
-
-        target.AddBuff(new S_Buff(BuffType.DeepCuts, dealt * m, d, true, this), true);
-    }
-
-    void Lifesteal(float dealt, S_Damage damage)
-    {
-        float share = stats.GetStatAmount(StatType.Lifesteal) / 100;
-        if (Dashing && GetBuffOfType(BuffType.StormSap) is { } sap)
-        {
-            RemoveBuff(sap);
-            share += 0.2f;
-        }
-
-        if (damage.HasFlag(DamageFlags.Critical) && TalentActive(SpiritAnimal.Fox, 8))
-            share += Multiplier(SpiritAnimal.Fox, 8);
-        share += Multiplier(SpiritAnimal.Wolf, 3) + StacksOf(BuffType.Air_LifestealOnHeal);
-        if (share > 0)
-            HealDamage(dealt * share, damage.HasFlag(DamageFlags.DamageOverTime));
     }
 
     /// <summary>The attack of one hit, with every bonus and multiplier; rolls the damage and the critical chance.</summary>
@@ -308,7 +209,7 @@ public partial class S_Blade
         CurrentHP = MathF.Min(CurrentHP + heal, MaxHP);
         float gained = CurrentHP - before;
         if (gained > 0)
-            HealTalents(gained, healOverTime);
+            HealRewards(gained, healOverTime);
         float total = heal + accumulatedHeal;
         if (total >= 1 && cooldownSinceLastHealShown <= 0)
         {
@@ -324,31 +225,6 @@ public partial class S_Blade
         }
 
         return 0;
-    }
-
-    // Heals feed the Wolf's invigoration; a direct heal also quenches its thirst and grows the air lifesteal.
-    void HealTalents(float gained, bool healOverTime)
-    {
-        if (TalentActive(SpiritAnimal.Wolf, 5))
-            AddBuffStacks(BuffType.Invigoration, gained * Multiplier(SpiritAnimal.Wolf, 5), 0, 0);
-        if (healOverTime)
-            return;
-        if (TalentActive(SpiritAnimal.Wolf, 7))
-        {
-            float m = Multiplier(SpiritAnimal.Wolf, 7);
-            if (GetBuffOfType(BuffType.QuenchThirst) is { } thirst)
-            {
-                thirst.Stacks = (thirst.MaxDuration > 0 ? thirst.DurationLeft * thirst.Stacks / thirst.MaxDuration : 0) + gained * m;
-                thirst.DurationLeft = QuenchSeconds;
-            }
-            else
-            {
-                AddBuff(new S_Buff(BuffType.QuenchThirst, gained * m, QuenchSeconds, true), false);
-            }
-        }
-
-        if (HasElementalPowerupBonus(ElementalPowerupBonus.Air_LifestealOnHeal))
-            AddBuffStacks(BuffType.Air_LifestealOnHeal, 0.01f, 0.3f, 0);
     }
 
     public virtual float HealPercentDamage(float percent, bool healOverTime) => HealDamage(MaxHP * percent, healOverTime);

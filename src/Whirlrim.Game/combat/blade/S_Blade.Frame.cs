@@ -38,19 +38,20 @@ public partial class S_Blade
             MaxHP = CalculateMaxHP();
             UpdateMaxAttackCooldown();
             float recharge = CalculateRechargeRateMultiplier();
-            // TODO: the animals' special charge over time and the elemental passive recharge come here, at this
-            // step's recharge multiplier, with the special dashes.
+            ChargeOverTime(dt, recharge);
             CountDownAttack(dt, recharge);
             CountDownDash(dt);
-            // TODO: Horse talent 4's growing shield and the per-frame stacks of Anger, EnergyFromMissingHP and
-            // LastStand come here with the buff rules.
+            FrameStacks(dt);
             TickBuffs();
-            HealOverTime(dt);
-            ShieldsAfterHeals();
+            if (!Alive)
+                return;
+            HealsAndShields(dt);
             ShowPendingHeal(dt);
             CountTimeAlive(dt);
-            // TODO: the Fire berserking watch comes here with the elemental bonuses.
-            EndRegenerationAtFullHealth();
+            if (!Alive)
+                return;
+            WatchBerserking();
+            EndWaterRegenerationAtFullHealth();
             return;
         }
 

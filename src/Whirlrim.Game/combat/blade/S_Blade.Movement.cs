@@ -90,13 +90,12 @@ public partial class S_Blade
         Alive = true;
         Extensions.SetLayerRecursively(Object, Layers.Player, DecalName);
         SetSpecialCharge(0);
-        // TODO: the set and power buffs of a launch (BrokenShield, VipersLegacy, Mortar) come with the power hooks.
+        LaunchPowers();
         if (!ActiveBlades.Contains(this))
             ActiveBlades.Add(this);
         RestoreCachedBuffs();
         berserkingRelevant = HasElementalPowerupBonus(ElementalPowerupBonus.Fire_Berserking);
-        // TODO: the season's launch rules (the Ragnarok draw, the same-rarity set) come with the power hooks, once the
-        // story is finished.
+        LaunchSeasonRules();
     }
 
     /// <summary>Holds the blade still in the launcher; a dead one glides back into it over one second.</summary>
@@ -162,7 +161,7 @@ public partial class S_Blade
     /// <summary>A knock-back, changed by the talents and powers of both sides.</summary>
     public virtual void AddImpulse(Vector3 impulse, S_Blade? source)
     {
-        impulse *= 1 - Multiplier(SpiritAnimal.Turtle, 2);
+        impulse *= 1 - FreeMultiplier(SpiritAnimal.Turtle, 2);
         if (source is not null && source.HasLegendaryPower(LegendaryPower.Pulverizer))
             impulse *= 2;
         if (HasLegendaryPower(LegendaryPower.Stabilizer))
@@ -171,7 +170,7 @@ public partial class S_Blade
     }
 
     /// <summary>A push that lasts this physics step.</summary>
-    public virtual void AddForce(Vector3 force) => rigidBody.Live()?.AddForce(force * (1 - Multiplier(SpiritAnimal.Turtle, 2)));
+    public virtual void AddForce(Vector3 force) => rigidBody.Live()?.AddForce(force * (1 - FreeMultiplier(SpiritAnimal.Turtle, 2)));
 
     /// <summary>Top speed from the stat, talents and buffs, mapped into 10..50, then slowed.</summary>
     public virtual float UpdateMaxSpeed()
@@ -271,11 +270,15 @@ public partial class S_Blade
     // only while it is active: an animal's slot without points would otherwise still give its base value.
     protected bool TalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, context.TalentSeason);
 
+    // A slot without points reads its base value, so a talent the blade has not taken must read 0 here; only the
+    // Turtle's health and footing act without points (FreeMultiplier).
     protected float Multiplier(SpiritAnimal a, int index) =>
         TalentActive(a, index) ? animal.GetMultiplier(a, index, season: context.TalentSeason) : 0f;
 
-    protected float Bonus(SpiritAnimal a, int index) =>
-        TalentActive(a, index) ? animal.GetBonus(a, index, season: context.TalentSeason) : 0f;
+    protected float Bonus(SpiritAnimal a, int index) => TalentActive(a, index) ? animal.GetBonus(a, index, season: context.TalentSeason) : 0f;
+
+    /// <summary>A multiplier read whether or not the slot holds points.</summary>
+    protected float FreeMultiplier(SpiritAnimal a, int index) => animal.GetMultiplier(a, index, season: context.TalentSeason);
 
     protected float Duration(SpiritAnimal a, int index) => animal.GetDuration(a, index, season: context.TalentSeason);
 }

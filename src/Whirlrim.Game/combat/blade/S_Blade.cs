@@ -94,8 +94,7 @@ public partial class S_Blade : Component
     public S_BladeAudioManager? bladeAudioManager;
     public S_PlayerTrailEffect? trailEffect;
 
-    // TODO: the ready effect of the special dash and the floating health bars come with the special dashes and the
-    // battle interface.
+    // TODO: the floating health bars come with the battle interface.
 
     // Display: the part models' still and spinning meshes, and whether each group shows.
     public SceneObject[] staticMeshes = [];
@@ -215,8 +214,10 @@ public partial class S_Blade : Component
     {
         get
         {
-            // TODO: the bottled storm's fifth part joins here with the season's storm rules.
-            return [equippedBase, equippedCore, equippedBlade, equippedSeat];
+            var parts = new S_BladePart?[WornPartCount()];
+            for (int i = 0; i < parts.Length; i++)
+                parts[i] = WornPart(i);
+            return parts;
         }
     }
 
@@ -241,6 +242,9 @@ public partial class S_Blade : Component
         snappedRotation = Object.LocalRotation;
         launchBonuses = Vector3.Zero;
         activeBuffs = new();
+
+        // A blade built anew starts a new run: what an earlier run kept for a continue does not carry over.
+        DropCachedBuffs();
         OnDeath = new();
         canAttack = true;
         // TODO: the blade's sources load the dash sound and the animal's special sound with the blade's audio.
@@ -296,6 +300,7 @@ public partial class S_Blade : Component
     public virtual void InitStats()
     {
         stats = new S_BladeStats();
+        commonSetScale = 1f;
         var parts = EquippedParts;
         int masters = 0;
         if (context.IsPlaying(SeasonalMechanics.MasterSets))
@@ -323,7 +328,7 @@ public partial class S_Blade : Component
     ];
 
     public float CalculateMaxHP() =>
-        stats.GetStatAmount(StatType.Durability) * DURABILITY_BIAS * (1 + animal.GetMultiplier(SpiritAnimal.Turtle, 0, season: context.TalentSeason));
+        stats.GetStatAmount(StatType.Durability) * DURABILITY_BIAS * (1 + FreeMultiplier(SpiritAnimal.Turtle, 0));
 
     /// <summary>Pieces of a set worn, with the season's extra counting, capped at the pieces that complete it.</summary>
     public virtual int CountPartsOfSet(LegendarySet set)
@@ -357,14 +362,28 @@ public partial class S_Blade : Component
         if (context.IsPlaying(SeasonalMechanics.ExtractedMythicPowers) && power == ExtractedPower)
             return true;
         bool seekers = context.IsPlaying(SeasonalMechanics.SeekersOfTruth);
-        foreach (var part in EquippedParts)
+
+        // Asked many times a frame, so it walks the parts in place rather than through a new array.
+        int worn = WornPartCount();
+        for (int i = 0; i < worn; i++)
         {
-            if (part is not null && (part.LegendaryPower == power || (seekers && part.LegendaryPowerSOT == power)))
+            if (WornPart(i) is { } part && (part.LegendaryPower == power || (seekers && part.LegendaryPowerSOT == power)))
                 return true;
         }
 
         return false;
     }
+
+    int WornPartCount() => HasBuffOfType(BuffType.BottledStorm) && context.StormPart is not null ? 5 : 4;
+
+    S_BladePart? WornPart(int i) => i switch
+    {
+        0 => equippedBase,
+        1 => equippedCore,
+        2 => equippedBlade,
+        3 => equippedSeat,
+        _ => context.StormPart,
+    };
 
     public virtual bool HasElementalPowerupBonus(ElementalPowerupBonus bonus) => context.HasElementalBonus(bonus);
 

@@ -110,9 +110,6 @@ public class S_PlayerBlade : S_Blade
         // TODO: the battle interface hides its controls here.
     }
 
-    /// <summary>Fills the special charge.</summary>
-    public virtual void SetSpecialCharge() => SetSpecialCharge(1f);
-
     public override void PlayerDashHitEnemyCheck()
     {
         // TODO: while dashing, one unit of the dash-and-hit daily quest, with the quests in battle.

@@ -10,8 +10,8 @@ using Whirlrim.Game.Shell;
 namespace Whirlrim.Game.Combat;
 
 /// <summary>
-/// A plain round arena with the player's blade, one opponent that drives at it, the follow camera and a referee that
-/// runs round after round: the fight with nothing else around it, for tuning and soaking the rules.
+/// A plain round arena with the player's blade, one computer opponent of a chosen kind, the follow camera and a referee
+/// that runs round after round: the fight with nothing else around it, for tuning and soaking the rules.
 /// </summary>
 // TODO: the arenas and the battle modes take over this set-up; the duel stays as the rules' test bench.
 public static class BareDuel
@@ -36,19 +36,21 @@ public static class BareDuel
     const float LauncherHeight = 3f;
 
     /// <summary>What a duel was built with, for the rig and the tests to reach into.</summary>
-    public sealed record Duel(S_PlayerBlade Player, S_Blade Opponent, S_DuelReferee Referee, S_PlayerControl? Control, S_ChaseDriver? PlayerDriver);
+    public sealed record Duel(S_PlayerBlade Player, S_EnemyBlade Opponent, S_DuelReferee Referee, S_PlayerControl? Control, S_ChaseDriver? PlayerDriver);
 
     /// <summary>
-    /// Builds the duel in the current scene. With <paramref name="playerIsBot"/> a driver steers the player's blade too
-    /// and no camera rig is made, as soak runs need.
+    /// Builds the duel in the current scene against an opponent of <paramref name="opponentKind"/> at
+    /// <paramref name="opponentLevel"/>. With <paramref name="playerIsBot"/> a driver steers the player's blade and no
+    /// camera rig is made, as soak runs need.
     /// </summary>
-    public static Duel Build(SO_CombatTuning tuning, SO_PartTable parts, bool playerIsBot)
+    public static Duel Build(SO_CombatTuning tuning, SO_PartTable parts, bool playerIsBot, DuelOpponent opponentKind = DuelOpponent.Aggressive, int opponentLevel = 1)
     {
         tuning.ApplyTo(Runtime.Current.Physics);
         BuildArena(tuning);
         // Without the root object's pools no ability could come into the fight.
         if (S_VFXManager.instance.Live() is null)
             new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        new SceneObject("Navigation").Add(new S_ArenaNavigation()).Build(tuning.bladeRadius);
 
         float start = tuning.startDistance;
         var playerHome = Launcher("Player launcher", new Vector3(0, LauncherHeight, -start), 0);
@@ -57,12 +59,11 @@ public static class BareDuel
         var opponentAim = new SceneObject("Opponent launch target") { Position = new Vector3(0, 0, start - tuning.launchReach) };
 
         var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, playerHome);
-        var opponent = BladeTemplate.Build<S_Blade>("Opponent blade", tuning, BladeDesign.Defense, Theme.AnimalColors[4], Theme.Enemy, opponentHome);
+        var animal = DuelOpponents.AnimalOf(opponentKind);
+        var opponent = BladeTemplate.Build<S_EnemyBlade>("Opponent blade", tuning, BladeDesign.Defense, Theme.AnimalColors[(int)animal % Theme.AnimalColors.Length], Theme.Enemy, opponentHome);
         Equip(player, parts);
-        Equip(opponent, parts);
 
         var spots = SafeSpots(tuning);
-        opponent.Object.Add(new S_ChaseDriver { blade = opponent, quarry = player, safeSpots = spots });
         S_ChaseDriver? playerDriver = playerIsBot ? player.Object.Add(new S_ChaseDriver { blade = player, quarry = opponent, safeSpots = spots }) : null;
 
         S_PlayerControl? control = null;
@@ -84,6 +85,8 @@ public static class BareDuel
             opponentTarget = opponentAim,
             releaseSeconds = tuning.launchReleaseSeconds,
         });
+        S_BladeEnemyController? controller = null;
+        referee.opponentLaunched = () => controller = DuelOpponents.Arm(opponent, opponentKind, controller, Vector3.Zero, spots, opponentLevel);
 
         player.Object.SetActive(true);
         opponent.Object.SetActive(true);
@@ -91,7 +94,9 @@ public static class BareDuel
             control.Init();
         else
             player.Init();
-        opponent.Init();
+        opponent.Init(animal, StarterPart(parts, PartType.Base), StarterPart(parts, PartType.Core), StarterPart(parts, PartType.Blade), StarterPart(parts, PartType.Seat), opponentLevel, canDie: true);
+        if (opponentKind == DuelOpponent.Boss)
+            opponent.SetDamageMultiplier(DuelOpponents.BOSS_DAMAGE_MULTIPLIER);
         return new Duel(player, opponent, referee, control, playerDriver);
     }
 

@@ -4,10 +4,9 @@ using Whirlrim.Engine;
 namespace Whirlrim.Game.Combat;
 
 /// <summary>
-/// The plainest opponent, for bare duels and soak runs: drives at its quarry, attacks once it is close and aimed (with
-/// a dash when one is ready), then runs off to a safe spot until its attack is ready again.
+/// A scripted player for soak runs: drives at its quarry, attacks once it is close and aimed (with a dash when one is
+/// ready), then runs off to a safe spot until its attack is ready again.
 /// </summary>
-// TODO: the computer opponents with their decision loop and navigation replace this driver in every mode.
 public sealed class S_ChaseDriver : Component
 {
     /// <summary>Dashes from within this distance once the quarry lies within <see cref="AimDegrees"/> of its motion.</summary>
@@ -56,10 +55,13 @@ public sealed class S_ChaseDriver : Component
         switch (mode)
         {
             case Mode.Approaching:
-                // Close and aimed, it attacks: with a dash when one is ready, with a plain bump when not.
+                // Close and aimed, it attacks: with its special when charged, a dash when one is ready, a bump when not.
                 if (InReach(self, other))
                 {
-                    self.Dash(false);
+                    if (self.SpecialDashReady)
+                        self.DashSpecial();
+                    else
+                        self.Dash(false);
                     mode = Mode.Attacking;
                     pressLeft = PressSeconds;
                 }

@@ -25,6 +25,9 @@ public sealed class S_DuelReferee : Component
     public SceneObject? opponentTarget;
     public float releaseSeconds;
 
+    /// <summary>Told right after the opponent leaves its launcher, to set its controller going.</summary>
+    public Action? opponentLaunched;
+
     /// <summary>Starts the next round by itself once one is over.</summary>
     public bool autoRestart = true;
 
@@ -62,7 +65,7 @@ public sealed class S_DuelReferee : Component
         if (opponent is not null && opponentTarget is not null)
         {
             opponent.Launch(opponentTarget.Position, true, true, 0);
-            S_PlayerControl.RegisterEnemy(opponent);
+            opponentLaunched?.Invoke();
         }
 
         releasedAt = Time.Now;
@@ -79,8 +82,6 @@ public sealed class S_DuelReferee : Component
         bool playerWon = blade != player;
         Rounds.Add((length, playerWon));
         Log.Info($"Duel - round {Rounds.Count} lasted {length:0.0} s; the {(playerWon ? "player" : "opponent")} won.");
-        if (opponent is not null)
-            S_PlayerControl.UnregisterEnemy(opponent);
         if (autoRestart)
             StartRoutine(ClearAndRestart());
     }

@@ -6,15 +6,9 @@ namespace Whirlrim.Game.Combat;
 /// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
 /// spawns networked ones for both clients. Each call places and starts the object.
 /// </summary>
-// TODO: the missiles, tornadoes and totems add their own calls as they come.
+// TODO: the missiles and totems of later abilities add their own calls as they come.
 public interface IAbilitySpawner
 {
-    /// <summary>
-    /// The owner's spirit animal's special dash, aimed along its motion (<see cref="SpecialDashAim"/>); the dash object
-    /// then plays on its own. Returns the dash, or null when none could be brought in.
-    /// </summary>
-    S_SpecialDash? SpecialDash(S_Blade owner);
-
     /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>
     void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple);
 
@@ -26,6 +20,12 @@ public interface IAbilitySpawner
 
     /// <summary>The thunder-god missiles round the owner; the full set sends the stronger kind.</summary>
     void Thundergod(S_Blade owner, bool fullSet);
+
+    /// <summary>A missile of the owner's, dropped from the sky onto a point of the floor.</summary>
+    void DropMissile(S_Blade owner, Vector3 target);
+
+    /// <summary>The owner's laser, sweeping round the arena's centre at a target.</summary>
+    void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre);
 
     /// <summary>A wall segment standing at a point, facing along the dash that left it; its owner passes through.</summary>
     void BullWall(S_Blade? owner, Vector3 position, Vector3 direction);
@@ -41,4 +41,28 @@ public interface IAbilitySpawner
 
     /// <summary>Slowing smoke at a point.</summary>
     void SmokeCircle(S_Blade? owner, Vector3 position);
+
+    /// <summary>
+    /// The owner's animal's special dash from where it stands, along a direction, at a target when it has one; the ghost
+    /// then plays on its own. Returns it, or null when none could be brought in (or its animal's ghost is not built yet).
+    /// </summary>
+    S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target);
+
+    /// <summary>A fire wall whose dash ended burns out.</summary>
+    void EndFireWall(S_FireWall wall);
+
+    /// <summary>A mortar shell on the target, of fixed damage.</summary>
+    void Mortar(S_Blade owner, S_Blade target, float damage);
+
+    /// <summary>A heal drop for the owner to pick up.</summary>
+    void HealDrop(S_Blade owner);
+
+    /// <summary>The common set's ghost from the owner at a target, dealing a multiple of its attack.</summary>
+    void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple);
+
+    /// <summary>A tornado round the owner.</summary>
+    void Tornado(S_Blade owner);
+
+    /// <summary>A healing totem where the owner is.</summary>
+    void HealingTotem(S_Blade owner);
 }

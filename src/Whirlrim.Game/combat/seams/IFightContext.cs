@@ -22,4 +22,13 @@ public interface IFightContext
 
     /// <summary>True once this blade's player has finished the tutorial step.</summary>
     bool HasCompleted(Tutorial step);
+
+    /// <summary>The part a bottled storm adds to this blade while it blows; none outside that season.</summary>
+    S_BladePart? StormPart { get; }
+
+    /// <summary>True while the fury of Ragnarok passes between blades: its season, outside time attack.</summary>
+    bool RagnarokInPlay { get; }
+
+    /// <summary>The rarity the blade's four parts share, when the season's journey rewards it; else none.</summary>
+    PartRaritySet RaritySet(S_Blade blade);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Combat;
 
@@ -43,6 +44,15 @@ public interface IFightPresenter
 
     /// <summary>A short effect at a point of the arena, not tied to a blade.</summary>
     void PlayEffectAt(FightEffect effect, Vector3 point);
+
+    /// <summary>A buff's look starts on the blade and its icon joins the portrait; returns the look, when it is shown here.</summary>
+    SceneObject? ShowBuff(S_Blade blade, S_Buff buff);
+
+    /// <summary>A buff's look and icon go.</summary>
+    void HideBuff(S_Blade blade, S_Buff buff);
+
+    /// <summary>The glow that tells a full special charge starts or stops.</summary>
+    void ShowSpecialReady(S_Blade blade, bool ready);
 }
 
 /// <summary>Short effects the blade's rules set off.</summary>
@@ -65,4 +75,13 @@ public enum FightEffect
 
     /// <summary>The heavy hit sound at a point, with no blade struck yet (the turtle rising).</summary>
     SpecialHitAt,
+
+    /// <summary>One beat of the whirlwind that spins round a fully charged blade.</summary>
+    WhirlwindTick,
+
+    /// <summary>One beat of the reactive armour's blast.</summary>
+    ReactiveArmorTick,
+
+    /// <summary>A small blast of the fire walker at the blade.</summary>
+    FireBurst,
 }

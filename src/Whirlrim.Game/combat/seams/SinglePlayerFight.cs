@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
@@ -9,10 +10,10 @@ namespace Whirlrim.Game.Combat;
 public static class SinglePlayerFight
 {
     /// <summary>The player's blade: this device's season, talents, elemental bonuses and tutorial.</summary>
-    public static readonly IFightContext Player = new LocalContext(elemental: true);
+    public static readonly IFightContext Player = new LocalContext(own: true);
 
     /// <summary>A computer blade: the same season, but elemental bonuses belong to the player alone.</summary>
-    public static readonly IFightContext Opponent = new LocalContext(elemental: false);
+    public static readonly IFightContext Opponent = new LocalContext(own: false);
 
     public static readonly IFightPresenter Presenter = new LocalPresenter();
 
@@ -20,7 +21,7 @@ public static class SinglePlayerFight
 
     public static readonly IFightRoster Roster = new PlayerAgainstAll();
 
-    sealed class LocalContext(bool elemental) : IFightContext
+    sealed class LocalContext(bool own) : IFightContext
     {
         public ITalentSeason TalentSeason => LiveTalentSeason.Instance;
 
@@ -29,11 +30,22 @@ public static class SinglePlayerFight
         public bool IsPlaying(SeasonalMechanics mechanic) => S_SeasonRewardsGenerator.IsPlayingCurrentSeason(mechanic);
 
         public bool HasElementalBonus(ElementalPowerupBonus bonus) =>
-            elemental && IsPlaying(SeasonalMechanics.ElementalPowerups)
+            own && IsPlaying(SeasonalMechanics.ElementalPowerups)
             && (S_DataManager.SeasonDataController?.HasActiveElementalBonus(bonus) ?? false);
 
         // Without an account (a bare duel set up by hand) nothing is held back as if for a first-time player.
         public bool HasCompleted(Tutorial step) => S_DataManager.MetaDataController?.TutorialComplete(step) ?? true;
+
+        // Only the player's own blade carries the storm's part.
+        public S_BladePart? StormPart =>
+            own && IsPlaying(SeasonalMechanics.BottledStorm) ? S_DataManager.SeasonDataController?.ExtraPartBuff : null;
+
+        public bool RagnarokInPlay => IsPlaying(SeasonalMechanics.Ragnarok) && !S_GameManager.TimeAttackActive;
+
+        public PartRaritySet RaritySet(S_Blade blade) =>
+            IsPlaying(SeasonalMechanics.SameRarityParts) && S_GameManager.SeasonJourneyModeActive
+                ? S_DataManager.GameDataController?.GetEquippedPartsSameRarityAndSet(blade) ?? PartRaritySet.None
+                : PartRaritySet.None;
     }
 
     sealed class LocalPresenter : IFightPresenter
@@ -80,6 +92,15 @@ public static class SinglePlayerFight
                 case FightEffect.SpecialHit:
                     S_AudioManager.PlaySpecialAttackBladeHitSound(at.Position);
                     break;
+                case FightEffect.WhirlwindTick:
+                    S_VFXManager.PlayWhirlwindTick(at.Position);
+                    break;
+                case FightEffect.ReactiveArmorTick:
+                    S_VFXManager.PlayReactiveArmorTick(at.Position);
+                    break;
+                case FightEffect.FireBurst:
+                    S_VFXManager.PlayExplosionEffect(at.Position, S_Blade.FIRE_BURST_SIZE);
+                    break;
                 default:
                     PlayEffectAt(effect, at.Position);
                     break;
@@ -98,44 +119,36 @@ public static class SinglePlayerFight
                     break;
             }
         }
+
+        // TODO: the portrait's buff icons come with the battle interface.
+        public SceneObject? ShowBuff(S_Blade blade, S_Buff buff) => buff.type switch
+        {
+            BuffType.InvulnerabilityShield => S_VFXManager.PlayShieldEffect(blade.Object),
+            BuffType.SpidersWeb => S_VFXManager.PlaySpidersWebEffect(blade.Object),
+            BuffType.StickyVenom => S_VFXManager.PlayStickyVenomEffect(blade.Object),
+            BuffType.Howl => S_VFXManager.PlayHowlEffect(blade.Object),
+            BuffType.DeepWounds => S_VFXManager.PlayDeepWoundsEffect(blade.Object),
+            BuffType.VigilanceShieldBonus => S_VFXManager.PlayVigilanceShieldEffect(blade.Object),
+            BuffType.Whirlwind => S_VFXManager.PlayWhirlwindEffect(blade.Object),
+            BuffType.RechargeRateOnMiss => S_VFXManager.PlayFlowEffect(blade.Object),
+            BuffType.FrozenCore => S_VFXManager.PlayFrozenCoreEffect(blade.Object),
+            BuffType.ReactiveArmor => S_VFXManager.PlayReactiveArmor(blade.Object),
+            BuffType.Ragnarok => S_VFXManager.PlayRagnarokEffect(blade.Object),
+            BuffType.HealOverTime => S_VFXManager.PlayHealEffect(blade.Object),
+            BuffType.DoubleDamage => S_VFXManager.PlayDoubleDamageEffect(blade.Object),
+            _ => null,
+        };
+
+        public void HideBuff(S_Blade blade, S_Buff buff) => buff.buffVFX?.SetActive(false);
+
+        // TODO: the animal's ready effect (S_AnimalReadySystem) comes with the special dashes' shared framework.
+        public void ShowSpecialReady(S_Blade blade, bool ready)
+        {
+        }
     }
 
     sealed class PoolSpawner : IAbilitySpawner
     {
-        public S_SpecialDash? SpecialDash(S_Blade owner)
-        {
-            var origin = owner.Position;
-            var direction = SpecialDashAim.Direction(owner);
-            return owner.Animal.Animal switch
-            {
-                SpiritAnimal.Eagle => S_VFXManager.PlayEagleDash(owner, origin, direction),
-                SpiritAnimal.Horse => S_VFXManager.PlayHorseDash(owner, SpecialDashAim.Target(owner, origin, direction), origin, direction),
-                SpiritAnimal.Boar => S_VFXManager.PlayBoarDash(owner, SpecialDashAim.Target(owner, origin, direction), origin, direction),
-                SpiritAnimal.Bull => S_VFXManager.PlayBullDash(owner, origin, Vector3.Normalize(direction)),
-                SpiritAnimal.Turtle => S_VFXManager.PlayTurtleDash(owner, origin, direction),
-                _ => PlayUnbuilt(owner, origin, direction),
-            };
-        }
-
-        // TODO: these three return their dash once their classes follow the shared pattern.
-        static S_SpecialDash? PlayUnbuilt(S_Blade owner, Vector3 origin, Vector3 direction)
-        {
-            switch (owner.Animal.Animal)
-            {
-                case SpiritAnimal.Fox:
-                    S_VFXManager.PlayFoxDash(owner, origin, direction);
-                    break;
-                case SpiritAnimal.Wolf:
-                    S_VFXManager.PlayWolfDash(owner, origin, direction);
-                    break;
-                default:
-                    S_VFXManager.PlayCobraDash(owner, origin);
-                    break;
-            }
-
-            return null;
-        }
-
         public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple) => S_VFXManager.SpawnFoxGhost(owner, target, attackMultiple);
 
         public void TurtleMine(S_Blade owner) => S_VFXManager.SpawnTurtleMine(owner);
@@ -143,6 +156,10 @@ public static class SinglePlayerFight
         public void NemesisMissile(S_Blade owner) => S_VFXManager.SpawnNemesisMissile(owner);
 
         public void Thundergod(S_Blade owner, bool fullSet) => S_VFXManager.PlayThundergodsEffect(owner, fullSet);
+
+        public void DropMissile(S_Blade owner, Vector3 target) => S_VFXManager.PlayWolfMissleEffect(owner, target);
+
+        public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre) => S_VFXManager.PlayLaserEffect(owner, target, arenaCentre);
 
         public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction) => S_VFXManager.SpawnBullWall(owner, position, direction);
 
@@ -153,6 +170,47 @@ public static class SinglePlayerFight
         public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) => S_VFXManager.PlayPoisonCircle(position, owner, fromSpecial);
 
         public void SmokeCircle(S_Blade? owner, Vector3 position) => S_VFXManager.PlaySmokeCircle(position, owner);
+
+        public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
+        {
+            var origin = owner.Position;
+            switch (owner.animal.Animal)
+            {
+                case SpiritAnimal.Eagle:
+                    return S_VFXManager.PlayEagleDash(owner, origin, direction);
+                case SpiritAnimal.Horse:
+                    return S_VFXManager.PlayHorseDash(owner, target, origin, direction);
+                case SpiritAnimal.Turtle:
+                    return S_VFXManager.PlayTurtleDash(owner, origin, direction);
+                case SpiritAnimal.Boar:
+                    return S_VFXManager.PlayBoarDash(owner, target, origin, direction);
+                case SpiritAnimal.Bull:
+                    return S_VFXManager.PlayBullDash(owner, origin, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : direction);
+                // TODO: these three return their ghost once their classes follow the shared pattern.
+                case SpiritAnimal.Fox:
+                    S_VFXManager.PlayFoxDash(owner, origin, direction);
+                    return null;
+                case SpiritAnimal.Wolf:
+                    S_VFXManager.PlayWolfDash(owner, origin, direction);
+                    return null;
+                default:
+                    S_VFXManager.PlayCobraDash(owner, origin);
+                    return null;
+            }
+        }
+
+        public void EndFireWall(S_FireWall wall) => wall.Decay();
+
+        public void Mortar(S_Blade owner, S_Blade target, float damage) => S_VFXManager.PlayMortarEffect(owner, target.Position, damage);
+
+        public void HealDrop(S_Blade owner) => S_VFXManager.SpawnHealDrop(owner);
+
+        public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple) =>
+            S_VFXManager.SpawnBladeCommonGhost(owner, target, attackMultiple);
+
+        public void Tornado(S_Blade owner) => S_VFXManager.SpawnTornado(owner);
+
+        public void HealingTotem(S_Blade owner) => S_VFXManager.SpawnHealingTotem(owner);
     }
 
     /// <summary>One of any two enemies must be the player's blade: computer blades never fight each other.</summary>

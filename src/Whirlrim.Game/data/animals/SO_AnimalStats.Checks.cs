@@ -67,6 +67,8 @@ public sealed partial class SO_AnimalStats
             faults.Add($"At {at}.type: {(int)bonus.type} must be 0 (additive) or 1 (multiplicative).");
         else if (use?.Kind is { } kind && bonus.type != kind)
             faults.Add($"At {at}.type: the battle rules read this talent as {kind}, so as {bonus.type} it would always give 0.");
+        if (use is { ReadWithoutPoints: true } && bonus.baseValue != 0f)
+            faults.Add($"At {at}.baseValue: the battle rules read this talent even without points, so it must start from 0.");
         if (bonus.maxPoints < 1)
             faults.Add($"At {at}.maxPoints: {bonus.maxPoints} must be at least 1.");
         if (bonus.duration < 0f)

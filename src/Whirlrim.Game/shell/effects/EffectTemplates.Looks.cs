@@ -1,89 +1,57 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Effects;
+using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
-using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Effects;
+using Whirlrim.Game.Data;
+using Kit = Whirlrim.Game.Content.Effects.EffectKit;
 
 namespace Whirlrim.Game.Shell;
 
-// The stand-in looks the templates are made of.
+// The pieces the templates are assembled from.
 public static partial class EffectTemplates
 {
-    static readonly Dictionary<Color, Material> glows = new();
-    static Mesh? orbMesh;
-    static Mesh? shellMesh;
-    static Mesh? discMesh;
-    static Mesh? wallMesh;
-    static Mesh? beamMesh;
-    static Mesh? pillarMesh;
+    // A blade is a ball of this radius whose origin is the tip on the ground; buff looks sit round its centre.
+    const float BladeRadius = 1.5f;
+    static readonly Vector3 BladeCentre = new(0, BladeRadius, 0);
 
-    static SceneObject Root(SceneObject parent, string name) => new(name, parent, active: false);
+    // The palette of harm and help, kept apart so a glance tells which is which.
+    static readonly Color Hurt = Theme.Enemy;
+    static readonly Color Hot = Theme.ConeOrange;
+    static readonly Color Flame = Theme.MainAction;
+    static readonly Color Help = Theme.Friend;
+    static readonly Color Guard = Theme.Player;
+    static readonly Color Spark = Theme.Platinum;
+    static readonly Color Acid = Color.FromHex("#c4ff3a");
+    static readonly Color Frost = Color.FromHex("#c9f6ff");
+    static readonly Color Smoke = Color.FromHex("#8a7fb0");
+    static readonly Color White = Color.FromHex("#fff6e8");
 
-    static SceneObject Sparks(SceneObject parent, string name, Color color, EmitterShapeKind shape, int burst = 0)
+    static Color Tint(SpiritAnimal animal) => SpiritFigure.Tint(animal);
+
+    /// <summary>An inactive root with its look; <paramref name="reach"/> is its marker's radius, 0 for none.</summary>
+    static SceneObject Root(SceneObject parent, string name, float reach = 0, float lifetime = 0, float spin = 90f)
     {
-        var root = Root(parent, name);
-        var sparks = new ParticleSystem
-        {
-            MaxParticles = MaxParticles,
-            EmissionRate = burst > 0 ? 0 : 12,
-            Looping = burst == 0,
-            Duration = 1,
-            Shape = new EmitterShape { Kind = shape, Radius = 0.6f },
-            StartLifetime = new FloatRange(0.4f, 0.8f),
-            StartSpeed = new FloatRange(0.5f, 1.5f),
-            StartSize = new FloatRange(0.1f, 0.25f),
-            StartColor = color,
-        };
-        if (burst > 0)
-            sparks.Bursts.Add(new ParticleBurst(0, Math.Min(burst, MaxParticles)));
-        root.Add(sparks);
+        var root = new SceneObject(name, parent, active: false);
+        root.Add(new EffectLook { Reach = reach, Lifetime = lifetime, SpinDegrees = spin });
         return root;
     }
 
-    // A timed copy turns itself off; its particles are the ones it plays.
+    static SceneObject Child(SceneObject parent, string name, Vector3 at = default) => new(name, parent) { LocalPosition = at };
+
+    static ParticleSystem Emit(SceneObject parent, string name, Color color, Emission e, Color? end = null, Vector3 at = default) =>
+        Kit.Emitter(parent, name, color, e, end, at);
+
+    static SceneObject Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at = default, Vector3? scale = null) =>
+        Kit.Piece(parent, name, mesh, material, at, scale);
+
+    // A copy that plays itself for a while: its first emitter is the one the timer starts.
     static SceneObject Timed(SceneObject root)
     {
-        root.Add(new S_TimedEffect { effect = root.Get<ParticleSystem>() });
-        return root;
-    }
-
-    static SceneObject Blast(SceneObject parent, string name, Color color)
-    {
-        var root = Sparks(parent, name, color, EmitterShapeKind.Sphere, burst: MaxParticles);
-        root.Add(new S_ExplosionEffect { particleEffect = root.Get<ParticleSystem>() });
-        return root;
-    }
-
-    static SceneObject Ghost(SceneObject parent, string name, Color color)
-    {
-        var root = Model(parent, name, orbMesh ??= Primitives.IcoSphere(0.35f, 1).ToMesh("Effect orb"), color);
-        root.Add(new TrailRenderer { Lifetime = 0.35f, Width = 0.3f, Material = Glow(color) });
-        return root;
-    }
-
-    static SceneObject Orb(SceneObject parent, string name, Color color) =>
-        Model(parent, name, orbMesh ??= Primitives.IcoSphere(0.35f, 1).ToMesh("Effect orb"), color);
-
-    static SceneObject Shell(SceneObject parent, string name, Color color) =>
-        Model(parent, name, shellMesh ??= Primitives.IcoSphere(1.1f, 1).ToMesh("Effect shell"), color.WithAlpha(0.35f));
-
-    static SceneObject Disc(SceneObject parent, string name, Color color) =>
-        Model(parent, name, discMesh ??= Primitives.Cylinder(2.5f, 0.05f, 24).ToMesh("Effect disc"), color.WithAlpha(0.5f));
-
-    static SceneObject Wall(SceneObject parent, string name, Color color) =>
-        Model(parent, name, wallMesh ??= Primitives.Box(new Vector3(2, 1.2f, 0.4f)).ToMesh("Effect wall"), color);
-
-    static SceneObject Beam(SceneObject parent, string name, Color color) =>
-        Model(parent, name, beamMesh ??= Primitives.Box(new Vector3(0.2f, 0.2f, 10)).ToMesh("Effect beam"), color);
-
-    static SceneObject Pillar(SceneObject parent, string name, Color color) =>
-        Model(parent, name, pillarMesh ??= Primitives.Cylinder(0.3f, 1.6f, 12).ToMesh("Effect pillar"), color);
-
-    static SceneObject Model(SceneObject parent, string name, Mesh mesh, Color color)
-    {
-        var root = Root(parent, name);
-        root.Add(new MeshRenderer { Mesh = mesh, Material = Glow(color) });
+        root.Add(new S_TimedEffect { effect = root.GetInChildren<ParticleSystem>(includeInactive: true) });
         return root;
     }
 
@@ -94,13 +62,50 @@ public static partial class EffectTemplates
         return root;
     }
 
-    static Material Glow(Color color)
+    static void Trigger(SceneObject o, float radius, Vector3 centre = default) =>
+        o.Add(new SphereCollider { Radius = radius, IsTrigger = true, Centre = centre });
+
+    // A thrown or flying thing: a body that falls, and a solid ball the fight turns on when it lands.
+    static void Body(SceneObject o, float radius, Vector3 centre, float drag = 0.2f, bool tumbles = false)
     {
-        lock (glows)
-        {
-            if (!glows.TryGetValue(color, out var material))
-                glows[color] = material = ModelMaterials.Glow(color);
-            return material;
-        }
+        o.Add(new RigidBody { Mass = 1, Drag = drag, FreezeRotation = !tumbles });
+        o.Add(new SphereCollider { Radius = radius, Centre = centre });
     }
+
+    // A trail that fades from the head's colour to nothing, and stays with its object.
+    static TrailRenderer Trail(SceneObject o, Color color, float width, float seconds) =>
+        o.Add(new TrailRenderer
+        {
+            Lifetime = seconds,
+            Width = width,
+            WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(1, 0.1f),
+            ColorOverLength = new Whirlrim.Engine.Animation.Gradient(new(0, color), new(1, color.WithAlpha(0))),
+            Material = Kit.Additive(Color.White),
+        });
+
+    // The cosmetic trail of a ghost, as a blade's own trail is made: a line and the sparks it throws.
+    static SceneObject GhostTrail(SceneObject root, Color color)
+    {
+        var trail = Child(root, "PlayerTrail", BladeCentre);
+        trail.Add(new S_PlayerTrailEffect { Rarity = PartRarity.Common });
+        Trail(trail, color, 1.6f, 0.45f);
+        Emit(trail, "Sparks", color, new Emission { Rate = 14, Radius = 0.6f, Speed = new(0.5f, 2f), Lifetime = new(0.3f, 0.6f), Size = new(0.3f, 0.6f) }, White);
+        return trail;
+    }
+
+    // A spirit animal's glass figure, with the materials shared by every figure of the animal.
+    static void Figure(SceneObject parent, SpiritAnimal animal, Vector3 at = default) =>
+        parent.Add(new SpiritFigure { Animal = animal, At = at });
+
+    // A shell round the blade: a see-through ball, denser at its rim, with a brighter latticed skin.
+    static void Shell(SceneObject root, Color color, float radius = 2.3f)
+    {
+        var pulse = Child(root, EffectLook.PulseName, BladeCentre);
+        Piece(pulse, "Shell", Kit.Bubble(radius), Kit.Veil(color.WithAlpha(0.22f), 0.95f));
+        Piece(pulse, "Facets", Kit.Ball(radius * 1.01f, flat: true), Kit.Additive(color.WithAlpha(0.16f)));
+    }
+
+    // A little lit ring on the floor under a blade: every buff shows at the blade's feet too, where the eye tracks it.
+    static void Halo(SceneObject root, Color color, float radius = 2.4f) =>
+        Piece(root, "Halo", Kit.Ring(radius), Kit.Solid(color), new Vector3(0, 0.05f, 0));
 }

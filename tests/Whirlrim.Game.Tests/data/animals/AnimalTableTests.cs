@@ -42,6 +42,7 @@ public sealed class AnimalTableTests : IDisposable
             "animalBonuses[0].bonuses[0].type: the battle rules read this talent as Multiplicative"
         },
         { "no duration", t => t.animalBonuses[4].bonuses[6].duration = 0f, "animalBonuses[4].bonuses[6].duration" },
+        { "free health", t => t.animalBonuses[3].bonuses[0].baseValue = 0.1f, "animalBonuses[3].bonuses[0].baseValue" },
         { "no points", t => t.animalBonuses[2].bonuses[3].maxPoints = 0, "animalBonuses[2].bonuses[3].maxPoints" },
         { "twins", t => t.animalBonuses[1].bonuses[1] = t.animalBonuses[1].bonuses[0], "animalBonuses[1].bonuses[1]: equal" },
         { "short tree", t => t.animalBonuses[4].bonuses = t.animalBonuses[4].bonuses[..10], "animalBonuses[4].bonuses: 10 talents" },
