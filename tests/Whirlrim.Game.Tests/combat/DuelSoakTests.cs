@@ -21,7 +21,9 @@ public class DuelSoakTests(ITestOutputHelper output)
             int deaths = 0;
             foreach (var blade in blades)
                 blade.Object.Add(new DeathCounter { onDeath = () => deaths++ });
-            float inside = f.Tuning.arenaRadius - f.Tuning.bladeRadius + 0.25f;
+            // A special dash's ghost throws a blade at up to twice its top speed, which presses it a little deeper into the
+            // wall for a step before the contact pushes it back; through the wall it never goes.
+            float inside = f.Tuning.arenaRadius - f.Tuning.bladeRadius + 0.5f;
             int steps = 0;
             while (duel.Referee.Rounds.Count < 2 && steps < 2 * LongestRound / Whirlrim.Engine.GameTime.Step)
             {
