@@ -64,6 +64,23 @@ public class TriggerTests
         Assert.Equal(["enter Other", "exit Other"], smallLog.Events);
     }
 
+    // A dying blade keeps its object and drops only its collider for another: the volumes it was in must let it go.
+    [Fact]
+    public void Exit_reaches_the_trigger_when_only_the_body_collider_is_disabled_and_enter_again_when_it_returns()
+    {
+        var (rt, ball, _) = RestingBall();
+        var zone = Zone("Zone", new Vector3(0, 0.5f, 0));
+        var zoneLog = zone.Listen();
+        rt.Steps(2);
+        var sphere = ball.Require<SphereCollider>();
+        sphere.Enabled = false;
+        rt.Steps(2);
+        Assert.Equal(["enter Ball", "exit Ball"], zoneLog.Events);
+        sphere.Enabled = true;
+        rt.Steps(2);
+        Assert.Equal(["enter Ball", "exit Ball", "enter Ball"], zoneLog.Events);
+    }
+
     [Fact]
     public void Nothing_reaches_an_object_deactivated_earlier_in_the_same_step()
     {

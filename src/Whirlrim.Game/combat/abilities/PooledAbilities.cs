@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Combat;
 
@@ -10,11 +9,6 @@ namespace Whirlrim.Game.Combat;
 public sealed class S_FoxGhost : Component
 {
     public void Init(S_Blade? target, S_Blade? source, float damagePrecent) => Object.SetActive(true);
-}
-
-public sealed class S_DropMissile : Component
-{
-    public void Init(PartRarity rarity, bool isSet, bool isMasters, bool isGem, bool isOrb) => Object.SetActive(true);
 }
 
 public sealed class S_DropMissileCobra : Component
@@ -36,11 +30,6 @@ public sealed class S_NemesisProjectile : Component
     public void Init(S_Blade owner) => Object.SetActive(true);
 }
 
-public sealed class S_LaserEffect : Component
-{
-    public void Init(S_Blade owner, S_Blade? target, Vector3 arenaCenter) => Object.SetActive(true);
-}
-
 public sealed class S_ThundergodsMissile : Component
 {
     /// <summary>The way the missile zigzags off along the ground.</summary>
@@ -51,16 +40,6 @@ public sealed class S_ThundergodsMissile : Component
         this.direction = direction;
         Object.SetActive(true);
     }
-}
-
-public sealed class S_HealDrop : Component
-{
-    public void Init(S_Blade owner) => Object.SetActive(true);
-}
-
-public sealed class S_ElementalsDrop : Component
-{
-    public void Init(ElementalPowerupType type) => Object.SetActive(true);
 }
 
 public sealed class S_Tornado : Component

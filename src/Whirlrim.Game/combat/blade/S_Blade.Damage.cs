@@ -237,7 +237,7 @@ public partial class S_Blade
     {
         ActiveBlades.Remove(this);
         spinSystem?.Stop();
-        // TODO: the trail's effects stop with the trail effects.
+        trailEffect.Live()?.StopEffects();
         Alive = false;
         if (defaultCollider is not null)
             defaultCollider.Enabled = false;

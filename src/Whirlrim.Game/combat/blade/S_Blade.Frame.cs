@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
@@ -148,7 +149,8 @@ public partial class S_Blade
 
         if (length > 0.1f)
             CountSteering(Vector3.Normalize(t));
-        // TODO: the trail's sparks follow the motion with the trail effects.
+        if (S_VFXManager.EffectsEnabled)
+            trailEffect.Live()?.UpdateSparksOrientation(t, length);
         if (accumulatedAngularVelocity > 0)
             accumulatedAngularVelocity = MathF.Max(0, accumulatedAngularVelocity - TurningFade * Time.Delta);
         if (TalentActive(SpiritAnimal.Eagle, 2))
@@ -164,7 +166,7 @@ public partial class S_Blade
     {
         if (meshesHolder is not null)
             meshesHolder.LocalRotation = Quaternion.Identity;
-        // TODO: the trail resets its effects with the trail effects.
+        trailEffect.Live()?.ResetEffects();
     }
 
     void CountSteering(Vector3 d)

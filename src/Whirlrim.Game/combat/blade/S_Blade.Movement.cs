@@ -60,7 +60,13 @@ public partial class S_Blade
         if (spinSystem is not null && S_VFXManager.EffectsEnabled)
             spinSystem.Play();
         OnLaunched?.Invoke();
-        // TODO: the trail's effects play or stop with the trail effects.
+        if (trailEffect.Live() is { } trail)
+        {
+            if (S_VFXManager.EffectsEnabled)
+                trail.PlayEffects();
+            else
+                trail.DisableEffects();
+        }
         CanDie = canDie;
         snapped = false;
         this.canAttack = canAttack;

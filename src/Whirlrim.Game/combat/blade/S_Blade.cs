@@ -253,8 +253,20 @@ public partial class S_Blade : Component
     /// <summary>Colours the effects after the animal.</summary>
     public virtual void InitVisuals()
     {
-        // TODO: the ready effect, the trail skin and the effects' colours follow the animal's dominant colour once the
-        // animal table carries one and the trails exist.
+        // TODO: the ready effect and the dash and hit effects' colours follow the animal's colour with the special
+        // dashes.
+        InstantiateTrailEffect(AnimalColour);
+    }
+
+    /// <summary>Puts on a fresh copy of the trail the blade wears, in <paramref name="effectsColor"/>.</summary>
+    public virtual void InstantiateTrailEffect(Color effectsColor) => WearTrail(S_SkinManager.GetTrail(0), effectsColor);
+
+    /// <summary>Replaces the blade's trail with its own copy of <paramref name="template"/> (a tinted one without).</summary>
+    protected void WearTrail(S_PlayerTrailEffect? template, Color effectsColor)
+    {
+        trailEffect.Live()?.Object.Destroy();
+        trailEffect = TrailLooks.CopyOf(template, Object, Object.Name + " trail");
+        trailEffect.Init(effectsColor);
     }
 
     /// <summary>

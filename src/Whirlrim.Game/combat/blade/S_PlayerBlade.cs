@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Seasons;
 
@@ -44,6 +45,10 @@ public class S_PlayerBlade : S_Blade
         base.Init();
         bladeAutoAimSpeedLimit = PLAYER_AUTO_AIM_SPEED_LIMIT;
     }
+
+    /// <summary>The player wears the equipped trail skin; with none equipped, the first.</summary>
+    public override void InstantiateTrailEffect(Color effectsColor) =>
+        WearTrail(S_SkinManager.GetTrail(Math.Max(0, gameDataController?.EquippedSkinTrail ?? 0)), effectsColor);
 
     /// <summary>Takes the equipped parts and animal from the player's records; a blade built by hand keeps its own.</summary>
     public void EquipPartsAndAnimal()

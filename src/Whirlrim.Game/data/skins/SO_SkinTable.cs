@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.Storage;
+using Whirlrim.Game.Combat;
 
 namespace Whirlrim.Game.Data;
 
@@ -29,6 +31,12 @@ public sealed class SO_SkinTable
     public sealed class Trail
     {
         public PartRarity Rarity;
+
+        /// <summary>Tinted by its blade, or in colours of its own.</summary>
+        public TrailKind Kind;
+
+        /// <summary>The fixed kinds' colour, as "#rrggbb"; a tinted trail ignores it.</summary>
+        public string Colour = "#ffffff";
     }
 
     /// <summary>The skin list of a part slot, with its field name; empty for the trail and attack categories.</summary>
@@ -65,6 +73,10 @@ public sealed class SO_SkinTable
         {
             if (!Enum.IsDefined(trails[i].Rarity))
                 faults.Add($"At {nameof(trails)}[{i}].Rarity: {(int)trails[i].Rarity} is no rarity.");
+            if (!Enum.IsDefined(trails[i].Kind))
+                faults.Add($"At {nameof(trails)}[{i}].Kind: {(int)trails[i].Kind} is no trail kind.");
+            if (!IsColour(trails[i].Colour))
+                faults.Add($"At {nameof(trails)}[{i}].Colour: \"{trails[i].Colour}\" is no colour.");
         }
 
         return faults;
@@ -81,5 +93,18 @@ public sealed class SO_SkinTable
         if (faults.Count > 0)
             throw new JsonException(string.Join("\n", faults.Select(f => $"{path}: {f}")));
         return table;
+    }
+
+    static bool IsColour(string? hex)
+    {
+        try
+        {
+            Color.FromHex(hex ?? "");
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
@@ -123,8 +124,7 @@ public sealed class S_SkinManager : Component
         coreSkinsAvaiable = Models(table, CosmeticType.Core);
         bladeSkinsAvaiable = Models(table, CosmeticType.Blade);
         seatSkinsAvaiable = Models(table, CosmeticType.Seat);
-        trails = table.trails.Select((t, i) => new SceneObject($"Trail {i}", Object, active: false)
-            .Add(new S_PlayerTrailEffect { Rarity = t.Rarity })).ToArray();
+        trails = table.trails.Select((t, i) => TrailLooks.Build(Object, $"Trail {i}", t.Kind, Color.FromHex(t.Colour), t.Rarity, active: false)).ToArray();
     }
 
     // A skin wears the look of the archetype that unlocks it, so its meshes and icons are that archetype's own,

@@ -26,4 +26,7 @@ public static class Tags
     public const string GROUND = "Ground";
     public const string BLADE = "Blade";
     public const string TRAP = "Trap";
+
+    /// <summary>Loose scenery that an arena's blasts may throw about.</summary>
+    public const string WORLD = "World";
 }
