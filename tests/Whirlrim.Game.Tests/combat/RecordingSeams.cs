@@ -38,6 +38,8 @@ sealed class RecordingPresenter : IFightPresenter
 
     public void PlayEffect(FightEffect effect, S_Blade at, S_Blade? other) => Effects.Add(effect);
 
+    public void PlayEffectAt(FightEffect effect, Vector3 point) => Effects.Add(effect);
+
     public SceneObject? ShowBuff(S_Blade blade, S_Buff buff)
     {
         Shown.Add(buff.type);
@@ -76,10 +78,11 @@ sealed class RecordingSpawner : IAbilitySpawner
 
     public void Thundergod(S_Blade owner, bool fullSet) => Calls.Add("Thundergod");
 
-    public void SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
+    public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
     {
         DashDirection = direction;
         Calls.Add("SpecialDash");
+        return null;
     }
 
     public S_FireWall? FireWall(S_Blade owner)

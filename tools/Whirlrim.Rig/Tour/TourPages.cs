@@ -22,6 +22,12 @@ static class TourPages
 
         // Long enough for the launch and the first clash.
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
+        // Each special dash caught mid-run in the duel, one page an animal.
+        Sample("dashes-eagle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Eagle), settleSeconds: DashesSample.Settle),
+        Sample("dashes-horse", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Horse), settleSeconds: DashesSample.Settle),
+        Sample("dashes-boar", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Boar), settleSeconds: DashesSample.Settle),
+        Sample("dashes-bull", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Bull), settleSeconds: DashesSample.Settle),
+        Sample("dashes-turtle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Turtle), settleSeconds: DashesSample.Settle),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.

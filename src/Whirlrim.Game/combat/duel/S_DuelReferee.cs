@@ -82,6 +82,8 @@ public sealed class S_DuelReferee : Component
         bool playerWon = blade != player;
         Rounds.Add((length, playerWon));
         Log.Info($"Duel - round {Rounds.Count} lasted {length:0.0} s; the {(playerWon ? "player" : "opponent")} won.");
+        // The round is decided: a ghost still out must not fell the winner too.
+        S_VFXManager.EndSpecialDashes();
         if (autoRestart)
             StartRoutine(ClearAndRestart());
     }

@@ -42,8 +42,11 @@ public interface IAbilitySpawner
     /// <summary>Slowing smoke at a point.</summary>
     void SmokeCircle(S_Blade? owner, Vector3 position);
 
-    /// <summary>The owner's animal's special dash from where it stands, along a direction, at a target when it has one.</summary>
-    void SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target);
+    /// <summary>
+    /// The owner's animal's special dash from where it stands, along a direction, at a target when it has one; the ghost
+    /// then plays on its own. Returns it, or null when none could be brought in (or its animal's ghost is not built yet).
+    /// </summary>
+    S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target);
 
     /// <summary>A fire wall whose dash ended burns out.</summary>
     void EndFireWall(S_FireWall wall);

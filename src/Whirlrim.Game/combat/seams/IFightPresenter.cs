@@ -42,6 +42,9 @@ public interface IFightPresenter
     /// <summary>A short effect a rule calls for at a blade, reaching to another when it has one.</summary>
     void PlayEffect(FightEffect effect, S_Blade at, S_Blade? other);
 
+    /// <summary>A short effect at a point of the arena, not tied to a blade.</summary>
+    void PlayEffectAt(FightEffect effect, Vector3 point);
+
     /// <summary>A buff's look starts on the blade and its icon joins the portrait; returns the look, when it is shown here.</summary>
     SceneObject? ShowBuff(S_Blade blade, S_Buff buff);
 
@@ -66,6 +69,12 @@ public enum FightEffect
 
     /// <summary>The heavy hit sound of a blast or special blow landing on a blade.</summary>
     SpecialHit,
+
+    /// <summary>The boar's ghost burst at a point.</summary>
+    BoarBurst,
+
+    /// <summary>The heavy hit sound at a point, with no blade struck yet (the turtle rising).</summary>
+    SpecialHitAt,
 
     /// <summary>One beat of the whirlwind that spins round a fully charged blade.</summary>
     WhirlwindTick,

@@ -101,6 +101,22 @@ public static class SinglePlayerFight
                 case FightEffect.FireBurst:
                     S_VFXManager.PlayExplosionEffect(at.Position, S_Blade.FIRE_BURST_SIZE);
                     break;
+                default:
+                    PlayEffectAt(effect, at.Position);
+                    break;
+            }
+        }
+
+        public void PlayEffectAt(FightEffect effect, Vector3 point)
+        {
+            switch (effect)
+            {
+                case FightEffect.BoarBurst:
+                    S_VFXManager.PlayExplosionEffectBoar(point, 1f);
+                    break;
+                case FightEffect.SpecialHitAt:
+                    S_AudioManager.PlaySpecialAttackBladeHitSound(point);
+                    break;
             }
         }
 
@@ -155,35 +171,31 @@ public static class SinglePlayerFight
 
         public void SmokeCircle(S_Blade? owner, Vector3 position) => S_VFXManager.PlaySmokeCircle(position, owner);
 
-        public void SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
+        public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
         {
             var origin = owner.Position;
             switch (owner.animal.Animal)
             {
                 case SpiritAnimal.Eagle:
-                    S_VFXManager.PlayEagleDash(owner, origin, direction);
-                    break;
+                    return S_VFXManager.PlayEagleDash(owner, origin, direction);
                 case SpiritAnimal.Horse:
-                    S_VFXManager.PlayHorseDash(owner, target, origin, direction);
-                    break;
+                    return S_VFXManager.PlayHorseDash(owner, target, origin, direction);
+                case SpiritAnimal.Turtle:
+                    return S_VFXManager.PlayTurtleDash(owner, origin, direction);
+                case SpiritAnimal.Boar:
+                    return S_VFXManager.PlayBoarDash(owner, target, origin, direction);
+                case SpiritAnimal.Bull:
+                    return S_VFXManager.PlayBullDash(owner, origin, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : direction);
+                // TODO: these three return their ghost once their classes follow the shared pattern.
                 case SpiritAnimal.Fox:
                     S_VFXManager.PlayFoxDash(owner, origin, direction);
-                    break;
-                case SpiritAnimal.Turtle:
-                    S_VFXManager.PlayTurtleDash(owner, origin, direction);
-                    break;
+                    return null;
                 case SpiritAnimal.Wolf:
                     S_VFXManager.PlayWolfDash(owner, origin, direction);
-                    break;
-                case SpiritAnimal.Viper:
+                    return null;
+                default:
                     S_VFXManager.PlayCobraDash(owner, origin);
-                    break;
-                case SpiritAnimal.Boar:
-                    S_VFXManager.PlayBoarDash(owner, target, origin, direction);
-                    break;
-                case SpiritAnimal.Bull:
-                    S_VFXManager.PlayBullDash(owner, origin, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : direction);
-                    break;
+                    return null;
             }
         }
 

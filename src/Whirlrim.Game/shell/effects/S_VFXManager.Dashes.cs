@@ -63,6 +63,26 @@ public sealed partial class S_VFXManager
         return dash;
     }
 
+    /// <summary>Ends every special dash still out, as when the fight it belongs to has been decided.</summary>
+    public static void EndSpecialDashes()
+    {
+        if (instance.Live() is not { } manager)
+            return;
+        EffectPool[] dashes =
+        [
+            manager.spiritEagleDashEffect, manager.spiritHorseDashEffect, manager.spiritFoxDashEffect, manager.spiritTurtleDashEffect,
+            manager.spiritWolfDashEffect, manager.spiritCobraDashEffect, manager.spiritBoarDashEffect, manager.spiritBullDashEffect,
+        ];
+        foreach (var pool in dashes)
+        {
+            foreach (var copy in pool.Instances)
+            {
+                if (copy.ActiveSelf && !copy.IsDestroyed && copy.Get<S_SpecialDash>() is { } dash)
+                    dash.End();
+            }
+        }
+    }
+
     // A copy from the pool; with the effects switch off, a gated request takes nothing.
     static SceneObject? Take(EffectPool? pool, bool gated = false)
     {

@@ -1,0 +1,27 @@
+using Whirlrim.Game.Data;
+
+namespace Whirlrim.Game.Combat;
+
+// The talents that ride on the special dashes' blows.
+public partial class S_Blade
+{
+    /// <summary>
+    /// The Wolf's two special-hit talents for one blade struck by this blade's special dash: a heal of a fraction of the
+    /// maximum health (when <paramref name="healOwner"/>), and deep-wound stacks on the one struck.
+    /// </summary>
+    public virtual void SpecialHitTalents(S_Blade hit, bool healOwner)
+    {
+        if (healOwner && TalentActive(SpiritAnimal.Wolf, 9))
+            HealPercentDamage(Multiplier(SpiritAnimal.Wolf, 9), false);
+        if (!TalentActive(SpiritAnimal.Wolf, 10))
+            return;
+        var wounds = hit.GetBuffOfType(BuffType.DeepWounds);
+        if (wounds is null)
+        {
+            wounds = new S_Buff(BuffType.DeepWounds, 0, 0, true) { source = this };
+            hit.AddBuff(wounds, false);
+        }
+
+        wounds.Stacks += Multiplier(SpiritAnimal.Wolf, 10);
+    }
+}

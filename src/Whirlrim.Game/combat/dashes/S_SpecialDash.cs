@@ -1,0 +1,243 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Animation;
+using Whirlrim.Engine.Effects;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Animals;
+using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Combat;
+
+/// <summary>
+/// What every spirit animal's special dash shares: a pooled ghost of the animal that plays for a set time, moves on its
+/// own, hits each enemy at most once a play, fades out and goes back to its pool by deactivating itself.
+/// </summary>
+public abstract class S_SpecialDash : Component
+{
+    public const string OPACITY = ShaderValues.Opacity;
+    public const string TINT_COLOR = ShaderValues.TintColor;
+
+    /// <summary>The blades already hit by this play: each is hit at most once.</summary>
+    public readonly List<S_Blade> alreadyHitBlades = new(3);
+
+    public S_Blade? owner;
+
+    /// <summary>Units a second the ghost runs at.</summary>
+    public float dashSpeed;
+
+    /// <summary>The whole play, in seconds; <see cref="duration"/> is what is left of it.</summary>
+    public float totalDuration;
+
+    public float duration;
+
+    /// <summary>The ghost's look: the animal's figure, faded through its own material copies.</summary>
+    public AnimalFigure? figure;
+
+    /// <summary>The ghost's opacity over the play's fraction: a quick fade in, a long hold, a fade out at the end.</summary>
+    public Curve matsOpacityCurve = new(new Keyframe(0, 0), new Keyframe(0.12f, 1), new Keyframe(0.75f, 1), new Keyframe(1, 0));
+
+    // The ghost runs above the floor while the touch is judged along it: the roster's search is widened by this much.
+    const float HeightSlack = 10f;
+
+    // Faint enough to read through, strong enough to show against every arena floor.
+    const float ReachDiscAlpha = 0.2f;
+
+    TrailRenderer[] trails = [];
+    Material? reachMaterial;
+    bool initialized;
+    readonly List<S_Blade> reached = new();
+    Vector3 lastPosition;
+
+    /// <summary>The animal whose figure the ghost wears.</summary>
+    public abstract SpiritAnimal Animal { get; }
+
+    /// <summary>The play's length in seconds.</summary>
+    protected abstract float TotalSeconds { get; }
+
+    /// <summary>How far from the ghost's path, along the ground, a blade's centre is touched.</summary>
+    public abstract float ContactRadius { get; }
+
+    /// <summary>How much bigger than the blade the figure is drawn, so that its size shows its reach.</summary>
+    protected virtual float FigureScale => 1f;
+
+    /// <summary>How far below the ghost's root the floor lies: the reach disc is laid there.</summary>
+    protected virtual float ReachDiscDrop => 0.05f;
+
+    /// <summary>True while the ghost is out: active with time left.</summary>
+    public bool Playing => Object.ActiveSelf && duration > 0;
+
+    /// <summary>The play's fraction, 0 at the start and 1 at the end.</summary>
+    public float Progress => totalDuration > 0 ? 1 - (duration / totalDuration) : 1;
+
+    /// <summary>The one-time set-up: the figure and the trails on this copy; every later play only restarts them.</summary>
+    protected void Init()
+    {
+        if (initialized)
+            return;
+        initialized = true;
+        totalDuration = TotalSeconds;
+        // The pooled template draws a plain orb; the ghost is the animal itself, so the orb stays hidden.
+        if (Object.Get<MeshRenderer>() is { } orb)
+            orb.Enabled = false;
+        var color = S_PrefabManager.AnimalStats?.Entry(Animal)?.DominantColor ?? Theme.AnimalColors[(int)Animal % Theme.AnimalColors.Length];
+        figure = AnimalFigures.Create(Animal, AnimalLooks.NewGlass(color), AnimalLooks.NewHead(Animal, color), Object);
+        figure.Object.LocalScale = new Vector3(FigureScale);
+        // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above.
+        var reach = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
+        reachMaterial = new Material(ShaderKind.Transparent, "Dash reach") { Color = color.WithAlpha(ReachDiscAlpha) };
+        reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
+        trails = Object.GetAllInChildren<TrailRenderer>(includeInactive: true).ToArray();
+        // Each copy fades its own trail, in the animal's colour.
+        foreach (var trail in trails)
+            trail.Material = ModelMaterials.Glow(color);
+    }
+
+    /// <summary>Places and starts the ghost: facing <paramref name="forward"/>, at unit scale, with an empty hit list.</summary>
+    protected void Begin(S_Blade owner, Vector3 position, Vector3 forward)
+    {
+        Init();
+        this.owner = owner;
+        Object.Position = position;
+        Object.Rotation = Facing.Along(Facing.Direction(S_Blade.Horizontal(forward)));
+        Object.LocalScale = Vector3.One;
+        duration = totalDuration;
+        lastPosition = position;
+        alreadyHitBlades.Clear();
+        Object.SetActive(true);
+        StartEffect();
+        Fade();
+    }
+
+    /// <summary>Puts the trails back on the ghost, empty.</summary>
+    public void StartEffect()
+    {
+        foreach (var trail in trails)
+            trail.Clear();
+    }
+
+    /// <summary>Leaves the trails' last stretch in the world to fade on its own while the ghost is gone.</summary>
+    public void StopEffect()
+    {
+        foreach (var trail in trails)
+        {
+            if (trail.PointCount > 0)
+                trail.Detach();
+            trail.Clear();
+        }
+    }
+
+    /// <summary>Ends the play now and returns the copy to its pool.</summary>
+    public void End()
+    {
+        duration = 0;
+        StopEffect();
+        Object.SetActive(false);
+    }
+
+    // Fixed steps, so the ghost covers the same ground on every machine and in a match server.
+    protected override void OnPhysicsStep()
+    {
+        if (duration <= 0)
+            return;
+        float dt = GameTime.Step;
+        if (!KeepsGoing)
+        {
+            End();
+            return;
+        }
+
+        duration -= dt;
+        lastPosition = Object.Position;
+        Advance(dt);
+        Fade();
+        Pose(Progress);
+        if (Touches && Object.ActiveSelf)
+            TouchBlades();
+        if (Object.ActiveSelf && duration <= 0)
+            End();
+    }
+
+    /// <summary>False for a ghost whose blows come at set moments rather than from what it runs into.</summary>
+    protected virtual bool Touches => true;
+
+    /// <summary>False once something outside the ghost's own time ends it early.</summary>
+    protected virtual bool KeepsGoing => true;
+
+    /// <summary>Moves the ghost one step.</summary>
+    protected virtual void Advance(float dt) => Object.Position += Object.Forward * dashSpeed * dt;
+
+    /// <summary>Poses the figure for the play's fraction.</summary>
+    protected virtual void Pose(float t)
+    {
+    }
+
+    /// <summary>A blade that the ghost touched this step, not yet hit and an enemy of the owner.</summary>
+    protected abstract void OnTouch(S_Blade blade);
+
+    void Fade()
+    {
+        float a = matsOpacityCurve.Evaluate(Progress);
+        figure?.SetOpacity(a);
+        if (reachMaterial is not null)
+            reachMaterial.Color = reachMaterial.Color.WithAlpha(ReachDiscAlpha * a);
+        foreach (var trail in trails)
+            trail.Material?.Set(TINT_COLOR, new Color(1, 1, 1, a));
+    }
+
+    // The step's whole path is swept, so a ghost at a hundred units a second still meets a blade it passes over.
+    void TouchBlades()
+    {
+        if (owner is null)
+            return;
+        var from = S_Blade.Horizontal(lastPosition);
+        var to = S_Blade.Horizontal(Object.Position);
+        var middle = (lastPosition + Object.Position) / 2;
+        owner.roster.EnemiesWithin(owner, middle, ContactRadius + (Vector3.Distance(from, to) / 2) + HeightSlack, reached);
+        foreach (var blade in reached)
+        {
+            if (!Object.ActiveSelf)
+                return;
+            if (alreadyHitBlades.Contains(blade) || !owner.IsEnemyOf(blade))
+                continue;
+            if (DistanceToSegment(S_Blade.Horizontal(blade.Position), from, to) <= ContactRadius)
+                OnTouch(blade);
+        }
+    }
+
+    /// <summary>
+    /// The usual special hit: damage of <paramref name="amount"/> times the owner's attack as an area blow of its special
+    /// dash, and a push along the ghost's run.
+    /// </summary>
+    protected void StandardHit(S_Blade blade, float amount, bool talentHooks)
+    {
+        if (owner is null)
+            return;
+        alreadyHitBlades.Add(blade);
+        var push = Object.Forward * dashSpeed;
+        owner.DamageTarget_AttackDamageBased(blade, push * 0.5f, new S_Damage(amount, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect));
+        blade.AddImpulse(push, owner);
+        owner.presenter.PlayEffect(FightEffect.SpecialHit, blade, owner);
+        if (talentHooks)
+            owner.SpecialHitTalents(blade, healOwner: true);
+    }
+
+    /// <summary>Turns the ghost part of the way towards a blade, along the ground: the fraction is of the angle left.</summary>
+    protected void TurnTowards(S_Blade target, float fraction)
+    {
+        var to = S_Blade.Horizontal(target.Position - Object.Position);
+        if (to.LengthSquared() < 1e-6f)
+            return;
+        Object.Rotation = Quaternion.Lerp(Object.Rotation, Facing.Along(Vector3.Normalize(to)), Math.Clamp(fraction, 0, 1));
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.LengthSquared();
+        float t = lengthSquared > 1e-9f ? Math.Clamp(Vector3.Dot(p - a, ab) / lengthSquared, 0, 1) : 0;
+        return Vector3.Distance(p, a + (ab * t));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Rig.Samples;
+
+/// <summary>
+/// One spirit animal's special dash in the bare duel: the player's blade sends it at the opponent again and again, timed
+/// so that every picture of the page catches the ghost at the same moment of its run.
+/// </summary>
+public static class DashesSample
+{
+    /// <summary>How long a page settles before each of its pictures; a dash starts this long before each picture, less its lead.</summary>
+    public const float Settle = 6f;
+
+    /// <summary>How far into its run each animal's ghost is best seen.</summary>
+    public static float Lead(SpiritAnimal animal) => animal switch
+    {
+        SpiritAnimal.Eagle => 0.45f,
+        SpiritAnimal.Horse => 0.9f,
+        SpiritAnimal.Boar => 0.6f,
+        SpiritAnimal.Bull => 1.1f,
+        SpiritAnimal.Turtle => 0.9f,
+        _ => 1f,
+    };
+
+    public static Action<Scene> For(SpiritAnimal animal) => scene =>
+    {
+        DuelSample.Build(scene);
+        if (S_VFXManager.instance.Live() is null)
+            new SceneObject("Effect pools").Add(new S_VFXManager()).Init();
+        new SceneObject("Dash starter").Add(new DashStarter { animal = animal, lead = Lead(animal) });
+    };
+
+    sealed class DashStarter : Component
+    {
+        public SpiritAnimal animal;
+        public float lead;
+        float clock;
+        int fired;
+
+        protected override void OnFrame()
+        {
+            clock += Time.Delta;
+            if (clock < ((fired + 1) * Settle) - lead)
+                return;
+            fired++;
+            var player = S_Blade.ActiveBlades.OfType<S_PlayerBlade>().FirstOrDefault();
+            var opponent = S_Blade.ActiveBlades.FirstOrDefault(b => b is not S_PlayerBlade);
+            if (player is null || opponent is null)
+                return;
+            player.animal = new S_Animal(animal);
+            // Sent along a run at the opponent at top speed, as a player would fire it.
+            var towards = S_Blade.Horizontal(opponent.Position - player.Position);
+            if (towards.LengthSquared() < 1e-4f)
+                towards = Vector3.UnitZ;
+            var direction = Vector3.Normalize(towards) * player.maxSpeed;
+            if (player.rigidBody.Live() is { } body)
+                body.Velocity = direction;
+            player.spawner.SpecialDash(player, direction, animal is SpiritAnimal.Horse or SpiritAnimal.Boar ? opponent : null);
+        }
+    }
+}
