@@ -13,7 +13,7 @@ namespace Whirlrim.Desktop.Services;
 /// clock, so a paused game still finishes it and the rig can drive it. The panel paints itself plainly until the
 /// interface supplies <see cref="DrawPanel"/>.
 /// </summary>
-public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
+public sealed class PanelRewardedAd : AlwaysFilledRewardedAd, IInterfaceLayer
 {
     /// <summary>Real seconds the panel stays up before the reward.</summary>
     public float Duration = 3f;
@@ -29,10 +29,6 @@ public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
         runtime.AfterFrame += Advance;
     }
 
-    public bool IsLoaded => true;
-
-    public bool IsShowing { get; private set; }
-
     /// <summary>Real seconds until the reward while showing.</summary>
     public float SecondsLeft { get; private set; }
 
@@ -41,27 +37,7 @@ public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
 
     public int Order => PanelOrder;
 
-    public event Action? Loaded;
-
-    public event Action<string>? FailedToLoad
-    {
-        add { }
-        remove { }
-    }
-
-    public event Action<string>? FailedToShow
-    {
-        add { }
-        remove { }
-    }
-
-    public event Action? RewardEarned;
-
-    public event Action? Closed;
-
-    public void Load(AdRequest request) => Listeners.Raise(Loaded, "Rewarded advertisement loaded");
-
-    public void Show()
+    public override void Show()
     {
         if (IsShowing)
             return;
@@ -71,7 +47,7 @@ public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
         Log.Info("Rewarded advertisement shown.");
     }
 
-    public void Cancel()
+    public override void Cancel()
     {
         if (!IsShowing)
             return;
@@ -114,11 +90,8 @@ public sealed class PanelRewardedAd : IRewardedAd, IInterfaceLayer
 
     void Close(bool rewarded)
     {
-        IsShowing = false;
         SecondsLeft = 0;
         runtime.InterfaceLayers.Remove(this);
-        if (rewarded)
-            Listeners.Raise(RewardEarned, "Rewarded advertisement reward");
-        Listeners.Raise(Closed, "Rewarded advertisement closed");
+        Finish(rewarded);
     }
 }

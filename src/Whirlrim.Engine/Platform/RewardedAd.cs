@@ -46,14 +46,14 @@ public interface IRewardedAd
 }
 
 /// <summary>
-/// The default for tests and the headless server: every request fills at once, and showing rewards at once, on the
-/// main loop.
+/// An advertisement that fills every request at once and never fails, as a stand-in without a network does. How it
+/// shows is the subclass's; it ends through <see cref="Finish"/>.
 /// </summary>
-public sealed class InstantRewardedAd : IRewardedAd
+public abstract class AlwaysFilledRewardedAd : IRewardedAd
 {
     public bool IsLoaded => true;
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing { get; protected set; }
 
     public event Action? Loaded;
 
@@ -75,22 +75,35 @@ public sealed class InstantRewardedAd : IRewardedAd
 
     public void Load(AdRequest request) => Listeners.Raise(Loaded, "Rewarded advertisement loaded");
 
-    public void Show()
+    public abstract void Show();
+
+    public abstract void Cancel();
+
+    /// <summary>Ends the showing: the reward first when it was earned, then the close.</summary>
+    protected void Finish(bool rewarded)
+    {
+        IsShowing = false;
+        if (rewarded)
+            Listeners.Raise(RewardEarned, "Rewarded advertisement reward");
+        Listeners.Raise(Closed, "Rewarded advertisement closed");
+    }
+}
+
+/// <summary>
+/// The default for tests and the headless server: every request fills at once, and showing rewards at once, on the
+/// main loop.
+/// </summary>
+public sealed class InstantRewardedAd : AlwaysFilledRewardedAd
+{
+    public override void Show()
     {
         if (IsShowing)
             return;
         IsShowing = true;
-        MainLoop.Deliver(Finish);
+        MainLoop.Deliver(() => Finish(rewarded: true));
     }
 
-    public void Cancel()
+    public override void Cancel()
     {
-    }
-
-    void Finish()
-    {
-        IsShowing = false;
-        Listeners.Raise(RewardEarned, "Rewarded advertisement reward");
-        Listeners.Raise(Closed, "Rewarded advertisement closed");
     }
 }

@@ -4,7 +4,6 @@ namespace Whirlrim.Game.Data;
 /// The only writer of one game record. Operations here change the record but leave saving to the caller. The season
 /// controller derives from it and may hold no record, so every member answers a neutral value without one.
 /// </summary>
-// TODO: skins and crates come with the controller's operations of those subjects.
 public partial class S_PlayerGameDataController(S_PlayerGameData? data)
 {
     /// <summary>Fusing needs this many equal parts.</summary>
