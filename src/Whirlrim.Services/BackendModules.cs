@@ -8,7 +8,7 @@ internal static class BackendModules
         var regions = new Regions.RegionModule(context, options);
         return
         [
-            new Players.PlayerModule(context),
+            new Players.PlayerModule(context, options.OldestAppVersion),
             regions,
 
             // Players queue in the region they stored.

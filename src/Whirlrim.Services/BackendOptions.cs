@@ -24,6 +24,9 @@ public sealed class BackendOptions
     /// <summary>Where match servers come from; none is started when null (matches stay "starting" until they time out).</summary>
     public Matchmaking.IMatchHosting? MatchHosting { get; init; }
 
+    /// <summary>The oldest client build that may log in; older ones are told to update (426).</summary>
+    public int OldestAppVersion { get; init; } = Players.PlayerModule.DefaultOldestAppVersion;
+
     /// <summary>Where the backend's own lines go (never a token, secret or digest). Standard error when null.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -27,7 +27,7 @@ public sealed class BackendFixture : IAsyncDisposable
 
     /// <summary>Starts a backend; pass <paramref name="folder"/> to start again over an earlier one's data.</summary>
     public static async Task<BackendFixture> StartAsync(
-        string? folder = null, TestClock? clock = null, int latencyPort = 0, IMatchHosting? hosting = null)
+        string? folder = null, TestClock? clock = null, int latencyPort = 0, IMatchHosting? hosting = null, int oldestAppVersion = 196)
     {
         folder ??= Path.Combine(Path.GetTempPath(), "whirlrim-backend-" + Guid.NewGuid().ToString("N")[..12]);
         clock ??= new TestClock();
@@ -40,6 +40,7 @@ public sealed class BackendFixture : IAsyncDisposable
             Clock = clock,
             Log = lines.Enqueue,
             MatchHosting = hosting,
+            OldestAppVersion = oldestAppVersion,
         });
         return new BackendFixture(backend, folder, clock, lines);
     }

@@ -6,10 +6,10 @@ using Whirlrim.Services.Http;
 namespace Whirlrim.Services.Players;
 
 /// <summary>Accounts: the login that hands out tokens, the public profile, and the inbox of messages.</summary>
-internal sealed partial class PlayerModule(BackendContext context) : BackendModule
+internal sealed partial class PlayerModule(BackendContext context, int oldestAppVersion = PlayerModule.DefaultOldestAppVersion) : BackendModule
 {
-    /// <summary>The oldest client build that may log in; older ones are told to update.</summary>
-    public const int OldestAppVersion = 196;
+    /// <summary>The oldest client build that may log in unless the backend is told otherwise.</summary>
+    public const int DefaultOldestAppVersion = 196;
 
     public override string Schema => """
         CREATE TABLE IF NOT EXISTS players (
@@ -30,7 +30,7 @@ internal sealed partial class PlayerModule(BackendContext context) : BackendModu
 
     IResult Login(LoginData login, HttpRequest request)
     {
-        if (login.appVersion < OldestAppVersion)
+        if (login.appVersion < oldestAppVersion)
             return Results.StatusCode(StatusCodes.Status426UpgradeRequired);
         string secret = request.Headers[Credentials.SecretHeader].ToString();
         if (!Credentials.Valid(login.playerId, secret))

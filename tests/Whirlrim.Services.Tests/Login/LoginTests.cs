@@ -70,6 +70,18 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public async Task A_backend_that_wants_a_newer_build_says_update_required_and_keeps_the_token()
+    {
+        await using var backend = await BackendFixture.StartAsync(oldestAppVersion: S_DataManager.AppVersion + 1);
+        using var client = Client(backend.Url, new TestSignIn(TestSignIn.NewAccount()));
+        S_DataManager.authHash = "held";
+
+        Assert.Equal(Outcome.UpdateRequired, LogIn(client));
+        Assert.Equal("held", S_DataManager.AuthHash);
+        Assert.Equal(0, client.Network.baseId);
+    }
+
+    [Fact]
     public void A_refused_sign_in_fails_without_asking_the_backend()
     {
         using var server = new ScriptedServer();
