@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
@@ -28,6 +29,9 @@ public sealed partial class S_PrefabManager : Component
     public SO_PriceList? priceList;
 
     public SO_AnimalStats? animalStats;
+
+    /// <summary>The fight's open numbers: bodies, blade size, camera, arena.</summary>
+    public SO_CombatTuning? combatTuning;
 
     public S_BladePartInfo[] bases = [];
 
@@ -99,6 +103,11 @@ public sealed partial class S_PrefabManager : Component
     public static SO_AnimalStats? AnimalStats => instance?.animalStats;
 
     public static Func<SceneObject>? EnemyBladePrefab => instance?.enemyBlade;
+
+    /// <summary>The fight's tuning; the defaults before the registry is set up.</summary>
+    public static SO_CombatTuning CombatTuning => instance?.combatTuning ?? DefaultTuning;
+
+    static readonly SO_CombatTuning DefaultTuning = new();
 
     public static Func<SceneObject>? IngameRewardPrefab => instance?.ingameRewardPrefab;
 
