@@ -54,8 +54,8 @@ public sealed partial class S_PrefabManager : Component
 
     public SO_BaseBladeStats mythicsBaseStats = new();
 
-    // TODO: the templates below (the computer's blade, the four reward pickups, the tutorial's two markers) are built
-    // by the modes and battle code that first spawn them; until then they are unset.
+    // The computer's blade and the four reward beams are set by the battle templates; the tutorial's two markers
+    // come with the modes that show them.
     public Func<SceneObject>? enemyBlade;
 
     public Func<SceneObject>? ingameRewardPrefab;
