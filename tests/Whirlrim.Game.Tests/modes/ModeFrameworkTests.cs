@@ -13,7 +13,7 @@ public sealed class ModeFrameworkTests
     public void The_cycle_lights_the_one_spot_eight_seconds_after_the_start_and_after_each_pickup()
     {
         using var f = new ModeFixture();
-        var mode = f.Stage.AddMode<S_QuickplayGameMode>();
+        var mode = f.Stage.AddMode<TestMode>();
         var spot = f.Spot(mode, PowerupType.Heal, new Vector3(10, 0, 0));
         mode.Init();
 
@@ -36,7 +36,7 @@ public sealed class ModeFrameworkTests
     public void A_restart_puts_the_lit_spot_out_and_the_cycle_lights_the_next_one_eight_seconds_later()
     {
         using var f = new ModeFixture();
-        var mode = f.Stage.AddMode<S_QuickplayGameMode>();
+        var mode = f.Stage.AddMode<TestMode>();
         var spots = new[] { f.Spot(mode, PowerupType.Heal, new Vector3(10, 0, 0)), f.Spot(mode, PowerupType.DoubleDamage, new Vector3(-10, 0, 0)) };
         mode.Init();
         f.Seconds(8.1f);
@@ -58,7 +58,7 @@ public sealed class ModeFrameworkTests
     public void A_spot_gives_the_player_half_what_an_opponent_gets_for_five_seconds(PowerupType type, bool player, BuffType buff, float stacks)
     {
         using var f = new ModeFixture();
-        var mode = f.Stage.AddMode<S_QuickplayGameMode>();
+        var mode = f.Stage.AddMode<TestMode>();
         var spot = f.Spot(mode, type, Vector3.Zero);
         spot.Activate();
         S_Blade taker = player ? f.Fight.Blade<S_PlayerBlade>("Player", new Vector3(5, 0, 0)) : f.Fight.Blade<S_EnemyBlade>("Enemy", new Vector3(5, 0, 0));
@@ -75,7 +75,7 @@ public sealed class ModeFrameworkTests
     public void Story_characters_wear_their_archetype_on_their_own_animal_and_the_random_ones_can_always_die()
     {
         using var f = new ModeFixture();
-        var mode = f.Stage.AddMode<S_QuickplayGameMode>();
+        var mode = f.Stage.AddMode<TestMode>();
         mode.Init();
         var pharis = (S_EnemyBlade)mode.SpawnEnemy(Character.Pharis, new Vector3(10, 0, 10), 1, canDie: true)!;
         var vince = (S_EnemyBlade)mode.SpawnEnemy(Character.Vince, new Vector3(-10, 0, 10), 1, canDie: false)!;
@@ -96,7 +96,7 @@ public sealed class ModeFrameworkTests
     public void Each_animal_gets_its_own_behaviour_and_the_random_characters_the_plain_aggressive_one()
     {
         using var f = new ModeFixture();
-        var mode = f.Stage.AddMode<S_QuickplayGameMode>();
+        var mode = f.Stage.AddMode<TestMode>();
         mode.Init();
         var expected = new Dictionary<SpiritAnimal, Type>
         {
@@ -125,7 +125,7 @@ public sealed class ModeFrameworkTests
     public void A_reward_beam_waits_for_its_drop_to_land_shows_where_it_landed_and_is_gone_eight_seconds_later()
     {
         using var f = new ModeFixture();
-        var mode = f.Stage.AddMode<S_QuickplayGameMode>();
+        var mode = f.Stage.AddMode<TestMode>();
         mode.Init();
         mode.SpawnRewardGems(5, new Vector3(4, 0, 4));
         var beam = f.Runtime.Scenes.AllObjects().FirstOrDefault(o => o.Name == "Reward beam (gems)");

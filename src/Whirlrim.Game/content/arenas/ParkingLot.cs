@@ -53,11 +53,15 @@ public static partial class ParkingLot
     public const float KillBoxTop = -12f;
 
     /// <summary>Builds the arena into the scene being loaded: the place, staged for every mode it offers.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildStaged();
+
+    /// <summary>Builds the arena and gives its stage, for whoever needs to reach into it.</summary>
+    public static ArenaStage BuildStaged()
     {
         var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
         stage.AddStandardModes();
         stage.AddMode<S_TutorialGameMode>();
+        return stage;
     }
 
     /// <summary>

@@ -136,4 +136,11 @@ public abstract partial class S_GameMode
     static S_BladePart TemplatePart(PartType type, int archetype) =>
         S_PrefabManager.GetPartInfo(type, archetype, PartRarity.Common)?.stats.Clone()
         ?? throw new InvalidOperationException($"S_GameMode - no {type} part of archetype {archetype}: the part table is not loaded.");
+
+    /// <summary>Switches one of the arena's obstacle sets on, chosen at random; an arena without sets keeps its floor clear.</summary>
+    protected static void SwitchOnObstacles(List<SceneObject> sets)
+    {
+        if (sets.Count > 0)
+            Runtime.Current.Random.Pick(sets).SetActive(true);
+    }
 }

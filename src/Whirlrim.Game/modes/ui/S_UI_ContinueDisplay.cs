@@ -13,4 +13,8 @@ public sealed class S_UI_ContinueDisplay : BattleWidget<S_UI_ContinueDisplay>
     public static void UpdateOrientation(Orientation orientation)
     {
     }
+
+    public static void OpenContinueWindow(int gemPrice, bool adActive)
+    {
+    }
 }

@@ -8,4 +8,28 @@ public sealed class S_UI_WinCounter : BattleWidget<S_UI_WinCounter>
 {
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_WinCounter Build(SceneObject parent) => BattleCanvas.Widget<S_UI_WinCounter>(parent, "Win counter");
+
+    public static void Show()
+    {
+    }
+
+    public static void Show5()
+    {
+    }
+
+    public static void Hide()
+    {
+    }
+
+    public static void AddWin()
+    {
+    }
+
+    public static void AddLose()
+    {
+    }
+
+    public static void Reset()
+    {
+    }
 }
