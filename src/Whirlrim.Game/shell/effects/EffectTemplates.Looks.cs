@@ -89,7 +89,9 @@ public static partial class EffectTemplates
     {
         var holder = Child(root, "PlayerTrail", BladeCentre);
         var effect = holder.Add(new S_PlayerTrailEffect { Rarity = PartRarity.Common });
-        effect.trail = Trail(holder, White, 1.6f, 0.45f);
+        // A ghost covers 20 units in a fifth of a second: a longer line would read as a beam rather than a streak.
+        effect.trail = Trail(holder, White, 1.3f, 0.2f);
+        effect.trail.WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(1, 0);
         effect.sparksHolder = Child(holder, "SparksHolder");
         // The cone throws along its own up; turned so it throws along the holder's forward.
         var thrower = Child(effect.sparksHolder, "Thrower");
