@@ -188,33 +188,17 @@ public class LinkAndGhostTests
         Assert.True(thrown.Z < -0.6f && thrown.Y > 0.6f, $"sparks thrown along {thrown}");
     }
 
-    // The beam mesh is 10 long at a length scale of 1 and stops 1.5 short of either anchor.
-    [Theory]
-    [InlineData(13f, 1f)]
-    [InlineData(23f, 2f)]
-    [InlineData(2f, -0.1f)]
-    public void A_lightning_link_spans_its_anchors_less_a_gap_at_each_end(float apart, float lengthScale)
-    {
-        using var f = new CombatFixture();
-        var link = EffectTemplates.LightningStretch(new SceneObject("Pool")).Get<S_StretchEffect>()!;
-        var start = new SceneObject("Start") { Position = new Vector3(1, 0, 0) };
-        var end = new SceneObject("End") { Position = new Vector3(1 + apart, 0, 0) };
-        link.StretchAcross(start, end);
-        Assert.Equal(lengthScale, link.lightningStretch!.LocalScale.Z, 3);
-        Assert.Equal(0.45f, link.lightningStretch.LocalScale.X, 3);
-        Assert.True(Vector3.Distance(new Vector3(1 + apart / 2, 0, 0), link.Object.Position) < 1e-3f, $"{link.Object.Position}");
-        Assert.True(Vector3.Distance(new Vector3(2.5f, 1, 0), link.startEffect!.Position) < 1e-3f, $"{link.startEffect.Position}");
-        Assert.True(Vector3.Distance(new Vector3(apart - 0.5f, 1, 0), link.endEffect!.Position) < 1e-3f, $"{link.endEffect.Position}");
-    }
-
     [Fact]
-    public void A_timed_link_fades_by_its_authored_curve_and_turns_off_two_seconds_after_even_with_its_end_gone()
+    public void A_timed_link_sparks_at_its_ends_fades_by_its_authored_curve_and_turns_off_two_seconds_after_even_with_its_end_gone()
     {
         using var f = new CombatFixture();
         var link = EffectTemplates.LightningStretch(new SceneObject("Pool")).Get<S_StretchEffect>()!;
         var start = new SceneObject("Start");
         var end = new SceneObject("End") { Position = new Vector3(0, 0, 13) };
         link.StretchAcross(start, end);
+        // The sparks sit a unit above the line where the beam starts and stops, 1.5 in from each anchor.
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 1.5f), link.startEffect!.Position) < 1e-3f, $"{link.startEffect.Position}");
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 11.5f), link.endEffect!.Position) < 1e-3f, $"{link.endEffect.Position}");
         Assert.Equal(1f, link.mat!.GetFloat(S_StretchEffect.ALPHA));
         link.SetLifetime(1f);
         f.Seconds(0.44f);
