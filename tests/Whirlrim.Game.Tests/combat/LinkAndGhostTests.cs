@@ -161,7 +161,8 @@ public class LinkAndGhostTests
         Assert.Empty(MissileTemplates.Busy(vfx.foxGhostEffect));
     }
 
-    public static TheoryData<string> Kinds => new() { "ghost", "nemesis", "tornado", "thundergod", "totem", "shell" };
+    // The nemesis and thunder-god missiles fly on without their owner; the tornado asks after its owner at each tick.
+    public static TheoryData<string> Kinds => new() { "ghost", "tornado", "totem", "shell" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -191,7 +192,7 @@ public class LinkAndGhostTests
         f.Steps(1);
         Assert.True(copy.ActiveSelf, "the earlier owner's death ended the copy");
         second.TakeDamage(new S_Damage(1e6f, DamageFlags.None));
-        f.Steps(1);
+        f.Seconds(kind == "tornado" ? S_Tornado.TICK_SECONDS : GameTime.Step);
         Assert.False(copy.ActiveSelf);
         Assert.Equal(0, Lost(far));
     }

@@ -76,10 +76,8 @@ public sealed class S_ThundergodsMissile : Component
     // in the beam's ticks, as the beam promises.
     readonly Dictionary<S_Blade, int> inside = new();
     bool bound;
-    OwnerDeathWatch? death;
 
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
-
+    /// <summary>Fired from the owner along <paramref name="direction"/>; it runs its five seconds whatever becomes of the owner.</summary>
     public void Init(S_Blade owner, Vector3 direction, bool upgraded)
     {
         Bind();
@@ -99,7 +97,6 @@ public sealed class S_ThundergodsMissile : Component
         overlappedBlades = new();
         inside.Clear();
         Object.SetActive(true);
-        Death.Watch(owner);
     }
 
     /// <summary>The next leg: a short random time towards a point ahead and a little aside, kept on the walkable floor.</summary>
@@ -166,8 +163,6 @@ public sealed class S_ThundergodsMissile : Component
 
     protected override void OnTriggerExit(Collider other) => Left(other);
 
-    protected override void OnDisabled() => death?.Stop();
-
     void Entered(Collider other)
     {
         if (MissileReach.EnemyBehind(other, owner) is not { } blade)
@@ -225,6 +220,8 @@ public sealed class S_HealingTotem : Component
     bool bound;
     OwnerDeathWatch? death;
 
+    // The totem goes with its owner: a fallen blade has nothing to heal, and a heal given to it would wait among its
+    // buffs for the next round.
     OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>Plants the totem where the owner stands, facing along <paramref name="direction"/>.</summary>
