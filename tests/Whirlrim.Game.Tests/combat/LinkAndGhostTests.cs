@@ -73,7 +73,7 @@ public class LinkAndGhostTests
     }
 
     [Fact]
-    public void A_totem_heals_its_owner_fifteen_percent_over_five_seconds_when_an_enemy_crosses_its_beam_else_it_lapses()
+    public void A_totem_heals_its_owner_fifteen_percent_over_five_seconds_when_an_enemy_crosses_its_beam_else_it_lapses_even_after_its_owner()
     {
         using var f = new CombatFixture();
         f.Floor();
@@ -96,6 +96,8 @@ public class LinkAndGhostTests
         owner.RemoveBuff(heal);
         enemy.Position = new Vector3(30, 0, 10);
         var lonely = S_VFXManager.SpawnHealingTotem(owner)!;
+        // The totem stands its time though its owner falls meanwhile.
+        owner.Die(true);
         f.Seconds(4.9f);
         Assert.True(lonely.Object.ActiveSelf);
         f.Seconds(0.2f);
@@ -161,8 +163,9 @@ public class LinkAndGhostTests
         Assert.Empty(MissileTemplates.Busy(vfx.foxGhostEffect));
     }
 
-    // The nemesis and thunder-god missiles fly on without their owner; the tornado asks after its owner at each tick.
-    public static TheoryData<string> Kinds => new() { "ghost", "tornado", "totem", "shell" };
+    // The nemesis and thunder-god missiles fly on without their owner and the totem stands its time; the tornado asks
+    // after its owner at each tick.
+    public static TheoryData<string> Kinds => new() { "ghost", "tornado", "shell" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -180,7 +183,6 @@ public class LinkAndGhostTests
             "nemesis" => S_VFXManager.SpawnNemesisMissile(owner)!.Object,
             "tornado" => S_VFXManager.SpawnTornado(owner)!.Object,
             "thundergod" => Thundergod(vfx, owner),
-            "totem" => S_VFXManager.SpawnHealingTotem(owner)!.Object,
             _ => S_VFXManager.PlayWolfMissleEffect(owner, owner.Position + new Vector3(0, 0, -10))!.Object,
         };
 

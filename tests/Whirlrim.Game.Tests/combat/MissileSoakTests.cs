@@ -66,10 +66,11 @@ public class MissileSoakTests(ITestOutputHelper output)
     }
 
     // How long a copy may stay out once its owner fell: what is already fired flies its course (a mortar lands and
-    // its blast fades), a tornado waits for its next tick, and the rest go at once.
+    // its blast fades), a totem stands its time, a tornado waits for its next tick, and the rest go at once.
     static float Grace(SceneObject copy) =>
         copy.Get<S_NemesisProjectile>() is not null ? HomingFlight.LIFETIME
         : copy.Get<S_ThundergodsMissile>() is not null ? S_ThundergodsMissile.LIFETIME
+        : copy.Get<S_HealingTotem>() is not null ? S_HealingTotem.LIFETIME
         : copy.Get<S_Tornado>() is not null ? S_Tornado.TICK_SECONDS
         : copy.Get<S_DropMissleWolf>() is { fixedDamage: true } ? LobbedFlight.FLIGHT_SECONDS + S_DropMissleWolf.LINGER_SECONDS
         : 0;

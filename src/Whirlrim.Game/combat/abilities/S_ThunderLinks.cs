@@ -204,7 +204,8 @@ public sealed class S_ThundergodsMissile : Component
 
 /// <summary>
 /// The mythic set's totem: planted where its owner dashed, tied to it by a beam for five seconds. The first enemy to
-/// touch totem or beam gives the owner fifteen percent of its health back over five seconds, and ends the totem.
+/// touch totem or beam gives the owner fifteen percent of its health back over five seconds, and ends the totem. It
+/// stands its time whatever becomes of the owner.
 /// </summary>
 public sealed class S_HealingTotem : Component
 {
@@ -218,11 +219,6 @@ public sealed class S_HealingTotem : Component
     public S_Blade? owner;
 
     bool bound;
-    OwnerDeathWatch? death;
-
-    // The totem goes with its owner: a fallen blade has nothing to heal, and a heal given to it would wait among its
-    // buffs for the next round.
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>Plants the totem where the owner stands, facing along <paramref name="direction"/>.</summary>
     public void Init(S_Blade owner, Vector3 direction)
@@ -239,7 +235,6 @@ public sealed class S_HealingTotem : Component
         }
 
         Object.SetActive(true);
-        Death.Watch(owner);
     }
 
     protected override void OnFrame()
@@ -256,8 +251,6 @@ public sealed class S_HealingTotem : Component
     }
 
     protected override void OnTriggerEnter(Collider other) => Touched(other);
-
-    protected override void OnDisabled() => death?.Stop();
 
     void Touched(Collider other)
     {
