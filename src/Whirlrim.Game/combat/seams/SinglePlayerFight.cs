@@ -220,15 +220,5 @@ public static class SinglePlayerFight
 
         public bool AreEnemies(S_Blade blade, S_Blade? other) =>
             blade != other && (blade is S_PlayerBlade || other is S_PlayerBlade);
-
-        public void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into)
-        {
-            into.Clear();
-            foreach (var blade in S_Blade.ActiveBlades)
-            {
-                if (blade.Alive && AreEnemies(of, blade) && Vector3.Distance(blade.Position, centre) <= radius)
-                    into.Add(blade);
-            }
-        }
     }
 }
