@@ -113,6 +113,29 @@ public class MovementTests
         Assert.Equal(1, blade.MaxHP / blade.CurrentHP, 3);
     }
 
+    [Fact]
+    public void A_blade_that_died_mid_dash_leaves_the_launcher_again_not_dashing()
+    {
+        using var f = new PowerFixture();
+        var blade = f.Blade<S_Blade>("Dasher", Vector3.Zero, new(), (StatType.Durability, 100));
+        f.Blade<S_Blade>("Target", new Vector3(30, 0, 0), new(), (StatType.Durability, 100));
+        PowerFixture.Power(blade, LegendaryPower.RechargeRateOnMiss);
+        f.Fight.Seconds(0.3f);
+        Assert.True(blade.Dash(true));
+        f.Fight.Steps(1);
+        Assert.True(blade.Dashing);
+        blade.TakeDamage(new S_Damage(1000, DamageFlags.Reflected));
+        Assert.False(blade.Alive);
+
+        blade.Launch(Vector3.Zero, true, true, 0);
+        Assert.False(blade.Dashing);
+        Assert.Equal(10, blade.TakeDamage(new S_Damage(10, DamageFlags.None)), 3);
+
+        // No leftover dash runs out later, so nothing counts as a dash that missed.
+        f.Fight.Seconds(1);
+        Assert.False(blade.HasBuffOfType(BuffType.RechargeRateOnMiss));
+    }
+
     [Theory]
     [InlineData(10, 0)]
     [InlineData(12, 0.24f)]

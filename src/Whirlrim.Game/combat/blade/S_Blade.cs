@@ -5,6 +5,7 @@ using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
@@ -247,16 +248,32 @@ public partial class S_Blade : Component
         DropCachedBuffs();
         OnDeath = new();
         canAttack = true;
-        // TODO: the blade's sources load the dash sound and the animal's special sound with the blade's audio.
+        bladeAudioManager?.SetDashSound();
+        bladeAudioManager?.SetSpecialDashSound(animal.Animal);
     }
 
     /// <summary>Colours the effects after the animal.</summary>
     public virtual void InitVisuals()
     {
-        // TODO: the ready effect and the dash and hit effects' colours follow the animal's colour with the special
-        // dashes.
-        InstantiateTrailEffect(AnimalColour);
+        var colour = AnimalColour;
+        // TODO: the ready effect takes the animal with the special dashes' shared framework.
+        InstantiateTrailEffect(colour);
+        if (dashEffect is not null)
+        {
+            // Pieces tagged "Player" keep the colour they were made with.
+            dashEffect.StartColor = colour;
+            foreach (var piece in dashEffect.Object.GetAllInChildren<ParticleSystem>(includeInactive: true))
+            {
+                if (piece.Object.Tag != OwnColourTag)
+                    piece.StartColor = colour;
+            }
+        }
+
+        foreach (var hit in hitEffect)
+            hit.StartColor = colour;
     }
+
+    const string OwnColourTag = "Player";
 
     /// <summary>Puts on a fresh copy of the trail the blade wears, in <paramref name="effectsColor"/>.</summary>
     public virtual void InstantiateTrailEffect(Color effectsColor) => WearTrail(S_SkinManager.GetTrail(0), effectsColor);
@@ -330,10 +347,24 @@ public partial class S_Blade : Component
 
         if (context.BonusAnimal is { } bonusAnimal)
             stats.AddAnimalBonuses(bonusAnimal);
-        // TODO: the journey's power-ups raise the player's blade with the journey.
+        if (this is S_PlayerBlade)
+            AddJourneyPowerups();
         setsCount = new();
         foreach (var set in CountedSets)
             setsCount[set] = CountPartsOfSet(set);
+    }
+
+    // What the player bought on the season's journey raises the player's blade, and only in the journey's fights.
+    void AddJourneyPowerups()
+    {
+        if (!S_SeasonRewardsGenerator.ProgressAvailable || !S_GameManager.SeasonJourneyModeActive
+            || S_SeasonRewardsGenerator.JourneyData is not { } journey)
+            return;
+        stats.AddStat(StatType.Attack, journey.GetPowerupLevel(JourneyPowerupType.DamageIncrease));
+        stats.AddStat(StatType.Defense, journey.GetPowerupLevel(JourneyPowerupType.DefenseIncrease));
+        stats.AddStat(StatType.Regen, journey.GetPowerupLevel(JourneyPowerupType.RegenIncrease));
+        stats.AddStat(StatType.Durability, journey.GetPowerupLevel(JourneyPowerupType.DurabilityIncrease));
+        stats.AddStat(StatType.Energy, journey.GetPowerupLevel(JourneyPowerupType.EnergyIncrease));
     }
 
     static readonly LegendarySet[] CountedSets =
