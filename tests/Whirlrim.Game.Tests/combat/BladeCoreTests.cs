@@ -1,7 +1,4 @@
 using System.Numerics;
-using Whirlrim.Engine;
-using Whirlrim.Engine.Effects;
-using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 
@@ -73,26 +70,6 @@ public class BladeCoreTests
         Assert.Equal((true, true), Shown(400));
         Assert.Equal((false, true), Shown(481));
         Assert.Equal((true, false), Shown(100));
-    }
-
-    [Fact]
-    public void The_hit_and_dash_effects_take_the_animals_colour_but_pieces_tagged_for_the_player_keep_theirs()
-    {
-        using var f = new CombatFixture();
-        f.WithRegistry();
-        var blade = f.Blade<S_Blade>("Coloured", Vector3.Zero);
-        var dash = new SceneObject("Dash", blade.Object).Add(new ParticleSystem());
-        var ring = new SceneObject("Ring", dash.Object) { Tag = "Player" }.Add(new ParticleSystem());
-        var spark = new SceneObject("Spark", dash.Object).Add(new ParticleSystem());
-        blade.dashEffect = dash;
-        blade.animal = new S_Animal(SpiritAnimal.Wolf);
-        blade.Init();
-
-        var wolf = blade.AnimalColour;
-        Assert.NotEqual(Color.White, wolf);
-        Assert.Equal(wolf, blade.hitEffect[0].StartColor.A);
-        Assert.Equal((wolf, wolf), (dash.StartColor.A, spark.StartColor.A));
-        Assert.Equal(Color.White, ring.StartColor.A);
     }
 
     [Fact]

@@ -255,25 +255,10 @@ public partial class S_Blade : Component
     /// <summary>Colours the effects after the animal.</summary>
     public virtual void InitVisuals()
     {
-        var colour = AnimalColour;
-        // TODO: the ready effect takes the animal with the special dashes' shared framework.
-        InstantiateTrailEffect(colour);
-        if (dashEffect is not null)
-        {
-            // Pieces tagged "Player" keep the colour they were made with.
-            dashEffect.StartColor = colour;
-            foreach (var piece in dashEffect.Object.GetAllInChildren<ParticleSystem>(includeInactive: true))
-            {
-                if (piece.Object.Tag != OwnColourTag)
-                    piece.StartColor = colour;
-            }
-        }
-
-        foreach (var hit in hitEffect)
-            hit.StartColor = colour;
+        // TODO: the ready effect and the dash and hit effects' colours follow the animal's colour with the special
+        // dashes.
+        InstantiateTrailEffect(AnimalColour);
     }
-
-    const string OwnColourTag = "Player";
 
     /// <summary>Puts on a fresh copy of the trail the blade wears, in <paramref name="effectsColor"/>.</summary>
     public virtual void InstantiateTrailEffect(Color effectsColor) => WearTrail(S_SkinManager.GetTrail(0), effectsColor);
