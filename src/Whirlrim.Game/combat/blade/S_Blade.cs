@@ -191,6 +191,12 @@ public partial class S_Blade : Component
 
     public SphereCollider? MainCollider => defaultCollider;
 
+    /// <summary>The part models' meshes shown at rest; whoever dresses the blade anew sets them.</summary>
+    public SceneObject[] StaticMeshes { get => staticMeshes; set => staticMeshes = value; }
+
+    /// <summary>The part models' meshes shown while the blade spins fast.</summary>
+    public SceneObject[] RotateMeshes { get => rotateMeshes; set => rotateMeshes = value; }
+
     public float MaxSpeed => maxSpeed;
 
     public float Handling => handling;
