@@ -57,6 +57,11 @@ public partial class S_Blade
         secondsAlive = 0;
         timeAlive = 0;
         GroundContact = false;
+
+        // A blade that died mid-dash would otherwise leave the launcher still dashing for what was left of it.
+        dashTimer = 0;
+        Dashing = false;
+        wasDashing = false;
         if (spinSystem is not null && S_VFXManager.EffectsEnabled)
             spinSystem.Play();
         OnLaunched?.Invoke();
