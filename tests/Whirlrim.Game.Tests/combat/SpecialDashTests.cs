@@ -27,6 +27,12 @@ public class SpecialDashTests
         { SpiritAnimal.Bull, 20, OneAttack, 10, 0, 300 },
         // Turtle: stands where the blade was and stomps once, 1.25 attacks within 22; one 10 aside at 20 ahead is 22.4 out.
         { SpiritAnimal.Turtle, 20, 1.25f * OneAttack, 10, 0, 150 },
+        // Fox: stands at the blade for 2.5 s and bites three times, a full attack each within 6 of (1.5, 0, 6),
+        // (-1.5, 0, 6) and (0, 0, 8); the target at 6 ahead is in all three, one 13 aside is 11.5 from the nearest.
+        { SpiritAnimal.Fox, 6, 3 * OneAttack, 13, 0, 125 },
+        // Wolf: howls at the blade (x 1.4 for the target within 30), then three wolves 15 ahead of the still target
+        // along the world's forward strike 0.35 each; one 40 aside stands outside the howl and every cone.
+        { SpiritAnimal.Wolf, 20, 3 * 0.35f * 1.4f * OneAttack, 40, 0, 275 },
     };
 
     [Theory]
