@@ -23,6 +23,10 @@ public static class DashesSample
         SpiritAnimal.Boar => 0.6f,
         SpiritAnimal.Bull => 1.1f,
         SpiritAnimal.Turtle => 0.9f,
+        // Just after the fox's leaping bite has landed, its first two marks left on the floor.
+        SpiritAnimal.Fox => 2.0f,
+        // The first striking wolf as it springs, its cone on the floor and the howl's weakening on its prey.
+        SpiritAnimal.Wolf => 1.85f,
         _ => 1f,
     };
 
