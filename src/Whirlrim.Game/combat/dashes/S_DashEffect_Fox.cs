@@ -44,7 +44,11 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
 
     readonly List<S_Blade> candidates = new();
     readonly List<S_Blade> bitten = new();
+    readonly float[] releasedAt = [-1, -1, -1];
     int nextBite;
+
+    // A mark left on the floor draws in over this long after its bite, as its sparks die out.
+    const float MarkFades = 0.3f;
 
     /// <summary>The fox itself: it turns on the spot towards its target, carrying where its bites land.</summary>
     public SceneObject? foxModel;
@@ -69,7 +73,7 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
 
     protected override bool Touches => false;
 
-    protected override float FigureScale => 1.6f;
+    protected override float FigureScale => 2f;
 
     protected override SceneObject FigureParent => foxModel ??= Object.FindChild(ModelName) ?? new SceneObject(ModelName, Object);
 
@@ -104,7 +108,9 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             indicator.SetParent(model, keepWorldPose: false);
             indicator.LocalPosition = Landing(Array.IndexOf(releasedBy, i));
             indicator.LocalRotation = Quaternion.Identity;
+            indicator.LocalScale = Vector3.One;
             indicator.SetActive(true);
+            releasedAt[i] = -1;
             attackIndicators[i].Play();
         }
 
@@ -143,6 +149,17 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             TurnTowards(foxModel, faced, dt * TURN_RATE);
         // The fox's animation calls its bites through its relay at their moments, on the fight's own clock.
         float elapsed = totalDuration - duration;
+        for (int i = 0; i < attackIndicators.Length && i < releasedAt.Length; i++)
+        {
+            if (releasedAt[i] < 0)
+                continue;
+            float left = 1 - ((elapsed - releasedAt[i]) / MarkFades);
+            var mark = attackIndicators[i].Object;
+            mark.LocalScale = new Vector3(MathF.Max(left, 0.02f));
+            if (left <= 0)
+                mark.SetActive(false);
+        }
+
         while (nextBite < BiteTimes.Length && elapsed >= BiteTimes[nextBite] - 1e-4f && Object.ActiveSelf)
         {
             switch (nextBite++)
@@ -167,8 +184,13 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
         target = GetClosestToOrientation();
         if (bite < slashParticles.Length)
             slashParticles[bite].Play();
-        if (releasedBy[bite] < attackIndicators.Length)
-            attackIndicators[releasedBy[bite]].Object.SetParent(Object.Parent, keepWorldPose: true);
+        int released = releasedBy[bite];
+        if (released < attackIndicators.Length)
+        {
+            attackIndicators[released].Object.SetParent(Object.Parent, keepWorldPose: true);
+            attackIndicators[released].Stop();
+            releasedAt[released] = totalDuration - duration;
+        }
         if (owner is not { IsGone: false } biter)
             return;
         var at = bite < slashParticles.Length ? slashParticles[bite].Object.Position : Object.Position;

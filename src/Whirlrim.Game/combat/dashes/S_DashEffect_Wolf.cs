@@ -91,7 +91,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
 
     protected override bool Touches => false;
 
-    protected override float FigureScale => 1.3f;
+    protected override float FigureScale => 1.5f;
 
     // Read at the seconds played: in from nothing as the howl begins, out over the last stretch after the last strike.
     protected override float OpacityTime => totalDuration - duration;
