@@ -305,6 +305,65 @@ public class SpecialDashTests
         Assert.All(new[] { first, second }, b => Assert.Equal(0.5f, b.GetBuffOfType(BuffType.DeepWounds)!.Stacks, 3));
     }
 
+    [Theory]
+    [InlineData(DuelOpponent.Fox, SpiritAnimal.Fox)]
+    [InlineData(DuelOpponent.Wolf, SpiritAnimal.Wolf)]
+    public void Duels_of_fox_or_wolf_dashes_fired_as_soon_as_they_charge_end_with_every_copy_and_mark_home(DuelOpponent kind, SpiritAnimal animal)
+    {
+        var problems = new List<string>();
+        using var listen = Log.AddThreadSink(e =>
+        {
+            if (e.Kind is LogKind.Error or LogKind.Exception)
+                problems.Add(e.Text);
+        });
+        int fired = 0;
+        for (int seed = 1; seed <= 2; seed++)
+        {
+            using var f = new CombatFixture(seed);
+            var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+            vfx.Init();
+            var pool = animal == SpiritAnimal.Fox ? vfx.spiritFoxDashEffect : vfx.spiritWolfDashEffect;
+            var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true, opponentKind: kind);
+            duel.Player.animal = new S_Animal(animal);
+            var busy = new HashSet<SceneObject>();
+            int steps = 0;
+            while (duel.Referee.Rounds.Count < 2 && steps < 2 * 120 / GameTime.Step)
+            {
+                // Both sides' charges fill every second, so the bot and the opponent fire dash after dash.
+                if (steps % 50 == 0)
+                {
+                    foreach (var blade in new S_Blade[] { duel.Player, duel.Opponent })
+                    {
+                        if (blade.Alive)
+                            blade.SetSpecialCharge(1);
+                    }
+                }
+
+                f.Steps(1);
+                steps++;
+                foreach (var copy in pool.Instances.Where(c => c.ActiveSelf))
+                {
+                    if (busy.Add(copy))
+                        fired++;
+                }
+
+                busy.RemoveWhere(c => !c.ActiveSelf);
+                foreach (var blade in new S_Blade[] { duel.Player, duel.Opponent })
+                    Assert.True(float.IsFinite(blade.CurrentHP + blade.Position.Length()), $"seed {seed}: {blade.Name}");
+            }
+
+            Assert.Equal(2, duel.Referee.Rounds.Count);
+            f.Seconds(S_DuelReferee.AfterRoundSeconds + 0.1f);
+            Assert.DoesNotContain(pool.Instances, c => c.ActiveSelf);
+            // A fox's marks left on the floor are gathered back into their copy when it ends.
+            foreach (var copy in pool.Instances.Where(c => c.Get<S_DashEffect_Fox>() is { foxModel: not null }))
+                Assert.All(copy.Get<S_DashEffect_Fox>()!.attackIndicators, i => Assert.Same(copy.FindChild("FoxModel"), i.Object.Parent));
+        }
+
+        Assert.Empty(problems);
+        Assert.True(fired >= 4, $"{fired} dashes fired");
+    }
+
     // The blade's special dash hands the spawner its motion, at least top speed, and for the Horse and the Boar the
     // enemy nearest that line; here the owner runs along +z at its top speed of 10.
     static S_SpecialDash? Fire(S_Blade owner, S_Blade? target) =>
