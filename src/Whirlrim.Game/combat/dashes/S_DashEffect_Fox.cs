@@ -106,7 +106,7 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
         {
             var indicator = attackIndicators[i].Object;
             indicator.SetParent(model, keepWorldPose: false);
-            indicator.LocalPosition = Landing(Array.IndexOf(releasedBy, i));
+            indicator.LocalPosition = IndicatorSpot(i);
             indicator.LocalRotation = Quaternion.Identity;
             indicator.LocalScale = Vector3.One;
             indicator.SetActive(true);
@@ -201,6 +201,9 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             biter.SpecialHitTalents(blade, healOwner: true);
         }
     }
+
+    /// <summary>Where an indicator stands on the fox model: on the landing of the bite that leaves it behind.</summary>
+    public static Vector3 IndicatorSpot(int indicator) => Landing(Array.IndexOf(releasedBy, indicator));
 
     /// <summary>Where a bite lands, on the fox model: the first to the right, the second to the left, the leap farther on.</summary>
     public static Vector3 Landing(int bite) => bite switch

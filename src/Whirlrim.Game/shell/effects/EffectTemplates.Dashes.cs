@@ -57,13 +57,13 @@ public static partial class EffectTemplates
         {
             // The leap's burst is the biggest: it lands with the fox's whole weight.
             bool leap = i == 2;
-            var slash = Child(model, "Slash" + i);
+            var slash = Child(model, "Slash" + i, S_DashEffect_Fox.Landing(i));
             Kit.AddEmitter(slash, Tint(SpiritAnimal.Fox), new Emission { Shape = EmitterShapeKind.Circle, Radius = 1.5f, Rate = 0, Burst = leap ? 32 : 24, Speed = new(leap ? 14f : 10f, leap ? 16f : 12f), Lifetime = new(0.35f, 0.45f), Size = new(0.9f, 1.5f), Drag = 2f }, Hurt);
         }
 
         for (int i = 0; i < 3; i++)
         {
-            var indicator = Child(model, "AttackIndicator" + i);
+            var indicator = Child(model, "AttackIndicator" + i, S_DashEffect_Fox.IndicatorSpot(i));
             Kit.AddEmitter(indicator, Hurt, new Emission { Shape = EmitterShapeKind.Edge, Radius = EffectReach.Bite, Rate = 10, Speed = new(0.2f, 0.6f), Lifetime = new(0.4f, 0.6f), Size = new(0.5f, 0.8f) }, Tint(SpiritAnimal.Fox));
             Kit.Marker(indicator, EffectReach.Bite, i == 2 ? Tint(SpiritAnimal.Fox) : Hurt, fill: 0.1f);
         }
