@@ -21,8 +21,5 @@ public sealed class S_UI_Manager : Component
     public void UnsubscribeFromOrientationChange(Action<Orientation> action) => orientationChanged -= action;
 
     /// <summary>Shows the special-attack button.</summary>
-    // TODO: shows the battle interface's special-attack button once it exists.
-    public static void EnableSpecialDash()
-    {
-    }
+    public static void EnableSpecialDash() => S_UI_AttackButton_Special.Show();
 }

@@ -53,8 +53,10 @@ public class EnemyBladeTests
 
         // With none required, as nothing sets the count, the first dash hit already calls for the special.
         float health = enemy.CurrentHP;
+        Whirlrim.Game.Modes.S_UI_AttackButton_Special.Hide();
         enemy.TakeDamage(new S_Damage(50, DamageFlags.FromAttack));
         Assert.True(counter.Transformed);
+        Assert.True(Whirlrim.Game.Modes.S_UI_AttackButton_Special.Shown);
         Assert.Equal((0, 1), (counter.Current, counter.Total));
         Assert.Equal(health, enemy.CurrentHP);
         Assert.True(enemy.Alive);

@@ -60,6 +60,7 @@ public class OpponentDecisionTests
         { "a player coming on slowly is no rush", "Turtle", 40, 180, 5, true, Never, State.Approaching, false },
         { "the turtle stomps within 20", "Turtle", 19, 180, 0, true, Never, State.Attacking, false },
         { "the tutorial dashes plainly even with a full charge", "Tutorial", 9, null, 0, true, Never, State.Attacking, true },
+        { "the tutorial keeps its charge where the horse would charge", "Tutorial", 45, 10, 0, true, Never, State.Approaching, false },
     };
 
     [Theory]

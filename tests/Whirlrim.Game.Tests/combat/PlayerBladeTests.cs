@@ -4,6 +4,7 @@ using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Combat;
@@ -33,17 +34,22 @@ public class PlayerBladeTests
         Assert.Equal(new Vector4(player.spinner!.Position, 0), f.Runtime.ShaderGlobals.GetVector(S_PlayerBlade.PLAYER_POSITION));
     }
 
+    // Past the third mission's waypoint a fall costs no story death; a mission that has not reached it still counts.
     [Theory]
-    [InlineData(true, true, 1)]
-    [InlineData(true, false, 0)]
-    [InlineData(false, true, 0)]
-    public void A_story_death_counts_only_when_asked_and_the_death_event_is_raised_either_way(bool story, bool invokeOnDeath, int counted)
+    [InlineData(true, true, null, 1)]
+    [InlineData(true, true, false, 1)]
+    [InlineData(true, true, true, 0)]
+    [InlineData(true, false, null, 0)]
+    [InlineData(false, true, null, 0)]
+    public void A_story_death_counts_only_when_asked_and_the_death_event_is_raised_either_way(bool story, bool invokeOnDeath, bool? pastWayPoint, int counted)
     {
         using var f = new CombatFixture();
         var meta = new S_PlayerMetaDataController();
         var before = S_DataManager.metaDataController;
         S_DataManager.metaDataController = meta;
         S_GameManager.inStoryMode = story;
+        if (pastWayPoint is { } past)
+            S_TimeAttackGameMode_Mission3.mission3Instance = new SceneObject("Mission 3").Add(new S_TimeAttackGameMode_Mission3 { CompletedWayPoint = past });
         try
         {
             var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
@@ -60,6 +66,101 @@ public class PlayerBladeTests
         {
             S_GameManager.inStoryMode = false;
             S_DataManager.metaDataController = before;
+            S_TimeAttackGameMode_Mission3.mission3Instance = null;
+        }
+    }
+
+    // A launch that can be lost puts the player's bars over the blade and takes the launch game's bonuses; each frame
+    // the bars and buttons show clamped shares, and death puts every control away.
+    [Fact]
+    public void The_interface_follows_health_shield_charge_and_cooldown_from_the_launch_to_the_death()
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        S_UI_CountdownDisplay.instance = new S_UI_CountdownDisplay { defenceBonus = 3, attackBonus = 2, energyBonus = 1 };
+        try
+        {
+            var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+            Assert.Equal(new Vector3(3, 2, 1), player.launchBonuses);
+            var bars = player.barsDisplay!;
+            Assert.Same(S_UI_EnemyHealthController.GetPlayerDisplay(), bars);
+            Assert.True(bars.Shown);
+
+            player.CurrentHP = player.MaxHP / 2;
+            player.AddBuff(new S_Buff(BuffType.ShieldFromTime, player.MaxHP * 3, 0, true), false);
+            player.AttackCooldown = player.MaxAttackCooldown / 4;
+            player.SetSpecialCharge(0.4f);
+            f.Steps(1);
+            Assert.Equal((0.5f, 1f), (bars.HpRatio, bars.ShieldRatio));
+            Assert.Equal(0.5f, S_UI_BarController.HpRatio);
+            Assert.InRange(S_UI_BarController.EpRatio, 0.4f, 0.41f);
+            Assert.Equal(player.SpecialDashCharge, S_UI_AttackButton_Special.Fill);
+            Assert.InRange(S_UI_AttackButton.Fill, 0.75f, 0.77f);
+            var spun = Matrix4x4.CreateFromAxisAngle(Vector3.UnitZ, -player.currentAngle * MathF.PI / 180f);
+            Assert.NotEqual(0f, player.currentAngle);
+            Assert.Equal(spun, f.Runtime.ShaderGlobals.GetMatrix(S_PlayerBlade.PLAYER_ROTATION));
+
+            S_UI_BarController.Show();
+            S_UI_AttackButton.Show();
+            S_UI_AttackButton_Special.Show();
+            player.TakeDamage(new S_Damage(100_000, DamageFlags.None));
+            f.Steps(1);
+            Assert.False(player.Alive);
+            Assert.Equal((0f, 0f), (bars.HpRatio, bars.ShieldRatio));
+            Assert.False(bars.Shown);
+            Assert.Equal((false, false, false, true), (S_UI_BarController.Shown, S_UI_AttackButton.Shown, S_UI_AttackButton_Special.Shown, S_UI_MovementController.Hidden));
+        }
+        finally
+        {
+            S_UI_CountdownDisplay.instance = null;
+        }
+    }
+
+    // The attack button's keys dash a blade in play; a tap dashes too, except in a time attack, which also has no
+    // special dash. A snapped blade takes nothing.
+    [Theory]
+    [InlineData("space", false, false, true, false)]
+    [InlineData("space", true, false, true, false)]
+    [InlineData("tap", false, false, true, false)]
+    [InlineData("tap", true, false, false, false)]
+    [InlineData("special", false, false, false, true)]
+    [InlineData("special", true, false, false, false)]
+    [InlineData("space", false, true, false, false)]
+    public void The_buttons_and_a_tap_reach_the_blade_in_play(string press, bool timeAttack, bool snapped, bool dashed, bool special)
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+        player.rigidBody!.Velocity = new Vector3(0, 0, 10);
+        player.SetSpecialCharge(1);
+        if (snapped)
+            player.SnapBackToLauncher(new SceneObject("Launcher"));
+        new SceneObject("Rig").Add(new S_PlayerControl());
+        S_GameManager.instance = new S_GameManager { inTimeAttack = timeAttack };
+        try
+        {
+            var input = f.Runtime.Input;
+            switch (press)
+            {
+                case "space":
+                    input.PressKey(Whirlrim.Engine.Input.Key.Space);
+                    break;
+                case "special":
+                    input.PressKey(Whirlrim.Engine.Input.Key.E);
+                    break;
+                default:
+                    input.PressPointer(1, new Vector2(300, 300), (float)f.Runtime.Time.RealNow, isMouse: false);
+                    input.ReleasePointer(1, new Vector2(300, 300));
+                    break;
+            }
+
+            f.Steps(1);
+            Assert.Equal(dashed, player.AttackCooldown > 0 && player.SpecialDashReady);
+            Assert.Equal(special, !player.SpecialDashReady);
+        }
+        finally
+        {
+            S_GameManager.instance = null;
         }
     }
 

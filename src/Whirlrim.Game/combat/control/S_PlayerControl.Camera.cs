@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
@@ -19,12 +20,15 @@ public sealed partial class S_PlayerControl
         attachedBlade.AddInput(flat * j.Y + Right * j.X);
     }
 
+    // The buttons reach the blade without the rig; a tap dashes too, but a time attack is steered, not fought.
     protected override void OnFrame()
     {
-        if (S_PlayerBlade.GetInstance is not { } blade || !blade.Alive || blade.Snapped)
-            return;
-        if (SteeringInput.DashRequested(Runtime.Input, Time.RealNow))
-            blade.Dash(false);
+        var input = Runtime.Input;
+        bool race = S_GameManager.TimeAttackActive;
+        if (SteeringInput.AttackPressed(input) || (!race && SteeringInput.Tapped(input, Time.RealNow)))
+            S_UI_AttackButton.Dash();
+        if (!race && SteeringInput.SpecialPressed(input))
+            S_UI_AttackButton_Special.Attack();
     }
 
     protected override void OnLateFrame() => Follow(Time.Delta);

@@ -63,7 +63,9 @@ public partial class S_BladeEnemyController_Aggressive
             return;
         }
 
-        if (angle < CHANCE_ATTACK_DEGREES && distance < CHANCE_ATTACK_DISTANCE && Runtime.Random.Value < errorMargin * AttackChance)
+        // Both chances are drawn whatever the position, so the stream of draws does not hang on where the blades stand.
+        float attackRoll = Runtime.Random.Value;
+        if (angle < CHANCE_ATTACK_DEGREES && distance < CHANCE_ATTACK_DISTANCE && attackRoll < errorMargin * AttackChance)
         {
             SwitchState(State.Attacking);
             return;
