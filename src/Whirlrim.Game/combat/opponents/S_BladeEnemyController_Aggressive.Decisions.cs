@@ -71,8 +71,16 @@ public partial class S_BladeEnemyController_Aggressive
             return;
         }
 
-        if (Runtime.Random.Value < errorMargin * WaitChance)
-            SwitchState(State.Waiting);
+        MayWait();
+    }
+
+    /// <summary>Now and then, a weak blade more often, it stops to wait. True when it did.</summary>
+    protected bool MayWait()
+    {
+        if (Runtime.Random.Value >= errorMargin * WaitChance)
+            return false;
+        SwitchState(State.Waiting);
+        return true;
     }
 
     /// <summary>
