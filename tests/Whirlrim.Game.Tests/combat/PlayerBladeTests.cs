@@ -70,8 +70,8 @@ public class PlayerBladeTests
         }
     }
 
-    // A launch that can be lost puts the player's bars over the blade and takes the launch game's bonuses; each frame
-    // the bars and buttons show clamped shares, and death puts every control away.
+    // A launch that can be lost puts the player's bars over the blade, shows the controls and takes the launch game's
+    // bonuses; each frame the bars and buttons show clamped shares, and death puts every control away.
     [Fact]
     public void The_interface_follows_health_shield_charge_and_cooldown_from_the_launch_to_the_death()
     {
@@ -100,15 +100,13 @@ public class PlayerBladeTests
             Assert.NotEqual(0f, player.currentAngle);
             Assert.Equal(spun, f.Runtime.ShaderGlobals.GetMatrix(S_PlayerBlade.PLAYER_ROTATION));
 
-            S_UI_BarController.Show();
-            S_UI_AttackButton.Show();
-            S_UI_AttackButton_Special.Show();
+            Assert.Equal((true, true, true, true), (S_UI_PortraitController.Shown, S_UI_BarController.Shown, S_UI_AttackButton.Shown, S_UI_AttackButton_Special.Shown));
             player.TakeDamage(new S_Damage(100_000, DamageFlags.None));
             f.Steps(1);
             Assert.False(player.Alive);
             Assert.Equal((0f, 0f), (bars.HpRatio, bars.ShieldRatio));
             Assert.False(bars.Shown);
-            Assert.Equal((false, false, false, true), (S_UI_BarController.Shown, S_UI_AttackButton.Shown, S_UI_AttackButton_Special.Shown, S_UI_MovementController.Hidden));
+            Assert.Equal((false, false, false, false, true), (S_UI_PortraitController.Shown, S_UI_BarController.Shown, S_UI_AttackButton.Shown, S_UI_AttackButton_Special.Shown, S_UI_MovementController.Hidden));
         }
         finally
         {

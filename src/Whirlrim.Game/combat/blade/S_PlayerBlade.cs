@@ -121,6 +121,7 @@ public class S_PlayerBlade : S_Blade
         }
 
         launchBonuses = S_UI_CountdownDisplay.GetLaunchBonuses();
+        ShowControls(canDie, canAttack);
         base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
     }
 
@@ -179,6 +180,24 @@ public class S_PlayerBlade : S_Blade
         int conquest = SetCount(LegendarySet.ConquestOfWar);
         if (conquestBefore <= 1 && conquest >= 2 && !HasBuffOfType(BuffType.Mortar))
             AddBuff(new S_Buff(BuffType.Mortar, 0, StormCycleSeconds - (3 * conquest - 6), false), false);
+    }
+
+    // A launch that can be lost shows the portrait and the bars; one that may attack, the buttons: the special only
+    // once the tutorial has taught attacking, the storm only when the season offers it.
+    void ShowControls(bool canDie, bool canAttack)
+    {
+        if (canDie)
+        {
+            S_UI_PortraitController.Show();
+            S_UI_BarController.Show();
+        }
+
+        if (!canAttack)
+            return;
+        S_UI_AttackButton.Show();
+        if (context.HasCompleted(Tutorial.Attacking))
+            S_UI_AttackButton_Special.Show();
+        S_UI_BottledStormButton.Show();
     }
 
     /// <summary>Hides the joystick, portrait, bars and attack buttons.</summary>
