@@ -108,8 +108,11 @@ public class EnemyBladeTests
     {
         using var f = new CombatFixture();
         f.Floor();
+        var rig = new SceneObject("Rig").Add(new S_PlayerControl());
+        rig.Init();
         var enemy = Enemy(f, 1, canDie: true);
         enemy.Launch(enemy.Position, true, true, 0);
+        Assert.Equal([enemy], rig.enemies);
         var bars = enemy.barsDisplay!;
         enemy.CurrentHP = enemy.MaxHP / 4;
         enemy.AddBuff(new S_Buff(BuffType.ShieldFromTime, enemy.MaxHP * 3, 0, true), false);
@@ -122,6 +125,7 @@ public class EnemyBladeTests
         enemy.TakeDamage(new S_Damage(10_000, DamageFlags.None));
         f.Steps(1);
         Assert.Equal((0f, 0f, 0f), (bars.HpRatio, bars.ShieldRatio, bars.Energy));
+        Assert.Empty(rig.enemies);
     }
 
     static S_EnemyBlade Enemy(CombatFixture f, int level, bool canDie)

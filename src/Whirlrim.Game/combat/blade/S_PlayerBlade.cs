@@ -33,7 +33,6 @@ public class S_PlayerBlade : S_Blade
     // mortar cycles start half a second short of ten.
     const float StormBrokenShieldSeconds = 8f;
     const float StormCycleSeconds = 9.5f;
-    const int VipersLegacyComplete = 2;
 
     public static S_PlayerBlade? instance;
 
@@ -174,7 +173,8 @@ public class S_PlayerBlade : S_Blade
         if (!hadShield && HasLegendaryPower(LegendaryPower.AthenasShield)
             && !HasBuffOfType(BuffType.InvulnerabilityShield) && !HasBuffOfType(BuffType.BrokenShield))
             AddBuff(new S_Buff(BuffType.BrokenShield, 0, StormBrokenShieldSeconds, false), false);
-        if (vipersBefore != VipersLegacyComplete && SetCount(LegendarySet.VipersLegacy) == VipersLegacyComplete
+        int vipersComplete = S_BladeStat.LegendarySetCount(LegendarySet.VipersLegacy);
+        if (vipersBefore != vipersComplete && SetCount(LegendarySet.VipersLegacy) == vipersComplete
             && !HasBuffOfType(BuffType.VipersLegacy))
             AddBuff(new S_Buff(BuffType.VipersLegacy, 0, StormCycleSeconds, false), false);
         int conquest = SetCount(LegendarySet.ConquestOfWar);
