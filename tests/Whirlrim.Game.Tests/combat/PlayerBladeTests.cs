@@ -192,6 +192,40 @@ public class PlayerBladeTests
         Assert.Equal(tracked, listener.LocalPosition.Z, 1);
     }
 
+    // A worn skin dresses the part in the skin's model, which still stands for the part; a slot without one shows the
+    // part's own model.
+    [Fact]
+    public void A_skin_replaces_the_model_of_its_slot_only_and_the_part_stays_behind_it()
+    {
+        using var f = new CombatFixture();
+        f.WithRegistry();
+        var baseInfo = S_PrefabManager.GetPartInfo(PartType.Base, BareDuel.StarterPart(f.Parts, PartType.Base).ArchetypeIndex, BareDuel.StarterPart(f.Parts, PartType.Base).Rarity)!;
+        var skins = new SceneObject("Skins").Add(new S_SkinManager
+        {
+            baseSkinsAvaiable = [new S_BladePartInfo { bladeName = "Gilded base", design = baseInfo.design, cosmeticType = baseInfo.cosmeticType }],
+        });
+        skins.Init();
+        var before = S_DataManager.gameDataController;
+        S_DataManager.gameDataController = new S_PlayerGameDataController(new S_PlayerGameData { EquippedSkinBase = 0 });
+        try
+        {
+            var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+            f.Steps(1);
+            var models = player.spinner!.Children.Select(c => c.Get<S_BladePartInfo>()).OfType<S_BladePartInfo>().ToArray();
+            Assert.Equal(4, models.Length);
+
+            Assert.Equal("Gilded base", models[0].bladeName);
+            Assert.Same(player.equippedBase, models[0].stats);
+            var ownCore = S_PrefabManager.GetPartInfo(PartType.Core, player.equippedCore!.ArchetypeIndex, player.equippedCore.Rarity)!;
+            Assert.Equal(ownCore.bladeName, models[1].bladeName);
+        }
+        finally
+        {
+            S_DataManager.gameDataController = before;
+            S_SkinManager.ResetStatics();
+        }
+    }
+
     // One piece of a set worn, the storm's part brings the second: a complete poison set cycles from 9.5 seconds, and
     // the conquest set's second piece fires its mortar after 9.5 - (3 x 2 - 6) = 9.5; the shield breaks for 8 seconds.
     // A set the blade already completes by itself keeps the cycle it has.
