@@ -53,10 +53,12 @@ public class EnemyBladeTests
 
         // With none required, as nothing sets the count, the first dash hit already calls for the special.
         float health = enemy.CurrentHP;
-        Whirlrim.Game.Modes.S_UI_AttackButton_Special.Hide();
+        var special = Whirlrim.Game.Modes.S_UI_AttackButton_Special.Build(new SceneObject("Battle canvas"));
+        special.Init();
         enemy.TakeDamage(new S_Damage(50, DamageFlags.FromAttack));
         Assert.True(counter.Transformed);
-        Assert.True(Whirlrim.Game.Modes.S_UI_AttackButton_Special.Shown);
+        Assert.True(special.shown);
+        Whirlrim.Game.Modes.S_UI_AttackButton_Special.instance = null;
         Assert.Equal((0, 1), (counter.Current, counter.Total));
         Assert.Equal(health, enemy.CurrentHP);
         Assert.True(enemy.Alive);

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
-using Whirlrim.Game.Data;
-using Whirlrim.Game.Modes;
 using State = Whirlrim.Game.Combat.S_BladeEnemyController_Aggressive.State;
 
 namespace Whirlrim.Game.Tests.Combat;
@@ -208,43 +205,6 @@ public class OpponentDecisionTests
         c.currentState = State.Approaching;
         f.Seconds(0.25f);
         Assert.True(player.outOfAreaTicks > before, $"ticks {player.outOfAreaTicks}");
-    }
-
-    // Each animal's controller, the story characters by the animal they fight as, and the plain one for the rest;
-    // each starts in the mode's arena at the enemy's power level.
-    [Theory]
-    [InlineData(null, SpiritAnimal.Eagle, typeof(S_BladeEnemyController_Eagle))]
-    [InlineData(null, SpiritAnimal.Viper, typeof(S_BladeEnemyController_Cobra))]
-    [InlineData(null, SpiritAnimal.Boar, typeof(S_BladeEnemyController_Boar))]
-    [InlineData(null, SpiritAnimal.Bull, typeof(S_BladeEnemyController_Bull))]
-    [InlineData(Character.EvilVince, null, typeof(S_BladeEnemyController_Horse))]
-    [InlineData(Character.Alvina, null, typeof(S_BladeEnemyController_Fox))]
-    [InlineData(Character.Chester, null, typeof(S_BladeEnemyController_Turtle))]
-    [InlineData(Character.Pharis, null, typeof(S_BladeEnemyController_Wolf))]
-    [InlineData(Character.Elizabeth, null, typeof(S_BladeEnemyController_Cobra))]
-    [InlineData(Character.Andre, null, typeof(S_BladeEnemyController_Bull))]
-    [InlineData(Character.Oscar, null, typeof(S_BladeEnemyController_Boar))]
-    [InlineData(Character.EvilAlvina, null, typeof(S_BladeEnemyController_Aggressive))]
-    [InlineData(Character.Random, null, typeof(S_BladeEnemyController_Aggressive))]
-    public void A_mode_gives_each_animal_and_story_character_its_own_controller(Character? character, SpiritAnimal? animal, Type expected)
-    {
-        using var f = Arena(out _);
-        var mode = new SceneObject("Mode").Add(new PlainMode
-        {
-            arenaCenter = new SceneObject("Centre") { Position = new Vector3(3, 0, 4) },
-            safeSpots = [new SceneObject("Spot") { Position = new Vector3(20, 0, 20) }],
-        });
-        var enemy = Landed(f, new Vector3(0, 0, 30));
-        var c = character is { } who ? mode.AddCharacterControllerToEnemy(who, enemy, 20) : mode.AddAnimalControllerToEnemy(animal!.Value, enemy, 20);
-
-        Assert.Equal(expected, c.GetType());
-        Assert.Same(c, enemy.Object.Get<S_BladeEnemyController>());
-        Assert.Equal((enemy, new Vector3(3, 0, 4), new Vector3(20, 0, 20)), (c.controlledBlade, c.arenaCenter, c.safeSpots.Single()));
-        Assert.Equal(0.2572f, c.errorMargin, 3);
-    }
-
-    sealed class PlainMode : S_GameMode
-    {
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>

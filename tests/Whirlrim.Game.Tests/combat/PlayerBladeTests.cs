@@ -77,7 +77,23 @@ public class PlayerBladeTests
     {
         using var f = new CombatFixture();
         f.Floor();
-        S_UI_CountdownDisplay.instance = new S_UI_CountdownDisplay { defenceBonus = 3, attackBonus = 2, energyBonus = 1 };
+        var ui = new SceneObject("Battle canvas");
+        var countdown = S_UI_CountdownDisplay.Build(ui);
+        countdown.defenceBonus = 3;
+        countdown.attackBonus = 2;
+        countdown.energyBonus = 1;
+        var portrait = S_UI_PortraitController.Build(ui);
+        var barPanel = S_UI_BarController.Build(ui);
+        var attack = S_UI_AttackButton.Build(ui);
+        var special = S_UI_AttackButton_Special.Build(ui);
+        var joystick = S_UI_MovementController.Build(ui);
+        countdown.Init();
+        portrait.Init();
+        barPanel.Init();
+        attack.Init();
+        special.Init();
+        joystick.Init();
+        joystick.shown = true;
         try
         {
             var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
@@ -85,6 +101,7 @@ public class PlayerBladeTests
             var bars = player.barsDisplay!;
             Assert.Same(S_UI_EnemyHealthController.GetPlayerDisplay(), bars);
             Assert.True(bars.Shown);
+            Assert.Equal((true, true, true, true), (portrait.shown, barPanel.shown, attack.shown, special.shown));
 
             player.CurrentHP = player.MaxHP / 2;
             player.AddBuff(new S_Buff(BuffType.ShieldFromTime, player.MaxHP * 3, 0, true), false);
@@ -92,25 +109,29 @@ public class PlayerBladeTests
             player.SetSpecialCharge(0.4f);
             f.Steps(1);
             Assert.Equal((0.5f, 1f), (bars.HpRatio, bars.ShieldRatio));
-            Assert.Equal(0.5f, S_UI_BarController.HpRatio);
-            Assert.InRange(S_UI_BarController.EpRatio, 0.4f, 0.41f);
-            Assert.Equal(player.SpecialDashCharge, S_UI_AttackButton_Special.Fill);
-            Assert.InRange(S_UI_AttackButton.Fill, 0.75f, 0.77f);
+            Assert.Equal(0.5f, barPanel.hpRatio);
+            Assert.InRange(barPanel.epRatio, 0.4f, 0.41f);
+            Assert.Equal(player.SpecialDashCharge, special.fill);
+            Assert.InRange(attack.fill, 0.75f, 0.77f);
             var spun = Matrix4x4.CreateFromAxisAngle(Vector3.UnitZ, -player.currentAngle * MathF.PI / 180f);
             Assert.NotEqual(0f, player.currentAngle);
             Assert.Equal(spun, f.Runtime.ShaderGlobals.GetMatrix(S_PlayerBlade.PLAYER_ROTATION));
 
-            Assert.Equal((true, true, true, true), (S_UI_PortraitController.Shown, S_UI_BarController.Shown, S_UI_AttackButton.Shown, S_UI_AttackButton_Special.Shown));
             player.TakeDamage(new S_Damage(100_000, DamageFlags.None));
             f.Steps(1);
             Assert.False(player.Alive);
             Assert.Equal((0f, 0f), (bars.HpRatio, bars.ShieldRatio));
             Assert.False(bars.Shown);
-            Assert.Equal((false, false, false, false, true), (S_UI_PortraitController.Shown, S_UI_BarController.Shown, S_UI_AttackButton.Shown, S_UI_AttackButton_Special.Shown, S_UI_MovementController.Hidden));
+            Assert.Equal((false, false, false, false, false), (portrait.shown, barPanel.shown, attack.shown, special.shown, joystick.shown));
         }
         finally
         {
             S_UI_CountdownDisplay.instance = null;
+            S_UI_PortraitController.instance = null;
+            S_UI_BarController.instance = null;
+            S_UI_AttackButton.instance = null;
+            S_UI_AttackButton_Special.instance = null;
+            S_UI_MovementController.instance = null;
         }
     }
 
@@ -134,7 +155,7 @@ public class PlayerBladeTests
         if (snapped)
             player.SnapBackToLauncher(new SceneObject("Launcher"));
         new SceneObject("Rig").Add(new S_PlayerControl());
-        S_GameManager.instance = new S_GameManager { inTimeAttack = timeAttack };
+        S_GameMode.isTimeAttack = timeAttack;
         try
         {
             var input = f.Runtime.Input;
@@ -158,7 +179,7 @@ public class PlayerBladeTests
         }
         finally
         {
-            S_GameManager.instance = null;
+            S_GameMode.isTimeAttack = false;
         }
     }
 

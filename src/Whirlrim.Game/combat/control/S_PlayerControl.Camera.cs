@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Modes;
-using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
@@ -24,7 +23,7 @@ public sealed partial class S_PlayerControl
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        bool race = S_GameManager.TimeAttackActive;
+        bool race = S_GameMode.isTimeAttack;
         if (SteeringInput.AttackPressed(input) || (!race && SteeringInput.Tapped(input, Time.RealNow)))
             S_UI_AttackButton.Dash();
         if (!race && SteeringInput.SpecialPressed(input))
@@ -79,7 +78,7 @@ public sealed partial class S_PlayerControl
         var t = followed.Position;
         desiredVel = bladeTarget.Live()?.Velocity ?? Vector3.Zero;
         // A time attack is a race: the camera looks half a second down the road rather than a few frames ahead.
-        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameManager.TimeAttackActive ? TimeAttackLookAhead : 5 * dt);
+        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameMode.isTimeAttack ? TimeAttackLookAhead : 5 * dt);
         if (enemies.Count == 0)
         {
             point = ahead;

@@ -58,7 +58,7 @@ public static class DuelOpponents
         DuelOpponent.Tutorial => new S_BladeEnemyController_Tutorial(),
         DuelOpponent.Stationary => new S_BladeEnemyController_Stationary(),
         DuelOpponent.Boss => new S_BladeEnemyController_Wolf_Mission9(),
-        _ => S_GameMode.NewAnimalController(AnimalOf(kind)),
+        _ => S_GameMode.NewAnimalController(AnimalOf(kind)) ?? new S_BladeEnemyController_Aggressive(),
     };
 
     /// <summary>

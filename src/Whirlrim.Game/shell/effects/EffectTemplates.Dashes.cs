@@ -19,10 +19,11 @@ public static partial class EffectTemplates
     {
         var root = Root(parent, "Fox ghost", EffectReach.Ghost);
         Figure(root, SpiritAnimal.Fox);
-        GhostTrail(root, Tint(SpiritAnimal.Fox));
+        GhostTrail(root);
         // A ghost hits as a blade does: a body of a blade's size.
         Body(root, BladeRadius, BladeCentre);
-        return With<S_FoxGhost>(root);
+        root.Add(new S_FoxGhost { foxColor = Tint(SpiritAnimal.Fox) });
+        return root;
     }
 
     /// <summary>The eagle swoops two units up, wind streaming off its wings; its strike's reach round it.</summary>
