@@ -74,7 +74,7 @@ public class LinkAndGhostTests
     }
 
     [Fact]
-    public void A_totem_heals_its_owner_fifteen_percent_over_five_seconds_when_an_enemy_crosses_its_beam_else_it_lapses()
+    public void A_totem_heals_its_owner_fifteen_percent_over_five_seconds_when_an_enemy_crosses_its_beam_else_it_lapses_even_after_its_owner()
     {
         using var f = new CombatFixture();
         f.Floor();
@@ -97,6 +97,8 @@ public class LinkAndGhostTests
         owner.RemoveBuff(heal);
         enemy.Position = new Vector3(30, 0, 10);
         var lonely = S_VFXManager.SpawnHealingTotem(owner)!;
+        // The totem stands its time though its owner falls meanwhile.
+        owner.Die(true);
         f.Seconds(4.9f);
         Assert.True(lonely.Object.ActiveSelf);
         f.Seconds(0.2f);
@@ -217,7 +219,9 @@ public class LinkAndGhostTests
         Assert.False(link.Object.ActiveSelf);
     }
 
-    public static TheoryData<string> Kinds => new() { "ghost", "nemesis", "tornado", "thundergod", "totem", "shell", "laser", "beacon" };
+    // The nemesis and thunder-god missiles fly on without their owner and the totem stands its time; the tornado asks
+    // after its owner at each tick.
+    public static TheoryData<string> Kinds => new() { "ghost", "tornado", "shell", "laser", "beacon" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -249,7 +253,7 @@ public class LinkAndGhostTests
         f.Steps(1);
         Assert.True(copy.ActiveSelf, "the earlier owner's death ended the copy");
         second.TakeDamage(new S_Damage(1e6f, DamageFlags.None));
-        f.Steps(1);
+        f.Seconds(kind == "tornado" ? S_Tornado.TICK_SECONDS : GameTime.Step);
         Assert.False(copy.ActiveSelf);
         Assert.Equal(0, Lost(far));
     }

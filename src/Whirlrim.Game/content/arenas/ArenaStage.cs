@@ -55,6 +55,7 @@ public sealed class ArenaStage
         float yaw = facing.LengthSquared() > 0 ? MathF.Atan2(facing.X, facing.Z) : 0;
         launcher.SetPose(points.Launcher + new Vector3(0, LauncherHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, launcher);
+        player.Object.SetActive(true);
         var control = CameraRig(root, tuning, player, launcher);
         var ui = BattleCanvas.Build();
 
