@@ -36,6 +36,7 @@ static class TourPages
         Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
         Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
+        Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
