@@ -43,7 +43,7 @@ public class FightSoakTests(ITestOutputHelper output)
 static class FightSoak
 {
     /// <summary>A fight still going after this long is drawn.</summary>
-    const float LongestFight = 240f;
+    const float LongestFight = 180f;
 
     /// <summary>A fight in which no blade loses health for this long has stuck.</summary>
     const float LongestLull = 60f;
