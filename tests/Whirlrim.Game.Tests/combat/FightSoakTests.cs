@@ -56,9 +56,9 @@ static class FightSoak
 
     const float SettleCheck = 0.5f;
 
-    // TODO: the fox's, the wolf's and the viper's special dashes stand in for their rules and never end by themselves;
-    // take each off this list once its rules are in.
-    static readonly string[] StandIns = ["FoxDash", "WolfDash", "CobraDash"];
+    // TODO: the viper's special dash stands in for its rules and never ends by itself; take it off this list once its
+    // rules are in.
+    static readonly string[] StandIns = ["CobraDash"];
 
     static readonly LegendaryPower[] Powers = Enum.GetValues<LegendaryPower>().Where(p => p is not LegendaryPower.None and not LegendaryPower.LeaveGhostOnDash).ToArray();
 
