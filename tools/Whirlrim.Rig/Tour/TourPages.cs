@@ -38,6 +38,7 @@ static class TourPages
         Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
         Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
+        Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
