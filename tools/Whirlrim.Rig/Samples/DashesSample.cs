@@ -15,6 +15,9 @@ public static class DashesSample
     /// <summary>How long a page settles before each of its pictures; a dash starts this long before each picture, less its lead.</summary>
     public const float Settle = 6f;
 
+    /// <summary>The settle of an animal's page: longer where the ghost is best seen so late that its first dash would come before the launch.</summary>
+    public static float SettleFor(SpiritAnimal animal) => animal == SpiritAnimal.Viper ? Settle + 2f : Settle;
+
     /// <summary>How far into its run each animal's ghost is best seen.</summary>
     public static float Lead(SpiritAnimal animal) => animal switch
     {
@@ -23,6 +26,8 @@ public static class DashesSample
         SpiritAnimal.Boar => 0.6f,
         SpiritAnimal.Bull => 1.1f,
         SpiritAnimal.Turtle => 0.9f,
+        // The first glob has left its pool and the second is in the air.
+        SpiritAnimal.Viper => 2.5f,
         _ => 1f,
     };
 
@@ -31,20 +36,21 @@ public static class DashesSample
         DuelSample.Build(scene);
         if (S_VFXManager.instance.Live() is null)
             new SceneObject("Effect pools").Add(new S_VFXManager()).Init();
-        new SceneObject("Dash starter").Add(new DashStarter { animal = animal, lead = Lead(animal) });
+        new SceneObject("Dash starter").Add(new DashStarter { animal = animal, lead = Lead(animal), settle = SettleFor(animal) });
     };
 
     sealed class DashStarter : Component
     {
         public SpiritAnimal animal;
         public float lead;
+        public float settle = Settle;
         float clock;
         int fired;
 
         protected override void OnFrame()
         {
             clock += Time.Delta;
-            if (clock < ((fired + 1) * Settle) - lead)
+            if (clock < ((fired + 1) * settle) - lead)
                 return;
             fired++;
             var player = S_Blade.ActiveBlades.OfType<S_PlayerBlade>().FirstOrDefault();
@@ -57,7 +63,8 @@ public static class DashesSample
             if (towards.LengthSquared() < 1e-4f)
                 towards = Vector3.UnitZ;
             var direction = Vector3.Normalize(towards) * player.maxSpeed;
-            if (player.rigidBody.Live() is { } body)
+            // The viper stays where the blade stood: left at rest, the blade stays in the picture with it.
+            if (player.rigidBody.Live() is { } body && animal != SpiritAnimal.Viper)
                 body.Velocity = direction;
             player.spawner.SpecialDash(player, direction, animal is SpiritAnimal.Horse or SpiritAnimal.Boar ? opponent : null);
         }
