@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
@@ -59,6 +60,8 @@ public class SpecialDashTests
         Assert.Equal(expected, targetStart - target.CurrentHP, 3);
         Assert.Equal(bystanderExpected, bystanderStart - bystander.CurrentHP, 3);
         Assert.InRange(played, steps - 2, steps + 2);
+        // The ghost is drawn once: by its own figure, posed and faded.
+        Assert.Single(dash.Object.GetAllInChildren<AnimalFigure>(includeInactive: true));
         Assert.Same(dash, Fire(owner, target));
     }
 

@@ -31,6 +31,9 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
     const float Strike = 0.35f;
     const float JawOpen = 0.6f;
 
+    // The snake coils beside the blade rather than round it, so that its raised hood is not hidden behind the blade.
+    static readonly Vector3 BesideBlade = new(-3.2f, 0, -0.8f);
+
     // The share of the play over which the snake rises out of its coil.
     const float RiseShare = 0.12f;
 
@@ -68,6 +71,8 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
         spitsDone = 0;
         target = owner.ClosestEnemyWithin(origin, SEARCH_RANGE);
         Begin(owner, origin, target is not null ? target.Position - origin : Object.Forward);
+        if (figure is not null)
+            figure.Object.LocalPosition = BesideBlade;
         Pose(0);
     }
 

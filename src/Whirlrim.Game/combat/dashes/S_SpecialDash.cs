@@ -5,6 +5,7 @@ using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
+using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
@@ -82,6 +83,9 @@ public abstract class S_SpecialDash : Component
         // The pooled template draws a plain orb; the ghost is the animal itself, so the orb stays hidden.
         if (Object.Get<MeshRenderer>() is { } orb)
             orb.Enabled = false;
+        // Nor does the template's stand-in figure show: it would stand unposed and unfaded inside the ghost's own.
+        if (Object.Get<SpiritFigure>() is { } standIn)
+            standIn.Enabled = false;
         var color = S_PrefabManager.AnimalStats?.Entry(Animal)?.DominantColor ?? Theme.AnimalColors[(int)Animal % Theme.AnimalColors.Length];
         figure = AnimalFigures.Create(Animal, AnimalLooks.NewGlass(color), AnimalLooks.NewHead(Animal, color), Object);
         figure.Object.LocalScale = new Vector3(FigureScale);
