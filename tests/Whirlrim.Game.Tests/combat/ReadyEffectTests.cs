@@ -36,6 +36,9 @@ public class ReadyEffectTests
         blade.Die(true);
         Assert.False(ready.Playing);
         Assert.All(ready.coloredEmitters, e => Assert.False(e.IsPlaying));
+        // Once what was out has faded, the glow is switched off altogether.
+        f.Seconds(2);
+        Assert.False(ready.look!.ActiveSelf);
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public static class BladeTemplate
     // and the animal's emblem hovering over it. Sparse and slow, so it tells at a glance without hiding the fight.
     static S_AnimalReadySystem ReadyEffect(SceneObject holder, string name, float r, Color animal)
     {
-        var root = new SceneObject(name + " ready", holder);
+        var effect = new SceneObject(name + " ready", holder);
+        var root = new SceneObject("Look", effect, active: false);
         var main = EffectKit.Emitter(root, "Sparkle", Color.White, new Emission { Radius = r * 0.5f, Rate = 6, Speed = new(0.2f, 0.6f), Lifetime = new(0.5f, 0.8f), Size = new(0.4f, 0.7f), Local = true }, at: new Vector3(0, r, 0));
         var motes = EffectKit.Emitter(root, "Motes", animal, new Emission
         {
@@ -124,6 +125,6 @@ public static class BladeTemplate
             system.Stop();
         }
 
-        return root.Add(new S_AnimalReadySystem { main = main, coloredEmitters = [motes, glow], animalHead = head });
+        return effect.Add(new S_AnimalReadySystem { main = main, coloredEmitters = [motes, glow], animalHead = head, look = root });
     }
 }

@@ -19,6 +19,12 @@ public sealed class S_AnimalReadySystem : Component
     /// <summary>The emitter that draws the animal's head, with the animal's head material.</summary>
     public ParticleSystem? animalHead;
 
+    /// <summary>
+    /// The object the systems hang under, when the template gives one: it is switched off once the glow has faded, so a
+    /// blade whose special is not ready pays nothing for it.
+    /// </summary>
+    public SceneObject? look;
+
     List<ParticleSystem>? systems;
 
     /// <summary>Dresses the effect for <paramref name="animal"/> and leaves it stopped; without an animal table it keeps its template's looks.</summary>
@@ -38,6 +44,7 @@ public sealed class S_AnimalReadySystem : Component
 
     public void Play()
     {
+        look?.SetActive(true);
         foreach (var system in Systems())
             system.Play();
     }
@@ -47,6 +54,19 @@ public sealed class S_AnimalReadySystem : Component
     {
         foreach (var system in Systems())
             system.Stop();
+    }
+
+    protected override void OnFrame()
+    {
+        if (look is not { ActiveSelf: true })
+            return;
+        foreach (var system in Systems())
+        {
+            if (system.IsAlive)
+                return;
+        }
+
+        look.SetActive(false);
     }
 
     /// <summary>True while the effect is emitting.</summary>
