@@ -51,6 +51,9 @@ public sealed partial class S_SeasonRewardsGenerator : Component
     /// <summary>The season track's progress; none while none is loaded.</summary>
     public static S_SeasonalProgress? Progress { get; set; }
 
+    /// <summary>True while the generator exists, holds season progress and the season is ongoing.</summary>
+    public static bool ProgressAvailable => instance is not null && Progress is not null && CurrentSeasonState == SeasonState.SeasonOngoing;
+
     /// <summary>Forgets the season; for tests.</summary>
     public static void ResetStatics()
     {

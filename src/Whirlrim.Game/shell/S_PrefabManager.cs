@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
@@ -29,6 +30,9 @@ public sealed partial class S_PrefabManager : Component
 
     public SO_AnimalStats? animalStats;
 
+    /// <summary>The fight's open numbers: bodies, blade size, camera, arena.</summary>
+    public SO_CombatTuning? combatTuning;
+
     public S_BladePartInfo[] bases = [];
 
     public S_BladePartInfo[] cores = [];
@@ -50,8 +54,8 @@ public sealed partial class S_PrefabManager : Component
 
     public SO_BaseBladeStats mythicsBaseStats = new();
 
-    // TODO: the templates below (the computer's blade, the four reward pickups, the tutorial's two markers) are built
-    // by the modes and battle code that first spawn them; until then they are unset.
+    // The computer's blade and the four reward beams are set by the battle templates; the tutorial's two markers
+    // come with the modes that show them.
     public Func<SceneObject>? enemyBlade;
 
     public Func<SceneObject>? ingameRewardPrefab;
@@ -99,6 +103,11 @@ public sealed partial class S_PrefabManager : Component
     public static SO_AnimalStats? AnimalStats => instance?.animalStats;
 
     public static Func<SceneObject>? EnemyBladePrefab => instance?.enemyBlade;
+
+    /// <summary>The fight's tuning; the defaults before the registry is set up.</summary>
+    public static SO_CombatTuning CombatTuning => instance?.combatTuning ?? DefaultTuning;
+
+    static readonly SO_CombatTuning DefaultTuning = new();
 
     public static Func<SceneObject>? IngameRewardPrefab => instance?.ingameRewardPrefab;
 

@@ -57,7 +57,7 @@ public class AbilityLifeTests
         Assert.False(f.Runtime.Physics.IsIgnoring(wall.col!, bull.MainCollider!));
     }
 
-    public static TheoryData<string> Kinds => new() { "wall", "mine", "grenade" };
+    public static TheoryData<string> Kinds => new() { "wall", "fire", "mine", "grenade" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -72,6 +72,7 @@ public class AbilityLifeTests
         SceneObject Spawn(S_Blade owner) => kind switch
         {
             "wall" => S_VFXManager.SpawnBullWall(owner, owner.Position + new Vector3(0, 0, 10), Vector3.UnitZ)!.Object,
+            "fire" => S_VFXManager.SpawnFirewallEffect(owner)!.Object,
             "mine" => S_VFXManager.SpawnTurtleMine(owner)!.Object,
             _ => S_VFXManager.SpawnGrenade(owner, Vector3.UnitX)!.Object,
         };
@@ -85,7 +86,7 @@ public class AbilityLifeTests
         Assert.True(copy.ActiveSelf, $"{kind} went with the blade that held it before");
         second.Die(true);
         Assert.False(copy.ActiveSelf, $"{kind} outlived its owner");
-        Assert.Empty(AbilityTemplates.Busy(kind switch { "wall" => vfx.bullWallEffect, "mine" => vfx.turtleMineEffect, _ => vfx.granadeEffect }));
+        Assert.Empty(AbilityTemplates.Busy(kind switch { "wall" => vfx.bullWallEffect, "fire" => vfx.firewallEffect, "mine" => vfx.turtleMineEffect, _ => vfx.granadeEffect }));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class AreaAbilityTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
-    public void Only_a_special_dashs_circle_heals_its_owner_once_for_each_blade_it_poisons(bool fromSpecial, int heals)
+    public void Only_a_special_dashs_circle_heals_its_owner_and_wounds_each_blade_it_poisons_for_a_tenth_of_the_talents(bool fromSpecial, int heals)
     {
         using var f = new CombatFixture();
         f.WithRegistry();
@@ -66,7 +66,9 @@ public class AreaAbilityTests
         var two = f.Blade<S_Blade>("Two", new Vector3(-3, 0, 0));
         // Wolf talent 9 at one point: 0.02 + 0.03; each poisoned blade heals a tenth of that share of maximum health.
         player.animal = new S_Animal(SpiritAnimal.Wolf);
+        // Wolf talent 10 at one point: 0.02, of which each poisoned blade takes a tenth in deep wounds.
         player.animal.AllocatedPoints![9] = 1;
+        player.animal.AllocatedPoints![10] = 1;
         Owner(player);
         Target(one);
         Target(two);
@@ -75,6 +77,12 @@ public class AreaAbilityTests
         S_VFXManager.PlayPoisonCircle(Vector3.Zero, player, fromSpecial);
 
         Assert.Equal(200 + heals * 0.005f * 300, player.CurrentHP, 3);
+        foreach (var blade in new[] { one, two })
+        {
+            var wounds = blade.GetBuffOfType(BuffType.DeepWounds);
+            Assert.Equal(fromSpecial ? 0.002f : 0, wounds?.Stacks ?? 0, 5);
+            Assert.True(!fromSpecial || wounds!.source == player, "the wounds are not the owner's");
+        }
     }
 
     [Fact]

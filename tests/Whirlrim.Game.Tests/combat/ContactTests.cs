@@ -107,6 +107,34 @@ public class ContactTests
         Assert.True(blade.Velocity.X < -15, $"pushed back by 20: {blade.Velocity}");
     }
 
+    [Fact]
+    public void A_foxs_wall_bonus_and_a_vipers_feast_are_renewed_by_the_next_bump_or_dash_not_added_up()
+    {
+        using var f = new PowerFixture();
+        var wall = new SceneObject("Wall") { Tag = "Obstacle", Position = new Vector3(5, 2, 0) };
+        wall.Add(new Whirlrim.Engine.Physics.BoxCollider { Size = new Vector3(1, 4, 20) });
+        var fox = f.Blade<S_Blade>("Fox", Vector3.Zero, new(), (StatType.Durability, 100));
+        f.Talent(fox, SpiritAnimal.Fox, 4, 1);
+        f.Talent(fox, SpiritAnimal.Fox, 7, 0.3f, 10);
+        f.Fight.Steps(3);
+        for (int bump = 0; bump < 2; bump++)
+        {
+            fox.Object.Position = Vector3.Zero;
+            fox.rigidBody!.Velocity = new Vector3(10, 0, 0);
+            f.Fight.Seconds(0.5f);
+        }
+
+        Assert.Equal(300, fox.CurrentHP);
+        Assert.Equal(0.3f, fox.GetBuffOfType(BuffType.ObstacleBonuses)!.Stacks, 4);
+
+        var viper = f.Blade<S_Blade>("Viper", new Vector3(-20, 0, 0), new(), (StatType.Durability, 100), (StatType.Energy, 10));
+        f.Talent(viper, SpiritAnimal.Viper, 5, 0.5f, 4);
+        f.Fight.Steps(3);
+        Assert.True(viper.Dash(true));
+        Assert.True(viper.Dash(true));
+        Assert.Equal(5, viper.GetBuffOfType(BuffType.Carnivore)!.Stacks, 4);
+    }
+
     static void Still(S_Blade blade, Vector3 at)
     {
         blade.Object.Position = at;

@@ -146,6 +146,33 @@ public class DamageRoadTests
     }
 
     [Fact]
+    public void A_heal_number_shows_what_the_heal_restored_and_a_computer_blades_only_above_5()
+    {
+        using var f = new CombatFixture();
+        var presenter = new RecordingPresenter();
+        var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+        var opponent = f.Blade<S_Blade>("Opponent", new Vector3(20, 0, 0));
+        foreach (var blade in new S_Blade[] { player, opponent })
+        {
+            CombatFixture.Stats(blade, (StatType.Durability, 100));
+            blade.presenter = presenter;
+        }
+
+        // The player's blade misses 5: a heal of 10 tops it up and shows 5; at full health a heal shows nothing.
+        player.CurrentHP = 295;
+        player.HealDamage(10, false);
+        f.Seconds(0.6f);
+        player.HealDamage(10, false);
+        Assert.Equal([5f, 0f], presenter.Heals);
+
+        opponent.CurrentHP = 200;
+        opponent.HealDamage(4, false);
+        f.Seconds(0.6f);
+        opponent.HealDamage(8, false);
+        Assert.Equal([5f, 0f, 8f], presenter.Heals);
+    }
+
+    [Fact]
     public void A_turtle_sends_back_its_bonus_and_share_of_a_bump_once_and_reflected_harm_never_comes_back()
     {
         using var f = new CombatFixture();

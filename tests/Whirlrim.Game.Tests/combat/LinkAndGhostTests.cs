@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Navigation;
 using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
@@ -73,7 +74,7 @@ public class LinkAndGhostTests
     }
 
     [Fact]
-    public void A_totem_heals_its_owner_fifteen_percent_over_five_seconds_when_an_enemy_crosses_its_beam_else_it_lapses()
+    public void A_totem_heals_its_owner_fifteen_percent_over_five_seconds_when_an_enemy_crosses_its_beam_else_it_lapses_even_after_its_owner()
     {
         using var f = new CombatFixture();
         f.Floor();
@@ -96,6 +97,8 @@ public class LinkAndGhostTests
         owner.RemoveBuff(heal);
         enemy.Position = new Vector3(30, 0, 10);
         var lonely = S_VFXManager.SpawnHealingTotem(owner)!;
+        // The totem stands its time though its owner falls meanwhile.
+        owner.Die(true);
         f.Seconds(4.9f);
         Assert.True(lonely.Object.ActiveSelf);
         f.Seconds(0.2f);
@@ -161,7 +164,64 @@ public class LinkAndGhostTests
         Assert.Empty(MissileTemplates.Busy(vfx.foxGhostEffect));
     }
 
-    public static TheoryData<string> Kinds => new() { "ghost", "nemesis", "tornado", "thundergod", "totem", "shell" };
+    [Fact]
+    public void A_ghosts_trail_wears_its_colour_and_shows_only_while_it_shoots_sparking_back_off_its_flight()
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        var source = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+        var target = f.Blade<S_Blade>("Target", new Vector3(0, 0, 40));
+        var ghost = EffectTemplates.FoxGhost(new SceneObject("Pool")).Get<S_FoxGhost>()!;
+        ghost.Init(target, source, 1);
+        var trail = ghost.playerTrail!;
+        Assert.Equal(ghost.foxColor, trail.effectsColor);
+        Assert.NotEqual(Color.White, ghost.foxColor);
+
+        f.Seconds(0.5f);
+        Assert.Equal(0f, trail.sparks!.EmissionRate);
+        Assert.Equal(0f, trail.trail!.ColorOverLength!.Evaluate(0).A);
+
+        // Shooting along +z: the trail is shown at strength 5, a blade at 50 units a second.
+        f.Seconds(0.6f);
+        Assert.True(ghost.dashing);
+        Assert.Equal(100f, trail.sparks.EmissionRate, 2);
+        Assert.Equal(ghost.foxColor.A, trail.trail.ColorOverLength!.Evaluate(0).A, 3);
+        var thrown = trail.sparksHolder!.Forward;
+        Assert.True(thrown.Z < -0.6f && thrown.Y > 0.6f, $"sparks thrown along {thrown}");
+    }
+
+    [Fact]
+    public void A_timed_link_sparks_at_its_ends_fades_by_its_authored_curve_and_turns_off_two_seconds_after_even_with_its_end_gone()
+    {
+        using var f = new CombatFixture();
+        var link = EffectTemplates.LightningStretch(new SceneObject("Pool")).Get<S_StretchEffect>()!;
+        var start = new SceneObject("Start");
+        var end = new SceneObject("End") { Position = new Vector3(0, 0, 13) };
+        link.StretchAcross(start, end);
+        // The sparks sit a unit above the line where the beam starts and stops, 1.5 in from each anchor.
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 1.5f), link.startEffect!.Position) < 1e-3f, $"{link.startEffect.Position}");
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 11.5f), link.endEffect!.Position) < 1e-3f, $"{link.endEffect.Position}");
+        Assert.Equal(1f, link.mat!.GetFloat(S_StretchEffect.ALPHA));
+        link.SetLifetime(1f);
+        f.Seconds(0.44f);
+        Assert.Equal(link.alphaCurve!.Evaluate(link.timer), link.mat.GetFloat(S_StretchEffect.ALPHA), 3);
+        Assert.InRange(link.mat.GetFloat(S_StretchEffect.ALPHA), 0.3f, 0.5f);
+
+        end.Destroy();
+        f.Steps(1);
+        start.Position = new Vector3(5, 0, 0);
+        f.Seconds(0.6f);
+        Assert.Equal(0f, link.mat.GetFloat(S_StretchEffect.ALPHA));
+        Assert.True(link.Object.Position.X < 1, "the link followed after its end was gone");
+        f.Seconds(1.9f);
+        Assert.True(link.Object.ActiveSelf);
+        f.Seconds(0.2f);
+        Assert.False(link.Object.ActiveSelf);
+    }
+
+    // The nemesis and thunder-god missiles fly on without their owner and the totem stands its time; the tornado asks
+    // after its owner at each tick.
+    public static TheoryData<string> Kinds => new() { "ghost", "tornado", "shell", "laser", "beacon" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -180,6 +240,8 @@ public class LinkAndGhostTests
             "tornado" => S_VFXManager.SpawnTornado(owner)!.Object,
             "thundergod" => Thundergod(vfx, owner),
             "totem" => S_VFXManager.SpawnHealingTotem(owner)!.Object,
+            "laser" => S_VFXManager.PlayLaserEffect(owner, far, Vector3.Zero)!.Object,
+            "beacon" => S_VFXManager.SpawnHealDrop(owner)!.Object,
             _ => S_VFXManager.PlayWolfMissleEffect(owner, owner.Position + new Vector3(0, 0, -10))!.Object,
         };
 
@@ -191,7 +253,7 @@ public class LinkAndGhostTests
         f.Steps(1);
         Assert.True(copy.ActiveSelf, "the earlier owner's death ended the copy");
         second.TakeDamage(new S_Damage(1e6f, DamageFlags.None));
-        f.Steps(1);
+        f.Seconds(kind == "tornado" ? S_Tornado.TICK_SECONDS : GameTime.Step);
         Assert.False(copy.ActiveSelf);
         Assert.Equal(0, Lost(far));
     }

@@ -75,6 +75,79 @@ public class MissileTests
     }
 
     [Fact]
+    public void A_landing_shell_asks_its_owner_for_an_attack_once_which_spends_a_one_shot_bonus_even_for_a_mortar_that_hits_nobody()
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        MissileTemplates.Pools();
+        var owner = f.Blade<S_Blade>("Owner", new Vector3(0, 0, -30));
+        f.Blade<S_PlayerBlade>("Player", new Vector3(40, 0, 0));
+        Owner(owner);
+        owner.AddBuff(new S_Buff(BuffType.VigilanceAttackBonus, 0.2f, 0, true), false);
+        S_VFXManager.PlayMortarEffect(owner, Vector3.Zero, 40);
+        f.Seconds(0.9f);
+        Assert.True(owner.HasBuffOfType(BuffType.VigilanceAttackBonus));
+        f.Seconds(0.2f);
+        Assert.False(owner.HasBuffOfType(BuffType.VigilanceAttackBonus), "the landing did not ask for the owner's attack");
+    }
+
+    public static TheoryData<string> FiredKinds => new() { "mortar", "nemesis", "thundergod" };
+
+    // What is already on its way keeps going when the blade that sent it falls; only the boss's own shells stop with it.
+    [Theory]
+    [MemberData(nameof(FiredKinds))]
+    public void A_missile_already_fired_still_strikes_after_its_owner_falls(string kind)
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        var vfx = MissileTemplates.Pools();
+        var owner = f.Blade<S_Blade>("Opponent", Vector3.Zero);
+        var enemy = f.Blade<S_PlayerBlade>("Player", new Vector3(0, 0, 8));
+        Owner(owner);
+        Target(enemy);
+        owner.rigidBody!.Velocity = new Vector3(0, 0, -5);
+        float expected;
+        switch (kind)
+        {
+            case "mortar":
+                S_VFXManager.PlayMortarEffect(owner, enemy.Position, 40);
+                expected = 40;
+                break;
+            case "nemesis":
+                S_VFXManager.SpawnNemesisMissile(owner);
+                expected = Attack / 2;
+                break;
+            default:
+                vfx.thundergodsEffect.Instances[0].Require<S_ThundergodsMissile>().Init(owner, Vector3.UnitZ, upgraded: false);
+                expected = Attack / 4;
+                break;
+        }
+
+        owner.rigidBody.Velocity = Vector3.Zero;
+        owner.Die(true);
+        f.Seconds(2);
+        Assert.Equal(expected, Lost(enemy), 2);
+    }
+
+    [Fact]
+    public void A_boss_shell_in_flight_stops_with_the_boss()
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        var vfx = MissileTemplates.Pools();
+        var boss = f.Blade<S_Blade>("Boss", new Vector3(0, 0, -30));
+        var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+        Owner(boss);
+        Target(player);
+        S_VFXManager.PlayWolfMissleEffect(boss, Vector3.Zero);
+        f.Seconds(0.5f);
+        boss.Die(true);
+        Assert.Empty(MissileTemplates.Busy(vfx.wolfMissleEffect));
+        f.Seconds(1);
+        Assert.Equal(0, Lost(player));
+    }
+
+    [Fact]
     public void The_spit_lands_where_its_target_stood_and_tells_only_its_latest_launcher()
     {
         using var f = new CombatFixture();
@@ -145,7 +218,7 @@ public class MissileTests
     }
 
     [Fact]
-    public void A_tornado_hits_each_enemy_within_six_at_once_and_every_half_second_and_goes_with_its_owner()
+    public void A_tornado_hits_each_enemy_within_six_at_once_and_every_half_second_and_goes_at_its_next_tick_after_its_owner()
     {
         using var f = new CombatFixture();
         f.Floor();
@@ -167,8 +240,13 @@ public class MissileTests
         Assert.Equal(2 * tick, Lost(a), 2);
         Assert.Same(a, tornado.target);
 
+        // The owner falls just after a tick: the tornado still stands until the next one, and hurts nobody more.
         owner.TakeDamage(new S_Damage(1e6f, DamageFlags.None));
+        float lost = Lost(a);
         f.Steps(1);
+        Assert.True(tornado.Object.ActiveSelf, "the tornado went before its next tick");
+        f.Seconds(0.5f);
         Assert.Empty(MissileTemplates.Busy(vfx.tornadoEffect));
+        Assert.Equal(lost, Lost(a), 3);
     }
 }

@@ -113,6 +113,55 @@ public class MovementTests
         Assert.Equal(1, blade.MaxHP / blade.CurrentHP, 3);
     }
 
+    [Fact]
+    public void A_blade_that_died_mid_dash_leaves_the_launcher_again_not_dashing()
+    {
+        using var f = new PowerFixture();
+        var blade = f.Blade<S_Blade>("Dasher", Vector3.Zero, new(), (StatType.Durability, 100));
+        f.Blade<S_Blade>("Target", new Vector3(30, 0, 0), new(), (StatType.Durability, 100));
+        PowerFixture.Power(blade, LegendaryPower.RechargeRateOnMiss);
+        f.Fight.Seconds(0.3f);
+        Assert.True(blade.Dash(true));
+        f.Fight.Steps(1);
+        Assert.True(blade.Dashing);
+        blade.TakeDamage(new S_Damage(1000, DamageFlags.Reflected));
+        Assert.False(blade.Alive);
+
+        blade.Launch(Vector3.Zero, true, true, 0);
+        Assert.False(blade.Dashing);
+        Assert.Equal(10, blade.TakeDamage(new S_Damage(10, DamageFlags.None)), 3);
+
+        // No leftover dash runs out later, so nothing counts as a dash that missed.
+        f.Fight.Seconds(1);
+        Assert.False(blade.HasBuffOfType(BuffType.RechargeRateOnMiss));
+    }
+
+    [Fact]
+    public void A_snapped_back_blade_waits_while_alive_and_once_dead_glides_into_the_launcher_within_a_second()
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        var launcher = new Whirlrim.Engine.SceneObject("Launcher") { Position = new Vector3(10, 2, 0), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2) };
+        var blade = f.Blade<S_Blade>("Returning", new Vector3(-10, 0, 5));
+        blade.snappedLocation = new Vector3(0, 1, 0);
+        blade.snappedRotation = Quaternion.Identity;
+        f.Steps(3);
+
+        blade.SnapBackToLauncher(launcher);
+        Assert.True(blade.rigidBody!.IsKinematic);
+        var where = blade.Position;
+        f.Seconds(1.5f);
+        Assert.Equal(where, blade.Position);
+
+        blade.Die(false);
+        f.Seconds(0.3f);
+        Assert.Null(blade.Object.Parent);
+        f.Seconds(0.75f);
+        Assert.Same(launcher, blade.Object.Parent);
+        Assert.True(Vector3.Distance(new Vector3(10, 3, 0), blade.Position) < 1e-3f, $"in the launcher: {blade.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(launcher.Rotation, blade.Object.Rotation)) > 0.9999f);
+    }
+
     [Theory]
     [InlineData(10, 0)]
     [InlineData(12, 0.24f)]

@@ -142,6 +142,45 @@ public class PowerHookTests
     }
 
     [Fact]
+    public void Eagle_8_and_the_restoring_dash_heal_through_the_heal_road_and_leave_an_invulnerable_blade_as_it_is()
+    {
+        using var f = new PowerFixture();
+        var context = new PowerFixture.Context();
+        context.Bonuses.Add(ElementalPowerupBonus.Air_LifestealOnHeal);
+        var eagle = f.Blade<S_PlayerBlade>("Eagle", Vector3.Zero, context, Health300);
+        f.Blade<S_Blade>("Target", new Vector3(20, 0, 0), new(), Health300);
+        f.Talent(eagle, SpiritAnimal.Eagle, 8, 0.5f);
+        PowerFixture.Power(eagle, LegendaryPower.RestoreHPOnDash);
+        f.Fight.Seconds(0.3f);
+
+        // A full circle of turning heals half of what is missing; as a direct heal it also grows the air's lifesteal.
+        void TurnFullCircle()
+        {
+            for (int i = 0; i <= 12; i++)
+            {
+                float a = i * MathF.PI / 6;
+                eagle.rigidBody!.Velocity = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 20;
+                eagle.UpdateDirectionalParameters();
+            }
+        }
+
+        eagle.CurrentHP = 100;
+        TurnFullCircle();
+        Assert.Equal(200, eagle.CurrentHP, 3);
+        Assert.Equal(0.01f, Stacks(eagle, BuffType.Air_LifestealOnHeal), 4);
+
+        // Each dash heals 0.05 of what is missing.
+        Assert.True(eagle.Dash(true));
+        Assert.Equal(205, eagle.CurrentHP, 3);
+        Assert.Equal(0.02f, Stacks(eagle, BuffType.Air_LifestealOnHeal), 4);
+
+        eagle.MakeInvulnerable();
+        TurnFullCircle();
+        Assert.True(eagle.Dash(true));
+        Assert.Equal(205, eagle.CurrentHP, 3);
+    }
+
+    [Fact]
     public void Area_damage_gives_each_enemy_its_own_record_so_one_targets_bonus_never_carries_to_the_next()
     {
         using var f = new PowerFixture();

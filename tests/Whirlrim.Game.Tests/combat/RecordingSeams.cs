@@ -10,13 +10,16 @@ sealed class RecordingPresenter : IFightPresenter
     public readonly List<BuffType> Shown = [];
     public readonly List<BuffType> Hidden = [];
     public readonly List<(S_Blade Blade, float Amount, NumberMark Mark)> Numbers = [];
+    public readonly List<float> Heals = [];
     public readonly List<FightEffect> Effects = [];
     public int ReadyShown;
     public int ReadyHidden;
 
     public void ShowNumber(S_Blade blade, float amount, bool heal, Vector3 direction, NumberMark mark)
     {
-        if (!heal)
+        if (heal)
+            Heals.Add(amount);
+        else
             Numbers.Add((blade, amount, mark));
     }
 

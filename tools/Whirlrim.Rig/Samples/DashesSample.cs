@@ -12,11 +12,11 @@ namespace Whirlrim.Rig.Samples;
 /// </summary>
 public static class DashesSample
 {
-    /// <summary>How long a page settles before each of its pictures; a dash starts this long before each picture, less its lead.</summary>
-    public const float Settle = 6f;
-
-    /// <summary>The settle of an animal's page: longer where the ghost is best seen so late that its first dash would come before the launch.</summary>
-    public static float SettleFor(SpiritAnimal animal) => animal == SpiritAnimal.Viper ? Settle + 2f : Settle;
+    /// <summary>
+    /// How long a page settles before each of its pictures; a dash starts this long before each picture, less its lead.
+    /// Long enough that even the longest lead fires after the blades have been launched.
+    /// </summary>
+    public const float Settle = 8f;
 
     /// <summary>How far into its run each animal's ghost is best seen.</summary>
     public static float Lead(SpiritAnimal animal) => animal switch
@@ -28,6 +28,10 @@ public static class DashesSample
         SpiritAnimal.Turtle => 0.9f,
         // The first glob has left its pool and the second is in the air.
         SpiritAnimal.Viper => 2.5f,
+        // Just after the fox's first bite, its mark drawing in and the other two still before it.
+        SpiritAnimal.Fox => 0.75f,
+        // The first striking wolf as it springs, its cone on the floor and the howl's weakening on its prey.
+        SpiritAnimal.Wolf => 1.85f,
         _ => 1f,
     };
 
@@ -36,21 +40,20 @@ public static class DashesSample
         DuelSample.Build(scene);
         if (S_VFXManager.instance.Live() is null)
             new SceneObject("Effect pools").Add(new S_VFXManager()).Init();
-        new SceneObject("Dash starter").Add(new DashStarter { animal = animal, lead = Lead(animal), settle = SettleFor(animal) });
+        new SceneObject("Dash starter").Add(new DashStarter { animal = animal, lead = Lead(animal) });
     };
 
     sealed class DashStarter : Component
     {
         public SpiritAnimal animal;
         public float lead;
-        public float settle = Settle;
         float clock;
         int fired;
 
         protected override void OnFrame()
         {
             clock += Time.Delta;
-            if (clock < ((fired + 1) * settle) - lead)
+            if (clock < ((fired + 1) * Settle) - lead)
                 return;
             fired++;
             var player = S_Blade.ActiveBlades.OfType<S_PlayerBlade>().FirstOrDefault();

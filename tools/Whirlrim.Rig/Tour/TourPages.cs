@@ -28,7 +28,9 @@ static class TourPages
         Sample("dashes-boar", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Boar), settleSeconds: DashesSample.Settle),
         Sample("dashes-bull", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Bull), settleSeconds: DashesSample.Settle),
         Sample("dashes-turtle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Turtle), settleSeconds: DashesSample.Settle),
-        Sample("dashes-viper", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Viper), settleSeconds: DashesSample.SettleFor(Whirlrim.Game.Data.SpiritAnimal.Viper)),
+        Sample("dashes-fox", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Fox), settleSeconds: DashesSample.Settle),
+        Sample("dashes-wolf", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Wolf), settleSeconds: DashesSample.Settle),
+        Sample("dashes-viper", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Viper), settleSeconds: DashesSample.Settle),
         // The player's special charged, so its blade wears the animal's ready glow.
         Sample("duel-ready", DuelSample.BuildReady, settleSeconds: 7.5f),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
@@ -39,6 +41,8 @@ static class TourPages
         Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
         Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
+        // Quick play in the parking lot, the opponent just in.
+        Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

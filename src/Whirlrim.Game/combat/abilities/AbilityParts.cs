@@ -81,17 +81,14 @@ public static class TemplatePieces
     }
 }
 
-/// <summary>Talent reads of an ability's owner, through the owner's own season view.</summary>
+/// <summary>Talent reads of an ability's owner: the blade's own, through its own season view.</summary>
 public static class OwnerTalents
 {
-    public static bool Active(S_Blade owner, SpiritAnimal animal, int index) =>
-        owner.Animal.TalentActive(animal, index, owner.context.TalentSeason);
+    public static bool Active(S_Blade owner, SpiritAnimal animal, int index) => owner.TalentActive(animal, index);
 
     /// <summary>The talent's multiplier, 0 while the talent is not active.</summary>
-    public static float Multiplier(S_Blade owner, SpiritAnimal animal, int index) =>
-        Active(owner, animal, index) ? owner.Animal.GetMultiplier(animal, index, season: owner.context.TalentSeason) : 0f;
+    public static float Multiplier(S_Blade owner, SpiritAnimal animal, int index) => owner.Multiplier(animal, index);
 
     /// <summary>The talent's bonus, 0 while the talent is not active.</summary>
-    public static float Bonus(S_Blade owner, SpiritAnimal animal, int index) =>
-        Active(owner, animal, index) ? owner.Animal.GetBonus(animal, index, season: owner.context.TalentSeason) : 0f;
+    public static float Bonus(S_Blade owner, SpiritAnimal animal, int index) => owner.Bonus(animal, index);
 }

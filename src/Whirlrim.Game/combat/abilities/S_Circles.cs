@@ -15,9 +15,7 @@ public sealed class S_PoisonCircle : Component
     public const float TICK_SECONDS = 0.5f;
     public const float DAMAGE = 0.05f;
 
-    // The wolf's special-hit talents and the share of their multiplier each poisoned blade takes.
-    const int HealTalent = 9;
-    const int WoundTalent = 10;
+    // The share of the special dash's wolf talents that each poisoned blade takes at each tick.
     const float SpecialHitShare = 0.1f;
 
     // The viper talent that adds patience for every tick that poisons someone.
@@ -84,21 +82,7 @@ public sealed class S_PoisonCircle : Component
         if (!fromSpecial)
             return;
         foreach (var blade in poisoned)
-        {
-            if (OwnerTalents.Active(from, SpiritAnimal.Wolf, HealTalent))
-                from.HealPercentDamage(OwnerTalents.Multiplier(from, SpiritAnimal.Wolf, HealTalent) * SpecialHitShare, false);
-            if (OwnerTalents.Active(from, SpiritAnimal.Wolf, WoundTalent))
-            {
-                var wounds = blade.GetBuffOfType(BuffType.DeepWounds);
-                if (wounds is null)
-                {
-                    wounds = new S_Buff(BuffType.DeepWounds, 0, 0, true, from);
-                    blade.AddBuff(wounds, false);
-                }
-
-                wounds.Stacks += OwnerTalents.Multiplier(from, SpiritAnimal.Wolf, WoundTalent) * SpecialHitShare;
-            }
-        }
+            from.SpecialHitTalents(blade, healOwner: true, SpecialHitShare);
     }
 }
 

@@ -69,13 +69,7 @@ public sealed class S_DropMissile : Component
     }
 
     /// <summary>Tells the listeners once and goes back to the pool; an idle drop does nothing.</summary>
-    public void EndEffect()
-    {
-        if (!Object.ActiveInHierarchy)
-            return;
-        OnHit.Invoke();
-        Object.SetActive(false);
-    }
+    public void EndEffect() => DropBody.End(Object, OnHit);
 
     protected override void OnFrame()
     {
@@ -100,7 +94,7 @@ public sealed class S_DropMissile : Component
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (contact.Normal.Y > LANDING_UPRIGHT)
+        if (DropBody.Landed(contact))
             EndEffect();
     }
 
@@ -140,6 +134,18 @@ static class DropBody
         o.Layer = LAYER;
         return (body, collider);
     }
+
+    /// <summary>A drop's end: its listeners told once, then back to the pool; a drop already idle does nothing.</summary>
+    public static void End(SceneObject drop, E_DropHit onHit)
+    {
+        if (!drop.ActiveSelf)
+            return;
+        onHit.Invoke();
+        drop.SetActive(false);
+    }
+
+    /// <summary>A touch on a floor or a gentle slope, not a wall.</summary>
+    public static bool Landed(in Contact contact) => contact.Normal.Y > S_DropMissile.LANDING_UPRIGHT;
 
     // Only the looks' holder's own children are variants: a piece deeper in a look may share a variant's name.
     public static SceneObject? Variant(SceneObject looks, string name) => looks.Children.FirstOrDefault(c => c.Name == name);

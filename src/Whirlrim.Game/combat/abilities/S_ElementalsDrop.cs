@@ -62,13 +62,7 @@ public sealed class S_ElementalsDrop : Component
         influence = 0;
     }
 
-    public void EndEffect()
-    {
-        if (!Object.ActiveInHierarchy)
-            return;
-        OnHit.Invoke();
-        Object.SetActive(false);
-    }
+    public void EndEffect() => DropBody.End(Object, OnHit);
 
     protected override void OnFrame()
     {
@@ -106,7 +100,7 @@ public sealed class S_ElementalsDrop : Component
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (contact.Normal.Y > S_DropMissile.LANDING_UPRIGHT)
+        if (DropBody.Landed(contact))
             EndEffect();
     }
 

@@ -19,11 +19,17 @@ public sealed class S_FoxGhost : Component
     public const float SPEED = 100f;
     public const float LEAD_SECONDS = 0.2f;
 
+    /// <summary>The strength the trail is shown at while the ghost shoots: a blade at 50 units a second.</summary>
+    public const float TRAIL_STRENGTH = 5f;
+
     /// <summary>
     /// Ghosts fly on a layer of their own that does not touch itself: three start on one spot, and two ghosts meeting
     /// would throw each other about as walls do.
     /// </summary>
     public const int GHOST_LAYER = 10;
+
+    /// <summary>The ghost's trail and sparks; the template's own when not set.</summary>
+    public S_PlayerTrailEffect? playerTrail;
 
     /// <summary>The tint of the ghost's trail, from its template.</summary>
     public Color foxColor = Color.White;
@@ -50,10 +56,11 @@ public sealed class S_FoxGhost : Component
     {
         rb ??= Object.Get<RigidBody>();
         col ??= Object.GetInChildren<Collider>(includeInactive: true);
+        playerTrail ??= Object.GetInChildren<S_PlayerTrailEffect>(includeInactive: true);
         this.target = target;
         this.source = source;
         damagePercent = damagePrecent;
-        // TODO: the trail takes foxColor and turns its sparks with the ghost's flight once blade trails have their looks.
+        playerTrail?.Init(foxColor);
         Runtime.Physics.Layers.SetCollision(GHOST_LAYER, GHOST_LAYER, false);
         Object.Layer = GHOST_LAYER;
         IgnoreSource(source);
@@ -88,6 +95,16 @@ public sealed class S_FoxGhost : Component
         dashing = false;
         c = null;
         Die();
+    }
+
+    // The trail lies flat behind the ghost: full while it shoots, none while it hovers.
+    protected override void OnFrame()
+    {
+        if (playerTrail.Live() is not { } trail)
+            return;
+        var flat = rb.Live()?.Velocity ?? Vector3.Zero;
+        flat.Y = 0;
+        trail.UpdateSparksOrientation(flat, dashing ? TRAIL_STRENGTH : 0);
     }
 
     protected override void OnContactBegin(in Contact contact)

@@ -33,6 +33,10 @@ public sealed class S_HealDrop : Component
     /// <summary>The only blade the beacon heals.</summary>
     public S_Blade? owner;
 
+    OwnerDeathWatch? death;
+
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
+
     /// <summary>Places the beacon on the floor 6 to 12 units from <paramref name="owner"/> and starts its clock.</summary>
     public void Init(S_Blade owner)
     {
@@ -48,6 +52,7 @@ public sealed class S_HealDrop : Component
         pad.Enabled = false;
         Object.SetActive(true);
         StartRoutine(Open(pad));
+        Death.Watch(owner);
     }
 
     IEnumerable<Wait> Open(Collider pad)
@@ -59,6 +64,8 @@ public sealed class S_HealDrop : Component
         yield return Wait.Seconds(LINGER_SECONDS);
         Object.SetActive(false);
     }
+
+    protected override void OnDisabled() => death?.Stop();
 
     void OnPadEntered(Collider other)
     {

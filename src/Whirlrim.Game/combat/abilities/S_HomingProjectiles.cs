@@ -51,10 +51,8 @@ public sealed class S_NemesisProjectile : Component
     Routine? c;
     Collider? ignoredOwnerCollider;
     readonly List<S_Blade> scratch = new();
-    OwnerDeathWatch? death;
 
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(Die);
-
+    /// <summary>Fired backwards from the owner; once away it flies its five seconds whatever becomes of the owner.</summary>
     public void Init(S_Blade owner)
     {
         col ??= Object.Get<Collider>();
@@ -67,7 +65,6 @@ public sealed class S_NemesisProjectile : Component
         StopRoutine(c);
         c = StartRoutine(Search());
         timeElapsed = 0;
-        Death.Watch(owner);
     }
 
     /// <summary>Makes the nearest enemy within range the target, or none.</summary>
@@ -101,12 +98,11 @@ public sealed class S_NemesisProjectile : Component
         Die();
     }
 
-    // However the copy goes back (its end, its owner's death, the round's end), it lets go of its owner.
+    // However the copy goes back (its end, its hit, the round's end), it lets go of its owner.
     protected override void OnDisabled()
     {
         c = null;
         AllowOwner();
-        death?.Stop();
     }
 
     IEnumerable<Wait> Search()
@@ -153,11 +149,8 @@ public sealed class S_Tornado : Component
     Routine? c;
     readonly List<S_Blade> hit = new();
     readonly List<S_Blade> scratch = new();
-    OwnerDeathWatch? death;
 
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(Die);
-
-    /// <summary>Starts where the pool placed it, at the owner.</summary>
+    /// <summary>Starts where the pool placed it, at the owner. An owner that falls takes it at its next tick.</summary>
     public void Init(S_Blade owner)
     {
         this.owner = owner;
@@ -166,7 +159,6 @@ public sealed class S_Tornado : Component
         StopRoutine(c);
         c = StartRoutine(Search());
         timeElapsed = 0;
-        Death.Watch(owner);
     }
 
     public void FindClosestTarget() => target = owner.Live() is { } o ? AreaQueries.ClosestEnemy(o.roster, Object.Position, HomingFlight.SEARCH_RANGE, o, null, scratch) : null;
@@ -191,11 +183,7 @@ public sealed class S_Tornado : Component
         }
     }
 
-    protected override void OnDisabled()
-    {
-        c = null;
-        death?.Stop();
-    }
+    protected override void OnDisabled() => c = null;
 
     IEnumerable<Wait> Damage()
     {

@@ -46,6 +46,9 @@ public sealed class S_LaserEffect : Component
     public readonly List<S_Blade> targetBlade = new();
 
     readonly Dictionary<S_Blade, Routine> burns = new();
+    OwnerDeathWatch? death;
+
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>True while any blade is in the beam.</summary>
     public bool dealDamage => targetBlade.Count > 0;
@@ -65,6 +68,8 @@ public sealed class S_LaserEffect : Component
         timeElapsed = time;
         Object.SetActive(true);
         StartRoutine(Sweep());
+        // A beaten boss's beam goes with it, as its traps do, rather than burning on after the round is won.
+        Death.Watch(owner);
     }
 
     IEnumerable<Wait> Sweep()
@@ -162,7 +167,11 @@ public sealed class S_LaserEffect : Component
     }
 
     // Deactivation ends the routines; the lists go with them so a reused copy starts clean.
-    protected override void OnDisabled() => StopAllBurns();
+    protected override void OnDisabled()
+    {
+        StopAllBurns();
+        death?.Stop();
+    }
 
     CapsuleCollider DefaultBeam() => Object.Add(new CapsuleCollider { Radius = 2f, Height = 6f, IsTrigger = true, Centre = new Vector3(0, 1.5f, 0) });
 }

@@ -62,7 +62,8 @@ public sealed class S_DropMissleWolf : Component
     readonly List<S_Blade> hit = new();
     OwnerDeathWatch? death;
 
-    // A boss's shells stop with it, as its other traps do; a mortar's go with the blade that fired them.
+    // A boss's shells stop with it, as its other traps do. A mortar already fired lands and blasts though the blade
+    // that fired it has fallen since: only an owner gone altogether leaves a harmless blast.
     OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>Fires from where the owner stands at the point; with <paramref name="fixedDamage"/> each enemy takes <paramref name="damage"/> itself.</summary>
@@ -101,7 +102,10 @@ public sealed class S_DropMissleWolf : Component
         }
 
         Object.SetActive(true);
-        Death.Watch(owner);
+        if (fixedDamage)
+            death?.Stop();
+        else
+            Death.Watch(owner);
     }
 
     protected override void OnDisabled() => death?.Stop();
@@ -146,6 +150,9 @@ public sealed class S_DropMissleWolf : Component
     {
         if (owner.Live() is not { } from)
             return;
+        // The owner is asked for its attack once before the blast, as every attack request is: that spends its
+        // one-shot bonuses and ends its dash, though the number itself is not used, not even by a mortar.
+        from.CalculateAttackDamage(out _, new S_Damage(Flags));
         var damage = new S_Damage(from, fixedDamage ? fixedDamageAmount : BOSS_ATTACK_SHARE, Flags);
         if (fixedDamage)
             AreaQueries.DealFixedDamage(targetPosition, BLAST_RADIUS, null, damage, hit);

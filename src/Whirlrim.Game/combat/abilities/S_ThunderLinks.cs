@@ -76,10 +76,8 @@ public sealed class S_ThundergodsMissile : Component
     // in the beam's ticks, as the beam promises.
     readonly Dictionary<S_Blade, int> inside = new();
     bool bound;
-    OwnerDeathWatch? death;
 
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
-
+    /// <summary>Fired from the owner along <paramref name="direction"/>; it runs its five seconds whatever becomes of the owner.</summary>
     public void Init(S_Blade owner, Vector3 direction, bool upgraded)
     {
         Bind();
@@ -99,7 +97,6 @@ public sealed class S_ThundergodsMissile : Component
         overlappedBlades = new();
         inside.Clear();
         Object.SetActive(true);
-        Death.Watch(owner);
     }
 
     /// <summary>The next leg: a short random time towards a point ahead and a little aside, kept on the walkable floor.</summary>
@@ -166,8 +163,6 @@ public sealed class S_ThundergodsMissile : Component
 
     protected override void OnTriggerExit(Collider other) => Left(other);
 
-    protected override void OnDisabled() => death?.Stop();
-
     void Entered(Collider other)
     {
         if (MissileReach.EnemyBehind(other, owner) is not { } blade)
@@ -209,7 +204,8 @@ public sealed class S_ThundergodsMissile : Component
 
 /// <summary>
 /// The mythic set's totem: planted where its owner dashed, tied to it by a beam for five seconds. The first enemy to
-/// touch totem or beam gives the owner fifteen percent of its health back over five seconds, and ends the totem.
+/// touch totem or beam gives the owner fifteen percent of its health back over five seconds, and ends the totem. It
+/// stands its time whatever becomes of the owner.
 /// </summary>
 public sealed class S_HealingTotem : Component
 {
@@ -223,9 +219,6 @@ public sealed class S_HealingTotem : Component
     public S_Blade? owner;
 
     bool bound;
-    OwnerDeathWatch? death;
-
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
     /// <summary>Plants the totem where the owner stands, facing along <paramref name="direction"/>.</summary>
     public void Init(S_Blade owner, Vector3 direction)
@@ -242,7 +235,6 @@ public sealed class S_HealingTotem : Component
         }
 
         Object.SetActive(true);
-        Death.Watch(owner);
     }
 
     protected override void OnFrame()
@@ -259,8 +251,6 @@ public sealed class S_HealingTotem : Component
     }
 
     protected override void OnTriggerEnter(Collider other) => Touched(other);
-
-    protected override void OnDisabled() => death?.Stop();
 
     void Touched(Collider other)
     {

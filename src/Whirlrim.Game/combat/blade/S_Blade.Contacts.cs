@@ -17,6 +17,9 @@ public partial class S_Blade
     public const float OBSTACLE_IMPULSE = 20f;
     public const float OBSTACLE_DAMAGE = 3f;
 
+    /// <summary>Each dash of a blade with the restoring power heals this share of the health it misses.</summary>
+    public const float RESTORE_ON_DASH_SHARE = 0.05f;
+
     /// <summary>How long an attack dash lasts unless a hit ends it.</summary>
     public const float DASH_SECONDS = 0.5f;
 
@@ -66,7 +69,8 @@ public partial class S_Blade
     {
         if (trap || !TalentActive(SpiritAnimal.Fox, 4) || !TalentActive(SpiritAnimal.Fox, 7))
             return;
-        AddBuff(new S_Buff(BuffType.ObstacleBonuses, Multiplier(SpiritAnimal.Fox, 7), Duration(SpiritAnimal.Fox, 7), true), true);
+        // Another bump while the bonus lasts renews it; it does not add up.
+        AddBuff(new S_Buff(BuffType.ObstacleBonuses, Multiplier(SpiritAnimal.Fox, 7), Duration(SpiritAnimal.Fox, 7), true), false);
     }
 
     void HitBlade(SceneObject other, in Contact contact)
@@ -235,14 +239,14 @@ public partial class S_Blade
     {
         if (HasLegendaryPower(LegendaryPower.RestoreHPOnDash))
         {
-            CurrentHP = MathF.Min(MaxHP, CurrentHP + MathF.Max(0, 0.05f * (MaxHP - CurrentHP)));
+            HealDamage(MathF.Max(0, RESTORE_ON_DASH_SHARE * (MaxHP - CurrentHP)), false);
             presenter.PlayEffect(FightEffect.HealingOrb, this, null);
         }
 
         if (HasElementalPowerupBonus(ElementalPowerupBonus.Water_RegenerationOnDash))
             AddBuffStacks(BuffType.Water_RegenerationOnDash, 0.2f, 0, 0);
         if (TalentActive(SpiritAnimal.Horse, 3))
-            AddBuff(new S_Buff(BuffType.RegenerationOnEnergySpend, Bonus(SpiritAnimal.Horse, 3), Duration(SpiritAnimal.Horse, 3), true), true);
+            AddBuff(new S_Buff(BuffType.RegenerationOnEnergySpend, Bonus(SpiritAnimal.Horse, 3), Duration(SpiritAnimal.Horse, 3), true), false);
         if (TalentActive(SpiritAnimal.Horse, 5))
             AddBuffStacks(BuffType.AttackAfterDashing, Bonus(SpiritAnimal.Horse, 5), 0, 0);
         if (TalentActive(SpiritAnimal.Horse, 7))
@@ -264,8 +268,9 @@ public partial class S_Blade
             spawner.Thundergod(this, thunder == 3);
         if (SetCount(LegendarySet.DemonsSoul) == S_BladeStat.LegendarySetCount(LegendarySet.DemonsSoul))
             AddBuff(new S_Buff(BuffType.DemonsSoul, 0, 5f, false), false);
+        // A dash while the last one's feast still runs renews it at the larger share rather than adding a second.
         if (TalentActive(SpiritAnimal.Viper, 5))
-            AddBuff(new S_Buff(BuffType.Carnivore, GetTotalEnergy() * Multiplier(SpiritAnimal.Viper, 5), Duration(SpiritAnimal.Viper, 5), true), true);
+            AddBuff(new S_Buff(BuffType.Carnivore, GetTotalEnergy() * Multiplier(SpiritAnimal.Viper, 5), Duration(SpiritAnimal.Viper, 5), true), false);
     }
 
     void UpdateMaxAttackCooldown()

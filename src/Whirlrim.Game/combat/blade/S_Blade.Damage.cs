@@ -214,7 +214,8 @@ public partial class S_Blade
         if (total >= 1 && cooldownSinceLastHealShown <= 0)
         {
             cooldownSinceLastHealShown = REGEN_DISPLAY_COOLDOWN;
-            float shown = MathF.Min(total, MaxHP - CurrentHP);
+            // What was missing before this heal bounds the number: a heal that tops the blade up shows what it restored.
+            float shown = MathF.Max(0, MathF.Min(total, MaxHP - before));
             if (shown > OpponentHealShownAbove || this is S_PlayerBlade)
                 presenter.ShowNumber(this, shown, true, Vector3.UnitY, NumberMark.None);
             accumulatedHeal = 0;

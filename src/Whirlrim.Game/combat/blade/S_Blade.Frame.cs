@@ -186,13 +186,14 @@ public partial class S_Blade
             return;
         if (TalentActive(SpiritAnimal.Eagle, 4))
         {
-            AddBuff(new S_Buff(BuffType.HandlingAndSpeedAfterTurning, Multiplier(SpiritAnimal.Eagle, 4), 5f, true), true);
+            AddBuff(new S_Buff(BuffType.HandlingAndSpeedAfterTurning, Multiplier(SpiritAnimal.Eagle, 4), 5f, true), false);
             accumulatedSteeringAngle = 0;
         }
 
         if (TalentActive(SpiritAnimal.Eagle, 8))
         {
-            CurrentHP += MathF.Max(0, (MaxHP - CurrentHP) * Multiplier(SpiritAnimal.Eagle, 8));
+            // A direct heal, so it shows and feeds what heals feed, and does nothing to an invulnerable blade.
+            HealDamage(MathF.Max(0, (MaxHP - CurrentHP) * Multiplier(SpiritAnimal.Eagle, 8)), false);
             accumulatedSteeringAngle = 0;
         }
     }
@@ -217,7 +218,9 @@ public partial class S_Blade
         dashTimer -= dt;
         if (dashTimer <= 0)
             ToggleDashEffect(false);
-        // TODO: the dash effect faces along the motion with the dash effect's look.
+        var flat = Horizontal(Velocity);
+        if (dashEffect is { } effect && effect.Object != Object && flat != Vector3.Zero)
+            effect.Object.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
     }
 
     void CountTimeAlive(float dt)

@@ -57,6 +57,11 @@ public partial class S_Blade
         secondsAlive = 0;
         timeAlive = 0;
         GroundContact = false;
+
+        // A blade that died mid-dash would otherwise leave the launcher still dashing for what was left of it.
+        dashTimer = 0;
+        Dashing = false;
+        wasDashing = false;
         if (spinSystem is not null && S_VFXManager.EffectsEnabled)
             spinSystem.Play();
         OnLaunched?.Invoke();
@@ -274,14 +279,14 @@ public partial class S_Blade
 
     // Talent lookups through the blade's own context, so a match server reads each player's season. A talent counts
     // only while it is active: an animal's slot without points would otherwise still give its base value.
-    protected bool TalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, context.TalentSeason);
+    protected internal bool TalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, context.TalentSeason);
 
     // A slot without points reads its base value, so a talent the blade has not taken must read 0 here; only the
     // Turtle's health and footing act without points (FreeMultiplier).
-    protected float Multiplier(SpiritAnimal a, int index) =>
+    protected internal float Multiplier(SpiritAnimal a, int index) =>
         TalentActive(a, index) ? animal.GetMultiplier(a, index, season: context.TalentSeason) : 0f;
 
-    protected float Bonus(SpiritAnimal a, int index) => TalentActive(a, index) ? animal.GetBonus(a, index, season: context.TalentSeason) : 0f;
+    protected internal float Bonus(SpiritAnimal a, int index) => TalentActive(a, index) ? animal.GetBonus(a, index, season: context.TalentSeason) : 0f;
 
     /// <summary>A multiplier read whether or not the slot holds points.</summary>
     protected float FreeMultiplier(SpiritAnimal a, int index) => animal.GetMultiplier(a, index, season: context.TalentSeason);

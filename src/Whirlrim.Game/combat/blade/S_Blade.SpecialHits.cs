@@ -7,12 +7,13 @@ public partial class S_Blade
 {
     /// <summary>
     /// The Wolf's two special-hit talents for one blade struck by this blade's special dash: a heal of a fraction of the
-    /// maximum health (when <paramref name="healOwner"/>), and deep-wound stacks on the one struck.
+    /// maximum health (when <paramref name="healOwner"/>), and deep-wound stacks on the one struck. A blow that comes
+    /// again and again, as the special dash's poison does, carries only a <paramref name="share"/> of both.
     /// </summary>
-    public virtual void SpecialHitTalents(S_Blade hit, bool healOwner)
+    public virtual void SpecialHitTalents(S_Blade hit, bool healOwner, float share = 1f)
     {
         if (healOwner && TalentActive(SpiritAnimal.Wolf, 9))
-            HealPercentDamage(Multiplier(SpiritAnimal.Wolf, 9), false);
+            HealPercentDamage(Multiplier(SpiritAnimal.Wolf, 9) * share, false);
         if (!TalentActive(SpiritAnimal.Wolf, 10))
             return;
         var wounds = hit.GetBuffOfType(BuffType.DeepWounds);
@@ -22,6 +23,6 @@ public partial class S_Blade
             hit.AddBuff(wounds, false);
         }
 
-        wounds.Stacks += Multiplier(SpiritAnimal.Wolf, 10);
+        wounds.Stacks += Multiplier(SpiritAnimal.Wolf, 10) * share;
     }
 }

@@ -5,6 +5,7 @@ using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
@@ -193,6 +194,12 @@ public partial class S_Blade : Component
 
     public SphereCollider? MainCollider => defaultCollider;
 
+    /// <summary>The part models' meshes shown at rest; whoever dresses the blade anew sets them.</summary>
+    public SceneObject[] StaticMeshes { get => staticMeshes; set => staticMeshes = value; }
+
+    /// <summary>The part models' meshes shown while the blade spins fast.</summary>
+    public SceneObject[] RotateMeshes { get => rotateMeshes; set => rotateMeshes = value; }
+
     public float MaxSpeed => maxSpeed;
 
     public float Handling => handling;
@@ -250,7 +257,8 @@ public partial class S_Blade : Component
         DropCachedBuffs();
         OnDeath = new();
         canAttack = true;
-        // TODO: the blade's sources load the dash sound and the animal's special sound with the blade's audio.
+        bladeAudioManager?.SetDashSound();
+        bladeAudioManager?.SetSpecialDashSound(animal.Animal);
     }
 
     /// <summary>Colours the effects after the animal.</summary>
@@ -347,10 +355,24 @@ public partial class S_Blade : Component
 
         if (context.BonusAnimal is { } bonusAnimal)
             stats.AddAnimalBonuses(bonusAnimal);
-        // TODO: the journey's power-ups raise the player's blade with the journey.
+        if (this is S_PlayerBlade)
+            AddJourneyPowerups();
         setsCount = new();
         foreach (var set in CountedSets)
             setsCount[set] = CountPartsOfSet(set);
+    }
+
+    // What the player bought on the season's journey raises the player's blade, and only in the journey's fights.
+    void AddJourneyPowerups()
+    {
+        if (!S_SeasonRewardsGenerator.ProgressAvailable || !S_GameManager.SeasonJourneyModeActive
+            || S_SeasonRewardsGenerator.JourneyData is not { } journey)
+            return;
+        stats.AddStat(StatType.Attack, journey.GetPowerupLevel(JourneyPowerupType.DamageIncrease));
+        stats.AddStat(StatType.Defense, journey.GetPowerupLevel(JourneyPowerupType.DefenseIncrease));
+        stats.AddStat(StatType.Regen, journey.GetPowerupLevel(JourneyPowerupType.RegenIncrease));
+        stats.AddStat(StatType.Durability, journey.GetPowerupLevel(JourneyPowerupType.DurabilityIncrease));
+        stats.AddStat(StatType.Energy, journey.GetPowerupLevel(JourneyPowerupType.EnergyIncrease));
     }
 
     static readonly LegendarySet[] CountedSets =

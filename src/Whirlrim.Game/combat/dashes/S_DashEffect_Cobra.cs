@@ -47,15 +47,17 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
 
     public S_Blade? target;
 
+    // The template's venom emitter, which drips from the snake's mouth.
+    const string Drips = "Venom";
+
     int spitsDone;
-    bool relayBound;
 
     public override SpiritAnimal Animal => SpiritAnimal.Viper;
 
     protected override float TotalSeconds => TOTAL_DURATION;
 
-    // The disc under the coil grounds the snake; its venom reaches as far as it can see, so no disc could show that.
-    public override float ContactRadius => 3f;
+    // The venom reaches as far as the snake can see, so no disc on the floor could show it.
+    public override float ContactRadius => 0f;
 
     protected override bool Touches => false;
 
@@ -66,28 +68,29 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
     public void PlayEffect(S_Blade owner, Vector3 origin)
     {
         Init();
-        BindRelay();
         this.owner = owner;
         spitsDone = 0;
         target = owner.ClosestEnemyWithin(origin, SEARCH_RANGE);
         Begin(owner, origin, target is not null ? target.Position - origin : Object.Forward);
-        if (figure is not null)
-            figure.Object.LocalPosition = BesideBlade;
         Pose(0);
     }
 
-    // The one-time set-up the viper adds: the relay on its figure, heard once, and the mouth the venom leaves from.
-    void BindRelay()
+    // The viper's own one-time set-up: its figure beside the blade, the relay on it heard once, and the mouth that the
+    // venom leaves from and drips at.
+    protected override void Setup()
     {
-        if (relayBound)
-            return;
-        relayBound = true;
         target = null;
         var model = figure?.Object ?? Object;
+        model.LocalPosition = BesideBlade;
         actionsScript ??= model.Get<S_DashEffect_CobraActions>() ?? model.Add(new S_DashEffect_CobraActions());
         actionsScript.Init();
         actionsScript.OnPoisonSpit += PoisonSpit;
         spitStartPosition ??= figure?.Part(AnimalPart.Mouth) ?? Object;
+        if (TemplatePieces.Find(Object, Drips) is { } drips && drips != spitStartPosition)
+        {
+            drips.SetParent(spitStartPosition, keepWorldPose: false);
+            drips.LocalPosition = Vector3.Zero;
+        }
     }
 
     // The snake stays put: it only turns to its target, and its animation spits at the set moments.
@@ -125,7 +128,7 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
         spit.OnHit += () => from.spawner.PoisonCircle(from, spit.targetPosition, true);
     }
 
-    protected override void OnDisabled() => target = null;
+    protected override void Ending() => target = null;
 
     void LookAt(S_Blade blade)
     {

@@ -21,7 +21,9 @@ public class S_PlayerTrailEffect : Component
     const float SparksMax = 100f;
     const float UnderFrom = 0.6f;
     const float UnderGain = 0.5f;
-    const float UnderMax = 10f;
+
+    /// <summary>Under-sparks a second at full rate.</summary>
+    protected const float UnderMax = 10f;
     const float LineFrom = 0.8f;
     const float ClearBelow = 0.7f;
     const float LiftDegrees = 45f;
@@ -69,7 +71,7 @@ public class S_PlayerTrailEffect : Component
         if (length > TurnAbove)
             TurnSparks(speed);
         SetRate(sparks, SparksRate(length));
-        SetRate(underSparks, Clamp01((length - UnderFrom) * UnderGain) * UnderMax);
+        SetRate(underSparks, UnderSparksShare(length) * UnderMax);
         if (trail is not null)
         {
             trail.ColorOverLength = Gradient.Constant(LineColour(effectsColor, length));
@@ -100,6 +102,9 @@ public class S_PlayerTrailEffect : Component
     /// <summary>Sparks a second at a speed: none up to ten units a second, all of them from forty.</summary>
     public static float SparksRate(float length) => Clamp01((length - SparksFrom) / SparksSpan) * SparksMax;
 
+    /// <summary>How much of its full rate the under-sparks run at: none below six units a second, all from twenty-six.</summary>
+    protected static float UnderSparksShare(float length) => Clamp01((length - UnderFrom) * UnderGain);
+
     protected static float Clamp01(float x) => Math.Clamp(x, 0f, 1f);
 
     protected static void SetRate(ParticleSystem? p, float rate)
@@ -127,7 +132,7 @@ public class S_PlayerTrailEffect_FixedColors : S_PlayerTrailEffect
     {
         TurnSparks(speed);
         SetRate(sparks, SparksRate(length));
-        SetRate(underSparks, Clamp01((length - 0.6f) * 0.5f) * 10f);
+        SetRate(underSparks, UnderSparksShare(length) * UnderMax);
     }
 
     public override void ResetEffects()
@@ -150,7 +155,7 @@ public class S_PlayerTrailEffect_MultiTrailFixed : S_PlayerTrailEffect_FixedColo
     {
         TurnSparks(speed);
         SetRate(sparks, SparksRate(length));
-        SetRate(underSparks, IdleUnder + UnderGrowth * Clamp01((length - 0.6f) * 0.5f));
+        SetRate(underSparks, IdleUnder + UnderGrowth * UnderSparksShare(length));
     }
 
     public override void ResetEffects()

@@ -17,6 +17,10 @@ public interface IFightRoster
     /// </summary>
     bool AreEnemies(S_Blade blade, S_Blade? other);
 
-    /// <summary>Fills <paramref name="into"/> (cleared first) with the living enemies of a blade within a radius, by position.</summary>
-    void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into);
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the living enemies of a blade within a radius, by position:
+    /// the area rule itself, so every roster answers it alike.
+    /// </summary>
+    void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into) =>
+        AreaQueries.EnemiesInRange(this, centre, radius, of, null, into);
 }

@@ -191,13 +191,10 @@ public static class SinglePlayerFight
                     return S_VFXManager.PlayBoarDash(owner, target, origin, direction);
                 case SpiritAnimal.Bull:
                     return S_VFXManager.PlayBullDash(owner, origin, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : direction);
-                // TODO: these two return their ghost once their classes follow the shared pattern.
                 case SpiritAnimal.Fox:
-                    S_VFXManager.PlayFoxDash(owner, origin, direction);
-                    return null;
+                    return S_VFXManager.PlayFoxDash(owner, origin, direction);
                 case SpiritAnimal.Wolf:
-                    S_VFXManager.PlayWolfDash(owner, origin, direction);
-                    return null;
+                    return S_VFXManager.PlayWolfDash(owner, origin, direction);
                 default:
                     return S_VFXManager.PlayCobraDash(owner, origin);
             }
@@ -224,15 +221,5 @@ public static class SinglePlayerFight
 
         public bool AreEnemies(S_Blade blade, S_Blade? other) =>
             blade != other && (blade is S_PlayerBlade || other is S_PlayerBlade);
-
-        public void EnemiesWithin(S_Blade of, Vector3 centre, float radius, List<S_Blade> into)
-        {
-            into.Clear();
-            foreach (var blade in S_Blade.ActiveBlades)
-            {
-                if (blade.Alive && AreEnemies(of, blade) && Vector3.Distance(blade.Position, centre) <= radius)
-                    into.Add(blade);
-            }
-        }
     }
 }

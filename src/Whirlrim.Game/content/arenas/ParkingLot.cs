@@ -3,6 +3,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.Arenas.ArenaKit;
 
 namespace Whirlrim.Game.Content.Arenas;
@@ -51,11 +52,23 @@ public static partial class ParkingLot
     /// <summary>Top of the kill box: well under the floor, above nothing else.</summary>
     public const float KillBoxTop = -12f;
 
-    /// <summary>Builds the place into the scene being loaded.</summary>
-    public static void Build(Scene scene) => BuildPlace();
+    /// <summary>Builds the arena into the scene being loaded: the place, staged for every mode it offers.</summary>
+    public static void Build(Scene scene) => BuildStaged();
 
-    /// <summary>Builds the place into the scene being loaded and gives its root, under which everything of it hangs.</summary>
-    public static SceneObject BuildPlace()
+    /// <summary>Builds the arena and gives its stage, for whoever needs to reach into it.</summary>
+    public static ArenaStage BuildStaged()
+    {
+        var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
+        stage.AddStandardModes();
+        stage.AddMode<S_TutorialGameMode>();
+        return stage;
+    }
+
+    /// <summary>
+    /// Builds the place into the scene being loaded and gives its root, under which everything of it hangs. Unstaged,
+    /// as the rig shows it, it keeps its own still camera and marks its points itself.
+    /// </summary>
+    public static SceneObject BuildPlace(bool staged = false)
     {
         var settings = Runtime.Current.RenderSettings;
         settings.Ambient = Palette.Ambient;
@@ -65,7 +78,8 @@ public static partial class ParkingLot
 
         var look = new SceneryMaterials();
         var root = new SceneObject("Parking lot");
-        AddCamera(root);
+        if (!staged)
+            AddCamera(root);
         AddLight(root);
         AddGround(root, look);
         AddWalls(root, look);
@@ -73,7 +87,8 @@ public static partial class ParkingLot
         AddLamps(root, look);
         AddSurroundings(root, look);
         KillBox(new Vector2(800, 800), KillBoxTop, parent: root);
-        Points.Mark(new SceneObject("Points", root));
+        if (!staged)
+            Points.Mark(new SceneObject("Points", root));
         AddTutorialPoints(new SceneObject("Tutorial points", root));
         return root;
     }

@@ -83,14 +83,21 @@ public static partial class EffectTemplates
             Material = Kit.Additive(Color.White),
         });
 
-    // The cosmetic trail of a ghost, as a blade's own trail is made: a line and the sparks it throws.
-    static SceneObject GhostTrail(SceneObject root, Color color)
+    // The cosmetic trail of a ghost, wired as a blade's own trail is: the ghost drives its line and sparks by its
+    // flight, in its own colour, so they show only while it shoots.
+    static void GhostTrail(SceneObject root)
     {
-        var trail = Child(root, "PlayerTrail", BladeCentre);
-        trail.Add(new S_PlayerTrailEffect { Rarity = PartRarity.Common });
-        Trail(trail, color, 1.6f, 0.45f);
-        Emit(trail, "Sparks", color, new Emission { Rate = 14, Radius = 0.6f, Speed = new(0.5f, 2f), Lifetime = new(0.3f, 0.6f), Size = new(0.3f, 0.6f) }, White);
-        return trail;
+        var holder = Child(root, "PlayerTrail", BladeCentre);
+        var effect = holder.Add(new S_PlayerTrailEffect { Rarity = PartRarity.Common });
+        // A ghost covers 20 units in a fifth of a second: a longer line would read as a beam rather than a streak.
+        effect.trail = Trail(holder, White, 1.3f, 0.2f);
+        effect.trail.WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(1, 0);
+        effect.sparksHolder = Child(holder, "SparksHolder");
+        // The cone throws along its own up; turned so it throws along the holder's forward.
+        var thrower = Child(effect.sparksHolder, "Thrower");
+        thrower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        effect.sparks = Emit(thrower, "Sparks", White, new Emission { Shape = EmitterShapeKind.Cone, Radius = 0.6f, Angle = 20, Rate = 100, Speed = new(6f, 12f), Lifetime = new(0.2f, 0.35f), Size = new(0.3f, 0.6f) }, White);
+        effect.ResetEffects();
     }
 
     // A spirit animal's glass figure, with the materials shared by every figure of the animal.

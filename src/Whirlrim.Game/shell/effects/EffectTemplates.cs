@@ -37,7 +37,7 @@ public static partial class EffectTemplates
         Piece(beam, "Glow", Kit.Bolt(BeamUnit, 1.3f), Kit.Additive(Spark.WithAlpha(0.45f)), middle);
         foreach (var end in new[] { "StartEffect", "EndEffect" })
             Emit(root, end, Spark, new Emission { Radius = 0.4f, Rate = 16, Speed = new(2f, 5f), Lifetime = new(0.15f, 0.35f), Size = new(0.35f, 0.7f) }, White);
-        root.Add(new S_StretchEffect());
+        root.Add(new S_StretchEffect { alphaCurve = EffectCurves.LightningFade });
         return root;
     }
 
@@ -385,9 +385,10 @@ public static partial class EffectTemplates
         Piece(spin, "Blade", disc, Kit.Veil(Theme.Common.WithAlpha(0.6f), 0.9f));
         Piece(spin, "Core", Kit.Ball(0.5f), Kit.Solid(White));
         Piece(root, "Glow", Kit.Ball(2f), Kit.Additive(Spark.WithAlpha(0.25f)), BladeCentre);
-        GhostTrail(root, Theme.Common);
+        GhostTrail(root);
         Body(root, BladeRadius, BladeCentre);
-        return With<S_FoxGhost>(root);
+        root.Add(new S_FoxGhost { foxColor = Theme.Common });
+        return root;
     }
 
     /// <summary>The bottled storm let out: lightning whirling round the blade inside a pale cyan cloud.</summary>

@@ -109,7 +109,20 @@ public sealed partial class S_GameFlow
     }
 
     /// <summary>Sets up the mode the running-mode flags name, when its arena scene starts.</summary>
-    // TODO: the mode objects (and the journey duel and elimination set-ups with Room) come with the battle modes; until
-    // then there is no mode to set up.
-    public static void InitGameMode() => S_GameManager.GetActiveGameMode()?.Init();
+    public static void InitGameMode()
+    {
+        if (S_GameManager.TutorialArenaActive || S_GameManager.QuickPlayActive || S_GameManager.TournamentActive
+            || S_GameManager.DeathmatchActive || S_GameManager.TimeAttackActive || S_GameManager.ActiveMission > 0)
+        {
+            S_GameManager.GetActiveGameMode()?.Init();
+            return;
+        }
+
+        if (Room is not { } room)
+            return;
+        if (S_GameManager.DuelActive)
+            Modes.S_Journey_DuelGameMode.journeyDuelInstance.Live()?.InitDuel(room);
+        else if (S_GameManager.EliminationActive)
+            Modes.S_Journey_EliminationGameMode.journeyEliminationInstance.Live()?.InitElimination(room);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
 
@@ -22,6 +23,7 @@ public sealed partial class S_PrefabManager
         priceList ??= TryLoad(SO_PriceList.AssetPath, SO_PriceList.Load);
         animalStats ??= TryLoad(SO_AnimalStats.AssetPath, SO_AnimalStats.Load);
         partLooks ??= TryLoad(PartLookTable.AssetPath, PartLookTable.Load);
+        combatTuning ??= TryLoad(SO_CombatTuning.AssetPath, SO_CombatTuning.Load);
     }
 
     T? TryLoad<T>(string relative, Func<string, T> load)

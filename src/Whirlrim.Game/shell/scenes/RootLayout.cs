@@ -22,7 +22,7 @@ public static class RootLayout
         return root.Add(new S_GameManager
         {
             networkManager = root.Add(new S_NetworkManager()),
-            prefabManager = root.Add(new S_PrefabManager { assetsRoot = assetsRoot }),
+            prefabManager = root.Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = assetsRoot })),
             seasonRewardsManager = root.Add(new S_SeasonRewardsGenerator()),
             dataManager = root.Add(new S_DataManager()),
             vfxManager = root.Add(new S_VFXManager()),

@@ -1,3 +1,4 @@
+using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
@@ -186,6 +187,39 @@ public sealed partial class S_GameManager
     }
 
     /// <summary>The single-player mode object the flags name, or none.</summary>
-    // TODO: the mode classes and their single instances come with the battle modes; until then there is none to pick.
-    public static S_GameMode? GetActiveGameMode() => null;
+    public static S_GameMode? GetActiveGameMode()
+    {
+        S_GameMode? mode = null;
+        if (TutorialArenaActive)
+            mode = S_TutorialGameMode.tutorialInstance;
+        else if (QuickPlayActive)
+            mode = S_QuickplayGameMode.quickplayInstance;
+        else if (TournamentActive)
+            mode = S_TournamentGameMode.tournamentInstance;
+        else if (DeathmatchActive)
+            mode = S_DeathmatchGameMode.deathmatchInstance;
+        else if (TimeAttackActive)
+            mode = S_TimeAttackGameMode.timeAttackInstance;
+        else if (ActiveMission > 0)
+            mode = MissionMode(ActiveMission);
+        else if (DuelActive)
+            mode = S_Journey_DuelGameMode.journeyDuelInstance;
+        else if (EliminationActive)
+            mode = S_Journey_EliminationGameMode.journeyEliminationInstance;
+        return mode.Live();
+    }
+
+    /// <summary>The mode object of a story mission by number; none outside 1 to 8.</summary>
+    public static S_GameMode? MissionMode(int mission) => mission switch
+    {
+        1 => S_TournamentGameMode_Mission2.mission2Instance,
+        2 => S_TimeAttackGameMode_Mission3.mission3Instance,
+        3 => S_DeathmatchGameMode_Mission4.mission4Instance,
+        4 => S_QuickplayGameMode_Mission5.mission5Instance,
+        5 => S_TournamentGameMode_Mission6.mission6Instance,
+        6 => S_TimeAttackGameMode_Mission7.mission7Instance,
+        7 => S_SurvivalGameMode_Mission8.mission8Instance,
+        8 => S_QuickplayGameMode_Mission9.mission9Instance,
+        _ => null,
+    };
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Modes;
 
 /// <summary>The battle interface's floating bars and numbers over blades.</summary>
-public sealed class S_UI_EnemyHealthController
+public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthController>
 {
+    /// <summary>Builds the widget's objects under the battle canvas.</summary>
+    public static S_UI_EnemyHealthController Build(SceneObject parent) => BattleCanvas.Widget<S_UI_EnemyHealthController>(parent, "Floating displays");
+
     // TODO: shows a floating experience text at the world position when the battle interface exists; comes with the
     // battle interface. Outside battle it does nothing, as now.
     public static void ShowXPText(Vector3 position, int amount)

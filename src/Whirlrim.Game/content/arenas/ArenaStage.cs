@@ -1,0 +1,126 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Content.Arenas;
+
+/// <summary>
+/// What turns a built place into an arena the modes can play: the player's launcher with its blade and the follow
+/// camera, the walkable map, the battle canvas, and one mode object per mode the place offers, each wired to the
+/// place's points.
+/// </summary>
+public sealed class ArenaStage
+{
+    // The launcher holds the blade this high over its spot.
+    const float LauncherHeight = 3f;
+
+    public required SceneObject Root { get; init; }
+    public required ArenaPoints Points { get; init; }
+    public required S_PlayerControl Control { get; init; }
+    public required S_PlayerBlade Player { get; init; }
+    public required S_UI_Manager Interface { get; init; }
+    public required SceneObject Centre { get; init; }
+    public required List<SceneObject> SafeSpots { get; init; }
+    public required SceneObject RipLocation { get; init; }
+    public required SceneObject StartLocation { get; init; }
+    public required SceneObject EnemySpawn { get; init; }
+    public required SceneObject EnemyLaunchTarget { get; init; }
+
+    /// <summary>
+    /// Stages the place under <paramref name="root"/>, whose points' markers it makes. Call it after the place's
+    /// colliders stand: the walkable map is read from them.
+    /// </summary>
+    public static ArenaStage Build(SceneObject root, ArenaPoints points)
+    {
+        var tuning = S_PrefabManager.CombatTuning;
+        tuning.ApplyTo(Runtime.Current.Physics);
+        var markers = new SceneObject("Points", root);
+        SceneObject Mark(string name, Vector3 at) => ArenaKit.Marker(name, at, markers);
+        var centre = Mark(ArenaPoints.CentreName, points.Centre);
+        var spots = points.SafeSpots.Select((p, i) => Mark($"{ArenaPoints.SafeSpotName} {i + 1}", p)).ToList();
+        var rip = Mark(ArenaPoints.PlayerRipName, points.PlayerRip);
+        var start = Mark(ArenaPoints.PlayerStartName, points.PlayerStart);
+        var spawn = Mark(ArenaPoints.EnemySpawnName, points.EnemySpawn);
+        var enemyAim = Mark(ArenaPoints.EnemyLaunchName, points.EnemyLaunchTarget);
+
+        new SceneObject("Navigation", root).Add(new S_ArenaNavigation()).Build(tuning.bladeRadius);
+
+        // The launcher's mark stays on the floor like every other point; the seat the blade waits in hangs above it.
+        var launcherMark = Mark(ArenaPoints.LauncherName, points.Launcher);
+        var launcher = new SceneObject("Launcher seat", launcherMark);
+        var facing = points.PlayerStart - points.Launcher;
+        float yaw = facing.LengthSquared() > 0 ? MathF.Atan2(facing.X, facing.Z) : 0;
+        launcher.SetPose(points.Launcher + new Vector3(0, LauncherHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, launcher);
+        player.Object.SetActive(true);
+        var control = CameraRig(root, tuning, player, launcher);
+        var ui = BattleCanvas.Build();
+
+        return new ArenaStage
+        {
+            Root = root,
+            Points = points,
+            Control = control,
+            Player = player,
+            Interface = ui,
+            Centre = centre,
+            SafeSpots = spots,
+            RipLocation = rip,
+            StartLocation = start,
+            EnemySpawn = spawn,
+            EnemyLaunchTarget = enemyAim,
+        };
+    }
+
+    /// <summary>Adds a mode object of <typeparamref name="T"/> wired to this place; the caller sets what is the mode's own.</summary>
+    public T AddMode<T>(Action<T>? configure = null)
+        where T : S_GameMode, new()
+    {
+        var o = new SceneObject(typeof(T).Name, Root);
+        var mode = new T
+        {
+            arenaCenter = Centre,
+            arenaSafeSpots = [.. SafeSpots],
+            playerController = Control,
+            uiManager = Interface,
+            playerRipLocation = RipLocation,
+            playerStartLocation = StartLocation,
+        };
+        configure?.Invoke(mode);
+        return o.Add(mode);
+    }
+
+    /// <summary>The modes every arena offers: quick play, the tournament, the deathmatch and both journey fights.</summary>
+    public void AddStandardModes()
+    {
+        AddMode<S_QuickplayGameMode>();
+        AddMode<S_TournamentGameMode>();
+        AddMode<S_DeathmatchGameMode>();
+        AddMode<S_Journey_DuelGameMode>();
+        AddMode<S_Journey_EliminationGameMode>();
+    }
+
+    static S_PlayerControl CameraRig(SceneObject root, SO_CombatTuning tuning, S_PlayerBlade player, SceneObject launcher)
+    {
+        float pitch = tuning.cameraPitchDegrees * MathF.PI / 180f;
+        var rig = new SceneObject("Camera rig", root);
+        var look = Quaternion.CreateFromYawPitchRoll(0, pitch, 0) * launcher.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, look);
+        rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
+        var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
+        var listener = new SceneObject("Listener", rig);
+        return rig.Add(new S_PlayerControl
+        {
+            mainCam = camera,
+            followDistance = tuning.followDistance,
+            attachedBlade = player,
+            launcher = launcher,
+            audioListener = listener,
+            audioListenerDistance = tuning.audioListenerDistance,
+            launchReleaseSeconds = tuning.launchReleaseSeconds,
+        });
+    }
+}

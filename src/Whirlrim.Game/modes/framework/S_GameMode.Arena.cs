@@ -1,0 +1,146 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Modes;
+
+// The powerup cycle and the opponents every mode shares.
+public abstract partial class S_GameMode
+{
+    /// <summary>Seconds between a spot going out (or the start) and the next one lighting.</summary>
+    public const float POWERUP_INTERVAL = 8f;
+
+    /// <summary>Opponents appear this far above their spawn point and fall in.</summary>
+    public const float ENEMY_SPAWN_HEIGHT = 10f;
+
+    /// <summary>A freshly launched opponent waits this long before its first attack.</summary>
+    public const float ENEMY_FIRST_COOLDOWN = 1f;
+
+    /// <summary>The story characters' animals and part archetypes, by <see cref="Character"/> up to EvilVince.</summary>
+    static readonly (SpiritAnimal Animal, int Archetype)[] CharacterLoadouts =
+    [
+        (SpiritAnimal.Horse, 1), (SpiritAnimal.Fox, 2), (SpiritAnimal.Turtle, 3), (SpiritAnimal.Wolf, 1),
+        (SpiritAnimal.Viper, 4), (SpiritAnimal.Bull, 5), (SpiritAnimal.Boar, 6), (SpiritAnimal.Horse, 1),
+    ];
+
+    static readonly PartType[] GearOrder = [PartType.Base, PartType.Core, PartType.Blade, PartType.Seat];
+
+    /// <summary>
+    /// Puts every spot out, then, once per scene, starts the cycle that lights the spots one after another: the first
+    /// after the random start, each 8 seconds after the last one went out.
+    /// </summary>
+    public void ActivatePowerups()
+    {
+        S_PowerupPickup.ResetPowerups();
+        if (availablePowerups.Count == 0 || powerupCycle is { IsRunning: true })
+            return;
+        currentPowerup = Runtime.Random.Range(0, availablePowerups.Count);
+        powerupCycle = StartRoutine(PowerupCycle());
+    }
+
+    IEnumerable<Wait> PowerupCycle()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(POWERUP_INTERVAL);
+            currentPowerup = (currentPowerup + 1) % availablePowerups.Count;
+            if (availablePowerups[currentPowerup].Live() is { } spot)
+                spot.Activate();
+            yield return Wait.Until(() => !S_PowerupPickup.PowerupAvailable);
+        }
+    }
+
+    /// <summary>An opponent with the given animal (and its talents) and four parts; it can die.</summary>
+    public virtual S_Blade? SpawnSpecificEnemy(S_Animal animal, S_BladePart[] gear, int powerLevel, Vector3 position)
+    {
+        if (NewEnemy(position) is not { } enemy)
+            return null;
+        enemy.InitWithAnimal(animal, gear[0], gear[1], gear[2], gear[3], powerLevel, canDie: true);
+        return LaunchEnemy(enemy, canDie: true);
+    }
+
+    /// <summary>An opponent of a story character; the last three characters are random opponents that can die.</summary>
+    public virtual S_Blade? SpawnEnemy(Character character, Vector3 position, int powerLevel, bool canDie)
+    {
+        if ((int)character >= CharacterLoadouts.Length || character < 0)
+            return SpawnRandomEnemy(position, powerLevel);
+        if (NewEnemy(position) is not { } enemy)
+            return null;
+        var (animal, archetype) = CharacterLoadouts[(int)character];
+        var gear = GearOrder.Select(type => TemplatePart(type, archetype)).ToArray();
+        enemy.Init(animal, gear[0], gear[1], gear[2], gear[3], powerLevel, canDie);
+        return LaunchEnemy(enemy, canDie);
+    }
+
+    /// <summary>An opponent of a random animal in random parts of random rarity at level 0.</summary>
+    public virtual S_Blade? SpawnRandomEnemy(Vector3 position, int powerLevel)
+    {
+        if (NewEnemy(position) is not { } enemy)
+            return null;
+        var random = Runtime.Random;
+        var animal = (SpiritAnimal)random.Range(0, 8);
+        var gear = GearOrder.Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)random.Range(0, 4), 0)).ToArray();
+        enemy.Init(animal, gear[0], gear[1], gear[2], gear[3], powerLevel, canDie: true);
+        return LaunchEnemy(enemy, canDie: true);
+    }
+
+    /// <summary>Adds the animal's behaviour to the opponent and binds it to this arena.</summary>
+    public virtual void AddAnimalControllerToEnemy(SpiritAnimal animal, S_EnemyBlade enemy, int powerLevel)
+    {
+        S_BladeEnemyController? controller = animal switch
+        {
+            SpiritAnimal.Eagle => new S_BladeEnemyController_Eagle(),
+            SpiritAnimal.Horse => new S_BladeEnemyController_Horse(),
+            SpiritAnimal.Fox => new S_BladeEnemyController_Fox(),
+            SpiritAnimal.Turtle => new S_BladeEnemyController_Turtle(),
+            SpiritAnimal.Wolf => new S_BladeEnemyController_Wolf(),
+            SpiritAnimal.Viper => new S_BladeEnemyController_Cobra(),
+            SpiritAnimal.Boar => new S_BladeEnemyController_Boar(),
+            SpiritAnimal.Bull => new S_BladeEnemyController_Bull(),
+            _ => null,
+        };
+        if (controller is not null)
+            Bind(enemy.Object.Add(controller), enemy, powerLevel);
+    }
+
+    /// <summary>Adds the character's behaviour: its animal's, or the plain aggressive one for the random characters.</summary>
+    public virtual void AddCharacterControllerToEnemy(Character character, S_EnemyBlade enemy, int powerLevel)
+    {
+        if ((int)character < CharacterLoadouts.Length && character >= 0)
+            AddAnimalControllerToEnemy(CharacterLoadouts[(int)character].Animal, enemy, powerLevel);
+        else
+            Bind(enemy.Object.Add(new S_BladeEnemyController_Aggressive()), enemy, powerLevel);
+    }
+
+    void Bind(S_BladeEnemyController controller, S_EnemyBlade enemy, int powerLevel) =>
+        controller.Init(enemy, arenaCenter.Live()?.Position ?? Vector3.Zero, [.. arenaSafeSpots.Select(s => s.Position)], powerLevel);
+
+    static S_EnemyBlade? NewEnemy(Vector3 position)
+    {
+        if (S_PrefabManager.EnemyBladePrefab is not { } template)
+            return null;
+        var o = template();
+        o.SetPose(position + Vector3.UnitY * ENEMY_SPAWN_HEIGHT, Quaternion.Identity);
+        o.SetActive(true);
+        return o.Get<S_EnemyBlade>();
+    }
+
+    S_Blade LaunchEnemy(S_EnemyBlade enemy, bool canDie)
+    {
+        enemy.Launch(arenaCenter.Live()?.Position ?? Vector3.Zero, canDie, canAttack: true, ENEMY_FIRST_COOLDOWN);
+        return enemy;
+    }
+
+    static S_BladePart TemplatePart(PartType type, int archetype) =>
+        S_PrefabManager.GetPartInfo(type, archetype, PartRarity.Common)?.stats.Clone()
+        ?? throw new InvalidOperationException($"S_GameMode - no {type} part of archetype {archetype}: the part table is not loaded.");
+
+    /// <summary>Switches one of the arena's obstacle sets on, chosen at random; an arena without sets keeps its floor clear.</summary>
+    protected static void SwitchOnObstacles(List<SceneObject> sets)
+    {
+        if (sets.Count > 0)
+            Runtime.Current.Random.Pick(sets).SetActive(true);
+    }
+}

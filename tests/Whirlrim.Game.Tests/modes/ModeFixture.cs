@@ -1,0 +1,126 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Physics;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Arenas;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
+using Whirlrim.Game.Tests.Combat;
+using Whirlrim.Game.Tests.Shell;
+
+namespace Whirlrim.Game.Tests.Modes;
+
+/// <summary>
+/// A small staged arena with the shipped registry and the battle templates: a floor, the player's launcher and
+/// camera, the battle canvas and a mode object, as an arena scene holds them. Modes share class-wide state with the
+/// fight, so these tests run in the fight's collection.
+/// </summary>
+sealed class ModeFixture : IDisposable
+{
+    public readonly CombatFixture Fight;
+    public readonly ArenaStage Stage;
+
+    public static readonly ArenaPoints Points = new()
+    {
+        Centre = Vector3.Zero,
+        SafeSpots = [new(-20, 0, -20), new(20, 0, -20), new(20, 0, 20), new(-20, 0, 20)],
+        Launcher = new(0, 0, -25),
+        PlayerRip = new(0, 0, -22),
+        PlayerStart = new(0, 0, -12),
+        EnemySpawn = new(0, 0, 25),
+        EnemyLaunchTarget = new(0, 0, 12),
+    };
+
+    /// <summary>The root manager, when the test runs a mode as the game does: by its flag.</summary>
+    public readonly S_GameManager? Root;
+
+    public ModeFixture(int seed = 1, Action<S_GameManager>? flags = null)
+    {
+        Fight = new CombatFixture(seed);
+        if (flags is not null)
+        {
+            var game = new SceneObject("GameManager");
+            Root = game.Add(new S_GameManager { notificationManager = game.Add(new S_NotificationManager()) });
+            flags(Root);
+        }
+
+        var registry = new SceneObject("Registry").Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }));
+        registry.Init();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        var root = new SceneObject("Arena");
+        Fight.Floor().SetParent(root, keepWorldPose: true);
+        Stage = ArenaStage.Build(root, Points);
+        foreach (var type in Enum.GetValues<PartType>())
+            Wear(Stage.Player, BareDuel.StarterPart(Fight.Parts, type));
+    }
+
+    static void Wear(S_Blade blade, S_BladePart part)
+    {
+        switch (part.Type)
+        {
+            case PartType.Base:
+                blade.equippedBase = part;
+                break;
+            case PartType.Core:
+                blade.equippedCore = part;
+                break;
+            case PartType.Blade:
+                blade.equippedBlade = part;
+                break;
+            default:
+                blade.equippedSeat = part;
+                break;
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds, at most a minute of play; false when it never did.</summary>
+    public bool Until(Func<bool> condition, float seconds = 60f)
+    {
+        for (int i = 0; i < seconds / GameTime.Step; i++)
+        {
+            if (condition())
+                return true;
+            Fight.Steps(1);
+        }
+
+        return condition();
+    }
+
+    /// <summary>The player's blade is out of its launcher and alive.</summary>
+    public bool PlayerInPlay => Stage.Player is { Alive: true, snapped: false };
+
+    /// <summary>Every reward beam of a kind made so far, shown or waiting.</summary>
+    public int Beams(string kind) => Runtime.Scenes.AllObjects().Count(o => o.Name == $"Reward beam ({kind})");
+
+    public Runtime Runtime => Fight.Runtime;
+
+    /// <summary>A powerup spot of a kind at a point, dark, listed in the mode's cycle order.</summary>
+    public S_PowerupPickup Spot(S_GameMode mode, PowerupType type, Vector3 at)
+    {
+        var o = new SceneObject($"Powerup {type}", Stage.Root) { Position = at };
+        o.Add(new SphereCollider { Radius = 2f, IsTrigger = true });
+        var spot = o.Add(new S_PowerupPickup { type = type });
+        o.SetActive(false);
+        mode.availablePowerups.Add(spot);
+        return spot;
+    }
+
+    public void Seconds(float seconds) => Fight.Seconds(seconds);
+
+    public void Dispose()
+    {
+        S_PowerupPickup.ResetPowerups();
+        S_PowerupPickup.availablePowerupsReferences = null;
+        S_GameMode.instance = null;
+        S_UI_Manager.instance = null;
+        S_QuickplayGameMode.quickplayInstance = null;
+        S_GameManager.ResetStatics();
+        Fight.Dispose();
+    }
+}
+
+/// <summary>A mode with only what every mode shares, set up when a test says so.</summary>
+sealed class TestMode : S_GameMode
+{
+}
