@@ -95,10 +95,13 @@ public class S_PlayerBlade : S_Blade
         // rotation of -currentAngle degrees about the forward axis) with the shaders' matrix globals.
     }
 
+    /// <summary>Leaves the launcher with what the countdown's launch game earned, kept while the blade is in play.</summary>
     public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
     {
-        // TODO: with canDie the battle interface's bars follow the blade, and the launch game's bonuses (defence,
-        // attack, energy) become launchBonuses; the portrait and the attack buttons show as the launch allows.
+        // TODO: with canDie the battle interface's bars follow the blade; the portrait and the attack buttons show as
+        // the launch allows.
+        var bonuses = Modes.S_UI_CountdownDisplay.GetLaunchBonuses();
+        launchBonuses = new System.Numerics.Vector3(bonuses[0], bonuses[1], bonuses[2]);
         base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
     }
 
