@@ -102,6 +102,9 @@ public sealed partial class S_UI_CountdownDisplay : BattleWidget<S_UI_CountdownD
     public Routine? tutorialC;
     Routine? sounds;
 
+    // A countdown called off keeps its timer and bonuses, but no longer takes the player's presses.
+    bool listening;
+
     /// <summary>Starts a countdown; <paramref name="showCounters"/> (the launched blade can die) shows the gauges.</summary>
     public static void Show(bool showCounters)
     {
@@ -110,6 +113,7 @@ public sealed partial class S_UI_CountdownDisplay : BattleWidget<S_UI_CountdownD
         display.bonusesCounterHolder?.SetActive(showCounters);
         display.anim?.SetTrigger(START_TRIGGER);
         display.ResetGame();
+        display.listening = true;
         display.StopRoutine(display.sounds);
         display.sounds = display.StartRoutine(display.CountdownSounds());
     }
@@ -120,6 +124,7 @@ public sealed partial class S_UI_CountdownDisplay : BattleWidget<S_UI_CountdownD
         if (Current is not { } display)
             return;
         display.StopAllRoutines();
+        display.listening = false;
         display.sounds = null;
         display.tutorialC = null;
         display.bonusesCounterHolder?.SetActive(false);
@@ -214,7 +219,7 @@ public sealed partial class S_UI_CountdownDisplay : BattleWidget<S_UI_CountdownD
         if (bonusDisplay is not null)
             bonusDisplay.Text = "+" + (int)MathF.Round((defenseBonus + attackBonus + energyBonus) * MAX_BONUS_VALUE, MidpointRounding.ToEven) + "%";
         if (tapArea is not null)
-            tapArea.Object.SetActive(ReferenceEquals(Current, this) && showTimer > Windows[Energy].End);
+            tapArea.Object.SetActive(listening && ReferenceEquals(Current, this) && showTimer > Windows[Energy].End);
     }
 
     // One frame of a gauge: the pointer follows the sweep while the window is open and the gauge not stopped; once its
