@@ -5,8 +5,8 @@ namespace Whirlrim.Game.Modes;
 
 /// <summary>
 /// A clear area of the battle interface that answers the moment it is pressed, not when it is let go: the launch
-/// game's taps and the dialogue's "next" are about timing and must never wait for a release. Space and the gamepad's
-/// south button press it as a finger would, once per press (a held key does not repeat), and only while it is the
+/// game's taps and the dialogue's "next" are about timing and must never wait for a release. Space, the right mouse
+/// button and the gamepad's south button press it as a finger would, once per press (a held key does not repeat), and only while it is the
 /// topmost thing at its centre, so a panel above it takes the press instead. Nothing it does happens while the game is
 /// paused: a frozen gauge would give a sure hit.
 /// </summary>
@@ -36,7 +36,8 @@ public sealed class TapTarget : Control
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.WasPressed(PadButton.South))
+        var input = Runtime.Input;
+        if (input.WasPressed(PadButton.South) || input.WasPressed(MouseButton.Right))
             EventSystem.Of(Runtime).Press(this);
     }
 }
