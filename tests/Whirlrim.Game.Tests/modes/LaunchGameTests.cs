@@ -180,7 +180,6 @@ public sealed class LaunchGameTests
     {
         using var f = Arena(out var arena);
         var demo = S_UI_CountdownDisplay.Build(f.Stage.Interface.Object);
-        demo.holder = demo.Object.Add(new Whirlrim.Game.Shell.S_UI_FadeInOut());
         f.Fight.Steps(1);
         demo.ShowTutorial();
         int hands = 0, perfect = 0;
@@ -197,5 +196,8 @@ public sealed class LaunchGameTests
         Assert.InRange(hands, 24, 27);
         Assert.True(perfect >= 6, $"only {perfect} of 8 demonstrations were perfect");
         Assert.Same(arena, S_UI_CountdownDisplay.Current);
+        demo.HideTutorial();
+        f.Seconds(1);
+        Assert.False(demo.Object.ActiveSelf);
     }
 }

@@ -7,6 +7,7 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
 
@@ -42,6 +43,10 @@ public sealed partial class S_UI_CountdownDisplay
     {
         var display = BattleCanvas.Widget<S_UI_CountdownDisplay>(parent, "Countdown");
         var root = display.Object;
+
+        // Shown from the start: the arena's own display only ever hides its parts. A copy for the tutorial's
+        // demonstration fades in and out as a whole with it.
+        display.holder = root.Add(new S_UI_FadeInOut());
 
         var counters = Box(root, "Bonuses", Vector2.Zero, Vector2.Zero);
         display.bonusesCounterHolder = counters;
@@ -130,7 +135,7 @@ public sealed partial class S_UI_CountdownDisplay
     {
         var pill = Box(parent, "Total", new Vector2(300, 46), new Vector2(0, TotalY));
         pill.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.9f), CornerRadius = Theme.RadiusPill, OutlineWidth = Theme.BorderWidth, OutlineColor = Theme.MainAction.WithAlpha(0.7f), RaycastTarget = false });
-        var caption = Box(pill, "Caption", new Vector2(180, 40), new Vector2(-50, 0)).Add(Ui.FittedLabel(Theme.Caption with { Face = FontFace.Bold }, Theme.TextMuted, wrap: false));
+        var caption = Box(pill, "Caption", new Vector2(180, 40), new Vector2(-50, 0)).Add(Ui.FittedLabel(Theme.BodyStrong, Theme.Text, wrap: false));
         caption.Align = Alignment.Right;
         caption.SetTerm("Countdown_Total");
         var total = Box(pill, "Amount", new Vector2(100, 40), new Vector2(92, 0)).Add(Ui.FittedLabel(Theme.Number, Theme.MainAction, wrap: false));
