@@ -44,6 +44,9 @@ static class TourPages
         Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
+        Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
+        Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
