@@ -69,6 +69,39 @@ public class SpecialDashTests
         Assert.Same(dash, Fire(owner, target));
     }
 
+    [Theory]
+    [InlineData(SpiritAnimal.Eagle)]
+    [InlineData(SpiritAnimal.Bull)]
+    [InlineData(SpiritAnimal.Turtle)]
+    public void The_attack_indicator_marks_where_the_owner_stood_while_the_ghost_runs_and_goes_back_into_its_copy(SpiritAnimal animal)
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, animal);
+        owner.Object.Position = new Vector3(4, 0, -3);
+        f.Steps(1);
+        var start = owner.Position;
+
+        var dash = Fire(owner, null)!;
+        if (dash is S_DashEffect_Bull bull)
+            bull.maximumNumberOfWalls = 0;
+        var indicator = dash.attackIndicator;
+        Assert.NotNull(indicator);
+        Assert.True(indicator.IsPlaying);
+        Assert.Equal(start, indicator.Object.Position);
+        // It faces along the dash and stays put as the ghost runs on and the owner moves off.
+        Assert.Equal(1, Vector3.Dot(indicator.Object.Forward, Vector3.UnitZ), 3);
+        owner.Object.Position += new Vector3(10, 0, 0);
+        f.Seconds(0.5f);
+        Assert.Equal(start, indicator.Object.Position);
+
+        f.Seconds(6);
+        Assert.False(dash.Object.ActiveSelf);
+        Assert.False(indicator.IsPlaying);
+        Assert.Same(dash.Object, indicator.Object.Parent);
+    }
+
     [Fact]
     public void A_ghost_hits_a_blade_once_a_play_and_again_on_the_next_play_of_the_same_copy()
     {
