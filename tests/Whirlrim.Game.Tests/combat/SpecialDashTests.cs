@@ -393,7 +393,7 @@ public class SpecialDashTests
     }
 
     [Fact]
-    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck()
+    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck_but_not_one_it_felled()
     {
         using var p = new PowerFixture();
         var f = p.Fight;
@@ -405,7 +405,9 @@ public class SpecialDashTests
         owner.maxSpeed = 10;
         var first = p.Blade<S_Blade>("First", new Vector3(0, 0, 15), context, (StatType.Durability, 100));
         var second = p.Blade<S_Blade>("Second", new Vector3(2, 0, 15), context, (StatType.Durability, 100));
+        var felled = p.Blade<S_Blade>("Felled", new Vector3(-2, 0, 15), context, (StatType.Durability, 100));
         f.Steps(1);
+        felled.CurrentHP = 1;
         var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
         wolf.Object.Position = Vector3.Zero;
         wolf.Object.Rotation = Quaternion.Identity;
@@ -416,6 +418,8 @@ public class SpecialDashTests
         // 300 health: a tenth of it is 30, healed once for the strike, not once a blade.
         Assert.Equal(130, owner.CurrentHP, 3);
         Assert.All(new[] { first, second }, b => Assert.Equal(0.5f, b.GetBuffOfType(BuffType.DeepWounds)!.Stacks, 3));
+        Assert.False(felled.Alive);
+        Assert.Null(felled.GetBuffOfType(BuffType.DeepWounds));
     }
 
     [Theory]

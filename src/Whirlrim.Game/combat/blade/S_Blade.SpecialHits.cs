@@ -14,7 +14,8 @@ public partial class S_Blade
     {
         if (healOwner && TalentActive(SpiritAnimal.Wolf, 9))
             HealPercentDamage(Multiplier(SpiritAnimal.Wolf, 9) * share, false);
-        if (!TalentActive(SpiritAnimal.Wolf, 10))
+        // A blow that felled the blade leaves it nothing to bleed from: a wound laid on it now would outlive the fight.
+        if (!TalentActive(SpiritAnimal.Wolf, 10) || !hit.Alive)
             return;
         var wounds = hit.GetBuffOfType(BuffType.DeepWounds);
         if (wounds is null)
