@@ -69,6 +69,39 @@ public class SpecialDashTests
         Assert.Same(dash, Fire(owner, target));
     }
 
+    [Theory]
+    [InlineData(SpiritAnimal.Eagle)]
+    [InlineData(SpiritAnimal.Bull)]
+    [InlineData(SpiritAnimal.Turtle)]
+    public void The_attack_indicator_marks_where_the_owner_stood_while_the_ghost_runs_and_goes_back_into_its_copy(SpiritAnimal animal)
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, animal);
+        owner.Object.Position = new Vector3(4, 0, -3);
+        f.Steps(1);
+        var start = owner.Position;
+
+        var dash = Fire(owner, null)!;
+        if (dash is S_DashEffect_Bull bull)
+            bull.maximumNumberOfWalls = 0;
+        var indicator = dash.attackIndicator;
+        Assert.NotNull(indicator);
+        Assert.True(indicator.IsPlaying);
+        Assert.Equal(start, indicator.Object.Position);
+        // It faces along the dash and stays put as the ghost runs on and the owner moves off.
+        Assert.Equal(1, Vector3.Dot(indicator.Object.Forward, Vector3.UnitZ), 3);
+        owner.Object.Position += new Vector3(10, 0, 0);
+        f.Seconds(0.5f);
+        Assert.Equal(start, indicator.Object.Position);
+
+        f.Seconds(6);
+        Assert.False(dash.Object.ActiveSelf);
+        Assert.False(indicator.IsPlaying);
+        Assert.Same(dash.Object, indicator.Object.Parent);
+    }
+
     [Fact]
     public void A_ghost_hits_a_blade_once_a_play_and_again_on_the_next_play_of_the_same_copy()
     {
@@ -360,7 +393,7 @@ public class SpecialDashTests
     }
 
     [Fact]
-    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck()
+    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck_but_not_one_it_felled()
     {
         using var p = new PowerFixture();
         var f = p.Fight;
@@ -372,7 +405,9 @@ public class SpecialDashTests
         owner.maxSpeed = 10;
         var first = p.Blade<S_Blade>("First", new Vector3(0, 0, 15), context, (StatType.Durability, 100));
         var second = p.Blade<S_Blade>("Second", new Vector3(2, 0, 15), context, (StatType.Durability, 100));
+        var felled = p.Blade<S_Blade>("Felled", new Vector3(-2, 0, 15), context, (StatType.Durability, 100));
         f.Steps(1);
+        felled.CurrentHP = 1;
         var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
         wolf.Object.Position = Vector3.Zero;
         wolf.Object.Rotation = Quaternion.Identity;
@@ -383,6 +418,8 @@ public class SpecialDashTests
         // 300 health: a tenth of it is 30, healed once for the strike, not once a blade.
         Assert.Equal(130, owner.CurrentHP, 3);
         Assert.All(new[] { first, second }, b => Assert.Equal(0.5f, b.GetBuffOfType(BuffType.DeepWounds)!.Stacks, 3));
+        Assert.False(felled.Alive);
+        Assert.Null(felled.GetBuffOfType(BuffType.DeepWounds));
     }
 
     [Theory]
