@@ -115,6 +115,11 @@ sealed class ModeFixture : IDisposable
         S_GameMode.instance = null;
         S_UI_Manager.instance = null;
         S_QuickplayGameMode.quickplayInstance = null;
+        S_DeathmatchGameMode.deathmatchInstance = null;
+        S_Journey_EliminationGameMode.journeyEliminationInstance = null;
+        S_Journey_DuelGameMode.journeyDuelInstance = null;
+        S_GameMode.HardDeathmatch = false;
+        S_DataManager.metaDataController = null;
         S_GameManager.ResetStatics();
         Fight.Dispose();
     }

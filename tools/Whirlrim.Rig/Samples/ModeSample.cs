@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Samples;
@@ -15,6 +16,23 @@ public static class ModeSample
 {
     /// <summary>Quick play in the parking lot.</summary>
     public static void QuickPlay(Scene scene) => In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+
+    /// <summary>The deathmatch in the parking lot, the player left to fight on its own.</summary>
+    public static void Deathmatch(Scene scene) => In(ParkingLot.BuildStaged, root => root.inDeathmatch = true);
+
+    /// <summary>The deathmatch with the player's blade knocked out as soon as it is in play: the continue offer opens.</summary>
+    public static void ContinueOffer(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inDeathmatch = true);
+        new SceneObject("Script", stage.Root).Add(new KnockOut());
+    }
+
+    /// <summary>As the continue offer, but the offer is declined: the end-of-battle display is up.</summary>
+    public static void EndDisplay(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inDeathmatch = true);
+        new SceneObject("Script", stage.Root).Add(new KnockOut { decline = true });
+    }
 
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
@@ -35,5 +53,25 @@ public static class ModeSample
         player.equippedBlade = BareDuel.StarterPart(parts, PartType.Blade);
         player.equippedSeat = BareDuel.StarterPart(parts, PartType.Seat);
         return stage;
+    }
+
+    /// <summary>Knocks the player's blade out a moment after it is in play, and declines the offer when asked to.</summary>
+    sealed class KnockOut : Component
+    {
+        public bool decline;
+
+        protected override void OnStart() => StartRoutine(Run());
+
+        IEnumerable<Wait> Run()
+        {
+            yield return Wait.Until(() => S_PlayerBlade.instance.Live() is { Alive: true, snapped: false });
+            yield return Wait.Seconds(1.5f);
+            S_PlayerBlade.instance.Live()?.Die(invokeOnDeath: true);
+            if (!decline)
+                yield break;
+            yield return Wait.Until(() => S_UI_ContinueDisplay.Current?.holder?.Visible == true);
+            yield return Wait.RealSeconds(0.6f);
+            S_UI_ContinueDisplay.Current?.Close();
+        }
     }
 }

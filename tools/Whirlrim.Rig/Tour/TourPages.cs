@@ -38,6 +38,11 @@ static class TourPages
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // The deathmatch with its clock and kills, a second opponent on its way in; then a run's end: the continue
+        // offer and, declined, the end-of-battle display.
+        Sample("deathmatch", ModeSample.Deathmatch, settleSeconds: 16f),
+        Sample("continue-offer", ModeSample.ContinueOffer, settleSeconds: 10f),
+        Sample("end-display", ModeSample.EndDisplay, settleSeconds: 11f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
