@@ -1,12 +1,10 @@
 using Whirlrim.Engine;
-using Whirlrim.Engine.Localisation;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
-using Whirlrim.Game.Tests.Content.UI;
 
 namespace Whirlrim.Game.Tests.Modes;
 
@@ -20,7 +18,7 @@ public sealed class BattlePanelTests
     {
         var f = new ModeFixture(1, flags);
         f.Runtime.Screen.Set(1280, 720);
-        Translations.Current.Load("en", File.ReadAllText(KitFixture.EnglishPath), KitFixture.EnglishPath);
+        ModeFixture.English();
         var account = new S_PlayerMetaDataController();
         account.Data.AvailableGems = gems;
         account.Data.AvailableBattleOrbs = orbs;

@@ -108,6 +108,10 @@ sealed class ModeFixture : IDisposable
 
     public void Seconds(float seconds) => Fight.Seconds(seconds);
 
+    /// <summary>The game's English terms, for tests that read what a panel says.</summary>
+    public static void English() =>
+        Whirlrim.Engine.Localisation.Translations.Current.Load("en", File.ReadAllText(Content.UI.KitFixture.EnglishPath), Content.UI.KitFixture.EnglishPath);
+
     public void Dispose()
     {
         S_PowerupPickup.ResetPowerups();
