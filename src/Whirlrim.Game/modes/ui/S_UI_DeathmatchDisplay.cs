@@ -18,9 +18,9 @@ public sealed class S_UI_DeathmatchDisplay : BattleWidget<S_UI_DeathmatchDisplay
     public static S_UI_DeathmatchDisplay Build(SceneObject parent)
     {
         var display = BattleCanvas.Widget<S_UI_DeathmatchDisplay>(parent, "Deathmatch display");
-        BattlePanel.Pin(display, new Vector2(0.5f, 1f), new Vector2(360, 60), new Vector2(0, -20));
+        BattlePanel.Pin(display, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -20));
         var holder = BattlePanel.Holder(display.Object, "Strip");
-        var strip = KillStrip.Build(holder.Object, 0.64f);
+        var strip = KillStrip.Build(holder.Object, 0.68f);
         display.holder = holder;
         display.text = strip.Left;
         display.killsCount = strip.Right;
@@ -111,6 +111,7 @@ readonly record struct KillStrip(Label? Left, Label Right)
             Style = Theme.Number,
             Color = Theme.Text,
             Align = Alignment.Center,
+            Wrap = false,
             AutoSize = true,
             MinSize = Theme.Number.Size * 0.6f,
             RaycastTarget = false,
