@@ -34,6 +34,13 @@ public static class ModeSample
         new SceneObject("Script", stage.Root).Add(new KnockOut { decline = true });
     }
 
+    /// <summary>Quick play with a round won and a round lost: the win counter shows one mark of each.</summary>
+    public static void QuickPlayMarks(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        new SceneObject("Script", stage.Root).Add(new WinThenLose());
+    }
+
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
     {
@@ -44,7 +51,8 @@ public static class ModeSample
         if (S_VFXManager.instance.Live() is null)
             new SceneObject("Effects").Add(new S_VFXManager()).Init();
         var game = new SceneObject("GameManager");
-        flags(game.Add(new S_GameManager { notificationManager = game.Add(new Whirlrim.Game.Shell.S_NotificationManager()) }));
+        var root = game.Add(new S_GameManager { notificationManager = game.Add(new Whirlrim.Game.Shell.S_NotificationManager()) });
+        game.Add(new SetFlags { apply = () => flags(root) });
         var stage = build();
         var parts = SO_PartTable.Load(Path.Combine(assets, SO_PartTable.AssetPath));
         var player = stage.Player;
@@ -53,6 +61,38 @@ public static class ModeSample
         player.equippedBlade = BareDuel.StarterPart(parts, PartType.Blade);
         player.equippedSeat = BareDuel.StarterPart(parts, PartType.Seat);
         return stage;
+    }
+
+    /// <summary>
+    /// Sets the mode's flags once the root has set itself up (which clears them) and before any mode object of the arena
+    /// is created: a mode that finds no flag starts itself, and the arena would run several modes at once.
+    /// </summary>
+    sealed class SetFlags : Component
+    {
+        public Action? apply;
+
+        protected override void OnCreated() => apply?.Invoke();
+    }
+
+    /// <summary>Knocks the first opponent out as it lands, then the player in the next round, and declines the offer.</summary>
+    sealed class WinThenLose : Component
+    {
+        protected override void OnStart() => StartRoutine(Run());
+
+        IEnumerable<Wait> Run()
+        {
+            var mode = S_QuickplayGameMode.quickplayInstance;
+            yield return Wait.Until(() => mode.Live()?.activeEnemy.Live() is { Alive: true });
+            yield return Wait.Seconds(1f);
+            var first = mode!.activeEnemy!;
+            first.Die(invokeOnDeath: true);
+            yield return Wait.Until(() => mode.activeEnemy.Live() is { Alive: true } next && next != first && S_PlayerBlade.instance.Live() is { Alive: true, snapped: false });
+            yield return Wait.Seconds(1f);
+            S_PlayerBlade.instance.Live()?.Die(invokeOnDeath: true);
+            yield return Wait.Until(() => S_UI_ContinueDisplay.Current?.holder?.Visible == true);
+            yield return Wait.RealSeconds(0.6f);
+            S_UI_ContinueDisplay.Current?.Close();
+        }
     }
 
     /// <summary>Knocks the player's blade out a moment after it is in play, and declines the offer when asked to.</summary>

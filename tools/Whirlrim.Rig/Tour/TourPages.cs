@@ -43,6 +43,8 @@ static class TourPages
         Sample("deathmatch", ModeSample.Deathmatch, settleSeconds: 16f),
         Sample("continue-offer", ModeSample.ContinueOffer, settleSeconds: 10f),
         Sample("end-display", ModeSample.EndDisplay, settleSeconds: 11f),
+        // A quick-play round won and one lost, the third still to play: one mark of each.
+        Sample("quickplay-marks", ModeSample.QuickPlayMarks, settleSeconds: 21f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -48,7 +48,7 @@ public sealed class S_UI_ContinueDisplay : BattleWidget<S_UI_ContinueDisplay>
         var holder = BattlePanel.Holder(display.Object, "Offer");
         BattlePanel.Scrim(holder.Object);
 
-        var gems = Button(PRICE_TERM, ButtonStyle.Primary, Pressed(d => d.ContinueWithGems()), GameIcon.Gem).Width(OptionWidth).Named("Gems");
+        var gems = Button(PRICE_TERM, ButtonStyle.Primary, () => display.ContinueWithGems(), GameIcon.Gem).Width(OptionWidth).Named("Gems");
         var price = gems.Object.FindChild("Label")!.Get<Label>()!;
         var hover = new SceneObject("Not enough gems", gems.Object);
         hover.Add(new UiRect()).Stretch();
@@ -60,10 +60,10 @@ public sealed class S_UI_ContinueDisplay : BattleWidget<S_UI_ContinueDisplay>
         shortText.Align = Alignment.Center;
         shortText.SetTerm("Continue_NotEnoughGems");
 
-        var video = Button("Continue_Video", ButtonStyle.Secondary, Pressed(d => d.ContinueWithAd()), GameIcon.Play).Width(OptionWidth).Named("Video");
-        var free = Button("Continue_Free", ButtonStyle.Primary, Pressed(d => d.ContinuePremium()), GameIcon.Gift).Width(OptionWidth).Named("Free");
+        var video = Button("Continue_Video", ButtonStyle.Secondary, () => display.ContinueWithAd(), GameIcon.Play).Width(OptionWidth).Named("Video");
+        var free = Button("Continue_Free", ButtonStyle.Primary, () => display.ContinuePremium(), GameIcon.Gift).Width(OptionWidth).Named("Free");
         var second = Row(0, video, free).Named("Second option");
-        var close = Button("Continue_Decline", ButtonStyle.Quiet, Pressed(d => d.Close()), small: true).Named("Decline");
+        var close = Button("Continue_Decline", ButtonStyle.Quiet, () => display.Close(), small: true).Named("Decline");
 
         var window = Panel(
             Title("Continue_Title").Aligned(Alignment.Center),
@@ -94,13 +94,6 @@ public sealed class S_UI_ContinueDisplay : BattleWidget<S_UI_ContinueDisplay>
         BattlePanel.FocusOnShow(holder, () => display.continueWithAd is { ActiveSelf: true } ? display.premiumButton : display.closeButton);
         return display;
     }
-
-    // The buttons act on the scene's panel, whichever object the handler was bound on.
-    static Action Pressed(Action<S_UI_ContinueDisplay> handler) => () =>
-    {
-        if (Current is { } display)
-            handler(display);
-    };
 
     /// <summary>Grows the window in landscape, where the canvas is short, and keeps it as built in portrait.</summary>
     public static void UpdateOrientation(Orientation orientation)

@@ -35,8 +35,8 @@ public sealed class S_UI_EndGameDisplay : BattleWidget<S_UI_EndGameDisplay>
         BattlePanel.Scrim(holder.Object);
         var text = Body("EndGame_Text").Aligned(Alignment.Center).Named("Text");
         var orbs = Body("EndGame_OrbsText", 0).Aligned(Alignment.Center).Named("Orbs text");
-        var again = Button("EndGame_TryAgain", ButtonStyle.Primary, Pressed(d => d.TryAgain()), GameIcon.Play).Named("Try again");
-        var end = Button("EndGame_End", ButtonStyle.Secondary, Pressed(d => d.EndGame()), GameIcon.Back).Named("End");
+        var again = Button("EndGame_TryAgain", ButtonStyle.Primary, () => display.TryAgain(), GameIcon.Play).Named("Try again");
+        var end = Button("EndGame_End", ButtonStyle.Secondary, () => display.EndGame(), GameIcon.Back).Named("End");
         var window = Panel(
             Heading("EndGame_Title").Aligned(Alignment.Center),
             text,
@@ -60,12 +60,6 @@ public sealed class S_UI_EndGameDisplay : BattleWidget<S_UI_EndGameDisplay>
         BattlePanel.FocusOnShow(holder, () => S_GameManager.SeasonJourneyModeActive ? display.endButton : display.tryAgainButton);
         return display;
     }
-
-    static Action Pressed(Action<S_UI_EndGameDisplay> handler) => () =>
-    {
-        if (Current is { } display)
-            handler(display);
-    };
 
     /// <summary>Shows the panel, with the price of trying again in a journey fight.</summary>
     public static void Show()

@@ -24,8 +24,8 @@ public sealed class S_UI_WinCounter : BattleWidget<S_UI_WinCounter>
     /// <summary>The state a mark rests in until its round is decided.</summary>
     public const string EMPTY = "Empty";
 
-    const float MarkSize = 58f;
-    const float MarkGap = 14f;
+    const float MarkSize = 72f;
+    const float MarkGap = 16f;
 
     public S_UI_FadeInOut? holder;
     public List<Animator> anims = new();
@@ -97,10 +97,10 @@ public sealed class S_UI_WinCounter : BattleWidget<S_UI_WinCounter>
     static SceneObject Fill(SceneObject mark, string name, Color color, GameIcon icon)
     {
         var o = new SceneObject(name, mark);
-        o.Add(new UiRect()).Stretch(Edges.All(5));
+        o.Add(new UiRect()).Stretch(Edges.All(6));
         o.Add(new Image { Color = Theme.Lighten(color, 0.2f), GradientEnd = Theme.Darken(color, 0.3f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
         var glyph = new SceneObject("Icon", o);
-        glyph.Add(new UiRect()).Stretch(Edges.All(9));
+        glyph.Add(new UiRect()).Stretch(Edges.All(12));
         glyph.Add(new Image { Path = GameIcons.Path(icon), KeepAspect = true, Color = Theme.Text, RaycastTarget = false });
         o.SetActive(false);
         return o;
