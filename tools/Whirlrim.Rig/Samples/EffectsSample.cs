@@ -26,14 +26,14 @@ public static class EffectsSample
     // Restarted this far into each second, so a picture taken on the second sees a burst 0.3 s old.
     const float ReplayPhase = 0.7f;
 
-    static readonly string[] wide = ["GroundSmash", "Explosion", "ExplosionBoar", "WhirlwindTick", "ReactiveArmorTick", "PoisonCircle", "SmokeCircle", "DropMissileCobra", "Whirlwind", "ReactiveArmor"];
+    static readonly string[] wide = ["GroundSmash", "Explosion", "ExplosionBoar", "WhirlwindTick", "ReactiveArmorTick", "PoisonCircle", "SmokeCircle", "DropMissileCobra", "Whirlwind", "ReactiveArmor", "FoxDash"];
     static readonly string[] widest = ["TurtleDash", "WolfDash"];
     static readonly string[] buffs = ["ShieldBuff", "SpidersWeb", "StickyVenom", "HowlFangs", "DeepWounds", "VigilanceShieldBuff", "Flow", "Firewall", "FrozenCore", "Ragnarok", "Heal", "DoubleDamage", "BottledStorm"];
 
     /// <summary>The compact effects: missiles, ghosts, mines, walls, beams and the spirit dashes.</summary>
     public static void BuildCompact(Scene scene) => Build(Pools().Where(p => !wide.Contains(p.Name) && !widest.Contains(p.Name) && !buffs.Contains(p.Name)), cell: 15f, onBlades: false);
 
-    /// <summary>The area effects, whose markers span 8 to 16.5 units.</summary>
+    /// <summary>The area effects, whose markers span 8 to 16.5 units, and the fox's bites, reaching 14 ahead of it.</summary>
     public static void BuildAreas(Scene scene) => Build(Pools().Where(p => wide.Contains(p.Name)), cell: 36f, onBlades: false);
 
     /// <summary>The stomp and the howl, 22 and 30 units across.</summary>
@@ -45,7 +45,37 @@ public static class EffectsSample
 
     static IEnumerable<EffectPool> Pools() => new S_VFXManager().Pools;
 
-    static void Build(IEnumerable<EffectPool> pools, float cell, bool onBlades)
+    // Each reward a drop can carry, by the looks it shows (a gold master piece shows two), then each element.
+    static readonly (string Label, string Pool, string[] Shown)[] dropLooks =
+    [
+        ("Common part", "DropMissile", ["Common"]), ("Gold part", "DropMissile", ["Gold"]), ("Platinum part", "DropMissile", ["Platinum"]),
+        ("Mythic part", "DropMissile", ["Mythic"]), ("Set piece", "DropMissile", ["Set"]), ("Master piece", "DropMissile", ["Masters"]),
+        ("Gold master piece", "DropMissile", ["Gold", "Masters"]), ("Gems", "DropMissile", ["Gem"]), ("Battle orbs", "DropMissile", ["Orb"]),
+        ("Fire", "ElementalsDrop", ["Fire"]), ("Water", "ElementalsDrop", ["Water"]), ("Earth", "ElementalsDrop", ["Earth"]), ("Air", "ElementalsDrop", ["Air"]),
+    ];
+
+    /// <summary>The reward drop in the look of every reward it carries, and the elemental drop in each element's.</summary>
+    public static void BuildDrops(Scene scene) =>
+        Build([], cell: 12f, onBlades: false, extra: items =>
+        {
+            var pools = Pools().ToDictionary(p => p.Name);
+            foreach (var (label, pool, shown) in dropLooks)
+            {
+                var holder = new SceneObject(label);
+                var copy = pools[pool].Template(holder);
+                copy.Name = label;
+                foreach (var body in copy.GetAllInChildren<RigidBody>(includeInactive: true))
+                    body.IsKinematic = true;
+                foreach (var variant in copy.FindChild("ChildTransform")!.Children)
+                    variant.SetActive(shown.Contains(variant.Name));
+                // Lifted as in flight, so the trail and glow read against the floor.
+                copy.LocalPosition = new Vector3(0, 2, 0);
+                copy.SetActive(true);
+                items.Add(new Item(label, holder, copy, false));
+            }
+        });
+
+    static void Build(IEnumerable<EffectPool> pools, float cell, bool onBlades, Action<List<Item>>? extra = null)
     {
         var settings = Runtime.Current.RenderSettings;
         settings.Ambient = Theme.NightAmbient;
@@ -74,6 +104,8 @@ public static class EffectsSample
             copy.SetActive(true);
             items.Add(new Item(pool.Name, holder, copy, OnceOnly(copy)));
         }
+
+        extra?.Invoke(items);
 
         var camera = new SceneObject("Camera").Add(new Camera { ClearColor = Theme.Ground, Far = 1200f, FieldOfView = FightFieldOfView });
         var canvas = CanvasShape.Create("Labels");

@@ -141,9 +141,14 @@ public static class SinglePlayerFight
 
         public void HideBuff(S_Blade blade, S_Buff buff) => buff.buffVFX?.SetActive(false);
 
-        // TODO: the animal's ready effect (S_AnimalReadySystem) comes with the special dashes' shared framework.
         public void ShowSpecialReady(S_Blade blade, bool ready)
         {
+            if (blade.animalReadySystem.Live() is not { } effect)
+                return;
+            if (ready)
+                effect.Play();
+            else
+                effect.Stop();
         }
     }
 
@@ -186,16 +191,12 @@ public static class SinglePlayerFight
                     return S_VFXManager.PlayBoarDash(owner, target, origin, direction);
                 case SpiritAnimal.Bull:
                     return S_VFXManager.PlayBullDash(owner, origin, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : direction);
-                // TODO: these three return their ghost once their classes follow the shared pattern.
                 case SpiritAnimal.Fox:
-                    S_VFXManager.PlayFoxDash(owner, origin, direction);
-                    return null;
+                    return S_VFXManager.PlayFoxDash(owner, origin, direction);
                 case SpiritAnimal.Wolf:
-                    S_VFXManager.PlayWolfDash(owner, origin, direction);
-                    return null;
+                    return S_VFXManager.PlayWolfDash(owner, origin, direction);
                 default:
-                    S_VFXManager.PlayCobraDash(owner, origin);
-                    return null;
+                    return S_VFXManager.PlayCobraDash(owner, origin);
             }
         }
 

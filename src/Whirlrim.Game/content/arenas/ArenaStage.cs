@@ -55,6 +55,7 @@ public sealed class ArenaStage
         float yaw = facing.LengthSquared() > 0 ? MathF.Atan2(facing.X, facing.Z) : 0;
         launcher.SetPose(points.Launcher + new Vector3(0, LauncherHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, launcher);
+        player.Object.SetActive(true);
         var control = CameraRig(root, tuning, player, launcher);
         var ui = BattleCanvas.Build();
 
@@ -73,6 +74,9 @@ public sealed class ArenaStage
             EnemyLaunchTarget = enemyAim,
         };
     }
+
+    /// <summary>The battle canvas's tournament bracket.</summary>
+    public S_UI_TournamentDisplay? TournamentDisplay => Interface.Object.GetInChildren<S_UI_TournamentDisplay>(includeInactive: true);
 
     /// <summary>Adds a mode object of <typeparamref name="T"/> wired to this place; the caller sets what is the mode's own.</summary>
     public T AddMode<T>(Action<T>? configure = null)
@@ -95,12 +99,16 @@ public sealed class ArenaStage
     /// <summary>The modes every arena offers: quick play, the tournament, the deathmatch and both journey fights.</summary>
     public void AddStandardModes()
     {
-        AddMode<S_QuickplayGameMode>();
-        AddMode<S_TournamentGameMode>();
+        AddMode<S_QuickplayGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
+        AddMode<S_TournamentGameMode>(m =>
+        {
+            m.enemyBladeSpawnPosition = EnemySpawn;
+            m.tournamentDisplay = TournamentDisplay;
+        });
         // The crowd modes send their opponents in from the duel's spawn and from every safe spot.
         List<SceneObject> crowd = [EnemySpawn, .. SafeSpots];
         AddMode<S_DeathmatchGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
-        AddMode<S_Journey_DuelGameMode>();
+        AddMode<S_Journey_DuelGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
         AddMode<S_Journey_EliminationGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
     }
 
@@ -113,7 +121,7 @@ public sealed class ArenaStage
         rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
         var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
         var listener = new SceneObject("Listener", rig);
-        return rig.Add(new S_PlayerControl
+        var control = rig.Add(new S_PlayerControl
         {
             mainCam = camera,
             followDistance = tuning.followDistance,
@@ -123,5 +131,7 @@ public sealed class ArenaStage
             audioListenerDistance = tuning.audioListenerDistance,
             launchReleaseSeconds = tuning.launchReleaseSeconds,
         });
+        control.animator = LauncherRip.Build(control, launcher, tuning.launchReleaseSeconds);
+        return control;
     }
 }

@@ -27,6 +27,7 @@ public enum GameIcon
     Gift,
     Person,
     Bell,
+    Sword,
     Skull,
 }
 
@@ -68,6 +69,7 @@ public static class GameIcons
         GameIcon.Gift => MaterialIconKind.Gift,
         GameIcon.Person => MaterialIconKind.Account,
         GameIcon.Bell => MaterialIconKind.Bell,
+        GameIcon.Sword => MaterialIconKind.Sword,
         GameIcon.Skull => MaterialIconKind.Skull,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
