@@ -44,6 +44,13 @@ static class TourPages
         Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // The deathmatch with its clock and kills, a second opponent on its way in; then a run's end: the continue
+        // offer and, declined, the end-of-battle display.
+        Sample("deathmatch", ModeSample.Deathmatch, settleSeconds: 16f),
+        Sample("continue-offer", ModeSample.ContinueOffer, settleSeconds: 10f),
+        Sample("end-display", ModeSample.EndDisplay, settleSeconds: 11f),
+        // A quick-play round won and one lost, the third still to play: one mark of each.
+        Sample("quickplay-marks", ModeSample.QuickPlayMarks, settleSeconds: 21f),
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),

@@ -105,9 +105,11 @@ public sealed class ArenaStage
             m.enemyBladeSpawnPosition = EnemySpawn;
             m.tournamentDisplay = TournamentDisplay;
         });
-        AddMode<S_DeathmatchGameMode>();
+        // The crowd modes send their opponents in from the duel's spawn and from every safe spot.
+        List<SceneObject> crowd = [EnemySpawn, .. SafeSpots];
+        AddMode<S_DeathmatchGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
         AddMode<S_Journey_DuelGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
-        AddMode<S_Journey_EliminationGameMode>();
+        AddMode<S_Journey_EliminationGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
     }
 
     static S_PlayerControl CameraRig(SceneObject root, SO_CombatTuning tuning, S_PlayerBlade player, SceneObject launcher)

@@ -28,6 +28,7 @@ public enum GameIcon
     Person,
     Bell,
     Sword,
+    Skull,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -69,6 +70,7 @@ public static class GameIcons
         GameIcon.Person => MaterialIconKind.Account,
         GameIcon.Bell => MaterialIconKind.Bell,
         GameIcon.Sword => MaterialIconKind.Sword,
+        GameIcon.Skull => MaterialIconKind.Skull,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }
