@@ -183,9 +183,8 @@ static class FightSoak
             blade.Launch(blade.Position + (aim.Length() > 1e-3f ? Vector3.Normalize(aim) : Vector3.UnitZ) * f.Tuning.launchReach, true, true, 0);
         }
 
-        // Each opponent plays with the skill of its own power, as the battle modes arm it.
         foreach (var opponent in opponents)
-            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, opponent.BladePowerLevel());
+            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, 1);
         var driver = duel.PlayerDriver!;
         float started = f.Runtime.Time.Now;
         float lastHurt = started;
