@@ -116,6 +116,9 @@ public partial class S_Blade : Component
     public S_BladeStats stats = new();
     public Dictionary<LegendarySet, int> setsCount = new();
 
+    /// <summary>The health bars that float over the blade, when the battle gave it some.</summary>
+    public Whirlrim.Game.Modes.S_UI_IngameBarsDisplay? barsDisplay;
+
     // Combat.
     public bool dashHitAnEnemy;
 

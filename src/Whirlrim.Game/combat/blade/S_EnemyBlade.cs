@@ -24,8 +24,6 @@ public class S_EnemyBlade : S_Blade
 
     public int currentDashHits;
 
-    public S_UI_IngameBarsDisplay? barsDisplay;
-
     public S_UI_EnemyHealthDisplay_Dashes? dashesCounter;
 
     /// <summary>An opponent of an animal without talents.</summary>

@@ -91,14 +91,29 @@ public class S_PlayerBlade : S_Blade
         // Arena materials read where the player's blade stands (to light or part the floor around it).
         if (Alive && spinner is not null)
             Runtime.ShaderGlobals.Set(PLAYER_POSITION, new System.Numerics.Vector4(spinner.Position, 0));
+        if (barsDisplay is not null)
+        {
+            if (Alive)
+                barsDisplay.UpdateHP(Math.Clamp(HpRatio, 0f, 1f), MaxHP > 0 ? Math.Clamp(TotalShields / MaxHP, 0f, 1f) : 0f);
+            else
+                barsDisplay.UpdateHP(0, 0);
+            barsDisplay.UpdatePosition(Position);
+        }
+
         // TODO: the bars and the attack and special buttons come with the battle interface; "_PlayerRotation" (the
         // rotation of -currentAngle degrees about the forward axis) with the shaders' matrix globals.
     }
 
     public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
     {
-        // TODO: with canDie the battle interface's bars follow the blade, and the launch game's bonuses (defence,
-        // attack, energy) become launchBonuses; the portrait and the attack buttons show as the launch allows.
+        if (canDie)
+        {
+            barsDisplay ??= Modes.S_UI_EnemyHealthController.GetPlayerDisplay();
+            barsDisplay?.Init(this);
+        }
+
+        // TODO: the launch game's bonuses (defence, attack, energy) become launchBonuses; the portrait and the attack
+        // buttons show as the launch allows.
         base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
     }
 
@@ -126,6 +141,7 @@ public class S_PlayerBlade : S_Blade
             S_DataManager.MetaDataController?.AddStoryModeDeaths(1);
         base.Die(true);
         HideControls();
+        barsDisplay?.Hide();
     }
 
     /// <summary>
