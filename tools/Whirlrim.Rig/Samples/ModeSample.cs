@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Samples;
@@ -15,6 +16,20 @@ public static class ModeSample
 {
     /// <summary>Quick play in the parking lot.</summary>
     public static void QuickPlay(Scene scene) => In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+
+    /// <summary>Quick play with its floating bars, and numbers shown over both blades as hits would show them.</summary>
+    public static void Floating(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        stage.Root.Add(new NumberShowcase());
+    }
+
+    /// <summary>Quick play paused once the opponent is in.</summary>
+    public static void Paused(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        stage.Root.Add(new PauseAfter());
+    }
 
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
@@ -35,5 +50,53 @@ public static class ModeSample
         player.equippedBlade = BareDuel.StarterPart(parts, PartType.Blade);
         player.equippedSeat = BareDuel.StarterPart(parts, PartType.Seat);
         return stage;
+    }
+}
+
+/// <summary>Numbers over every blade in play, of each kind, on the game clock, so a picture always catches some.</summary>
+sealed class NumberShowcase : Component
+{
+    const float Every = 0.35f;
+    float wait = Every;
+    int count;
+
+    protected override void OnFrame()
+    {
+        wait -= Time.Delta;
+        if (wait > 0)
+            return;
+        wait = Every;
+        count++;
+        foreach (var blade in S_Blade.ActiveBlades.ToArray())
+        {
+            var at = blade.Position + new System.Numerics.Vector3(0, 2, 0);
+            var kick = new System.Numerics.Vector3(MathF.Sin(count), 2, MathF.Cos(count)) * 2;
+            if (blade is S_PlayerBlade)
+            {
+                if (count % 3 == 0)
+                    S_UI_EnemyHealthController.ShowHealText(at, 4 + count % 5);
+                else
+                    S_UI_EnemyHealthController.ShowDamageText(at, 6 + count % 7, kick, true, false, false);
+            }
+            else
+            {
+                S_UI_EnemyHealthController.ShowDamageText(at, 9 + count % 11, kick, false, true, count % 4 == 0);
+            }
+        }
+    }
+}
+
+/// <summary>Presses the pause button once the first round is under way.</summary>
+sealed class PauseAfter : Component
+{
+    float wait = 6f;
+
+    protected override void OnFrame()
+    {
+        if (wait <= 0)
+            return;
+        wait -= Time.RealDelta;
+        if (wait <= 0)
+            S_UI_PauseMenu.PressPauseButton();
     }
 }

@@ -40,6 +40,10 @@ static class TourPages
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // The floating bars over both blades, with numbers rising off them.
+        Sample("battle-floating", ModeSample.Floating, settleSeconds: 8f),
+        // The pause menu over a round under way.
+        Sample("battle-pause", ModeSample.Paused, settleSeconds: 7f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

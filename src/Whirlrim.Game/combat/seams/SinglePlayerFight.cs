@@ -51,7 +51,7 @@ public static class SinglePlayerFight
 
     sealed class LocalPresenter : IFightPresenter
     {
-        // Numbers start a little over the blade's point, clear of the blade itself.
+        // Numbers start a little over the blade's point; the number itself lifts them clear of the bars on screen.
         static readonly Vector3 NumberLift = new(0, 2f, 0);
 
         public void ShowNumber(S_Blade blade, float amount, bool heal, Vector3 direction, NumberMark mark)

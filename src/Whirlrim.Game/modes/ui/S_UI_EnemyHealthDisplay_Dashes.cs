@@ -102,12 +102,12 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
     {
         lastWorldPosition = worldPosition;
         if (Object.ActiveInHierarchy)
-            FloatingPlace.Over(rt, parentRT, mainCam, worldPosition + new Vector3(0, S_UI_IngameBarsDisplay.WorldLift, 0));
+            FloatingPlace.Over(rt, parentRT, mainCam, worldPosition + new Vector3(0, S_UI_IngameBarsDisplay.WorldLift, 0), S_UI_IngameBarsDisplay.ScreenLift);
     }
 
     protected override void OnLateFrame()
     {
-        FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, S_UI_IngameBarsDisplay.WorldLift, 0));
+        FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, S_UI_IngameBarsDisplay.WorldLift, 0), S_UI_IngameBarsDisplay.ScreenLift);
         if (pulse <= 0 || rt is null)
             return;
         pulse = MathF.Max(0, pulse - Time.Delta);

@@ -22,8 +22,10 @@ public sealed class S_UI_IngameBarsDisplay : Component
     const float EnergyHeight = 5f;
     const float Frame = 3f;
 
-    /// <summary>How far above the blade's point the bars float, in world units, clear of the blade itself.</summary>
-    public const float WorldLift = 3.4f;
+    /// <summary>How far above the blade's point the bars float, in world units, and then on screen, clear of the blade.</summary>
+    public const float WorldLift = 3f;
+
+    public const float ScreenLift = 40f;
 
     public S_UI_FadeInOut? holder;
     public UiRect? rt;
@@ -110,7 +112,7 @@ public sealed class S_UI_IngameBarsDisplay : Component
     {
         lastWorldPosition = worldPosition;
         if (Object.ActiveInHierarchy)
-            FloatingPlace.Over(rt, parentRT, mainCam, worldPosition + new Vector3(0, WorldLift, 0));
+            FloatingPlace.Over(rt, parentRT, mainCam, worldPosition + new Vector3(0, WorldLift, 0), ScreenLift);
     }
 
     /// <summary>Fades out; the display is free again once the fade has switched it off.</summary>
@@ -123,7 +125,7 @@ public sealed class S_UI_IngameBarsDisplay : Component
     }
 
     // The camera follows late in the frame; placing again here keeps the bars on the blade instead of a frame behind.
-    protected override void OnLateFrame() => FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, WorldLift, 0));
+    protected override void OnLateFrame() => FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, WorldLift, 0), ScreenLift);
 
     /// <summary>A bars display without pictures, for a fight with no battle interface.</summary>
     public static S_UI_IngameBarsDisplay Detached() => new SceneObject("Bars display", active: false).Add(new S_UI_IngameBarsDisplay());
@@ -179,10 +181,11 @@ public sealed class S_UI_IngameBarsDisplay : Component
 static class FloatingPlace
 {
     /// <summary>
-    /// Moves <paramref name="rt"/> onto the screen point of <paramref name="world"/> in <paramref name="parent"/>'s space;
+    /// Moves <paramref name="rt"/> onto the screen point of <paramref name="world"/> in <paramref name="parent"/>'s space,
+    /// <paramref name="screenLift"/> canvas units higher;
     /// a point behind the camera moves it out of sight instead of mirroring it onto the screen.
     /// </summary>
-    public static void Over(UiRect? rt, UiRect? parent, Camera? camera, Vector3 world)
+    public static void Over(UiRect? rt, UiRect? parent, Camera? camera, Vector3 world, float screenLift = 0)
     {
         if (rt is null || parent is null || camera.Live() is not { } cam)
             return;
@@ -195,6 +198,6 @@ static class FloatingPlace
 
         var local = parent.ScreenToLocal(new Vector2(screen.X, screen.Y));
         if (float.IsFinite(local.X) && float.IsFinite(local.Y))
-            rt.AnchoredPosition = local;
+            rt.AnchoredPosition = local + new Vector2(0, screenLift);
     }
 }

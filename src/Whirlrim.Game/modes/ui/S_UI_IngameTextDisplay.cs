@@ -17,7 +17,13 @@ public sealed class S_UI_IngameTextDisplay : Component
     public const float Lifetime = 2f;
 
     // The number climbs the screen as it lives and fades over its last stretch; neither moves its world point.
-    const float RiseSpeed = 40f;
+    const float RiseSpeed = 30f;
+
+    // Numbers start above the floating bars, and alternate a little left and right so a burst stays readable.
+    const float ScreenLift = 56f;
+    const float Stagger = 22f;
+    static int started;
+    Vector2 startOffset;
     const float FadeSeconds = 0.6f;
     const float CritScale = 1.3f;
 
@@ -88,7 +94,7 @@ public sealed class S_UI_IngameTextDisplay : Component
 
         FloatingPlace.Over(rt, parentRT, mainCam, targetPosition);
         if (rt is not null)
-            rt.AnchoredPosition += new Vector2(0, RiseSpeed * (Lifetime - timeRemaining));
+            rt.AnchoredPosition += startOffset + new Vector2(0, RiseSpeed * (Lifetime - timeRemaining));
         if (group is not null)
             group.Alpha = Math.Clamp(timeRemaining / FadeSeconds, 0, 1);
         if (timeRemaining > 0)
@@ -132,6 +138,8 @@ public sealed class S_UI_IngameTextDisplay : Component
         parentRT = Object.Parent?.Get<UiRect>();
         velocity = drift;
         timeRemaining = Lifetime;
+        started++;
+        startOffset = new Vector2((started % 3 - 1) * Stagger, ScreenLift);
         SetText(shown);
         if (text is not null)
             text.Color = colour;
@@ -141,6 +149,8 @@ public sealed class S_UI_IngameTextDisplay : Component
             group.Alpha = 1;
         Object.SetActive(true);
         FloatingPlace.Over(rt, parentRT, mainCam, targetPosition);
+        if (rt is not null)
+            rt.AnchoredPosition += startOffset;
     }
 
     void SetText(string shown)
