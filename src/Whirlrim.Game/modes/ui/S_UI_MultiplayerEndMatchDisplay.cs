@@ -32,7 +32,7 @@ public sealed class S_UI_MultiplayerEndMatchDisplay : BattleWidget<S_UI_Multipla
         var defeat = Ui.Heading("Multiplayer_Defeat").Aligned(Alignment.Center).Named("Defeat");
         defeat.Part.Color = Theme.Enemy;
         var error = Ui.Body("Multiplayer_ServerError").Aligned(Alignment.Center).Named("Server error");
-        var button = Ui.Button("Multiplayer_BackToMenu", ButtonStyle.Primary, () => Current?.EndGame(), GameIcon.Back, Engine.Input.Key.Enter).Named("Back to menu");
+        var button = Ui.Button("Multiplayer_BackToMenu", ButtonStyle.Primary, () => display.EndGame(), GameIcon.Back, Engine.Input.Key.Enter).Named("Back to menu");
         var card = Ui.Panel(victory, defeat, error, button).Named("Window");
         card.Width(WindowWidth);
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(WindowWidth, 100));

@@ -64,19 +64,19 @@ public sealed class S_UI_PauseMenu : BattleWidget<S_UI_PauseMenu>
 
         var resume = Ui.Button("Pause_Resume", ButtonStyle.Primary, () => ResumeBtnClickStatic(), GameIcon.Play, Key.Escape).Named("Resume");
         menu.resumeButton = resume.Part;
-        var settings = Ui.Button("Pause_Settings", ButtonStyle.Secondary, () => Current?.ShowSettings(), GameIcon.Settings).Named("Settings");
-        var leave = Ui.Button("Pause_BackToMenu", ButtonStyle.Danger, () => Current?.EndGame(), GameIcon.Back).Named("Back to menu");
+        var settings = Ui.Button("Pause_Settings", ButtonStyle.Secondary, () => menu.ShowSettings(), GameIcon.Settings).Named("Settings");
+        var leave = Ui.Button("Pause_BackToMenu", ButtonStyle.Danger, () => menu.EndGame(), GameIcon.Back).Named("Back to menu");
         menu.backToMainMenu = leave.Object;
         menu.holderPauseMenu = Panel(overlay, "Pause panel", "Pause_Title", out menu.pauseMenuWindow, resume, settings, leave);
 
         var numbers = Ui.Switch(DamageNumbersOn(), on => SetDamageNumbers(on)).Named("Damage numbers");
         menu.damageNumbersSwitch = numbers.Part;
         var numbersRow = Ui.Spread(Theme.Gap, Ui.Body("Pause_DamageNumbers").Aligned(Alignment.Left), numbers);
-        var back = Ui.Button("Pause_SettingsBack", ButtonStyle.Primary, () => Current?.HideSettings(), GameIcon.Back, Key.Escape).Named("Settings back");
+        var back = Ui.Button("Pause_SettingsBack", ButtonStyle.Primary, () => menu.HideSettings(), GameIcon.Back, Key.Escape).Named("Settings back");
         menu.settingsBackButton = back.Part;
         menu.holderSettings = Panel(overlay, "Settings panel", "Pause_SettingsTitle", out menu.settingsWindow, numbersRow, back);
 
-        var concede = Ui.Button("Pause_Concede", ButtonStyle.Danger, () => Current?.OnConcedeMultiplayerClicked(), GameIcon.Close).Named("Concede");
+        var concede = Ui.Button("Pause_Concede", ButtonStyle.Danger, () => menu.OnConcedeMultiplayerClicked(), GameIcon.Close).Named("Concede");
         var keepPlaying = Ui.Button("Pause_KeepPlaying", ButtonStyle.Primary, () => PauseBtnClickMultiplayerStatic(), GameIcon.Play, Key.Escape).Named("Keep playing");
         menu.concedeBackButton = keepPlaying.Part;
         menu.holderConcedeMenuMultiplayer = Panel(overlay, "Concede panel", "Pause_ConcedeTitle", out _, Ui.Body("Pause_ConcedeText"), keepPlaying, concede);
