@@ -31,6 +31,24 @@ public static class ModeSample
         stage.Root.Add(new PauseAfter());
     }
 
+    /// <summary>Quick play with the season rank-up popup showing both tracks' rewards, shown again every five seconds.</summary>
+    public static void RankUp(Scene scene) => After(5f, () => S_UI_Manager.ShowSeasonalRankUp(
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { amount = 50 },
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Orb { amount = 30 }), repeat: true);
+
+    /// <summary>Quick play held by the server for an opponent who lost the connection.</summary>
+    public static void OpponentDisconnected(Scene scene) => After(5f, () => S_UI_PauseMenu.PauseMultiplayerOnOpponentDisconnectStatic(25f));
+
+    /// <summary>Quick play ended by the online end panel, won.</summary>
+    public static void OnlineEnd(Scene scene) => After(5f, () => S_UI_Manager.ShowMultiplayerEndMatchDisplay(true, false));
+
+    // Quick play in the parking lot, with something done to it after a while of real time.
+    static void After(float seconds, Action act, bool repeat = false)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        stage.Root.Add(new PauseAfter { wait = seconds, act = act, repeat = repeat ? seconds : 0 });
+    }
+
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
     {
@@ -86,17 +104,21 @@ sealed class NumberShowcase : Component
     }
 }
 
-/// <summary>Presses the pause button once the first round is under way.</summary>
+/// <summary>Does something to the battle after a while of real time, by default presses the pause button; again and again when asked.</summary>
 sealed class PauseAfter : Component
 {
-    float wait = 6f;
+    public float wait = 6f;
+    public float repeat;
+    public Action act = S_UI_PauseMenu.PressPauseButton;
 
     protected override void OnFrame()
     {
         if (wait <= 0)
             return;
         wait -= Time.RealDelta;
-        if (wait <= 0)
-            S_UI_PauseMenu.PressPauseButton();
+        if (wait > 0)
+            return;
+        act();
+        wait = repeat;
     }
 }

@@ -27,10 +27,8 @@ public sealed class S_UI_MultiplayerEndMatchDisplay : BattleWidget<S_UI_Multipla
         panel.Add(new Image { Color = Theme.Scrim });
         display.holder = panel.Add(new S_UI_FadeInOut { initiallyHidden = true });
 
-        var victory = Ui.Heading("Multiplayer_Victory").Aligned(Alignment.Center).Named("Victory");
-        victory.Part.Color = Theme.MainAction;
-        var defeat = Ui.Heading("Multiplayer_Defeat").Aligned(Alignment.Center).Named("Defeat");
-        defeat.Part.Color = Theme.Enemy;
+        var victory = Outcome("Multiplayer_Victory", Theme.MainAction).Named("Victory");
+        var defeat = Outcome("Multiplayer_Defeat", Theme.Enemy).Named("Defeat");
         var error = Ui.Body("Multiplayer_ServerError").Aligned(Alignment.Center).Named("Server error");
         var button = Ui.Button("Multiplayer_BackToMenu", ButtonStyle.Primary, () => display.EndGame(), GameIcon.Back, Engine.Input.Key.Enter).Named("Back to menu");
         var card = Ui.Panel(victory, defeat, error, button).Named("Window");
@@ -42,6 +40,14 @@ public sealed class S_UI_MultiplayerEndMatchDisplay : BattleWidget<S_UI_Multipla
         display.defeatText = defeat.Object;
         display.serverErrorText = error.Object;
         return display;
+    }
+
+    static Node<Label> Outcome(string term, Engine.Rendering.Color colour)
+    {
+        var label = Ui.Title(term).Aligned(Alignment.Center);
+        label.Part.Style = Theme.Heading;
+        label.Part.Color = colour;
+        return label;
     }
 
     /// <summary>
