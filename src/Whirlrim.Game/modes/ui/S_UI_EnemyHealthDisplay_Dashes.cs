@@ -53,6 +53,8 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
         parentRT = Object.Parent?.Get<UiRect>();
         Transformed = false;
         pulse = 0;
+        if (rt is not null)
+            rt.Scale = Vector3.One;
         if (plate is not null)
             plate.Color = Theme.PanelDark.WithAlpha(0.85f);
         if (counter is not null)
