@@ -86,6 +86,9 @@ public partial class S_Blade : Component
     public ParticleSystem? dashEffect;
     public ParticleSystem? spinSystem;
 
+    /// <summary>The glow shown while the special dash is ready.</summary>
+    public S_AnimalReadySystem? animalReadySystem;
+
     /// <summary>The collider of the living blade.</summary>
     public SphereCollider? defaultCollider;
 
@@ -116,9 +119,6 @@ public partial class S_Blade : Component
     public S_BladeStats stats = new();
     public Dictionary<LegendarySet, int> setsCount = new();
 
-    /// <summary>The health bars that float over the blade, when the battle gave it some.</summary>
-    public Whirlrim.Game.Modes.S_UI_IngameBarsDisplay? barsDisplay;
-
     // Combat.
     public bool dashHitAnEnemy;
 
@@ -132,6 +132,9 @@ public partial class S_Blade : Component
 
     /// <summary>Defence, attack and energy bonus won in the launch game; zero but for the player's blade.</summary>
     public Vector3 launchBonuses;
+
+    /// <summary>The health bars that follow the blade in battle.</summary>
+    public Modes.S_UI_IngameBarsDisplay? barsDisplay;
 
     /// <summary>The bias an opponent's stats were scaled by.</summary>
     public float powerBias = 1f;
@@ -219,6 +222,9 @@ public partial class S_Blade : Component
 
     public float HpRatio => CurrentHP / MaxHP;
 
+    /// <summary>A share clamped to 0..1, as the bars show it; nothing of nothing is none.</summary>
+    protected static float Share(float part, float whole) => whole > 0 ? Math.Clamp(part / whole, 0f, 1f) : 0f;
+
     /// <summary>The four parts, base to seat, and while a bottled storm blows the season's extra part.</summary>
     public S_BladePart?[] EquippedParts
     {
@@ -264,10 +270,24 @@ public partial class S_Blade : Component
     /// <summary>Colours the effects after the animal.</summary>
     public virtual void InitVisuals()
     {
-        // TODO: the ready effect and the dash and hit effects' colours follow the animal's colour with the special
-        // dashes.
-        InstantiateTrailEffect(AnimalColour);
+        var colour = AnimalColour;
+        animalReadySystem?.Init(animal.Animal);
+        InstantiateTrailEffect(colour);
+        if (dashEffect is not null)
+        {
+            // Emitters tagged for the player's side keep their own colour.
+            foreach (var system in dashEffect.Object.GetAllInChildren<ParticleSystem>(includeInactive: true))
+            {
+                if (system == dashEffect || system.Object.Tag != PlayerSideTag)
+                    system.StartColor = colour;
+            }
+        }
+
+        foreach (var hit in hitEffect)
+            hit.StartColor = colour;
     }
+
+    const string PlayerSideTag = "Player";
 
     /// <summary>Puts on a fresh copy of the trail the blade wears, in <paramref name="effectsColor"/>.</summary>
     public virtual void InstantiateTrailEffect(Color effectsColor) => WearTrail(S_SkinManager.GetTrail(0), effectsColor);
@@ -289,7 +309,7 @@ public partial class S_Blade : Component
 
     public virtual void InstantiateDisplayParts()
     {
-        // TODO: the ready effect and the spin effect are kept across this once the special dashes bring them.
+        // The ready effect and the spin effect hang from the holder, not the spinner, so clearing the spinner keeps them.
         if (spinner is null || S_PrefabManager.instance.Live() is null)
             return;
         foreach (var child in spinner.Children.ToArray())

@@ -133,8 +133,8 @@ public class S_EnemyBlade : S_Blade
         {
             if (Alive)
             {
-                barsDisplay.UpdateHP(Ratio(CurrentHP, MaxHP), Ratio(TotalShields, MaxHP));
-                barsDisplay.UpdateEnergy(1 - Ratio(AttackCooldown, MaxAttackCooldown));
+                barsDisplay.UpdateHP(Share(CurrentHP, MaxHP), Share(TotalShields, MaxHP));
+                barsDisplay.UpdateEnergy(1 - Share(AttackCooldown, MaxAttackCooldown));
             }
             else
             {
@@ -165,7 +165,4 @@ public class S_EnemyBlade : S_Blade
         dashesCounter.Finish();
         Die(true);
     }
-
-    // A share clamped to 0..1; nothing of nothing is none.
-    static float Ratio(float part, float whole) => whole > 0 ? Math.Clamp(part / whole, 0f, 1f) : 0f;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Game.Shell;
+using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Combat;
 
@@ -19,12 +19,15 @@ public sealed partial class S_PlayerControl
         attachedBlade.AddInput(flat * j.Y + Right * j.X);
     }
 
+    // The buttons reach the blade without the rig; a tap dashes too, but a time attack is steered, not fought.
     protected override void OnFrame()
     {
-        if (S_PlayerBlade.GetInstance is not { } blade || !blade.Alive || blade.Snapped)
-            return;
-        if (SteeringInput.DashRequested(Runtime.Input, Time.RealNow))
-            blade.Dash(false);
+        var input = Runtime.Input;
+        bool race = S_GameMode.isTimeAttack;
+        if (SteeringInput.AttackPressed(input) || (!race && SteeringInput.Tapped(input, Time.RealNow)))
+            S_UI_AttackButton.Dash();
+        if (!race && SteeringInput.SpecialPressed(input))
+            S_UI_AttackButton_Special.Attack();
     }
 
     protected override void OnLateFrame() => Follow(Time.Delta);
@@ -75,7 +78,7 @@ public sealed partial class S_PlayerControl
         var t = followed.Position;
         desiredVel = bladeTarget.Live()?.Velocity ?? Vector3.Zero;
         // A time attack is a race: the camera looks half a second down the road rather than a few frames ahead.
-        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameManager.TimeAttackActive ? TimeAttackLookAhead : 5 * dt);
+        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameMode.isTimeAttack ? TimeAttackLookAhead : 5 * dt);
         if (enemies.Count == 0)
         {
             point = ahead;

@@ -75,6 +75,9 @@ public sealed class ArenaStage
         };
     }
 
+    /// <summary>The battle canvas's tournament bracket.</summary>
+    public S_UI_TournamentDisplay? TournamentDisplay => Interface.Object.GetInChildren<S_UI_TournamentDisplay>(includeInactive: true);
+
     /// <summary>Adds a mode object of <typeparamref name="T"/> wired to this place; the caller sets what is the mode's own.</summary>
     public T AddMode<T>(Action<T>? configure = null)
         where T : S_GameMode, new()
@@ -96,10 +99,14 @@ public sealed class ArenaStage
     /// <summary>The modes every arena offers: quick play, the tournament, the deathmatch and both journey fights.</summary>
     public void AddStandardModes()
     {
-        AddMode<S_QuickplayGameMode>();
-        AddMode<S_TournamentGameMode>();
+        AddMode<S_QuickplayGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
+        AddMode<S_TournamentGameMode>(m =>
+        {
+            m.enemyBladeSpawnPosition = EnemySpawn;
+            m.tournamentDisplay = TournamentDisplay;
+        });
         AddMode<S_DeathmatchGameMode>();
-        AddMode<S_Journey_DuelGameMode>();
+        AddMode<S_Journey_DuelGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
         AddMode<S_Journey_EliminationGameMode>();
     }
 

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
 
 namespace Whirlrim.Game.Modes;
 
@@ -8,4 +9,20 @@ public sealed class S_UI_AttackButton : BattleWidget<S_UI_AttackButton>
 {
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_AttackButton Build(SceneObject parent) => BattleCanvas.Widget<S_UI_AttackButton>(parent, "Dash button");
+
+    /// <summary>How full the button is, 0..1: full once the attack is ready.</summary>
+    public float fill;
+
+    public static void Show() => SetShown(true);
+
+    public static void Hide() => SetShown(false);
+
+    public static void UpdateStatus(float ratio)
+    {
+        if (Current is { } button)
+            button.fill = ratio;
+    }
+
+    /// <summary>A press: the player's blade dashes when it is in play.</summary>
+    public static void Dash() => S_PlayerBlade.InPlay?.Dash(false);
 }

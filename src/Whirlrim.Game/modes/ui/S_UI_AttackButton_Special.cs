@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
 
 namespace Whirlrim.Game.Modes;
 
@@ -9,7 +10,20 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_AttackButton_Special Build(SceneObject parent) => BattleCanvas.Widget<S_UI_AttackButton_Special>(parent, "Special button");
 
-    public static void Show()
+    /// <summary>How full the special charge is, 0..1.</summary>
+    public float fill;
+
+    /// <summary>Shows the button, except in a time attack, which has no special dash.</summary>
+    public static void Show() => SetShown(!S_GameMode.isTimeAttack);
+
+    public static void Hide() => SetShown(false);
+
+    public static void UpdateStatus(float ratio)
     {
+        if (Current is { } button)
+            button.fill = ratio;
     }
+
+    /// <summary>A press: the player's blade fires its special dash when it is in play.</summary>
+    public static void Attack() => S_PlayerBlade.InPlay?.DashSpecial();
 }

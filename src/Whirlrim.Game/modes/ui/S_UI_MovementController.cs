@@ -10,6 +10,8 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_MovementController Build(SceneObject parent) => BattleCanvas.Widget<S_UI_MovementController>(parent, "Joystick");
 
+    public static void HideController() => SetShown(false);
+
     public static void UpdateOrientation(Orientation orientation)
     {
     }

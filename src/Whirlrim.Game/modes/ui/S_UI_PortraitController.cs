@@ -8,4 +8,8 @@ public sealed class S_UI_PortraitController : BattleWidget<S_UI_PortraitControll
 {
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_PortraitController Build(SceneObject parent) => BattleCanvas.Widget<S_UI_PortraitController>(parent, "Portrait");
+
+    public static void Show() => SetShown(true);
+
+    public static void Hide() => SetShown(false);
 }
