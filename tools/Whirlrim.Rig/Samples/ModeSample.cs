@@ -31,10 +31,10 @@ public static class ModeSample
         stage.Root.Add(new PauseAfter());
     }
 
-    /// <summary>Quick play with the season rank-up popup showing both tracks' rewards, shown again every five seconds.</summary>
+    /// <summary>Quick play with the season rank-up popup showing both tracks' rewards, shown again once each closes.</summary>
     public static void RankUp(Scene scene) => After(5f, () => S_UI_Manager.ShowSeasonalRankUp(
         new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { amount = 50 },
-        new Whirlrim.Game.Seasons.S_SeasonalReward_Orb { amount = 30 }), repeat: true);
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Orb { amount = 30 }), repeat: 6.5f);
 
     /// <summary>Quick play held by the server for an opponent who lost the connection.</summary>
     public static void OpponentDisconnected(Scene scene) => After(5f, () => S_UI_PauseMenu.PauseMultiplayerOnOpponentDisconnectStatic(25f));
@@ -43,10 +43,10 @@ public static class ModeSample
     public static void OnlineEnd(Scene scene) => After(5f, () => S_UI_Manager.ShowMultiplayerEndMatchDisplay(true, false));
 
     // Quick play in the parking lot, with something done to it after a while of real time.
-    static void After(float seconds, Action act, bool repeat = false)
+    static void After(float seconds, Action act, float repeat = 0)
     {
         var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
-        stage.Root.Add(new PauseAfter { wait = seconds, act = act, repeat = repeat ? seconds : 0 });
+        stage.Root.Add(new PauseAfter { wait = seconds, act = act, repeat = repeat });
     }
 
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
