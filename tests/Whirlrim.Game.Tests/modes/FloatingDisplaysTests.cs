@@ -207,7 +207,7 @@ public sealed class FloatingDisplaysTests
         S_UI_EnemyHealthController.instance = null;
         var bars = S_UI_EnemyHealthController.GetFirstAvailableDisplay();
         Assert.Null(bars.hpBarMask);
-        Assert.Null(S_UI_EnemyHealthController.GetPlayerDisplay());
+        Assert.Null(S_UI_EnemyHealthController.GetPlayerDisplay().hpBarMask);
         S_UI_EnemyHealthController.ShowDamageText(Vector3.Zero, 10, Vector3.Zero, false, true, false);
         S_UI_EnemyHealthController.ShowXPText(Vector3.Zero, 10);
         Assert.DoesNotContain(f.Runtime.Scenes.AllObjects(), o => o.Get<S_UI_IngameTextDisplay>() is not null);

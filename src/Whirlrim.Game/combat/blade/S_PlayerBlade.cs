@@ -116,7 +116,7 @@ public class S_PlayerBlade : S_Blade
         if (canDie)
         {
             barsDisplay ??= S_UI_EnemyHealthController.GetPlayerDisplay();
-            barsDisplay?.Init(this);
+            barsDisplay.Init(this);
         }
 
         launchBonuses = S_UI_CountdownDisplay.GetLaunchBonuses();

@@ -70,8 +70,18 @@ public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthCo
         return FirstFree(c.availableDashesDisplays, () => S_UI_EnemyHealthDisplay_Dashes.Make(c.Parent));
     }
 
-    /// <summary>The player's own floating bars; none without a battle interface.</summary>
-    public static S_UI_IngameBarsDisplay? GetPlayerDisplay() => Current?.playerHealth;
+    // Without a battle interface the player's blade still gets bars of its own, which draw nothing.
+    static S_UI_IngameBarsDisplay? detachedPlayerHealth;
+
+    /// <summary>The player's own floating bars, made once.</summary>
+    public static S_UI_IngameBarsDisplay GetPlayerDisplay()
+    {
+        if (Current?.playerHealth is { } own)
+            return own;
+        if (detachedPlayerHealth.Live() is not { } detached || detached.Object.Runtime != Runtime.Current)
+            detachedPlayerHealth = detached = S_UI_IngameBarsDisplay.Detached();
+        return detached;
+    }
 
     /// <summary>A damage number at a world point; nothing for half a point or less, or with numbers switched off.</summary>
     public static void ShowDamageText(Vector3 position, float amount, Vector3 velocity, bool inflictedToPlayer, bool inflictedByPlayer, bool crit)
