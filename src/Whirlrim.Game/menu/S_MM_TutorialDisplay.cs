@@ -39,4 +39,9 @@ public static class S_MM_Settings
     public static void CheckOrientationOnAppStart()
     {
     }
+
+    // TODO: fills the in-battle settings panel from the stored settings; comes with the settings screen.
+    public static void IngameInit()
+    {
+    }
 }

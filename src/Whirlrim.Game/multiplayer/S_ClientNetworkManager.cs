@@ -47,6 +47,11 @@ public sealed class S_ClientNetworkManager : Component
         S_MM_Manager.ReconnectMatchInProgress(match);
     }
 
+    // TODO: sends the concede message for the local user to the server; comes with the online match.
+    public void Concede()
+    {
+    }
+
     /// <summary>After a login: the backend holds no match for the player.</summary>
     public void PlayerNotInActiveMatch()
     {

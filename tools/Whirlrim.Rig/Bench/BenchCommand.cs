@@ -27,6 +27,9 @@ static class BenchCommand
                 var (arena, arenaP99) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
+                var (battle, battleP99) = BattleFrame.Measure(options);
+                Figures.Print("battle_frame", battle, "ms");
+                Figures.Print("battle_frame_p99", battleP99, "ms");
             }
 
             var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);

@@ -41,6 +41,38 @@ public static class ModeSample
         new SceneObject("Script", stage.Root).Add(new WinThenLose());
     }
 
+    /// <summary>Quick play with its floating bars, and numbers shown over both blades as hits would show them.</summary>
+    public static void Floating(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        stage.Root.Add(new NumberShowcase());
+    }
+
+    /// <summary>Quick play paused once the opponent is in.</summary>
+    public static void Paused(Scene scene)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        stage.Root.Add(new PauseAfter());
+    }
+
+    /// <summary>Quick play with the season rank-up popup showing both tracks' rewards, shown again once each closes.</summary>
+    public static void RankUp(Scene scene) => After(5f, () => S_UI_Manager.ShowSeasonalRankUp(
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { amount = 50 },
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Orb { amount = 30 }), repeat: 6.5f);
+
+    /// <summary>Quick play held by the server for an opponent who lost the connection.</summary>
+    public static void OpponentDisconnected(Scene scene) => After(5f, () => S_UI_PauseMenu.PauseMultiplayerOnOpponentDisconnectStatic(25f));
+
+    /// <summary>Quick play ended by the online end panel, won.</summary>
+    public static void OnlineEnd(Scene scene) => After(5f, () => S_UI_Manager.ShowMultiplayerEndMatchDisplay(true, false));
+
+    // Quick play in the parking lot, with something done to it after a while of real time.
+    static void After(float seconds, Action act, float repeat = 0)
+    {
+        var stage = In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
+        stage.Root.Add(new PauseAfter { wait = seconds, act = act, repeat = repeat });
+    }
+
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
     {
@@ -113,5 +145,57 @@ public static class ModeSample
             yield return Wait.RealSeconds(0.6f);
             S_UI_ContinueDisplay.Current?.Close();
         }
+    }
+}
+
+/// <summary>Numbers over every blade in play, of each kind, on the game clock, so a picture always catches some.</summary>
+sealed class NumberShowcase : Component
+{
+    const float Every = 0.35f;
+    float wait = Every;
+    int count;
+
+    protected override void OnFrame()
+    {
+        wait -= Time.Delta;
+        if (wait > 0)
+            return;
+        wait = Every;
+        count++;
+        foreach (var blade in S_Blade.ActiveBlades.ToArray())
+        {
+            var at = blade.Position + new System.Numerics.Vector3(0, 2, 0);
+            var kick = new System.Numerics.Vector3(MathF.Sin(count), 2, MathF.Cos(count)) * 2;
+            if (blade is S_PlayerBlade)
+            {
+                if (count % 3 == 0)
+                    S_UI_EnemyHealthController.ShowHealText(at, 4 + count % 5);
+                else
+                    S_UI_EnemyHealthController.ShowDamageText(at, 6 + count % 7, kick, true, false, false);
+            }
+            else
+            {
+                S_UI_EnemyHealthController.ShowDamageText(at, 9 + count % 11, kick, false, true, count % 4 == 0);
+            }
+        }
+    }
+}
+
+/// <summary>Does something to the battle after a while of real time, by default presses the pause button; again and again when asked.</summary>
+sealed class PauseAfter : Component
+{
+    public float wait = 6f;
+    public float repeat;
+    public Action act = S_UI_PauseMenu.PressPauseButton;
+
+    protected override void OnFrame()
+    {
+        if (wait <= 0)
+            return;
+        wait -= Time.RealDelta;
+        if (wait > 0)
+            return;
+        act();
+        wait = repeat;
     }
 }

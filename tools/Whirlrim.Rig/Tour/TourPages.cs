@@ -54,6 +54,13 @@ static class TourPages
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),
+        // The floating bars over both blades, with numbers rising off them.
+        Sample("battle-floating", ModeSample.Floating, settleSeconds: 8f),
+        // The pause menu over a round under way.
+        Sample("battle-pause", ModeSample.Paused, settleSeconds: 7f),
+        Sample("battle-rankup", ModeSample.RankUp, settleSeconds: 6f),
+        Sample("battle-disconnect", ModeSample.OpponentDisconnected, settleSeconds: 6f),
+        Sample("battle-online-end", ModeSample.OnlineEnd, settleSeconds: 6f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
@@ -50,9 +51,16 @@ public static class SinglePlayerFight
 
     sealed class LocalPresenter : IFightPresenter
     {
-        // TODO: damage and heal numbers appear once the battle interface's health controller shows them.
+        // Numbers start a little over the blade's point; the number itself lifts them clear of the bars on screen.
+        static readonly Vector3 NumberLift = new(0, 2f, 0);
+
         public void ShowNumber(S_Blade blade, float amount, bool heal, Vector3 direction, NumberMark mark)
         {
+            var at = blade.Position + NumberLift;
+            if (heal)
+                S_UI_EnemyHealthController.ShowHealText(at, amount);
+            else
+                S_UI_EnemyHealthController.ShowDamageText(at, amount, direction, mark.HasFlag(NumberMark.ToPlayer), mark.HasFlag(NumberMark.ByPlayer), mark.HasFlag(NumberMark.Critical));
         }
 
         public void PlayHit(S_Blade blade)

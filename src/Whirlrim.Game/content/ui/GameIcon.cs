@@ -29,6 +29,7 @@ public enum GameIcon
     Bell,
     Sword,
     Skull,
+    Pause,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -71,6 +72,7 @@ public static class GameIcons
         GameIcon.Bell => MaterialIconKind.Bell,
         GameIcon.Sword => MaterialIconKind.Sword,
         GameIcon.Skull => MaterialIconKind.Skull,
+        GameIcon.Pause => MaterialIconKind.Pause,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

@@ -1,31 +1,153 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Modes;
 
-/// <summary>The battle interface's floating bars and numbers over blades.</summary>
+/// <summary>
+/// The battle interface's displays that follow blades: floating bars, dash counters and numbers. It owns their pools,
+/// made ahead when the arena starts so a hit normally makes no object, and grown only when every display is in use.
+/// A display is free exactly while its object is inactive. Without a battle interface the blades still get bars and
+/// counters, detached ones that draw nothing, and no numbers show.
+/// </summary>
 public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthController>
 {
-    /// <summary>Builds the widget's objects under the battle canvas.</summary>
-    public static S_UI_EnemyHealthController Build(SceneObject parent) => BattleCanvas.Widget<S_UI_EnemyHealthController>(parent, "Floating displays");
+    /// <summary>The settings key that switches damage and heal numbers; 1 shows them.</summary>
+    public const string DAMAGE_NUMBERS = "damageNumbers";
 
-    // TODO: shows a floating experience text at the world position when the battle interface exists; comes with the
-    // battle interface. Outside battle it does nothing, as now.
-    public static void ShowXPText(Vector3 position, int amount)
+    public const int StartingBars = 4;
+    public const int StartingDashCounters = 3;
+    public const int StartingNumbers = 30;
+
+    public UiRect? holder;
+    public readonly List<S_UI_IngameBarsDisplay> availableDisplays = [];
+    public readonly List<S_UI_EnemyHealthDisplay_Dashes> availableDashesDisplays = [];
+    public readonly List<S_UI_IngameTextDisplay> availableDamageDisplays = [];
+    public S_UI_IngameBarsDisplay? playerHealth;
+    public bool showDamageNumbers = true;
+    public bool healAlreadyShown;
+    public S_UI_IngameTextDisplay? lastShownHeal;
+
+    /// <summary>Builds the widget's objects under the battle canvas: the holder every floating display hangs from.</summary>
+    public static S_UI_EnemyHealthController Build(SceneObject parent)
     {
+        var widget = BattleCanvas.Widget<S_UI_EnemyHealthController>(parent, "Floating displays");
+        widget.holder = widget.Object.Get<UiRect>();
+        return widget;
     }
 
-    /// <summary>A free bars display for an opponent.</summary>
-    // TODO: the battle interface's pool of bars displays hands out its first inactive one, adding one when all are used.
-    public static S_UI_IngameBarsDisplay GetFirstAvailableDisplay() => new();
+    /// <summary>Becomes the instance and fills the pools; a second set-up in the same arena makes nothing more.</summary>
+    public override void Init()
+    {
+        base.Init();
+        var parent = holder?.Object ?? Object;
+        while (availableDisplays.Count < StartingBars)
+            availableDisplays.Add(S_UI_IngameBarsDisplay.Make(parent, player: false));
+        while (availableDashesDisplays.Count < StartingDashCounters)
+            availableDashesDisplays.Add(S_UI_EnemyHealthDisplay_Dashes.Make(parent));
+        while (availableDamageDisplays.Count < StartingNumbers)
+            availableDamageDisplays.Add(S_UI_IngameTextDisplay.Make(parent));
+        playerHealth ??= S_UI_IngameBarsDisplay.Make(parent, player: true);
+        ReadNumbersSetting();
+    }
 
-    static S_UI_IngameBarsDisplay? playerDisplay;
+    /// <summary>Reads the numbers setting again, as the in-battle settings change it.</summary>
+    public static void RefreshNumbersSettings() => Current?.ReadNumbersSetting();
 
-    /// <summary>The player's own bars display.</summary>
-    // TODO: the battle interface's display for the player's blade.
-    public static S_UI_IngameBarsDisplay GetPlayerDisplay() => playerDisplay ??= new();
+    /// <summary>A free bars display for an opponent that can die; inactive until its <c>Init</c>.</summary>
+    public static S_UI_IngameBarsDisplay GetFirstAvailableDisplay()
+    {
+        if (Current is not { } c)
+            return S_UI_IngameBarsDisplay.Detached();
+        return FirstFree(c.availableDisplays, () => S_UI_IngameBarsDisplay.Make(c.Parent, player: false));
+    }
 
     /// <summary>A free dash-hit counter for an opponent that cannot die.</summary>
-    // TODO: the battle interface's pool of dash counters hands out its first inactive one, adding one when all are used.
-    public static S_UI_EnemyHealthDisplay_Dashes GetFirstAvailableDashDisplay() => new();
+    public static S_UI_EnemyHealthDisplay_Dashes GetFirstAvailableDashDisplay()
+    {
+        if (Current is not { } c)
+            return S_UI_EnemyHealthDisplay_Dashes.Detached();
+        return FirstFree(c.availableDashesDisplays, () => S_UI_EnemyHealthDisplay_Dashes.Make(c.Parent));
+    }
+
+    // Without a battle interface the player's blade still gets bars of its own, which draw nothing.
+    static S_UI_IngameBarsDisplay? detachedPlayerHealth;
+
+    /// <summary>The player's own floating bars, made once.</summary>
+    public static S_UI_IngameBarsDisplay GetPlayerDisplay()
+    {
+        if (Current?.playerHealth is { } own)
+            return own;
+        if (detachedPlayerHealth.Live() is not { } detached || detached.Object.Runtime != Runtime.Current)
+            detachedPlayerHealth = detached = S_UI_IngameBarsDisplay.Detached();
+        return detached;
+    }
+
+    /// <summary>A damage number at a world point; nothing for half a point or less, or with numbers switched off.</summary>
+    public static void ShowDamageText(Vector3 position, float amount, Vector3 velocity, bool inflictedToPlayer, bool inflictedByPlayer, bool crit)
+    {
+        if (Current is not { } c || amount <= 0.5f || !c.showDamageNumbers)
+            return;
+        c.FreeNumber().Init(position, amount, velocity, inflictedToPlayer, inflictedByPlayer, crit);
+    }
+
+    /// <summary>
+    /// A heal number at a world point. Heals within one frame join the first one's number, wherever their blades
+    /// stand, so a burst of small heals reads as one sum rather than a pile of figures.
+    /// </summary>
+    public static void ShowHealText(Vector3 position, float amount)
+    {
+        if (Current is not { } c || amount <= 0.5f || !c.showDamageNumbers)
+            return;
+        if (c.healAlreadyShown && c.lastShownHeal is { } joined)
+        {
+            joined.AddHeal(amount);
+            return;
+        }
+
+        var number = c.FreeNumber();
+        number.InitHeal(position, amount);
+        c.healAlreadyShown = true;
+        c.lastShownHeal = number;
+    }
+
+    /// <summary>An experience number at a world point, shown whatever the numbers setting; each kill makes a new one.</summary>
+    public static void ShowXPText(Vector3 position, int amount)
+    {
+        if (Current is not { } c)
+            return;
+        S_UI_IngameTextDisplay.Make(c.Parent, "Experience number", 34f).Init(position, amount);
+    }
+
+    protected override void OnFrame()
+    {
+        healAlreadyShown = false;
+        lastShownHeal = null;
+    }
+
+    SceneObject Parent => holder?.Object ?? Object;
+
+    S_UI_IngameTextDisplay FreeNumber() => FirstFree(availableDamageDisplays, () => S_UI_IngameTextDisplay.Make(Parent));
+
+    void ReadNumbersSetting()
+    {
+        var settings = Runtime.Platform.Settings;
+        if (settings.HasKey(DAMAGE_NUMBERS))
+            showDamageNumbers = settings.GetInt(DAMAGE_NUMBERS) == 1;
+    }
+
+    // The first display whose object is off, in pool order; when all are in use a new one joins the pool.
+    static T FirstFree<T>(List<T> pool, Func<T> make)
+        where T : Component
+    {
+        foreach (var display in pool)
+        {
+            if (display.Live() is { } live && !live.Object.ActiveSelf)
+                return live;
+        }
+
+        var made = make();
+        pool.Add(made);
+        return made;
+    }
 }

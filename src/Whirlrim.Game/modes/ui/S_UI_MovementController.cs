@@ -15,4 +15,9 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
     public static void UpdateOrientation(Orientation orientation)
     {
     }
+
+    // TODO: drops every finger the joystick holds, so a lifted one fires no dash.
+    public static void ClearAllTouches()
+    {
+    }
 }

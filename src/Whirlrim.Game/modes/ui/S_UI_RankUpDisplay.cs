@@ -1,20 +1,122 @@
+using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Seasons;
 
 namespace Whirlrim.Game.Modes;
 
-/// <summary>The season rank-up popup.</summary>
-// TODO: built with its own part of the battle interface; until then it is only its class's instance.
+/// <summary>
+/// The popup over the battle that tells a season rank up and shows the new level's reward for six seconds of game
+/// time. It only informs: the reward is claimed on the season screen.
+/// </summary>
 public sealed class S_UI_RankUpDisplay : BattleWidget<S_UI_RankUpDisplay>
 {
-    /// <summary>Builds the widget's objects under the battle canvas.</summary>
-    public static S_UI_RankUpDisplay Build(SceneObject parent) => BattleCanvas.Widget<S_UI_RankUpDisplay>(parent, "Rank up display");
+    /// <summary>How long the popup stays up, in seconds of game time.</summary>
+    public const float ShownSeconds = 6f;
 
-    public static void Show(S_SeasonalReward_Base reward)
+    const float WindowWidth = 420f;
+    const float WindowHeight = 250f;
+    const float TopMargin = 96f;
+
+    public SceneObject? popup;
+    public S_MM_SeasonalIcon_Part? partDisplay;
+    public S_MM_SeasonalIcon_Booster? boosterDisplay;
+    public S_MM_SeasonalIcon_Gem? gemDisplay;
+    public S_MM_SeasonalIcon_Orb? orbDisplay;
+    public S_MM_SeasonalIcon_Duo? duoDisplay;
+
+    /// <summary>Builds the popup under the battle canvas: a card near the top, one icon per reward kind.</summary>
+    public static S_UI_RankUpDisplay Build(SceneObject parent)
     {
+        var display = BattleCanvas.Widget<S_UI_RankUpDisplay>(parent, "Rank up display");
+        var card = Ui.Panel().Named("Rank up popup");
+        card.Rect.Place(new Vector2(0.5f, 1), new Vector2(WindowWidth, WindowHeight), new Vector2(0, -TopMargin));
+        card.Under(display.Object);
+        var popup = card.Object;
+        var title = Ui.Title("RankUp_Title").Aligned(Alignment.Center);
+        title.Part.Color = Theme.MainAction;
+        title.Under(popup);
+        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(WindowWidth - 40, 40), new Vector2(0, -18));
+        title.Item.Excluded = true;
+        var text = Ui.Caption("RankUp_Text").Aligned(Alignment.Center);
+        text.Under(popup);
+        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(WindowWidth - 40, 28), new Vector2(0, 16));
+        text.Item.Excluded = true;
+
+        var icons = new SceneObject("Icons", popup);
+        icons.Add(new UiRect()).Stretch(new Edges(0, 0, 56, 60));
+        icons.Add(new LayoutItem { Excluded = true });
+        display.partDisplay = S_MM_SeasonalIcon_Base.Make<S_MM_SeasonalIcon_Part>(icons, "Part reward", GameIcon.Gift, Vector2.Zero);
+        display.boosterDisplay = S_MM_SeasonalIcon_Base.Make<S_MM_SeasonalIcon_Booster>(icons, "Booster reward", GameIcon.Bolt, Vector2.Zero);
+        display.gemDisplay = S_MM_SeasonalIcon_Base.Make<S_MM_SeasonalIcon_Gem>(icons, "Gem reward", GameIcon.Gem, Vector2.Zero);
+        display.orbDisplay = S_MM_SeasonalIcon_Base.Make<S_MM_SeasonalIcon_Orb>(icons, "Orb reward", GameIcon.Orb, Vector2.Zero);
+        display.duoDisplay = S_MM_SeasonalIcon_Duo.MakeDuo(icons, Vector2.Zero);
+        display.popup = popup;
+        return display;
     }
 
-    public static void ShowDuo(S_SeasonalReward_Base reward, S_SeasonalReward_Base premiumReward)
+    /// <summary>Hides the popup.</summary>
+    public override void Init()
     {
+        base.Init();
+        popup?.SetActive(false);
+    }
+
+    /// <summary>Shows one reward with its kind's icon; with none, or of an unknown kind, the icons stay as they were.</summary>
+    public static void Show(S_SeasonalReward_Base? reward)
+    {
+        if (Current is not { } d)
+            return;
+        d.Open();
+        S_MM_SeasonalIcon_Base? icon = reward switch
+        {
+            S_SeasonalReward_Part => d.partDisplay,
+            S_SeasonalReward_Gems => d.gemDisplay,
+            S_SeasonalReward_Booster => d.boosterDisplay,
+            S_SeasonalReward_Orb => d.orbDisplay,
+            _ => null,
+        };
+        if (icon is null || reward is null)
+            return;
+        icon.Init(reward, true);
+        d.ShowOnly(icon);
+    }
+
+    /// <summary>Shows both tracks' rewards of the level; a second reward of a kind the icon cannot hold is left out.</summary>
+    public static void ShowDuo(S_SeasonalReward_Base reward, S_SeasonalReward_Base? premiumReward)
+    {
+        if (Current is not { } d || d.duoDisplay is not { } duo)
+            return;
+        d.Open();
+        duo.Init(reward, true);
+        if (premiumReward is S_SeasonalReward_Part part)
+            duo.InitSeasonPassReward_Part(part, true);
+        else if (premiumReward is S_SeasonalReward_Orb orbs)
+            duo.InitSeasonPassReward_Orb(orbs, true);
+        d.ShowOnly(duo);
+    }
+
+    /// <summary>The popup is up.</summary>
+    public static bool Visible => Current?.popup?.ActiveSelf ?? false;
+
+    // Each show starts its own timer and none stops an earlier one, so a second rank up closes with the first's timer.
+    void Open()
+    {
+        popup?.SetActive(true);
+        StartRoutine(LateShutdown());
+    }
+
+    IEnumerable<Wait> LateShutdown()
+    {
+        yield return Wait.Seconds(ShownSeconds);
+        popup?.SetActive(false);
+    }
+
+    void ShowOnly(S_MM_SeasonalIcon_Base shown)
+    {
+        foreach (var icon in new S_MM_SeasonalIcon_Base?[] { partDisplay, boosterDisplay, gemDisplay, orbDisplay, duoDisplay })
+            icon?.Object.SetActive(icon == shown);
     }
 }
