@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
@@ -38,6 +39,9 @@ public class S_PlayerBlade : S_Blade
 
     public S_PlayerGameDataController? gameDataController;
     public S_PlayerSeasonDataController? seasonDataController;
+
+    /// <summary>The bars that float over the blade in a fight it can lose.</summary>
+    public S_UI_IngameBarsDisplay? barsDisplay;
 
     public static S_PlayerBlade? GetInstance => instance.Live();
 
@@ -91,15 +95,83 @@ public class S_PlayerBlade : S_Blade
         // Arena materials read where the player's blade stands (to light or part the floor around it).
         if (Alive && spinner is not null)
             Runtime.ShaderGlobals.Set(PLAYER_POSITION, new System.Numerics.Vector4(spinner.Position, 0));
-        // TODO: the bars and the attack and special buttons come with the battle interface; "_PlayerRotation" (the
-        // rotation of -currentAngle degrees about the forward axis) with the shaders' matrix globals.
+        // TODO: "_PlayerRotation" (the rotation of -currentAngle degrees about the forward axis) with the shaders'
+        // matrix globals.
+        FeedStatus();
+    }
+
+    // The player's bars and the dash button follow the blade every frame; a dead blade shows empty bars.
+    void FeedStatus()
+    {
+        if (Alive)
+        {
+            float hp = Ratio(CurrentHP, MaxHP);
+            S_UI_BarController.UpdateStatus(hp, Math.Clamp(SpecialDashCharge, 0f, 1f));
+            S_UI_AttackButton.UpdateStatus(1 - Ratio(AttackCooldown, MaxAttackCooldown));
+            barsDisplay?.UpdateHP(hp, Ratio(TotalShields, MaxHP));
+        }
+        else
+        {
+            S_UI_BarController.UpdateStatus(0, 0);
+            barsDisplay?.UpdateHP(0, 0);
+        }
+
+        barsDisplay?.UpdatePosition(Position);
+    }
+
+    static float Ratio(float part, float whole) => whole > 0 ? Math.Clamp(part / whole, 0f, 1f) : 0f;
+
+    /// <summary>The charge, passed on to the special button whenever it is set.</summary>
+    public override void SetSpecialCharge(float amount)
+    {
+        base.SetSpecialCharge(amount);
+        if (ReferenceEquals(this, GetInstance))
+            S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
+    }
+
+    public override void SetSpecialCharge()
+    {
+        base.SetSpecialCharge();
+        if (ReferenceEquals(this, GetInstance))
+            S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
+    }
+
+    /// <summary>An invulnerable blade has nothing to lose: its portrait and bars go.</summary>
+    public override void MakeInvulnerable()
+    {
+        base.MakeInvulnerable();
+        if (Alive && ReferenceEquals(this, GetInstance))
+        {
+            S_UI_PortraitController.Hide();
+            S_UI_BarController.Hide();
+        }
     }
 
     public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
     {
-        // TODO: with canDie the battle interface's bars follow the blade, and the launch game's bonuses (defence,
-        // attack, energy) become launchBonuses; the portrait and the attack buttons show as the launch allows.
+        if (canDie)
+        {
+            barsDisplay = S_UI_EnemyHealthController.GetPlayerDisplay();
+            barsDisplay.Init(this);
+        }
+
+        launchBonuses = S_UI_CountdownDisplay.GetLaunchBonuses();
         base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
+        if (!ReferenceEquals(this, GetInstance))
+            return;
+        if (canDie)
+        {
+            S_UI_PortraitController.Show();
+            S_UI_BarController.Show();
+        }
+
+        if (canAttack)
+        {
+            S_UI_AttackButton.Show();
+            if (context.HasCompleted(Tutorial.Attacking))
+                S_UI_AttackButton_Special.Show();
+            S_UI_BottledStormButton.Show();
+        }
     }
 
     /// <summary>The whoosh of a blade flying fast through the air, silent on the ground.</summary>
@@ -153,7 +225,11 @@ public class S_PlayerBlade : S_Blade
     /// <summary>Hides the joystick, portrait, bars and attack buttons.</summary>
     public void HideControls()
     {
-        // TODO: the battle interface hides its controls here.
+        S_UI_MovementController.HideController();
+        S_UI_PortraitController.Hide();
+        S_UI_BarController.Hide();
+        S_UI_AttackButton.Hide();
+        S_UI_AttackButton_Special.Hide();
     }
 
     /// <summary>Every hit dealt while dashing is a unit of the dash-and-hit daily quest.</summary>

@@ -1,17 +1,21 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
-// Steering once a physics step and the follow camera once a frame.
+// Steering once a physics step and the follow camera once a frame. In a battle the joystick of the battle interface
+// steers and its buttons dash; a bare duel, with no battle interface, steers by the stand-in input.
 public sealed partial class S_PlayerControl
 {
     protected override void OnPhysicsStep()
     {
         if (S_PlayerBlade.GetInstance is null || attachedBlade is null)
             return;
-        var j = SteeringInput.Offset(Runtime.Input);
+        var j = S_UI_MovementController.Current is not null
+            ? S_UI_MovementController.MovementDirection / S_UI_MovementController.Size
+            : SteeringInput.Offset(Runtime.Input);
         if (j.Length() > 1)
             j = Vector2.Normalize(j);
         var flat = S_Blade.Horizontal(Forward);
@@ -21,7 +25,7 @@ public sealed partial class S_PlayerControl
 
     protected override void OnFrame()
     {
-        if (S_PlayerBlade.GetInstance is not { } blade || !blade.Alive || blade.Snapped)
+        if (S_UI_MovementController.Current is not null || S_PlayerBlade.GetInstance is not { } blade || !blade.Alive || blade.Snapped)
             return;
         if (SteeringInput.DashRequested(Runtime.Input, Time.RealNow))
             blade.Dash(false);

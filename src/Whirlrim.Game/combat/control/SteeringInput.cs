@@ -7,7 +7,8 @@ namespace Whirlrim.Game.Combat;
 /// The desktop's stand-in for the battle joystick: keys, a dragging finger or mouse, the left stick, read as the
 /// joystick's offset over its half-width. A short tap, Space, the right button or the south button ask for a dash.
 /// </summary>
-// TODO: the battle interface's joystick (with its sliding setting) and attack buttons take over, reading the same keys.
+// The battle interface's joystick and attack buttons take over wherever a battle interface is up; this stays for the
+// bare duels of the rig.
 public static class SteeringInput
 {
     /// <summary>Half the joystick's width, in pixels of drag, until the battle interface sizes it.</summary>

@@ -19,6 +19,9 @@ public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthCo
     // TODO: the battle interface's pool of bars displays hands out its first inactive one, adding one when all are used.
     public static S_UI_IngameBarsDisplay GetFirstAvailableDisplay() => new();
 
+    /// <summary>The player's own floating bars.</summary>
+    public static S_UI_IngameBarsDisplay GetPlayerDisplay() => new(); // TODO: the pool's display for the player.
+
     /// <summary>A free dash-hit counter for an opponent that cannot die.</summary>
     // TODO: the battle interface's pool of dash counters hands out its first inactive one, adding one when all are used.
     public static S_UI_EnemyHealthDisplay_Dashes GetFirstAvailableDashDisplay() => new();
