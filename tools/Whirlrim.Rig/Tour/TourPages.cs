@@ -38,6 +38,8 @@ static class TourPages
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // The same, a finger steering past the joystick's rim, buffs on and the special ready.
+        Sample("controls", ControlsSample.Build, settleSeconds: 7f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
