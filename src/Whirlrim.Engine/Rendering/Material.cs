@@ -99,6 +99,8 @@ public sealed class Material
 
     public Color GetColor(string name, Color fallback) => values.TryGetValue(name, out var v) && v is Color c ? c : fallback;
 
+    public Matrix4x4 GetMatrix(string name) => values.TryGetValue(name, out var v) && v is Matrix4x4 m ? m : Matrix4x4.Identity;
+
     public Texture? GetTexture(string name) => values.TryGetValue(name, out var v) ? v as Texture : null;
 
     public bool Has(string name) => values.ContainsKey(name);
@@ -140,6 +142,8 @@ public sealed class ShaderGlobals
 
     public void Set(string name, Texture value) => values[name] = value;
 
+    public void Set(string name, Matrix4x4 value) => values[name] = value;
+
     public float GetFloat(string name, float fallback = 0f) => values.TryGetValue(name, out var v) && v is float f ? f : fallback;
 
     public Vector4 GetVector(string name, Vector4 fallback = default) => values.TryGetValue(name, out var v) switch
@@ -148,6 +152,8 @@ public sealed class ShaderGlobals
         true when v is Color c => c.ToVector4(),
         _ => fallback,
     };
+
+    public Matrix4x4 GetMatrix(string name) => values.TryGetValue(name, out var v) && v is Matrix4x4 m ? m : Matrix4x4.Identity;
 
     public Texture? GetTexture(string name) => values.TryGetValue(name, out var v) ? v as Texture : null;
 }

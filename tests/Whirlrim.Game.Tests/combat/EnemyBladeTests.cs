@@ -53,8 +53,12 @@ public class EnemyBladeTests
 
         // With none required, as nothing sets the count, the first dash hit already calls for the special.
         float health = enemy.CurrentHP;
+        var special = Whirlrim.Game.Modes.S_UI_AttackButton_Special.Build(new SceneObject("Battle canvas"));
+        special.Init();
         enemy.TakeDamage(new S_Damage(50, DamageFlags.FromAttack));
         Assert.True(counter.Transformed);
+        Assert.True(special.shown);
+        Whirlrim.Game.Modes.S_UI_AttackButton_Special.instance = null;
         Assert.Equal((0, 1), (counter.Current, counter.Total));
         Assert.Equal(health, enemy.CurrentHP);
         Assert.True(enemy.Alive);
@@ -106,8 +110,11 @@ public class EnemyBladeTests
     {
         using var f = new CombatFixture();
         f.Floor();
+        var rig = new SceneObject("Rig").Add(new S_PlayerControl());
+        rig.Init();
         var enemy = Enemy(f, 1, canDie: true);
         enemy.Launch(enemy.Position, true, true, 0);
+        Assert.Equal([enemy], rig.enemies);
         var bars = enemy.barsDisplay!;
         enemy.CurrentHP = enemy.MaxHP / 4;
         enemy.AddBuff(new S_Buff(BuffType.ShieldFromTime, enemy.MaxHP * 3, 0, true), false);
@@ -120,6 +127,7 @@ public class EnemyBladeTests
         enemy.TakeDamage(new S_Damage(10_000, DamageFlags.None));
         f.Steps(1);
         Assert.Equal((0f, 0f, 0f), (bars.HpRatio, bars.ShieldRatio, bars.Energy));
+        Assert.Empty(rig.enemies);
     }
 
     static S_EnemyBlade Enemy(CombatFixture f, int level, bool canDie)

@@ -60,6 +60,7 @@ public class OpponentDecisionTests
         { "a player coming on slowly is no rush", "Turtle", 40, 180, 5, true, Never, State.Approaching, false },
         { "the turtle stomps within 20", "Turtle", 19, 180, 0, true, Never, State.Attacking, false },
         { "the tutorial dashes plainly even with a full charge", "Tutorial", 9, null, 0, true, Never, State.Attacking, true },
+        { "the tutorial keeps its charge where the horse would charge", "Tutorial", 45, 10, 0, true, Never, State.Approaching, false },
     };
 
     [Theory]
@@ -122,6 +123,28 @@ public class OpponentDecisionTests
         c.errorMargin = Never;
         c.RunningAwayBehavior();
         Assert.Equal(State.Approaching, c.currentState);
+    }
+
+    // Between attacks the turtle keeps after the player (or waits) and never heads for a safe spot; the wolf too may
+    // wait; both come back once ready, as every opponent does.
+    [Theory]
+    [InlineData(DuelOpponent.Turtle, false, Never, State.RunningAway)]
+    [InlineData(DuelOpponent.Turtle, false, Sure, State.Waiting)]
+    [InlineData(DuelOpponent.Turtle, true, Never, State.Approaching)]
+    [InlineData(DuelOpponent.Wolf, false, Sure, State.Waiting)]
+    [InlineData(DuelOpponent.Wolf, true, Never, State.Approaching)]
+    public void The_turtle_pursues_and_the_wolf_may_wait_while_running_away(DuelOpponent kind, bool ready, float errorMargin, State expected)
+    {
+        using var f = Arena(out _);
+        var c = Opponent(f, kind, new Vector3(0, 0, 30), errorMargin);
+        c.currentState = State.RunningAway;
+        c.controlledBlade!.AttackCooldown = ready ? 0 : 5;
+
+        c.RunningAwayBehavior();
+
+        Assert.Equal(expected, c.currentState);
+        if (kind == DuelOpponent.Turtle && expected == State.RunningAway)
+            AssertNear(Vector3.Zero, c.targetLocation);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
@@ -11,6 +12,9 @@ namespace Whirlrim.Game.Tests.Combat;
 public class PowerSoakTests(ITestOutputHelper output)
 {
     const float Limit = 300f;
+
+    /// <summary>How far above its tip a blade's disc lies.</summary>
+    const float BodyMiddle = 1.2f;
 
     static readonly LegendaryPower[] Powers = Enum.GetValues<LegendaryPower>().Where(p => p is not LegendaryPower.None and not LegendaryPower.LeaveGhostOnDash).ToArray();
 
@@ -47,7 +51,10 @@ public class PowerSoakTests(ITestOutputHelper output)
                 {
                     var p = blade.Position;
                     Assert.True(float.IsFinite(p.X + p.Y + p.Z + blade.CurrentHP + blade.MaxHP + blade.SpecialDashCharge + blade.TotalShields), $"seed {seed}: {blade.Name} at {p}, health {blade.CurrentHP}");
-                    Assert.True(S_Blade.Horizontal(p).Length() < inside, $"seed {seed}: {blade.Name} left the ring at {p}");
+                    // The middle of the blade's body, above its tip: a fallen blade tumbles, and may lie with its
+                    // tip on the wall's face while its body is well inside.
+                    var middle = p + Vector3.Transform(new Vector3(0, BodyMiddle, 0), blade.Object.Rotation);
+                    Assert.True(S_Blade.Horizontal(middle).Length() < inside, $"seed {seed}: {blade.Name} left the ring at {p}");
                     Assert.True(blade.activeBuffs!.Select(b => b.type).Distinct().Count() == blade.activeBuffs!.Count, $"seed {seed}: {blade.Name} holds a kind twice");
                 }
             }

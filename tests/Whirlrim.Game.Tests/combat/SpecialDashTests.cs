@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
@@ -27,6 +28,12 @@ public class SpecialDashTests
         { SpiritAnimal.Bull, 20, OneAttack, 10, 0, 300 },
         // Turtle: stands where the blade was and stomps once, 1.25 attacks within 22; one 10 aside at 20 ahead is 22.4 out.
         { SpiritAnimal.Turtle, 20, 1.25f * OneAttack, 10, 0, 150 },
+        // Fox: stands at the blade for 2.5 s and bites three times, a full attack each within 6 of (1.5, 0, 6),
+        // (-1.5, 0, 6) and (0, 0, 8); the target at 6 ahead is in all three, one 13 aside is 11.5 from the nearest.
+        { SpiritAnimal.Fox, 6, 3 * OneAttack, 13, 0, 125 },
+        // Wolf: howls at the blade (x 1.4 for the target within 30), then three wolves 15 ahead of the still target
+        // along the world's forward strike 0.35 each; one 40 aside stands outside the howl and every cone.
+        { SpiritAnimal.Wolf, 20, 3 * 0.35f * 1.4f * OneAttack, 40, 0, 275 },
     };
 
     [Theory]
@@ -109,6 +116,252 @@ public class SpecialDashTests
         f.Steps(1);
         Assert.False(bull.Object.ActiveSelf);
         Assert.InRange(bull.traveledDistance, 39, 41);
+    }
+
+    [Theory]
+    [InlineData(SpiritAnimal.Eagle, 1)]
+    [InlineData(SpiritAnimal.Turtle, 1)]
+    [InlineData(SpiritAnimal.Fox, 1)]
+    [InlineData(SpiritAnimal.Wolf, 4)]
+    public void A_played_ghost_shows_its_own_figures_and_no_stand_in_beside_them(SpiritAnimal animal, int figures)
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, animal);
+        f.Steps(1);
+
+        var dash = Fire(owner, null)!;
+        f.Steps(1);
+
+        Assert.Equal(figures, dash.Object.GetAllInChildren<AnimalFigure>(includeInactive: true).Count());
+    }
+
+    // The fox faces +z, sent along it from the origin; A joined the fight before B.
+    public static TheoryData<string, Vector3, Vector3, string?> FoxRankings => new()
+    {
+        // distance x (1 + angle / 90): dead ahead at 15 scores 15, 10 square to the side 20.
+        { "ahead beats nearer aside", new(0, 0, 15), new(10, 0, 0), "A" },
+        // 10 at 30 degrees off scores 13.3, under 15 dead ahead.
+        { "a little off beats farther ahead", new(0, 0, 15), new(5, 0, 8.660254f), "B" },
+        // 5 straight behind scores 15, over 14 ahead.
+        { "behind counts three times its distance", new(0, 0, -5), new(0, 0, 14), "B" },
+        // Mirror images score the same: the earlier joiner wins.
+        { "a tie goes to the first to join", new(5, 0, 8.660254f), new(-5, 0, 8.660254f), "A" },
+        { "beyond 120 is out of its sight", new(0, 0, 121), new(0, 0, -121), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoxRankings))]
+    public void The_fox_faces_the_enemy_with_the_least_distance_weighed_by_its_angle(string name, Vector3 a, Vector3 b, string? expected)
+    {
+        _ = name;
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Fox);
+        var first = Target(f, "A", a);
+        var second = Target(f, "B", b);
+        f.Steps(1);
+
+        var fox = (S_DashEffect_Fox)Fire(owner, null)!;
+
+        Assert.Same(expected switch { "A" => first, "B" => second, _ => null }, fox.target);
+    }
+
+    // The pack's second wolf for a target at (0, 0, 20): placed 15 ahead of it along its run, turned by the angle.
+    public static TheoryData<string, Vector3, float, Vector3> WolfPlacements => new()
+    {
+        { "a still target: along the world's forward", Vector3.Zero, 30, new(7.5f, 0, 20 + 12.990381f) },
+        { "a running target: ahead of it", new(10, 0, 0), 0, new(15, 0, 20) },
+        { "clockwise seen from above", new(10, 0, 0), 30, new(12.990381f, 0, 20 - 7.5f) },
+        { "a target barely moving: on it", new(1e-6f, 0, 0), -30, new(0, 0, 20) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WolfPlacements))]
+    public void A_striking_wolf_shows_up_ahead_of_its_target_facing_it(string name, Vector3 velocity, float angle, Vector3 expected)
+    {
+        _ = name;
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Wolf);
+        var target = Target(f, "Target", new Vector3(0, 0, 20));
+        f.Steps(1);
+        var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
+
+        target.Object.Position = new Vector3(0, 0, 20);
+        target.rigidBody!.Velocity = velocity;
+        wolf.target = target;
+        wolf.SetWolfModelPosition(wolf.wolfModels[2], angle);
+
+        Assert.Equal(expected.X, wolf.Object.Position.X, 3);
+        Assert.Equal(expected.Z, wolf.Object.Position.Z, 3);
+        Assert.True(wolf.wolfModels[2].ActiveSelf);
+        var look = S_Blade.Horizontal(target.Position - wolf.Object.Position);
+        if (look.Length() > 1e-3f)
+            Assert.True(Vector3.Dot(wolf.wolfModels[3].Forward, Vector3.Normalize(look)) > 0.999f);
+    }
+
+    [Fact]
+    public void A_wolf_strike_hits_every_blade_but_its_owner_from_10_to_20_within_25_degrees_whatever_its_side()
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        // A computer blade's pack: the other computer blades are not its enemies, yet the cone strikes them.
+        var owner = f.Blade<S_EnemyBlade>("Owner", new Vector3(-4, 0, 12));
+        CombatFixture.Stats(owner, (StatType.Attack, 10), (StatType.AttackMin, 2), (StatType.AttackMax, 2), (StatType.Durability, 100));
+        owner.animal = new S_Animal(SpiritAnimal.Wolf);
+        owner.maxSpeed = 10;
+        // The pack stands at the origin facing +z; the blades stand apart, so that none touches another.
+        (Vector3 At, bool Struck)[] blades =
+        [
+            (new(0, 0, 15), true),
+            (new(15 * 0.34202f, 0, 15 * 0.93969f), true), // 20 degrees off
+            (new(18 * 0.5f, 0, 18 * 0.8660254f), false), // 30 degrees off
+            (new(0, 0, 9), false), // nearer than 10
+            (new(2, 0, 20.9f), true), // 21 away, its collider reaching within 20
+            (new(-3, 0, 22.8f), false), // 23 away
+            (new(0, 0, -15), false), // behind
+        ];
+        var targets = blades.Select((b, i) => Target(f, "Blade " + i, b.At)).ToArray();
+        var player = f.Blade<S_PlayerBlade>("Player", new Vector3(-6, 0, 17));
+        CombatFixture.Stats(player, (StatType.Durability, 100));
+        f.Steps(1);
+        var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
+        f.Steps(1);
+        float[] before = targets.Select(t => t.CurrentHP).ToArray();
+        float playerBefore = player.CurrentHP;
+        float ownerBefore = owner.CurrentHP;
+
+        wolf.Object.Position = Vector3.Zero;
+        wolf.Object.Rotation = Quaternion.Identity;
+        wolf.WolfAttack(S_DashEffect_Wolf.SWEEP_ANGLE);
+
+        for (int i = 0; i < blades.Length; i++)
+            Assert.True(Math.Abs((blades[i].Struck ? 0.35f * OneAttack : 0) - (before[i] - targets[i].CurrentHP)) < 1e-3f, $"blade {i} at {blades[i].At}");
+        Assert.Equal(0.35f * OneAttack, playerBefore - player.CurrentHP, 3);
+        Assert.Equal(ownerBefore, owner.CurrentHP);
+    }
+
+    [Fact]
+    public void A_pack_with_nobody_near_looks_far_at_its_first_strike_and_places_no_wolf_once_its_owner_is_dead()
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Wolf);
+        var far = Target(f, "Far", new Vector3(0, 0, 100));
+        f.Steps(1);
+
+        var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
+        Assert.Null(wolf.target);
+        f.Seconds(1.4f);
+        Assert.Same(far, wolf.target);
+        Assert.Equal(new Vector3(7.5f, 0, 112.99f).X, wolf.Object.Position.X, 1);
+        Assert.Equal(112.99f, wolf.Object.Position.Z, 1);
+
+        owner.Alive = false;
+        int played = 0;
+        bool shown = false;
+        while (wolf.Object.ActiveSelf && played < 1000)
+        {
+            f.Steps(1);
+            played++;
+            // The first striking wolf was out already; none comes after it.
+            shown |= wolf.Object.ActiveSelf && (wolf.wolfModels[2].ActiveSelf || wolf.wolfModels[3].ActiveSelf);
+        }
+
+        Assert.False(shown);
+        // Its round and its fade still run to the end of the 5.5 seconds.
+        Assert.InRange(1.4f + (played * GameTime.Step), 5.4f, 5.6f);
+    }
+
+    [Fact]
+    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck()
+    {
+        using var p = new PowerFixture();
+        var f = p.Fight;
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        var context = new PowerFixture.Context();
+        var owner = p.Blade<S_PlayerBlade>("Owner", new Vector3(0, 0, -40), context, (StatType.Attack, 10), (StatType.AttackMin, 2), (StatType.AttackMax, 2), (StatType.Durability, 100));
+        p.Talent(owner, SpiritAnimal.Wolf, 9, 0.1f);
+        p.Talent(owner, SpiritAnimal.Wolf, 10, 0.5f);
+        owner.maxSpeed = 10;
+        var first = p.Blade<S_Blade>("First", new Vector3(0, 0, 15), context, (StatType.Durability, 100));
+        var second = p.Blade<S_Blade>("Second", new Vector3(2, 0, 15), context, (StatType.Durability, 100));
+        f.Steps(1);
+        var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
+        wolf.Object.Position = Vector3.Zero;
+        wolf.Object.Rotation = Quaternion.Identity;
+        owner.CurrentHP = 100;
+
+        wolf.WolfAttack(S_DashEffect_Wolf.SWEEP_ANGLE);
+
+        // 300 health: a tenth of it is 30, healed once for the strike, not once a blade.
+        Assert.Equal(130, owner.CurrentHP, 3);
+        Assert.All(new[] { first, second }, b => Assert.Equal(0.5f, b.GetBuffOfType(BuffType.DeepWounds)!.Stacks, 3));
+    }
+
+    [Theory]
+    [InlineData(DuelOpponent.Fox, SpiritAnimal.Fox)]
+    [InlineData(DuelOpponent.Wolf, SpiritAnimal.Wolf)]
+    public void Duels_of_fox_or_wolf_dashes_fired_as_soon_as_they_charge_end_with_every_copy_and_mark_home(DuelOpponent kind, SpiritAnimal animal)
+    {
+        var problems = new List<string>();
+        using var listen = Log.AddThreadSink(e =>
+        {
+            if (e.Kind is LogKind.Error or LogKind.Exception)
+                problems.Add(e.Text);
+        });
+        int fired = 0;
+        for (int seed = 1; seed <= 2; seed++)
+        {
+            using var f = new CombatFixture(seed);
+            var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+            vfx.Init();
+            var pool = animal == SpiritAnimal.Fox ? vfx.spiritFoxDashEffect : vfx.spiritWolfDashEffect;
+            var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true, opponentKind: kind);
+            duel.Player.animal = new S_Animal(animal);
+            var busy = new HashSet<SceneObject>();
+            int steps = 0;
+            while (duel.Referee.Rounds.Count < 2 && steps < 2 * 120 / GameTime.Step)
+            {
+                // Both sides' charges fill every second, so the bot and the opponent fire dash after dash.
+                if (steps % 50 == 0)
+                {
+                    foreach (var blade in new S_Blade[] { duel.Player, duel.Opponent })
+                    {
+                        if (blade.Alive)
+                            blade.SetSpecialCharge(1);
+                    }
+                }
+
+                f.Steps(1);
+                steps++;
+                foreach (var copy in pool.Instances.Where(c => c.ActiveSelf))
+                {
+                    if (busy.Add(copy))
+                        fired++;
+                }
+
+                busy.RemoveWhere(c => !c.ActiveSelf);
+                foreach (var blade in new S_Blade[] { duel.Player, duel.Opponent })
+                    Assert.True(float.IsFinite(blade.CurrentHP + blade.Position.Length()), $"seed {seed}: {blade.Name}");
+            }
+
+            Assert.Equal(2, duel.Referee.Rounds.Count);
+            f.Seconds(S_DuelReferee.AfterRoundSeconds + 0.1f);
+            Assert.DoesNotContain(pool.Instances, c => c.ActiveSelf);
+            // A fox's marks left on the floor are gathered back into their copy when it ends.
+            foreach (var copy in pool.Instances.Where(c => c.Get<S_DashEffect_Fox>() is { foxModel: not null }))
+                Assert.All(copy.Get<S_DashEffect_Fox>()!.attackIndicators, i => Assert.Same(copy.FindChild("FoxModel"), i.Object.Parent));
+        }
+
+        Assert.Empty(problems);
+        Assert.True(fired >= 4, $"{fired} dashes fired");
     }
 
     // The blade's special dash hands the spawner its motion, at least top speed, and for the Horse and the Boar the

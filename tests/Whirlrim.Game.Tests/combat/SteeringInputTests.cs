@@ -23,11 +23,19 @@ public class SteeringInputTests
         Assert.Equal(new Vector2(0, 0.5f), SteeringInput.Offset(input));
         input.ReleasePointer(InputState.MousePointerId, new Vector2(500, 450));
         Assert.Equal(Vector2.Zero, SteeringInput.Offset(input));
-        Assert.False(SteeringInput.DashRequested(input, 11f), "a drag is no tap");
+        Assert.False(SteeringInput.Tapped(input, 11f), "a drag is no tap");
 
         input.PressPointer(1, new Vector2(300, 300), 20f, isMouse: false);
         input.ReleasePointer(1, new Vector2(302, 301));
-        Assert.True(SteeringInput.DashRequested(input, 20.1f));
-        Assert.False(SteeringInput.DashRequested(input, 20.5f), "held too long for a tap");
+        Assert.True(SteeringInput.Tapped(input, 20.1f));
+        Assert.False(SteeringInput.Tapped(input, 20.5f), "held too long for a tap");
+        Assert.False(SteeringInput.AttackPressed(input), "a tap is not the attack button");
+
+        // The two buttons have keys of their own, and neither presses the other.
+        input.PressKey(Key.Space);
+        Assert.True(SteeringInput.AttackPressed(input));
+        Assert.False(SteeringInput.SpecialPressed(input));
+        input.PressPad(PadButton.West);
+        Assert.True(SteeringInput.SpecialPressed(input));
     }
 }

@@ -18,13 +18,25 @@ public sealed class ParkingLotFixture
         GameScenes.Register(Runtime);
         Runtime.Scenes.Load(SceneNames.TutorialArena);
         Runtime.Tick(1 / 60f);
-        Colliders = Runtime.Scenes.FindAll<Collider>().ToList();
+        // The place's own colliders: the player's blade waiting in its launcher is no part of it.
+        Colliders = Runtime.Scenes.FindAll<Collider>().Where(c => !OnBlade(c.Object)).ToList();
         Navigation = ArenaKit.Navigation().AddScene(Runtime).Build();
         var floorAndWalls = Colliders.Where(c => c.Object.Tag == Tags.GROUND || c.Object.Name.StartsWith("Wall", StringComparison.Ordinal));
         Floor = ArenaKit.Navigation().AddColliders(floorAndWalls).Build();
     }
 
     public Runtime Runtime { get; }
+
+    static bool OnBlade(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o.Get<S_Blade>() is not null)
+                return true;
+        }
+
+        return false;
+    }
 
     public List<Collider> Colliders { get; }
 
@@ -196,7 +208,7 @@ public sealed class ParkingLotTests(ParkingLotFixture lot) : IClassFixture<Parki
         for (int degrees = 0; degrees < 360; degrees += 15)
         {
             var rt = new Runtime(seed: degrees + 1);
-            rt.Scenes.Register(SceneNames.TutorialArena, ParkingLot.Build);
+            rt.Scenes.Register(SceneNames.TutorialArena, _ => ParkingLot.BuildPlace());
             rt.Scenes.Load(SceneNames.TutorialArena);
             rt.Tick(1 / 60f);
             var ball = new SceneObject("Ball") { Tag = Tags.BLADE, Layer = Layers.Player };

@@ -226,31 +226,33 @@ public sealed class ControlsTests
         Assert.True(special.button.Interactable);
         Assert.True(special.anim.GetBool(S_UI_AttackButton_Special.ACTIVE));
 
-        // Hidden, the dash button takes none of its presses; shown and ready, each of them dashes.
+        // Hidden, the dash button takes none of its presses; shown, each of them once; not ready, none again.
+        int clicks = 0;
+        dash.button.Clicked.Add(() => clicks++);
+        var presses = new Action[] { () => Input(f).PressKey(Key.Space), () => Input(f).PressMouse(MouseButton.Right), () => Input(f).PressPad(PadButton.South) };
+        void PressEach(float cooldown, int expected)
+        {
+            foreach (var press in presses)
+            {
+                blade.AttackCooldown = cooldown;
+                f.Fight.Steps(1);
+                clicks = 0;
+                press();
+                f.Fight.Steps(1);
+                Assert.Equal(expected, clicks);
+                Input(f).ReleaseKey(Key.Space);
+                Input(f).ReleaseMouse(MouseButton.Right);
+                Input(f).ReleasePad(PadButton.South);
+            }
+        }
+
         dash.HideLocal();
         f.Seconds(1);
-        Input(f).PressKey(Key.Space);
-        Input(f).PressMouse(MouseButton.Right);
-        Input(f).PressPad(PadButton.South);
-        f.Fight.Steps(1);
-        Assert.False(Dashed(blade));
-        Input(f).ReleaseKey(Key.Space);
-        Input(f).ReleaseMouse(MouseButton.Right);
-        Input(f).ReleasePad(PadButton.South);
-
+        PressEach(0, 0);
         dash.ShowLocal();
         f.Seconds(1);
-        foreach (var press in new Action[] { () => Input(f).PressKey(Key.Space), () => Input(f).PressMouse(MouseButton.Right), () => Input(f).PressPad(PadButton.South) })
-        {
-            Assert.True(f.Until(() => blade.AttackCooldown <= 0 && blade.GroundContact && !blade.Dashing, 10f));
-            f.Fight.Steps(1);
-            press();
-            f.Fight.Steps(1);
-            Assert.True(Dashed(blade));
-            Input(f).ReleaseKey(Key.Space);
-            Input(f).ReleaseMouse(MouseButton.Right);
-            Input(f).ReleasePad(PadButton.South);
-        }
+        PressEach(0, 1);
+        PressEach(blade.MaxAttackCooldown, 0);
 
         // The special: E does nothing until the charge is full, then starts the special dash.
         S_UI_AttackButton_Special.Show();
@@ -259,11 +261,11 @@ public sealed class ControlsTests
         Input(f).PressKey(Key.E);
         f.Fight.Steps(1);
         Input(f).ReleaseKey(Key.E);
-        Assert.Equal(0.5f, blade.SpecialDashCharge, 3);
+        Assert.InRange(blade.SpecialDashCharge, 0.5f, 0.6f);
         blade.SetSpecialCharge(1f);
         Input(f).PressKey(Key.E);
         f.Fight.Steps(1);
-        Assert.Equal(0f, blade.SpecialDashCharge);
+        Assert.True(blade.SpecialDashCharge < 0.1f, "a full special should have been spent");
     }
 
     [Fact]

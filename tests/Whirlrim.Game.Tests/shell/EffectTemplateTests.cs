@@ -38,8 +38,8 @@ public sealed class EffectTemplateTests : IDisposable
         { "Thundergods", ["CapsuleCol"] },
         { "FoxGhost", ["PlayerTrail"] },
         { "BladeCommonGhost", ["PlayerTrail"] },
-        { "FoxDash", ["Bite"] },
-        { "WolfDash", ["Howl", "Cone"] },
+        { "FoxDash", ["FoxModel", "Slash0", "Slash1", "Slash2", "AttackIndicator0", "AttackIndicator1", "AttackIndicator2"] },
+        { "WolfDash", ["Wolf0", "Wolf1", "Wolf2", "Wolf3", "Howl", "HowlWave", "Cone", "Strike", "AttackCenter"] },
     };
 
     [Theory]

@@ -12,8 +12,11 @@ namespace Whirlrim.Rig.Samples;
 /// </summary>
 public static class DashesSample
 {
-    /// <summary>How long a page settles before each of its pictures; a dash starts this long before each picture, less its lead.</summary>
-    public const float Settle = 6f;
+    /// <summary>
+    /// How long a page settles before each of its pictures; a dash starts this long before each picture, less its lead.
+    /// Long enough that even the longest lead fires after the blades have been launched.
+    /// </summary>
+    public const float Settle = 8f;
 
     /// <summary>How far into its run each animal's ghost is best seen.</summary>
     public static float Lead(SpiritAnimal animal) => animal switch
@@ -23,6 +26,10 @@ public static class DashesSample
         SpiritAnimal.Boar => 0.6f,
         SpiritAnimal.Bull => 1.1f,
         SpiritAnimal.Turtle => 0.9f,
+        // Just after the fox's first bite, its mark drawing in and the other two still before it.
+        SpiritAnimal.Fox => 0.75f,
+        // The first striking wolf as it springs, its cone on the floor and the howl's weakening on its prey.
+        SpiritAnimal.Wolf => 1.85f,
         _ => 1f,
     };
 

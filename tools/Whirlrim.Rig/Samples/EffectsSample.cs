@@ -26,14 +26,14 @@ public static class EffectsSample
     // Restarted this far into each second, so a picture taken on the second sees a burst 0.3 s old.
     const float ReplayPhase = 0.7f;
 
-    static readonly string[] wide = ["GroundSmash", "Explosion", "ExplosionBoar", "WhirlwindTick", "ReactiveArmorTick", "PoisonCircle", "SmokeCircle", "DropMissileCobra", "Whirlwind", "ReactiveArmor"];
+    static readonly string[] wide = ["GroundSmash", "Explosion", "ExplosionBoar", "WhirlwindTick", "ReactiveArmorTick", "PoisonCircle", "SmokeCircle", "DropMissileCobra", "Whirlwind", "ReactiveArmor", "FoxDash"];
     static readonly string[] widest = ["TurtleDash", "WolfDash"];
     static readonly string[] buffs = ["ShieldBuff", "SpidersWeb", "StickyVenom", "HowlFangs", "DeepWounds", "VigilanceShieldBuff", "Flow", "Firewall", "FrozenCore", "Ragnarok", "Heal", "DoubleDamage", "BottledStorm"];
 
     /// <summary>The compact effects: missiles, ghosts, mines, walls, beams and the spirit dashes.</summary>
     public static void BuildCompact(Scene scene) => Build(Pools().Where(p => !wide.Contains(p.Name) && !widest.Contains(p.Name) && !buffs.Contains(p.Name)), cell: 15f, onBlades: false);
 
-    /// <summary>The area effects, whose markers span 8 to 16.5 units.</summary>
+    /// <summary>The area effects, whose markers span 8 to 16.5 units, and the fox's bites, reaching 14 ahead of it.</summary>
     public static void BuildAreas(Scene scene) => Build(Pools().Where(p => wide.Contains(p.Name)), cell: 36f, onBlades: false);
 
     /// <summary>The stomp and the howl, 22 and 30 units across.</summary>

@@ -28,6 +28,8 @@ static class TourPages
         Sample("dashes-boar", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Boar), settleSeconds: DashesSample.Settle),
         Sample("dashes-bull", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Bull), settleSeconds: DashesSample.Settle),
         Sample("dashes-turtle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Turtle), settleSeconds: DashesSample.Settle),
+        Sample("dashes-fox", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Fox), settleSeconds: DashesSample.Settle),
+        Sample("dashes-wolf", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Wolf), settleSeconds: DashesSample.Settle),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.

@@ -130,6 +130,9 @@ public partial class S_Blade : Component
     /// <summary>Defence, attack and energy bonus won in the launch game; zero but for the player's blade.</summary>
     public Vector3 launchBonuses;
 
+    /// <summary>The health bars that follow the blade in battle.</summary>
+    public Modes.S_UI_IngameBarsDisplay? barsDisplay;
+
     /// <summary>The bias an opponent's stats were scaled by.</summary>
     public float powerBias = 1f;
 
@@ -215,6 +218,9 @@ public partial class S_Blade : Component
     public bool Attacking => Dashing;
 
     public float HpRatio => CurrentHP / MaxHP;
+
+    /// <summary>A share clamped to 0..1, as the bars show it; nothing of nothing is none.</summary>
+    protected static float Share(float part, float whole) => whole > 0 ? Math.Clamp(part / whole, 0f, 1f) : 0f;
 
     /// <summary>The four parts, base to seat, and while a bottled storm blows the season's extra part.</summary>
     public S_BladePart?[] EquippedParts

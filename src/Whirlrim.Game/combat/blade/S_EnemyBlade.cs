@@ -24,8 +24,6 @@ public class S_EnemyBlade : S_Blade
 
     public int currentDashHits;
 
-    public S_UI_IngameBarsDisplay? barsDisplay;
-
     public S_UI_EnemyHealthDisplay_Dashes? dashesCounter;
 
     /// <summary>An opponent of an animal without talents.</summary>
@@ -135,8 +133,8 @@ public class S_EnemyBlade : S_Blade
         {
             if (Alive)
             {
-                barsDisplay.UpdateHP(Ratio(CurrentHP, MaxHP), Ratio(TotalShields, MaxHP));
-                barsDisplay.UpdateEnergy(1 - Ratio(AttackCooldown, MaxAttackCooldown));
+                barsDisplay.UpdateHP(Share(CurrentHP, MaxHP), Share(TotalShields, MaxHP));
+                barsDisplay.UpdateEnergy(1 - Share(AttackCooldown, MaxAttackCooldown));
             }
             else
             {
@@ -167,7 +165,4 @@ public class S_EnemyBlade : S_Blade
         dashesCounter.Finish();
         Die(true);
     }
-
-    // A share clamped to 0..1; nothing of nothing is none.
-    static float Ratio(float part, float whole) => whole > 0 ? Math.Clamp(part / whole, 0f, 1f) : 0f;
 }

@@ -33,17 +33,16 @@ public class S_PlayerBlade : S_Blade
     // mortar cycles start half a second short of ten.
     const float StormBrokenShieldSeconds = 8f;
     const float StormCycleSeconds = 9.5f;
-    const int VipersLegacyComplete = 2;
 
     public static S_PlayerBlade? instance;
 
     public S_PlayerGameDataController? gameDataController;
     public S_PlayerSeasonDataController? seasonDataController;
 
-    /// <summary>The bars that float over the blade in a fight it can lose.</summary>
-    public S_UI_IngameBarsDisplay? barsDisplay;
-
     public static S_PlayerBlade? GetInstance => instance.Live();
+
+    /// <summary>The player's blade while it fights: there, alive and out of its launcher.</summary>
+    public static S_PlayerBlade? InPlay => GetInstance is { Alive: true, Snapped: false } blade ? blade : null;
 
     public S_PlayerBlade()
     {
@@ -92,86 +91,37 @@ public class S_PlayerBlade : S_Blade
         if (GetInstance is null)
             return;
         base.FrameStep(dt);
-        // Arena materials read where the player's blade stands (to light or part the floor around it).
-        if (Alive && spinner is not null)
-            Runtime.ShaderGlobals.Set(PLAYER_POSITION, new System.Numerics.Vector4(spinner.Position, 0));
-        // TODO: "_PlayerRotation" (the rotation of -currentAngle degrees about the forward axis) with the shaders'
-        // matrix globals.
-        FeedStatus();
-    }
-
-    // The player's bars and the dash button follow the blade every frame; a dead blade shows empty bars.
-    void FeedStatus()
-    {
         if (Alive)
         {
-            float hp = Ratio(CurrentHP, MaxHP);
-            S_UI_BarController.UpdateStatus(hp, Math.Clamp(SpecialDashCharge, 0f, 1f));
-            S_UI_AttackButton.UpdateStatus(1 - Ratio(AttackCooldown, MaxAttackCooldown));
-            barsDisplay?.UpdateHP(hp, Ratio(TotalShields, MaxHP));
+            float health = Share(CurrentHP, MaxHP);
+            barsDisplay?.UpdateHP(health, Share(TotalShields, MaxHP));
+            // Arena materials read where the player's blade stands and how far it has spun (to light or part the
+            // floor around it).
+            if (spinner is not null)
+                Runtime.ShaderGlobals.Set(PLAYER_POSITION, new System.Numerics.Vector4(spinner.Position, 0));
+            Runtime.ShaderGlobals.Set(PLAYER_ROTATION, System.Numerics.Matrix4x4.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -currentAngle * MathF.PI / 180f));
+            S_UI_BarController.UpdateStatus(health, Math.Clamp(SpecialDashCharge, 0f, 1f));
+            S_UI_AttackButton.UpdateStatus(1 - Share(AttackCooldown, MaxAttackCooldown));
         }
         else
         {
-            S_UI_BarController.UpdateStatus(0, 0);
             barsDisplay?.UpdateHP(0, 0);
         }
 
         barsDisplay?.UpdatePosition(Position);
     }
 
-    static float Ratio(float part, float whole) => whole > 0 ? Math.Clamp(part / whole, 0f, 1f) : 0f;
-
-    /// <summary>The charge, passed on to the special button whenever it is set.</summary>
-    public override void SetSpecialCharge(float amount)
-    {
-        base.SetSpecialCharge(amount);
-        if (ReferenceEquals(this, GetInstance))
-            S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
-    }
-
-    public override void SetSpecialCharge()
-    {
-        base.SetSpecialCharge();
-        if (ReferenceEquals(this, GetInstance))
-            S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
-    }
-
-    /// <summary>An invulnerable blade has nothing to lose: its portrait and bars go.</summary>
-    public override void MakeInvulnerable()
-    {
-        base.MakeInvulnerable();
-        if (Alive && ReferenceEquals(this, GetInstance))
-        {
-            S_UI_PortraitController.Hide();
-            S_UI_BarController.Hide();
-        }
-    }
-
     public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
     {
         if (canDie)
         {
-            barsDisplay = S_UI_EnemyHealthController.GetPlayerDisplay();
+            barsDisplay ??= S_UI_EnemyHealthController.GetPlayerDisplay();
             barsDisplay.Init(this);
         }
 
         launchBonuses = S_UI_CountdownDisplay.GetLaunchBonuses();
+        ShowControls(canDie, canAttack);
         base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
-        if (!ReferenceEquals(this, GetInstance))
-            return;
-        if (canDie)
-        {
-            S_UI_PortraitController.Show();
-            S_UI_BarController.Show();
-        }
-
-        if (canAttack)
-        {
-            S_UI_AttackButton.Show();
-            if (context.HasCompleted(Tutorial.Attacking))
-                S_UI_AttackButton_Special.Show();
-            S_UI_BottledStormButton.Show();
-        }
     }
 
     /// <summary>The whoosh of a blade flying fast through the air, silent on the ground.</summary>
@@ -193,11 +143,37 @@ public class S_PlayerBlade : S_Blade
     {
         if (!Alive)
             return;
-        // TODO: the third story mission's time attack counts no death once its waypoint is completed, with the missions.
-        if (invokeOnDeath && S_GameManager.InStoryMode)
+        // Past the third mission's waypoint a fall no longer costs the story a death.
+        bool pastWayPoint = S_TimeAttackGameMode_Mission3.mission3Instance.Live() is { CompletedWayPoint: true };
+        if (invokeOnDeath && S_GameManager.InStoryMode && !pastWayPoint)
             S_DataManager.MetaDataController?.AddStoryModeDeaths(1);
         base.Die(true);
         HideControls();
+        barsDisplay?.Hide();
+    }
+
+    /// <summary>Sets the charge as every blade does, and the special-attack button shows it.</summary>
+    public override void SetSpecialCharge(float amount)
+    {
+        base.SetSpecialCharge(amount);
+        S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
+    }
+
+    public override void SetSpecialCharge()
+    {
+        base.SetSpecialCharge();
+        S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
+    }
+
+    /// <summary>An invulnerable blade has nothing to lose: its portrait and bars go.</summary>
+    public override void MakeInvulnerable()
+    {
+        base.MakeInvulnerable();
+        if (Alive)
+        {
+            S_UI_PortraitController.Hide();
+            S_UI_BarController.Hide();
+        }
     }
 
     /// <summary>
@@ -214,12 +190,31 @@ public class S_PlayerBlade : S_Blade
         if (!hadShield && HasLegendaryPower(LegendaryPower.AthenasShield)
             && !HasBuffOfType(BuffType.InvulnerabilityShield) && !HasBuffOfType(BuffType.BrokenShield))
             AddBuff(new S_Buff(BuffType.BrokenShield, 0, StormBrokenShieldSeconds, false), false);
-        if (vipersBefore != VipersLegacyComplete && SetCount(LegendarySet.VipersLegacy) == VipersLegacyComplete
+        int vipersComplete = S_BladeStat.LegendarySetCount(LegendarySet.VipersLegacy);
+        if (vipersBefore != vipersComplete && SetCount(LegendarySet.VipersLegacy) == vipersComplete
             && !HasBuffOfType(BuffType.VipersLegacy))
             AddBuff(new S_Buff(BuffType.VipersLegacy, 0, StormCycleSeconds, false), false);
         int conquest = SetCount(LegendarySet.ConquestOfWar);
         if (conquestBefore <= 1 && conquest >= 2 && !HasBuffOfType(BuffType.Mortar))
             AddBuff(new S_Buff(BuffType.Mortar, 0, StormCycleSeconds - (3 * conquest - 6), false), false);
+    }
+
+    // A launch that can be lost shows the portrait and the bars; one that may attack, the buttons: the special only
+    // once the tutorial has taught attacking, the storm only when the season offers it.
+    void ShowControls(bool canDie, bool canAttack)
+    {
+        if (canDie)
+        {
+            S_UI_PortraitController.Show();
+            S_UI_BarController.Show();
+        }
+
+        if (!canAttack)
+            return;
+        S_UI_AttackButton.Show();
+        if (context.HasCompleted(Tutorial.Attacking))
+            S_UI_AttackButton_Special.Show();
+        S_UI_BottledStormButton.Show();
     }
 
     /// <summary>Hides the joystick, portrait, bars and attack buttons.</summary>

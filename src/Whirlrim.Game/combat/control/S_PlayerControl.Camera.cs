@@ -1,12 +1,11 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Modes;
-using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
-// Steering once a physics step and the follow camera once a frame. In a battle the joystick of the battle interface
-// steers and its buttons dash; a bare duel, with no battle interface, steers by the stand-in input.
+// Steering once a physics step and the follow camera once a frame. In a battle the battle interface's joystick steers
+// and its buttons take their keys; a bare duel, with no battle interface, steers and fights by the stand-in input.
 public sealed partial class S_PlayerControl
 {
     protected override void OnPhysicsStep()
@@ -23,12 +22,18 @@ public sealed partial class S_PlayerControl
         attachedBlade.AddInput(flat * j.Y + Right * j.X);
     }
 
+    // Without a battle interface the stand-in input dashes the blade in play; a tap too, but a time attack is steered,
+    // not fought. With one, its buttons take the presses, and only while shown and ready.
     protected override void OnFrame()
     {
-        if (S_UI_MovementController.Current is not null || S_PlayerBlade.GetInstance is not { } blade || !blade.Alive || blade.Snapped)
+        if (S_UI_MovementController.Current is not null || S_PlayerBlade.InPlay is not { } blade)
             return;
-        if (SteeringInput.DashRequested(Runtime.Input, Time.RealNow))
+        var input = Runtime.Input;
+        bool race = S_GameMode.isTimeAttack;
+        if (SteeringInput.AttackPressed(input) || (!race && SteeringInput.Tapped(input, Time.RealNow)))
             blade.Dash(false);
+        if (!race && SteeringInput.SpecialPressed(input))
+            blade.DashSpecial();
     }
 
     protected override void OnLateFrame() => Follow(Time.Delta);
@@ -79,7 +84,7 @@ public sealed partial class S_PlayerControl
         var t = followed.Position;
         desiredVel = bladeTarget.Live()?.Velocity ?? Vector3.Zero;
         // A time attack is a race: the camera looks half a second down the road rather than a few frames ahead.
-        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameManager.TimeAttackActive ? TimeAttackLookAhead : 5 * dt);
+        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameMode.isTimeAttack ? TimeAttackLookAhead : 5 * dt);
         if (enemies.Count == 0)
         {
             point = ahead;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Combat;
 
@@ -119,10 +120,11 @@ public sealed partial class S_PlayerControl : Component
         targetLaunchPosition = launchTarget;
         this.canDie = canDie;
         this.canAttack = canAttack;
-        // TODO: the rig's launch animation and the countdown with its bonus game come with the battle interface; a
-        // timed release stands in for the animation's event.
+        // TODO: the rig's launch animation (its trigger "Rip") comes with the arenas' animated rigs; a timed release
+        // stands in for the animation's event.
         StopRoutine(launching);
         launching = StartRoutine(ReleaseAfterWindUp());
+        S_UI_CountdownDisplay.Show(canDie);
     }
 
     /// <summary>The release moment of the launch: throws the blade at the target and follows it.</summary>

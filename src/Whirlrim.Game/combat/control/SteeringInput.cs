@@ -5,7 +5,8 @@ namespace Whirlrim.Game.Combat;
 
 /// <summary>
 /// The desktop's stand-in for the battle joystick: keys, a dragging finger or mouse, the left stick, read as the
-/// joystick's offset over its half-width. A short tap, Space, the right button or the south button ask for a dash.
+/// joystick's offset over its half-width, and the attack and special buttons: a short tap, Space, the right button or
+/// the south button dash; E, the middle button or the west button fire the special dash.
 /// </summary>
 // The battle interface's joystick and attack buttons take over wherever a battle interface is up; this stays for the
 // bare duels of the rig.
@@ -38,11 +39,17 @@ public static class SteeringInput
         return Vector2.Zero;
     }
 
-    /// <summary>True in the frame the player asks for a dash.</summary>
-    public static bool DashRequested(InputState input, float realNow)
+    /// <summary>True in the frame the attack button's keys are pressed: Space, the right button, the south button.</summary>
+    public static bool AttackPressed(InputState input) =>
+        input.WasPressed(Key.Space) || input.WasPressed(MouseButton.Right) || input.WasPressed(PadButton.South);
+
+    /// <summary>True in the frame the special button's keys are pressed: E, the middle button, the west button.</summary>
+    public static bool SpecialPressed(InputState input) =>
+        input.WasPressed(Key.E) || input.WasPressed(MouseButton.Middle) || input.WasPressed(PadButton.West);
+
+    /// <summary>True in the frame a short touch that barely moved is released: a tap, which dashes outside a time attack.</summary>
+    public static bool Tapped(InputState input, float realNow)
     {
-        if (input.WasPressed(Key.Space) || input.WasPressed(MouseButton.Right) || input.WasPressed(PadButton.South))
-            return true;
         foreach (var p in input.Pointers)
         {
             if (p.Phase == PointerPhase.Ended && realNow - p.StartTime <= TapSeconds && (p.Position - p.StartPosition).Length() < JoystickHalfWidth * 0.2f)

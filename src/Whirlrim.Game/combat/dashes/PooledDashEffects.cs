@@ -3,18 +3,7 @@ using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Combat;
 
-// TODO: the Fox, Wolf and Viper special dashes come with their own rules. Until then each one only places and
-// activates its copy.
-
-public sealed class S_DashEffect_Fox : Component
-{
-    public void PlayEffect(S_Blade owner, Vector3 origin, Vector3 direction) => PooledDash.Place(Object, origin);
-}
-
-public sealed class S_DashEffect_Wolf : Component
-{
-    public void PlayEffect(S_Blade owner, Vector3 origin, Vector3 direction) => PooledDash.Place(Object, origin);
-}
+// TODO: the Viper special dash comes with its own rules. Until then it only places and activates its copy.
 
 public sealed class S_DashEffect_Cobra : Component
 {

@@ -5,6 +5,7 @@ using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
+using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
@@ -47,6 +48,9 @@ public abstract class S_SpecialDash : Component
 
     TrailRenderer[] trails = [];
     Material? reachMaterial;
+    Material? glass;
+    Material? head;
+    Color color;
     bool initialized;
     readonly List<S_Blade> reached = new();
     Vector3 lastPosition;
@@ -82,18 +86,46 @@ public abstract class S_SpecialDash : Component
         // The pooled template draws a plain orb; the ghost is the animal itself, so the orb stays hidden.
         if (Object.Get<MeshRenderer>() is { } orb)
             orb.Enabled = false;
-        var color = S_PrefabManager.AnimalStats?.Entry(Animal)?.DominantColor ?? Theme.AnimalColors[(int)Animal % Theme.AnimalColors.Length];
-        figure = AnimalFigures.Create(Animal, AnimalLooks.NewGlass(color), AnimalLooks.NewHead(Animal, color), Object);
-        figure.Object.LocalScale = new Vector3(FigureScale);
-        // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above.
-        var reach = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
-        reachMaterial = new Material(ShaderKind.Transparent, "Dash reach") { Color = color.WithAlpha(ReachDiscAlpha) };
-        reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
+        // The template's stand-in figure would stand beside the ghost's own, unposed and unfaded.
+        if (Object.Get<SpiritFigure>() is { } standIn)
+            standIn.Enabled = false;
+        color = S_PrefabManager.AnimalStats?.Entry(Animal)?.DominantColor ?? Theme.AnimalColors[(int)Animal % Theme.AnimalColors.Length];
+        glass = AnimalLooks.NewGlass(color);
+        head = AnimalLooks.NewHead(Animal, color);
+        figure = NewFigure(FigureParent);
+        if (ContactRadius > 0)
+        {
+            // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above.
+            var reach = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
+            reachMaterial = new Material(ShaderKind.Transparent, "Dash reach") { Color = color.WithAlpha(ReachDiscAlpha) };
+            reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
+        }
+
         trails = Object.GetAllInChildren<TrailRenderer>(includeInactive: true).ToArray();
         // Each copy fades its own trail, in the animal's colour.
         foreach (var trail in trails)
             trail.Material = ModelMaterials.Glow(color);
+        Setup();
     }
+
+    /// <summary>Where the ghost's figure stands: the ghost itself unless the dash poses it on a model of its own.</summary>
+    protected virtual SceneObject FigureParent => Object;
+
+    /// <summary>What a dash sets up once, after its figure and trails: its relays, its models' pieces.</summary>
+    protected virtual void Setup()
+    {
+    }
+
+    /// <summary>Another figure of the animal on this copy, in the copy's own glass, at the dash's figure scale.</summary>
+    protected AnimalFigure NewFigure(SceneObject parent)
+    {
+        var made = AnimalFigures.Create(Animal, glass!, head!, parent);
+        made.Object.LocalScale = new Vector3(FigureScale);
+        return made;
+    }
+
+    /// <summary>The copy's colour: its animal's.</summary>
+    protected Color GhostColor => color;
 
     /// <summary>Places and starts the ghost: facing <paramref name="forward"/>, at unit scale, with an empty hit list.</summary>
     protected void Begin(S_Blade owner, Vector3 position, Vector3 forward)
@@ -134,7 +166,13 @@ public abstract class S_SpecialDash : Component
     {
         duration = 0;
         StopEffect();
+        Ending();
         Object.SetActive(false);
+    }
+
+    /// <summary>What a dash gathers back into its copy as the play ends, just before the copy goes back to its pool.</summary>
+    protected virtual void Ending()
+    {
     }
 
     // Fixed steps, so the ghost covers the same ground on every machine and in a match server.
@@ -177,10 +215,16 @@ public abstract class S_SpecialDash : Component
     /// <summary>A blade that the ghost touched this step, not yet hit and an enemy of the owner.</summary>
     protected abstract void OnTouch(S_Blade blade);
 
+    /// <summary>Where on <see cref="matsOpacityCurve"/> the ghost is now: by default the play's fraction.</summary>
+    protected virtual float OpacityTime => Progress;
+
+    /// <summary>Fades the ghost's figures.</summary>
+    protected virtual void SetOpacity(float a) => figure?.SetOpacity(a);
+
     void Fade()
     {
-        float a = matsOpacityCurve.Evaluate(Progress);
-        figure?.SetOpacity(a);
+        float a = matsOpacityCurve.Evaluate(OpacityTime);
+        SetOpacity(a);
         if (reachMaterial is not null)
             reachMaterial.Color = reachMaterial.Color.WithAlpha(ReachDiscAlpha * a);
         foreach (var trail in trails)
@@ -225,12 +269,15 @@ public abstract class S_SpecialDash : Component
     }
 
     /// <summary>Turns the ghost part of the way towards a blade, along the ground: the fraction is of the angle left.</summary>
-    protected void TurnTowards(S_Blade target, float fraction)
+    protected void TurnTowards(S_Blade target, float fraction) => TurnTowards(Object, target, fraction);
+
+    /// <summary>Turns one object of the ghost part of the way towards a blade, along the ground.</summary>
+    protected static void TurnTowards(SceneObject turned, S_Blade target, float fraction)
     {
-        var to = S_Blade.Horizontal(target.Position - Object.Position);
+        var to = S_Blade.Horizontal(target.Position - turned.Position);
         if (to.LengthSquared() < 1e-6f)
             return;
-        Object.Rotation = Quaternion.Lerp(Object.Rotation, Facing.Along(Vector3.Normalize(to)), Math.Clamp(fraction, 0, 1));
+        turned.Rotation = Quaternion.Lerp(turned.Rotation, Facing.Along(Vector3.Normalize(to)), Math.Clamp(fraction, 0, 1));
     }
 
     static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Combat;
 
@@ -53,18 +54,11 @@ public static class DuelOpponents
     /// <summary>A new controller of the kind, as the battle modes pick one for each animal and mission.</summary>
     public static S_BladeEnemyController NewController(DuelOpponent kind) => kind switch
     {
-        DuelOpponent.Eagle => new S_BladeEnemyController_Eagle(),
-        DuelOpponent.Horse => new S_BladeEnemyController_Horse(),
-        DuelOpponent.Fox => new S_BladeEnemyController_Fox(),
-        DuelOpponent.Turtle => new S_BladeEnemyController_Turtle(),
-        DuelOpponent.Wolf => new S_BladeEnemyController_Wolf(),
-        DuelOpponent.Viper => new S_BladeEnemyController_Cobra(),
-        DuelOpponent.Boar => new S_BladeEnemyController_Boar(),
-        DuelOpponent.Bull => new S_BladeEnemyController_Bull(),
+        DuelOpponent.Aggressive => new S_BladeEnemyController_Aggressive(),
         DuelOpponent.Tutorial => new S_BladeEnemyController_Tutorial(),
         DuelOpponent.Stationary => new S_BladeEnemyController_Stationary(),
         DuelOpponent.Boss => new S_BladeEnemyController_Wolf_Mission9(),
-        _ => new S_BladeEnemyController_Aggressive(),
+        _ => S_GameMode.NewAnimalController(AnimalOf(kind)) ?? new S_BladeEnemyController_Aggressive(),
     };
 
     /// <summary>

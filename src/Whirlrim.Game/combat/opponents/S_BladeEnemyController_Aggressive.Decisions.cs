@@ -63,14 +63,24 @@ public partial class S_BladeEnemyController_Aggressive
             return;
         }
 
-        if (angle < CHANCE_ATTACK_DEGREES && distance < CHANCE_ATTACK_DISTANCE && Runtime.Random.Value < errorMargin * AttackChance)
+        // Both chances are drawn whatever the position, so the stream of draws does not hang on where the blades stand.
+        float attackRoll = Runtime.Random.Value;
+        if (angle < CHANCE_ATTACK_DEGREES && distance < CHANCE_ATTACK_DISTANCE && attackRoll < errorMargin * AttackChance)
         {
             SwitchState(State.Attacking);
             return;
         }
 
-        if (Runtime.Random.Value < errorMargin * WaitChance)
-            SwitchState(State.Waiting);
+        MayWait();
+    }
+
+    /// <summary>Now and then, a weak blade more often, it stops to wait. True when it did.</summary>
+    protected bool MayWait()
+    {
+        if (Runtime.Random.Value >= errorMargin * WaitChance)
+            return false;
+        SwitchState(State.Waiting);
+        return true;
     }
 
     /// <summary>

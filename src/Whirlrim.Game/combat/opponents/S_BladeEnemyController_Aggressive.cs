@@ -118,9 +118,7 @@ public partial class S_BladeEnemyController_Aggressive : S_BladeEnemyController
             blade.Dash(false);
     }
 
-    /// <summary>The player's blade while it fights: there, alive and out of its launcher.</summary>
-    protected static S_PlayerBlade? PlayerInPlay() =>
-        S_PlayerBlade.GetInstance is { Alive: true, Snapped: false } player ? player : null;
+    protected static S_PlayerBlade? PlayerInPlay() => S_PlayerBlade.InPlay;
 
     void PowerupPickupBehavior()
     {

@@ -11,8 +11,6 @@ public class S_BladeEnemyController_Wolf : S_BladeEnemyController_Aggressive
 {
     public const float SPECIAL_DISTANCE = 28f;
 
-    const float WaitChance = 0.2f;
-
     /// <summary>The plain chance (not scaled by skill) of chasing the player instead of circling.</summary>
     const float ChaseChance = 0.2f;
 
@@ -20,14 +18,8 @@ public class S_BladeEnemyController_Wolf : S_BladeEnemyController_Aggressive
 
     public override void RunningAwayBehavior()
     {
-        if (ComesBack())
+        if (ComesBack() || MayWait())
             return;
-        if (Runtime.Random.Value < errorMargin * WaitChance)
-        {
-            SwitchState(State.Waiting);
-            return;
-        }
-
         if (Runtime.Random.Value < ChaseChance)
             ApproachingBehavior();
         else

@@ -186,13 +186,11 @@ public static class SinglePlayerFight
                     return S_VFXManager.PlayBoarDash(owner, target, origin, direction);
                 case SpiritAnimal.Bull:
                     return S_VFXManager.PlayBullDash(owner, origin, direction.LengthSquared() > 0 ? Vector3.Normalize(direction) : direction);
-                // TODO: these three return their ghost once their classes follow the shared pattern.
                 case SpiritAnimal.Fox:
-                    S_VFXManager.PlayFoxDash(owner, origin, direction);
-                    return null;
+                    return S_VFXManager.PlayFoxDash(owner, origin, direction);
                 case SpiritAnimal.Wolf:
-                    S_VFXManager.PlayWolfDash(owner, origin, direction);
-                    return null;
+                    return S_VFXManager.PlayWolfDash(owner, origin, direction);
+                // TODO: the Viper returns its ghost once its class follows the shared pattern.
                 default:
                     S_VFXManager.PlayCobraDash(owner, origin);
                     return null;

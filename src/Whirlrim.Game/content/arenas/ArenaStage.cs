@@ -55,6 +55,7 @@ public sealed class ArenaStage
         float yaw = facing.LengthSquared() > 0 ? MathF.Atan2(facing.X, facing.Z) : 0;
         launcher.SetPose(points.Launcher + new Vector3(0, LauncherHeight, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, launcher);
+        player.Object.SetActive(true);
         var control = CameraRig(root, tuning, player, launcher);
         var ui = BattleCanvas.Build();
 
@@ -73,6 +74,9 @@ public sealed class ArenaStage
             EnemyLaunchTarget = enemyAim,
         };
     }
+
+    /// <summary>The battle canvas's tournament bracket.</summary>
+    public S_UI_TournamentDisplay? TournamentDisplay => Interface.Object.GetInChildren<S_UI_TournamentDisplay>(includeInactive: true);
 
     /// <summary>Adds a mode object of <typeparamref name="T"/> wired to this place; the caller sets what is the mode's own.</summary>
     public T AddMode<T>(Action<T>? configure = null)
@@ -95,10 +99,14 @@ public sealed class ArenaStage
     /// <summary>The modes every arena offers: quick play, the tournament, the deathmatch and both journey fights.</summary>
     public void AddStandardModes()
     {
-        AddMode<S_QuickplayGameMode>();
-        AddMode<S_TournamentGameMode>();
+        AddMode<S_QuickplayGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
+        AddMode<S_TournamentGameMode>(m =>
+        {
+            m.enemyBladeSpawnPosition = EnemySpawn;
+            m.tournamentDisplay = TournamentDisplay;
+        });
         AddMode<S_DeathmatchGameMode>();
-        AddMode<S_Journey_DuelGameMode>();
+        AddMode<S_Journey_DuelGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
         AddMode<S_Journey_EliminationGameMode>();
     }
 

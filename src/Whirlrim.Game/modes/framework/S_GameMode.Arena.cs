@@ -89,21 +89,23 @@ public abstract partial class S_GameMode
     /// <summary>Adds the animal's behaviour to the opponent and binds it to this arena.</summary>
     public virtual void AddAnimalControllerToEnemy(SpiritAnimal animal, S_EnemyBlade enemy, int powerLevel)
     {
-        S_BladeEnemyController? controller = animal switch
-        {
-            SpiritAnimal.Eagle => new S_BladeEnemyController_Eagle(),
-            SpiritAnimal.Horse => new S_BladeEnemyController_Horse(),
-            SpiritAnimal.Fox => new S_BladeEnemyController_Fox(),
-            SpiritAnimal.Turtle => new S_BladeEnemyController_Turtle(),
-            SpiritAnimal.Wolf => new S_BladeEnemyController_Wolf(),
-            SpiritAnimal.Viper => new S_BladeEnemyController_Cobra(),
-            SpiritAnimal.Boar => new S_BladeEnemyController_Boar(),
-            SpiritAnimal.Bull => new S_BladeEnemyController_Bull(),
-            _ => null,
-        };
-        if (controller is not null)
+        if (NewAnimalController(animal) is { } controller)
             Bind(enemy.Object.Add(controller), enemy, powerLevel);
     }
+
+    /// <summary>A new opponent controller of the animal's own way of fighting; none for an unknown animal.</summary>
+    public static S_BladeEnemyController_Aggressive? NewAnimalController(SpiritAnimal animal) => animal switch
+    {
+        SpiritAnimal.Eagle => new S_BladeEnemyController_Eagle(),
+        SpiritAnimal.Horse => new S_BladeEnemyController_Horse(),
+        SpiritAnimal.Fox => new S_BladeEnemyController_Fox(),
+        SpiritAnimal.Turtle => new S_BladeEnemyController_Turtle(),
+        SpiritAnimal.Wolf => new S_BladeEnemyController_Wolf(),
+        SpiritAnimal.Viper => new S_BladeEnemyController_Cobra(),
+        SpiritAnimal.Boar => new S_BladeEnemyController_Boar(),
+        SpiritAnimal.Bull => new S_BladeEnemyController_Bull(),
+        _ => null,
+    };
 
     /// <summary>Adds the character's behaviour: its animal's, or the plain aggressive one for the random characters.</summary>
     public virtual void AddCharacterControllerToEnemy(Character character, S_EnemyBlade enemy, int powerLevel)

@@ -7,5 +7,9 @@ public class S_TimeAttackGameMode_Mission3 : S_TimeAttackGameMode
     /// <summary>This arena's mode object of the class.</summary>
     public static S_TimeAttackGameMode_Mission3? mission3Instance;
 
+    /// <summary>True once the player has reached the course's waypoint.</summary>
+    // TODO: the course sets it when its waypoint is reached, with the mission's rules.
+    public bool CompletedWayPoint { get; set; }
+
     protected override void OnCreated() => mission3Instance = this;
 }

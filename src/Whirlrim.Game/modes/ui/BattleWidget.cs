@@ -15,6 +15,16 @@ public abstract class BattleWidget<T> : Component
     /// <summary>The live instance, or none outside a battle.</summary>
     public static T? Current => instance.Live();
 
+    /// <summary>Whether the widget is shown; until it is drawn, only this is kept.</summary>
+    public bool shown;
+
+    /// <summary>Shows or hides this scene's widget of the class, when there is one.</summary>
+    protected static void SetShown(bool on)
+    {
+        if (Current is { } widget)
+            widget.shown = on;
+    }
+
     /// <summary>Becomes its class's instance; widgets that need more do it after this.</summary>
     public virtual void Init() => instance = (T)this;
 }

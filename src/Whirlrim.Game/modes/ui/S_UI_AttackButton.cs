@@ -23,10 +23,13 @@ public sealed class S_UI_AttackButton : BattleWidget<S_UI_AttackButton>
     public Button? button;
     public BattleButton? face;
 
+    /// <summary>How full the button is, 0..1: full once the dash is ready.</summary>
+    public float fill;
+
     public static S_UI_AttackButton Build(SceneObject parent)
     {
         var widget = BattleCanvas.Widget<S_UI_AttackButton>(parent, "Dash button");
-        var b = BattleButton.Build(widget.Object, "Dash", new Vector2(1, 0), new Vector2(-70, 80), Diameter, Theme.MainAction, Key.Space, widget.Dash);
+        var b = BattleButton.Build(widget.Object, "Dash", new Vector2(1, 0), new Vector2(-70, 80), Diameter, Theme.MainAction, Key.Space, Dash);
         b.pad = PadButton.South;
         b.mouse = MouseButton.Right;
         if (b.icon is { } icon)
@@ -51,29 +54,34 @@ public sealed class S_UI_AttackButton : BattleWidget<S_UI_AttackButton>
 
     public static void Hide() => Current?.HideLocal();
 
-    public void ShowLocal() => holder?.FadeIn();
+    public void ShowLocal()
+    {
+        shown = true;
+        holder?.FadeIn();
+    }
 
-    public void HideLocal() => holder?.FadeOut();
+    public void HideLocal()
+    {
+        shown = false;
+        holder?.FadeOut();
+    }
 
     public static void UpdateStatus(float ratio) => Current?.UpdateStatusLocal(ratio);
 
     /// <summary>Ready from 0.99 on: pressable and full; below, not pressable and filled to the ratio.</summary>
     public void UpdateStatusLocal(float ratio)
     {
+        fill = ratio;
         bool ready = ratio >= READY;
         if (button is not null)
             button.Interactable = ready;
-        float fill = ready ? 1f : Math.Clamp(ratio, 0f, 1f);
+        float shownFill = ready ? 1f : Math.Clamp(ratio, 0f, 1f);
         if (iconBorder is not null)
-            iconBorder.FillAmount = fill;
+            iconBorder.FillAmount = shownFill;
         if (iconOverlay is not null)
-            iconOverlay.FillAmount = fill;
+            iconOverlay.FillAmount = shownFill;
     }
 
     /// <summary>The press: a blade in play dashes, the cooldown respected.</summary>
-    public void Dash()
-    {
-        if (S_PlayerBlade.GetInstance is { Alive: true, Snapped: false } blade)
-            blade.Dash(false);
-    }
+    public static void Dash() => S_PlayerBlade.InPlay?.Dash(false);
 }

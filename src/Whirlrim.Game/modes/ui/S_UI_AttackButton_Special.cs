@@ -41,10 +41,13 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
     public Animator? anim;
     public BattleButton? face;
 
+    /// <summary>How full the special charge is, 0..1.</summary>
+    public float fill;
+
     public static S_UI_AttackButton_Special Build(SceneObject parent)
     {
         var widget = BattleCanvas.Widget<S_UI_AttackButton_Special>(parent, "Special button");
-        var b = BattleButton.Build(widget.Object, "Special", new Vector2(1, 0), new Vector2(-250, 70), Diameter, Theme.Player, Key.E, widget.Attack);
+        var b = BattleButton.Build(widget.Object, "Special", new Vector2(1, 0), new Vector2(-250, 70), Diameter, Theme.Player, Key.E, Attack);
         b.pad = PadButton.West;
         widget.face = b;
         widget.holder = b.holder;
@@ -99,15 +102,24 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
 
     public static void Hide() => Current?.HideLocal();
 
-    public void ShowLocal() => holder?.FadeIn();
+    public void ShowLocal()
+    {
+        shown = true;
+        holder?.FadeIn();
+    }
 
-    public void HideLocal() => holder?.FadeOut();
+    public void HideLocal()
+    {
+        shown = false;
+        holder?.FadeOut();
+    }
 
     /// <summary>Ready only above 0.99: pressable, full and burning; otherwise not pressable and filled to the charge.</summary>
     public static void UpdateStatus(float ratio)
     {
         if (Current is not { } special)
             return;
+        special.fill = ratio;
         bool ready = ratio > READY;
         float fill = ready ? 1f : Math.Clamp(ratio, 0f, 1f);
         if (special.button is not null)
@@ -120,11 +132,7 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
     }
 
     /// <summary>The press: a blade in play starts its special dash.</summary>
-    public void Attack()
-    {
-        if (S_PlayerBlade.GetInstance is { Alive: true, Snapped: false } blade)
-            blade.DashSpecial();
-    }
+    public static void Attack() => S_PlayerBlade.InPlay?.DashSpecial();
 
     protected override void OnFrame()
     {

@@ -29,6 +29,10 @@ public sealed class S_UI_BarController : BattleWidget<S_UI_BarController>
     public Image? EpFlare1;
     public Image? EpFlare2;
 
+    /// <summary>The ratios shown last, each 0..1.</summary>
+    public float hpRatio;
+    public float epRatio;
+
     public static S_UI_BarController Build(SceneObject parent)
     {
         var widget = BattleCanvas.Widget<S_UI_BarController>(parent, "Bar panel");
@@ -102,6 +106,8 @@ public sealed class S_UI_BarController : BattleWidget<S_UI_BarController>
     {
         if (Current is not { } bars)
             return;
+        bars.hpRatio = hpRatio;
+        bars.epRatio = epRatio;
         Fill(bars.hpBarMask, bars.hpBarFlare, hpRatio * HpWidth);
         Fill(bars.epBarMask, bars.epBarFlare, epRatio * EpWidth);
     }
@@ -114,7 +120,15 @@ public sealed class S_UI_BarController : BattleWidget<S_UI_BarController>
             flare.AnchoredPosition = flare.AnchoredPosition with { X = width };
     }
 
-    public static void Show() => Current?.holder?.FadeIn();
+    public static void Show()
+    {
+        SetShown(true);
+        Current?.holder?.FadeIn();
+    }
 
-    public static void Hide() => Current?.holder?.FadeOut();
+    public static void Hide()
+    {
+        SetShown(false);
+        Current?.holder?.FadeOut();
+    }
 }

@@ -24,7 +24,7 @@ public sealed class S_UI_BottledStormButton : BattleWidget<S_UI_BottledStormButt
     public static S_UI_BottledStormButton Build(SceneObject parent)
     {
         var widget = BattleCanvas.Widget<S_UI_BottledStormButton>(parent, "Bottled storm button");
-        var b = BattleButton.Build(widget.Object, "Bottled storm", new Vector2(1, 0), new Vector2(-80, 290), Diameter, Theme.Platinum, Key.Q, widget.BottledStormButtonClick);
+        var b = BattleButton.Build(widget.Object, "Bottled storm", new Vector2(1, 0), new Vector2(-80, 290), Diameter, Theme.Platinum, Key.Q, BottledStormButtonClick);
         b.pad = PadButton.North;
         b.SetFill(1);
         if (b.icon is { } icon)
@@ -42,18 +42,26 @@ public sealed class S_UI_BottledStormButton : BattleWidget<S_UI_BottledStormButt
     {
         bool offered = S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.BottledStorm)
             && S_DataManager.SeasonDataController?.ExtraPartBuff is not null;
-        if (offered)
-            Current?.holder?.FadeIn();
-        else
+        if (!offered)
+        {
             Hide();
+            return;
+        }
+
+        SetShown(true);
+        Current?.holder?.FadeIn();
     }
 
-    public static void Hide() => Current?.holder?.FadeOut();
+    public static void Hide()
+    {
+        SetShown(false);
+        Current?.holder?.FadeOut();
+    }
 
     /// <summary>The press: the storm starts on a blade in play, and the button goes until the next launch.</summary>
-    public void BottledStormButtonClick()
+    public static void BottledStormButtonClick()
     {
-        if (S_PlayerBlade.GetInstance is not { Alive: true, Snapped: false } blade)
+        if (S_PlayerBlade.InPlay is not { } blade)
             return;
         blade.ActivateBottledStorm();
         Hide();

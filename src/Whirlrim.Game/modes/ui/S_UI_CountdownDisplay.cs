@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Modes;
@@ -9,6 +10,24 @@ public sealed class S_UI_CountdownDisplay : BattleWidget<S_UI_CountdownDisplay>
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_CountdownDisplay Build(SceneObject parent) => BattleCanvas.Widget<S_UI_CountdownDisplay>(parent, "Countdown");
 
-    /// <summary>The launch game's bonuses: defence, attack, energy.</summary>
-    public static System.Numerics.Vector3 GetLaunchBonuses() => System.Numerics.Vector3.Zero; // TODO: the launch game's scores.
+    /// <summary>What the launch game won: defence, attack and energy.</summary>
+    public float defenceBonus;
+    public float attackBonus;
+    public float energyBonus;
+
+    /// <summary>True while the countdown runs with its bonus counters shown.</summary>
+    public bool countersShown;
+
+    /// <summary>The launch game's defence, attack and energy bonus, in that order; none without a countdown.</summary>
+    public static Vector3 GetLaunchBonuses() =>
+        Current is { } countdown ? new Vector3(countdown.defenceBonus, countdown.attackBonus, countdown.energyBonus) : Vector3.Zero;
+
+    /// <summary>Starts the countdown; the bonus counters show only when the launch can be lost.</summary>
+    public static void Show(bool showCounters)
+    {
+        if (Current is not { } countdown)
+            return;
+        countdown.shown = true;
+        countdown.countersShown = showCounters;
+    }
 }

@@ -19,8 +19,11 @@ public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthCo
     // TODO: the battle interface's pool of bars displays hands out its first inactive one, adding one when all are used.
     public static S_UI_IngameBarsDisplay GetFirstAvailableDisplay() => new();
 
-    /// <summary>The player's own floating bars.</summary>
-    public static S_UI_IngameBarsDisplay GetPlayerDisplay() => new(); // TODO: the pool's display for the player.
+    static S_UI_IngameBarsDisplay? playerDisplay;
+
+    /// <summary>The player's own bars display.</summary>
+    // TODO: the battle interface's display for the player's blade.
+    public static S_UI_IngameBarsDisplay GetPlayerDisplay() => playerDisplay ??= new();
 
     /// <summary>A free dash-hit counter for an opponent that cannot die.</summary>
     // TODO: the battle interface's pool of dash counters hands out its first inactive one, adding one when all are used.

@@ -158,6 +158,7 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
         if (Current is not { } joystick)
             return;
         joystick.controllerVisible = true;
+        joystick.shown = true;
         joystick.controllerHolder?.FadeIn();
         if (joystick.controllerRT is { } rt)
             rt.AnchoredPosition = position;
@@ -170,6 +171,7 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
         if (Current is not { } joystick)
             return;
         joystick.controllerVisible = false;
+        joystick.shown = false;
         joystick.controllerHolder?.FadeOut();
     }
 
@@ -228,8 +230,7 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
     }
 
     // No blade to steer, a dead or snapped one, or a line of dialogue waiting: every finger counts as lifted.
-    static bool BladeTakesTouches() =>
-        S_PlayerBlade.GetInstance is { Alive: true, Snapped: false } && !S_UI_DialogDisplay.Visible;
+    static bool BladeTakesTouches() => S_PlayerBlade.InPlay is not null && !S_UI_DialogDisplay.Visible;
 
     void SetUp(Pointer p)
     {
@@ -278,8 +279,8 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
     {
         if (t.controlsController)
             HideController();
-        if (lifted && t.duration < TIME_TO_DASH && !S_GameMode.IsTimeAttack && S_PlayerBlade.GetInstance is { Alive: true, Snapped: false } blade)
-            blade.Dash(false);
+        if (lifted && t.duration < TIME_TO_DASH && !S_GameMode.IsTimeAttack)
+            S_PlayerBlade.InPlay?.Dash(false);
         touches!.Remove(t);
     }
 

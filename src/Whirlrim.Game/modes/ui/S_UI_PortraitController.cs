@@ -92,9 +92,17 @@ public sealed class S_UI_PortraitController : BattleWidget<S_UI_PortraitControll
             buffDisplays[i] = buffIconTemplate(buffsHolder);
     }
 
-    public static void Show() => Current?.holder?.FadeIn();
+    public static void Show()
+    {
+        SetShown(true);
+        Current?.holder?.FadeIn();
+    }
 
-    public static void Hide() => Current?.holder?.FadeOut();
+    public static void Hide()
+    {
+        SetShown(false);
+        Current?.holder?.FadeOut();
+    }
 
     /// <summary>The first free icon shows the buff; none when all twenty are taken.</summary>
     public static S_UI_BuffDisplay? AddBuffIcon(S_Buff buff)

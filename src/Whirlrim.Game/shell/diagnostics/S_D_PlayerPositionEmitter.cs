@@ -6,7 +6,7 @@ namespace Whirlrim.Game.Shell;
 /// <summary>Publishes its object's world position to every shader, for effects that react to where the player is.</summary>
 public sealed class S_D_PlayerPositionEmitter : Component
 {
-    public const string PLAYER_POSITION = "_PlayerPosition";
+    public const string PLAYER_POSITION = Combat.S_PlayerBlade.PLAYER_POSITION;
 
     public void SetPosition()
     {

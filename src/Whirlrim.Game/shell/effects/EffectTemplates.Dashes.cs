@@ -46,13 +46,29 @@ public static partial class EffectTemplates
         return With<S_DashEffect_Horse>(root);
     }
 
-    /// <summary>The fox bites ahead of itself: the bite's reach marked where its jaws close.</summary>
+    /// <summary>
+    /// The fox bites ahead of itself, twice and then with a leap: where each bite will land is marked on the floor round
+    /// the fox and turns with it, and each bite bursts in a spray of the fox's colour.
+    /// </summary>
     public static SceneObject FoxDash(SceneObject parent)
     {
         var root = Dash(parent, "Fox dash", SpiritAnimal.Fox, 0);
-        var bite = Child(root, "Bite", new Vector3(0, 0, EffectReach.BiteAhead));
-        Kit.Marker(bite, EffectReach.Bite, Hurt, fill: 0.18f);
-        Emit(bite, "Slash", Tint(SpiritAnimal.Fox), new Emission { Shape = EmitterShapeKind.Circle, Radius = 1f, Rate = 14, Speed = new(4f, 6f), Lifetime = new(0.3f, 0.5f), Size = new(0.5f, 0.8f) }, Hurt, new Vector3(0, 1, 0));
+        var model = Child(root, "FoxModel");
+        for (int i = 0; i < 3; i++)
+        {
+            // The leap's burst is the biggest: it lands with the fox's whole weight.
+            bool leap = i == 2;
+            var slash = Child(model, "Slash" + i, S_DashEffect_Fox.Landing(i));
+            Kit.AddEmitter(slash, Tint(SpiritAnimal.Fox), new Emission { Shape = EmitterShapeKind.Circle, Radius = 1.5f, Rate = 0, Burst = leap ? 32 : 24, Speed = new(leap ? 14f : 10f, leap ? 16f : 12f), Lifetime = new(0.35f, 0.45f), Size = new(0.9f, 1.5f), Drag = 2f }, Hurt);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            var indicator = Child(model, "AttackIndicator" + i, S_DashEffect_Fox.IndicatorSpot(i));
+            Kit.AddEmitter(indicator, Hurt, new Emission { Shape = EmitterShapeKind.Edge, Radius = EffectReach.Bite, Rate = 10, Speed = new(0.2f, 0.6f), Lifetime = new(0.4f, 0.6f), Size = new(0.5f, 0.8f) }, Tint(SpiritAnimal.Fox));
+            Kit.Marker(indicator, EffectReach.Bite, i == 2 ? Tint(SpiritAnimal.Fox) : Hurt, fill: 0.1f);
+        }
+
         root.Get<EffectLook>()!.Reach = EffectReach.Bite;
         return With<S_DashEffect_Fox>(root);
     }
@@ -70,20 +86,30 @@ public static partial class EffectTemplates
         return With<S_DashEffect_Turtle>(root);
     }
 
-    /// <summary>The wolf howls over its reach and strikes in a cone ahead; both drawn on the ground.</summary>
+    /// <summary>
+    /// The wolf pack: the first wolf howls, a pale ring swelling out to the howl's reach; each striking wolf then stands
+    /// with its cone of reach on the floor before it, and its strike bursts where its prey stands.
+    /// </summary>
     public static SceneObject WolfDash(SceneObject parent)
     {
         var root = Dash(parent, "Wolf dash", SpiritAnimal.Wolf, 0);
-        var grow = Child(root, EffectLook.GrowName);
-        Kit.Marker(grow, EffectReach.Howl, Theme.Moonlight, "Howl", fill: 0.04f);
-        var cone = Child(root, "Cone", new Vector3(0, 0.07f, 0));
-        cone.Add(new MeshRenderer { Mesh = Kit.Sector(EffectReach.WolfConeNear, EffectReach.WolfConeFar, 60), Material = Kit.Veil(Hurt.WithAlpha(0.3f), 0) });
-        Piece(cone, "Edge", Kit.Sector(EffectReach.WolfConeFar - 0.4f, EffectReach.WolfConeFar, 60), Kit.Additive(Hurt));
-        Piece(cone, "Near edge", Kit.Sector(EffectReach.WolfConeNear, EffectReach.WolfConeNear + 0.4f, 60), Kit.Additive(Hurt));
-        Emit(root, "Howl waves", Theme.Moonlight, new Emission { Shape = EmitterShapeKind.Circle, Radius = 1.5f, Rate = 16, Speed = new(14f, 16f), Lifetime = new(1.6f, 1.8f), Size = new(0.8f, 1.2f) }, White, new Vector3(0, 1.5f, 0));
-        var look = root.Get<EffectLook>()!;
-        look.Reach = EffectReach.Howl;
-        look.GrowSeconds = 1.2f;
+        var howler = Child(root, "Wolf0");
+        var ring = Child(howler, "HowlRing");
+        Kit.Marker(ring, EffectReach.Howl, Theme.Moonlight, "Howl", fill: 0.05f);
+        Emit(howler, "HowlWave", Theme.Moonlight, new Emission { Shape = EmitterShapeKind.Circle, Radius = 1.5f, Rate = 0, Burst = 32, Speed = new(26f, 28f), Lifetime = new(1f, 1.1f), Size = new(1.2f, 1.8f) }, White, new Vector3(0, 1.5f, 0));
+        for (int i = 1; i <= 3; i++)
+        {
+            var wolf = Child(root, "Wolf" + i);
+            Child(wolf, "AttackCenter");
+            var cone = Child(wolf, "Cone", new Vector3(0, 0.07f, 0));
+            cone.Add(new MeshRenderer { Mesh = Kit.Sector(EffectReach.WolfConeNear, EffectReach.WolfConeFar, S_DashEffect_Wolf.SWEEP_ANGLE), Material = Kit.Veil(Hurt.WithAlpha(0.3f), 0) });
+            Piece(cone, "Edge", Kit.Sector(EffectReach.WolfConeFar - 0.4f, EffectReach.WolfConeFar, S_DashEffect_Wolf.SWEEP_ANGLE), Kit.Additive(Hurt));
+            Piece(cone, "Near edge", Kit.Sector(EffectReach.WolfConeNear, EffectReach.WolfConeNear + 0.4f, S_DashEffect_Wolf.SWEEP_ANGLE), Kit.Additive(Hurt));
+            float middle = (EffectReach.WolfConeNear + EffectReach.WolfConeFar) / 2;
+            Emit(wolf, "Strike", Tint(SpiritAnimal.Wolf), new Emission { Shape = EmitterShapeKind.Circle, Radius = 2f, Rate = 0, Burst = 32, Speed = new(12f, 16f), Lifetime = new(0.35f, 0.5f), Size = new(1f, 1.6f), Drag = 2f }, Hurt, new Vector3(0, 1f, middle));
+        }
+
+        root.Get<EffectLook>()!.Reach = EffectReach.Howl;
         return With<S_DashEffect_Wolf>(root);
     }
 

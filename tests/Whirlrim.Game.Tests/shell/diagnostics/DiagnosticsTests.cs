@@ -8,6 +8,8 @@ using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Shell;
 
+// The speed panel reads the player's blade, which fights set class-wide: these run with the fights, not beside them.
+[Collection(Whirlrim.Game.Tests.Combat.CombatCollection.Name)]
 public class DiagnosticsTests : IDisposable
 {
     const float Frame = 1 / 50f;
