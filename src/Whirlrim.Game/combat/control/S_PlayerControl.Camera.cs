@@ -12,7 +12,7 @@ public sealed partial class S_PlayerControl
     {
         if (S_PlayerBlade.GetInstance is null || attachedBlade is null)
             return;
-        var j = S_UI_MovementController.Current is not null
+        var j = S_UI_MovementController.Steers(Runtime)
             ? S_UI_MovementController.MovementDirection / S_UI_MovementController.Size
             : SteeringInput.Offset(Runtime.Input);
         if (j.Length() > 1)
@@ -26,7 +26,7 @@ public sealed partial class S_PlayerControl
     // not fought. With one, its buttons take the presses, and only while shown and ready.
     protected override void OnFrame()
     {
-        if (S_UI_MovementController.Current is not null || S_PlayerBlade.InPlay is not { } blade)
+        if (S_UI_MovementController.Steers(Runtime) || S_PlayerBlade.InPlay is not { } blade)
             return;
         var input = Runtime.Input;
         bool race = S_GameMode.isTimeAttack;

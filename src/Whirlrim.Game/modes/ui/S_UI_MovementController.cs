@@ -76,6 +76,9 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
         }
     }
 
+    /// <summary>True when this game's battle interface has a joystick to steer by.</summary>
+    public static bool Steers(Runtime runtime) => Current is { } joystick && ReferenceEquals(joystick.Runtime, runtime);
+
     /// <summary>The keys' or the left stick's steering, y up, at most length 1; keys win when both are used.</summary>
     public static Vector2 Axis(InputState input)
     {
