@@ -24,15 +24,27 @@ public static class ControlsSample
         public S_PlayerBlade? player;
         float downAt = -1;
         bool buffed;
+        Vector2 start;
+        (int, int) size;
 
         protected override void OnFrame()
         {
             if (player is not { Alive: true, Snapped: false })
                 return;
             var screen = Runtime.Screen;
-            var start = new Vector2(screen.Width * 0.32f, screen.Height * 0.72f);
+
+            // A turned window lifts the finger (held far too long to dash) and puts it down again in the new shape.
+            if (downAt >= 0 && size != (screen.Width, screen.Height))
+            {
+                Runtime.Input.ReleasePointer(PointerId, start);
+                downAt = -1;
+                return;
+            }
+
             if (downAt < 0)
             {
+                size = (screen.Width, screen.Height);
+                start = new Vector2(screen.Width * 0.32f, screen.Height * 0.72f);
                 downAt = Time.RealNow;
                 Runtime.Input.PressPointer(PointerId, start, Time.RealNow, isMouse: false);
                 return;

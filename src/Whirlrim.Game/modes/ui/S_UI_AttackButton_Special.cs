@@ -59,7 +59,7 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
         // The trailing ring lies over the coloured one, paler, so a fresh gain shows in pure colour until it catches up.
         var trail = new SceneObject("Trail", b.ring!.Object.Parent!);
         trail.Add(new UiRect()).Stretch();
-        widget.iconBorder = trail.Add(new Image { Color = Color.White.WithAlpha(0.45f), Fill = FillKind.Radial, FillAmount = 0, RaycastTarget = false });
+        widget.iconBorder = trail.Add(new Image { Color = Color.White, Fill = FillKind.Radial, FillAmount = 0, RaycastTarget = false });
 
         widget.animalAttackIcons = Enum.GetValues<SpiritAnimal>().Select(a => (VectorPath?)AnimalEmblems.Path(a)).ToArray();
         widget.anim = widget.Object.Add(new Animator());
@@ -78,6 +78,8 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
             targetImage.Path = animalAttackIcons[(int)animal];
         if (iconBorderAnimalColor is not null)
             iconBorderAnimalColor.Color = colour;
+        if (iconBorder is not null)
+            iconBorder.Color = Theme.Lighten(colour, 0.4f);
         if (iconOverlay is not null)
             iconOverlay.Color = colour.WithAlpha(0.32f);
         base.Init();
@@ -160,8 +162,11 @@ public sealed class S_UI_AttackButton_Special : BattleWidget<S_UI_AttackButton_S
     static SceneObject Fire(SceneObject parent, Color colour)
     {
         var o = new SceneObject("Fire", parent);
-        o.Add(new UiRect()).Stretch(Edges.All(-12));
-        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusPill, OutlineWidth = 5f, OutlineColor = Theme.Lighten(colour, 0.35f), ShadowColor = colour.WithAlpha(0.9f), ShadowBlur = 22f, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        o.Add(new UiRect()).Stretch(Edges.All(-7));
+        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusPill, OutlineWidth = 4f, OutlineColor = Theme.Lighten(colour, 0.45f), RaycastTarget = false });
+        var halo = new SceneObject("Halo", o);
+        halo.Add(new UiRect()).Stretch(Edges.All(-7));
+        halo.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusPill, OutlineWidth = 8f, OutlineColor = colour.WithAlpha(0.4f), RaycastTarget = false });
         o.SetActive(false);
         return o;
     }

@@ -74,7 +74,7 @@ public sealed class S_UI_BarController : BattleWidget<S_UI_BarController>
         var flareObject = new SceneObject("Flare", well);
         var flare = flareObject.Add(new UiRect()).Place(new Vector2(0, 0.5f), new Vector2(FlareWidth * 2, height * 1.8f));
         flare.Pivot = new Vector2(0.5f, 0.5f);
-        var halo = flareObject.Add(new Image { Color = top.WithAlpha(0.55f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
+        var halo = flareObject.Add(new Image { Color = top.WithAlpha(0.35f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
         var coreObject = new SceneObject("Core", flareObject);
         coreObject.Add(new UiRect()).Stretch(new Edges(FlareWidth * 0.6f, FlareWidth * 0.6f, height * 0.35f, height * 0.35f));
         var core = coreObject.Add(new Image { Color = Color.White.WithAlpha(0.9f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
