@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
@@ -266,6 +267,38 @@ public sealed class ControlsTests
         Input(f).PressKey(Key.E);
         f.Fight.Steps(1);
         Assert.True(blade.SpecialDashCharge < 0.1f, "a full special should have been spent");
+    }
+
+    [Fact]
+    public void The_bottled_storm_is_offered_with_its_part_and_goes_after_one_press_until_the_next_launch()
+    {
+        using var f = InPlay();
+        var blade = f.Stage.Player;
+        var storm = S_UI_BottledStormButton.Current!;
+        S_UI_BottledStormButton.Show();
+        f.Seconds(1);
+        Assert.False(storm.holder!.Visible, "no season, no storm");
+
+        blade.context = new PowerFixture.Context { StormPart = new S_BladePart { Stats = [new S_BladeStat(StatType.Durability, 50)] } };
+        S_UI_BottledStormButton.Show();
+        f.Seconds(1);
+        Assert.True(storm.holder.Visible);
+        foreach (bool takes in new[] { true, false })
+        {
+            blade.RemoveBuffsOffType(BuffType.BottledStorm);
+            Input(f).PressKey(Key.Q);
+            f.Fight.Steps(1);
+            Input(f).ReleaseKey(Key.Q);
+            Assert.Equal(takes, blade.HasBuffOfType(BuffType.BottledStorm));
+            f.Seconds(1);
+            Assert.False(storm.holder.Visible);
+        }
+
+        // The next launch offers it again.
+        f.Stage.Control.SnapBladeBack();
+        blade.Launch(ModeFixture.Points.PlayerStart, canDie: true, canAttack: true, 0);
+        f.Seconds(1);
+        Assert.True(storm.holder.Visible);
     }
 
     [Fact]

@@ -4,8 +4,6 @@ using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
-using Whirlrim.Game.Data;
-using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
@@ -40,8 +38,8 @@ public sealed class S_UI_BottledStormButton : BattleWidget<S_UI_BottledStormButt
     /// <summary>Offered only while the bottled-storm season is played and an extra part waits in its slot.</summary>
     public static void Show()
     {
-        bool offered = S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.BottledStorm)
-            && S_DataManager.SeasonDataController?.ExtraPartBuff is not null;
+        var context = S_PlayerBlade.GetInstance?.context ?? SinglePlayerFight.Player;
+        bool offered = context.StormPart is not null;
         if (!offered)
         {
             Hide();
