@@ -20,6 +20,9 @@ public sealed class S_UI_BuffDisplay : Component
     public Label? stacksCounter;
     S_Buff? source;
 
+    // The stacks last written, so a tick that changes nothing writes no new text.
+    float shownStacks = float.NaN;
+
     /// <summary>The buff shown, or shown last: it stays after the icon is freed.</summary>
     public S_Buff? Source => source;
 
@@ -66,6 +69,7 @@ public sealed class S_UI_BuffDisplay : Component
     public void Init(S_Buff buff)
     {
         source = buff;
+        shownStacks = float.NaN;
         if (icon is not null)
         {
             var sprite = S_PrefabManager.GetBuffSprite(buff.type);
@@ -99,8 +103,10 @@ public sealed class S_UI_BuffDisplay : Component
 
     public void FormatStacksDisplay()
     {
-        if (source is not null && stacksCounter is not null)
-            stacksCounter.Text = StacksText(source.type, source.Stacks);
+        if (source is null || stacksCounter is null || source.Stacks.Equals(shownStacks))
+            return;
+        shownStacks = source.Stacks;
+        stacksCounter.Text = StacksText(source.type, source.Stacks);
     }
 
     /// <summary>The stack label: a share for buffs whose stacks are a fraction, a plain amount for the rest.</summary>

@@ -296,7 +296,16 @@ public sealed class S_UI_MovementController : BattleWidget<S_UI_MovementControll
 
     Vector2 ToLocal(Vector2 screen) => boundingRect?.ScreenToLocal(screen) ?? screen;
 
-    bool Tracked(int id) => touches!.Exists(t => t.pointerId == id);
+    bool Tracked(int id)
+    {
+        foreach (var t in touches!)
+        {
+            if (t.pointerId == id)
+                return true;
+        }
+
+        return false;
+    }
 
     static Pointer? Find(InputState input, int id)
     {
