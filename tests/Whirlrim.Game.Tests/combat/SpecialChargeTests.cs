@@ -107,6 +107,41 @@ public class SpecialChargeTests
     }
 
     [Theory]
+    [InlineData(SpiritAnimal.Eagle, "EagleDash")]
+    [InlineData(SpiritAnimal.Horse, "HorseDash")]
+    [InlineData(SpiritAnimal.Fox, "FoxDash")]
+    [InlineData(SpiritAnimal.Turtle, "TurtleDash")]
+    [InlineData(SpiritAnimal.Wolf, "WolfDash")]
+    [InlineData(SpiritAnimal.Viper, "CobraDash")]
+    [InlineData(SpiritAnimal.Boar, "BoarDash")]
+    [InlineData(SpiritAnimal.Bull, "BullDash")]
+    public void A_still_blade_releases_its_animals_dash_at_the_blade_within_50_and_only_then(SpiritAnimal animal, string pool)
+    {
+        using var f = new PowerFixture();
+        var vfx = new Whirlrim.Engine.SceneObject("Effects").Add(new Whirlrim.Game.Shell.S_VFXManager());
+        vfx.Init();
+        var dashes = vfx.Pools.Single(p => p.Name == pool);
+        var blade = f.Blade<S_PlayerBlade>("Still", Vector3.Zero, new(), (StatType.Durability, 100));
+        blade.animal = new S_Animal(animal);
+        f.Fight.Seconds(0.5f);
+        Assert.Equal(Vector3.Zero, blade.Velocity);
+
+        // Nobody within 50: no dash, no special, the charge kept.
+        f.Blade<S_Blade>("Far", new Vector3(0, 0, 60), new(), (StatType.Durability, 100));
+        blade.SetSpecialCharge(1);
+        blade.DashSpecial();
+        Assert.Equal(1, blade.SpecialDashCharge);
+        Assert.DoesNotContain(dashes.Instances, c => c.ActiveSelf);
+
+        // A blade at 30: the attack dash sets off at it and the animal's dash follows along that line.
+        f.Blade<S_Blade>("Near", new Vector3(30, 0, 0), new(), (StatType.Durability, 100));
+        blade.DashSpecial();
+        Assert.Equal(0, blade.SpecialDashCharge);
+        Assert.True(blade.Velocity.X > 0 && MathF.Abs(blade.Velocity.Z) < 1e-3f, $"{blade.Velocity}");
+        Assert.Single(dashes.Instances, c => c.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(SpiritAnimal.Horse, 0.25f)]
     [InlineData(SpiritAnimal.Fox, 0.15f)]
     [InlineData(SpiritAnimal.Bull, 0.05f)]

@@ -118,11 +118,91 @@ public class SpecialDashTests
         Assert.InRange(bull.traveledDistance, 39, 41);
     }
 
+    [Fact]
+    public void The_viper_spits_three_globs_at_the_nearest_enemy_each_leaving_one_poison_pool_where_it_stood()
+    {
+        using var f = new CombatFixture();
+        var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+        vfx.Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Viper);
+        var near = Target(f, "Near", new Vector3(0, 0, 20));
+        var far = Target(f, "Far", new Vector3(60, 0, 0));
+        f.Steps(1);
+        float nearStart = near.CurrentHP;
+
+        var viper = (S_DashEffect_Cobra)Fire(owner, null)!;
+        Assert.Equal(1f, Vector3.Dot(viper.Object.Forward, Vector3.UnitZ), 3);
+        var pools = new List<S_PoisonCircle>();
+        float firstTick = 0;
+        int played = 0;
+        while ((viper.Object.ActiveSelf || pools.Count < 3) && played < 400)
+        {
+            f.Steps(1);
+            played++;
+            foreach (var copy in vfx.poisonCircleEffect.Instances)
+            {
+                if (copy.ActiveSelf && copy.Get<S_PoisonCircle>() is { } pool && !pools.Contains(pool))
+                {
+                    pools.Add(pool);
+                    if (pools.Count == 1)
+                        firstTick = nearStart - near.CurrentHP;
+                }
+            }
+        }
+
+        // Spits at 1, 2.1 and 3.2 seconds, each landing a second later; the ghost is gone after its 5 seconds.
+        Assert.Equal(3, pools.Count);
+        Assert.InRange(played, 250 - 2, 250 + 2);
+        Assert.All(pools, p => Assert.Equal(0f, Vector3.Distance(p.Object.Position, near.Position), 2));
+        Assert.All(pools, p => Assert.True(p.fromSpecial && p.owner == owner));
+        // A pool's first tick is at once: 5 % of an attack of a special blow, 0.05 x 18.
+        Assert.Equal(0.05f * OneAttack, firstTick, 3);
+        Assert.Equal(far.MaxHP, far.CurrentHP);
+        Assert.Same(viper, Fire(owner, null));
+    }
+
+    [Fact]
+    public void A_viper_keeps_its_dead_target_until_its_next_spit_then_takes_the_next_nearest_and_with_none_left_spits_at_its_owner()
+    {
+        using var f = new CombatFixture();
+        var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+        vfx.Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Viper);
+        var first = Target(f, "First", new Vector3(0, 0, 20));
+        var second = Target(f, "Second", new Vector3(30, 0, 0));
+        f.Steps(1);
+        var viper = (S_DashEffect_Cobra)Fire(owner, null)!;
+
+        Vector3 SpitAfter(float fraction)
+        {
+            while (viper.Progress < fraction)
+                f.Steps(1);
+            return vfx.dropMissileCobraEffect.Instances.Select(o => o.Get<S_DropMissileCobra>()!)
+                .Where(m => m.Object.ActiveSelf).OrderBy(m => m.timeElapsed).First().targetPosition;
+        }
+
+        Assert.Equal(first.Position, SpitAfter(S_DashEffect_Cobra.SPIT_AT[0]));
+        first.Die(true);
+        f.Steps(5);
+        Assert.Same(first, viper.target);
+        Assert.Equal(second.Position, SpitAfter(S_DashEffect_Cobra.SPIT_AT[1]));
+        Assert.Equal(1f, Vector3.Dot(viper.Object.Forward, Vector3.UnitX), 3);
+        second.Die(true);
+        float ownerHealth = owner.CurrentHP;
+        Assert.Equal(owner.Position, SpitAfter(S_DashEffect_Cobra.SPIT_AT[2]));
+        f.Seconds(2);
+        Assert.Equal(ownerHealth, owner.CurrentHP);
+        Assert.Contains(vfx.poisonCircleEffect.Instances, o => o.ActiveSelf && Vector3.Distance(o.Position, owner.Position) < 0.01f);
+    }
+
     [Theory]
     [InlineData(SpiritAnimal.Eagle, 1)]
     [InlineData(SpiritAnimal.Turtle, 1)]
     [InlineData(SpiritAnimal.Fox, 1)]
     [InlineData(SpiritAnimal.Wolf, 4)]
+    [InlineData(SpiritAnimal.Viper, 1)]
     public void A_played_ghost_shows_its_own_figures_and_no_stand_in_beside_them(SpiritAnimal animal, int figures)
     {
         using var f = new CombatFixture();

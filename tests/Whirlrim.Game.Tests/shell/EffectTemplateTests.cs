@@ -26,7 +26,7 @@ public sealed class EffectTemplateTests : IDisposable
     {
         { "LightningStretch", ["LightningStretch", "StartEffect", "EndEffect"] },
         { "TurtleMine", ["OnHitEffect", "LoopEffect", "Marker"] },
-        { "DropMissile", ["ChildTransform"] },
+        { "DropMissile", ["ChildTransform", "Common", "Gold", "Platinum", "Mythic", "Set", "Gem", "Orb", "Masters"] },
         { "DropMissileCobra", ["ChildTransform", "FloorMarker"] },
         { "PoisonCircle", ["PlayerOutline", "EnemyOutline"] },
         { "SmokeCircle", ["PlayerOutline", "EnemyOutline"] },
@@ -87,7 +87,23 @@ public sealed class EffectTemplateTests : IDisposable
         Assert.Equal(EffectReach.MineTrigger, Build("TurtleMine").Get<SphereCollider>()!.Radius);
         Assert.Equal(EffectReach.Laser, Build("Laser").Get<CapsuleCollider>()!.Radius);
         Assert.False(Build("Grenade").Get<RigidBody>()!.FreezeRotation);
+        // The fire wall drops burning spheres of the fire's reach, free of the pool and armed by their own component.
+        var sphere = Build("Firewall").Get<S_FireWall>()!.colliderPrefab!();
+        Assert.Null(sphere.Parent);
+        Assert.True(sphere.Get<SphereCollider>() is { IsTrigger: true } ball && ball.Radius == EffectReach.FireWall, "a fire sphere is a trigger of the fire's reach");
+        Assert.NotNull(sphere.Get<S_FireWallCollider>());
         Assert.NotNull(Build("FoxGhost").Get<RigidBody>());
+    }
+
+    [Fact]
+    public void Each_reward_a_drop_carries_shows_a_look_of_its_own()
+    {
+        var looks = Build("DropMissile").FindChild("ChildTransform")!.Children;
+        Assert.Equal(8, looks.Count);
+        // A look is the set of meshes and colours it draws: no two rewards may share one.
+        var drawn = looks.Select(v => string.Join(";", v.GetAllInChildren<MeshRenderer>(includeInactive: true).Select(r => $"{r.Mesh!.Name}:{r.Material!.Color}").Order())).ToList();
+        Assert.Equal(drawn.Count, drawn.Distinct().Count());
+        Assert.Single(looks, v => v.ActiveSelf);
     }
 
     // The reach each marker stands for, read off the fight's numbers rather than off the templates.

@@ -45,7 +45,37 @@ public static class EffectsSample
 
     static IEnumerable<EffectPool> Pools() => new S_VFXManager().Pools;
 
-    static void Build(IEnumerable<EffectPool> pools, float cell, bool onBlades)
+    // Each reward a drop can carry, by the looks it shows (a gold master piece shows two), then each element.
+    static readonly (string Label, string Pool, string[] Shown)[] dropLooks =
+    [
+        ("Common part", "DropMissile", ["Common"]), ("Gold part", "DropMissile", ["Gold"]), ("Platinum part", "DropMissile", ["Platinum"]),
+        ("Mythic part", "DropMissile", ["Mythic"]), ("Set piece", "DropMissile", ["Set"]), ("Master piece", "DropMissile", ["Masters"]),
+        ("Gold master piece", "DropMissile", ["Gold", "Masters"]), ("Gems", "DropMissile", ["Gem"]), ("Battle orbs", "DropMissile", ["Orb"]),
+        ("Fire", "ElementalsDrop", ["Fire"]), ("Water", "ElementalsDrop", ["Water"]), ("Earth", "ElementalsDrop", ["Earth"]), ("Air", "ElementalsDrop", ["Air"]),
+    ];
+
+    /// <summary>The reward drop in the look of every reward it carries, and the elemental drop in each element's.</summary>
+    public static void BuildDrops(Scene scene) =>
+        Build([], cell: 12f, onBlades: false, extra: items =>
+        {
+            var pools = Pools().ToDictionary(p => p.Name);
+            foreach (var (label, pool, shown) in dropLooks)
+            {
+                var holder = new SceneObject(label);
+                var copy = pools[pool].Template(holder);
+                copy.Name = label;
+                foreach (var body in copy.GetAllInChildren<RigidBody>(includeInactive: true))
+                    body.IsKinematic = true;
+                foreach (var variant in copy.FindChild("ChildTransform")!.Children)
+                    variant.SetActive(shown.Contains(variant.Name));
+                // Lifted as in flight, so the trail and glow read against the floor.
+                copy.LocalPosition = new Vector3(0, 2, 0);
+                copy.SetActive(true);
+                items.Add(new Item(label, holder, copy, false));
+            }
+        });
+
+    static void Build(IEnumerable<EffectPool> pools, float cell, bool onBlades, Action<List<Item>>? extra = null)
     {
         var settings = Runtime.Current.RenderSettings;
         settings.Ambient = Theme.NightAmbient;
@@ -74,6 +104,8 @@ public static class EffectsSample
             copy.SetActive(true);
             items.Add(new Item(pool.Name, holder, copy, OnceOnly(copy)));
         }
+
+        extra?.Invoke(items);
 
         var camera = new SceneObject("Camera").Add(new Camera { ClearColor = Theme.Ground, Far = 1200f, FieldOfView = FightFieldOfView });
         var canvas = CanvasShape.Create("Labels");

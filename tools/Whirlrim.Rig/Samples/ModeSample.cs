@@ -26,7 +26,10 @@ public static class ModeSample
         if (S_VFXManager.instance.Live() is null)
             new SceneObject("Effects").Add(new S_VFXManager()).Init();
         var game = new SceneObject("GameManager");
-        flags(game.Add(new S_GameManager { notificationManager = game.Add(new Whirlrim.Game.Shell.S_NotificationManager()) }));
+        var root = game.Add(new S_GameManager { notificationManager = game.Add(new Whirlrim.Game.Shell.S_NotificationManager()) });
+        // The root clears the quick-play flag as it starts, and within a scene being built it starts only once the
+        // scene stands: the flags are set by a component created after it and before the arena's modes.
+        new SceneObject("Mode flags").Add(new FlagSetter(() => flags(root)));
         var stage = build();
         var parts = SO_PartTable.Load(Path.Combine(assets, SO_PartTable.AssetPath));
         var player = stage.Player;
@@ -36,4 +39,10 @@ public static class ModeSample
         player.equippedSeat = BareDuel.StarterPart(parts, PartType.Seat);
         return stage;
     }
+}
+
+/// <summary>Runs its action as it is created, after everything created before it.</summary>
+sealed class FlagSetter(Action set) : Component
+{
+    protected override void OnCreated() => set();
 }

@@ -30,6 +30,9 @@ static class TourPages
         Sample("dashes-turtle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Turtle), settleSeconds: DashesSample.Settle),
         Sample("dashes-fox", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Fox), settleSeconds: DashesSample.Settle),
         Sample("dashes-wolf", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Wolf), settleSeconds: DashesSample.Settle),
+        Sample("dashes-viper", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Viper), settleSeconds: DashesSample.Settle),
+        // The player's special charged, so its blade wears the animal's ready glow.
+        Sample("duel-ready", DuelSample.BuildReady, settleSeconds: 7.5f),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.
@@ -38,10 +41,14 @@ static class TourPages
         Sample("effects-areas", EffectsSample.BuildAreas, settleSeconds: 1f),
         Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
+        Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
         // The same, a finger steering past the joystick's rim, buffs on and the special ready.
         Sample("controls", ControlsSample.Build, settleSeconds: 7f),
+        // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
+        Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
+        Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -119,7 +119,7 @@ public sealed class ArenaStage
         rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
         var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
         var listener = new SceneObject("Listener", rig);
-        return rig.Add(new S_PlayerControl
+        var control = rig.Add(new S_PlayerControl
         {
             mainCam = camera,
             followDistance = tuning.followDistance,
@@ -129,5 +129,7 @@ public sealed class ArenaStage
             audioListenerDistance = tuning.audioListenerDistance,
             launchReleaseSeconds = tuning.launchReleaseSeconds,
         });
+        control.animator = LauncherRip.Build(control, launcher, tuning.launchReleaseSeconds);
+        return control;
     }
 }

@@ -7,7 +7,8 @@ namespace Whirlrim.Game.Content.Effects;
 
 /// <summary>
 /// What an effect's look knows of itself: how far its marker reaches, how long one showing lasts, and how it fades. While
-/// the copy is active it also keeps its moving parts alive: a "Spin" child turns, a "Pulse" child breathes and a "Grow"
+/// the copy is active it also keeps its moving parts alive: a "Spin" child turns (each of them, where the variants of
+/// one copy carry one apiece), a "Pulse" child breathes and a "Grow"
 /// child swells from nothing to full size over <see cref="GrowSeconds"/>, as a shockwave does, and a "Face" child
 /// turns to the camera. None of it touches the
 /// fight; the fight's own components move, time and end the copy.
@@ -53,7 +54,7 @@ public sealed class EffectLook : Component
     /// <summary>Full until the last fifth of a showing, then gone.</summary>
     public static readonly Curve DefaultFade = new(new Keyframe(0, 1), new Keyframe(0.8f, 1), new Keyframe(1, 0));
 
-    SceneObject? spin;
+    readonly List<SceneObject> spins = new();
     SceneObject? pulse;
     SceneObject? grow;
     SceneObject? face;
@@ -67,7 +68,7 @@ public sealed class EffectLook : Component
         if (!found)
         {
             found = true;
-            spin = Object.FindChild(SpinName);
+            FindSpins(Object);
             pulse = Object.FindChild(PulseName);
             grow = Object.FindChild(GrowName);
             face = Object.FindChild(FaceName);
@@ -91,10 +92,23 @@ public sealed class EffectLook : Component
             face.Rotation = camera.Object.Rotation;
     }
 
+    // A spin inside a spin would turn twice as fast: only the outermost of a branch counts.
+    void FindSpins(SceneObject o)
+    {
+        foreach (var child in o.Children)
+        {
+            if (child.Name == SpinName)
+                spins.Add(child);
+            else
+                FindSpins(child);
+        }
+    }
+
     void Apply()
     {
-        if (spin is not null)
-            spin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, age * SpinDegrees * MathF.PI / 180f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, age * SpinDegrees * MathF.PI / 180f);
+        foreach (var spin in spins)
+            spin.LocalRotation = turn;
         if (pulse is not null)
             pulse.LocalScale = pulseScale * (1 + PulseAmount * MathF.Sin(age * PulseRate * MathF.Tau));
         if (grow is not null)

@@ -32,19 +32,30 @@ public static class PartModels
 
     public const string SpinningName = "Spinning";
 
-    /// <summary>How many designs have meshes so far: what the start has had to build.</summary>
-    public static int BuiltCount => Meshes.Count;
+    // Several runtimes may run side by side in one process (the tests, a built-in backend's clients), so the shared
+    // cache is locked and each thread counts only the designs it built itself.
+    static readonly Lock MeshesLock = new();
+
+    [ThreadStatic]
+    static int builtHere;
+
+    /// <summary>How many designs this thread has built meshes for: what the start has had to build.</summary>
+    public static int BuiltCount => builtHere;
 
     /// <summary>The still and the spinning mesh of a design, built on first use and kept.</summary>
     public static (Mesh Still, Mesh Spinning) MeshesOf(PartDesign design)
     {
-        if (!Meshes.TryGetValue(design, out var pair))
+        lock (MeshesLock)
         {
-            pair = (PartMeshes.Still(design), PartMeshes.Spinning(design));
-            Meshes[design] = pair;
-        }
+            if (!Meshes.TryGetValue(design, out var pair))
+            {
+                pair = (PartMeshes.Still(design), PartMeshes.Spinning(design));
+                Meshes[design] = pair;
+                builtHere++;
+            }
 
-        return pair;
+            return pair;
+        }
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public enum GameIcon
     Gift,
     Person,
     Bell,
+    Sword,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -67,6 +68,7 @@ public static class GameIcons
         GameIcon.Gift => MaterialIconKind.Gift,
         GameIcon.Person => MaterialIconKind.Account,
         GameIcon.Bell => MaterialIconKind.Bell,
+        GameIcon.Sword => MaterialIconKind.Sword,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

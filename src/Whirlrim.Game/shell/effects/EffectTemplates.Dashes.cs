@@ -116,9 +116,9 @@ public static partial class EffectTemplates
     /// <summary>The viper rears and spits: venom dripping from its jaws.</summary>
     public static SceneObject CobraDash(SceneObject parent)
     {
-        var root = Dash(parent, "Viper dash", SpiritAnimal.Viper, EffectReach.Ghost);
+        // It strikes nothing it touches, so it has neither a reach round it nor a trigger.
+        var root = Dash(parent, "Viper dash", SpiritAnimal.Viper, 0);
         Emit(root, "Venom", Acid, new Emission { Shape = EmitterShapeKind.Cone, Radius = 0.6f, Angle = 35, Rate = 16, Speed = new(3f, 6f), Lifetime = new(0.5f, 0.8f), Size = new(0.4f, 0.7f), Gravity = new Vector3(0, -10, 0) }, Theme.MythicSet, new Vector3(0, 3, 1));
-        Trigger(root, EffectReach.Ghost, new Vector3(0, 1.5f, 0));
         return With<S_DashEffect_Cobra>(root);
     }
 

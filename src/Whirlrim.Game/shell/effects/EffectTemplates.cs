@@ -104,18 +104,95 @@ public static partial class EffectTemplates
         return With<S_BullWall>(root);
     }
 
-    /// <summary>A reward flying out of a beaten blade: a spinning gold gem with a sparkling trail.</summary>
+    /// <summary>
+    /// A reward flying out of a beaten blade, in the look of what it carries. A part comes as a crate in its rarity's
+    /// colour, dressed up the rarer it is (a glow, then one orbit, then two); a set piece's crate is ringed by three
+    /// linked hoops; a master piece wears an orange spiked crown, round its rarity's crate when that shows too; gems
+    /// come as a tall cyan crystal and battle orbs as a violet ball with a white heart. Each trails its own colour.
+    /// </summary>
     public static SceneObject DropMissile(SceneObject parent)
     {
         var root = Root(parent, "Reward drop", spin: 240f);
         var inner = Child(root, "ChildTransform", new Vector3(0, 1, 0));
-        var spin = Child(inner, EffectLook.SpinName);
-        Piece(spin, "Gem", Kit.Ball(1.2f, flat: true), Kit.Solid(Theme.Gold), scale: new Vector3(1, 1.4f, 1));
-        Piece(spin, "Glow", Kit.Ball(2f), Kit.Additive(Theme.Gold.WithAlpha(0.35f)));
-        Trail(inner, Theme.Gold, 1.4f, 0.4f);
-        Emit(inner, "Sparkle", Theme.Gold, new Emission { Radius = 0.8f, Rate = 10, Speed = new(0.2f, 0.8f), Lifetime = new(0.3f, 0.6f), Size = new(0.3f, 0.5f) }, White);
+        PartCrate(inner, "Common", Theme.Common, orbits: 0, glow: false);
+        PartCrate(inner, "Gold", Theme.Gold, orbits: 0, glow: true);
+        PartCrate(inner, "Platinum", Theme.Platinum, orbits: 1, glow: true);
+        PartCrate(inner, "Mythic", Theme.Mythic, orbits: 2, glow: true);
+
+        var set = PartCrate(inner, "Set", Theme.MythicSet, orbits: 0, glow: true);
+        var links = set.FindChild(EffectLook.SpinName)!;
+        for (int i = 0; i < 3; i++)
+        {
+            var hoop = Piece(links, "Link", Kit.Shared("Effect drop link", 1.5f, () => Primitives.Torus(1.5f, 0.14f, 20, 6)), Kit.Solid(Theme.Lighten(Theme.MythicSet, 0.35f)));
+            hoop.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.Tau / 3) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+            hoop.LocalPosition = Vector3.Transform(new Vector3(0, 0, 1.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.Tau / 3));
+        }
+
+        var masters = Variant(inner, "Masters", Theme.Master, sparkle: true);
+        var crown = masters.FindChild(EffectLook.SpinName)!;
+        // An open crown, so the crate of a gold or platinum master piece shows inside it; a small core fills it alone.
+        Piece(crown, "Crown", Kit.Shared("Effect drop crown", 1.6f, () =>
+        {
+            var b = new MeshBuilder();
+            b.Append(Primitives.Torus(1.6f, 0.18f, 24, 6));
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.Tau / 8;
+                b.Append(Primitives.Cone(0.28f, 1f, 5), Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(1.6f, 0, 0) * Matrix4x4.CreateRotationY(a));
+            }
+
+            return b;
+        }), Kit.Solid(Theme.Master), new Vector3(0, -0.3f, 0));
+        Piece(crown, "Core", Kit.Ball(0.6f, flat: true), Kit.Solid(Theme.Lighten(Theme.Master, 0.3f)));
+        Piece(masters, "Glow", Kit.Ball(1.9f), Kit.Additive(Theme.Master.WithAlpha(0.16f)));
+
+        var gem = Variant(inner, "Gem", Theme.Platinum, sparkle: true);
+        Piece(gem.FindChild(EffectLook.SpinName)!, "Crystal", Kit.Ball(1.1f, flat: true), Kit.Body(Theme.Lighten(Theme.Platinum, 0.2f)), scale: new Vector3(0.8f, 1.8f, 0.8f));
+        Piece(gem, "Glow", Kit.Ball(1.7f), Kit.Additive(Theme.Platinum.WithAlpha(0.18f)));
+
+        var orb = Variant(inner, "Orb", OrbColor, sparkle: true);
+        var swirl = orb.FindChild(EffectLook.SpinName)!;
+        Piece(swirl, "Ball", Kit.Bubble(1.3f), Kit.Veil(OrbColor.WithAlpha(0.7f), 0.9f));
+        Piece(swirl, "Heart", Kit.Ball(0.6f), Kit.Solid(White));
+        Piece(swirl, "Ring", Kit.Shared("Effect orbit", 1.9f, () => Primitives.Torus(1.9f, 0.12f, 20, 5)), Kit.Solid(Theme.Lighten(OrbColor, 0.3f))).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.1f);
+        Piece(orb, "Glow", Kit.Ball(1.8f), Kit.Additive(OrbColor.WithAlpha(0.22f)));
+
+        foreach (var variant in inner.Children)
+            variant.SetActive(variant.Name == "Common");
         Body(root, 1.2f, new Vector3(0, 1, 0));
         return With<S_DropMissile>(root);
+    }
+
+    // Battle orbs are violet, apart from every rarity's colour and from the gems' cyan.
+    static readonly Color OrbColor = Color.FromHex("#8f7bff");
+
+    // One look of a drop: a child named for it with a spinning holder and a trail in its colour.
+    static SceneObject Variant(SceneObject inner, string name, Color color, bool sparkle)
+    {
+        var variant = Child(inner, name);
+        Child(variant, EffectLook.SpinName);
+        Trail(variant, color, 1.4f, 0.4f);
+        if (sparkle)
+            Emit(variant, "Sparkle", color, new Emission { Radius = 0.8f, Rate = 10, Speed = new(0.2f, 0.8f), Lifetime = new(0.3f, 0.6f), Size = new(0.3f, 0.5f) }, White);
+        return variant;
+    }
+
+    // A part's crate: a rounded box banded in a lighter shade, with a glow and orbits for the rarer ones.
+    static SceneObject PartCrate(SceneObject inner, string name, Color color, int orbits, bool glow)
+    {
+        var variant = Variant(inner, name, color, sparkle: glow);
+        var spin = variant.FindChild(EffectLook.SpinName)!;
+        Piece(spin, "Crate", Kit.Shared("Effect drop crate", 1.5f, () => Primitives.RoundedBox(new Vector3(1.5f), 0.25f)), Kit.Body(color));
+        Piece(spin, "Band", Kit.Shared("Effect drop crate band", 1.5f, () => Primitives.Box(new Vector3(1.6f, 0.3f, 1.6f))), Kit.Solid(Theme.Lighten(color, 0.45f)));
+        if (glow)
+            Piece(variant, "Glow", Kit.Ball(1.7f), Kit.Additive(color.WithAlpha(0.16f)));
+        for (int i = 0; i < orbits; i++)
+        {
+            var ring = Piece(spin, "Orbit", Kit.Shared("Effect drop orbit", 1.8f, () => Primitives.Torus(1.8f, 0.1f, 24, 5)), Kit.Solid(Theme.Lighten(color, 0.3f)));
+            ring.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i == 0 ? 1 : -1) * 0.9f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        }
+
+        return variant;
     }
 
     /// <summary>The viper's spit: a glob of venom with a dripping trail, the poison pool it will leave marked below.</summary>
@@ -266,7 +343,8 @@ public static partial class EffectTemplates
     public static SceneObject Firewall(SceneObject parent)
     {
         var root = Root(parent, "Fire wall");
-        var tr = Trail(root, Hot, EffectReach.FireWall * 2, 2.5f);
+        // The flames stay as long as the spheres under them burn: the buff's five seconds and the decay after it.
+        var tr = Trail(root, Hot, EffectReach.FireWall * 2, FireWallBuffSeconds + S_FireWall.DECAY_SECONDS);
         tr.ColorOverLength = new Whirlrim.Engine.Animation.Gradient(new(0, Flame), new(0.4f, Hot), new(1, Hurt.WithAlpha(0)));
         tr.WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(0.6f, 1f);
         Emit(root, "Flames", Hot, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.FireWall, Angle = 5, Rate = 28, Speed = new(2f, 4f), Lifetime = new(0.5f, 0.9f), Size = new(1.4f, 2.2f) }, Hurt);
@@ -275,7 +353,23 @@ public static partial class EffectTemplates
         Piece(spin, "Tongues", Kit.Flames(2f, 9, 1.3f), Kit.Solid(Hurt));
         Piece(spin, "Cores", Kit.Flames(1.7f, 6, 0.9f), Kit.Additive(Hot));
         Halo(root, Hot, 2.4f);
-        return With<S_FireWall>(root);
+        root.Add(new S_FireWall { colliderPrefab = FireWallSphere });
+        return root;
+    }
+
+    // How long a dash lends the demon's soul, and so how long the trail is laid.
+    const float FireWallBuffSeconds = 5f;
+
+    /// <summary>
+    /// One of the spheres a fire wall leaves every 1.5 units: a trigger of the fire's reach round a blade's centre
+    /// height, so a blade driving through the flames meets it. It has no look of its own; the trail shows the fire.
+    /// </summary>
+    public static SceneObject FireWallSphere()
+    {
+        var o = new SceneObject("Fire wall sphere", active: false);
+        Trigger(o, EffectReach.FireWall, BladeCentre);
+        o.Add(new S_FireWallCollider());
+        return o;
     }
 
     /// <summary>The reactive armour's strike: orange shards thrown out to the reach of its pulse.</summary>

@@ -1,0 +1,320 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.Loader;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Physics;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
+using Whirlrim.Game.Tests.Shell;
+using Xunit.Abstractions;
+
+namespace Whirlrim.Game.Tests.Combat;
+
+[Collection(CombatCollection.Name)]
+public class FightSoakTests(ITestOutputHelper output)
+{
+    const int Fights = 500;
+
+    [Fact]
+    public void Five_hundred_seeded_fights_of_random_loadouts_end_with_no_fault_and_every_pooled_copy_back_home()
+    {
+        var watch = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var results = FightSoak.RunAll(Fights, FightSoak.Workers);
+        watch.Stop();
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        var faults = results.SelectMany(r => r.Faults.Select(f => $"fight {r.Seed} ({r.Line}): {f}")).ToList();
+        var slowest = results.MaxBy(r => r.Seconds)!;
+        output.WriteLine($"{results.Count} fights in {watch.Elapsed.TotalSeconds:0.0} s on {FightSoak.Workers} workers ({cpu.TotalSeconds:0} s of processor time); mean length {results.Average(r => r.Seconds):0.0} s; slowest fight {slowest.Seed}, {slowest.Seconds:0.0} s ({slowest.Line})");
+        output.WriteLine($"blades: {string.Join(", ", results.GroupBy(r => r.Blades).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count()}"))}; the player won {results.Count(r => r.PlayerWon)}; drawn at the time limit: {string.Join(", ", results.Where(r => r.Drawn).Select(r => r.Seed))}");
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Take(60))}");
+    }
+}
+
+/// <summary>
+/// One seeded fight in the bare arena: the scripted player against one to four computer opponents, every blade with a
+/// random loadout (parts of any rarity and level with their enchantments, random powers and sets, talents, a spirit
+/// animal, the player's elemental bonuses), fought without drawing until one side has fallen. Whatever it finds wrong
+/// comes back as text, so the soak reports every fight's faults at once.
+/// </summary>
+static class FightSoak
+{
+    /// <summary>A fight still going after this long is drawn.</summary>
+    const float LongestFight = 180f;
+
+    /// <summary>A fight in which no blade loses health for this long has stuck.</summary>
+    const float LongestLull = 60f;
+
+    /// <summary>
+    /// Once every blade is gone, no copy may still be out after this: the longest any copy outlives its owner is a
+    /// reward drop's eight seconds.
+    /// </summary>
+    const float SettleSeconds = 10f;
+
+    const float SettleCheck = 0.5f;
+
+    static readonly LegendaryPower[] Powers = Enum.GetValues<LegendaryPower>().Where(p => p is not LegendaryPower.None and not LegendaryPower.LeaveGhostOnDash).ToArray();
+
+    static readonly LegendarySet[] Sets =
+    [
+        LegendarySet.Vigilance, LegendarySet.VipersLegacy, LegendarySet.ConquestOfWar,
+        LegendarySet.ThundergodsVigor, LegendarySet.DemonsSoul, LegendarySet.YmirsMight,
+    ];
+
+    /// <summary>
+    /// Always this many, whatever the machine: a fight also depends on the fights its worker ran before it, so the
+    /// same split gives the same fights everywhere.
+    /// </summary>
+    public const int Workers = 8;
+
+
+    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults);
+
+    /// <summary>
+    /// Fights 1 to <paramref name="fights"/>, spread over <paramref name="workers"/> threads. The game keeps class-wide
+    /// state (the blades in play, the pools, the registry), so each worker loads its own copy of the game and of these
+    /// tests, and the fights of one never see another's. Worker w fights seeds w + 1, w + 1 + workers, and so on.
+    /// </summary>
+    public static List<Result> RunAll(int fights, int workers)
+    {
+        var results = new Result?[fights];
+        var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
+        {
+            var run = IsolatedGame.Load();
+            for (int seed = w + 1; seed <= fights; seed += workers)
+                results[seed - 1] = run(seed);
+        }, 64 * 1024 * 1024)
+        { Name = $"Fight soak {w}" }).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        return [.. results.Select((r, i) => r ?? new Result(i + 1, 0, 0, false, false, "not run", ["the fight never ran"]))];
+    }
+
+    /// <summary>One fight's result in the framework's own types, which pass unchanged between copies of the game.</summary>
+    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults) RunPlain(int seed)
+    {
+        try
+        {
+            var r = Run(seed);
+            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults]);
+        }
+        catch (Exception e)
+        {
+            return (0, 0, false, false, "set-up", [e.ToString()]);
+        }
+    }
+
+    /// <summary>A copy of the game and its tests in a load context of its own; framework assemblies are shared.</summary>
+    sealed class IsolatedGame(string main) : AssemblyLoadContext($"Fight soak {Guid.NewGuid():N}")
+    {
+        readonly AssemblyDependencyResolver resolver = new(main);
+
+        public static Func<int, Result> Load()
+        {
+            string main = typeof(FightSoak).Assembly.Location;
+            var copy = new IsolatedGame(main).LoadFromAssemblyPath(main);
+            var method = copy.GetType(typeof(FightSoak).FullName!)!.GetMethod(nameof(RunPlain), BindingFlags.Public | BindingFlags.Static)!;
+            return seed =>
+            {
+                var (blades, seconds, playerWon, drawn, line, faults) = ((int, float, bool, bool, string, string[]))method.Invoke(null, [seed])!;
+                return new Result(seed, blades, seconds, playerWon, drawn, line, faults);
+            };
+        }
+
+        protected override Assembly? Load(AssemblyName name) =>
+            resolver.ResolveAssemblyToPath(name) is { } path ? LoadFromAssemblyPath(path) : null;
+
+        protected override IntPtr LoadUnmanagedDll(string name) =>
+            resolver.ResolveUnmanagedDllToPath(name) is { } path ? LoadUnmanagedDllFromPath(path) : IntPtr.Zero;
+    }
+
+    public static Result Run(int seed)
+    {
+        var faults = new List<string>();
+        using var sink = Log.AddThreadSink(e =>
+        {
+            if (e.Kind is LogKind.Exception or LogKind.Error)
+                faults.Add($"{e.Kind}: {e.Text}\n{e.Stack}");
+        });
+        using var f = new CombatFixture(seed);
+        new SceneObject("Registry").Add(new S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
+        var random = f.Runtime.Random;
+        int count = random.Range(2, 6);
+        var playerAnimal = (SpiritAnimal)random.Range(0, 8);
+        var duel = BareDuel.Build(f.Tuning, f.Parts, playerIsBot: true, OpponentOf(playerAnimal));
+        // The soak runs the fight itself: every blade is launched at once, and the fight ends when one side is down.
+        duel.Referee.Object.Destroy();
+        f.Runtime.Platform.Settings.SetInt(S_VFXManager.VFX_ACTIVE, 1);
+
+        var player = duel.Player;
+        player.context = Dress(player, playerAnimal, random, elementals: true);
+        player.Init();
+
+        var spots = BareDuel.SafeSpots(f.Tuning);
+        var opponents = new List<S_EnemyBlade> { duel.Opponent };
+        for (int i = 1; i < count - 1; i++)
+        {
+            float yaw = MathF.Tau * i / (count - 1);
+            var home = new SceneObject($"Launcher {i}") { Position = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * f.Tuning.startDistance + new Vector3(0, 3, 0) };
+            var blade = BladeTemplate.Build<S_EnemyBlade>($"Opponent {i}", f.Tuning, Whirlrim.Game.Content.Meshes.BladeDesign.Balanced, Whirlrim.Engine.Rendering.Color.White, Theme.Enemy, home);
+            blade.Object.SetActive(true);
+            opponents.Add(blade);
+        }
+
+        var line = new List<string> { $"player {playerAnimal}" };
+        foreach (var opponent in opponents)
+        {
+            var animal = (SpiritAnimal)random.Range(0, 8);
+            int level = random.Range(1, 21);
+            opponent.context = Dress(opponent, animal, random, elementals: false);
+            opponent.InitWithAnimal(opponent.animal, opponent.equippedBase!, opponent.equippedCore!, opponent.equippedBlade!, opponent.equippedSeat!, level, canDie: true);
+            line.Add($"{animal} {level}");
+        }
+
+        var blades = new List<S_Blade> { player };
+        blades.AddRange(opponents);
+        f.Steps(1);
+        foreach (var blade in blades)
+        {
+            var aim = S_Blade.Horizontal(-blade.Position);
+            blade.Launch(blade.Position + (aim.Length() > 1e-3f ? Vector3.Normalize(aim) : Vector3.UnitZ) * f.Tuning.launchReach, true, true, 0);
+        }
+
+        foreach (var opponent in opponents)
+            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, 1);
+        var driver = duel.PlayerDriver!;
+        float started = f.Runtime.Time.Now;
+        float lastHurt = started;
+        var health = blades.ToDictionary(b => b, b => b.CurrentHP);
+        var last = blades.ToDictionary(b => b, Centre);
+        bool over = false;
+        while (!over && f.Runtime.Time.Now - started < LongestFight && faults.Count == 0)
+        {
+            if (driver.quarry is not { Alive: true })
+                driver.quarry = opponents.Where(o => o.Alive).MinBy(o => Vector3.Distance(o.Position, player.Position));
+            f.Steps(1);
+            foreach (var blade in blades)
+            {
+                Check(blade, f.Tuning, last, faults);
+                if (blade.Alive && blade.CurrentHP < health[blade])
+                    lastHurt = f.Runtime.Time.Now;
+                health[blade] = blade.CurrentHP;
+            }
+
+            if (f.Runtime.Time.Now - lastHurt > LongestLull)
+                faults.Add($"nobody was hurt for {LongestLull:0} s");
+            over = !player.Alive || opponents.All(o => !o.Alive);
+        }
+
+        float seconds = f.Runtime.Time.Now - started;
+        bool playerWon = player.Alive;
+        // Loadouts whose healing outruns the other side's harm trade blows until a battle mode's clock would end
+        // them; the soak calls those a draw. A fight in which nobody is hurt any more has stuck.
+        bool drawn = !over && faults.Count == 0;
+
+        // A decided fight ends the special dashes still out, as the referee of a round does.
+        S_VFXManager.EndSpecialDashes();
+
+        // Whoever is left leaves as a fallen blade does, so nothing it brought in has a reason to stay out.
+        foreach (var blade in blades.Where(b => b.Alive))
+            blade.Die(true);
+        var pools = S_VFXManager.instance!.Pools.ToList();
+        for (float waited = 0; waited < SettleSeconds && pools.Any(p => Out(p).Any()); waited += SettleCheck)
+            f.Seconds(SettleCheck);
+        foreach (var pool in pools)
+        {
+            foreach (var copy in Out(pool))
+                faults.Add($"{pool.Name}: {copy.Name} still out {SettleSeconds} s after the fight");
+        }
+
+        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults);
+    }
+
+    static IEnumerable<SceneObject> Out(EffectPool pool) => pool.Instances.Where(c => !c.IsDestroyed && c.ActiveSelf);
+
+    // Where a blade's body is, wherever its tip points: a living blade is a ball over its tip, a fallen one tumbles
+    // as a disc.
+    static Vector3 Centre(S_Blade blade)
+    {
+        Collider? body = blade.Alive ? blade.MainCollider : blade.deadCollider?.Get<CylinderCollider>();
+        return body is not null ? Vector3.Transform(body.Centre, body.Object.LocalToWorld) : blade.Position;
+    }
+
+    static void Check(S_Blade blade, SO_CombatTuning tuning, Dictionary<S_Blade, Vector3> last, List<string> faults)
+    {
+        var p = Centre(blade);
+        if (!float.IsFinite(p.X + p.Y + p.Z + blade.Velocity.Length() + blade.CurrentHP + blade.MaxHP + blade.SpecialDashCharge + blade.TotalShields + blade.AttackCooldown))
+        {
+            faults.Add($"{blade.Name} at {p}, velocity {blade.Velocity}, health {blade.CurrentHP}/{blade.MaxHP}, charge {blade.SpecialDashCharge}, shields {blade.TotalShields}");
+            return;
+        }
+
+        // Pressed hard against the wall a blade sinks into it a little before the contact pushes it out; through the
+        // wall puts its centre past the wall's inner face below the wall's top. A fallen blade thrown high may sail
+        // over the wall into the kill box; a living one may not.
+        bool was = S_Blade.Horizontal(last[blade]).Length() < tuning.arenaRadius;
+        last[blade] = p;
+        if (!was || S_Blade.Horizontal(p).Length() < tuning.arenaRadius)
+            return;
+        if (p.Y < tuning.wallHeight)
+            faults.Add($"{blade.Name} went through the wall to {p} at {blade.Velocity.Length():0} units a second{(blade.Alive ? "" : ", fallen")}");
+        else if (blade.Alive)
+            faults.Add($"{blade.Name} flew over the wall to {p} at {blade.Velocity.Length():0} units a second");
+    }
+
+    // A random loadout: four parts of random rarity and level, a random power on some, a set shared by some, the
+    // animal with random points in its talents, and a random rarity set and fury; the player's blade alone holds
+    // random elemental bonuses, as a season gives them.
+    static PowerFixture.Context Dress(S_Blade blade, SpiritAnimal animal, RandomStream random, bool elementals)
+    {
+        var parts = Enum.GetValues<PartType>().Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)random.Range(0, 4), random.Range(0, S_BladePart.MaxLevel + 1))).ToArray();
+        foreach (var part in parts)
+        {
+            if (random.Value < 0.4f)
+                part.LegendaryPower = random.Pick(Powers);
+        }
+
+        if (random.Value < 0.5f)
+        {
+            var set = random.Pick(Sets);
+            int pieces = random.Range(1, 5);
+            for (int i = 0; i < pieces; i++)
+                parts[i].LegendarySet = set;
+        }
+
+        blade.equippedBase = parts[0];
+        blade.equippedCore = parts[1];
+        blade.equippedBlade = parts[2];
+        blade.equippedSeat = parts[3];
+
+        var entry = S_PrefabManager.AnimalStats!.Entry(animal)!;
+        blade.animal = new S_Animal(animal) { AllocatedPoints = entry.bonuses.Select(b => random.Range(0, b.maxPoints + 1)).ToArray() };
+
+        var context = new PowerFixture.Context { Rarity = (PartRaritySet)random.Range(0, 6), RagnarokInPlay = random.Value < 0.25f };
+        if (elementals)
+        {
+            foreach (var bonus in Enum.GetValues<ElementalPowerupBonus>())
+            {
+                if (random.Value < 0.3f)
+                    context.Bonuses.Add(bonus);
+            }
+        }
+
+        return context;
+    }
+
+    static DuelOpponent OpponentOf(SpiritAnimal animal) => animal switch
+    {
+        SpiritAnimal.Eagle => DuelOpponent.Eagle,
+        SpiritAnimal.Horse => DuelOpponent.Horse,
+        SpiritAnimal.Fox => DuelOpponent.Fox,
+        SpiritAnimal.Turtle => DuelOpponent.Turtle,
+        SpiritAnimal.Wolf => DuelOpponent.Wolf,
+        SpiritAnimal.Viper => DuelOpponent.Viper,
+        SpiritAnimal.Boar => DuelOpponent.Boar,
+        _ => DuelOpponent.Bull,
+    };
+}
