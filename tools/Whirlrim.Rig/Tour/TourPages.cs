@@ -51,6 +51,8 @@ static class TourPages
         Sample("end-display", ModeSample.EndDisplay, settleSeconds: 11f),
         // A quick-play round won and one lost, the third still to play: one mark of each.
         Sample("quickplay-marks", ModeSample.QuickPlayMarks, settleSeconds: 21f),
+        // The same, a finger steering past the joystick's rim, buffs on and the special ready.
+        Sample("controls", ControlsSample.Build, settleSeconds: 7f),
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),

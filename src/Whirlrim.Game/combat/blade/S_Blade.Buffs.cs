@@ -17,6 +17,8 @@ public partial class S_Blade
 
         buff.buffVFX = buff.type == BuffType.DemonsSoul ? spawner.FireWall(this)?.Object : presenter.ShowBuff(this, buff);
         activeBuffs.Add(buff);
+        if (ReferenceEquals(this, S_PlayerBlade.GetInstance))
+            buff.icon = Whirlrim.Game.Modes.S_UI_PortraitController.AddBuffIcon(buff);
         BuffArrived(buff);
     }
 
@@ -75,6 +77,12 @@ public partial class S_Blade
         else
             presenter.HideBuff(this, buff);
         buff.buffVFX = null;
+        if (buff.icon is not null)
+        {
+            Whirlrim.Game.Modes.S_UI_PortraitController.RemoveBuffIcon(buff);
+            buff.icon = null;
+        }
+
         BuffLeft(buff);
     }
 

@@ -161,6 +161,23 @@ public class S_PlayerBlade : S_Blade
         S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
     }
 
+    public override void SetSpecialCharge()
+    {
+        base.SetSpecialCharge();
+        S_UI_AttackButton_Special.UpdateStatus(SpecialDashCharge);
+    }
+
+    /// <summary>An invulnerable blade has nothing to lose: its portrait and bars go.</summary>
+    public override void MakeInvulnerable()
+    {
+        base.MakeInvulnerable();
+        if (Alive)
+        {
+            S_UI_PortraitController.Hide();
+            S_UI_BarController.Hide();
+        }
+    }
+
     /// <summary>
     /// The season's bottled storm: the extra part is worn for ten seconds (the storm buff puts it on and takes it off),
     /// and what it newly brings (the shield, a complete poison set, a second conquest piece) starts at once.

@@ -25,7 +25,8 @@ public sealed class S_Buff
     /// <summary>Its look on the blade, while it has one.</summary>
     public SceneObject? buffVFX;
 
-    // TODO: the portrait icon of the player's buffs comes with the battle interface.
+    /// <summary>Its icon under the player's portrait, while it has one.</summary>
+    public Whirlrim.Game.Modes.S_UI_BuffDisplay? icon;
 
     public S_Buff(BuffType type, float stacks, float duration, bool usesStacks, S_Blade? source = null)
     {
@@ -44,6 +45,7 @@ public sealed class S_Buff
     {
         if (CanExpire)
             DurationLeft -= duration;
+        icon?.Refresh();
     }
 
     public void SetStacks(float stacks) => Stacks = stacks;

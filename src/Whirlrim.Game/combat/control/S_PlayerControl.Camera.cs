@@ -4,14 +4,17 @@ using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Combat;
 
-// Steering once a physics step and the follow camera once a frame.
+// Steering once a physics step and the follow camera once a frame. In a battle the battle interface's joystick steers
+// and its buttons take their keys; a bare duel, with no battle interface, steers and fights by the stand-in input.
 public sealed partial class S_PlayerControl
 {
     protected override void OnPhysicsStep()
     {
         if (S_PlayerBlade.GetInstance is null || attachedBlade is null)
             return;
-        var j = SteeringInput.Offset(Runtime.Input);
+        var j = S_UI_MovementController.Steers(Runtime)
+            ? S_UI_MovementController.MovementDirection / S_UI_MovementController.Size
+            : SteeringInput.Offset(Runtime.Input);
         if (j.Length() > 1)
             j = Vector2.Normalize(j);
         var flat = S_Blade.Horizontal(Forward);
@@ -19,15 +22,18 @@ public sealed partial class S_PlayerControl
         attachedBlade.AddInput(flat * j.Y + Right * j.X);
     }
 
-    // The buttons reach the blade without the rig; a tap dashes too, but a time attack is steered, not fought.
+    // Without a battle interface the stand-in input dashes the blade in play; a tap too, but a time attack is steered,
+    // not fought. With one, its buttons take the presses, and only while shown and ready.
     protected override void OnFrame()
     {
+        if (S_UI_MovementController.Steers(Runtime) || S_PlayerBlade.InPlay is not { } blade)
+            return;
         var input = Runtime.Input;
         bool race = S_GameMode.isTimeAttack;
         if (SteeringInput.AttackPressed(input) || (!race && SteeringInput.Tapped(input, Time.RealNow)))
-            S_UI_AttackButton.Dash();
+            blade.Dash(false);
         if (!race && SteeringInput.SpecialPressed(input))
-            S_UI_AttackButton_Special.Attack();
+            blade.DashSpecial();
     }
 
     protected override void OnLateFrame() => Follow(Time.Delta);

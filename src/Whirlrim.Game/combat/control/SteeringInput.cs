@@ -8,7 +8,8 @@ namespace Whirlrim.Game.Combat;
 /// joystick's offset over its half-width, and the attack and special buttons: a short tap, Space, the right button or
 /// the south button dash; E, the middle button or the west button fire the special dash.
 /// </summary>
-// TODO: the battle interface's joystick (with its sliding setting) and attack buttons take over, reading the same keys.
+// The battle interface's joystick and attack buttons take over wherever a battle interface is up; this stays for the
+// bare duels of the rig.
 public static class SteeringInput
 {
     /// <summary>Half the joystick's width, in pixels of drag, until the battle interface sizes it.</summary>

@@ -58,6 +58,7 @@ public static class BattleCanvas
         var multiplayerEnd = S_UI_MultiplayerEndMatchDisplay.Build(top);
         var pause = S_UI_PauseMenu.Build(top);
         _ = tournament;
+        joystick.Exclude(portrait.Area, dash.Area, special.Area, storm.Area);
 
         return top.Add(new S_UI_Manager
         {

@@ -1,24 +1,65 @@
+using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
 
-/// <summary>The season mechanic's bottled-storm button.</summary>
-// TODO: built with its own part of the battle interface; until then it is only its class's instance.
+/// <summary>The bottled-storm season's button: the extra part is worn for a while, once a launch.</summary>
 public sealed class S_UI_BottledStormButton : BattleWidget<S_UI_BottledStormButton>
 {
-    /// <summary>Builds the widget's objects under the battle canvas.</summary>
-    public static S_UI_BottledStormButton Build(SceneObject parent) => BattleCanvas.Widget<S_UI_BottledStormButton>(parent, "Bottled storm button");
+    public const float Diameter = 96f;
 
-    /// <summary>Shows the button only while the bottled storm is played and the season holds its extra part.</summary>
-    public static void Show() => SetShown(SinglePlayerFight.Player.StormPart is not null);
+    /// <summary>A bottle with a bolt in it.</summary>
+    static readonly VectorPath BottleIcon = new("M9 2h6v2h-1v3.2c2.9 1 5 3.8 5 7 0 4.1-3.1 7.8-7 7.8s-7-3.7-7-7.8c0-3.2 2.1-6 5-7V4H9V2zm4 8-4 6h3l-1 4 4-6h-3l1-4z");
 
-    public static void Hide() => SetShown(false);
+    public S_UI_FadeInOut? holder;
+    public BattleButton? face;
 
-    /// <summary>A press: a blade in play takes the storm, and the offer is spent.</summary>
-    public static void Click()
+    public static S_UI_BottledStormButton Build(SceneObject parent)
     {
-        if (Current is not { shown: true } || S_PlayerBlade.InPlay is not { } blade)
+        var widget = BattleCanvas.Widget<S_UI_BottledStormButton>(parent, "Bottled storm button");
+        var b = BattleButton.Build(widget.Object, "Bottled storm", new Vector2(1, 0), new Vector2(-80, 290), Diameter, Theme.Platinum, Key.Q, BottledStormButtonClick);
+        b.pad = PadButton.North;
+        b.SetFill(1);
+        if (b.icon is { } icon)
+            icon.Path = BottleIcon;
+        widget.face = b;
+        widget.holder = b.holder;
+        return widget;
+    }
+
+    /// <summary>Where a finger on the button is kept from the joystick.</summary>
+    public UiRect? Area => face?.Area;
+
+    /// <summary>Offered only while the bottled-storm season is played and an extra part waits in its slot.</summary>
+    public static void Show()
+    {
+        var context = S_PlayerBlade.GetInstance?.context ?? SinglePlayerFight.Player;
+        bool offered = context.StormPart is not null;
+        if (!offered)
+        {
+            Hide();
+            return;
+        }
+
+        SetShown(true);
+        Current?.holder?.FadeIn();
+    }
+
+    public static void Hide()
+    {
+        SetShown(false);
+        Current?.holder?.FadeOut();
+    }
+
+    /// <summary>The press: the storm starts on a blade in play, and the button goes until the next launch.</summary>
+    public static void BottledStormButtonClick()
+    {
+        if (S_PlayerBlade.InPlay is not { } blade)
             return;
         blade.ActivateBottledStorm();
         Hide();
