@@ -27,6 +27,12 @@ static class BenchCommand
                 var (arena, arenaP99) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
+                foreach (var scene in ArenaFrame.WalledPlaces)
+                {
+                    var (place, placeP99) = ArenaFrame.Measure(options, scene);
+                    Figures.Print($"arena_frame_{scene}", place, "ms");
+                    Figures.Print($"arena_frame_{scene}_p99", placeP99, "ms");
+                }
             }
 
             var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);
