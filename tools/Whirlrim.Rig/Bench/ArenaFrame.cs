@@ -14,12 +14,15 @@ static class ArenaFrame
     const int WarmupFrames = 60;
     const int MeasuredFrames = 300;
 
-    public static (double Median, double P99) Measure(RigOptions options)
+    /// <summary>The walled arenas and courses, each measured on its own as well.</summary>
+    public static readonly string[] WalledPlaces = [SceneNames.GrandHall, SceneNames.SkylineRooftop, SceneNames.Sewers, SceneNames.Alley, SceneNames.Parking];
+
+    public static (double Median, double P99) Measure(RigOptions options, string scene = SceneNames.TutorialArena)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the arena frame needs drawing");
         WhirlrimGame.Register(session.Runtime);
-        session.Runtime.Scenes.Load(SceneNames.TutorialArena);
+        session.Runtime.Scenes.Load(scene);
         session.Frames(WarmupFrames);
         var samples = new double[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)

@@ -30,6 +30,12 @@ static class BenchCommand
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
+                foreach (var scene in ArenaFrame.WalledPlaces)
+                {
+                    var (place, placeP99) = ArenaFrame.Measure(options, scene);
+                    Figures.Print($"arena_frame_{scene}", place, "ms");
+                    Figures.Print($"arena_frame_{scene}_p99", placeP99, "ms");
+                }
             }
 
             var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);

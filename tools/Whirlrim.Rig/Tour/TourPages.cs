@@ -63,6 +63,17 @@ static class TourPages
         Sample("battle-rankup", ModeSample.RankUp, settleSeconds: 6f),
         Sample("battle-disconnect", ModeSample.OpponentDisconnected, settleSeconds: 6f),
         Sample("battle-online-end", ModeSample.OnlineEnd, settleSeconds: 6f),
+        // The walled arenas in quick play, the courses at their launch, and each seen whole from above.
+        Sample("grand-hall", PlaceViews.GrandHallQuickPlay, settleSeconds: 7f),
+        Sample("skyline-rooftop", PlaceViews.RooftopQuickPlay, settleSeconds: 7f),
+        Sample("sewers", PlaceViews.SewersRun, settleSeconds: 1f),
+        Sample("alley", PlaceViews.AlleyRun, settleSeconds: 1f),
+        Sample("parking-course", PlaceViews.ParkingRun, settleSeconds: 1f),
+        Sample("grand-hall-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.GrandHall.BuildPlace(staged)), settleSeconds: 1f),
+        Sample("skyline-rooftop-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.SkylineRooftop.BuildPlace(staged)), settleSeconds: 1f),
+        Sample("sewers-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.Sewers.BuildPlace(staged)), settleSeconds: 1f),
+        Sample("alley-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.Alley.BuildPlace(staged)), settleSeconds: 1f),
+        Sample("parking-course-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.ParkingCourse.BuildPlace(staged)), settleSeconds: 1f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

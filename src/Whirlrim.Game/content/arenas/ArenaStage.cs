@@ -116,7 +116,8 @@ public sealed class ArenaStage
     {
         float pitch = tuning.cameraPitchDegrees * MathF.PI / 180f;
         var rig = new SceneObject("Camera rig", root);
-        var look = Quaternion.CreateFromYawPitchRoll(0, pitch, 0) * launcher.Rotation;
+        // Pitched about the launcher's own side axis, so a launcher turned away from +z still looks down its way.
+        var look = launcher.Rotation * Quaternion.CreateFromYawPitchRoll(0, pitch, 0);
         var forward = Vector3.Transform(Vector3.UnitZ, look);
         rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
         var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });

@@ -21,11 +21,6 @@ public static class GameScenes
         new(SceneNames.Lab, Color.FromHex("#23324a"), Theme.RimCyan, Theme.RimCyan),
         new(SceneNames.Gym, Theme.Wood, Theme.PaintWhite, Theme.LampWarm),
         new(SceneNames.SandTournament, Color.FromHex("#c9a46a"), Theme.BarrelRed, Theme.LampWarm),
-        new(SceneNames.GrandHall, Color.FromHex("#4a2f5e"), Theme.Gold, Color.FromHex("#ffe7b0")),
-        new(SceneNames.SkylineRooftop, Theme.Steel, Theme.NeonMagenta, Theme.NeonMagenta),
-        new(SceneNames.Sewers, Color.FromHex("#2c3a33"), Color.FromHex("#6fd08c"), Color.FromHex("#8fffc0")),
-        new(SceneNames.Alley, Theme.Rubber, Theme.ConeOrange, Theme.NeonMagenta),
-        new(SceneNames.Parking, Theme.Concrete, Theme.KerbPaint, Theme.Moonlight),
     ];
 
     /// <summary>Where the tables under assets/ are read from; set before the menu scene loads.</summary>
@@ -36,6 +31,11 @@ public static class GameScenes
         runtime.Scenes.Register(LoaderScene, BuildLoader);
         runtime.Scenes.Register(SceneNames.Opening, BuildOpening);
         runtime.Scenes.Register(SceneNames.TutorialArena, ParkingLot.Build);
+        runtime.Scenes.Register(SceneNames.GrandHall, GrandHall.Build);
+        runtime.Scenes.Register(SceneNames.SkylineRooftop, SkylineRooftop.Build);
+        runtime.Scenes.Register(SceneNames.Sewers, Sewers.Build);
+        runtime.Scenes.Register(SceneNames.Alley, Alley.Build);
+        runtime.Scenes.Register(SceneNames.Parking, ParkingCourse.Build);
         foreach (var place in Places)
             runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
     }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Modes;
+using static Whirlrim.Game.Content.Arenas.ArenaKit;
+
+namespace Whirlrim.Game.Content.Arenas;
+
+/// <summary>
+/// The grand hall, where the gauntlet is fought: a ballroom's parquet floor inside an octagon of plum walls with gilt
+/// tops, a gold ring and a red carpet laid on it, a colonnade of marble pillars near the walls that blades glance off,
+/// and chandeliers hanging warm over the middle. Tall arched windows and galleries rise beyond the walls.
+/// </summary>
+public static class GrandHall
+{
+    const float HalfSize = 42f;
+    const float Cut = 60f;
+    const float WallHeight = 3.2f;
+    const float PillarRadius = 1.7f;
+    const float PillarRing = 34f;
+    const float PillarHeight = 5.5f;
+
+    static class Palette
+    {
+        public static readonly Color Sky = Color.FromHex("#1c1026");
+        public static readonly Color Ambient = Color.FromHex("#4a3046");
+        public static readonly Color Parquet = Color.FromHex("#8a5a36");
+        public static readonly Color ParquetDark = Color.FromHex("#6f4528");
+        public static readonly Color Plum = Color.FromHex("#4a2350");
+        public static readonly Color Gold = Color.FromHex("#e6b94a");
+        public static readonly Color Marble = Color.FromHex("#ece4da");
+        public static readonly Color Carpet = Color.FromHex("#a3223a");
+        public static readonly Color Candle = Color.FromHex("#ffd79a");
+        public static readonly Color HallWall = Color.FromHex("#3a1d42");
+        public static readonly Color Window = Color.FromHex("#8fb6ff");
+    }
+
+    /// <summary>The hall's inner edge, anticlockwise seen from above.</summary>
+    public static readonly Vector2[] Outline = WalledPlace.Octagon(HalfSize, HalfSize, Cut);
+
+    /// <summary>Where the hall's modes, launch rig and opponents are wired to.</summary>
+    public static readonly ArenaPoints Points = new()
+    {
+        Centre = Vector3.Zero,
+        SafeSpots = [new(-22, 0, -20), new(22, 0, -20), new(22, 0, 20), new(-22, 0, 20)],
+        Launcher = new(0, 0, -30),
+        PlayerRip = new(0, 0, -27),
+        PlayerStart = new(0, 0, -14),
+        EnemySpawn = new(0, 0, 28),
+        EnemyLaunchTarget = new(0, 0, 14),
+    };
+
+    /// <summary>Where the powerup spots lie: between the middle and the colonnade, left and right.</summary>
+    public static readonly Vector2[] PowerupSpots = [new(-16, 0), new(16, 0)];
+
+    public static void Build(Scene scene) => BuildStaged();
+
+    /// <summary>Builds the hall and stages it for every arena mode and the gauntlet.</summary>
+    public static ArenaStage BuildStaged()
+    {
+        var place = Make(staged: true);
+        var stage = ArenaStage.Build(place.Root, Points);
+        stage.AddStandardModes();
+        stage.AddMode<S_SurvivalGameMode_Mission8>(m => m.enemyBladeSpawnPosition = stage.EnemySpawn);
+        place.WirePowerups(stage);
+        return stage;
+    }
+
+    /// <summary>The hall unstaged, with its own still camera, as the rig shows it.</summary>
+    public static SceneObject BuildPlace(bool staged = false) => Make(staged).Root;
+
+    static WalledPlace Make(bool staged)
+    {
+        var look = new PlaceLook
+        {
+            Sky = Palette.Sky,
+            Ambient = Palette.Ambient,
+            Floor = Palette.Parquet,
+            Wall = Palette.Plum,
+            WallCap = Palette.Gold,
+            KeyLight = Palette.Candle,
+            KeyIntensity = 0.8f,
+            KeyYaw = 0.4f,
+            FogStart = 110f,
+            FogEnd = 260f,
+        };
+        var hall = WalledPlace.Begin("Grand hall", look, Outline, GroundMaterial.Wood, ObstacleMaterial.Wood, WallHeight, staged, Points.PlayerStart);
+
+        // Parquet: darker boards in a herringbone of squares, a gold ring round the middle and a carpet up the hall.
+        for (int i = -5; i <= 5; i++)
+        {
+            for (int j = -5; j <= 5; j++)
+            {
+                if ((i + j) % 2 == 0 && WalledPlace.Inside(Outline, new Vector2(i * 8, j * 8)))
+                    hall.Paint.Patch(Square(3.6f), Palette.ParquetDark, at: new Vector2(i * 8, j * 8));
+            }
+        }
+
+        hall.Flat.Add(Primitives.Tube(17f, 18.2f, 0.02f, 96).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 0.02f, 0));
+        hall.Flat.Add(Primitives.Tube(7f, 7.6f, 0.02f, 64).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 0.02f, 0));
+        hall.Paint.Patch(Rect(5f, 9f), Palette.Carpet, at: new Vector2(0, -33f));
+        hall.Paint.Patch(Rect(5f, 9f), Palette.Carpet, at: new Vector2(0, 33f));
+
+        // The colonnade: marble pillars with gilt bands, standing off the walls so blades pass behind them.
+        for (int k = 0; k < 8; k++)
+        {
+            float a = (k + 0.5f) * MathF.PI / 4;
+            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * PillarRing;
+            hall.Column($"Pillar {k + 1}", at, PillarRadius, PillarHeight, ObstacleMaterial.Concrete, Palette.Marble);
+            hall.Solid.Add(Primitives.Cylinder(PillarRadius + 0.35f, 0.6f, 20).Paint(Palette.Gold), Matrix4x4.CreateTranslation(OnFloor(at, 0.3f)));
+            hall.Solid.Add(Primitives.Cylinder(PillarRadius + 0.35f, 0.6f, 20).Paint(Palette.Gold), Matrix4x4.CreateTranslation(OnFloor(at, PillarHeight - 0.3f)));
+        }
+
+        // Chandeliers: a gilt ring of candles high over the middle and over each pair of safe spots.
+        foreach (var at in new[] { new Vector2(0, 0), new Vector2(-22, 0), new Vector2(22, 0) })
+        {
+            hall.Solid.Add(Primitives.Torus(2.6f, 0.25f, 24, 8).Paint(Palette.Gold), Matrix4x4.CreateTranslation(OnFloor(at, 16f)));
+            for (int c = 0; c < 6; c++)
+            {
+                float a = c * MathF.PI / 3;
+                hall.Glow.Add(Primitives.IcoSphere(0.35f, 1).Paint(Palette.Candle), Matrix4x4.CreateTranslation(OnFloor(at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 2.6f, 16.5f)));
+            }
+
+            hall.Lamp(OnFloor(at, 15f), Palette.Candle, 1.6f, 34f, 0.8f);
+        }
+
+        // Beyond the walls: the hall's own walls, high, with tall arched windows of moonlit blue and gilt galleries.
+        var outer = Offset(Outline, 14f);
+        for (int i = 0; i < outer.Length; i++)
+        {
+            var from = outer[i];
+            var to = outer[(i + 1) % outer.Length];
+            float length = Vector2.Distance(from, to);
+            var along = (to - from) / length;
+            var turn = Matrix4x4.CreateRotationY(YawOf(along));
+            var mid = (from + to) / 2;
+            hall.Solid.Add(Primitives.Box(new Vector3(length + 2, 40, 2)).Paint(Palette.HallWall), Matrix4x4.CreateTranslation(0, 20, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(mid)));
+            hall.Solid.Add(Primitives.Box(new Vector3(length + 2, 1.2f, 5)).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 9, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(mid - Outward(from, to) * 2)));
+            var inward = -Outward(from, to);
+            for (int w = -1; w <= 1; w++)
+            {
+                var at = mid + along * w * (length / 3.2f) + inward * 1.1f;
+                hall.Glow.Add(Primitives.Box(new Vector3(4.5f, 14f, 0.2f)).Paint(Palette.Window), Matrix4x4.CreateTranslation(0, 19, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(at)));
+                hall.Glow.Add(Primitives.Cylinder(2.25f, 0.2f, 16).Paint(Palette.Window),
+                    Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 26, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(at)));
+            }
+        }
+
+        hall.Flat.Add(Primitives.Plane(400, 400).Paint(Palette.ParquetDark), Matrix4x4.CreateTranslation(0, -0.7f, 0));
+        hall.PowerupSpot(PowerupType.Heal, PowerupSpots[0], Theme.Friend);
+        hall.PowerupSpot(PowerupType.DoubleDamage, PowerupSpots[1], Theme.Danger);
+        hall.Finish();
+        return hall;
+    }
+
+    static Vector2[] Square(float half) => Rect(half, half);
+
+    static Vector2[] Rect(float halfWidth, float halfDepth) => WalledPlace.Rectangle(halfWidth, halfDepth);
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
+using static Whirlrim.Game.Content.Arenas.ArenaKit;
+
+namespace Whirlrim.Game.Content.Arenas;
+
+/// <summary>
+/// The sewers course: three long brick channels joined end to end in an S, slime-green water running down their
+/// middles, pipes along the walls and standpipes to weave round, lit by sickly green lamps. Halfway down the middle
+/// channel a stack of crates waits for the blast that opens the mission.
+/// </summary>
+public static class Sewers
+{
+    const float HalfWidth = 50f;
+    const float HalfDepth = 36f;
+    const float WallHeight = 4.5f;
+    const float DividerThickness = 2f;
+
+    static class Palette
+    {
+        public static readonly Color Sky = Color.FromHex("#0d1512");
+        public static readonly Color Ambient = Color.FromHex("#2c4037");
+        public static readonly Color Walk = Color.FromHex("#48544c");
+        public static readonly Color Brick = Color.FromHex("#5a4a3c");
+        public static readonly Color BrickCap = Color.FromHex("#3b3129");
+        public static readonly Color Water = Color.FromHex("#3f7a4c");
+        public static readonly Color Slime = Color.FromHex("#8ad65a");
+        public static readonly Color Pipe = Color.FromHex("#6d7b74");
+        public static readonly Color Rust = Color.FromHex("#9a5a30");
+        public static readonly Color Lamp = Color.FromHex("#9dffb4");
+    }
+
+    /// <summary>The course's outer edge, anticlockwise seen from above.</summary>
+    public static readonly Vector2[] Outline = WalledPlace.Rectangle(HalfWidth, HalfDepth);
+
+    /// <summary>Where the course's launch rig is wired to; opponents have no part here, their points only keep to the floor.</summary>
+    public static readonly ArenaPoints Points = new()
+    {
+        Centre = Vector3.Zero,
+        SafeSpots = [new(-38, 0, -24), new(38, 0, -24), new(38, 0, 24), new(-38, 0, 24)],
+        Launcher = new(-44, 0, -24),
+        PlayerRip = new(-42, 0, -24),
+        PlayerStart = new(-32, 0, -24),
+        EnemySpawn = new(0, 0, 24),
+        EnemyLaunchTarget = new(0, 0, 0),
+    };
+
+    /// <summary>Down the first channel, up into the second and back, up into the third and out.</summary>
+    public static readonly TimeAttackCourse Course = new(SceneNames.Sewers,
+        [new(38, 0, -24), new(38, 0, 0), new(-38, 0, 0), new(-38, 0, 24), new(38, 0, 24)],
+        [9f, 12f, 21f, 24f, 33f]);
+
+    /// <summary>Where the blast throws the crates, and where the camera watches it from.</summary>
+    public static readonly Vector2 ExplosionPoint = new(0, 8);
+    public static readonly Vector3 ExplosionCamera = new(0, 16, -14);
+
+    public static void Build(Scene scene) => BuildStaged();
+
+    /// <summary>Builds the course and stages it for time attack and the mission run on it.</summary>
+    public static ArenaStage BuildStaged()
+    {
+        var stage = ArenaStage.Build(Make(staged: true).Root, Points);
+        stage.AddMode<S_TimeAttackGameMode>();
+        stage.AddMode<S_TimeAttackGameMode_Mission3>();
+        return stage;
+    }
+
+    /// <summary>The course unstaged, with its own still camera, as the rig shows it.</summary>
+    public static SceneObject BuildPlace(bool staged = false) => Make(staged).Root;
+
+    static WalledPlace Make(bool staged)
+    {
+        var look = new PlaceLook
+        {
+            Sky = Palette.Sky,
+            Ambient = Palette.Ambient,
+            Floor = Palette.Walk,
+            Wall = Palette.Brick,
+            WallCap = Palette.BrickCap,
+            KeyLight = Palette.Lamp,
+            KeyIntensity = 0.55f,
+            FogStart = 70f,
+            FogEnd = 170f,
+        };
+        var sewer = WalledPlace.Begin("Sewers", look, Outline, GroundMaterial.Concrete, ObstacleMaterial.Concrete, WallHeight, staged, Points.PlayerStart);
+
+        // The dividers that fold the course into an S: the first open at the east end, the second at the west.
+        const float dividerLength = 2 * HalfWidth - 24f + 3f;
+        sewer.Block("Divider 1", new Vector2(-HalfWidth + dividerLength / 2 - 3f, -12), new Vector3(dividerLength, WallHeight, DividerThickness), 0,
+            ObstacleMaterial.Concrete, Palette.Brick, 0.1f);
+        sewer.Block("Divider 2", new Vector2(HalfWidth - dividerLength / 2 + 3f, 12), new Vector3(dividerLength, WallHeight, DividerThickness), 0,
+            ObstacleMaterial.Concrete, Palette.Brick, 0.1f);
+
+        // Water down each channel's middle, with slime at its edges; the walkway stones either side stay dry.
+        foreach (float z in new[] { -24f, 0f, 24f })
+        {
+            sewer.Paint.Patch(WalledPlace.Rectangle(HalfWidth - 2, 3.5f), Palette.Water, at: new Vector2(0, z));
+            sewer.Paint.Line(new Vector2(-HalfWidth + 2, z - 3.6f), new Vector2(HalfWidth - 2, z - 3.6f), 0.4f, Palette.Slime)
+                .Line(new Vector2(-HalfWidth + 2, z + 3.6f), new Vector2(HalfWidth - 2, z + 3.6f), 0.4f, Palette.Slime);
+            // Pipes running along the channel's walls, drawn above the walkway out of the blades' way.
+            sewer.Solid.Add(Primitives.Cylinder(0.6f, 2 * HalfWidth - 4, 14).Paint(Palette.Pipe),
+                Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, WallHeight + 0.9f, z + 10.5f));
+        }
+
+        // Standpipes to weave round in the first and third channels.
+        foreach (var at in new[] { new Vector2(-6, -30), new Vector2(8, -18), new Vector2(-4, 30), new Vector2(12, 18) })
+        {
+            sewer.Column("Standpipe", at, 1.1f, 3.5f, ObstacleMaterial.MetalPipe, Palette.Rust);
+            sewer.Solid.Add(Primitives.Cylinder(1.4f, 0.4f, 14).Paint(Palette.Pipe), Matrix4x4.CreateTranslation(OnFloor(at, 3.5f)));
+        }
+
+        // The crates the blast throws, stacked against the second divider, clear of the middle channel's line.
+        var blast = ExplosionPoint;
+        for (int i = 0; i < 3; i++)
+        {
+            sewer.LooseCrate(OnFloor(blast + new Vector2(-3 + i * 2.6f, 1.5f)), 2.4f, i * 0.3f);
+            if (i < 2)
+                sewer.LooseCrate(OnFloor(blast + new Vector2(-1.7f + i * 2.6f, 1.5f), 2.4f), 2.2f, i * 0.5f);
+        }
+
+        sewer.Explosion(blast, 8f, ExplosionCamera);
+
+        // Green lamps on the walls over each channel.
+        for (float x = -36; x <= 36; x += 24)
+        {
+            foreach (float z in new[] { -HalfDepth + 0.8f, HalfDepth - 0.8f })
+                sewer.Lamp(new Vector3(x, WallHeight - 0.8f, z), Palette.Lamp, 1.1f, 24f, 0.4f);
+            sewer.Lamp(new Vector3(x + 12, WallHeight + 0.6f, -12), Palette.Lamp, 0.9f, 22f, 0.4f);
+            sewer.Lamp(new Vector3(x - 12, WallHeight + 0.6f, 12), Palette.Lamp, 0.9f, 22f, 0.4f);
+        }
+
+        // Beyond the walls: the brickwork of the vault rising into the dark, kept low behind the launch, where the camera stands.
+        foreach (var (at, size) in new[]
+                 {
+                     (new Vector3(0, 0, HalfDepth + 8), new Vector3(2 * HalfWidth + 30, 16, 6)),
+                     (new Vector3(0, 0, -HalfDepth - 14), new Vector3(2 * HalfWidth + 30, 6, 6)),
+                     (new Vector3(HalfWidth + 8, 0, 0), new Vector3(6, 16, 2 * HalfDepth + 30)),
+                     (new Vector3(-HalfWidth - 8, 0, 0), new Vector3(6, 5, 2 * HalfDepth + 30)),
+                 })
+            sewer.Solid.Add(Primitives.Box(size).Paint(Palette.Brick), Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y / 2, 0)));
+        sewer.Flat.Add(Primitives.Plane(600, 600).Paint(Palette.Sky), Matrix4x4.CreateTranslation(0, -0.7f, 0));
+        sewer.Finish();
+        return sewer;
+    }
+}
