@@ -4,7 +4,7 @@ using Whirlrim.Game.Shell;
 namespace Whirlrim.Rig.Bench;
 
 /// <summary>
-/// A frame of the first arena as the fight opens on it, at 1280x720, timed like the frame floor: the place's own camera
+/// A frame of an arena (the first unless named) as the fight opens on it, at 1280x720, timed like the frame floor: the place's own camera
 /// at the player's start, its lights, its floor and everything around it.
 /// </summary>
 static class ArenaFrame
@@ -14,12 +14,12 @@ static class ArenaFrame
     const int WarmupFrames = 60;
     const int MeasuredFrames = 300;
 
-    public static (double Median, double P99) Measure(RigOptions options)
+    public static (double Median, double P99) Measure(RigOptions options, string scene = SceneNames.TutorialArena)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the arena frame needs drawing");
         WhirlrimGame.Register(session.Runtime);
-        session.Runtime.Scenes.Load(SceneNames.TutorialArena);
+        session.Runtime.Scenes.Load(scene);
         session.Frames(WarmupFrames);
         var samples = new double[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
@@ -29,5 +29,19 @@ static class ArenaFrame
         }
 
         return (Figures.Median(samples), Figures.Percentile(samples, 0.99));
+    }
+
+    /// <summary>Prints each built arena's frame after the first's, by the scene's name after its "Arena_".</summary>
+    public static void PrintEveryArena(RigOptions options)
+    {
+        foreach (var place in Whirlrim.Game.Content.Arenas.ArenaPlaces.All)
+        {
+            if (place.Scene == SceneNames.TutorialArena)
+                continue;
+            var (median, p99) = Measure(options, place.Scene);
+            string name = place.Scene.Replace("Arena_", "", StringComparison.Ordinal).ToLowerInvariant();
+            Figures.Print($"arena_frame_{name}", median, "ms");
+            Figures.Print($"arena_frame_{name}_p99", p99, "ms");
+        }
     }
 }

@@ -7,6 +7,16 @@ static class BenchCommand
     {
         // "--only fight" measures the fight and the floor it is held against, for working on the fight's cost.
         bool all = options.Only != "fight";
+        // "--only arenas" measures the frame of every built arena.
+        if (options.Only == "arenas")
+        {
+            var (lot, lotP99) = ArenaFrame.Measure(options);
+            Figures.Print("arena_frame", lot, "ms");
+            Figures.Print("arena_frame_p99", lotP99, "ms");
+            ArenaFrame.PrintEveryArena(options);
+            return 0;
+        }
+
         if (all)
         {
             Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
@@ -27,6 +37,7 @@ static class BenchCommand
                 var (arena, arenaP99) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
+                ArenaFrame.PrintEveryArena(options);
             }
 
             var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);

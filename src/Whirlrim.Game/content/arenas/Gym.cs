@@ -100,7 +100,9 @@ public static partial class Gym
         Floor("Court floor middle", Vector3.Zero, new Vector2(2 * Straight, 2 * end), GroundMaterial.Wood, root);
         Place("Court boards", FloorTop(Outline, Palette.Wood).ToMesh("Court boards"), look.Flat, parent: root);
         Place("Court grain", Boards().ToMesh("Court grain"), look.Flat, parent: root);
-        Place("Court lines", CourtLines().ToMesh("Court lines"), look.Flat, parent: root);
+        var (areas, lines) = CourtLines();
+        Place("Court areas", areas.ToMesh("Court areas"), look.Flat, parent: root);
+        Place("Court lines", lines.ToMesh("Court lines"), look.Flat, parent: root);
         Enclose(root, Outline, WallThickness, ObstacleMaterial.Plastic);
 
         var solid = new MeshSet();
@@ -148,20 +150,22 @@ public static partial class Gym
     }
 
     // A court: the outer line, the half-way line and circle, a key and an arc at each end.
-    static PaintMarks CourtLines()
+    // The coloured areas lie over the boards, and the lines over both.
+    static (PaintMarks Areas, PaintMarks Lines) CourtLines()
     {
-        var paint = new PaintMarks();
+        var areas = new PaintMarks(floor: 0.01f);
+        var paint = new PaintMarks(floor: 0.02f);
         const float W = 0.45f;
         paint.Box(Vector2.Zero, new Vector2(2 * (Straight + Apothem - 4.5f), 2 * (Apothem - 5f)), W, Palette.Line);
         paint.Line(new Vector2(0, -(Apothem - 5f)), new Vector2(0, Apothem - 5f), W, Palette.Line);
-        DiscPaint(paint, Vector2.Zero, 6f, Palette.Red);
+        DiscPaint(areas, Vector2.Zero, 6f, Palette.Red);
         RingPaint(paint, Vector2.Zero, 6f, W, Palette.Line);
         RingPaint(paint, Vector2.Zero, 2.2f, W, Palette.Line);
         foreach (float side in new[] { -1f, 1f })
         {
             float end = side * (Straight + Apothem - 4.5f);
             var key = new Vector2(end - side * 7.5f, 0);
-            paint.Patch([key + new Vector2(-7.5f, -6f), key + new Vector2(7.5f, -6f), key + new Vector2(7.5f, 6f), key + new Vector2(-7.5f, 6f)], Palette.Key);
+            areas.Patch([key + new Vector2(-7.5f, -6f), key + new Vector2(7.5f, -6f), key + new Vector2(7.5f, 6f), key + new Vector2(-7.5f, 6f)], Palette.Key);
             paint.Box(key, new Vector2(15f, 12f), W, Palette.Line);
             RingPaint(paint, new Vector2(end - side * 15f, 0), 5f, W, Palette.Line, dashes: 14);
             // The arc round the key, open towards the end line.
@@ -174,7 +178,7 @@ public static partial class Gym
             }
         }
 
-        return paint;
+        return (areas, paint);
     }
 
     // The hall's walls behind the top of the bleachers, with tall lit windows.

@@ -194,7 +194,7 @@ public static partial class Park
                 var at = new Vector3(MathF.Cos(a) * (radius + jitter * 6f), 0, MathF.Sin(a) * (radius + jitter * 6f));
                 float size = 5.5f + 2.5f * (((state >> 4) % 100) / 100f);
                 solid.Add(trunk, at);
-                var crown = Primitives.IcoSphere(size, 1, flat: true).Paint(Palette.Crowns[(i + ring) % Palette.Crowns.Length]);
+                var crown = Primitives.IcoSphere(size, 0, flat: true).Paint(Palette.Crowns[(i + ring) % Palette.Crowns.Length]);
                 solid.Add(crown, Matrix4x4.CreateScale(1f, 0.85f, 1f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 6f + size * 0.6f, 0)));
             }
         }

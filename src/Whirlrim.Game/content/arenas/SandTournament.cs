@@ -45,9 +45,9 @@ public static partial class SandTournament
     {
         public static readonly Color Sky = Color.FromHex("#e8875a");
         public static readonly Color Ambient = Color.FromHex("#8a5a6e");
-        public static readonly Color Sun = Color.FromHex("#ffc27a");
-        public static readonly Color Sand = Color.FromHex("#e2bb7c");
-        public static readonly Color Raked = Color.FromHex("#d2a866");
+        public static readonly Color Sun = Color.FromHex("#ffe2bd");
+        public static readonly Color Sand = Color.FromHex("#ecd3a2");
+        public static readonly Color Raked = Color.FromHex("#d9b985");
         public static readonly Color SunPaint = Color.FromHex("#b8432d");
         public static readonly Color SunRays = Color.FromHex("#d9702e");
         public static readonly Color Stone = Color.FromHex("#b98a57");
@@ -87,7 +87,7 @@ public static partial class SandTournament
         var root = new SceneObject("Sand tournament");
         if (!staged)
             ViewCamera(root, Palette.Sky, Points.PlayerStart);
-        KeyLight(root, Palette.Sun, 0.95f, 2.4f, 0.45f);
+        KeyLight(root, Palette.Sun, 0.9f, 2.4f, 0.6f);
 
         RoundFloor("Pit floor", Vector2.Zero, CornerRadius(Sides, Apothem) + 0.5f, GroundMaterial.Concrete, root);
         Place("Pit sand", FloorTop(Outline, Palette.Sand).ToMesh("Pit sand"), look.Flat, parent: root);
