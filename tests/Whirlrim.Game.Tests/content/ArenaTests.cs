@@ -6,9 +6,13 @@ using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
+using Whirlrim.Game.Tests.Combat;
+
 namespace Whirlrim.Game.Tests.Content;
 
 /// <summary>What every arena must be for a fight in it to play: closed, walkable, reachable, and wired to its modes.</summary>
+// Staged arenas make a player blade and mode objects, whose class-wide instances the fight's tests read: not side by side with them.
+[Collection(CombatCollection.Name)]
 public sealed class ArenaTests
 {
     // The ray a blade feels the ground with: from 1.25 above its tip, 1.7 long.

@@ -2,9 +2,13 @@ using System.Numerics;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Shell;
 
+using Whirlrim.Game.Tests.Combat;
+
 namespace Whirlrim.Game.Tests.Content;
 
 /// <summary>What the parking lot holds beyond any arena: the tutorial's lessons are driven over its floor.</summary>
+// Staged arenas make a player blade and mode objects, whose class-wide instances the fight's tests read: not side by side with them.
+[Collection(CombatCollection.Name)]
 public sealed class ParkingLotTests
 {
     static ArenaFixture Lot => ArenaFixture.Of(SceneNames.TutorialArena);
