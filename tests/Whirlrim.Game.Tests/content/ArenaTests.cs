@@ -5,7 +5,6 @@ using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
-
 using Whirlrim.Game.Tests.Combat;
 
 namespace Whirlrim.Game.Tests.Content;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Shell;
-
 using Whirlrim.Game.Tests.Combat;
 
 namespace Whirlrim.Game.Tests.Content;
