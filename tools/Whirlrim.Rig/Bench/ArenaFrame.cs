@@ -4,7 +4,7 @@ using Whirlrim.Game.Shell;
 namespace Whirlrim.Rig.Bench;
 
 /// <summary>
-/// A frame of the first arena as the fight opens on it, at 1280x720, timed like the frame floor: the place's own camera
+/// A frame of an arena (the first unless named) as the fight opens on it, at 1280x720, timed like the frame floor: the place's own camera
 /// at the player's start, its lights, its floor and everything around it.
 /// </summary>
 static class ArenaFrame
@@ -32,5 +32,18 @@ static class ArenaFrame
         }
 
         return (Figures.Median(samples), Figures.Percentile(samples, 0.99));
+    }
+
+    /// <summary>Prints each built arena's frame after the first's, by the scene's name after its "Arena_".</summary>
+    public static void PrintEveryArena(RigOptions options)
+    {
+        var scenes = Whirlrim.Game.Content.Arenas.ArenaPlaces.All.Select(p => p.Scene).Concat(WalledPlaces).Where(s => s != SceneNames.TutorialArena);
+        foreach (var scene in scenes)
+        {
+            var (median, p99) = Measure(options, scene);
+            string name = scene.Replace("Arena_", "", StringComparison.Ordinal).ToLowerInvariant();
+            Figures.Print($"arena_frame_{name}", median, "ms");
+            Figures.Print($"arena_frame_{name}_p99", p99, "ms");
+        }
     }
 }

@@ -7,6 +7,16 @@ static class BenchCommand
     {
         // "--only fight" measures the fight and the floor it is held against, for working on the fight's cost.
         bool all = options.Only != "fight";
+        // "--only arenas" measures the frame of every built arena.
+        if (options.Only == "arenas")
+        {
+            var (lot, lotP99) = ArenaFrame.Measure(options);
+            Figures.Print("arena_frame", lot, "ms");
+            Figures.Print("arena_frame_p99", lotP99, "ms");
+            ArenaFrame.PrintEveryArena(options);
+            return 0;
+        }
+
         if (all)
         {
             Figures.Print("physics_floor", PhysicsFloor.MedianStepMilliseconds(), "ms");
@@ -30,12 +40,7 @@ static class BenchCommand
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
-                foreach (var scene in ArenaFrame.WalledPlaces)
-                {
-                    var (place, placeP99) = ArenaFrame.Measure(options, scene);
-                    Figures.Print($"arena_frame_{scene}", place, "ms");
-                    Figures.Print($"arena_frame_{scene}_p99", placeP99, "ms");
-                }
+                ArenaFrame.PrintEveryArena(options);
             }
 
             var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);

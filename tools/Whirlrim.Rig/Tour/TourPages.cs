@@ -19,6 +19,11 @@ static class TourPages
         Sample("parking-lot", ParkingLotViews.AtStart, settleSeconds: 1f),
         Sample("parking-lot-framed", ParkingLotViews.Framed, settleSeconds: 1f),
         Sample("parking-lot-above", ParkingLotViews.Above, settleSeconds: 1f),
+        // The park, the lab, the gym and the sand pit: at the start, framed, from above, and in quick play with the spots lit.
+        .. Arena("park", Whirlrim.Game.Content.Arenas.ArenaPlaces.Park),
+        .. Arena("lab", Whirlrim.Game.Content.Arenas.ArenaPlaces.Lab),
+        .. Arena("gym", Whirlrim.Game.Content.Arenas.ArenaPlaces.Gym),
+        .. Arena("sand", Whirlrim.Game.Content.Arenas.ArenaPlaces.SandTournament),
 
         // Long enough for the launch and the first clash.
         Sample("duel", DuelSample.Build, settleSeconds: 7.5f) with { ShowWith = (runtime, argument) => Load(runtime, "Sample_duel:" + argument, scene => DuelSample.Build(scene, argument)) },
@@ -95,6 +100,14 @@ static class TourPages
         else
             page.Show(session.Runtime);
     }
+
+    static TourPage[] Arena(string name, Whirlrim.Game.Content.Arenas.ArenaPlace place) =>
+    [
+        Sample(name, ArenaViews.AtStart(place), settleSeconds: 1f),
+        Sample(name + "-framed", ArenaViews.Framed(place), settleSeconds: 1f),
+        Sample(name + "-above", ArenaViews.Above(place), settleSeconds: 1f),
+        Sample(name + "-play", ArenaViews.InPlay(place), settleSeconds: ArenaViews.InPlaySeconds),
+    ];
 
     // A rig sample loads as a scene of its own, like any of the game's, so its objects live and die by the same rules.
     static TourPage Sample(string name, Action<Scene> build, float settleSeconds = 1f) =>

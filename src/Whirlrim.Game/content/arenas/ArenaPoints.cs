@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Content.Arenas;
 
@@ -16,6 +17,8 @@ public sealed record ArenaPoints
     public const string PlayerStartName = "Player start location";
     public const string EnemySpawnName = "Enemy blade spawn position";
     public const string EnemyLaunchName = "Enemy launch target";
+    public const string CrowdSpawnName = "Crowd spawn";
+    public const string PowerupSpotName = "Powerup spot";
 
     /// <summary>The middle of the fight: opponents steer here until their first path, and are launched towards it.</summary>
     public required Vector3 Centre { get; init; }
@@ -38,6 +41,12 @@ public sealed record ArenaPoints
     /// <summary>Where an opponent's launch is aimed.</summary>
     public required Vector3 EnemyLaunchTarget { get; init; }
 
+    /// <summary>Where the opponents of a crowd fight appear, besides the duel's spawn.</summary>
+    public Vector3[] CrowdSpawns { get; init; } = [];
+
+    /// <summary>The powerup spots, dark until a mode's cycle lights them, in cycle order.</summary>
+    public (PowerupType Type, Vector3 At)[] Powerups { get; init; } = [];
+
     /// <summary>Every point a blade is put or aimed at, by name, for checks that each lies on open floor.</summary>
     public IEnumerable<(string Name, Vector3 At)> Named()
     {
@@ -49,6 +58,8 @@ public sealed record ArenaPoints
         yield return (EnemyLaunchName, EnemyLaunchTarget);
         for (int i = 0; i < SafeSpots.Length; i++)
             yield return ($"{SafeSpotName} {i + 1}", SafeSpots[i]);
+        for (int i = 0; i < CrowdSpawns.Length; i++)
+            yield return ($"{CrowdSpawnName} {i + 1}", CrowdSpawns[i]);
     }
 
     /// <summary>Makes the marker objects, under <paramref name="parent"/>.</summary>

@@ -28,6 +28,10 @@ public sealed class ArenaStage
     public required SceneObject StartLocation { get; init; }
     public required SceneObject EnemySpawn { get; init; }
     public required SceneObject EnemyLaunchTarget { get; init; }
+    public List<SceneObject> CrowdSpawns { get; init; } = new();
+
+    /// <summary>The place's powerup spots, dark; every mode added is given them all.</summary>
+    public List<S_PowerupPickup> PowerupSpots { get; init; } = new();
 
     /// <summary>
     /// Stages the place under <paramref name="root"/>, whose points' markers it makes. Call it after the place's
@@ -45,6 +49,8 @@ public sealed class ArenaStage
         var start = Mark(ArenaPoints.PlayerStartName, points.PlayerStart);
         var spawn = Mark(ArenaPoints.EnemySpawnName, points.EnemySpawn);
         var enemyAim = Mark(ArenaPoints.EnemyLaunchName, points.EnemyLaunchTarget);
+        var crowd = points.CrowdSpawns.Select((p, i) => Mark($"{ArenaPoints.CrowdSpawnName} {i + 1}", p)).ToList();
+        var powerups = PowerupSpot.Build(root, points.Powerups);
 
         new SceneObject("Navigation", root).Add(new S_ArenaNavigation()).Build(tuning.bladeRadius);
 
@@ -72,6 +78,8 @@ public sealed class ArenaStage
             StartLocation = start,
             EnemySpawn = spawn,
             EnemyLaunchTarget = enemyAim,
+            CrowdSpawns = crowd,
+            PowerupSpots = powerups,
         };
     }
 
@@ -91,6 +99,7 @@ public sealed class ArenaStage
             uiManager = Interface,
             playerRipLocation = RipLocation,
             playerStartLocation = StartLocation,
+            availablePowerups = [.. PowerupSpots],
         };
         configure?.Invoke(mode);
         return o.Add(mode);

@@ -51,6 +51,9 @@ public sealed class MeshSet
     public MeshSet Add(Mesh mesh, Vector3 foot, float yaw = 0, float scale = 1) =>
         Add(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(foot));
 
+    /// <summary>Adds a shape still being built, standing at <paramref name="foot"/>.</summary>
+    public MeshSet Add(MeshBuilder shape, Vector3 foot, float yaw = 0, float scale = 1) => Add(shape.ToMesh(), foot, yaw, scale);
+
     /// <summary>One mesh of everything gathered.</summary>
     public Mesh ToMesh(string name)
     {

@@ -47,6 +47,8 @@ public static partial class ParkingLot
         PlayerStart = new(0, 0, -12),
         EnemySpawn = new(0, 0, 27),
         EnemyLaunchTarget = new(0, 0, 12),
+        CrowdSpawns = [new(-14, 0, 27), new(14, 0, 27)],
+        Powerups = [(PowerupType.Heal, new(-16, 0, -4)), (PowerupType.DoubleDamage, new(16, 0, 4))],
     };
 
     /// <summary>Top of the kill box: well under the floor, above nothing else.</summary>

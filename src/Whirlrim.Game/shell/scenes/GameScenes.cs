@@ -14,7 +14,10 @@ public static class GameScenes
     /// <summary>The first scene: it only holds what the first frame needs.</summary>
     public const string LoaderScene = "Loader";
 
-    /// <summary>The arenas and courses after the menu that still stand as a plain floor, in build-index order.</summary>
+    /// <summary>
+    /// The arenas and courses after the menu, in build-index order, each with the look of the plain floor it stands as
+    /// until it is built as a place of its own.
+    /// </summary>
     public static readonly ArenaLook[] Places =
     [
         new(SceneNames.Park, Color.FromHex("#2f5a3c"), Color.FromHex("#9be33a"), Theme.Moonlight),
@@ -37,7 +40,12 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Alley, Alley.Build);
         runtime.Scenes.Register(SceneNames.Parking, ParkingCourse.Build);
         foreach (var place in Places)
-            runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
+        {
+            if (ArenaPlaces.Of(place.Scene) is { } built)
+                runtime.Scenes.Register(place.Scene, built.Build);
+            else
+                runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
+        }
     }
 
     static void BuildLoader(Scene scene)
