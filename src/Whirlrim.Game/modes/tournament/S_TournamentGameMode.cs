@@ -128,7 +128,7 @@ public class S_TournamentGameMode : S_GameMode
     }
 
     // The previous opponent goes, and the player's blade waits in its launcher.
-    IEnumerable<Wait> ClearFloor()
+    protected IEnumerable<Wait> ClearFloor()
     {
         if (activeEnemy.Live() is { } previous)
         {
