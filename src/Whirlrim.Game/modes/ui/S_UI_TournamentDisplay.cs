@@ -200,9 +200,12 @@ public sealed class S_UI_TournamentIconDisplay : Component
         victoryQueued = defeatQueued = false;
     }
 
+    // An icon still waiting out its delay is not shown yet: what it would play now nobody would see.
+    bool Showing => holder is { Visible: true, Progress: > 0 };
+
     public void QueueVictory()
     {
-        if (holder is { Visible: true })
+        if (Showing)
             Fire("Victory");
         else
             victoryQueued = true;
@@ -210,7 +213,7 @@ public sealed class S_UI_TournamentIconDisplay : Component
 
     public void QueueDefeat()
     {
-        if (holder is { Visible: true })
+        if (Showing)
             Fire("Defeat");
         else
             defeatQueued = true;
