@@ -16,6 +16,9 @@ public static class ModeSample
     /// <summary>Quick play in the parking lot.</summary>
     public static void QuickPlay(Scene scene) => In(ParkingLot.BuildStaged, root => root.inQuickMatch = true);
 
+    /// <summary>The tournament in the parking lot; its bracket comes up before the first match.</summary>
+    public static void Tournament(Scene scene) => In(ParkingLot.BuildStaged, root => root.inTournament = true);
+
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
     {

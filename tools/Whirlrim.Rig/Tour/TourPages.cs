@@ -44,6 +44,8 @@ static class TourPages
         Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // The tournament's bracket before the first match, its rows in and the Fight button up.
+        Sample("tournament", ModeSample.Tournament, settleSeconds: 5.5f),
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),

@@ -14,11 +14,11 @@ namespace Whirlrim.Game.Modes;
 // the winner's side then lights in the player's colour.
 public sealed partial class S_UI_TournamentDisplay
 {
-    static readonly Vector2 CardSize = new(700, 600);
+    static readonly Vector2 CardSize = new(700, 560);
     const float BracketWidth = 620f;
     const float IconSize = 62f;
-    const float RowStep = 118f;
-    const float LowestRowY = -190f;
+    const float RowStep = 106f;
+    const float LowestRowY = -146f;
     const float LineWidth = 4f;
     static readonly int[] RowSizes = [8, 4, 2];
 
@@ -50,16 +50,16 @@ public sealed partial class S_UI_TournamentDisplay
             RaycastTarget = false,
         });
 
-        display.arenaName = Text(card, "Arena name", new Vector2(0, 262), new Vector2(600, 44), Theme.Title with { Face = FontFace.Black }, Theme.Text);
+        display.arenaName = Text(card, "Arena name", new Vector2(0, 244), new Vector2(600, 44), Theme.Title with { Face = FontFace.Black }, Theme.Text);
         display.arenaName.SetTerm("Tournament_Title");
-        display.roundText = Text(card, "Round", new Vector2(-205, 218), new Vector2(190, 30), Theme.Body with { Face = FontFace.Bold }, Theme.Gold);
-        display.roundChanceText = Text(card, "Drop bonus", new Vector2(0, 218), new Vector2(220, 30), Theme.Caption, Theme.TextMuted);
-        display.roundXPText = Text(card, "XP bonus", new Vector2(215, 218), new Vector2(220, 30), Theme.Caption, Theme.TextMuted);
+        display.roundText = Text(card, "Round", new Vector2(-205, 202), new Vector2(190, 30), Theme.Body with { Face = FontFace.Bold }, Theme.Gold);
+        display.roundChanceText = Text(card, "Drop bonus", new Vector2(0, 202), new Vector2(220, 30), Theme.Caption, Theme.TextMuted);
+        display.roundXPText = Text(card, "XP bonus", new Vector2(215, 202), new Vector2(220, 30), Theme.Caption, Theme.TextMuted);
 
         var bracket = new SceneObject("Bracket", card);
         bracket.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(BracketWidth, 0));
         var trophy = new SceneObject("Trophy", bracket);
-        trophy.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(46, 46), new Vector2(0, LowestRowY + (RowSizes.Length * RowStep) - 20));
+        trophy.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(46, 46), new Vector2(0, LowestRowY + (RowSizes.Length * RowStep) - 22));
         trophy.Add(new Image { Path = GameIcons.Path(GameIcon.Trophy), KeepAspect = true, Color = Theme.Gold, RaycastTarget = false });
 
         // Rows from the final down, so each row's lines know the places they lead to.
@@ -112,6 +112,15 @@ public sealed partial class S_UI_TournamentDisplay
         var face = new SceneObject("Face", o);
         face.Add(new UiRect()).Stretch(Edges.All(8));
         icon.playerIcon = face.Add(new Image { KeepAspect = true, Color = Theme.Text, RaycastTarget = false });
+
+        // The name sits on a tag over the icon's foot, so a row of eight still reads who is who.
+        var tag = new SceneObject("Name", o);
+        tag.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(78, 20), new Vector2(0, -6));
+        tag.Add(new Image { Color = Theme.Outline.WithAlpha(0.92f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
+        var name = new SceneObject("Text", tag);
+        name.Add(new UiRect()).Stretch(new Edges(4, 4, 0, 0));
+        icon.nameText = name.Add(Ui.FittedLabel(Theme.Caption with { Size = 13, Face = FontFace.Bold }, Theme.Text, wrap: false));
+        icon.nameText.Align = Alignment.Center;
         return icon;
     }
 

@@ -161,6 +161,7 @@ public sealed class S_UI_TournamentIconDisplay : Component
     public S_UI_FadeInOut? holder;
     public Image? playerIcon;
     public Image? iconBorder;
+    public Label? nameText;
     public Color regularColor = Theme.Outline;
     public Color playerColor = Theme.Player;
     public Color defeatedColor = Theme.TextMuted;
@@ -254,7 +255,24 @@ public sealed class S_UI_TournamentIconDisplay : Component
         }
 
         if (iconBorder is { } frame)
+        {
             frame.OutlineColor = contestant?.Player == true ? playerColor : regularColor;
+
+            // Without a portrait each character still wears a colour of its own.
+            frame.Color = contestant switch
+            {
+                null => Theme.Darken(Theme.Ground, 0.2f),
+                { Player: true } => Theme.Darken(playerColor, 0.45f),
+                { } c => Theme.Darken(Theme.AnimalColors[(int)c.character % Theme.AnimalColors.Length], 0.35f),
+            };
+        }
+
+        if (nameText is { } name)
+        {
+            name.Text = contestant?.Name ?? "";
+            name.Object.Parent!.SetActive(contestant is not null);
+        }
+
         if (Object.Get<UiRect>() is { } rect)
             rect.Scale = Vector3.One;
     }
