@@ -72,6 +72,8 @@ public sealed class TournamentDisplayTests
         Assert.Equal("Victory", row.icons[3].lastTrigger);
         Assert.Equal("Defeat", row.icons[2].lastTrigger);
         Assert.Single(match.Winner.Icons);
+        Assert.Same(match.Winner, next.contestant);
+        Assert.Same(match.Winner.Image, next.playerIcon.Sprite);
     }
 
     [Theory]

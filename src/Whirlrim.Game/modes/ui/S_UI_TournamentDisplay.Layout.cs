@@ -115,7 +115,7 @@ public sealed partial class S_UI_TournamentDisplay
 
         // The name sits on a tag over the icon's foot, so a row of eight still reads who is who.
         var tag = new SceneObject("Name", o);
-        tag.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(78, 20), new Vector2(0, -6));
+        tag.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(72, 20), new Vector2(0, -6));
         tag.Add(new Image { Color = Theme.Outline.WithAlpha(0.92f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
         var name = new SceneObject("Text", tag);
         name.Add(new UiRect()).Stretch(new Edges(4, 4, 0, 0));

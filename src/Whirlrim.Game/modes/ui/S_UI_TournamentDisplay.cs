@@ -68,15 +68,24 @@ public sealed partial class S_UI_TournamentDisplay : BattleWidget<S_UI_Tournamen
         int first = bracket.Rounds.Length == 2 ? 1 : 0;
         for (int r = 0; r < first; r++)
             display.rows[r].Object.SetActive(false);
+        int count = Math.Min(bracket.Rounds.Length, display.rows.Length - first);
+        var delays = new float[count];
         float delay = FIRST_ROW_DELAY;
-        for (int i = 0; i < bracket.Rounds.Length && first + i < display.rows.Length; i++)
+        for (int i = 0; i < count; i++)
+        {
+            delays[i] = delay;
+            if (delay > 0)
+                delay -= i == 0 ? 0.4f : 0.2f;
+        }
+
+        // The upper rows first: a decided match below replays by moving its winner into the place above, which
+        // drawing that row afterwards would empty again.
+        for (int i = count - 1; i >= 0; i--)
         {
             var row = display.rows[first + i];
             row.Object.SetActive(true);
             var round = bracket.Rounds[i];
-            row.Show(round?.Contestants, round?.Matches, delay);
-            if (delay > 0)
-                delay -= i == 0 ? 0.4f : 0.2f;
+            row.Show(round?.Contestants, round?.Matches, delays[i]);
         }
     }
 
