@@ -10,4 +10,8 @@ public sealed class S_ArenaInfo
 
     /// <summary>The scene of <see cref="arena"/>.</summary>
     public string nameArenaScene = "";
+
+    /// <summary>The term of the arena's name.</summary>
+    // TODO: authored with the arena's picture and description.
+    public string nameArenaLoc = "";
 }

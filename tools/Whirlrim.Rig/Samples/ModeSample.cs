@@ -73,6 +73,36 @@ public static class ModeSample
         stage.Root.Add(new PauseAfter { wait = seconds, act = act, repeat = repeat });
     }
 
+    /// <summary>The tournament in the parking lot; its bracket comes up before the first match.</summary>
+    public static void Tournament(Scene scene) => In(ParkingLot.BuildStaged, root => root.inTournament = true);
+
+    /// <summary>The tournament with its first round already decided before the bracket comes up, to show results.</summary>
+    public static void TournamentDecided(Scene scene)
+    {
+        Tournament(scene);
+        new SceneObject("Results").Add(new DecideFirstRound());
+    }
+
+    // Settles the first round just before the bracket is first shown, as if those matches had been played.
+    sealed class DecideFirstRound : Component
+    {
+        protected override void OnStart() => StartRoutine(Decide());
+
+        IEnumerable<Wait> Decide()
+        {
+            yield return Wait.Seconds(0.5f);
+            if (Whirlrim.Game.Modes.S_TournamentGameMode.tournamentInstance?.tournament is not { } bracket)
+                yield break;
+            foreach (var match in bracket.CurrentRound.Matches)
+            {
+                if (match.IncludesPlayer)
+                    match.ContestantWon(match.Contestants[0]);
+                else
+                    match.ForceResolveWinner(-1);
+            }
+        }
+    }
+
     /// <summary>The arena <paramref name="build"/> makes, with the flags <paramref name="flags"/> sets.</summary>
     public static ArenaStage In(Func<ArenaStage> build, Action<S_GameManager> flags)
     {

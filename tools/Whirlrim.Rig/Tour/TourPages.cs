@@ -58,6 +58,10 @@ static class TourPages
         Sample("quickplay-marks", ModeSample.QuickPlayMarks, settleSeconds: 21f),
         // The same, a finger steering past the joystick's rim, buffs on and the special ready.
         Sample("controls", ControlsSample.Build, settleSeconds: 7f),
+        // The tournament's bracket before the first match, its rows in and the Fight button up.
+        Sample("tournament", ModeSample.Tournament, settleSeconds: 5.5f),
+        // The same with the first round decided: lit lines, beaten faces dimmed, winners moved up.
+        Sample("tournament-decided", ModeSample.TournamentDecided, settleSeconds: 5.5f),
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),

@@ -40,6 +40,9 @@ public class S_TournamentGameMode : S_GameMode
 
     protected Routine? sequence;
 
+    /// <summary>The tournament's routine still runs: it has not ended in the final or at a lost match.</summary>
+    public bool SequenceRunning => sequence is { IsRunning: true };
+
     // An arena opened with no mode at all plays the tournament by itself.
     protected override void OnCreated()
     {
@@ -128,7 +131,7 @@ public class S_TournamentGameMode : S_GameMode
     }
 
     // The previous opponent goes, and the player's blade waits in its launcher.
-    IEnumerable<Wait> ClearFloor()
+    protected IEnumerable<Wait> ClearFloor()
     {
         if (activeEnemy.Live() is { } previous)
         {
