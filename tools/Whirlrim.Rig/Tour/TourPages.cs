@@ -54,6 +54,9 @@ static class TourPages
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),
+        // The rooftop final: its opening line, and the series won up to the mission-complete banner.
+        Sample("mission-final", MissionSample.Final, settleSeconds: 2f),
+        Sample("mission-complete", MissionSample.FinalWon, settleSeconds: 25f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
