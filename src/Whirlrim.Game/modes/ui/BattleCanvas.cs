@@ -1,6 +1,8 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.UI;
 
 namespace Whirlrim.Game.Modes;
 
@@ -108,11 +110,36 @@ public static class BattleCanvas
         return o;
     }
 
-    // TODO: the banner's look comes with the story missions that show it.
+    /// <summary>Height of the mission-complete band across the middle of the screen.</summary>
+    const float MissionBandHeight = 150f;
+
+    // A band in the middle of the fight rather than a window: nothing to press, the mission leaves by itself.
     static SceneObject MissionCompleteBanner(SceneObject parent)
     {
         var o = new SceneObject("Mission complete", parent);
         o.Add(new UiRect()).Stretch();
+        var band = new SceneObject("Band", o);
+        band.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(0, MissionBandHeight), Vector2.Zero);
+        band.Get<UiRect>()!.AnchorMin = new Vector2(0, 0.5f);
+        band.Get<UiRect>()!.AnchorMax = new Vector2(1, 0.5f);
+        band.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.92f), RaycastTarget = false });
+        foreach (var (name, y) in new[] { ("Upper edge", 1f), ("Lower edge", 0f) })
+        {
+            var edge = new SceneObject(name, band);
+            var rect = edge.Add(new UiRect());
+            rect.AnchorMin = new Vector2(0, y);
+            rect.AnchorMax = new Vector2(1, y);
+            rect.Pivot = new Vector2(0.5f, y);
+            rect.SizeDelta = new Vector2(0, 6);
+            edge.Add(new Image { Color = Theme.MainAction, RaycastTarget = false });
+        }
+
+        var title = Ui.Title("MissionComplete_Title").Aligned(Alignment.Center).Named("Title");
+        title.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(900, 70));
+        title.Under(band);
+        var caption = Ui.Caption("MissionComplete_Text").Aligned(Alignment.Center).Named("Caption");
+        caption.Rect.Place(new Vector2(0.5f, 0.25f), new Vector2(900, 34));
+        caption.Under(band);
         o.SetActive(false);
         return o;
     }

@@ -1,0 +1,39 @@
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Arenas;
+using Whirlrim.Game.Modes;
+
+namespace Whirlrim.Rig.Samples;
+
+/// <summary>The story's boss series played in the parking lot until their own arenas are built.</summary>
+public static class MissionSample
+{
+    /// <summary>The final's opening conversation: Pharis speaks first.</summary>
+    public static void Final(Scene scene) => Stage();
+
+    /// <summary>The final won: every line tapped, each boss knocked out as it lands, up to the mission-complete banner.</summary>
+    public static void FinalWon(Scene scene)
+    {
+        var stage = Stage();
+        new SceneObject("Script", stage.Root).Add(new WinAll());
+    }
+
+    static ArenaStage Stage()
+    {
+        var stage = ModeSample.In(ParkingLot.BuildStaged, root => root.inMission = 8);
+        stage.AddMode<S_QuickplayGameMode_Mission9>(m => m.enemyBladeSpawnPosition = stage.EnemySpawn);
+        return stage;
+    }
+
+    sealed class WinAll : Component
+    {
+        protected override void OnFrame()
+        {
+            if (S_UI_DialogDisplay.OnMessageClicked.Count > 0 && S_UI_DialogDisplay.Visible)
+                S_UI_DialogDisplay.Current?.OnClick();
+            if (S_QuickplayGameMode_Mission9.mission9Instance.Live()?.activeEnemy.Live() is { Alive: true, snapped: false } boss
+                && S_PlayerBlade.instance.Live() is { Alive: true, snapped: false })
+                boss.Die(invokeOnDeath: true);
+        }
+    }
+}
