@@ -115,6 +115,9 @@ sealed class ModeFixture : IDisposable
         S_GameMode.instance = null;
         S_UI_Manager.instance = null;
         S_QuickplayGameMode.quickplayInstance = null;
+        S_TimeAttackGameMode.timeAttackInstance = null;
+        S_TutorialGameMode.tutorialInstance = null;
+        S_GameMode.isTimeAttack = false;
         S_GameManager.ResetStatics();
         Fight.Dispose();
     }
