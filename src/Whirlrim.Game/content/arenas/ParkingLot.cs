@@ -3,7 +3,6 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Meshes;
-using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.Arenas.ArenaKit;
 
 namespace Whirlrim.Game.Content.Arenas;
@@ -60,7 +59,7 @@ public static partial class ParkingLot
     {
         var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
         stage.AddStandardModes();
-        stage.AddMode<S_TutorialGameMode>();
+        AddTutorial(stage);
         return stage;
     }
 

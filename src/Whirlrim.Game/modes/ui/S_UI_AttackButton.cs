@@ -17,11 +17,9 @@ public sealed class S_UI_AttackButton : BattleWidget<S_UI_AttackButton>
 
     public static void Hide() => SetShown(false);
 
-    public static void UpdateStatus(float ratio)
-    {
-        if (Current is { } button)
-            button.fill = ratio;
-    }
+    public static void UpdateStatus(float ratio) => Current?.UpdateStatusLocal(ratio);
+
+    public void UpdateStatusLocal(float ratio) => fill = ratio; // TODO: the button's fill and pressability.
 
     /// <summary>A press: the player's blade dashes when it is in play.</summary>
     public static void Dash() => S_PlayerBlade.InPlay?.Dash(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Modes;
 
@@ -17,6 +18,13 @@ public sealed class S_UI_CountdownDisplay : BattleWidget<S_UI_CountdownDisplay>
 
     /// <summary>True while the countdown runs with its bonus counters shown.</summary>
     public bool countersShown;
+
+    /// <summary>Raised by the demonstration just before each of its taps.</summary>
+    public UiEvent OnClicked = new();
+
+    public void ShowTutorial() => OnClicked = new UiEvent(); // TODO: the self-playing demonstration.
+
+    public void HideTutorial() => shown = false; // TODO: the demonstration's fade.
 
     /// <summary>The launch game's defence, attack and energy bonus, in that order; none without a countdown.</summary>
     public static Vector3 GetLaunchBonuses() =>

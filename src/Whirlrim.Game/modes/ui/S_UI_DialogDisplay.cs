@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Menu;
 
 namespace Whirlrim.Game.Modes;
@@ -10,7 +11,18 @@ public sealed class S_UI_DialogDisplay : BattleWidget<S_UI_DialogDisplay>
     /// <summary>Builds the widget's objects under the battle canvas.</summary>
     public static S_UI_DialogDisplay Build(SceneObject parent) => BattleCanvas.Widget<S_UI_DialogDisplay>(parent, "Dialogue");
 
+    /// <summary>Raised when the player taps the line away.</summary>
+    public static UiEvent OnMessageClicked = new();
+
     public static void UpdateOrientation(Orientation orientation)
     {
     }
+
+    public static void Show(Character speaker, string messageTerm, string buttonTextTerm) => SetShown(true); // TODO: the speech panel.
+
+    public static void Hide() => SetShown(false); // TODO: the panel's fade.
+
+    public static void HideInstantly() => SetShown(false); // TODO: the panel's fade.
+
+    public void OnClick() => OnMessageClicked.Raise();
 }
