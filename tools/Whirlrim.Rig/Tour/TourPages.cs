@@ -41,6 +41,10 @@ static class TourPages
         Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // A time attack round the lot mid-run, then finished; the tutorial's first lesson just launched, and its third.
+        Sample("timeattack", CourseSample.TimeAttack, settleSeconds: 8f),
+        Sample("tutorial", CourseSample.Tutorial, settleSeconds: 8f),
+        Sample("tutorial-attack", CourseSample.TutorialAttack, settleSeconds: 3.5f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -27,6 +27,8 @@ public enum GameIcon
     Gift,
     Person,
     Bell,
+    Restart,
+    Tap,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -67,6 +69,8 @@ public static class GameIcons
         GameIcon.Gift => MaterialIconKind.Gift,
         GameIcon.Person => MaterialIconKind.Account,
         GameIcon.Bell => MaterialIconKind.Bell,
+        GameIcon.Restart => MaterialIconKind.Restart,
+        GameIcon.Tap => MaterialIconKind.GestureTap,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

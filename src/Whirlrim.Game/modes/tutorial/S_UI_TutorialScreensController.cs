@@ -53,7 +53,7 @@ public sealed class S_UI_TutorialScreensController : Component
         countdown = S_UI_CountdownDisplay.Build(launch.Object);
         screens.tapAnimator = Hand(launch.Object, new Vector2(0.5f, 0.5f), new Vector2(70, -150));
 
-        var attack = Panel(o, "Dash hint", new Vector2(1f, 0f), new Vector2(-300, 120), labels, 2);
+        var attack = Panel(o, "Dash hint", new Vector2(0.5f, 0f), new Vector2(0, 230), labels, 2);
         screens.tutorialAttackButton = S_UI_AttackButton.Build(attack.Object);
         screens.attackTapAnimator = Hand(attack.Object, new Vector2(1f, 0f), new Vector2(-60, 40));
         screens.screenHolders = [steer, launch];
@@ -72,7 +72,7 @@ public sealed class S_UI_TutorialScreensController : Component
         h.Add(new CanvasGroup { Alpha = 0, BlocksInput = false });
         var fade = h.Add(new S_UI_FadeInOut { initiallyHidden = true });
         var card = new SceneObject("Card", h);
-        card.Add(new UiRect()).Place(anchor, new Vector2(460, 74), offset);
+        card.Add(new UiRect()).Place(anchor, new Vector2(520, 74), offset);
         card.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.88f), CornerRadius = Theme.Radius, OutlineWidth = Theme.BorderWidth, OutlineColor = Theme.MainAction.WithAlpha(0.8f), RaycastTarget = false });
         var text = new SceneObject("Text", card);
         text.Add(new UiRect()).Stretch(Edges.Symmetric(16, 8));
@@ -85,7 +85,7 @@ public sealed class S_UI_TutorialScreensController : Component
     {
         var o = new SceneObject("Tapping hand", parent);
         o.Add(new UiRect()).Place(anchor, new Vector2(64, 64), offset);
-        o.Add(new Image { Path = GameIcons.Path(GameIcon.Person), KeepAspect = true, Color = Theme.Text, ShadowColor = Theme.Shadow, ShadowBlur = 6, RaycastTarget = false });
+        o.Add(new Image { Path = GameIcons.Path(GameIcon.Tap), KeepAspect = true, Color = Theme.Text, ShadowColor = Theme.Shadow, ShadowBlur = 6, RaycastTarget = false });
         var animator = o.Add(new Animator());
         var rest = animator.AddState("Rest", new AnimationClip("Rest", 0).AddUniformScale(o, new Curve(new Keyframe(0, 1f))));
         var tap = animator.AddState(TAP, new AnimationClip(TAP, 0.3f).AddUniformScale(o, new Curve(new Keyframe(0, 1f), new Keyframe(0.1f, 0.75f), new Keyframe(0.3f, 1f))));

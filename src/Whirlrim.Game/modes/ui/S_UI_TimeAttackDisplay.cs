@@ -102,7 +102,7 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
         display.timestampPrefab = S_UI_TimestampDisplay.Template;
 
         // Restart beside the clock: R on a keyboard, the pad's north button.
-        var reset = Ui.IconButton(GameIcon.Back, ButtonStyle.Secondary, Restart, Key.R).Named("Restart");
+        var reset = Ui.IconButton(GameIcon.Restart, ButtonStyle.Secondary, Restart, Key.R).Named("Restart");
         reset.Object.SetParent(h, keepWorldPose: false);
         reset.Rect.AnchorMin = reset.Rect.AnchorMax = new Vector2(0.5f, 1f);
         reset.Rect.Pivot = new Vector2(0f, 1f);
