@@ -14,6 +14,13 @@ public sealed class S_UI_DialogDisplay : BattleWidget<S_UI_DialogDisplay>
     /// <summary>Raised when the player taps the line away.</summary>
     public static UiEvent OnMessageClicked = new();
 
+    /// <summary>Listeners of a previous arena's lines are dropped.</summary>
+    public override void Init()
+    {
+        base.Init();
+        OnMessageClicked = new UiEvent();
+    }
+
     public static void UpdateOrientation(Orientation orientation)
     {
     }
