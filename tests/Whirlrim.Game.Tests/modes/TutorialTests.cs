@@ -144,4 +144,48 @@ public sealed class TutorialTests
         Assert.IsType<S_EnemyBlade>(run.Mode.activeEnemy.Live());
         Assert.False(run.Mode.tutorial0!.Object.ActiveSelf);
     }
+
+    public static TheoryData<string, InputDevice> Presses => new()
+    {
+        { "mouse", InputDevice.Mouse },
+        { "finger", InputDevice.Touch },
+        { "key", InputDevice.Keyboard },
+        { "stick", InputDevice.Gamepad },
+        { "pad button", InputDevice.Gamepad },
+        { "right button", InputDevice.Mouse },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void The_hints_speak_of_the_device_last_used(string press, InputDevice expected)
+    {
+        // Start from a device none of the cases expects, so each must move it.
+        DeviceInUse.Current = expected == InputDevice.Keyboard ? InputDevice.Touch : InputDevice.Keyboard;
+        var input = new Engine.Input.InputState();
+        switch (press)
+        {
+            case "mouse":
+                input.PressPointer(Engine.Input.InputState.MousePointerId, Vector2.Zero, 0, isMouse: true);
+                break;
+            case "finger":
+                input.PressPointer(3, Vector2.Zero, 0, isMouse: false);
+                break;
+            case "key":
+                input.PressKey(Engine.Input.Key.W);
+                break;
+            case "stick":
+                input.SetLeftStick(new Vector2(0, 0.8f));
+                break;
+            case "pad button":
+                input.PressPad(Engine.Input.PadButton.South);
+                break;
+            default:
+                input.PressMouse(Engine.Input.MouseButton.Right);
+                break;
+        }
+
+        Assert.Equal(expected, DeviceInUse.Update(input));
+        Assert.Equal("Tutorial_Hint_Steer_" + expected, DeviceInUse.Term(S_UI_TutorialScreensController.HintTerms[0]));
+        DeviceInUse.Current = InputDevice.Mouse;
+    }
 }
