@@ -17,6 +17,7 @@ public sealed partial class GlRenderer
         public Matrix4x4 World;
         public Bounds Bounds;
         public float Distance;
+        public int Order;
     }
 
     readonly List<DrawItem> opaque = new();
@@ -87,6 +88,9 @@ public sealed partial class GlRenderer
                 continue;
             var mesh = r.Mesh!;
             bool batched = statics.Contains(r);
+            // Neither an idle effect nor a prop merged whole into a batch costs an upload, a bound or a draw.
+            if ((batched && !HasBlended(r.Materials)) || MeshCache.DrawsNothing(mesh))
+                continue;
             var gpu = meshes.Get(mesh);
             if (gpu is null)
                 continue;
@@ -101,17 +105,32 @@ public sealed partial class GlRenderer
                 if (material is null || (batched && IsOpaque(material.Shader)))
                     continue;
                 var (start, count) = subMeshes.Length == 0 ? (0, mesh.Indices.Length) : subMeshes[i];
-                var item = new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Bounds = bounds, Distance = distance };
-                (IsOpaque(material.Shader) ? opaque : blended).Add(item);
+                if (count <= 0)
+                    continue;
+                var list = IsOpaque(material.Shader) ? opaque : blended;
+                list.Add(new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Bounds = bounds, Distance = distance, Order = list.Count });
             }
         }
 
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
 
-        // Lower queue first; within a queue the farthest first, so nearer glass covers what is behind it.
+        // Lower queue first; within a queue the farthest first, so nearer glass covers what is behind it. Equals keep
+        // scene order: the sort is not stable by itself, and two effects at one spot would otherwise swap whenever an
+        // unrelated one comes or goes.
         blended.Sort(static (a, b) => a.Material.Queue != b.Material.Queue
             ? a.Material.Queue.CompareTo(b.Material.Queue)
-            : b.Distance.CompareTo(a.Distance));
+            : a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order));
+    }
+
+    static bool HasBlended(Material?[] materials)
+    {
+        foreach (var m in materials)
+        {
+            if (m is not null && !IsOpaque(m.Shader))
+                return true;
+        }
+
+        return false;
     }
 
     void DrawOutlines(Runtime runtime, uint mask, in Matrix4x4 viewProjection, Vector3 eye)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Whirlrim.Engine.Rendering;
 
@@ -39,19 +40,26 @@ sealed class GpuMesh : IDisposable
 
     public int IndexCount { get; private set; }
 
-    /// <summary>Writes a mesh's arrays into interleaved floats, optionally moved into world space.</summary>
-    public static void Interleave(Mesh mesh, Matrix4x4? toWorld, List<float> into)
+    /// <summary>
+    /// Writes a mesh's arrays into interleaved floats, optionally moved into world space: the first
+    /// <paramref name="vertexCount"/> vertices, or all of them.
+    /// </summary>
+    public static void Interleave(Mesh mesh, Matrix4x4? toWorld, List<float> into, int vertexCount = -1)
     {
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;
         var colors = mesh.Colors;
+        int count = vertexCount < 0 ? positions.Length : Math.Min(vertexCount, positions.Length);
         Matrix4x4 normalMatrix = Matrix4x4.Identity;
         if (toWorld is { } m && Matrix4x4.Invert(m, out var inverse))
             normalMatrix = Matrix4x4.Transpose(inverse);
         // Streamed meshes (particles, trails) carry no outline, so they skip the averaging.
         var hull = mesh.IsDynamic ? normals : HullNormals(positions, normals);
-        for (int i = 0; i < positions.Length; i++)
+        int at = into.Count;
+        CollectionsMarshal.SetCount(into, at + count * Stride);
+        var o = CollectionsMarshal.AsSpan(into)[at..];
+        for (int i = 0; i < count; i++)
         {
             var p = positions[i];
             var n = i < normals.Length ? normals[i] : Vector3.UnitY;
@@ -65,21 +73,22 @@ sealed class GpuMesh : IDisposable
 
             var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
             var c = i < colors.Length ? colors[i] : Color.White;
-            into.Add(p.X);
-            into.Add(p.Y);
-            into.Add(p.Z);
-            into.Add(n.X);
-            into.Add(n.Y);
-            into.Add(n.Z);
-            into.Add(uv.X);
-            into.Add(uv.Y);
-            into.Add(c.R);
-            into.Add(c.G);
-            into.Add(c.B);
-            into.Add(c.A);
-            into.Add(h.X);
-            into.Add(h.Y);
-            into.Add(h.Z);
+            var v = o.Slice(i * Stride, Stride);
+            v[0] = p.X;
+            v[1] = p.Y;
+            v[2] = p.Z;
+            v[3] = n.X;
+            v[4] = n.Y;
+            v[5] = n.Z;
+            v[6] = uv.X;
+            v[7] = uv.Y;
+            v[8] = c.R;
+            v[9] = c.G;
+            v[10] = c.B;
+            v[11] = c.A;
+            v[12] = h.X;
+            v[13] = h.Y;
+            v[14] = h.Z;
         }
     }
 
@@ -103,20 +112,44 @@ sealed class GpuMesh : IDisposable
 
     public void Upload(ReadOnlySpan<float> vertices, ReadOnlySpan<int> indices, bool dynamic)
     {
-        gl.BindVertexArray(vao);
-        var usage = dynamic ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
+        UploadVertices(vertices, dynamic);
+        UploadIndices(indices, dynamic);
+    }
+
+    /// <summary>
+    /// Replaces the vertices and keeps the indices on the card. A streamed buffer that must grow is made room for
+    /// <paramref name="reserveVertices"/> at once, so a count that creeps up does not reallocate it every frame.
+    /// </summary>
+    public unsafe void UploadVertices(ReadOnlySpan<float> vertices, bool dynamic, int reserveVertices = 0)
+    {
         int vertexCount = vertices.Length / Stride;
+        if (vertexCount == 0 && dynamic)
+            return;
+        gl.BindVertexArray(vao);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vbo);
-        if (vertexCount > vertexCapacity || !dynamic)
+        if (!dynamic)
         {
-            gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
+            gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
             vertexCapacity = vertexCount;
         }
         else
         {
+            if (vertexCount > vertexCapacity)
+            {
+                vertexCapacity = Math.Max(vertexCount, reserveVertices);
+                gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(vertexCapacity * Stride * sizeof(float)), null, BufferUsageARB.StreamDraw);
+            }
+
             gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, vertices);
         }
 
+        gl.BindVertexArray(0);
+    }
+
+    public void UploadIndices(ReadOnlySpan<int> indices, bool dynamic)
+    {
+        gl.BindVertexArray(vao);
+        var usage = dynamic ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, ebo);
         if (indices.Length > indexCapacity || !dynamic)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
@@ -16,6 +17,10 @@ sealed class MeshCache : IDisposable
         public long LastUsed;
         public bool Broken;
         public int BrokenVersion = -1;
+
+        // A streamed mesh's index array on the card and the vertex count its indices were checked against.
+        public int[]? StreamedIndices;
+        public int CheckedVertexCount = -1;
     }
 
     readonly GL gl;
@@ -64,21 +69,91 @@ sealed class MeshCache : IDisposable
         if (entry.Broken && entry.BrokenVersion == mesh.Version)
             return null;
 
+        if (mesh.IsDynamic)
+            return Stream(mesh, entry);
         if (Problem(mesh) is { } problem)
-        {
-            Log.Error($"Mesh {mesh.Name} is not drawn: {problem}.");
-            entry.Broken = true;
-            entry.BrokenVersion = mesh.Version;
-            return null;
-        }
+            return Refuse(mesh, entry, problem);
 
         entry.Broken = false;
         scratch.Clear();
         GpuMesh.Interleave(mesh, null, scratch);
-        entry.Gpu.Upload(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scratch), mesh.Indices, mesh.IsDynamic);
+        entry.Gpu.Upload(CollectionsMarshal.AsSpan(scratch), mesh.Indices, dynamic: false);
         entry.Gpu.Version = mesh.Version;
         Uploads++;
         return entry.Gpu.IndexCount > 0 ? entry.Gpu : null;
+    }
+
+    /// <summary>
+    /// True when none of the mesh's ranges draws a triangle: an effect with nothing alive. Such a mesh is neither
+    /// uploaded nor drawn.
+    /// </summary>
+    public static bool DrawsNothing(Mesh mesh)
+    {
+        if (mesh.SubMeshes.Length == 0)
+            return mesh.Indices.Length == 0;
+        foreach (var (_, count) in mesh.SubMeshes)
+        {
+            if (count > 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    // Effects rewrite their vertices every frame into arrays grown to the most they ever held, and keep one index
+    // pattern until the arrays grow. So the indices are checked and sent only when the array is replaced, and of the
+    // vertices only those the drawn ranges reach are sent.
+    GpuMesh? Stream(Mesh mesh, Entry entry)
+    {
+        bool newIndices = !ReferenceEquals(entry.StreamedIndices, mesh.Indices) || entry.CheckedVertexCount != mesh.Positions.Length;
+        if ((newIndices ? Problem(mesh) : RangeProblem(mesh)) is { } problem)
+            return Refuse(mesh, entry, problem);
+
+        entry.Broken = false;
+        int used = 0;
+        var indices = mesh.Indices;
+        foreach (var (start, count) in DrawnRanges(mesh))
+        {
+            for (int k = start; k < start + count; k++)
+                used = Math.Max(used, indices[k] + 1);
+        }
+
+        scratch.Clear();
+        GpuMesh.Interleave(mesh, null, scratch, used);
+        entry.Gpu.UploadVertices(CollectionsMarshal.AsSpan(scratch), dynamic: true, reserveVertices: mesh.Positions.Length);
+        if (newIndices)
+        {
+            entry.Gpu.UploadIndices(indices, dynamic: true);
+            entry.StreamedIndices = indices;
+            entry.CheckedVertexCount = mesh.Positions.Length;
+        }
+
+        entry.Gpu.Version = mesh.Version;
+        Uploads++;
+        return entry.Gpu.IndexCount > 0 ? entry.Gpu : null;
+    }
+
+    static ReadOnlySpan<(int Start, int Count)> DrawnRanges(Mesh mesh) =>
+        mesh.SubMeshes.Length == 0 ? [(0, mesh.Indices.Length)] : mesh.SubMeshes;
+
+    GpuMesh? Refuse(Mesh mesh, Entry entry, string problem)
+    {
+        Log.Error($"Mesh {mesh.Name} is not drawn: {problem}.");
+        entry.Broken = true;
+        entry.BrokenVersion = mesh.Version;
+        entry.StreamedIndices = null;
+        return null;
+    }
+
+    static string? RangeProblem(Mesh mesh)
+    {
+        foreach (var (start, length) in mesh.SubMeshes)
+        {
+            if (start < 0 || length < 0 || start + length > mesh.Indices.Length)
+                return $"sub-mesh {start}+{length} is outside its {mesh.Indices.Length} indices";
+        }
+
+        return null;
     }
 
     /// <summary>What is wrong with a mesh's arrays, or null.</summary>
@@ -93,13 +168,7 @@ sealed class MeshCache : IDisposable
                 return $"index {i} is outside its {count} vertices";
         }
 
-        foreach (var (start, length) in mesh.SubMeshes)
-        {
-            if (start < 0 || length < 0 || start + length > mesh.Indices.Length)
-                return $"sub-mesh {start}+{length} is outside its {mesh.Indices.Length} indices";
-        }
-
-        return null;
+        return RangeProblem(mesh);
     }
 
     public void Dispose()

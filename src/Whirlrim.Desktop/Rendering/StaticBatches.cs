@@ -29,6 +29,7 @@ sealed class StaticBatches : IDisposable
     readonly List<Batch> batches = new();
     readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
     readonly List<MeshRenderer> scratch = new();
+    readonly Dictionary<Mesh, (int Version, bool Sound)> checkedMeshes = new(ReferenceEqualityComparer.Instance);
     long signature = -1;
 
     public StaticBatches(GL gl) => this.gl = gl;
@@ -44,7 +45,7 @@ sealed class StaticBatches : IDisposable
         long hash = 17;
         foreach (var r in renderers)
         {
-            if (!r.IsStatic || MeshCache.Problem(r.Mesh!) is not null)
+            if (!r.IsStatic || !IsSound(r.Mesh!))
                 continue;
             scratch.Add(r);
             hash = hash * 31 + RuntimeHelpers.GetHashCode(r);
@@ -60,6 +61,20 @@ sealed class StaticBatches : IDisposable
             return;
         signature = hash;
         Rebuild();
+    }
+
+    // Every static mesh is looked at every frame, so whether it is sound is worked out once per version of it.
+    bool IsSound(Mesh mesh)
+    {
+        if (!checkedMeshes.TryGetValue(mesh, out var known) || known.Version != mesh.Version)
+        {
+            if (checkedMeshes.Count > 4096)
+                checkedMeshes.Clear();
+            known = (mesh.Version, MeshCache.Problem(mesh) is null);
+            checkedMeshes[mesh] = known;
+        }
+
+        return known.Sound;
     }
 
     /// <summary>The static geometry as boxes, for finding the ground under shadows.</summary>

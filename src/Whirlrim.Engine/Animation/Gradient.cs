@@ -18,7 +18,21 @@ public sealed class Gradient
                 throw new ArgumentException($"A gradient key needs a finite time, not {k.Time}.", nameof(keys));
         }
 
-        this.keys = keys.OrderBy(k => k.Time).ToArray();
+        // Effects make gradients as they play, so the keys are put in order without a query: an insertion sort keeps
+        // keys of equal time in the order given, and the few keys a gradient has make it the cheapest.
+        this.keys = (GradientKey[])keys.Clone();
+        for (int i = 1; i < this.keys.Length; i++)
+        {
+            var key = this.keys[i];
+            int at = i;
+            while (at > 0 && this.keys[at - 1].Time > key.Time)
+            {
+                this.keys[at] = this.keys[at - 1];
+                at--;
+            }
+
+            this.keys[at] = key;
+        }
     }
 
     public IReadOnlyList<GradientKey> Keys => keys;

@@ -4,6 +4,9 @@ namespace Whirlrim.Engine;
 // of a whole tree first, then enabled callbacks; start waits for the next frame.
 public sealed partial class Runtime
 {
+    readonly Stack<List<SceneObject>> treeLists = new();
+    readonly Stack<List<Component>> componentLists = new();
+
     /// <summary>True while a scene is being built: callbacks wait until every object of it exists and is wired.</summary>
     public bool IsBuilding => buildDepth > 0;
 
@@ -43,9 +46,20 @@ public sealed partial class Runtime
     {
         if (IsBuilding)
             return;
-        var tree = root.WalkList();
-        RunCreated(tree);
-        RunEnabled(tree);
+        // Pooled objects come and go many times a second, so the walk reuses lists; a callback that switches another
+        // object on runs this again inside, and takes a list of its own.
+        var tree = treeLists.Count > 0 ? treeLists.Pop() : new List<SceneObject>();
+        try
+        {
+            root.WalkInto(tree);
+            RunCreated(tree);
+            RunEnabled(tree);
+        }
+        finally
+        {
+            tree.Clear();
+            treeLists.Push(tree);
+        }
     }
 
     internal void SyncComponent(Component c)
@@ -64,24 +78,47 @@ public sealed partial class Runtime
 
     void RunCreated(List<SceneObject> objects)
     {
-        foreach (var o in objects)
+        var snapshot = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        try
         {
-            foreach (var c in o.Components.ToArray())
+            foreach (var o in objects)
             {
-                if (c.created || c.IsGone || !o.ActiveInHierarchy)
-                    continue;
-                c.created = true;
-                Call(c, static x => x.OnCreated(), "OnCreated");
+                // A callback may add or remove components of its object, so each object's list is copied first.
+                snapshot.Clear();
+                snapshot.AddRange(o.Components);
+                foreach (var c in snapshot)
+                {
+                    if (c.created || c.IsGone || !o.ActiveInHierarchy)
+                        continue;
+                    c.created = true;
+                    Call(c, static x => x.OnCreated(), "OnCreated");
+                }
             }
+        }
+        finally
+        {
+            snapshot.Clear();
+            componentLists.Push(snapshot);
         }
     }
 
     void RunEnabled(List<SceneObject> objects)
     {
-        foreach (var o in objects)
+        var snapshot = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        try
         {
-            foreach (var c in o.Components.ToArray())
-                UpdateLive(c);
+            foreach (var o in objects)
+            {
+                snapshot.Clear();
+                snapshot.AddRange(o.Components);
+                foreach (var c in snapshot)
+                    UpdateLive(c);
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            componentLists.Push(snapshot);
         }
     }
 

@@ -226,9 +226,16 @@ public sealed partial class SceneObject
     internal List<SceneObject> WalkList()
     {
         var list = new List<SceneObject>();
-        foreach (var o in Walk())
-            list.Add(o);
+        WalkInto(list);
         return list;
+    }
+
+    /// <summary>This object and everything below it, in the order of <see cref="Walk"/>, added to a list the caller keeps.</summary>
+    internal void WalkInto(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in children)
+            child.WalkInto(into);
     }
 
     /// <summary>
@@ -330,10 +337,12 @@ public sealed partial class SceneObject
             Scene.RemoveRoot(this);
     }
 
+    // Pooled effects switch on and off many times a second, so this walks without an enumerator.
     void UpdateHierarchyFlags()
     {
-        foreach (var o in Walk())
-            o.ActiveInHierarchy = o.activeSelf && (o.parent is null || o.parent.ActiveInHierarchy);
+        ActiveInHierarchy = activeSelf && (parent is null || parent.ActiveInHierarchy);
+        foreach (var child in children)
+            child.UpdateHierarchyFlags();
     }
 
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;

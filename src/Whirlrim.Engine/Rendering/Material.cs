@@ -27,7 +27,7 @@ public enum ShaderKind
 /// </summary>
 public sealed class Material
 {
-    readonly Dictionary<string, object> values = new();
+    readonly ShaderValueTable values = new();
 
     public Material(ShaderKind shader, string name = "Material")
     {
@@ -67,43 +67,41 @@ public sealed class Material
     /// <summary>Changes with every value set, so renderers know to refresh uniforms.</summary>
     public int Version { get; private set; }
 
-    public IReadOnlyDictionary<string, object> Values => values;
+    public void Set(string name, float value)
+    {
+        values.Set(name, value);
+        Version++;
+    }
 
-    public void Set(string name, float value) => Put(name, value);
+    public void Set(string name, Vector4 value)
+    {
+        values.Set(name, value);
+        Version++;
+    }
 
-    public void Set(string name, Vector4 value) => Put(name, value);
-
-    public void Set(string name, Color value) => Put(name, value);
+    public void Set(string name, Color value)
+    {
+        values.Set(name, value);
+        Version++;
+    }
 
     public void Set(string name, Texture? value)
     {
-        if (value is null)
-        {
-            values.Remove(name);
-            Version++;
-        }
-        else
-        {
-            Put(name, value);
-        }
+        values.Set(name, value);
+        Version++;
     }
 
-    public float GetFloat(string name, float fallback = 0f) => values.TryGetValue(name, out var v) && v is float f ? f : fallback;
+    public float GetFloat(string name, float fallback = 0f) => values.GetFloat(name, fallback);
 
-    public Vector4 GetVector(string name, Vector4 fallback = default) => values.TryGetValue(name, out var v) switch
-    {
-        true when v is Vector4 x => x,
-        true when v is Color c => c.ToVector4(),
-        _ => fallback,
-    };
+    public Vector4 GetVector(string name, Vector4 fallback = default) => values.GetVector(name, fallback);
 
-    public Color GetColor(string name, Color fallback) => values.TryGetValue(name, out var v) && v is Color c ? c : fallback;
+    public Color GetColor(string name, Color fallback) => values.GetColor(name, fallback);
 
-    public Matrix4x4 GetMatrix(string name) => values.TryGetValue(name, out var v) && v is Matrix4x4 m ? m : Matrix4x4.Identity;
+    public Matrix4x4 GetMatrix(string name) => values.GetMatrix(name);
 
-    public Texture? GetTexture(string name) => values.TryGetValue(name, out var v) ? v as Texture : null;
+    public Texture? GetTexture(string name) => values.GetTexture(name);
 
-    public bool Has(string name) => values.ContainsKey(name);
+    public bool Has(string name) => values.Has(name);
 
     /// <summary>An independent copy, for changing one object's look without touching the others.</summary>
     public Material Copy()
@@ -115,45 +113,88 @@ public sealed class Material
             DoubleSided = DoubleSided,
             Queue = Queue,
         };
-        foreach (var (k, v) in values)
-            copy.values[k] = v;
+        values.CopyTo(copy.values);
         return copy;
-    }
-
-    void Put(string name, object value)
-    {
-        values[name] = value;
-        Version++;
     }
 }
 
 /// <summary>Values every shader can read by name ("_PlayerPosition", "_MatCapReflective"...), shared by all materials.</summary>
 public sealed class ShaderGlobals
 {
-    readonly Dictionary<string, object> values = new();
+    readonly ShaderValueTable values = new();
 
-    public IReadOnlyDictionary<string, object> Values => values;
+    public void Set(string name, float value) => values.Set(name, value);
 
-    public void Set(string name, float value) => values[name] = value;
+    public void Set(string name, Vector4 value) => values.Set(name, value);
 
-    public void Set(string name, Vector4 value) => values[name] = value;
+    public void Set(string name, Color value) => values.Set(name, value);
 
-    public void Set(string name, Color value) => values[name] = value;
+    public void Set(string name, Texture value) => values.Set(name, value);
 
-    public void Set(string name, Texture value) => values[name] = value;
+    public float GetFloat(string name, float fallback = 0f) => values.GetFloat(name, fallback);
 
-    public void Set(string name, Matrix4x4 value) => values[name] = value;
+    public void Set(string name, Matrix4x4 value) => values.Set(name, value);
 
-    public float GetFloat(string name, float fallback = 0f) => values.TryGetValue(name, out var v) && v is float f ? f : fallback;
+    public Vector4 GetVector(string name, Vector4 fallback = default) => values.GetVector(name, fallback);
 
-    public Vector4 GetVector(string name, Vector4 fallback = default) => values.TryGetValue(name, out var v) switch
+    public Matrix4x4 GetMatrix(string name) => values.GetMatrix(name);
+
+    public Texture? GetTexture(string name) => values.GetTexture(name);
+}
+
+/// <summary>
+/// Named shader values kept unboxed: fades and blade positions set them every frame, and a boxed number each time
+/// would feed the collector for nothing. A value reads back only as the kind it was set as; a colour also reads as a
+/// vector.
+/// </summary>
+sealed class ShaderValueTable
+{
+    enum Kind : byte
     {
-        true when v is Vector4 x => x,
-        true when v is Color c => c.ToVector4(),
-        _ => fallback,
-    };
+        Float,
+        Vector,
+        Color,
+        Matrix,
+        Texture,
+    }
 
-    public Matrix4x4 GetMatrix(string name) => values.TryGetValue(name, out var v) && v is Matrix4x4 m ? m : Matrix4x4.Identity;
+    readonly record struct Entry(Kind Kind, Vector4 Number, Texture? Texture, Matrix4x4 Matrix = default);
 
-    public Texture? GetTexture(string name) => values.TryGetValue(name, out var v) ? v as Texture : null;
+    readonly Dictionary<string, Entry> entries = new();
+
+    public void Set(string name, float value) => entries[name] = new Entry(Kind.Float, new Vector4(value, 0, 0, 0), null);
+
+    public void Set(string name, Vector4 value) => entries[name] = new Entry(Kind.Vector, value, null);
+
+    public void Set(string name, Color value) => entries[name] = new Entry(Kind.Color, value.ToVector4(), null);
+
+    public void Set(string name, Matrix4x4 value) => entries[name] = new Entry(Kind.Matrix, default, null, value);
+
+    /// <summary>Null removes the value.</summary>
+    public void Set(string name, Texture? value)
+    {
+        if (value is null)
+            entries.Remove(name);
+        else
+            entries[name] = new Entry(Kind.Texture, default, value);
+    }
+
+    public bool Has(string name) => entries.ContainsKey(name);
+
+    public float GetFloat(string name, float fallback) => entries.TryGetValue(name, out var e) && e.Kind == Kind.Float ? e.Number.X : fallback;
+
+    public Vector4 GetVector(string name, Vector4 fallback) => entries.TryGetValue(name, out var e) && e.Kind is Kind.Vector or Kind.Color ? e.Number : fallback;
+
+    public Color GetColor(string name, Color fallback) =>
+        entries.TryGetValue(name, out var e) && e.Kind == Kind.Color ? new Color(e.Number.X, e.Number.Y, e.Number.Z, e.Number.W) : fallback;
+
+    public Matrix4x4 GetMatrix(string name) => entries.TryGetValue(name, out var e) && e.Kind == Kind.Matrix ? e.Matrix : Matrix4x4.Identity;
+
+    public Texture? GetTexture(string name) => entries.TryGetValue(name, out var e) && e.Kind == Kind.Texture ? e.Texture : null;
+
+    public void CopyTo(ShaderValueTable other)
+    {
+        foreach (var (name, entry) in entries)
+            other.entries[name] = entry;
+    }
 }

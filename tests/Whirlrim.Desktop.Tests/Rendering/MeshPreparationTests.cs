@@ -74,6 +74,24 @@ public class MeshPreparationTests
     }
 
     [Fact]
+    public void An_idle_effect_draws_nothing_and_a_streamed_mesh_sends_only_the_vertices_asked_for()
+    {
+        var mesh = Corner();
+        Assert.False(MeshCache.DrawsNothing(mesh));
+        mesh.SubMeshes = [(0, 0)];
+        Assert.True(MeshCache.DrawsNothing(mesh));
+        mesh.SubMeshes = [(0, 0), (3, 3)];
+        Assert.False(MeshCache.DrawsNothing(mesh));
+        Assert.True(MeshCache.DrawsNothing(new Mesh()));
+
+        var vertices = new List<float> { 42f };
+        GpuMesh.Interleave(Corner(), null, vertices, vertexCount: 2);
+        Assert.Equal(1 + 2 * GpuMesh.Stride, vertices.Count);
+        Assert.Equal(42f, vertices[0]);
+        Assert.Equal(Vector3.One, new Vector3(vertices[1], vertices[2], vertices[3]));
+    }
+
+    [Fact]
     public void Shadows_fall_on_the_highest_surface_below_not_on_one_above()
     {
         var ground = new GroundHeights();

@@ -86,6 +86,28 @@ public class AreaAbilityTests
     }
 
     [Fact]
+    public void A_special_circle_that_kills_with_its_tick_leaves_no_wound_on_the_dead_blade()
+    {
+        using var f = new CombatFixture();
+        f.WithRegistry();
+        var vfx = AbilityTemplates.Pools();
+        var player = f.Blade<S_PlayerBlade>("Player", new Vector3(0, 0, -30));
+        var dying = f.Blade<S_Blade>("Dying", new Vector3(3, 0, 0));
+        player.animal = new S_Animal(SpiritAnimal.Wolf);
+        player.animal.AllocatedPoints![10] = 1;
+        Owner(player);
+        Target(dying);
+        dying.CurrentHP = 0.01f;
+
+        S_VFXManager.PlayPoisonCircle(Vector3.Zero, player, fromSpecial: true);
+
+        // A wound on a dead blade would never tick away, and its look would stay out of its pool for good.
+        Assert.False(dying.Alive);
+        Assert.Null(dying.GetBuffOfType(BuffType.DeepWounds));
+        Assert.Empty(AbilityTemplates.Busy(vfx.deepWoundsEffect));
+    }
+
+    [Fact]
     public void A_poison_circle_ends_at_its_first_tick_after_its_owner_dies()
     {
         using var f = new CombatFixture();

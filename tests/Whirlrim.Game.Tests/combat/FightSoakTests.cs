@@ -56,10 +56,6 @@ static class FightSoak
 
     const float SettleCheck = 0.5f;
 
-    // TODO: the viper's special dash stands in for its rules and never ends by itself; take it off this list once its
-    // rules are in.
-    static readonly string[] StandIns = ["CobraDash"];
-
     static readonly LegendaryPower[] Powers = Enum.GetValues<LegendaryPower>().Where(p => p is not LegendaryPower.None and not LegendaryPower.LeaveGhostOnDash).ToArray();
 
     static readonly LegendarySet[] Sets =
@@ -225,7 +221,7 @@ static class FightSoak
         // Whoever is left leaves as a fallen blade does, so nothing it brought in has a reason to stay out.
         foreach (var blade in blades.Where(b => b.Alive))
             blade.Die(true);
-        var pools = S_VFXManager.instance!.Pools.Where(p => !StandIns.Contains(p.Name)).ToList();
+        var pools = S_VFXManager.instance!.Pools.ToList();
         for (float waited = 0; waited < SettleSeconds && pools.Any(p => Out(p).Any()); waited += SettleCheck)
             f.Seconds(SettleCheck);
         foreach (var pool in pools)

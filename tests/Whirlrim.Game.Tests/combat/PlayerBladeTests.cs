@@ -79,7 +79,7 @@ public class PlayerBladeTests
         f.Floor();
         var ui = new SceneObject("Battle canvas");
         var countdown = S_UI_CountdownDisplay.Build(ui);
-        countdown.defenceBonus = 3;
+        countdown.defenseBonus = 3;
         countdown.attackBonus = 2;
         countdown.energyBonus = 1;
         var portrait = S_UI_PortraitController.Build(ui);

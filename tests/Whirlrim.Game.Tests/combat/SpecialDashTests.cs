@@ -69,6 +69,39 @@ public class SpecialDashTests
         Assert.Same(dash, Fire(owner, target));
     }
 
+    [Theory]
+    [InlineData(SpiritAnimal.Eagle)]
+    [InlineData(SpiritAnimal.Bull)]
+    [InlineData(SpiritAnimal.Turtle)]
+    public void The_attack_indicator_marks_where_the_owner_stood_while_the_ghost_runs_and_goes_back_into_its_copy(SpiritAnimal animal)
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, animal);
+        owner.Object.Position = new Vector3(4, 0, -3);
+        f.Steps(1);
+        var start = owner.Position;
+
+        var dash = Fire(owner, null)!;
+        if (dash is S_DashEffect_Bull bull)
+            bull.maximumNumberOfWalls = 0;
+        var indicator = dash.attackIndicator;
+        Assert.NotNull(indicator);
+        Assert.True(indicator.IsPlaying);
+        Assert.Equal(start, indicator.Object.Position);
+        // It faces along the dash and stays put as the ghost runs on and the owner moves off.
+        Assert.Equal(1, Vector3.Dot(indicator.Object.Forward, Vector3.UnitZ), 3);
+        owner.Object.Position += new Vector3(10, 0, 0);
+        f.Seconds(0.5f);
+        Assert.Equal(start, indicator.Object.Position);
+
+        f.Seconds(6);
+        Assert.False(dash.Object.ActiveSelf);
+        Assert.False(indicator.IsPlaying);
+        Assert.Same(dash.Object, indicator.Object.Parent);
+    }
+
     [Fact]
     public void A_ghost_hits_a_blade_once_a_play_and_again_on_the_next_play_of_the_same_copy()
     {
@@ -118,11 +151,91 @@ public class SpecialDashTests
         Assert.InRange(bull.traveledDistance, 39, 41);
     }
 
+    [Fact]
+    public void The_viper_spits_three_globs_at_the_nearest_enemy_each_leaving_one_poison_pool_where_it_stood()
+    {
+        using var f = new CombatFixture();
+        var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+        vfx.Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Viper);
+        var near = Target(f, "Near", new Vector3(0, 0, 20));
+        var far = Target(f, "Far", new Vector3(60, 0, 0));
+        f.Steps(1);
+        float nearStart = near.CurrentHP;
+
+        var viper = (S_DashEffect_Cobra)Fire(owner, null)!;
+        Assert.Equal(1f, Vector3.Dot(viper.Object.Forward, Vector3.UnitZ), 3);
+        var pools = new List<S_PoisonCircle>();
+        float firstTick = 0;
+        int played = 0;
+        while ((viper.Object.ActiveSelf || pools.Count < 3) && played < 400)
+        {
+            f.Steps(1);
+            played++;
+            foreach (var copy in vfx.poisonCircleEffect.Instances)
+            {
+                if (copy.ActiveSelf && copy.Get<S_PoisonCircle>() is { } pool && !pools.Contains(pool))
+                {
+                    pools.Add(pool);
+                    if (pools.Count == 1)
+                        firstTick = nearStart - near.CurrentHP;
+                }
+            }
+        }
+
+        // Spits at 1, 2.1 and 3.2 seconds, each landing a second later; the ghost is gone after its 5 seconds.
+        Assert.Equal(3, pools.Count);
+        Assert.InRange(played, 250 - 2, 250 + 2);
+        Assert.All(pools, p => Assert.Equal(0f, Vector3.Distance(p.Object.Position, near.Position), 2));
+        Assert.All(pools, p => Assert.True(p.fromSpecial && p.owner == owner));
+        // A pool's first tick is at once: 5 % of an attack of a special blow, 0.05 x 18.
+        Assert.Equal(0.05f * OneAttack, firstTick, 3);
+        Assert.Equal(far.MaxHP, far.CurrentHP);
+        Assert.Same(viper, Fire(owner, null));
+    }
+
+    [Fact]
+    public void A_viper_keeps_its_dead_target_until_its_next_spit_then_takes_the_next_nearest_and_with_none_left_spits_at_its_owner()
+    {
+        using var f = new CombatFixture();
+        var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+        vfx.Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Viper);
+        var first = Target(f, "First", new Vector3(0, 0, 20));
+        var second = Target(f, "Second", new Vector3(30, 0, 0));
+        f.Steps(1);
+        var viper = (S_DashEffect_Cobra)Fire(owner, null)!;
+
+        Vector3 SpitAfter(float fraction)
+        {
+            while (viper.Progress < fraction)
+                f.Steps(1);
+            return vfx.dropMissileCobraEffect.Instances.Select(o => o.Get<S_DropMissileCobra>()!)
+                .Where(m => m.Object.ActiveSelf).OrderBy(m => m.timeElapsed).First().targetPosition;
+        }
+
+        Assert.Equal(first.Position, SpitAfter(S_DashEffect_Cobra.SPIT_AT[0]));
+        first.Die(true);
+        f.Steps(5);
+        Assert.Same(first, viper.target);
+        Assert.Equal(second.Position, SpitAfter(S_DashEffect_Cobra.SPIT_AT[1]));
+        Assert.Equal(1f, Vector3.Dot(viper.Object.Forward, Vector3.UnitX), 3);
+        second.Die(true);
+        float ownerHealth = owner.CurrentHP;
+        Assert.Equal(owner.Position, SpitAfter(S_DashEffect_Cobra.SPIT_AT[2]));
+        f.Seconds(2);
+        Assert.Equal(ownerHealth, owner.CurrentHP);
+        Assert.Contains(vfx.poisonCircleEffect.Instances, o => o.ActiveSelf && Vector3.Distance(o.Position, owner.Position) < 0.01f);
+    }
+
     [Theory]
     [InlineData(SpiritAnimal.Eagle, 1)]
     [InlineData(SpiritAnimal.Turtle, 1)]
     [InlineData(SpiritAnimal.Fox, 1)]
     [InlineData(SpiritAnimal.Wolf, 4)]
+    [InlineData(SpiritAnimal.Viper, 1)]
     public void A_played_ghost_shows_its_own_figures_and_no_stand_in_beside_them(SpiritAnimal animal, int figures)
     {
         using var f = new CombatFixture();
@@ -280,7 +393,7 @@ public class SpecialDashTests
     }
 
     [Fact]
-    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck()
+    public void A_wolf_strike_heals_its_owner_once_and_wounds_each_blade_it_struck_but_not_one_it_felled()
     {
         using var p = new PowerFixture();
         var f = p.Fight;
@@ -292,7 +405,9 @@ public class SpecialDashTests
         owner.maxSpeed = 10;
         var first = p.Blade<S_Blade>("First", new Vector3(0, 0, 15), context, (StatType.Durability, 100));
         var second = p.Blade<S_Blade>("Second", new Vector3(2, 0, 15), context, (StatType.Durability, 100));
+        var felled = p.Blade<S_Blade>("Felled", new Vector3(-2, 0, 15), context, (StatType.Durability, 100));
         f.Steps(1);
+        felled.CurrentHP = 1;
         var wolf = (S_DashEffect_Wolf)Fire(owner, null)!;
         wolf.Object.Position = Vector3.Zero;
         wolf.Object.Rotation = Quaternion.Identity;
@@ -303,6 +418,8 @@ public class SpecialDashTests
         // 300 health: a tenth of it is 30, healed once for the strike, not once a blade.
         Assert.Equal(130, owner.CurrentHP, 3);
         Assert.All(new[] { first, second }, b => Assert.Equal(0.5f, b.GetBuffOfType(BuffType.DeepWounds)!.Stacks, 3));
+        Assert.False(felled.Alive);
+        Assert.Null(felled.GetBuffOfType(BuffType.DeepWounds));
     }
 
     [Theory]

@@ -108,6 +108,10 @@ sealed class ModeFixture : IDisposable
 
     public void Seconds(float seconds) => Fight.Seconds(seconds);
 
+    /// <summary>The game's English terms, for tests that read what a panel says.</summary>
+    public static void English() =>
+        Whirlrim.Engine.Localisation.Translations.Current.Load("en", File.ReadAllText(Content.UI.KitFixture.EnglishPath), Content.UI.KitFixture.EnglishPath);
+
     public void Dispose()
     {
         S_PowerupPickup.ResetPowerups();
@@ -118,6 +122,11 @@ sealed class ModeFixture : IDisposable
         S_TimeAttackGameMode.timeAttackInstance = null;
         S_TutorialGameMode.tutorialInstance = null;
         S_GameMode.isTimeAttack = false;
+        S_DeathmatchGameMode.deathmatchInstance = null;
+        S_Journey_EliminationGameMode.journeyEliminationInstance = null;
+        S_Journey_DuelGameMode.journeyDuelInstance = null;
+        S_GameMode.HardDeathmatch = false;
+        S_DataManager.metaDataController = null;
         S_GameManager.ResetStatics();
         Fight.Dispose();
     }

@@ -26,6 +26,8 @@ public static class DashesSample
         SpiritAnimal.Boar => 0.6f,
         SpiritAnimal.Bull => 1.1f,
         SpiritAnimal.Turtle => 0.9f,
+        // The first glob has left its pool and the second is in the air.
+        SpiritAnimal.Viper => 2.5f,
         // Just after the fox's first bite, its mark drawing in and the other two still before it.
         SpiritAnimal.Fox => 0.75f,
         // The first striking wolf as it springs, its cone on the floor and the howl's weakening on its prey.
@@ -64,7 +66,8 @@ public static class DashesSample
             if (towards.LengthSquared() < 1e-4f)
                 towards = Vector3.UnitZ;
             var direction = Vector3.Normalize(towards) * player.maxSpeed;
-            if (player.rigidBody.Live() is { } body)
+            // The viper stays where the blade stood: left at rest, the blade stays in the picture with it.
+            if (player.rigidBody.Live() is { } body && animal != SpiritAnimal.Viper)
                 body.Velocity = direction;
             player.spawner.SpecialDash(player, direction, animal is SpiritAnimal.Horse or SpiritAnimal.Boar ? opponent : null);
         }

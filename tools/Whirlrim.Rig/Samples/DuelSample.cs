@@ -46,6 +46,22 @@ public static class DuelSample
         }
     }
 
+    /// <summary>The duel with the player's special charged as soon as its blade is out, and kept so.</summary>
+    public static void BuildReady(Scene scene)
+    {
+        Build(scene, null);
+        new SceneObject("Special charger").Add(new SpecialCharger());
+    }
+
+    sealed class SpecialCharger : Component
+    {
+        protected override void OnFrame()
+        {
+            if (S_PlayerBlade.instance.Live() is { Alive: true, SpecialDashReady: false } player)
+                player.AddSpecialCharge(1);
+        }
+    }
+
     /// <summary>The duel with both blades steered by bots, each bringing every area ability in at each dash.</summary>
     public static void BuildWithAbilities(Scene scene)
     {

@@ -30,6 +30,9 @@ static class TourPages
         Sample("dashes-turtle", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Turtle), settleSeconds: DashesSample.Settle),
         Sample("dashes-fox", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Fox), settleSeconds: DashesSample.Settle),
         Sample("dashes-wolf", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Wolf), settleSeconds: DashesSample.Settle),
+        Sample("dashes-viper", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Viper), settleSeconds: DashesSample.Settle),
+        // The player's special charged, so its blade wears the animal's ready glow.
+        Sample("duel-ready", DuelSample.BuildReady, settleSeconds: 7.5f),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.
@@ -45,6 +48,16 @@ static class TourPages
         Sample("timeattack", CourseSample.TimeAttack, settleSeconds: 8f),
         Sample("tutorial", CourseSample.Tutorial, settleSeconds: 8f),
         Sample("tutorial-attack", CourseSample.TutorialAttack, settleSeconds: 3.5f),
+        // The deathmatch with its clock and kills, a second opponent on its way in; then a run's end: the continue
+        // offer and, declined, the end-of-battle display.
+        Sample("deathmatch", ModeSample.Deathmatch, settleSeconds: 16f),
+        Sample("continue-offer", ModeSample.ContinueOffer, settleSeconds: 10f),
+        Sample("end-display", ModeSample.EndDisplay, settleSeconds: 11f),
+        // A quick-play round won and one lost, the third still to play: one mark of each.
+        Sample("quickplay-marks", ModeSample.QuickPlayMarks, settleSeconds: 21f),
+        // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
+        Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
+        Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Animals;
+using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Shell;
 
@@ -26,6 +29,9 @@ public static class BladeTemplate
     // The side's ring under the blade: inner and outer radius as shares of the sphere's radius.
     const float RingInner = 1.05f;
     const float RingOuter = 1.3f;
+
+    // The ready emblem's height over the tip, as a share of the sphere's radius: clear of the health bar.
+    const float ReadyEmblemHeight = 4.6f;
 
     /// <summary>A blade of type <typeparamref name="T"/> whose model follows <paramref name="design"/>.</summary>
     public static T Build<T>(string name, SO_CombatTuning tuning, BladeDesign design, Color animal, Color side, SceneObject? parent = null)
@@ -62,6 +68,7 @@ public static class BladeTemplate
         });
 
         var blade = root.Add(new T());
+        blade.animalReadySystem = ReadyEffect(holder, name, r, animal);
         blade.rigidBody = body;
         blade.defaultCollider = sphere;
         blade.deadCollider = dead;
@@ -69,5 +76,55 @@ public static class BladeTemplate
         blade.spinner = spinner;
         blade.hitEffect = [hit];
         return blade;
+    }
+
+    // The special's ready glow: a few sparkles at the blade's heart, motes of the animal's colour rising round its rim,
+    // and the animal's emblem hovering over it. Sparse and slow, so it tells at a glance without hiding the fight.
+    static S_AnimalReadySystem ReadyEffect(SceneObject holder, string name, float r, Color animal)
+    {
+        var effect = new SceneObject(name + " ready", holder);
+        var root = new SceneObject("Look", effect, active: false);
+        var main = EffectKit.Emitter(root, "Sparkle", Color.White, new Emission { Radius = r * 0.5f, Rate = 6, Speed = new(0.2f, 0.6f), Lifetime = new(0.5f, 0.8f), Size = new(0.4f, 0.7f), Local = true }, at: new Vector3(0, r, 0));
+        var motes = EffectKit.Emitter(root, "Motes", animal, new Emission
+        {
+            Shape = EmitterShapeKind.Cone,
+            Radius = r * 1.25f,
+            Angle = 4f,
+            Rate = 20,
+            Speed = new(2.5f, 3.5f),
+            Lifetime = new(0.9f, 1.2f),
+            Size = new(0.5f, 0.8f),
+            Local = true,
+        });
+        // The emblem hovers above the health bar, on a soft glow of the animal's colour that keeps it bright on any floor.
+        var over = new Vector3(0, r * ReadyEmblemHeight, 0);
+        var glow = EffectKit.Emitter(root, "Glow", animal.WithAlpha(0.55f), new Emission
+        {
+            Radius = 0.01f,
+            Rate = 0.8f,
+            Speed = new(0.25f, 0.3f),
+            Lifetime = new(1.6f, 1.6f),
+            Size = new(4.6f, 4.6f),
+            SizeOverLife = Curve.Linear(0.85f, 1.1f),
+            Local = true,
+        }, at: over);
+        var head = EffectKit.Emitter(root, "Head", Color.White, new Emission
+        {
+            Radius = 0.01f,
+            Rate = 0.8f,
+            Speed = new(0.25f, 0.3f),
+            Lifetime = new(1.6f, 1.6f),
+            Size = new(3f, 3f),
+            SizeOverLife = Curve.Linear(0.85f, 1.1f),
+            Local = true,
+        }, at: over);
+        head.Material = AnimalLooks.Head(Data.SpiritAnimal.Eagle, animal);
+        foreach (var system in new[] { main, motes, glow, head })
+        {
+            system.PlayOnEnable = false;
+            system.Stop();
+        }
+
+        return effect.Add(new S_AnimalReadySystem { main = main, coloredEmitters = [motes, glow], animalHead = head, look = root });
     }
 }

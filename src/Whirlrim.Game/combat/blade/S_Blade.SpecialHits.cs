@@ -7,14 +7,15 @@ public partial class S_Blade
 {
     /// <summary>
     /// The Wolf's two special-hit talents for one blade struck by this blade's special dash: a heal of a fraction of the
-    /// maximum health (when <paramref name="healOwner"/>), and deep-wound stacks on the one struck. A blow that comes
+    /// maximum health (when <paramref name="healOwner"/>), and deep-wound stacks on the one struck if it lives. A blow that comes
     /// again and again, as the special dash's poison does, carries only a <paramref name="share"/> of both.
     /// </summary>
     public virtual void SpecialHitTalents(S_Blade hit, bool healOwner, float share = 1f)
     {
         if (healOwner && TalentActive(SpiritAnimal.Wolf, 9))
             HealPercentDamage(Multiplier(SpiritAnimal.Wolf, 9) * share, false);
-        if (!TalentActive(SpiritAnimal.Wolf, 10))
+        // A blow that killed leaves no wound: a dead blade ticks no buffs, so one added now would never go.
+        if (!TalentActive(SpiritAnimal.Wolf, 10) || !hit.Alive)
             return;
         var wounds = hit.GetBuffOfType(BuffType.DeepWounds);
         if (wounds is null)

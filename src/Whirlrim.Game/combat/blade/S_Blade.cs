@@ -86,6 +86,9 @@ public partial class S_Blade : Component
     public ParticleSystem? dashEffect;
     public ParticleSystem? spinSystem;
 
+    /// <summary>The glow shown while the special dash is ready.</summary>
+    public S_AnimalReadySystem? animalReadySystem;
+
     /// <summary>The collider of the living blade.</summary>
     public SphereCollider? defaultCollider;
 
@@ -267,10 +270,24 @@ public partial class S_Blade : Component
     /// <summary>Colours the effects after the animal.</summary>
     public virtual void InitVisuals()
     {
-        // TODO: the ready effect and the dash and hit effects' colours follow the animal's colour with the special
-        // dashes.
-        InstantiateTrailEffect(AnimalColour);
+        var colour = AnimalColour;
+        animalReadySystem?.Init(animal.Animal);
+        InstantiateTrailEffect(colour);
+        if (dashEffect is not null)
+        {
+            // Emitters tagged for the player's side keep their own colour.
+            foreach (var system in dashEffect.Object.GetAllInChildren<ParticleSystem>(includeInactive: true))
+            {
+                if (system == dashEffect || system.Object.Tag != PlayerSideTag)
+                    system.StartColor = colour;
+            }
+        }
+
+        foreach (var hit in hitEffect)
+            hit.StartColor = colour;
     }
+
+    const string PlayerSideTag = "Player";
 
     /// <summary>Puts on a fresh copy of the trail the blade wears, in <paramref name="effectsColor"/>.</summary>
     public virtual void InstantiateTrailEffect(Color effectsColor) => WearTrail(S_SkinManager.GetTrail(0), effectsColor);
@@ -292,7 +309,7 @@ public partial class S_Blade : Component
 
     public virtual void InstantiateDisplayParts()
     {
-        // TODO: the ready effect and the spin effect are kept across this once the special dashes bring them.
+        // The ready effect and the spin effect hang from the holder, not the spinner, so clearing the spinner keeps them.
         if (spinner is null || S_PrefabManager.instance.Live() is null)
             return;
         foreach (var child in spinner.Children.ToArray())

@@ -111,6 +111,7 @@ public class S_PlayerBlade : S_Blade
         barsDisplay?.UpdatePosition(Position);
     }
 
+    /// <summary>Leaves the launcher with what the countdown's launch game earned, kept while the blade is in play.</summary>
     public override void Launch(System.Numerics.Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
     {
         if (canDie)
@@ -119,7 +120,8 @@ public class S_PlayerBlade : S_Blade
             barsDisplay.Init(this);
         }
 
-        launchBonuses = S_UI_CountdownDisplay.GetLaunchBonuses();
+        var bonuses = S_UI_CountdownDisplay.GetLaunchBonuses();
+        launchBonuses = new System.Numerics.Vector3(bonuses[0], bonuses[1], bonuses[2]);
         ShowControls(canDie, canAttack);
         base.Launch(targetDestination, canDie, canAttack, initialAttackCooldown);
     }

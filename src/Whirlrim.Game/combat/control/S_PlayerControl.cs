@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Modes;
 
@@ -30,6 +31,9 @@ public sealed partial class S_PlayerControl : Component
     /// <summary>Without a launch target the blade is thrown this far ahead of the rig.</summary>
     const float DefaultLaunchReach = 30f;
 
+    /// <summary>The trigger of the launch animation, whose release event calls <see cref="LaunchBlade"/>.</summary>
+    public const string RIP_TRIGGER = "Rip";
+
     public static S_PlayerControl? instance;
 
     public Camera? mainCam;
@@ -37,6 +41,7 @@ public sealed partial class S_PlayerControl : Component
     public SceneObject? anchor;
     public S_Blade? attachedBlade;
     public SceneObject? launcher;
+    public Animator? animator;
     public float floatAspectRatioMultiplier = 1f;
     public bool useAnchor = true;
     public SceneObject? audioListener;
@@ -56,8 +61,8 @@ public sealed partial class S_PlayerControl : Component
     public Vector3 arenaCenter;
     public float cameraOffsetLerp;
 
-    /// <summary>Seconds from <see cref="StartBladeLaunch"/> to the release, standing in for the launch animation.</summary>
-    public float launchReleaseSeconds = 4.75f;
+    /// <summary>Seconds from <see cref="StartBladeLaunch"/> to the release, for a rig without a launch animation.</summary>
+    public float launchReleaseSeconds = 4.6f;
 
     Routine? launching;
 
@@ -114,16 +119,21 @@ public sealed partial class S_PlayerControl : Component
         rig.bladeTarget = null;
     }
 
-    /// <summary>Starts the launch towards <paramref name="launchTarget"/>; the release follows after the launch's wind-up.</summary>
+    /// <summary>
+    /// Starts the launch towards <paramref name="launchTarget"/>: the launch animation plays, and the countdown with its
+    /// bonus game runs beside it (its gauges only for a blade that can die); the animation's release throws the blade.
+    /// </summary>
     public void StartBladeLaunch(SceneObject? launchTarget, bool canDie, bool canAttack)
     {
         targetLaunchPosition = launchTarget;
         this.canDie = canDie;
         this.canAttack = canAttack;
-        // TODO: the rig's launch animation (its trigger "Rip") comes with the arenas' animated rigs; a timed release
-        // stands in for the animation's event.
         StopRoutine(launching);
-        launching = StartRoutine(ReleaseAfterWindUp());
+        launching = null;
+        if (animator is not null)
+            animator.SetTrigger(RIP_TRIGGER);
+        else
+            launching = StartRoutine(ReleaseAfterWindUp());
         S_UI_CountdownDisplay.Show(canDie);
     }
 

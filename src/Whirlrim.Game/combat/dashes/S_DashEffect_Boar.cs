@@ -59,6 +59,8 @@ public sealed class S_DashEffect_Boar : S_SpecialDash
     {
         if (owner is null)
             return;
+        // The charge's roar ends with the charge.
+        owner.bladeAudioManager?.StopSpecialDashSound();
         alreadyHitBlades.Add(blade);
         blade.AddImpulse(Object.Forward * dashSpeed, owner);
         var at = Object.Position;

@@ -51,9 +51,10 @@ public sealed class S_DashEffect_Bull : S_SpecialDash
         dashSpeed = SPEED;
         var forward = Facing.Direction(S_Blade.Horizontal(direction));
         lastSpawnPos = origin - (forward * START_BEHIND);
+        Begin(owner, lastSpawnPos, forward);
+        ShowIndicator(owner.Position, forward);
         maximumNumberOfWalls = 30;
         currentlySpawned = 0;
-        Begin(owner, lastSpawnPos, forward);
     }
 
     protected override void Advance(float dt)

@@ -41,6 +41,7 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
         stompDone = false;
         Begin(owner, origin, direction);
         owner.presenter.PlayEffectAt(FightEffect.SpecialHitAt, origin);
+        ShowIndicator(origin, direction);
     }
 
     // The turtle stays put.

@@ -26,6 +26,12 @@ public abstract class S_SpecialDash : Component
 
     public S_Blade? owner;
 
+    /// <summary>The mark shown where the owner stood as the dash set off, along the dash; only some templates give one.</summary>
+    public ParticleSystem? attackIndicator;
+
+    /// <summary>The name of the indicator's object in a dash template.</summary>
+    public const string INDICATOR_NAME = "AttackIndicator";
+
     /// <summary>Units a second the ghost runs at.</summary>
     public float dashSpeed;
 
@@ -101,6 +107,7 @@ public abstract class S_SpecialDash : Component
             reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
         }
 
+        attackIndicator = Object.FindChild(INDICATOR_NAME)?.Get<ParticleSystem>();
         trails = Object.GetAllInChildren<TrailRenderer>(includeInactive: true).ToArray();
         // Each copy fades its own trail, in the animal's colour.
         foreach (var trail in trails)
@@ -150,6 +157,22 @@ public abstract class S_SpecialDash : Component
             trail.Clear();
     }
 
+    /// <summary>
+    /// Lays the attack indicator at <paramref name="at"/> facing <paramref name="forward"/> and plays it. It is left in
+    /// the world, so that it marks where the dash set off while the ghost runs on.
+    /// </summary>
+    protected void ShowIndicator(Vector3 at, Vector3 forward)
+    {
+        if (attackIndicator is null)
+            return;
+        var mark = attackIndicator.Object;
+        mark.SetParent(Object.Parent, keepWorldPose: false);
+        mark.Position = at;
+        mark.Rotation = Facing.Along(Facing.Direction(S_Blade.Horizontal(forward)));
+        mark.SetActive(true);
+        attackIndicator.Play();
+    }
+
     /// <summary>Leaves the trails' last stretch in the world to fade on its own while the ghost is gone.</summary>
     public void StopEffect()
     {
@@ -166,6 +189,15 @@ public abstract class S_SpecialDash : Component
     {
         duration = 0;
         StopEffect();
+        // The indicator goes back into its copy, so that the pool hands out whole copies.
+        if (attackIndicator is not null)
+        {
+            attackIndicator.Stop();
+            attackIndicator.Object.SetParent(Object, keepWorldPose: false);
+            attackIndicator.Object.LocalPosition = Vector3.Zero;
+            attackIndicator.Object.LocalRotation = Quaternion.Identity;
+        }
+
         Ending();
         Object.SetActive(false);
     }

@@ -74,7 +74,10 @@ public class S_PlayerTrailEffect : Component
         SetRate(underSparks, UnderSparksShare(length) * UnderMax);
         if (trail is not null)
         {
-            trail.ColorOverLength = Gradient.Constant(LineColour(effectsColor, length));
+            // A new gradient only when the colour moves: at a steady speed the line keeps the one it has.
+            var colour = LineColour(effectsColor, length);
+            if (trail.ColorOverLength is not { Keys: [var only] } || only.Color != colour)
+                trail.ColorOverLength = Gradient.Constant(colour);
             if (length < ClearBelow)
                 trail.Clear();
         }

@@ -141,9 +141,14 @@ public static class SinglePlayerFight
 
         public void HideBuff(S_Blade blade, S_Buff buff) => buff.buffVFX?.SetActive(false);
 
-        // TODO: the animal's ready effect (S_AnimalReadySystem) comes with the special dashes' shared framework.
         public void ShowSpecialReady(S_Blade blade, bool ready)
         {
+            if (blade.animalReadySystem.Live() is not { } effect)
+                return;
+            if (ready)
+                effect.Play();
+            else
+                effect.Stop();
         }
     }
 
@@ -190,10 +195,8 @@ public static class SinglePlayerFight
                     return S_VFXManager.PlayFoxDash(owner, origin, direction);
                 case SpiritAnimal.Wolf:
                     return S_VFXManager.PlayWolfDash(owner, origin, direction);
-                // TODO: the Viper returns its ghost once its class follows the shared pattern.
                 default:
-                    S_VFXManager.PlayCobraDash(owner, origin);
-                    return null;
+                    return S_VFXManager.PlayCobraDash(owner, origin);
             }
         }
 

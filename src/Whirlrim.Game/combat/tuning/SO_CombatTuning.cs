@@ -48,7 +48,7 @@ public sealed class SO_CombatTuning
     public int wallSegments = 48;
 
     /// <summary>Seconds from the start of a launch to the release.</summary>
-    public float launchReleaseSeconds = 4.75f;
+    public float launchReleaseSeconds = 4.6f;
 
     /// <summary>How far from the centre each blade starts, on opposite sides.</summary>
     public float startDistance = 30f;

@@ -13,6 +13,7 @@ public sealed class AnimalFigure : Component
 {
     readonly List<(AnimalPart Role, SceneObject Piece, Quaternion Built)> pieces = new();
     readonly List<MeshRenderer> renderers = new();
+    readonly Dictionary<AnimalPart, List<SceneObject>> byRole = new();
     bool ownMaterials;
 
     public SpiritAnimal Animal { get; internal set; }
@@ -40,7 +41,23 @@ public sealed class AnimalFigure : Component
     }
 
     /// <summary>Every piece of a role, in order.</summary>
-    public List<SceneObject> Parts(AnimalPart role) => pieces.Where(p => p.Role == role).Select(static p => p.Piece).ToList();
+    public IReadOnlyList<SceneObject> Parts(AnimalPart role)
+    {
+        // Dashes pose their pieces every step, so each role's list is made once.
+        if (!byRole.TryGetValue(role, out var list))
+        {
+            list = new List<SceneObject>();
+            foreach (var (r, piece, _) in pieces)
+            {
+                if (r == role)
+                    list.Add(piece);
+            }
+
+            byRole[role] = list;
+        }
+
+        return list;
+    }
 
     /// <summary>The turn a piece was built in; a dash poses it relative to this.</summary>
     public Quaternion RestOf(SceneObject piece)
@@ -88,6 +105,7 @@ public sealed class AnimalFigure : Component
     internal void Register(AnimalPart role, SceneObject piece, MeshRenderer? renderer)
     {
         pieces.Add((role, piece, piece.LocalRotation));
+        byRole.Remove(role);
         if (renderer is not null)
             renderers.Add(renderer);
     }

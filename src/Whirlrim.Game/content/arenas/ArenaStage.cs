@@ -105,9 +105,11 @@ public sealed class ArenaStage
             m.enemyBladeSpawnPosition = EnemySpawn;
             m.tournamentDisplay = TournamentDisplay;
         });
-        AddMode<S_DeathmatchGameMode>();
+        // The crowd modes send their opponents in from the duel's spawn and from every safe spot.
+        List<SceneObject> crowd = [EnemySpawn, .. SafeSpots];
+        AddMode<S_DeathmatchGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
         AddMode<S_Journey_DuelGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
-        AddMode<S_Journey_EliminationGameMode>();
+        AddMode<S_Journey_EliminationGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
     }
 
     static S_PlayerControl CameraRig(SceneObject root, SO_CombatTuning tuning, S_PlayerBlade player, SceneObject launcher)
@@ -119,7 +121,7 @@ public sealed class ArenaStage
         rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
         var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
         var listener = new SceneObject("Listener", rig);
-        return rig.Add(new S_PlayerControl
+        var control = rig.Add(new S_PlayerControl
         {
             mainCam = camera,
             followDistance = tuning.followDistance,
@@ -129,5 +131,7 @@ public sealed class ArenaStage
             audioListenerDistance = tuning.audioListenerDistance,
             launchReleaseSeconds = tuning.launchReleaseSeconds,
         });
+        control.animator = LauncherRip.Build(control, launcher, tuning.launchReleaseSeconds);
+        return control;
     }
 }

@@ -29,6 +29,8 @@ public enum GameIcon
     Bell,
     Restart,
     Tap,
+    Sword,
+    Skull,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -71,6 +73,8 @@ public static class GameIcons
         GameIcon.Bell => MaterialIconKind.Bell,
         GameIcon.Restart => MaterialIconKind.Restart,
         GameIcon.Tap => MaterialIconKind.GestureTap,
+        GameIcon.Sword => MaterialIconKind.Sword,
+        GameIcon.Skull => MaterialIconKind.Skull,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

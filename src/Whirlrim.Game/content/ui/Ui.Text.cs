@@ -35,7 +35,7 @@ public static partial class Ui
     public static Node<Label> Aligned(this Node<Label> node, Alignment align)
     {
         node.Part.Align = align;
-        foreach (var shade in node.Object.GetAllInChildren<Label>())
+        foreach (var shade in node.Object.GetAllInChildren<Label>(includeInactive: true))
             shade.Align = align;
         return node;
     }

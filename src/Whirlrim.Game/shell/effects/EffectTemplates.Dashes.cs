@@ -33,6 +33,7 @@ public static partial class EffectTemplates
         Trail(Child(root, "Wind", new Vector3(0, 3, 0)), White, 3f, 0.5f);
         Emit(root, "Feathers", Tint(SpiritAnimal.Eagle), new Emission { Radius = 1.5f, Rate = 12, Speed = new(1f, 3f), Lifetime = new(0.5f, 0.9f), Size = new(0.4f, 0.7f), Gravity = new Vector3(0, -2, 0) }, White, new Vector3(0, 3, 0));
         Trigger(root, EffectReach.Ghost, new Vector3(0, 2, 0));
+        Indicator(root, SpiritAnimal.Eagle, 2.5f);
         return With<S_DashEffect_Eagle>(root);
     }
 
@@ -80,6 +81,7 @@ public static partial class EffectTemplates
         var grow = Child(root, EffectLook.GrowName);
         Kit.Marker(grow, EffectReach.Stomp, Hurt, fill: 0.08f);
         Emit(root, "Quake", Theme.Stone, new Emission { Shape = EmitterShapeKind.Circle, Radius = 2f, Rate = 24, Speed = new(18f, 22f), Lifetime = new(0.8f, 0.9f), Size = new(1f, 1.6f), Drag = 0.3f }, Tint(SpiritAnimal.Turtle), new Vector3(0, 0.3f, 0));
+        Indicator(root, SpiritAnimal.Turtle, EffectReach.Stomp);
         var look = root.Get<EffectLook>()!;
         look.Reach = EffectReach.Stomp;
         look.GrowSeconds = 1f;
@@ -116,9 +118,9 @@ public static partial class EffectTemplates
     /// <summary>The viper rears and spits: venom dripping from its jaws.</summary>
     public static SceneObject CobraDash(SceneObject parent)
     {
-        var root = Dash(parent, "Viper dash", SpiritAnimal.Viper, EffectReach.Ghost);
+        // It strikes nothing it touches, so it has neither a reach round it nor a trigger.
+        var root = Dash(parent, "Viper dash", SpiritAnimal.Viper, 0);
         Emit(root, "Venom", Acid, new Emission { Shape = EmitterShapeKind.Cone, Radius = 0.6f, Angle = 35, Rate = 16, Speed = new(3f, 6f), Lifetime = new(0.5f, 0.8f), Size = new(0.4f, 0.7f), Gravity = new Vector3(0, -10, 0) }, Theme.MythicSet, new Vector3(0, 3, 1));
-        Trigger(root, EffectReach.Ghost, new Vector3(0, 1.5f, 0));
         return With<S_DashEffect_Cobra>(root);
     }
 
@@ -141,7 +143,15 @@ public static partial class EffectTemplates
             Piece(lane, "Chevron", Kit.Chevron(2.4f), Kit.Additive(Hot.WithAlpha(1 - i * 0.2f)), new Vector3(0, 0, 4 + i * 3));
         Emit(root, "Dust", Theme.Stone, new Emission { Shape = EmitterShapeKind.Edge, Radius = 1.6f, Rate = 18, Speed = new(1.5f, 3f), Lifetime = new(0.6f, 0.9f), Size = new(1f, 1.6f), SizeOverLife = Kit.Swell }, Tint(SpiritAnimal.Bull), new Vector3(0, 0.2f, -1.5f));
         Trigger(root, EffectReach.Ghost, new Vector3(0, 1.5f, 0));
+        Indicator(root, SpiritAnimal.Bull, 3f);
         return With<S_DashEffect_Bull>(root);
+    }
+
+    // The warning ring a dash leaves where its blade stood as it set off, stopped until the dash plays it.
+    static void Indicator(SceneObject root, SpiritAnimal animal, float radius)
+    {
+        var ring = Emit(root, S_SpecialDash.INDICATOR_NAME, Hurt, new Emission { Shape = EmitterShapeKind.Edge, Radius = radius, Rate = 14, Speed = new(0.3f, 0.8f), Lifetime = new(0.5f, 0.8f), Size = new(0.5f, 0.9f) }, Tint(animal), new Vector3(0, 0.2f, 0));
+        ring.Stop();
     }
 
     // The animal's figure over a soft pool of its colour, with its strike's reach (when it has one) round it.
