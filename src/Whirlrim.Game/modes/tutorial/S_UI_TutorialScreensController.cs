@@ -38,7 +38,7 @@ public sealed class S_UI_TutorialScreensController : Component
 
     /// <summary>
     /// The hints under the battle canvas: the steering hint low in the middle, the launch hint over the countdown and the
-    /// dash hint beside its demonstration button.
+    /// dash hint at the top, clear of the dialogue.
     /// </summary>
     public static S_UI_TutorialScreensController Build(SceneObject parent, out S_UI_CountdownDisplay countdown)
     {
@@ -53,7 +53,8 @@ public sealed class S_UI_TutorialScreensController : Component
         countdown = S_UI_CountdownDisplay.Build(launch.Object);
         screens.tapAnimator = Hand(launch.Object, new Vector2(0.5f, 0.5f), new Vector2(70, -150));
 
-        var attack = Panel(o, "Dash hint", new Vector2(0.5f, 0f), new Vector2(0, 230), labels, 2);
+        // Up top: Vince's line fills the bottom while the dash is shown.
+        var attack = Panel(o, "Dash hint", new Vector2(0.5f, 1f), new Vector2(0, -90), labels, 2);
         screens.tutorialAttackButton = S_UI_AttackButton.Build(attack.Object);
         screens.attackTapAnimator = Hand(attack.Object, new Vector2(1f, 0f), new Vector2(-60, 40));
         screens.screenHolders = [steer, launch];
