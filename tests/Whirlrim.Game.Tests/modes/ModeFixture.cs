@@ -119,6 +119,9 @@ sealed class ModeFixture : IDisposable
         S_GameMode.instance = null;
         S_UI_Manager.instance = null;
         S_QuickplayGameMode.quickplayInstance = null;
+        S_TimeAttackGameMode.timeAttackInstance = null;
+        S_TutorialGameMode.tutorialInstance = null;
+        S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
         S_Journey_EliminationGameMode.journeyEliminationInstance = null;
         S_Journey_DuelGameMode.journeyDuelInstance = null;

@@ -49,6 +49,10 @@ static class TourPages
         Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
+        // A time attack round the lot mid-run, then finished; the tutorial's first lesson just launched, and its third.
+        Sample("timeattack", CourseSample.TimeAttack, settleSeconds: 8f),
+        Sample("tutorial", CourseSample.Tutorial, settleSeconds: 8f),
+        Sample("tutorial-attack", CourseSample.TutorialAttack, settleSeconds: 3.5f),
         // The deathmatch with its clock and kills, a second opponent on its way in; then a run's end: the continue
         // offer and, declined, the end-of-battle display.
         Sample("deathmatch", ModeSample.Deathmatch, settleSeconds: 16f),

@@ -62,7 +62,7 @@ public static partial class ParkingLot
     {
         var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
         stage.AddStandardModes();
-        stage.AddMode<S_TutorialGameMode>();
+        AddTutorial(stage);
         return stage;
     }
 

@@ -6,7 +6,7 @@ using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Game.Shell;
 
-/// <summary>The templates battles spawn from: the computer's blade and the four reward beams.</summary>
+/// <summary>The templates battles spawn from: the computer's blade, the four reward beams and the two course markers.</summary>
 public static class BattleTemplates
 {
     public static S_PrefabManager Register(S_PrefabManager registry)
@@ -16,6 +16,8 @@ public static class BattleTemplates
         registry.ingameRewardPrefabGems = RewardBeams.Gems;
         registry.ingameRewardPrefabOrbs = RewardBeams.Orbs;
         registry.ingameRewardPrefabPowers = RewardBeams.Powers;
+        registry.waypointIndicator = WaypointMarkers.Waypoint;
+        registry.shieldIndicator = WaypointMarkers.Shield;
         return registry;
     }
 
