@@ -76,8 +76,9 @@ public static class Alley
     public static ArenaStage BuildStaged()
     {
         var stage = ArenaStage.Build(Make(staged: true).Root, Points);
-        stage.AddMode<S_TimeAttackGameMode>();
-        stage.AddMode<S_TimeAttackGameMode_Mission7>();
+        var course = stage.AddCourse(Course);
+        stage.AddMode<S_TimeAttackGameMode>(mode => mode.waypointsPath = course);
+        stage.AddMode<S_TimeAttackGameMode_Mission7>(mode => mode.waypointsPath = course);
         return stage;
     }
 

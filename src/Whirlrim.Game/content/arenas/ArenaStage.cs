@@ -105,6 +105,9 @@ public sealed class ArenaStage
         return o.Add(mode);
     }
 
+    /// <summary>Lays a time-attack course through the place: its points, its line and its expected times.</summary>
+    public S_TutorialPath AddCourse(TimeAttackCourse course) => CoursePath.Build(Root, "Course", course.WayPoints, course.ExpectedTimes);
+
     /// <summary>The modes every arena offers: quick play, the tournament, the deathmatch and both journey fights.</summary>
     public void AddStandardModes()
     {

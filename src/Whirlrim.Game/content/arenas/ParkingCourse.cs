@@ -71,7 +71,8 @@ public static class ParkingCourse
     public static ArenaStage BuildStaged()
     {
         var stage = ArenaStage.Build(Make(staged: true).Root, Points);
-        stage.AddMode<S_TimeAttackGameMode>();
+        var course = stage.AddCourse(Course);
+        stage.AddMode<S_TimeAttackGameMode>(mode => mode.waypointsPath = course);
         return stage;
     }
 

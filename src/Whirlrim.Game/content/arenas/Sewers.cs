@@ -65,8 +65,9 @@ public static class Sewers
     public static ArenaStage BuildStaged()
     {
         var stage = ArenaStage.Build(Make(staged: true).Root, Points);
-        stage.AddMode<S_TimeAttackGameMode>();
-        stage.AddMode<S_TimeAttackGameMode_Mission3>();
+        var course = stage.AddCourse(Course);
+        stage.AddMode<S_TimeAttackGameMode>(mode => mode.waypointsPath = course);
+        stage.AddMode<S_TimeAttackGameMode_Mission3>(mode => mode.waypointsPath = course);
         return stage;
     }
 
