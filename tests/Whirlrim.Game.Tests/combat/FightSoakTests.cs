@@ -259,7 +259,7 @@ static class FightSoak
         last[blade] = p;
         if (!was || S_Blade.Horizontal(p).Length() < tuning.arenaRadius)
             return;
-        if (p.Y < tuning.wallHeight)
+        if (p.Y < BareDuel.WallColliderHeight)
             faults.Add($"{blade.Name} went through the wall to {p} at {blade.Velocity.Length():0} units a second{(blade.Alive ? "" : ", fallen")}");
         else if (blade.Alive)
             faults.Add($"{blade.Name} flew over the wall to {p} at {blade.Velocity.Length():0} units a second");

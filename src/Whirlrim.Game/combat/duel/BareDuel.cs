@@ -32,6 +32,12 @@ public static class BareDuel
     // Safe spots lie this share of the radius out from the centre.
     const float SafeSpotShare = 0.7f;
 
+    /// <summary>
+    /// How high the walls' colliders reach, far above the drawn rim: a stomp or a blast can throw a blade well over the
+    /// rim's height, and the ring must still hold it.
+    /// </summary>
+    public const float WallColliderHeight = 60f;
+
     // Launchers hold the blades this high over their start spot.
     const float LauncherHeight = 3f;
 
@@ -199,8 +205,8 @@ public static class BareDuel
             float yaw = (i + 0.5f) * MathF.Tau / n;
             var outward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
             var piece = new SceneObject($"Wall {i}", wall) { Tag = Tags.OBSTACLE };
-            piece.SetPose(outward * (r + WallThickness / 2) + new Vector3(0, tuning.wallHeight / 2, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
-            piece.Add(new BoxCollider { Size = new Vector3(width, tuning.wallHeight, WallThickness), Friction = 0, Bounciness = 0 });
+            piece.SetPose(outward * (r + WallThickness / 2) + new Vector3(0, WallColliderHeight / 2, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            piece.Add(new BoxCollider { Size = new Vector3(width, WallColliderHeight, WallThickness), Friction = 0, Bounciness = 0 });
             piece.Add(new ObstacleMaterialTag { obstacleMaterial = ObstacleMaterial.Concrete });
         }
 
