@@ -52,42 +52,10 @@ public class S_QuickplayGameMode_Mission5 : S_QuickplayGameMode
             storyModeStartDialog = false;
         }
 
-        S_UI_DialogDisplay.HideInstantly();
-        S_UI_WinCounter.Show5();
-        while (victories < StoryDuel.ROUNDS_TO_WIN && losses < StoryDuel.ROUNDS_TO_WIN)
-        {
-            foreach (var step in StoryDuel.Relaunch(this))
-                yield return step;
-            var boss = SpawnBoss();
-            activeEnemy = boss;
-            yield return StoryDuel.RoundOver(boss);
-
-            var player = S_PlayerBlade.instance.Live();
-            player?.MakeInvulnerable();
-            boss.Live()?.MakeInvulnerable();
-            if (player is { Alive: true } && boss is not null)
-            {
-                StoryDuel.Beaten(this, boss);
-                S_UI_WinCounter.AddWin();
-                victories++;
-            }
-            else
-            {
-                S_UI_WinCounter.AddLose();
-                losses++;
-            }
-
-            foreach (var step in StoryDuel.AfterRound())
-                yield return step;
-        }
-
+        foreach (var step in StoryDuel.BossSeries(this, SpawnBoss, Character.Andre, "DIA_M5_Death"))
+            yield return step;
         if (victories < StoryDuel.ROUNDS_TO_WIN)
-        {
-            yield return new DialogLine(Character.Andre, "DIA_M5_Death", "DIA_OK");
-            yield return Wait.Seconds(0.5f);
-            StoryDuel.Lost();
             yield break;
-        }
 
         var at = activeEnemy?.Object.Position ?? arenaCenter.Live()?.Position ?? default;
         if (StoryDuel.Cleared(Tutorial.GymBossFight))

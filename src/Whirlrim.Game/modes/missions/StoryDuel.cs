@@ -20,6 +20,50 @@ public static class StoryDuel
     /// <summary>The bosses hit this much of their usual damage; their power makes up for it.</summary>
     public const float BOSS_DAMAGE_MULTIPLIER = 0.6f;
 
+    /// <summary>
+    /// A boss series in the arena, first to three on five marks: each round relaunches the player against a fresh
+    /// boss from <paramref name="spawn"/>. A lost series plays the boss's <paramref name="deathLine"/> and ends on
+    /// the end display; the caller goes on only when <paramref name="mode"/> has won it.
+    /// </summary>
+    public static IEnumerable<Wait> BossSeries(S_QuickplayGameMode mode, Func<S_Blade?> spawn, Character boss, string deathLine)
+    {
+        S_UI_DialogDisplay.HideInstantly();
+        S_UI_WinCounter.Show5();
+        while (mode.victories < ROUNDS_TO_WIN && mode.losses < ROUNDS_TO_WIN)
+        {
+            foreach (var step in Relaunch(mode))
+                yield return step;
+            var opponent = spawn();
+            mode.activeEnemy = opponent;
+            yield return RoundOver(opponent);
+
+            var player = S_PlayerBlade.instance.Live();
+            player?.MakeInvulnerable();
+            opponent.Live()?.MakeInvulnerable();
+            if (player is { Alive: true } && opponent is not null)
+            {
+                Beaten(mode, opponent);
+                S_UI_WinCounter.AddWin();
+                mode.victories++;
+            }
+            else
+            {
+                S_UI_WinCounter.AddLose();
+                mode.losses++;
+            }
+
+            foreach (var step in AfterRound())
+                yield return step;
+        }
+
+        if (mode.victories < ROUNDS_TO_WIN)
+        {
+            yield return new S_GameMode.DialogLine(boss, deathLine, "DIA_OK");
+            yield return Wait.Seconds(0.5f);
+            Lost();
+        }
+    }
+
     /// <summary>Clears the last opponent and sends the player's blade out again.</summary>
     public static IEnumerable<Wait> Relaunch(S_GameMode mode)
     {
