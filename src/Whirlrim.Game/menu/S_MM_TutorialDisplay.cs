@@ -2,15 +2,27 @@ using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Menu;
 
+/// <summary>The steps of the talent hints, in the order the player meets them.</summary>
+public enum TalentTutorial
+{
+    EnterTalentMeny = 0,
+    SelectTalent = 1,
+    TalentDescription = 2,
+}
+
 /// <summary>The menu's tutorial hints.</summary>
 // TODO: the hints' display comes with the menu; until then showing and hiding draw nothing.
-public static class S_MM_TutorialDisplay
+public sealed class S_MM_TutorialDisplay : MenuScreen<S_MM_TutorialDisplay>
 {
     public static void Show(Tutorial step)
     {
     }
 
     public static void ShowCrateTutorial(CrateTutorial step)
+    {
+    }
+
+    public static void ShowTalentTutorial(TalentTutorial step)
     {
     }
 
@@ -27,21 +39,5 @@ public static class S_MM_TutorialDisplay
         meta.CompleteTutorial(Tutorial.EquipNewBlade);
         S_DataManager.SaveMetaData();
         Hide();
-    }
-}
-
-/// <summary>The settings screen.</summary>
-public static class S_MM_Settings
-{
-    public const string ORIENTATION = "orientation";
-
-    // TODO: applying the stored orientation needs the window to turn; a desktop window keeps its shape.
-    public static void CheckOrientationOnAppStart()
-    {
-    }
-
-    // TODO: fills the in-battle settings panel from the stored settings; comes with the settings screen.
-    public static void IngameInit()
-    {
     }
 }

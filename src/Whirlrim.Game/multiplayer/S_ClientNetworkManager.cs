@@ -58,4 +58,9 @@ public sealed class S_ClientNetworkManager : Component
         Log.Info("ClientNetworkManager - player is not in active match.");
         IsInActiveMatch = false;
     }
+
+    // TODO: forgets the running match the player chose not to rejoin; comes with the online match.
+    public void DeclineReconnect()
+    {
+    }
 }

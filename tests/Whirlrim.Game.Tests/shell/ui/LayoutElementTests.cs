@@ -9,6 +9,8 @@ using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Shell;
 
+// The safe area reads the menu navigator, whose instance the start-up and navigator tests also set.
+[Collection(StartupCollection.Name)]
 public class LayoutElementTests
 {
     const float Frame = 1 / 50f;
@@ -133,7 +135,7 @@ public class LayoutElementTests
             Assert.NotNull(S_MM_Manager.instance);
 
             rt.Screen.Set(500, 1000, safeArea: new RectF(0, 50, 500, 900));
-            S_MM_Manager.instance!.RaiseOrientationChanged(Orientation.Portrait);
+            S_MM_Manager.instance!.OnOrientationChange!.Invoke(Orientation.Portrait);
             Assert.Equal(new Vector2(0, 0.05f), rect.AnchorMin);
             Assert.Equal(new Vector2(1, 0.95f), rect.AnchorMax);
         }

@@ -1,0 +1,13 @@
+using Whirlrim.Game.Menu;
+
+namespace Whirlrim.Game.Economy;
+
+/// <summary>The 3D menu blade.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_Blade : MenuScreen<S_MM_Blade>
+{
+    public void UpdateBladeParts()
+    {
+    }
+}

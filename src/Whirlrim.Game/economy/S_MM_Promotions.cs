@@ -1,0 +1,19 @@
+using Whirlrim.Game.Menu;
+
+namespace Whirlrim.Game.Economy;
+
+/// <summary>The gem-paid offer popup.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_Promotions : MenuScreen<S_MM_Promotions>
+{
+    public void Show(Orientation orientation)
+    {
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        shown = false;
+    }
+}

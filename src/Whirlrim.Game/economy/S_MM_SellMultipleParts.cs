@@ -1,0 +1,31 @@
+using Whirlrim.Game.Menu;
+
+namespace Whirlrim.Game.Economy;
+
+/// <summary>The screen that sells several parts at once.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipleParts>
+{
+    public bool confirmShown;
+
+    public void Show()
+    {
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        shown = false;
+    }
+
+    public void ShowConfirm()
+    {
+        confirmShown = true;
+    }
+
+    public void ConfirmSellHide()
+    {
+        confirmShown = false;
+    }
+}

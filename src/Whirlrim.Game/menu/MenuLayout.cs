@@ -1,0 +1,78 @@
+using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Economy;
+using Whirlrim.Game.Seasons;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Menu;
+
+/// <summary>
+/// The menu canvas of the menu scene: the navigator and every screen the scene holds from the start, each built by its
+/// own class once it has a look; the screens made on first use come from the navigator's templates.
+/// </summary>
+public static class MenuLayout
+{
+    /// <summary>The portrait design size; landscape swaps it.</summary>
+    public static readonly System.Numerics.Vector2 Design = new(1080, 1920);
+
+    /// <summary>Below the overlay and the console, like the battle canvas.</summary>
+    public const int CanvasOrder = 100;
+
+    public static S_MM_Manager Build()
+    {
+        var root = new SceneObject("Menu canvas");
+        var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
+        var header = Screen<S_UI_FadeInOut>(root, "Header");
+        var back = Screen<S_UI_FadeInOut>(root, "Back button");
+        return root.Add(new S_MM_Manager
+        {
+            scaler = canvas,
+            header = header,
+            backButton = back,
+            homeScreen = Screen<S_MM_HomeScreen>(root),
+            itemDescription = Screen<S_MM_ItemDescription>(root),
+            sellPopup = Screen<S_MM_SellPopup>(root),
+            talentsScreen = Screen<S_MM_TalentScreen>(root),
+            talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
+            talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
+            settings = Screen<S_MM_Settings>(root),
+            spinners = Screen<S_MM_SpinnersTranslate>(root),
+            bladeRepresentation = Screen<S_MM_Blade>(root),
+            tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
+            galleryScreen = Screen<S_MM_Gallery>(root),
+            shopScreen = Screen<S_MM_Shop>(root),
+            cloudSaveScreen = Screen<S_MM_CloudSave>(root),
+            noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
+            singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
+            arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
+            dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
+            inboxPopup = Screen<S_MM_InboxPopup>(root),
+            messagePopup = Screen<S_MessagePopup>(root),
+            snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
+            seasonBanner = Screen<S_MM_SeasonBanner>(root),
+            crateInfo = Screen<S_MM_CrateInfo>(root),
+            unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
+            rewardPositioner = Screen<S_UI_RewardPositioner>(root),
+            crateControlerCommon = Crate(root, Data.CrateType.Common),
+            crateControlerGold = Crate(root, Data.CrateType.Gold),
+            crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
+            crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+        });
+    }
+
+    // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
+    static T Screen<T>(SceneObject parent, string? name = null)
+        where T : Component, new()
+    {
+        var o = new SceneObject(name ?? typeof(T).Name, parent);
+        o.Add(new UiRect()).Stretch();
+        return o.Add(new T());
+    }
+
+    static S_CrateController Crate(SceneObject parent, Data.CrateType type)
+    {
+        var crate = Screen<S_CrateController>(parent, $"Crate {type}");
+        crate.crateType = type;
+        return crate;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Whirlrim.Game.Menu;
+
+/// <summary>The home screen.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_HomeScreen : MenuScreen<S_MM_HomeScreen>
+{
+    public void Show(Orientation orientation)
+    {
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        shown = false;
+    }
+
+    public void ShowRateAppScreen()
+    {
+    }
+
+    public void SwitchToClassic()
+    {
+    }
+
+    public void RefreshSeasonButtons()
+    {
+    }
+}

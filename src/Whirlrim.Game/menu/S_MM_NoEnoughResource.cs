@@ -1,0 +1,19 @@
+namespace Whirlrim.Game.Menu;
+
+/// <summary>The popup that says gems or battle orbs are short.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_NoEnoughResource : MenuScreen<S_MM_NoEnoughResource>
+{
+    public NoEnoughResources kind;
+
+    public void Show()
+    {
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        shown = false;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Whirlrim.Game.Menu;
+
+/// <summary>
+/// A screen of the menu as the navigator's stack holds it. Opening answers "no state"; StoryModeRecap, the three talent
+/// tutorial screens and SinglePlayer are never pushed. Stored nowhere, but other code compares by value: never renumber.
+/// </summary>
+public enum MenuFlowState
+{
+    Opening = 0,
+    Terms = 1,
+    HomePage = 2,
+    Settings = 3,
+    Loadout = 4,
+    ItemDescription = 5,
+    SellItem = 6,
+    Rewards = 7,
+    Talents = 8,
+    TalentDescription = 9,
+    TalentReset = 10,
+    StoryMode = 11,
+    StoryModeMissionStarting = 12,
+    StoryModeRecap = 13,
+    GameStarting = 14,
+    Shop = 15,
+    TalentTutorialScreen1 = 16,
+    TalentTutorialScreen2 = 17,
+    TalentTutorialScreen3 = 18,
+    Gallery = 19,
+    NoEnoughResources = 20,
+    Fuse = 21,
+    FuseConfirm = 22,
+    MultipleSell = 23,
+    MultipleSellConfirm = 24,
+    SeasonScreen = 25,
+    SnapshotScreen = 26,
+    SeasonBannerScreen = 27,
+    SeasonHallOfFameScreen = 28,
+    SeasonHallOfFameLeaderboard = 29,
+    ExtractPower = 30,
+    ChestRewards = 31,
+    SeasonJourney = 32,
+    SeasonJourneyUpgrade = 33,
+    SeasonJourneyShop = 34,
+    ElementalPowerups = 35,
+    CloudSave = 36,
+    Promotions = 37,
+    Multiplayer = 38,
+    CrateInfo = 39,
+    SinglePlayer = 40,
+    DailyLoginRewards = 41,
+    UpdateAppPopup = 42,
+}

@@ -1,0 +1,23 @@
+using Whirlrim.Game.Menu;
+
+namespace Whirlrim.Game.Multiplayer;
+
+/// <summary>The popup of a match found.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_MatchFoundPopup : MenuScreen<S_MM_MatchFoundPopup>
+{
+    public void Show(Whirlrim.Game.Backend.S_NetworkManager.MatchFoundData match)
+    {
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        shown = false;
+    }
+
+    public void SetStatusStarting()
+    {
+    }
+}

@@ -1,0 +1,27 @@
+using Whirlrim.Game.Menu;
+
+namespace Whirlrim.Game.Multiplayer;
+
+/// <summary>The multiplayer screen.</summary>
+// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
+// shown, so the navigator's transitions can be followed.
+public sealed class S_MM_Multiplayer : MenuScreen<S_MM_Multiplayer>
+{
+    public void Show()
+    {
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        shown = false;
+    }
+
+    public void MatchFound()
+    {
+    }
+
+    public void MatchFailedToStart()
+    {
+    }
+}
