@@ -80,11 +80,11 @@ public static partial class BuffIconSheet
         }
     }
 
-    // Each kin's colours with its name: one for helpful and harmful buffs, one an element, one an animal.
+    // Each kin's colours with its name: one for helpful and harmful buffs, one an element, one each talented animal.
     static Node<Row> Key()
     {
         var elements = Enum.GetValues<ElementalPowerupType>().Select(StatusIcons.ElementColor).ToArray();
-        var animals = Enum.GetValues<SpiritAnimal>().Select(S_UI_AttackButton_Special.AnimalColour).ToArray();
+        var animals = Enum.GetValues<BuffType>().Select(StatusIcons.Animal).OfType<SpiritAnimal>().Distinct().Select(S_UI_AttackButton_Special.AnimalColour).ToArray();
         return Row(Theme.GapLarge,
             Swatch("buff_sheet.helpful", StatusIcons.HelpfulColor),
             Swatch("buff_sheet.harmful", StatusIcons.HarmfulColor),
