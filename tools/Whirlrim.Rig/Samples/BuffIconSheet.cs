@@ -66,17 +66,19 @@ public static partial class BuffIconSheet
             if (done || player is not { Alive: true, Snapped: false })
                 return;
             done = true;
-            player.AddBuff(new S_Buff(BuffType.DoubleDamage, 1, 5, false), false);
-            player.AddBuff(new S_Buff(BuffType.InvulnerabilityShield, 0, 4, false), false);
+            // Long enough to outlast the picture in either orientation, the borders still part way round.
+            player.AddBuff(new S_Buff(BuffType.DoubleDamage, 1, 30, false), false);
+            player.AddBuff(new S_Buff(BuffType.InvulnerabilityShield, 0, 20, false), false);
             player.AddBuff(new S_Buff(BuffType.Trot, 0.15f, 0, true), false);
             player.AddBuff(new S_Buff(BuffType.InevitableEnd, 12, 0, true), false);
             player.AddBuff(new S_Buff(BuffType.Anger, 0.3f, 0, true), false);
             player.AddBuff(new S_Buff(BuffType.Water_DefenseUntilDamaged, 4.5f, 0, true), false);
             player.AddBuff(new S_Buff(BuffType.Fire_Berserking, 0.1f, 0, true), false);
-            player.AddBuff(new S_Buff(BuffType.StickyVenom, 0.2f, 6, true), false);
-            player.AddBuff(new S_Buff(BuffType.SmokeSlow, 0.5f, 1.5f, true), false);
-            player.AddBuff(new S_Buff(BuffType.Mortar, 0, 10, false), false);
-            player.AddBuff(new S_Buff(BuffType.HealOverTime, 50, 5, true), false);
+            player.AddBuff(new S_Buff(BuffType.StickyVenom, 0.2f, 20, true), false);
+            player.AddBuff(new S_Buff(BuffType.SmokeSlow, 0.5f, 20, true), false);
+            player.AddBuff(new S_Buff(BuffType.Mortar, 0, 25, false), false);
+            player.AddBuff(new S_Buff(BuffType.HealOverTime, 50, 20, true), false);
+            player.AddBuff(new S_Buff(BuffType.Crystalization, 6, 0, true), false);
         }
     }
 
