@@ -206,7 +206,7 @@ public static class StatusIcons
         BuffType.Ragnarok => MaterialIconKind.Hammer,
         BuffType.CommonSetBuff => MaterialIconKind.ArrowUpBoldHexagonOutline,
         BuffType.HealOverTimeTotem => MaterialIconKind.Pillar,
-        BuffType.SmokeSlow => MaterialIconKind.WeatherFog,
+        BuffType.SmokeSlow => MaterialIconKind.Cloud,
         BuffType.AttackDamageAfterCollision => MaterialIconKind.StarFourPoints,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a buff kind."),
     };
