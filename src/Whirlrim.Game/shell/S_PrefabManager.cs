@@ -4,6 +4,7 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Shell;
@@ -70,11 +71,14 @@ public sealed partial class S_PrefabManager : Component
 
     public Func<SceneObject>? shieldIndicator;
 
-    // TODO: the pictures below (12 stat icons, 68 buff icons, 10 heads and figures of the story's characters, the
-    // player icons in animal order) arrive with the screens that first show them; lookups answer null until then.
-    public Sprite?[] statIcons = [];
+    /// <summary>One picture per stat, at the stat's value; <see cref="Init"/> draws any left unset.</summary>
+    public IconArt?[] statIcons = [];
 
-    public Sprite?[] buffIcons = [];
+    /// <summary>One picture per buff kind, at the kind's value; <see cref="Init"/> draws any left unset.</summary>
+    public IconArt?[] buffIcons = [];
+
+    // TODO: the pictures below (10 heads and figures of the story's characters, the player icons in animal order)
+    // arrive with the screens that first show them; lookups answer null until then.
 
     public Sprite?[] characterHeads = [];
 
@@ -140,6 +144,7 @@ public sealed partial class S_PrefabManager : Component
         instance = this;
         LoadMissingTables();
         animalStats?.Dress(AnimalLooks.Shared);
+        DrawStatusIcons();
         if (partTable is not null)
             Dress(partTable);
         var weights = new List<float>();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Combat;
 
@@ -186,5 +188,49 @@ public class BuffTests
         blade.Init();
         blade.Launch(Vector3.Zero, true, true, 0);
         Assert.False(blade.HasBuffOfType(BuffType.Rage));
+    }
+
+    [Fact]
+    public void Fourteen_kinds_wear_their_own_visual_on_the_blade_and_lose_it_with_the_buff_and_no_other_kind_has_one()
+    {
+        using var f = new PowerFixture();
+        var vfx = new SceneObject("Effects").Add(new S_VFXManager());
+        vfx.Init();
+        f.Fight.Runtime.Platform.Settings.SetInt(S_VFXManager.VFX_ACTIVE, 1);
+        var blade = f.Blade<S_Blade>("Holder", Vector3.Zero, new(), Health300);
+        var pools = new Dictionary<BuffType, EffectPool>
+        {
+            [BuffType.InvulnerabilityShield] = vfx.shieldBuffEffect,
+            [BuffType.SpidersWeb] = vfx.spidersWebEffect,
+            [BuffType.StickyVenom] = vfx.stickyVenomEffect,
+            [BuffType.Howl] = vfx.howlFangsEffect,
+            [BuffType.DeepWounds] = vfx.deepWoundsEffect,
+            [BuffType.VigilanceShieldBonus] = vfx.vigilanceShieldBuffEffect,
+            [BuffType.Whirlwind] = vfx.whirlwindEffect,
+            [BuffType.RechargeRateOnMiss] = vfx.flowEffect,
+            [BuffType.FrozenCore] = vfx.frozenCoreEffect,
+            [BuffType.ReactiveArmor] = vfx.reactiveArmorEffect,
+            [BuffType.Ragnarok] = vfx.ragnarokEffect,
+            [BuffType.HealOverTime] = vfx.healEffect,
+            [BuffType.DoubleDamage] = vfx.doubleDamageEffect,
+        };
+
+        var buffs = Enum.GetValues<BuffType>().Select(t => new S_Buff(t, 1, 30, usesStacks: false)).ToArray();
+        foreach (var buff in buffs)
+            blade.AddBuff(buff, false);
+        foreach (var buff in buffs)
+        {
+            var visual = buff.buffVFX;
+            if (pools.TryGetValue(buff.type, out var pool))
+                Assert.True(visual is { ActiveSelf: true } && pool.Instances.Contains(visual) && visual.Parent == blade.Object, $"{buff.type} wears no copy of its visual");
+            else if (buff.type == BuffType.DemonsSoul)
+                Assert.NotNull(visual?.Get<S_FireWall>());
+            else
+                Assert.Null(visual);
+        }
+
+        var shown = buffs.Where(b => pools.ContainsKey(b.type)).Select(b => b.buffVFX!).ToArray();
+        blade.RemoveAllBuffs();
+        Assert.All(shown, v => Assert.False(v.ActiveSelf));
     }
 }

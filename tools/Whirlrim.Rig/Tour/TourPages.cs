@@ -47,6 +47,9 @@ static class TourPages
         Sample("effects-widest", EffectsSample.BuildWidest, settleSeconds: 1f),
         Sample("effects-buffs", EffectsSample.BuildBuffs, settleSeconds: 1f),
         Sample("effects-drops", EffectsSample.BuildDrops, settleSeconds: 1f),
+        // Every buff kind's icon, named, and every stat's; then the portrait in a fight wearing buffs of every colour.
+        Sample("buff-icons", BuffIconSheet.Build),
+        Sample("battle-buffs", BuffIconSheet.InFight, settleSeconds: 7.5f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
         // A time attack round the lot mid-run, then finished; the tutorial's first lesson just launched, and its third.

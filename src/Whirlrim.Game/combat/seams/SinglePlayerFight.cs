@@ -128,7 +128,6 @@ public static class SinglePlayerFight
             }
         }
 
-        // TODO: the portrait's buff icons come with the battle interface.
         public SceneObject? ShowBuff(S_Blade blade, S_Buff buff) => buff.type switch
         {
             BuffType.InvulnerabilityShield => S_VFXManager.PlayShieldEffect(blade.Object),

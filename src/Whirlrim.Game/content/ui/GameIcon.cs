@@ -4,7 +4,7 @@ using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Content.UI;
 
-/// <summary>The icons the game shows. Only this file knows where their shapes come from.</summary>
+/// <summary>The icons the game shows. Only this file and <see cref="StatusIcons"/> know where their shapes come from.</summary>
 public enum GameIcon
 {
     Gem,

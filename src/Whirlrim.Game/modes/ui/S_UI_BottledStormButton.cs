@@ -13,9 +13,6 @@ public sealed class S_UI_BottledStormButton : BattleWidget<S_UI_BottledStormButt
 {
     public const float Diameter = 96f;
 
-    /// <summary>A bottle with a bolt in it.</summary>
-    static readonly VectorPath BottleIcon = new("M9 2h6v2h-1v3.2c2.9 1 5 3.8 5 7 0 4.1-3.1 7.8-7 7.8s-7-3.7-7-7.8c0-3.2 2.1-6 5-7V4H9V2zm4 8-4 6h3l-1 4 4-6h-3l1-4z");
-
     public S_UI_FadeInOut? holder;
     public BattleButton? face;
 
@@ -26,7 +23,7 @@ public sealed class S_UI_BottledStormButton : BattleWidget<S_UI_BottledStormButt
         b.pad = PadButton.North;
         b.SetFill(1);
         if (b.icon is { } icon)
-            icon.Path = BottleIcon;
+            icon.Path = Content.UI.StatusIcons.Bottle;
         widget.face = b;
         widget.holder = b.holder;
         return widget;

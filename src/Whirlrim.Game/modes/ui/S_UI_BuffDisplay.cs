@@ -14,7 +14,16 @@ public sealed class S_UI_BuffDisplay : Component
 {
     public const float Width = 38f;
 
+    const float BadgeSize = 17f;
+
     public Image? icon;
+
+    /// <summary>The mark of the buff's source (an animal, an element) in the corner; its parent shows only with one.</summary>
+    public Image? badge;
+
+    /// <summary>The ground under the picture, tinted with the buff's colour.</summary>
+    public Image? inner;
+
     public Image? border;
     public SceneObject? stacksHolder;
     public Label? stacksCounter;
@@ -25,13 +34,6 @@ public sealed class S_UI_BuffDisplay : Component
 
     /// <summary>The buff shown, or shown last: it stays after the icon is freed.</summary>
     public S_Buff? Source => source;
-
-    // Buffs the blade suffers rather than enjoys wear the enemy's colour.
-    static readonly HashSet<BuffType> Harmful =
-    [
-        BuffType.BrokenShield, BuffType.SpidersWeb, BuffType.Howl, BuffType.DeepWounds, BuffType.StickyVenom, BuffType.SmokeSlow,
-        BuffType.Permafrost, BuffType.StormSap,
-    ];
 
     /// <summary>An inactive icon under <paramref name="parent"/>, as the portrait's template makes it.</summary>
     public static S_UI_BuffDisplay Template(SceneObject parent)
@@ -48,10 +50,19 @@ public sealed class S_UI_BuffDisplay : Component
         var border = ringObject.Add(new Image { Color = Theme.MainAction, Fill = FillKind.Radial, RaycastTarget = false });
         var innerObject = new SceneObject("Inner", o);
         innerObject.Add(new UiRect()).Stretch(Edges.All(3));
-        innerObject.Add(new Image { Color = Theme.Darken(Theme.PanelDark, 0.3f), CornerRadius = Theme.RadiusSmall - 2, RaycastTarget = false });
+        var inner = innerObject.Add(new Image { Color = Theme.Darken(Theme.PanelDark, 0.3f), CornerRadius = Theme.RadiusSmall - 2, RaycastTarget = false });
         var iconObject = new SceneObject("Icon", o);
         iconObject.Add(new UiRect()).Stretch(Edges.All(7));
         var icon = iconObject.Add(new Image { Color = Theme.Text, KeepAspect = true, RaycastTarget = false });
+
+        // The source's mark sits on the top corner, half over the frame, where the stack count never reaches.
+        var badgeObject = new SceneObject("Badge", o);
+        badgeObject.Add(new UiRect()).Place(new Vector2(1, 1), new Vector2(BadgeSize, BadgeSize), new Vector2(4, 4));
+        badgeObject.Add(new Image { Color = Theme.Outline.WithAlpha(0.95f), CornerRadius = Theme.RadiusPill, RaycastTarget = false });
+        var markObject = new SceneObject("Mark", badgeObject);
+        markObject.Add(new UiRect()).Stretch(Edges.All(2));
+        var badge = markObject.Add(new Image { KeepAspect = true, RaycastTarget = false });
+        badgeObject.SetActive(false);
 
         var stacks = new SceneObject("Stacks", o);
         stacks.Add(new UiRect()).Place(new Vector2(1, 0), new Vector2(34, 16), new Vector2(6, -6));
@@ -60,7 +71,7 @@ public sealed class S_UI_BuffDisplay : Component
         labelObject.Add(new UiRect()).Stretch();
         var label = labelObject.Add(new Label { Style = new TextStyle(12f, FontFace.Bold), Color = Theme.Text, Align = Alignment.Center, RaycastTarget = false });
 
-        var display = o.Add(new S_UI_BuffDisplay { icon = icon, border = border, stacksHolder = stacks, stacksCounter = label });
+        var display = o.Add(new S_UI_BuffDisplay { icon = icon, badge = badge, inner = inner, border = border, stacksHolder = stacks, stacksCounter = label });
         o.SetActive(false);
         return display;
     }
@@ -70,17 +81,14 @@ public sealed class S_UI_BuffDisplay : Component
     {
         source = buff;
         shownStacks = float.NaN;
+        var art = Art(buff.type);
         if (icon is not null)
-        {
-            var sprite = S_PrefabManager.GetBuffSprite(buff.type);
-            icon.Sprite = sprite;
-            icon.Path = sprite is null ? Glyph(buff.type) : null;
-            icon.Color = sprite is null ? (Harmful.Contains(buff.type) ? Theme.Enemy : Theme.Text) : Color.White;
-        }
-
+            art.ShowOn(icon, badge);
+        if (inner is not null)
+            inner.Color = Color.Lerp(Theme.Darken(Theme.PanelDark, 0.3f), art.Color, 0.16f);
         if (border is not null)
         {
-            border.Color = Harmful.Contains(buff.type) ? Theme.Enemy : Theme.MainAction;
+            border.Color = art.Color;
             border.FillAmount = buff.CanExpire && buff.MaxDuration > 0 ? buff.DurationLeft / buff.MaxDuration : 1f;
         }
 
@@ -122,20 +130,6 @@ public sealed class S_UI_BuffDisplay : Component
         _ => Extensions.FormatStringValue(stacks),
     };
 
-    // Until a buff has a picture of its own, a glyph of what it mostly does stands in.
-    static VectorPath Glyph(BuffType type)
-    {
-        string name = type.ToString();
-        var glyph = name switch
-        {
-            _ when Has(name, "Shield", "Defense", "Armor", "Scales", "Crystal", "Layered", "Permafrost", "Frozen") => GameIcon.Shield,
-            _ when Has(name, "Heal", "Regen", "Lifesteal", "Quench", "Recovery", "Conviction", "Carnivore") => GameIcon.Heart,
-            _ when Has(name, "Speed", "Turning", "Trot", "Smoke", "Web", "Recharge", "Patience", "Energy") => GameIcon.Timer,
-            _ when Has(name, "Damage", "Attack", "Anger", "Rage", "Berserk", "Cuts", "Wounds", "Howl", "Eruption", "End") => GameIcon.Bolt,
-            _ => GameIcon.Star,
-        };
-        return GameIcons.Path(glyph);
-    }
-
-    static bool Has(string name, params string[] words) => words.Any(w => name.Contains(w, StringComparison.Ordinal));
+    /// <summary>The kind's picture from the registry, by the kind's value; drawn here when no registry is up.</summary>
+    public static IconArt Art(BuffType type) => S_PrefabManager.GetBuffSprite(type) ?? StatusIcons.Buff(type, S_UI_AttackButton_Special.AnimalColour);
 }

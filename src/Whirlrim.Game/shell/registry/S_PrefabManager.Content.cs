@@ -2,6 +2,7 @@ using System.Text.Json;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Meshes;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Shell;
@@ -24,6 +25,26 @@ public sealed partial class S_PrefabManager
         animalStats ??= TryLoad(SO_AnimalStats.AssetPath, SO_AnimalStats.Load);
         partLooks ??= TryLoad(PartLookTable.AssetPath, PartLookTable.Load);
         combatTuning ??= TryLoad(SO_CombatTuning.AssetPath, SO_CombatTuning.Load);
+    }
+
+    /// <summary>
+    /// Gives every stat and buff kind its picture where none was set, animal talents in the animal's colour as the
+    /// special button shows it. Both arrays come out one entry per value, so a lookup by value always finds its own.
+    /// </summary>
+    void DrawStatusIcons()
+    {
+        var stats = StatusIcons.Stats();
+        statIcons = Filled(statIcons, stats);
+        var buffs = StatusIcons.Buffs(Modes.S_UI_AttackButton_Special.AnimalColour);
+        buffIcons = Filled(buffIcons, buffs);
+    }
+
+    static IconArt?[] Filled(IconArt?[] authored, IconArt[] drawn)
+    {
+        var result = new IconArt?[drawn.Length];
+        for (int i = 0; i < drawn.Length; i++)
+            result[i] = i < authored.Length && authored[i] is { } set ? set : drawn[i];
+        return result;
     }
 
     T? TryLoad<T>(string relative, Func<string, T> load)

@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 
@@ -52,9 +53,11 @@ public sealed partial class S_PrefabManager
         return found ?? new S_BladePartInfo();
     }
 
-    public static Sprite? GetStatSprite(StatType type) => EntryOrNull(instance?.statIcons, (int)type);
+    /// <summary>A stat's picture; null without a registry.</summary>
+    public static IconArt? GetStatSprite(StatType type) => EntryOrNull(instance?.statIcons, (int)type);
 
-    public static Sprite? GetBuffSprite(BuffType buffType) => EntryOrNull(instance?.buffIcons, (int)buffType);
+    /// <summary>A buff kind's picture, by the kind's value; null without a registry.</summary>
+    public static IconArt? GetBuffSprite(BuffType buffType) => EntryOrNull(instance?.buffIcons, (int)buffType);
 
     /// <summary>A story character's head portrait; null until the portraits are authored.</summary>
     public static Sprite? GetCharacterHead(Character character) => EntryOrNull(instance?.characterHeads, (int)character);
