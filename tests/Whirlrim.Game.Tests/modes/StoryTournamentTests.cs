@@ -96,7 +96,15 @@ public sealed class StoryTournamentTests
     {
         using var s = new Story(mission);
         Assert.Same(s.Mode, S_GameManager.GetActiveGameMode());
-        s.Play(() => s.Meta.TutorialComplete(step) && !S_GameManager.InStoryMode, win: () => true);
+        s.Play(() => s.Meta.TutorialComplete(step), win: () => true);
+
+        // The step is won with the final; the banner then shows its full time before the mission ends.
+        Assert.True(S_UI_Manager.instance!.missionCompleteDisplay!.ActiveSelf);
+        s.F.Seconds(StoryTournament.MISSION_COMPLETE_SECONDS - 0.2f);
+        Assert.Equal(mission, S_GameManager.ActiveMission);
+        Assert.True(S_GameManager.InStoryMode);
+        s.F.Seconds(0.4f);
+        Assert.False(S_GameManager.InStoryMode);
 
         // Every opponent twice (best of three, won straight), stronger each match.
         Assert.Equal(opponents.SelectMany(c => new[] { c, c }), s.Opponents.Select(o => o.Who));

@@ -76,6 +76,38 @@ public sealed class TournamentDisplayTests
         Assert.Same(match.Winner.Image, next.playerIcon.Sprite);
     }
 
+    [Fact]
+    public void A_replayed_tournament_plays_its_first_results_on_the_first_row_whatever_rounds_the_last_one_reached()
+    {
+        var (f, display, bracket) = Bracket(8);
+        using var _ = f;
+
+        // The last bracket: the right side reaches the second row, and the display lists its places there.
+        S_UI_TournamentDisplay.Show();
+        f.Seconds(3);
+        foreach (var m in bracket.CurrentRound.Matches)
+            m.ForceResolveWinner(1);
+        bracket.SetupNextRound();
+        S_UI_TournamentDisplay.Show();
+        f.Seconds(3);
+        var field = bracket.Contestants;
+        Assert.Equal(2, field[3].Icons.Count);
+
+        // The replay enters the same field; the first row's result lights the first row.
+        var replay = new S_Tournament(field);
+        S_UI_TournamentDisplay.Init(display, replay);
+        S_UI_TournamentDisplay.Show();
+        f.Seconds(3);
+        var match = replay.CurrentRound.Matches[1];
+        match.ForceResolveWinner(1);
+        match.ShowWinnerAnimation();
+        f.Seconds(1.5f);
+        Assert.Equal([display.rows[0].icons[3]], field[3].Icons);
+        Assert.Equal("Victory", display.rows[0].icons[3].lastTrigger);
+        Assert.Equal("Defeat", display.rows[0].icons[2].lastTrigger);
+        Assert.Same(field[3], display.rows[1].icons[1].contestant);
+    }
+
     [Theory]
     [InlineData(0, "Round 1", "Bonus drop chance: 0%", "Bonus XP per victory: +0")]
     [InlineData(1, "Round 2", "Bonus drop chance: 10%", "Bonus XP per victory: +2")]

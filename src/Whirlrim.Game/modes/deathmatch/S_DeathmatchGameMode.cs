@@ -1,7 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
@@ -196,9 +195,7 @@ public class S_DeathmatchGameMode : S_GameMode
         if (enemiesKilled % KILLS_PER_ORB != 0)
             return;
         var at = enemy.Object.Position;
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.MasterSets)
-            && S_DataManager.SeasonDataController is { } season && !season.IsFirstMasterPartAdded())
-            SpawnReward(S_PrefabManager.GenerateRandomMasterPart(), at);
+        SpawnFirstMasterPart(at);
         SpawnRewardOrbs(1, at);
     }
 }

@@ -1,7 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
@@ -89,15 +88,7 @@ public class S_QuickplayGameMode : S_GameMode, IDuelRounds
         S_RewardManager.AddXpFromKill(opponent, 1);
     }
 
-    void IDuelRounds.MatchWonExtras(S_Blade opponent)
-    {
-        var at = opponent.Object.Position;
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.MasterSets)
-            && S_DataManager.SeasonDataController is { } season && !season.IsFirstMasterPartAdded())
-            SpawnReward(S_PrefabManager.GenerateRandomMasterPart(), at);
-        SpawnReward(S_PrefabManager.GenerateRewardPart(), at);
-        SpawnRewardOrbs(1, at);
-    }
+    void IDuelRounds.MatchWonExtras(S_Blade opponent) => SpawnMatchWinRewards(opponent.Object.Position);
 
     IEnumerable<Wait> IDuelRounds.AfterRoundWon()
     {

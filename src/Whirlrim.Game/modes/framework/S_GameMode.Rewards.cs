@@ -69,8 +69,26 @@ public abstract partial class S_GameMode
             && (random.Value < dropChanceMultiplier * POWER_DROP_CHANCE || !season.LegendaryPowerAddedSOT))
             SpawnRewardPowers(position);
 
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.MasterSets) && !season.IsFirstMasterPartAdded())
+        SpawnFirstMasterPart(position);
+    }
+
+    /// <summary>
+    /// The master-sets season's first master part, while it has not come yet; from then on the season's master parts
+    /// come from elsewhere.
+    /// </summary>
+    public void SpawnFirstMasterPart(Vector3 position)
+    {
+        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.MasterSets)
+            && S_DataManager.SeasonDataController is { } season && !season.IsFirstMasterPartAdded())
             SpawnReward(S_PrefabManager.GenerateRandomMasterPart(), position);
+    }
+
+    /// <summary>What winning a duel match gives where its last opponent fell: the first master part while due, a reward part and a battle orb.</summary>
+    public void SpawnMatchWinRewards(Vector3 position)
+    {
+        SpawnFirstMasterPart(position);
+        SpawnReward(S_PrefabManager.GenerateRewardPart(), position);
+        SpawnRewardOrbs(1, position);
     }
 
     /// <summary>What a beaten blade drops where it fell.</summary>

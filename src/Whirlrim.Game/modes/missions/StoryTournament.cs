@@ -12,6 +12,9 @@ namespace Whirlrim.Game.Modes;
 /// </summary>
 public abstract class StoryTournament : S_TournamentGameMode
 {
+    /// <summary>How long the mission-complete banner shows before the mission ends.</summary>
+    public const float MISSION_COMPLETE_SECONDS = 3f;
+
     /// <summary>Matches the player has won in this mission; kept on the object so a retry keeps them.</summary>
     public int wonRounds;
 
@@ -91,6 +94,12 @@ public abstract class StoryTournament : S_TournamentGameMode
     void Complete()
     {
         S_DataManager.MetaDataController?.CompleteTutorial(Step);
+        Leave();
+    }
+
+    // Clearing the story flag saves every record.
+    static void Leave()
+    {
         S_GameManager.InStoryMode = false;
         S_GameManager.EndMission();
     }
@@ -162,9 +171,12 @@ public abstract class StoryTournament : S_TournamentGameMode
 
             if (bracket.Done)
             {
-                Complete();
+                // The step is won the moment the final is, so leaving while the banner shows loses nothing; the mission
+                // ends only after it, since ending it switches the scene away.
+                S_DataManager.MetaDataController?.CompleteTutorial(Step);
                 S_UI_Manager.ShowMissionComplete();
-                yield return Wait.Seconds(3);
+                yield return Wait.Seconds(MISSION_COMPLETE_SECONDS);
+                Leave();
                 yield break;
             }
 

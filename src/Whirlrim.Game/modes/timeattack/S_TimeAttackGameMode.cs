@@ -1,7 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
@@ -105,9 +104,7 @@ public class S_TimeAttackGameMode : S_GameMode
         var at = S_PlayerBlade.instance.Live()?.Object.Position ?? arenaCenter.Live()?.Position ?? default;
         SpawnReward(S_PrefabManager.GenerateRewardPart(), at);
         S_QuestManager.AddDailyQuestProgress(DailyQuest.Finish_TimeAttacks);
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.MasterSets)
-            && S_DataManager.SeasonDataController is { } season && !season.IsFirstMasterPartAdded())
-            SpawnReward(S_PrefabManager.GenerateRandomMasterPart(), at);
+        SpawnFirstMasterPart(at);
         SpawnRewardOrbs(1, at);
         yield return Wait.Seconds(1);
         S_GameManager.EndTimeAttack();

@@ -123,6 +123,11 @@ public sealed class S_Tournament
     public S_Tournament(S_TournamentContestant[] contestants)
     {
         Contestants = contestants;
+
+        // A replay enters the same contestants again: the places they held on the last bracket are not theirs on
+        // this one, and a result would light the place of the round they reached last time.
+        foreach (var c in contestants)
+            c.Icons.Clear();
         Rounds = new S_TournamentRound?[contestants.Length switch { 8 => 3, 4 => 2, _ => 1 }];
         Rounds[0] = new S_TournamentRound(contestants);
     }

@@ -1,7 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
@@ -180,7 +179,7 @@ public class S_TournamentGameMode : S_GameMode
                 S_UI_WinCounter.AddWin();
                 victories++;
                 if (victories == ROUNDS_TO_WIN_MATCH)
-                    MatchReward(enemy);
+                    SpawnMatchWinRewards(enemy.Object.Position);
                 yield return Wait.Seconds(0.5f);
             }
             else if (continueUsed)
@@ -232,16 +231,6 @@ public class S_TournamentGameMode : S_GameMode
                 yield break;
             }
         }
-    }
-
-    void MatchReward(S_Blade enemy)
-    {
-        var at = enemy.Object.Position;
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.MasterSets)
-            && S_DataManager.SeasonDataController is { } season && !season.IsFirstMasterPartAdded())
-            SpawnReward(S_PrefabManager.GenerateRandomMasterPart(), at);
-        SpawnReward(S_PrefabManager.GenerateRewardPart(), at);
-        SpawnRewardOrbs(1, at);
     }
 
     void Finish()
