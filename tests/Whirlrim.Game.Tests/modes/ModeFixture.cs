@@ -124,7 +124,7 @@ sealed class ModeFixture : IDisposable
         S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
         S_Journey_EliminationGameMode.journeyEliminationInstance = null;
-        S_Journey_DuelGameMode.journeyDuelInstance = null;
+        S_Journey_DuelGameMode.duelInstance = null;
         S_GameMode.HardDeathmatch = false;
         S_DataManager.metaDataController = null;
         S_GameManager.ResetStatics();

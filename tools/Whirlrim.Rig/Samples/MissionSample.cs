@@ -21,7 +21,7 @@ public static class MissionSample
     static ArenaStage Stage()
     {
         var stage = ModeSample.In(ParkingLot.BuildStaged, root => root.inMission = 8);
-        stage.AddMode<S_QuickplayGameMode_Mission9>(m => m.enemyBladeSpawnPosition = stage.EnemySpawn);
+        stage.AddMode<S_QuickplayGameMode_Mission9>();
         return stage;
     }
 

@@ -75,10 +75,8 @@ public static class Alley
     /// <summary>Builds the course and stages it for time attack and the mission run on it.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(Make(staged: true).Root, Points);
-        var course = stage.AddCourse(Course);
-        stage.AddMode<S_TimeAttackGameMode>(mode => mode.waypointsPath = course);
-        stage.AddMode<S_TimeAttackGameMode_Mission7>(mode => mode.waypointsPath = course);
+        var stage = ArenaStage.CourseOf(Make(staged: true).Root, Points, Course);
+        stage.AddMode<S_TimeAttackGameMode_Mission7>();
         return stage;
     }
 

@@ -109,11 +109,41 @@ public static partial class ArenaKit
     }
 
     /// <summary>The still camera of a place shown unstaged, as the fight camera first sees it from the player's start.</summary>
-    public static void ViewCamera(SceneObject root, Color clear, Vector3 lookPoint)
+    public static void ViewCamera(SceneObject root, Color clear, Vector3 lookPoint, float far = 320f)
     {
         var rig = new SceneObject("Camera rig", root);
-        rig.Add(new Camera { ClearColor = clear, Near = 0.5f, Far = 320f });
+        rig.Add(new Camera { ClearColor = clear, Near = 0.5f, Far = far });
         rig.Add(new ArenaCameraRig { LookPoint = lookPoint });
+    }
+
+    /// <summary>
+    /// Starts a place: the scene's ambient light and its fog, in the sky's colour so the far side fades into it, and the
+    /// place's root. Unstaged, as the rig shows it, the place keeps a still camera of its own on
+    /// <paramref name="lookPoint"/>; staged, the launcher's rig is the camera.
+    /// </summary>
+    public static SceneObject OpenPlace(string name, Color ambient, Color sky, float fogStart, float fogEnd, bool staged, Vector3 lookPoint,
+        float far = 320f)
+    {
+        var settings = Runtime.Current.RenderSettings;
+        settings.Ambient = ambient;
+        settings.FogColor = sky;
+        settings.FogStart = fogStart;
+        settings.FogEnd = fogEnd;
+        var root = new SceneObject(name);
+        if (!staged)
+            ViewCamera(root, sky, lookPoint, far);
+        return root;
+    }
+
+    /// <summary>
+    /// Ends a place: the kill box under it and, unstaged, the markers of its points (a stage makes its own).
+    /// </summary>
+    public static SceneObject ClosePlace(SceneObject root, ArenaPoints points, float killBoxTop, bool staged)
+    {
+        KillBox(new Vector2(800, 800), killBoxTop, parent: root);
+        if (!staged)
+            points.Mark(new SceneObject("Points", root));
+        return root;
     }
 
     /// <summary>A key light from <paramref name="yaw"/> and <paramref name="pitch"/> (radians), with the cyan rim every place shares.</summary>

@@ -86,7 +86,21 @@ public sealed class ArenaStage
     /// <summary>The battle canvas's tournament bracket.</summary>
     public S_UI_TournamentDisplay? TournamentDisplay => Interface.Object.GetInChildren<S_UI_TournamentDisplay>(includeInactive: true);
 
-    /// <summary>Adds a mode object of <typeparamref name="T"/> wired to this place; the caller sets what is the mode's own.</summary>
+    /// <summary>
+    /// Stages an arena place (not a course) with the modes every arena offers; the caller adds the place's own mission.
+    /// </summary>
+    public static ArenaStage Arena(SceneObject root, ArenaPoints points)
+    {
+        var stage = Build(root, points);
+        stage.AddStandardModes();
+        return stage;
+    }
+
+    /// <summary>
+    /// Adds a mode object of <typeparamref name="T"/> wired to this place: its points, and what its kind of mode fights
+    /// from (the duel's spawn, the bracket, the crowd's spawns). <paramref name="configure"/> then sets what is the
+    /// mode's own.
+    /// </summary>
     public T AddMode<T>(Action<T>? configure = null)
         where T : S_GameMode, new()
     {
@@ -101,27 +115,63 @@ public sealed class ArenaStage
             playerStartLocation = StartLocation,
             availablePowerups = [.. PowerupSpots],
         };
+        WireSpawns(mode);
         configure?.Invoke(mode);
         return o.Add(mode);
     }
 
+    // The duels bring their opponent in at the duel's spawn; the crowd modes send theirs in from it and from every
+    // safe spot; the races run the place's course.
+    void WireSpawns(S_GameMode mode)
+    {
+        switch (mode)
+        {
+            case S_QuickplayGameMode duel:
+                duel.enemyBladeSpawnPosition = EnemySpawn;
+                break;
+            case S_TournamentGameMode tournament:
+                tournament.enemyBladeSpawnPosition = EnemySpawn;
+                tournament.tournamentDisplay = TournamentDisplay;
+                break;
+            case S_Journey_DuelGameMode journeyDuel:
+                journeyDuel.enemyBladeSpawnPosition = EnemySpawn;
+                break;
+            case S_DeathmatchGameMode deathmatch:
+                deathmatch.enemyBladeSpawnPositions = [EnemySpawn, .. SafeSpots];
+                break;
+            case S_Journey_EliminationGameMode elimination:
+                elimination.enemyBladeSpawnPositions = [EnemySpawn, .. SafeSpots];
+                break;
+            case S_TimeAttackGameMode race:
+                race.waypointsPath = Course;
+                break;
+        }
+    }
+
+    /// <summary>The course laid through the place, which its time-attack modes race; none on an arena.</summary>
+    public S_TutorialPath? Course { get; private set; }
+
+    /// <summary>Stages a course place with its course laid and the time attack on it; the caller adds the place's own mission.</summary>
+    public static ArenaStage CourseOf(SceneObject root, ArenaPoints points, TimeAttackCourse course)
+    {
+        var stage = Build(root, points);
+        stage.AddCourse(course);
+        stage.AddMode<S_TimeAttackGameMode>();
+        return stage;
+    }
+
     /// <summary>Lays a time-attack course through the place: its points, its line and its expected times.</summary>
-    public S_TutorialPath AddCourse(TimeAttackCourse course) => CoursePath.Build(Root, "Course", course.WayPoints, course.ExpectedTimes);
+    public S_TutorialPath AddCourse(TimeAttackCourse course) =>
+        Course = CoursePath.Build(Root, "Course", course.WayPoints, course.ExpectedTimes);
 
     /// <summary>The modes every arena offers: quick play, the tournament, the deathmatch and both journey fights.</summary>
     public void AddStandardModes()
     {
-        AddMode<S_QuickplayGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
-        AddMode<S_TournamentGameMode>(m =>
-        {
-            m.enemyBladeSpawnPosition = EnemySpawn;
-            m.tournamentDisplay = TournamentDisplay;
-        });
-        // The crowd modes send their opponents in from the duel's spawn and from every safe spot.
-        List<SceneObject> crowd = [EnemySpawn, .. SafeSpots];
-        AddMode<S_DeathmatchGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
-        AddMode<S_Journey_DuelGameMode>(m => m.enemyBladeSpawnPosition = EnemySpawn);
-        AddMode<S_Journey_EliminationGameMode>(m => m.enemyBladeSpawnPositions = [.. crowd]);
+        AddMode<S_QuickplayGameMode>();
+        AddMode<S_TournamentGameMode>();
+        AddMode<S_DeathmatchGameMode>();
+        AddMode<S_Journey_DuelGameMode>();
+        AddMode<S_Journey_EliminationGameMode>();
     }
 
     static S_PlayerControl CameraRig(SceneObject root, SO_CombatTuning tuning, S_PlayerBlade player, SceneObject launcher)

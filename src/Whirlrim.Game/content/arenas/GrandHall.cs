@@ -61,9 +61,8 @@ public static class GrandHall
     public static ArenaStage BuildStaged()
     {
         var place = Make(staged: true);
-        var stage = ArenaStage.Build(place.Root, Points);
-        stage.AddStandardModes();
-        stage.AddMode<S_SurvivalGameMode_Mission8>(m => m.enemyBladeSpawnPosition = stage.EnemySpawn);
+        var stage = ArenaStage.Arena(place.Root, Points);
+        stage.AddMode<S_SurvivalGameMode_Mission8>();
         place.WirePowerups(stage);
         return stage;
     }

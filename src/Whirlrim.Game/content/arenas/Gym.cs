@@ -72,24 +72,15 @@ public static partial class Gym
     /// <summary>The gym staged for its modes: the standard ones and the story's gym match.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
-        stage.AddStandardModes();
-        stage.AddMode<S_QuickplayGameMode_Mission5>(m => m.enemyBladeSpawnPosition = stage.EnemySpawn);
+        var stage = ArenaStage.Arena(BuildPlace(staged: true), Points);
+        stage.AddMode<S_QuickplayGameMode_Mission5>();
         return stage;
     }
 
     public static SceneObject BuildPlace(bool staged = false)
     {
-        var settings = Runtime.Current.RenderSettings;
-        settings.Ambient = Palette.Ambient;
-        settings.FogColor = Palette.Hall;
-        settings.FogStart = 90f;
-        settings.FogEnd = 210f;
-
         var look = new SceneryMaterials();
-        var root = new SceneObject("Gym");
-        if (!staged)
-            ViewCamera(root, Palette.Hall, Points.PlayerStart);
+        var root = OpenPlace("Gym", Palette.Ambient, Palette.Hall, 90f, 210f, staged, Points.PlayerStart);
         KeyLight(root, Palette.Lamp, 0.95f, 0.2f, 1.25f);
         Lights(root, "Hall light", [new(-22, 22, -14), new(22, 22, -14), new(-22, 22, 14), new(22, 22, 14)], Palette.Lamp, 0.55f, 40f);
 
@@ -116,10 +107,7 @@ public static partial class Gym
         Place("Gym windows", glow.ToMesh("Gym windows"), look.Glow, parent: root);
         Surround(root, look, Palette.Floor, -0.05f);
 
-        KillBox(new Vector2(800, 800), KillBoxTop, parent: root);
-        if (!staged)
-            Points.Mark(new SceneObject("Points", root));
-        return root;
+        return ClosePlace(root, Points, KillBoxTop, staged);
     }
 
     // Boards in three shades of maple, laid along the court.

@@ -69,24 +69,15 @@ public static partial class Lab
     /// <summary>The lab staged for its modes: the standard ones and the story's survival fight.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
-        stage.AddStandardModes();
+        var stage = ArenaStage.Arena(BuildPlace(staged: true), Points);
         stage.AddMode<S_DeathmatchGameMode_Mission4>();
         return stage;
     }
 
     public static SceneObject BuildPlace(bool staged = false)
     {
-        var settings = Runtime.Current.RenderSettings;
-        settings.Ambient = Palette.Ambient;
-        settings.FogColor = Palette.Dark;
-        settings.FogStart = 70f;
-        settings.FogEnd = 190f;
-
         var look = new SceneryMaterials();
-        var root = new SceneObject("Lab");
-        if (!staged)
-            ViewCamera(root, Palette.Dark, Points.PlayerStart);
+        var root = OpenPlace("Lab", Palette.Ambient, Palette.Dark, 70f, 190f, staged, Points.PlayerStart);
         KeyLight(root, Palette.Key, 0.7f, -0.3f, 1.15f);
 
         RoundFloor("Chamber floor", Vector2.Zero, CornerRadius(6, Apothem) + 0.2f, GroundMaterial.Metal, root);
@@ -108,10 +99,7 @@ public static partial class Lab
         Place("Lab glow", glow.ToMesh("Lab glow"), look.Glow, parent: root);
         Surround(root, look, Palette.Bay, -0.05f);
 
-        KillBox(new Vector2(800, 800), KillBoxTop, parent: root);
-        if (!staged)
-            Points.Mark(new SceneObject("Points", root));
-        return root;
+        return ClosePlace(root, Points, KillBoxTop, staged);
     }
 
     // Square plates in two shades with dark seams; a scatter of them lit from below, and a lit cross through the middle.

@@ -68,28 +68,15 @@ public static partial class Park
     /// <summary>The park staged for its modes: the standard ones and the park tournament of the story.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
-        stage.AddStandardModes();
-        stage.AddMode<S_TournamentGameMode_Mission2>(m =>
-        {
-            m.enemyBladeSpawnPosition = stage.EnemySpawn;
-            m.tournamentDisplay = stage.TournamentDisplay;
-        });
+        var stage = ArenaStage.Arena(BuildPlace(staged: true), Points);
+        stage.AddMode<S_TournamentGameMode_Mission2>();
         return stage;
     }
 
     public static SceneObject BuildPlace(bool staged = false)
     {
-        var settings = Runtime.Current.RenderSettings;
-        settings.Ambient = Palette.Ambient;
-        settings.FogColor = Palette.Sky;
-        settings.FogStart = 110f;
-        settings.FogEnd = 260f;
-
         var look = new SceneryMaterials();
-        var root = new SceneObject("Park");
-        if (!staged)
-            ViewCamera(root, Palette.Sky, Points.PlayerStart);
+        var root = OpenPlace("Park", Palette.Ambient, Palette.Sky, 110f, 260f, staged, Points.PlayerStart);
         KeyLight(root, Palette.Sun, 1.05f, 0.7f, 0.95f);
 
         RoundFloor("Plaza floor", Vector2.Zero, CornerRadius(8, Apothem) + 0.5f, GroundMaterial.Concrete, root);
@@ -111,10 +98,7 @@ public static partial class Park
         Place("Lawns", BandMesh(Offset(Outline, 4.4f), Offset(Outline, 40f), 0.02f, Palette.Lawn), look.Flat, parent: root);
         Surround(root, look, Palette.FarLawn, -0.05f);
 
-        KillBox(new Vector2(800, 800), KillBoxTop, parent: root);
-        if (!staged)
-            Points.Mark(new SceneObject("Points", root));
-        return root;
+        return ClosePlace(root, Points, KillBoxTop, staged);
     }
 
     static Mesh BandMesh(IReadOnlyList<Vector2> inner, IReadOnlyList<Vector2> outer, float top, Color color) => Band(inner, outer, top, color).ToMesh("Band");

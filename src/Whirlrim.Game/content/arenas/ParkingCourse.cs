@@ -3,7 +3,6 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Meshes;
-using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.Arenas.ArenaKit;
 
@@ -70,9 +69,7 @@ public static class ParkingCourse
     /// <summary>Builds the course and stages it for time attack.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(Make(staged: true).Root, Points);
-        var course = stage.AddCourse(Course);
-        stage.AddMode<S_TimeAttackGameMode>(mode => mode.waypointsPath = course);
+        var stage = ArenaStage.CourseOf(Make(staged: true).Root, Points, Course);
         return stage;
     }
 

@@ -60,8 +60,7 @@ public static partial class ParkingLot
     /// <summary>Builds the arena and gives its stage, for whoever needs to reach into it.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
-        stage.AddStandardModes();
+        var stage = ArenaStage.Arena(BuildPlace(staged: true), Points);
         AddTutorial(stage);
         return stage;
     }
@@ -72,41 +71,17 @@ public static partial class ParkingLot
     /// </summary>
     public static SceneObject BuildPlace(bool staged = false)
     {
-        var settings = Runtime.Current.RenderSettings;
-        settings.Ambient = Palette.Ambient;
-        settings.FogColor = Palette.Night;
-        settings.FogStart = 80f;
-        settings.FogEnd = 210f;
-
         var look = new SceneryMaterials();
-        var root = new SceneObject("Parking lot");
-        if (!staged)
-            AddCamera(root);
-        AddLight(root);
+        var root = OpenPlace("Parking lot", Palette.Ambient, Palette.Night, 80f, 210f, staged, Points.PlayerStart);
+        KeyLight(root, Palette.Moonlight, 0.85f, -0.5f, 0.95f);
         AddGround(root, look);
         AddWalls(root, look);
         AddObstacles(root, look);
         AddLamps(root, look);
         AddSurroundings(root, look);
-        KillBox(new Vector2(800, 800), KillBoxTop, parent: root);
-        if (!staged)
-            Points.Mark(new SceneObject("Points", root));
+        ClosePlace(root, Points, KillBoxTop, staged);
         AddTutorialPoints(new SceneObject("Tutorial points", root));
         return root;
-    }
-
-    static void AddCamera(SceneObject root)
-    {
-        var rig = new SceneObject("Camera rig", root);
-        rig.Add(new Camera { ClearColor = Palette.Night, Near = 0.5f, Far = 320f });
-        rig.Add(new ArenaCameraRig { LookPoint = Points.PlayerStart });
-    }
-
-    static void AddLight(SceneObject root)
-    {
-        var moon = new SceneObject("Moonlight", root);
-        moon.Add(new DirectionalLight { Color = Palette.Moonlight, Intensity = 0.85f, RimColor = Theme.RimCyan });
-        moon.Rotation = Quaternion.CreateFromYawPitchRoll(-0.5f, 0.95f, 0);
     }
 
     static void AddGround(SceneObject root, SceneryMaterials look)

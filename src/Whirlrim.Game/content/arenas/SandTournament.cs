@@ -65,28 +65,15 @@ public static partial class SandTournament
     /// <summary>The sand pit staged for its modes: the standard ones and the story's sand tournament.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
-        stage.AddStandardModes();
-        stage.AddMode<S_TournamentGameMode_Mission6>(m =>
-        {
-            m.enemyBladeSpawnPosition = stage.EnemySpawn;
-            m.tournamentDisplay = stage.TournamentDisplay;
-        });
+        var stage = ArenaStage.Arena(BuildPlace(staged: true), Points);
+        stage.AddMode<S_TournamentGameMode_Mission6>();
         return stage;
     }
 
     public static SceneObject BuildPlace(bool staged = false)
     {
-        var settings = Runtime.Current.RenderSettings;
-        settings.Ambient = Palette.Ambient;
-        settings.FogColor = Palette.Sky;
-        settings.FogStart = 100f;
-        settings.FogEnd = 250f;
-
         var look = new SceneryMaterials();
-        var root = new SceneObject("Sand tournament");
-        if (!staged)
-            ViewCamera(root, Palette.Sky, Points.PlayerStart);
+        var root = OpenPlace("Sand tournament", Palette.Ambient, Palette.Sky, 100f, 250f, staged, Points.PlayerStart);
         KeyLight(root, Palette.Sun, 0.9f, 2.4f, 0.6f);
 
         RoundFloor("Pit floor", Vector2.Zero, CornerRadius(Sides, Apothem) + 0.5f, GroundMaterial.Concrete, root);
@@ -107,10 +94,7 @@ public static partial class SandTournament
         Place("Torch flames", glow.ToMesh("Torch flames"), look.Glow, parent: root);
         Surround(root, look, Palette.Dune, -0.1f);
 
-        KillBox(new Vector2(800, 800), KillBoxTop, parent: root);
-        if (!staged)
-            Points.Mark(new SceneObject("Points", root));
-        return root;
+        return ClosePlace(root, Points, KillBoxTop, staged);
     }
 
     // Rings raked round the middle and a sun painted where the first launches meet.

@@ -73,9 +73,8 @@ public static class SkylineRooftop
     public static ArenaStage BuildStaged()
     {
         var place = Make(staged: true);
-        var stage = ArenaStage.Build(place.Root, Points);
-        stage.AddStandardModes();
-        stage.AddMode<S_QuickplayGameMode_Mission9>(m => m.enemyBladeSpawnPosition = stage.EnemySpawn);
+        var stage = ArenaStage.Arena(place.Root, Points);
+        stage.AddMode<S_QuickplayGameMode_Mission9>();
         place.WirePowerups(stage);
         return stage;
     }

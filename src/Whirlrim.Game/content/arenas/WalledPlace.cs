@@ -77,24 +77,9 @@ public sealed class WalledPlace
     public static WalledPlace Begin(string name, PlaceLook look, Vector2[] outline, GroundMaterial ground, ObstacleMaterial wallMaterial,
         float wallHeight, bool staged, Vector3 lookPoint)
     {
-        var settings = Runtime.Current.RenderSettings;
-        settings.Ambient = look.Ambient;
-        settings.FogColor = look.Sky;
-        settings.FogStart = look.FogStart;
-        settings.FogEnd = look.FogEnd;
-
-        var place = new WalledPlace(new SceneObject(name), outline);
+        var place = new WalledPlace(OpenPlace(name, look.Ambient, look.Sky, look.FogStart, look.FogEnd, staged, lookPoint, far: 360f), outline);
         var root = place.Root;
-        if (!staged)
-        {
-            var rig = new SceneObject("Camera rig", root);
-            rig.Add(new Camera { ClearColor = look.Sky, Near = 0.5f, Far = 360f });
-            rig.Add(new ArenaCameraRig { LookPoint = lookPoint });
-        }
-
-        var key = new SceneObject("Key light", root);
-        key.Add(new DirectionalLight { Color = look.KeyLight, Intensity = look.KeyIntensity, RimColor = Theme.RimCyan });
-        key.Rotation = Quaternion.CreateFromYawPitchRoll(look.KeyYaw, look.KeyPitch, 0);
+        KeyLight(root, look.KeyLight, look.KeyIntensity, look.KeyYaw, look.KeyPitch);
 
         var (min, max) = Bounds(outline);
         var size = max - min + new Vector2(2 * WallThickness);

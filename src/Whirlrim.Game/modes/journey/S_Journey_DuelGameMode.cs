@@ -9,7 +9,7 @@ namespace Whirlrim.Game.Modes;
 public class S_Journey_DuelGameMode : S_GameMode, IDuelRounds
 {
     /// <summary>This arena's journey-duel object.</summary>
-    public static S_Journey_DuelGameMode? journeyDuelInstance;
+    public static S_Journey_DuelGameMode? duelInstance;
 
     public const int DUEL_WINS = 2;
     public const int BOSS_WINS = 3;
@@ -22,7 +22,7 @@ public class S_Journey_DuelGameMode : S_GameMode, IDuelRounds
 
     Routine? sequence;
 
-    protected override void OnCreated() => journeyDuelInstance = this;
+    protected override void OnCreated() => duelInstance = this;
 
     /// <summary>Sets the arena up for the room's fight and starts it.</summary>
     public virtual void InitDuel(S_JourneyRoom journeyRoom)

@@ -121,7 +121,7 @@ public sealed partial class S_GameFlow
         if (Room is not { } room)
             return;
         if (S_GameManager.DuelActive)
-            Modes.S_Journey_DuelGameMode.journeyDuelInstance.Live()?.InitDuel(room);
+            Modes.S_Journey_DuelGameMode.duelInstance.Live()?.InitDuel(room);
         else if (S_GameManager.EliminationActive)
             Modes.S_Journey_EliminationGameMode.journeyEliminationInstance.Live()?.InitElimination(room);
     }

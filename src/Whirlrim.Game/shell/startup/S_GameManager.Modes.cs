@@ -203,7 +203,7 @@ public sealed partial class S_GameManager
         else if (ActiveMission > 0)
             mode = MissionMode(ActiveMission);
         else if (DuelActive)
-            mode = S_Journey_DuelGameMode.journeyDuelInstance;
+            mode = S_Journey_DuelGameMode.duelInstance;
         else if (EliminationActive)
             mode = S_Journey_EliminationGameMode.journeyEliminationInstance;
         return mode.Live();
