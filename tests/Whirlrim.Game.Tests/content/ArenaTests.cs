@@ -192,6 +192,7 @@ public sealed class ArenaTests
             Assert.Equal(points.PlayerStart, mode.playerStartLocation?.Position);
             Assert.Equal(points.PlayerRip, mode.playerRipLocation?.Position);
             Assert.Equal(spots, mode.availablePowerups);
+            FightsFrom(mode, points);
         }
 
         // The cycle has lit none yet: every spot is dark, where and of the kind the place says, with a trigger to take it.
@@ -200,6 +201,34 @@ public sealed class ArenaTests
             Assert.False(spot.Object.ActiveSelf);
             Assert.Equal((type, at), (spot.type, spot.Object.Position));
             Assert.True(spot.Object.Get<Collider>() is { IsTrigger: true });
+        }
+    }
+
+    /// <summary>
+    /// A duel's opponent comes in at the duel's spawn, a tournament's with its bracket, a crowd's from that spawn and every
+    /// safe spot.
+    /// </summary>
+    internal static void FightsFrom(S_GameMode mode, ArenaPoints points)
+    {
+        Vector3[] crowd = [points.EnemySpawn, .. points.SafeSpots];
+        switch (mode)
+        {
+            case S_QuickplayGameMode duel:
+                Assert.Equal(points.EnemySpawn, duel.enemyBladeSpawnPosition?.Position);
+                break;
+            case S_TournamentGameMode tournament:
+                Assert.Equal(points.EnemySpawn, tournament.enemyBladeSpawnPosition?.Position);
+                Assert.NotNull(tournament.tournamentDisplay);
+                break;
+            case S_Journey_DuelGameMode journey:
+                Assert.Equal(points.EnemySpawn, journey.enemyBladeSpawnPosition?.Position);
+                break;
+            case S_DeathmatchGameMode deathmatch:
+                Assert.Equal(crowd, deathmatch.enemyBladeSpawnPositions.Select(s => s.Position));
+                break;
+            case S_Journey_EliminationGameMode elimination:
+                Assert.Equal(crowd, elimination.enemyBladeSpawnPositions.Select(s => s.Position));
+                break;
         }
     }
 

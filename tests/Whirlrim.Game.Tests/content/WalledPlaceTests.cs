@@ -91,7 +91,10 @@ public sealed class WalledPlaceTests
         Assert.Contains(modes, m => m.GetType() == expected);
         if (course)
         {
-            Assert.All(modes, m => Assert.IsAssignableFrom<S_TimeAttackGameMode>(m));
+            // Every race runs the one course laid through the place.
+            var path = Assert.IsAssignableFrom<S_TimeAttackGameMode>(modes[0]).waypointsPath;
+            Assert.NotNull(path);
+            Assert.All(modes, m => Assert.Same(path, Assert.IsAssignableFrom<S_TimeAttackGameMode>(m).waypointsPath));
             return;
         }
 
@@ -101,6 +104,7 @@ public sealed class WalledPlaceTests
         Assert.True(spots.Count >= 2);
         Assert.All(modes, m => Assert.Equal(spots, m.availablePowerups));
         Assert.All(spots, s => Assert.False(s.Object.ActiveSelf));
+        Assert.All(modes, m => ArenaTests.FightsFrom(m, Of(scene).Points));
     }
 
     [Theory]

@@ -83,16 +83,41 @@ public static class ModeSample
         new SceneObject("Results").Add(new DecideFirstRound());
     }
 
-    // Settles the first round just before the bracket is first shown, as if those matches had been played.
+    /// <summary>
+    /// The tournament tried again after a run that reached the second round, its first round decided anew: the results
+    /// show on the first row, not where the last run left its contestants.
+    /// </summary>
+    public static void TournamentReplayed(Scene scene)
+    {
+        Tournament(scene);
+        new SceneObject("Results").Add(new DecideFirstRound { replay = true });
+    }
+
+    // Settles the first round just before the bracket is first shown, as if those matches had been played; for a
+    // replay, a first run's bracket is shown up to its second round and the tournament started again first.
     sealed class DecideFirstRound : Component
     {
+        public bool replay;
+
         protected override void OnStart() => StartRoutine(Decide());
 
         IEnumerable<Wait> Decide()
         {
             yield return Wait.Seconds(0.5f);
-            if (Whirlrim.Game.Modes.S_TournamentGameMode.tournamentInstance?.tournament is not { } bracket)
+            if (Whirlrim.Game.Modes.S_TournamentGameMode.tournamentInstance is not { tournament: { } bracket } mode)
                 yield break;
+            Settle(bracket);
+            if (!replay)
+                yield break;
+            bracket.SetupNextRound();
+            S_UI_TournamentDisplay.Show();
+            S_UI_TournamentDisplay.Hide();
+            mode.StartGameMode();
+            Settle(mode.tournament!);
+        }
+
+        static void Settle(S_Tournament bracket)
+        {
             foreach (var match in bracket.CurrentRound.Matches)
             {
                 if (match.IncludesPlayer)

@@ -69,6 +69,8 @@ static class TourPages
         Sample("tournament", ModeSample.Tournament, settleSeconds: 5.5f),
         // The same with the first round decided: lit lines, beaten faces dimmed, winners moved up.
         Sample("tournament-decided", ModeSample.TournamentDecided, settleSeconds: 5.5f),
+        // Tried again after reaching the second round: the new first round's results light the first row.
+        Sample("tournament-replay", ModeSample.TournamentReplayed, settleSeconds: 5.5f),
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),

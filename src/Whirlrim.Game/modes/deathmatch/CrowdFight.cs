@@ -33,7 +33,7 @@ static class CrowdFight
     }
 
     /// <summary>The player's blade is down and out of its launcher (or gone).</summary>
-    public static bool PlayerFell() => S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped);
+    public static bool PlayerFell() => S_GameMode.PlayerDown;
 
     /// <summary>Nobody takes harm while a life is decided: the survivors kept for a continue wait, untouchable.</summary>
     public static void StopFighting(List<S_Blade> enemies)

@@ -79,8 +79,7 @@ public static class DuelRounds
 
             var opponent = rules.SpawnOpponent();
             mode.activeEnemy = opponent;
-            yield return Wait.Until(() => opponent.Live() is not { Alive: true }
-                || (S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped)));
+            yield return S_GameMode.RoundOver(opponent);
             player = S_PlayerBlade.instance.Live();
             opponent.Live()?.MakeInvulnerable();
             player?.MakeInvulnerable();

@@ -52,6 +52,12 @@ public abstract partial class S_GameMode
         }
     }
 
+    /// <summary>The player's blade is lost: down and not back in its launcher, or gone.</summary>
+    public static bool PlayerDown => S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped);
+
+    /// <summary>Waits until the round's opponent falls or the player's blade is lost.</summary>
+    public static Wait RoundOver(S_Blade? opponent) => Wait.Until(() => opponent.Live() is not { Alive: true } || PlayerDown);
+
     /// <summary>An opponent with the given animal (and its talents) and four parts; it can die.</summary>
     public virtual S_Blade? SpawnSpecificEnemy(S_Animal animal, S_BladePart[] gear, int powerLevel, Vector3 position)
     {

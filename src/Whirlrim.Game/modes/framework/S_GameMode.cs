@@ -60,6 +60,19 @@ public abstract partial class S_GameMode : Component
     /// <summary>Sets the arena up for this mode: the launch rig, the battle interface, the powerup cycle.</summary>
     public virtual void Init()
     {
+        SetUpArena();
+        if (StartDefaultMode)
+            StartDefaultGameMode();
+        ActivatePowerups();
+    }
+
+    /// <summary>
+    /// What every set-up does first, the story tournaments' own among them: this mode becomes the running one, the
+    /// launch rig learns the arena's centre and the battle interface wires its widgets.
+    /// </summary>
+    protected void SetUpArena()
+    {
+        // A time attack before this leaves the flag set, and the battle interface would hide the special button.
         isTimeAttack = false;
         initialized = true;
         instance = this;
@@ -72,9 +85,6 @@ public abstract partial class S_GameMode : Component
 
         uiManager?.Init();
         SetMatcap();
-        if (StartDefaultMode)
-            StartDefaultGameMode();
-        ActivatePowerups();
     }
 
     /// <summary>One launch of the player's blade, for an arena opened with no mode.</summary>

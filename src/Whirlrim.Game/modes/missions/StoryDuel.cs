@@ -89,8 +89,7 @@ public static class StoryDuel
     }
 
     /// <summary>Until the opponent falls, or the player's blade is lost (down and not back on its launcher).</summary>
-    public static Wait RoundOver(S_Blade? opponent) => Wait.Until(() => opponent.Live() is not { Alive: true }
-        || S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped));
+    public static Wait RoundOver(S_Blade? opponent) => S_GameMode.RoundOver(opponent);
 
     /// <summary>A beaten opponent's spoils: its drops, experience and, in the story, one kill on the record.</summary>
     public static void Beaten(S_GameMode mode, S_Blade opponent)

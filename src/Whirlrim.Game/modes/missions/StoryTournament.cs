@@ -52,19 +52,9 @@ public abstract class StoryTournament : S_TournamentGameMode
     {
         if (initialized)
             return;
-        initialized = true;
-        instance = this;
 
-        // A time attack before this leaves its flag set, and the battle interface would hide the special button.
-        isTimeAttack = false;
-        if (playerController is { } control)
-        {
-            control.Init();
-            if (arenaCenter.Live() is { } centre)
-                control.SetArenaCenter(centre.Position);
-        }
-
-        uiManager?.Init();
+        // Not the base set-up: the powerup cycle is the mission's to start, or not.
+        SetUpArena();
 
         // Spots lit when the last battle ended would still count as lit, and opponents would head for a gone object.
         S_PowerupPickup.ResetPowerups();
@@ -192,24 +182,10 @@ public abstract class StoryTournament : S_TournamentGameMode
         S_UI_WinCounter.Show();
         while (true)
         {
-            foreach (var step in ClearFloor())
+            foreach (var step in FightRound(opponent.character, OpponentPower))
                 yield return step;
-            playerController?.SnapToTarget(playerRipLocation);
-            playerController?.StartBladeLaunch(playerStartLocation, canDie: true, canAttack: true);
-            yield return Wait.Seconds(DuelRounds.OPPONENT_DELAY);
-
-            var at = enemyBladeSpawnPosition.Live()?.Position ?? arenaCenter.Live()?.Position ?? default;
-            var enemy = SpawnEnemy(opponent.character, at, OpponentPower, canDie: true) as S_EnemyBlade;
-            activeEnemy = enemy;
+            var enemy = RoundWonBy(activeEnemy);
             if (enemy is not null)
-                AddCharacterControllerToEnemy(opponent.character, enemy, enemy.BladePowerLevel());
-            yield return Wait.Until(() => enemy.Live() is not { Alive: true }
-                || (S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped)));
-            var player = S_PlayerBlade.instance.Live();
-            enemy.Live()?.MakeInvulnerable();
-            player?.MakeInvulnerable();
-
-            if (player is { Alive: true } && enemy is not null)
             {
                 SpawnRewardsFromBlade(enemy, BonusDropChance[Math.Min(wonRounds, BonusDropChance.Length - 1)], 1);
                 S_RewardManager.AddXpFromKill(enemy, BonusXp);
@@ -225,14 +201,8 @@ public abstract class StoryTournament : S_TournamentGameMode
             }
 
             yield return Wait.Seconds(0.5f);
-            S_AdManager.ShowInterstitialAdMaybe();
-            yield return Wait.Seconds(0.5f);
-            if (S_PlayerBlade.instance.Live() is { Alive: true } standing)
-            {
-                standing.Die(invokeOnDeath: false);
-                playerController?.SnapBladeBack();
-            }
-
+            foreach (var step in EndRound())
+                yield return step;
             if (losses >= ROUNDS_TO_WIN_MATCH)
             {
                 S_UI_WinCounter.Hide();

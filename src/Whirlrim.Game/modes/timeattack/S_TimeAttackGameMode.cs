@@ -111,7 +111,7 @@ public class S_TimeAttackGameMode : S_GameMode
     }
 
     /// <summary>Neither alive nor waiting in its launcher.</summary>
-    protected static bool PlayerDead() => S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped);
+    protected static bool PlayerDead() => PlayerDown;
 
     protected override void OnFrame()
     {

@@ -148,6 +148,44 @@ public class S_TournamentGameMode : S_GameMode
         }
     }
 
+    /// <summary>
+    /// One round of the player's match: both blades in, the opponent (as <see cref="S_GameMode.activeEnemy"/>) with its
+    /// character's behaviour, fought until one falls; then neither can be harmed.
+    /// </summary>
+    protected IEnumerable<Wait> FightRound(Character opponent, int powerLevel)
+    {
+        foreach (var step in ClearFloor())
+            yield return step;
+        playerController?.SnapToTarget(playerRipLocation);
+        playerController?.StartBladeLaunch(playerStartLocation, canDie: true, canAttack: true);
+        yield return Wait.Seconds(DuelRounds.OPPONENT_DELAY);
+
+        var at = enemyBladeSpawnPosition.Live()?.Position ?? arenaCenter.Live()?.Position ?? default;
+        var enemy = SpawnEnemy(opponent, at, powerLevel, canDie: true) as S_EnemyBlade;
+        activeEnemy = enemy;
+        if (enemy is not null)
+            AddCharacterControllerToEnemy(opponent, enemy, enemy.BladePowerLevel());
+        yield return RoundOver(enemy);
+        enemy.Live()?.MakeInvulnerable();
+        S_PlayerBlade.instance.Live()?.MakeInvulnerable();
+    }
+
+    /// <summary>The round's beaten opponent when the player's blade still stands; none for a lost round.</summary>
+    protected static S_Blade? RoundWonBy(S_Blade? opponent) =>
+        S_PlayerBlade.instance.Live() is { Alive: true } ? opponent : null;
+
+    /// <summary>After a round's spoils or its continue: the advertisement hook, then the player's blade back in its launcher.</summary>
+    protected IEnumerable<Wait> EndRound()
+    {
+        S_AdManager.ShowInterstitialAdMaybe();
+        yield return Wait.Seconds(0.5f);
+        if (S_PlayerBlade.instance.Live() is { Alive: true } standing)
+        {
+            standing.Die(invokeOnDeath: false);
+            playerController?.SnapBladeBack();
+        }
+    }
+
     IEnumerable<Wait> PlayerMatch(S_TournamentMatch match, int difficulty, Action<bool> result)
     {
         var opponent = match.Opponent;
@@ -155,24 +193,9 @@ public class S_TournamentGameMode : S_GameMode
         S_UI_WinCounter.Show();
         while (true)
         {
-            foreach (var step in ClearFloor())
+            foreach (var step in FightRound(opponent.character, difficulty + (POWER_PER_ROUND * roundsWon)))
                 yield return step;
-            playerController?.SnapToTarget(playerRipLocation);
-            playerController?.StartBladeLaunch(playerStartLocation, canDie: true, canAttack: true);
-            yield return Wait.Seconds(DuelRounds.OPPONENT_DELAY);
-
-            var at = enemyBladeSpawnPosition.Live()?.Position ?? arenaCenter.Live()?.Position ?? default;
-            var enemy = SpawnEnemy(opponent.character, at, difficulty + (POWER_PER_ROUND * roundsWon), canDie: true) as S_EnemyBlade;
-            activeEnemy = enemy;
-            if (enemy is not null)
-                AddCharacterControllerToEnemy(opponent.character, enemy, enemy.BladePowerLevel());
-            yield return Wait.Until(() => enemy.Live() is not { Alive: true }
-                || (S_PlayerBlade.instance.Live() is not { } p || (!p.Alive && !p.snapped)));
-            var player = S_PlayerBlade.instance.Live();
-            enemy.Live()?.MakeInvulnerable();
-            player?.MakeInvulnerable();
-
-            if (player is { Alive: true } && enemy is not null)
+            if (RoundWonBy(activeEnemy) is { } enemy)
             {
                 SpawnRewardsFromBlade(enemy, BonusDropChance[Math.Min(roundsWon, BonusDropChance.Length - 1)], 1);
                 S_RewardManager.AddXpFromKill(enemy, (POWER_PER_ROUND * roundsWon) + 1);
@@ -207,14 +230,8 @@ public class S_TournamentGameMode : S_GameMode
                 yield return Wait.Seconds(0.5f);
             }
 
-            S_AdManager.ShowInterstitialAdMaybe();
-            yield return Wait.Seconds(0.5f);
-            if (S_PlayerBlade.instance.Live() is { Alive: true } standing)
-            {
-                standing.Die(invokeOnDeath: false);
-                playerController?.SnapBladeBack();
-            }
-
+            foreach (var step in EndRound())
+                yield return step;
             if (losses >= ROUNDS_TO_WIN_MATCH)
             {
                 S_UI_WinCounter.Hide();
