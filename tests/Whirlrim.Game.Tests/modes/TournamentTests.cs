@@ -35,6 +35,45 @@ public sealed class TournamentTests
         Assert.Single(new S_Tournament(field[..6]).Rounds);
     }
 
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, false)]
+    public void A_lost_round_offers_the_first_price_with_the_free_continue_early_and_only_the_dearer_gem_price_in_the_final(
+        int roundsWon, bool dearer, bool second)
+    {
+        using var f = new ModeFixture(flags: root => root.inTournament = true);
+        var mode = f.Stage.AddMode<S_TournamentGameMode>();
+        S_GameMode.StartingPowerLevel = 1;
+        f.Fight.Steps(1);
+        S_GameFlow.InitGameMode();
+
+        // Win every round up to the chosen round of the tournament, then lose its first round.
+        int wins = 2 * roundsWon;
+        S_Blade? last = null;
+        Assert.True(f.Until(() =>
+        {
+            if (S_UI_TournamentDisplay.WaitForPlayerAction)
+                S_UI_TournamentDisplay.Fight();
+            else if (mode.activeEnemy.Live() is { Alive: true } e && e != last && f.PlayerInPlay)
+            {
+                last = e;
+                if (wins-- > 0)
+                    e.Die(invokeOnDeath: true);
+                else
+                    f.Stage.Player.Die(invokeOnDeath: true);
+            }
+
+            return S_UI_ContinueDisplay.Current!.holder!.Visible;
+        }, 240f), "no continue was offered");
+
+        var prices = S_PrefabManager.PriceList!;
+        var offer = S_UI_ContinueDisplay.Current!;
+        Assert.Equal(roundsWon, mode.roundsWon);
+        Assert.NotEqual(prices.FirstContinuePrice, prices.SecondContinuePrice);
+        Assert.Equal(dearer ? prices.SecondContinuePrice : prices.FirstContinuePrice, offer.gemPriceContinue);
+        Assert.Equal(second, offer.continueWithAd!.ActiveSelf);
+    }
+
     [Fact]
     public void The_player_meets_an_opponent_two_levels_stronger_each_round_and_the_final_win_ends_the_tournament()
     {
