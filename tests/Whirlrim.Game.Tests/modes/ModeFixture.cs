@@ -125,6 +125,7 @@ sealed class ModeFixture : IDisposable
         S_DeathmatchGameMode.deathmatchInstance = null;
         S_Journey_EliminationGameMode.journeyEliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
+        S_GameFlow.Room = null;
         S_GameMode.HardDeathmatch = false;
         S_DataManager.metaDataController = null;
         S_GameManager.ResetStatics();
