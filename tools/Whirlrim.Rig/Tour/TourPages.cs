@@ -95,6 +95,8 @@ static class TourPages
         // The rooftop final: its opening line, and the series won up to the mission-complete banner.
         Sample("mission-final", MissionSample.Final, settleSeconds: 2f),
         Sample("mission-complete", MissionSample.FinalWon, settleSeconds: 25f),
+        // The park tournament of the story won in the park, its banner up.
+        Sample("mission-park-complete", MissionSample.ParkWon, settleSeconds: 55f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
