@@ -75,8 +75,8 @@ public static class MissionSample
             Closing,
         }
 
-        // The blast comes half a second after the finish; the frame is held a moment into it.
-        const float HoldAfterFinish = 0.5f + 0.35f;
+        // The blast comes half a second after the finish; the frame is held once the camera has turned to it.
+        const float HoldAfterFinish = 0.5f + 0.9f;
 
         public Stop stop;
         float sinceFinish;

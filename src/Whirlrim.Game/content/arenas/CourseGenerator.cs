@@ -68,7 +68,8 @@ public sealed class CourseGenerator
         }
 
         var look = Marker(WalledPlace.ExplosionCameraName, OnFloor(at + front * 6f), root);
-        var explosion = place.Explosion(at + front * 0.8f, BLAST_RADIUS, look.Position);
+        // Set off behind the machine, so the blast throws its pieces out over the run rather than straight up.
+        var explosion = place.Explosion(at - front * 1.2f, BLAST_RADIUS, look.Position);
         explosion.Object.SetParent(root, keepWorldPose: true);
         explosion.particleSystemToPlay = BlastEffect(explosion.Object, glow);
 
@@ -152,10 +153,11 @@ public sealed class CourseGenerator
             Radius = 1.5f,
             Rate = 0,
             Burst = 32,
-            Lifetime = new(0.6f, 1.1f),
+            Lifetime = new(0.9f, 1.6f),
             Speed = new(6, 14),
-            Size = new(2.2f, 3.6f),
+            Size = new(3.5f, 5.5f),
             Drag = 2.5f,
+            SizeOverLife = EffectKit.Swell,
         }, Color.FromHex("#e2431c"));
         var root = fire.Object;
         EffectKit.Emitter(root, "Flash", Color.White, new Emission
@@ -164,9 +166,9 @@ public sealed class CourseGenerator
             Radius = 0.5f,
             Rate = 0,
             Burst = 6,
-            Lifetime = new(0.15f, 0.25f),
+            Lifetime = new(0.2f, 0.35f),
             Speed = new(0, 1),
-            Size = new(9, 12),
+            Size = new(14, 18),
         }, glow);
         EffectKit.Emitter(root, "Sparks", Color.FromHex("#fff2b0"), new Emission
         {
@@ -187,7 +189,7 @@ public sealed class CourseGenerator
             Burst = 24,
             Lifetime = new(2.2f, 3.4f),
             Speed = new(1.5f, 4),
-            Size = new(3, 5),
+            Size = new(4, 7),
             Gravity = new Vector3(0, 1.2f, 0),
             Drag = 1f,
             SizeOverLife = EffectKit.Swell,

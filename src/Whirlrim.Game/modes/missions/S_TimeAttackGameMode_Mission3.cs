@@ -81,6 +81,7 @@ public class S_TimeAttackGameMode_Mission3 : S_TimeAttackGameMode
         var at = StoryCourse.Blast(this, endExplosionEffect, generatorExplosionSound);
         StoryCourse.Pay(this, Tutorial.SewersTimeAttack, at);
         yield return Wait.Seconds(2);
+        StoryCourse.ClearTheView();
         foreach (var step in StoryDuel.Lines((Character.Chester, "DIA_51_Message"), (Character.Alvina, "DIA_52_Message")))
             yield return step;
         foreach (var step in StoryCourse.WonEnd(0))

@@ -77,6 +77,7 @@ public class S_TimeAttackGameMode_Mission7 : S_TimeAttackGameMode
         StopThruster();
         StoryCourse.Pay(this, Tutorial.AlleyTimeAttack, at);
         yield return Wait.Seconds(2);
+        StoryCourse.ClearTheView();
         foreach (var step in StoryDuel.Lines(
             (Character.Andre, "DIA_M7_End_1"), (Character.Oscar, "DIA_M7_End_2"), (Character.Andre, "DIA_M7_End_3"),
             (Character.Oscar, "DIA_M7_End_4"), (Character.Andre, "DIA_M7_End_5")))

@@ -44,6 +44,12 @@ public static class StoryCourse
         StoryDuel.Complete(step);
     }
 
+    /// <summary>
+    /// The splits have had their moment once the blast is seen; they fade for the closing lines, which would otherwise
+    /// leave the wreck only a strip of the screen between the two panels.
+    /// </summary>
+    public static void ClearTheView() => S_UI_TimeAttackDisplay.Hide();
+
     /// <summary>The end of a won course: the banner, then back to the menu.</summary>
     public static IEnumerable<Wait> WonEnd(float before)
     {
