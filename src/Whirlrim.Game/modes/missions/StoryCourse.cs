@@ -19,8 +19,7 @@ public static class StoryCourse
     /// <summary>Blows the generator up and turns the camera to it; the blast's point, or the arena's centre.</summary>
     public static Vector3 Blast(S_GameMode mode, S_E_Explosion? explosion, AudioSource? sound)
     {
-        if (sound is { Clip: not null })
-            sound.Play();
+        sound.Live()?.Play();
         if (explosion.Live() is not { } blast)
             return mode.arenaCenter.Live()?.Position ?? default;
         blast.Explode();
