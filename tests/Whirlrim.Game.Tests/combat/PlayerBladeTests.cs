@@ -49,7 +49,13 @@ public class PlayerBladeTests
         S_DataManager.metaDataController = meta;
         S_GameManager.inStoryMode = story;
         if (pastWayPoint is { } past)
-            S_TimeAttackGameMode_Mission3.mission3Instance = new SceneObject("Mission 3").Add(new S_TimeAttackGameMode_Mission3 { CompletedWayPoint = past });
+        {
+            var course = new SceneObject("Course").Add(new S_TutorialPath());
+            S_TimeAttackGameMode_Mission3.mission3Instance = new SceneObject("Mission 3").Add(new S_TimeAttackGameMode_Mission3 { waypointsPath = course });
+            if (past)
+                course.Finish();
+        }
+
         try
         {
             var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
@@ -67,6 +73,8 @@ public class PlayerBladeTests
             S_GameManager.inStoryMode = false;
             S_DataManager.metaDataController = before;
             S_TimeAttackGameMode_Mission3.mission3Instance = null;
+            S_GameMode.instance = null;
+            S_GameMode.isTimeAttack = false;
         }
     }
 

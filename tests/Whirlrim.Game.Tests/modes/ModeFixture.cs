@@ -35,7 +35,8 @@ sealed class ModeFixture : IDisposable
     /// <summary>The root manager, when the test runs a mode as the game does: by its flag.</summary>
     public readonly S_GameManager? Root;
 
-    public ModeFixture(int seed = 1, Action<S_GameManager>? flags = null)
+    /// <param name="place">Builds a shipped place in place of the small arena, for a mode that needs its own scene.</param>
+    public ModeFixture(int seed = 1, Action<S_GameManager>? flags = null, Func<ArenaStage>? place = null)
     {
         Fight = new CombatFixture(seed);
         if (flags is not null)
@@ -48,9 +49,17 @@ sealed class ModeFixture : IDisposable
         var registry = new SceneObject("Registry").Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }));
         registry.Init();
         new SceneObject("Effects").Add(new S_VFXManager()).Init();
-        var root = new SceneObject("Arena");
-        Fight.Floor().SetParent(root, keepWorldPose: true);
-        Stage = ArenaStage.Build(root, Points);
+        if (place is not null)
+        {
+            Stage = place();
+        }
+        else
+        {
+            var root = new SceneObject("Arena");
+            Fight.Floor().SetParent(root, keepWorldPose: true);
+            Stage = ArenaStage.Build(root, Points);
+        }
+
         foreach (var type in Enum.GetValues<PartType>())
             Wear(Stage.Player, BareDuel.StarterPart(Fight.Parts, type));
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
@@ -5,9 +6,34 @@ using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Rig.Samples;
 
-/// <summary>The story's boss series played in the parking lot until their own arenas are built.</summary>
+/// <summary>
+/// The story missions as the story map starts them: the final's boss series (in the parking lot), and the sewers and
+/// alley courses with their openings, their generators blowing and their closing lines.
+/// </summary>
 public static class MissionSample
 {
+    /// <summary>The sewers' opening: Chester's line, the camera on the generator at the far end.</summary>
+    public static void Sewers(Scene scene) => ModeSample.In(Whirlrim.Game.Content.Arenas.Sewers.BuildStaged, root => root.inMission = 2);
+
+    /// <summary>The sewers run driven to the finish: held still a moment into the generator's blast.</summary>
+    public static void SewersBlast(Scene scene) => Course(Whirlrim.Game.Content.Arenas.Sewers.BuildStaged, 2, CourseScript.Stop.Blast);
+
+    /// <summary>The sewers won: the first closing line over the wreck, the first clear's drops about it.</summary>
+    public static void SewersEnd(Scene scene) => Course(Whirlrim.Game.Content.Arenas.Sewers.BuildStaged, 2, CourseScript.Stop.Closing);
+
+    /// <summary>The alley's opening: Andre's line, the camera on the thruster-driven generator.</summary>
+    public static void Alley(Scene scene) => ModeSample.In(Whirlrim.Game.Content.Arenas.Alley.BuildStaged, root => root.inMission = 6);
+
+    public static void AlleyBlast(Scene scene) => Course(Whirlrim.Game.Content.Arenas.Alley.BuildStaged, 6, CourseScript.Stop.Blast);
+
+    public static void AlleyEnd(Scene scene) => Course(Whirlrim.Game.Content.Arenas.Alley.BuildStaged, 6, CourseScript.Stop.Closing);
+
+    static void Course(Func<ArenaStage> build, int mission, CourseScript.Stop stop)
+    {
+        var stage = ModeSample.In(build, root => root.inMission = mission);
+        new SceneObject("Script", stage.Root).Add(new CourseScript { stop = stop });
+    }
+
     /// <summary>The final's opening conversation: Pharis speaks first.</summary>
     public static void Final(Scene scene) => Stage();
 
@@ -44,6 +70,50 @@ public static class MissionSample
             if (S_GameMode.instance.Live()?.activeEnemy.Live() is { Alive: true, snapped: false } opponent
                 && S_PlayerBlade.instance.Live() is { Alive: true, snapped: false })
                 opponent.Die(invokeOnDeath: true);
+        }
+    }
+
+    /// <summary>
+    /// Taps the opening lines away, steers the blade at each next point as a player holding the stick would, and stops
+    /// where the page looks: the game clock held a moment into the blast, or the first closing line left up.
+    /// </summary>
+    sealed class CourseScript : Component
+    {
+        public enum Stop
+        {
+            Blast,
+            Closing,
+        }
+
+        // The blast comes half a second after the finish; the frame is held once the camera has turned to it.
+        const float HoldAfterFinish = 0.5f + 0.9f;
+
+        public Stop stop;
+        float sinceFinish;
+
+        static S_TutorialPath? Path => S_TimeAttackGameMode_Mission3.mission3Instance.Live()?.waypointsPath
+            ?? S_TimeAttackGameMode_Mission7.mission7Instance.Live()?.waypointsPath;
+
+        protected override void OnFrame()
+        {
+            bool done = Path is { Done: true };
+            if (!done && S_UI_DialogDisplay.OnMessageClicked.Count > 0 && S_UI_DialogDisplay.Visible)
+                S_UI_DialogDisplay.Current?.OnClick();
+            if (!done || stop != Stop.Blast || sinceFinish >= HoldAfterFinish)
+                return;
+            sinceFinish += Time.Delta;
+            if (sinceFinish >= HoldAfterFinish)
+                Runtime.Time.Scale = 0;
+        }
+
+        protected override void OnPhysicsStep()
+        {
+            if (Path is not { currentIndex: > 0 } p || S_PlayerBlade.InPlay is not { } blade)
+                return;
+            var next = p.spawnedWaypoints[p.currentIndex - 1].Object.Position - blade.Position;
+            next.Y = 0;
+            if (next.LengthSquared() > 1e-4f)
+                S_PlayerBlade.AddPlayerInput(Vector3.Normalize(next));
         }
     }
 }

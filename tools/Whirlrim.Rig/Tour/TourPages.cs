@@ -97,6 +97,14 @@ static class TourPages
         Sample("mission-complete", MissionSample.FinalWon, settleSeconds: 25f),
         // The park tournament of the story won in the park, its banner up.
         Sample("mission-park-complete", MissionSample.ParkWon, settleSeconds: 55f),
+        // The two story courses: the opening line over the generator, the run driven home and caught in the blast,
+        // and the first closing line over the wreck.
+        Sample("mission-sewers", MissionSample.Sewers, settleSeconds: 3.5f),
+        Sample("mission-sewers-blast", MissionSample.SewersBlast, settleSeconds: 26f),
+        Sample("mission-sewers-end", MissionSample.SewersEnd, settleSeconds: 28f),
+        Sample("mission-alley", MissionSample.Alley, settleSeconds: 3.5f),
+        Sample("mission-alley-blast", MissionSample.AlleyBlast, settleSeconds: 18f),
+        Sample("mission-alley-end", MissionSample.AlleyEnd, settleSeconds: 20f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -146,7 +146,7 @@ public class S_PlayerBlade : S_Blade
         if (!Alive)
             return;
         // Past the third mission's waypoint a fall no longer costs the story a death.
-        bool pastWayPoint = S_TimeAttackGameMode_Mission3.mission3Instance.Live() is { CompletedWayPoint: true };
+        bool pastWayPoint = S_TimeAttackGameMode_Mission3.CompletedWayPoint;
         if (invokeOnDeath && S_GameManager.InStoryMode && !pastWayPoint)
             S_DataManager.MetaDataController?.AddStoryModeDeaths(1);
         base.Die(true);

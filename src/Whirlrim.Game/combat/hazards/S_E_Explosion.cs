@@ -36,7 +36,12 @@ public sealed class S_E_Explosion : Component
         }
 
         found.Clear();
-        particleSystemToPlay?.Play();
+        // A blast's look is often several emitters (flash, fire, smoke) under one object; they go off together.
+        if (particleSystemToPlay is { } effect)
+        {
+            foreach (var emitter in effect.Object.GetAllInChildren<ParticleSystem>(includeInactive: true))
+                emitter.Play();
+        }
     }
 
     static RigidBody? FindBody(Collider c)

@@ -12,7 +12,8 @@ namespace Whirlrim.Game.Content.Arenas;
 /// <summary>
 /// The alley course: a long, narrow backstreet between brick walls at night, dumpsters jutting from alternate sides so
 /// a run has to weave, puddles and graffiti under neon signs. A vent's thruster blows a blade on up the alley, and by
-/// its far end a stack of crates waits for the blast that opens the mission.
+/// its far end Pharis's generator roars on its thruster among a stack of crates: the mission's run ends there, and blows
+/// it up.
 /// </summary>
 public static class Alley
 {
@@ -66,24 +67,30 @@ public static class Alley
     public static readonly Vector2 ThrusterCentre = new(0, 25);
     public static readonly Vector2 ThrusterSize = new(16, 12);
 
-    /// <summary>Where the blast throws the crates, and where the camera watches it from.</summary>
-    public static readonly Vector2 ExplosionPoint = new(9, 48);
-    public static readonly Vector3 ExplosionCamera = new(-6, 14, 32);
+    /// <summary>The generator, just past the course's last point against the bricked-up end, its front to the run.</summary>
+    public static readonly Vector2 GeneratorPoint = new(0, 58.5f);
 
     public static void Build(Scene scene) => BuildStaged();
 
     /// <summary>Builds the course and stages it for time attack and the mission run on it.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.CourseOf(Make(staged: true).Root, Points, Course);
-        stage.AddMode<S_TimeAttackGameMode_Mission7>();
+        var place = Make(staged: true, out var generator);
+        var stage = ArenaStage.CourseOf(place.Root, Points, Course);
+        stage.AddMode<S_TimeAttackGameMode_Mission7>(mode =>
+        {
+            mode.endExplosionEffect = generator.Explosion;
+            mode.endThrusterEffect = generator.Thruster;
+            mode.generatorExplosionSound = generator.BlastSound;
+            mode.snapTargetLoc = generator.LookPoint;
+        });
         return stage;
     }
 
     /// <summary>The course unstaged, with its own still camera, as the rig shows it.</summary>
-    public static SceneObject BuildPlace(bool staged = false) => Make(staged).Root;
+    public static SceneObject BuildPlace(bool staged = false) => Make(staged, out _).Root;
 
-    static WalledPlace Make(bool staged)
+    static WalledPlace Make(bool staged, out CourseGenerator generator)
     {
         var look = new PlaceLook
         {
@@ -129,15 +136,8 @@ public static class Alley
             alley.Glow.Add(Primitives.Cone(1.2f, 2.4f, 3).Paint(Palette.Wind), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(OnFloor(ThrusterCentre + new Vector2(x, 2), 0.1f)));
         alley.Lamp(OnFloor(ThrusterCentre, 2f), Palette.Wind, 1.2f, 16f, 0.2f);
 
-        // The crates the blast throws, stacked by the far end.
-        for (int i = 0; i < 3; i++)
-        {
-            alley.LooseCrate(OnFloor(ExplosionPoint + new Vector2(1.5f, -3 + i * 2.6f)), 2.4f, i * 0.4f);
-            if (i < 2)
-                alley.LooseCrate(OnFloor(ExplosionPoint + new Vector2(1.5f, -1.7f + i * 2.6f), 2.4f), 2.2f, i * 0.6f);
-        }
-
-        alley.Explosion(ExplosionPoint, 8f, ExplosionCamera);
+        // The generator at the far end, its thruster roaring up past the rooftops.
+        generator = CourseGenerator.Build(alley, GeneratorPoint, new Vector2(0, -1), Palette.Wind, thruster: true);
 
         // Neon signs on the walls, and bare bulbs over the doors.
         foreach (var (z, right, color) in new[] { (-36f, true, Palette.NeonPink), (-12f, false, Palette.NeonCyan), (8f, true, Palette.NeonCyan), (40f, false, Palette.NeonPink) })

@@ -11,8 +11,8 @@ namespace Whirlrim.Game.Content.Arenas;
 
 /// <summary>
 /// The sewers course: three long brick channels joined end to end in an S, slime-green water running down their
-/// middles, pipes along the walls and standpipes to weave round, lit by sickly green lamps. Halfway down the middle
-/// channel a stack of crates waits for the blast that opens the mission.
+/// middles, pipes along the walls and standpipes to weave round, lit by sickly green lamps. At the far end of the last
+/// channel a generator hums among its crates: the mission's run ends there, and blows it up.
 /// </summary>
 public static class Sewers
 {
@@ -55,24 +55,30 @@ public static class Sewers
         [new(38, 0, -24), new(38, 0, 0), new(-38, 0, 0), new(-38, 0, 24), new(38, 0, 24)],
         [9f, 12f, 21f, 24f, 33f]);
 
-    /// <summary>Where the blast throws the crates, and where the camera watches it from.</summary>
-    public static readonly Vector2 ExplosionPoint = new(0, 8);
-    public static readonly Vector3 ExplosionCamera = new(0, 16, -14);
+    /// <summary>The generator, just past the course's last point against the end wall, its front to the run.</summary>
+    public static readonly Vector2 GeneratorPoint = new(45.5f, 24);
 
     public static void Build(Scene scene) => BuildStaged();
 
     /// <summary>Builds the course and stages it for time attack and the mission run on it.</summary>
     public static ArenaStage BuildStaged()
     {
-        var stage = ArenaStage.CourseOf(Make(staged: true).Root, Points, Course);
-        stage.AddMode<S_TimeAttackGameMode_Mission3>();
+        var place = Make(staged: true, out var generator);
+        var stage = ArenaStage.CourseOf(place.Root, Points, Course);
+        stage.AddMode<S_TimeAttackGameMode_Mission3>(mode =>
+        {
+            mode.endExplosionEffect = generator.Explosion;
+            mode.generatorSound = generator.Hum;
+            mode.generatorExplosionSound = generator.BlastSound;
+            mode.snapTargetLoc = generator.LookPoint;
+        });
         return stage;
     }
 
     /// <summary>The course unstaged, with its own still camera, as the rig shows it.</summary>
-    public static SceneObject BuildPlace(bool staged = false) => Make(staged).Root;
+    public static SceneObject BuildPlace(bool staged = false) => Make(staged, out _).Root;
 
-    static WalledPlace Make(bool staged)
+    static WalledPlace Make(bool staged, out CourseGenerator generator)
     {
         var look = new PlaceLook
         {
@@ -113,16 +119,8 @@ public static class Sewers
             sewer.Solid.Add(Primitives.Cylinder(1.4f, 0.4f, 14).Paint(Palette.Pipe), Matrix4x4.CreateTranslation(OnFloor(at, 3.5f)));
         }
 
-        // The crates the blast throws, stacked against the second divider, clear of the middle channel's line.
-        var blast = ExplosionPoint;
-        for (int i = 0; i < 3; i++)
-        {
-            sewer.LooseCrate(OnFloor(blast + new Vector2(-3 + i * 2.6f, 1.5f)), 2.4f, i * 0.3f);
-            if (i < 2)
-                sewer.LooseCrate(OnFloor(blast + new Vector2(-1.7f + i * 2.6f, 1.5f), 2.4f), 2.2f, i * 0.5f);
-        }
-
-        sewer.Explosion(blast, 8f, ExplosionCamera);
+        // The generator at the end of the run, its front to the channel the run comes down.
+        generator = CourseGenerator.Build(sewer, GeneratorPoint, new Vector2(-1, 0), Palette.Slime, thruster: false);
 
         // Green lamps on the walls over each channel.
         for (float x = -36; x <= 36; x += 24)

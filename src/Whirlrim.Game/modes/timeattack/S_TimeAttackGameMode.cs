@@ -79,25 +79,12 @@ public class S_TimeAttackGameMode : S_GameMode
         playerController?.SnapBladeBack();
         yield return Wait.Seconds(0.5f);
 
-        playerController?.SnapToTarget(playerRipLocation);
-        playerController?.StartBladeLaunch(playerStartLocation, canDie: true, canAttack: true);
-        S_UI_TimeAttackDisplay.ShowTime(0);
-        S_UI_TimeAttackDisplay.Show();
-        yield return Wait.Until(() => waypointsPath is { Done: true } || PlayerDead() || S_UI_TimeAttackDisplay.Late);
-
-        // Decided at the moment it ends: a kill box under the finish must not turn a run done in time into a failure.
-        finishedInTime = PathDoneInTime;
-        S_PlayerBlade.instance.Live()?.MakeInvulnerable();
-        yield return Wait.Seconds(0.5f);
-
-        S_AdManager.ShowInterstitialAdMaybe();
+        foreach (var step in RaceIE())
+            yield return step;
         if (!finishedInTime)
         {
             playerController?.ReleaseFromTarget();
-            S_UI_Manager.ShowEndGameDisplay();
-            S_PlayerBlade.instance.Live()?.Die(true);
-
-            playerController?.SnapBladeBack();
+            FailRun();
             yield break;
         }
 
@@ -108,6 +95,34 @@ public class S_TimeAttackGameMode : S_GameMode
         SpawnRewardOrbs(1, at);
         yield return Wait.Seconds(1);
         S_GameManager.EndTimeAttack();
+    }
+
+    /// <summary>
+    /// The run itself, as every course has it: launch, race until the path is done, the blade is lost or the clock
+    /// passes the course's time, then the blade is kept safe while the outcome, settled in <see cref="finishedInTime"/>,
+    /// is shown.
+    /// </summary>
+    protected IEnumerable<Wait> RaceIE()
+    {
+        playerController?.SnapToTarget(playerRipLocation);
+        playerController?.StartBladeLaunch(playerStartLocation, canDie: true, canAttack: true);
+        S_UI_TimeAttackDisplay.ShowTime(0);
+        S_UI_TimeAttackDisplay.Show();
+        yield return Wait.Until(() => waypointsPath is { Done: true } || PlayerDead() || S_UI_TimeAttackDisplay.Late);
+
+        // Decided at the moment it ends: a kill box under the finish must not turn a run done in time into a failure.
+        finishedInTime = PathDoneInTime;
+        S_PlayerBlade.instance.Live()?.MakeInvulnerable();
+        yield return Wait.Seconds(0.5f);
+        S_AdManager.ShowInterstitialAdMaybe();
+    }
+
+    /// <summary>A failed run: the end display offers to try again, and a blade still spinning goes down with it.</summary>
+    protected void FailRun()
+    {
+        S_UI_Manager.ShowEndGameDisplay();
+        S_PlayerBlade.instance.Live()?.Die(true);
+        playerController?.SnapBladeBack();
     }
 
     /// <summary>Neither alive nor waiting in its launcher.</summary>
