@@ -34,6 +34,25 @@ public class FightSoakTests(ITestOutputHelper output)
     }
 }
 
+[Collection(CombatCollection.Name)]
+public class FightRepeatTests
+{
+    // Whatever a fight leaves behind in class-wide state (counters, pools, the last scene's objects) must not reach
+    // the next one: a fault the soak finds has to come back when its seed is fought alone.
+    [Fact]
+    public void A_fight_comes_out_the_same_whichever_fights_its_copy_of_the_game_ran_before_it()
+    {
+        int[] seeds = [3, 11, 27, 53];
+        var forward = FightSoak.RunInOrder(seeds).ToDictionary(r => r.Seed);
+        var backward = FightSoak.RunInOrder([.. seeds.Reverse(), 3]).ToList();
+        foreach (var r in backward)
+        {
+            Assert.Empty(r.Faults);
+            Assert.Equal(forward[r.Seed].Outcome, r.Outcome);
+        }
+    }
+}
+
 /// <summary>
 /// One seeded fight in the bare arena: the scripted player against one to four computer opponents, every blade with a
 /// random loadout (parts of any rarity and level with their enchantments, random powers and sets, talents, a spirit
@@ -65,13 +84,14 @@ static class FightSoak
     ];
 
     /// <summary>
-    /// Always this many, whatever the machine: a fight also depends on the fights its worker ran before it, so the
-    /// same split gives the same fights everywhere.
+    /// A fight depends only on its seed, so any split gives the same fights; a fixed one keeps the soak's length the
+    /// same on every machine.
     /// </summary>
     public const int Workers = 8;
 
 
-    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults);
+    /// <param name="Outcome">How the fight came out, exactly enough that any difference in its course shows.</param>
+    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults, string Outcome = "");
 
     /// <summary>
     /// Fights 1 to <paramref name="fights"/>, spread over <paramref name="workers"/> threads. The game keeps class-wide
@@ -94,17 +114,32 @@ static class FightSoak
     }
 
     /// <summary>One fight's result in the framework's own types, which pass unchanged between copies of the game.</summary>
-    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults) RunPlain(int seed)
+    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults, string Outcome) RunPlain(int seed)
     {
         try
         {
             var r = Run(seed);
-            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults]);
+            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults], r.Outcome);
         }
         catch (Exception e)
         {
-            return (0, 0, false, false, "set-up", [e.ToString()]);
+            return (0, 0, false, false, "set-up", [e.ToString()], "");
         }
+    }
+
+    /// <summary>The fights of <paramref name="seeds"/>, one after another in one copy of the game, in that order.</summary>
+    public static List<Result> RunInOrder(IEnumerable<int> seeds)
+    {
+        var fights = seeds.ToList();
+        var results = new List<Result>();
+        var thread = new Thread(() =>
+        {
+            var run = IsolatedGame.Load();
+            results.AddRange(fights.Select(run));
+        }, 64 * 1024 * 1024);
+        thread.Start();
+        thread.Join();
+        return results;
     }
 
     /// <summary>A copy of the game and its tests in a load context of its own; framework assemblies are shared.</summary>
@@ -119,8 +154,8 @@ static class FightSoak
             var method = copy.GetType(typeof(FightSoak).FullName!)!.GetMethod(nameof(RunPlain), BindingFlags.Public | BindingFlags.Static)!;
             return seed =>
             {
-                var (blades, seconds, playerWon, drawn, line, faults) = ((int, float, bool, bool, string, string[]))method.Invoke(null, [seed])!;
-                return new Result(seed, blades, seconds, playerWon, drawn, line, faults);
+                var (blades, seconds, playerWon, drawn, line, faults, outcome) = ((int, float, bool, bool, string, string[], string))method.Invoke(null, [seed])!;
+                return new Result(seed, blades, seconds, playerWon, drawn, line, faults, outcome);
             };
         }
 
@@ -210,6 +245,7 @@ static class FightSoak
         }
 
         float seconds = f.Runtime.Time.Now - started;
+        string outcome = string.Join("; ", blades.Select(b => $"{b.Name} {BitConverter.SingleToInt32Bits(b.CurrentHP):x8} {BitConverter.SingleToInt32Bits(b.Position.X):x8} {BitConverter.SingleToInt32Bits(b.Position.Z):x8}"));
         bool playerWon = player.Alive;
         // Loadouts whose healing outruns the other side's harm trade blows until a battle mode's clock would end
         // them; the soak calls those a draw. A fight in which nobody is hurt any more has stuck.
@@ -230,7 +266,7 @@ static class FightSoak
                 faults.Add($"{pool.Name}: {copy.Name} still out {SettleSeconds} s after the fight");
         }
 
-        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults);
+        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults, $"{seconds:R} s; {outcome}");
     }
 
     static IEnumerable<SceneObject> Out(EffectPool pool) => pool.Instances.Where(c => !c.IsDestroyed && c.ActiveSelf);
