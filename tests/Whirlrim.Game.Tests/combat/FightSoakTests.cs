@@ -30,6 +30,8 @@ public class FightSoakTests(ITestOutputHelper output)
         var slowest = results.MaxBy(r => r.Seconds)!;
         output.WriteLine($"{results.Count} fights in {watch.Elapsed.TotalSeconds:0.0} s on {FightSoak.Workers} workers ({cpu.TotalSeconds:0} s of processor time); mean length {results.Average(r => r.Seconds):0.0} s; slowest fight {slowest.Seed}, {slowest.Seconds:0.0} s ({slowest.Line})");
         output.WriteLine($"blades: {string.Join(", ", results.GroupBy(r => r.Blades).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count()}"))}; the player won {results.Count(r => r.PlayerWon)}; drawn at the time limit: {string.Join(", ", results.Where(r => r.Drawn).Select(r => r.Seed))}");
+        foreach (var r in results.Where(r => r.Drawn))
+            output.WriteLine($"drawn {r.Seed}: {r.Line}");
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Take(60))}");
     }
 }
@@ -200,10 +202,12 @@ static class FightSoak
         }
 
         var line = new List<string> { $"player {playerAnimal}" };
+        var levels = new Dictionary<S_EnemyBlade, int>();
         foreach (var opponent in opponents)
         {
             var animal = (SpiritAnimal)random.Range(0, 8);
             int level = random.Range(1, 21);
+            levels[opponent] = level;
             opponent.context = Dress(opponent, animal, random, elementals: false);
             opponent.InitWithAnimal(opponent.animal, opponent.equippedBase!, opponent.equippedCore!, opponent.equippedBlade!, opponent.equippedSeat!, level, canDie: true);
             line.Add($"{animal} {level}");
@@ -218,8 +222,9 @@ static class FightSoak
             blade.Launch(blade.Position + (aim.Length() > 1e-3f ? Vector3.Normalize(aim) : Vector3.UnitZ) * f.Tuning.launchReach, true, true, 0);
         }
 
+        // Each opponent fights with the skill of its own power level, as the battle modes arm them.
         foreach (var opponent in opponents)
-            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, 1);
+            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, levels[opponent]);
         var driver = duel.PlayerDriver!;
         float started = f.Runtime.Time.Now;
         float lastHurt = started;
@@ -301,24 +306,28 @@ static class FightSoak
             faults.Add($"{blade.Name} flew over the wall to {p} at {blade.Velocity.Length():0} units a second");
     }
 
-    // A random loadout: four parts of random rarity and level, a random power on some, a set shared by some, the
-    // animal with random points in its talents, and a random rarity set and fury; the player's blade alone holds
-    // random elemental bonuses, as a season gives them.
+    // A random loadout a player could field: four parts of random rarity and level as the game makes them (a mythic
+    // one with its own power and set), on some a mythic part with a chosen power or the pieces of a chosen set, on
+    // some four parts of one rarity; the animal with at most a tree's points in its talents, the rarity set the parts
+    // make, and a random fury. The player's blade alone holds random elemental bonuses, as a season gives them.
     static PowerFixture.Context Dress(S_Blade blade, SpiritAnimal animal, RandomStream random, bool elementals)
     {
-        var parts = Enum.GetValues<PartType>().Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)random.Range(0, 4), random.Range(0, S_BladePart.MaxLevel + 1))).ToArray();
-        foreach (var part in parts)
+        int oneRarity = random.Value < 0.25f ? random.Range(0, 4) : -1;
+        var parts = Enum.GetValues<PartType>().Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)(oneRarity >= 0 ? oneRarity : random.Range(0, 4)), random.Range(0, S_BladePart.MaxLevel + 1))).ToArray();
+        var mythics = S_PrefabManager.instance!.mythicParts;
+        if (random.Value < 0.4f)
         {
-            if (random.Value < 0.4f)
-                part.LegendaryPower = random.Pick(Powers);
+            var power = random.Pick(Powers);
+            Wear(parts, Array.FindIndex(mythics, m => m.stats.LegendaryPower == power), random);
         }
 
         if (random.Value < 0.5f)
         {
             var set = random.Pick(Sets);
-            int pieces = random.Range(1, 5);
-            for (int i = 0; i < pieces; i++)
-                parts[i].LegendarySet = set;
+            var pieces = Enumerable.Range(0, mythics.Length).Where(i => mythics[i].stats.LegendarySet == set).ToList();
+            int worn = random.Range(1, pieces.Count + 1);
+            for (int i = 0; i < worn; i++)
+                Wear(parts, pieces[i], random);
         }
 
         blade.equippedBase = parts[0];
@@ -327,9 +336,18 @@ static class FightSoak
         blade.equippedSeat = parts[3];
 
         var entry = S_PrefabManager.AnimalStats!.Entry(animal)!;
-        blade.animal = new S_Animal(animal) { AllocatedPoints = entry.bonuses.Select(b => random.Range(0, b.maxPoints + 1)).ToArray() };
+        var points = new int[entry.bonuses.Length];
+        for (int spent = random.Range(0, S_Animal.MaxTreePoints + 1); spent > 0; spent--)
+        {
+            var open = Enumerable.Range(0, points.Length).Where(i => points[i] < entry.bonuses[i].maxPoints).ToList();
+            if (open.Count == 0)
+                break;
+            points[random.Pick(open)]++;
+        }
 
-        var context = new PowerFixture.Context { Rarity = (PartRaritySet)random.Range(0, 6), RagnarokInPlay = random.Value < 0.25f };
+        blade.animal = new S_Animal(animal) { AllocatedPoints = points };
+
+        var context = new PowerFixture.Context { Rarity = new S_PlayerGameDataController(null).GetEquippedPartsSameRarityAndSet(blade), RagnarokInPlay = random.Value < 0.25f };
         if (elementals)
         {
             foreach (var bonus in Enum.GetValues<ElementalPowerupBonus>())
@@ -340,6 +358,15 @@ static class FightSoak
         }
 
         return context;
+    }
+
+    // Puts the mythic part at an index of the mythic list in its own slot, at a random level.
+    static void Wear(S_BladePart[] parts, int mythic, RandomStream random)
+    {
+        var part = S_PrefabManager.GenerateMythicPartWithEnchants(mythic);
+        for (int level = random.Range(0, S_BladePart.MaxLevel + 1); part.level < level;)
+            part.LevelUpPart();
+        parts[(int)part.Type] = part;
     }
 
     static DuelOpponent OpponentOf(SpiritAnimal animal) => animal switch
