@@ -22,10 +22,13 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
+        // The regular solver takes contacts in the order the broad phase finds them, which follows a hash seeded
+        // afresh by every process: the same fight would come out differently from one run to the next.
         world = new World
         {
             AllowDeactivation = false,
             Gravity = new Vector3(0, -9.81f, 0),
+            SolveMode = SolveMode.Deterministic,
         };
         world.NarrowPhaseFilter = new TouchRecorder(this);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
@@ -55,6 +56,40 @@ public class AbilityLifeTests
         f.Seconds(0.4f);
         Assert.Empty(AbilityTemplates.Busy(vfx.bullWallEffect));
         Assert.False(f.Runtime.Physics.IsIgnoring(wall.col!, bull.MainCollider!));
+    }
+
+    // A wall that appears on a blade resting against a solid would push it out into that solid, past its face: the
+    // blade was there first, so the wall lets it through. A blade that was clear of it still runs into it.
+    [Fact]
+    public void A_bull_wall_that_appears_on_a_blade_lets_it_through_instead_of_wedging_it_into_the_wall_behind()
+    {
+        using var f = new CombatFixture();
+        f.Floor();
+        AbilityTemplates.Pools();
+        var solid = new SceneObject("Arena wall") { Tag = Tags.OBSTACLE, Position = new Vector3(11, 5, 0) };
+        solid.Add(new Whirlrim.Engine.Physics.BoxCollider { Size = new Vector3(2, 10, 40), Friction = 0 });
+        var bull = f.Blade<S_Blade>("Bull", new Vector3(-20, 0, 20));
+        var pressed = f.Blade<S_PlayerBlade>("Pressed", new Vector3(10 - 1.55f, 0, 0));
+        var clear = f.Blade<S_Blade>("Clear", new Vector3(0, 0, -20));
+        Owner(bull);
+        Target(pressed);
+        Target(clear);
+        f.Steps(10);
+
+        // The wall's far face reaches 1.5 into the pressed blade's ball, which lies against the solid's face at 10.
+        var wall = S_VFXManager.SpawnBullWall(bull, new Vector3(10 - 1.55f - EffectReach.WallThickness / 2, 0, 0), Vector3.UnitX)!;
+        float deepest = float.NegativeInfinity;
+        for (int i = 0; i < 50; i++)
+        {
+            f.Steps(1);
+            deepest = MathF.Max(deepest, Vector3.Transform(pressed.MainCollider!.Centre, pressed.Object.LocalToWorld).X);
+        }
+
+        Assert.True(deepest < 10 - 1.4f, $"the pressed blade's centre reached {deepest}, the solid's face is at 10");
+        Assert.Equal(300, pressed.CurrentHP, 3);
+        Assert.False(f.Runtime.Physics.IsIgnoring(wall.col!, clear.MainCollider!));
+        wall.Object.SetActive(false);
+        Assert.False(f.Runtime.Physics.IsIgnoring(wall.col!, pressed.MainCollider!));
     }
 
     public static TheoryData<string> Kinds => new() { "wall", "fire", "mine", "grenade" };

@@ -30,7 +30,28 @@ public class FightSoakTests(ITestOutputHelper output)
         var slowest = results.MaxBy(r => r.Seconds)!;
         output.WriteLine($"{results.Count} fights in {watch.Elapsed.TotalSeconds:0.0} s on {FightSoak.Workers} workers ({cpu.TotalSeconds:0} s of processor time); mean length {results.Average(r => r.Seconds):0.0} s; slowest fight {slowest.Seed}, {slowest.Seconds:0.0} s ({slowest.Line})");
         output.WriteLine($"blades: {string.Join(", ", results.GroupBy(r => r.Blades).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count()}"))}; the player won {results.Count(r => r.PlayerWon)}; drawn at the time limit: {string.Join(", ", results.Where(r => r.Drawn).Select(r => r.Seed))}");
+        foreach (var r in results.Where(r => r.Drawn))
+            output.WriteLine($"drawn {r.Seed}: {r.Line}");
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Take(60))}");
+    }
+}
+
+[Collection(CombatCollection.Name)]
+public class FightRepeatTests
+{
+    // Whatever a fight leaves behind in class-wide state (counters, pools, the last scene's objects) must not reach
+    // the next one: a fault the soak finds has to come back when its seed is fought alone.
+    [Fact]
+    public void A_fight_comes_out_the_same_whichever_fights_its_copy_of_the_game_ran_before_it()
+    {
+        int[] seeds = [3, 11, 27, 53];
+        var forward = FightSoak.RunInOrder(seeds).ToDictionary(r => r.Seed);
+        var backward = FightSoak.RunInOrder([.. seeds.Reverse(), 3]).ToList();
+        foreach (var r in backward)
+        {
+            Assert.Empty(r.Faults);
+            Assert.Equal(forward[r.Seed].Outcome, r.Outcome);
+        }
     }
 }
 
@@ -65,13 +86,14 @@ static class FightSoak
     ];
 
     /// <summary>
-    /// Always this many, whatever the machine: a fight also depends on the fights its worker ran before it, so the
-    /// same split gives the same fights everywhere.
+    /// A fight depends only on its seed, so any split gives the same fights; a fixed one keeps the soak's length the
+    /// same on every machine.
     /// </summary>
     public const int Workers = 8;
 
 
-    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults);
+    /// <param name="Outcome">How the fight came out, exactly enough that any difference in its course shows.</param>
+    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults, string Outcome = "");
 
     /// <summary>
     /// Fights 1 to <paramref name="fights"/>, spread over <paramref name="workers"/> threads. The game keeps class-wide
@@ -94,17 +116,32 @@ static class FightSoak
     }
 
     /// <summary>One fight's result in the framework's own types, which pass unchanged between copies of the game.</summary>
-    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults) RunPlain(int seed)
+    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults, string Outcome) RunPlain(int seed)
     {
         try
         {
             var r = Run(seed);
-            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults]);
+            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults], r.Outcome);
         }
         catch (Exception e)
         {
-            return (0, 0, false, false, "set-up", [e.ToString()]);
+            return (0, 0, false, false, "set-up", [e.ToString()], "");
         }
+    }
+
+    /// <summary>The fights of <paramref name="seeds"/>, one after another in one copy of the game, in that order.</summary>
+    public static List<Result> RunInOrder(IEnumerable<int> seeds)
+    {
+        var fights = seeds.ToList();
+        var results = new List<Result>();
+        var thread = new Thread(() =>
+        {
+            var run = IsolatedGame.Load();
+            results.AddRange(fights.Select(run));
+        }, 64 * 1024 * 1024);
+        thread.Start();
+        thread.Join();
+        return results;
     }
 
     /// <summary>A copy of the game and its tests in a load context of its own; framework assemblies are shared.</summary>
@@ -119,8 +156,8 @@ static class FightSoak
             var method = copy.GetType(typeof(FightSoak).FullName!)!.GetMethod(nameof(RunPlain), BindingFlags.Public | BindingFlags.Static)!;
             return seed =>
             {
-                var (blades, seconds, playerWon, drawn, line, faults) = ((int, float, bool, bool, string, string[]))method.Invoke(null, [seed])!;
-                return new Result(seed, blades, seconds, playerWon, drawn, line, faults);
+                var (blades, seconds, playerWon, drawn, line, faults, outcome) = ((int, float, bool, bool, string, string[], string))method.Invoke(null, [seed])!;
+                return new Result(seed, blades, seconds, playerWon, drawn, line, faults, outcome);
             };
         }
 
@@ -165,10 +202,12 @@ static class FightSoak
         }
 
         var line = new List<string> { $"player {playerAnimal}" };
+        var levels = new Dictionary<S_EnemyBlade, int>();
         foreach (var opponent in opponents)
         {
             var animal = (SpiritAnimal)random.Range(0, 8);
             int level = random.Range(1, 21);
+            levels[opponent] = level;
             opponent.context = Dress(opponent, animal, random, elementals: false);
             opponent.InitWithAnimal(opponent.animal, opponent.equippedBase!, opponent.equippedCore!, opponent.equippedBlade!, opponent.equippedSeat!, level, canDie: true);
             line.Add($"{animal} {level}");
@@ -183,8 +222,9 @@ static class FightSoak
             blade.Launch(blade.Position + (aim.Length() > 1e-3f ? Vector3.Normalize(aim) : Vector3.UnitZ) * f.Tuning.launchReach, true, true, 0);
         }
 
+        // Each opponent fights with the skill of its own power level, as the battle modes arm them.
         foreach (var opponent in opponents)
-            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, 1);
+            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, levels[opponent]);
         var driver = duel.PlayerDriver!;
         float started = f.Runtime.Time.Now;
         float lastHurt = started;
@@ -210,6 +250,7 @@ static class FightSoak
         }
 
         float seconds = f.Runtime.Time.Now - started;
+        string outcome = string.Join("; ", blades.Select(b => $"{b.Name} {BitConverter.SingleToInt32Bits(b.CurrentHP):x8} {BitConverter.SingleToInt32Bits(b.Position.X):x8} {BitConverter.SingleToInt32Bits(b.Position.Z):x8}"));
         bool playerWon = player.Alive;
         // Loadouts whose healing outruns the other side's harm trade blows until a battle mode's clock would end
         // them; the soak calls those a draw. A fight in which nobody is hurt any more has stuck.
@@ -230,7 +271,7 @@ static class FightSoak
                 faults.Add($"{pool.Name}: {copy.Name} still out {SettleSeconds} s after the fight");
         }
 
-        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults);
+        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults, $"{seconds:R} s; {outcome}");
     }
 
     static IEnumerable<SceneObject> Out(EffectPool pool) => pool.Instances.Where(c => !c.IsDestroyed && c.ActiveSelf);
@@ -265,24 +306,28 @@ static class FightSoak
             faults.Add($"{blade.Name} flew over the wall to {p} at {blade.Velocity.Length():0} units a second");
     }
 
-    // A random loadout: four parts of random rarity and level, a random power on some, a set shared by some, the
-    // animal with random points in its talents, and a random rarity set and fury; the player's blade alone holds
-    // random elemental bonuses, as a season gives them.
+    // A random loadout a player could field: four parts of random rarity and level as the game makes them (a mythic
+    // one with its own power and set), on some a mythic part with a chosen power or the pieces of a chosen set, on
+    // some four parts of one rarity; the animal with at most a tree's points in its talents, the rarity set the parts
+    // make, and a random fury. The player's blade alone holds random elemental bonuses, as a season gives them.
     static PowerFixture.Context Dress(S_Blade blade, SpiritAnimal animal, RandomStream random, bool elementals)
     {
-        var parts = Enum.GetValues<PartType>().Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)random.Range(0, 4), random.Range(0, S_BladePart.MaxLevel + 1))).ToArray();
-        foreach (var part in parts)
+        int oneRarity = random.Value < 0.25f ? random.Range(0, 4) : -1;
+        var parts = Enum.GetValues<PartType>().Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)(oneRarity >= 0 ? oneRarity : random.Range(0, 4)), random.Range(0, S_BladePart.MaxLevel + 1))).ToArray();
+        var mythics = S_PrefabManager.instance!.mythicParts;
+        if (random.Value < 0.4f)
         {
-            if (random.Value < 0.4f)
-                part.LegendaryPower = random.Pick(Powers);
+            var power = random.Pick(Powers);
+            Wear(parts, Array.FindIndex(mythics, m => m.stats.LegendaryPower == power), random);
         }
 
         if (random.Value < 0.5f)
         {
             var set = random.Pick(Sets);
-            int pieces = random.Range(1, 5);
-            for (int i = 0; i < pieces; i++)
-                parts[i].LegendarySet = set;
+            var pieces = Enumerable.Range(0, mythics.Length).Where(i => mythics[i].stats.LegendarySet == set).ToList();
+            int worn = random.Range(1, pieces.Count + 1);
+            for (int i = 0; i < worn; i++)
+                Wear(parts, pieces[i], random);
         }
 
         blade.equippedBase = parts[0];
@@ -291,9 +336,18 @@ static class FightSoak
         blade.equippedSeat = parts[3];
 
         var entry = S_PrefabManager.AnimalStats!.Entry(animal)!;
-        blade.animal = new S_Animal(animal) { AllocatedPoints = entry.bonuses.Select(b => random.Range(0, b.maxPoints + 1)).ToArray() };
+        var points = new int[entry.bonuses.Length];
+        for (int spent = random.Range(0, S_Animal.MaxTreePoints + 1); spent > 0; spent--)
+        {
+            var open = Enumerable.Range(0, points.Length).Where(i => points[i] < entry.bonuses[i].maxPoints).ToList();
+            if (open.Count == 0)
+                break;
+            points[random.Pick(open)]++;
+        }
 
-        var context = new PowerFixture.Context { Rarity = (PartRaritySet)random.Range(0, 6), RagnarokInPlay = random.Value < 0.25f };
+        blade.animal = new S_Animal(animal) { AllocatedPoints = points };
+
+        var context = new PowerFixture.Context { Rarity = new S_PlayerGameDataController(null).GetEquippedPartsSameRarityAndSet(blade), RagnarokInPlay = random.Value < 0.25f };
         if (elementals)
         {
             foreach (var bonus in Enum.GetValues<ElementalPowerupBonus>())
@@ -304,6 +358,15 @@ static class FightSoak
         }
 
         return context;
+    }
+
+    // Puts the mythic part at an index of the mythic list in its own slot, at a random level.
+    static void Wear(S_BladePart[] parts, int mythic, RandomStream random)
+    {
+        var part = S_PrefabManager.GenerateMythicPartWithEnchants(mythic);
+        for (int level = random.Range(0, S_BladePart.MaxLevel + 1); part.level < level;)
+            part.LevelUpPart();
+        parts[(int)part.Type] = part;
     }
 
     static DuelOpponent OpponentOf(SpiritAnimal animal) => animal switch

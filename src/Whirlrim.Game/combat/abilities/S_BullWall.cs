@@ -26,8 +26,8 @@ public sealed class S_BullWall : Component
 
     Routine? c;
 
-    // The collider the wall was told to let through; it is let touch again whenever the wall goes, however it goes.
-    Collider? passedBy;
+    // The colliders the wall was told to let through; they are let touch again whenever the wall goes, however it goes.
+    readonly List<Collider> passedBy = new();
 
     OwnerDeathWatch? death;
 
@@ -38,11 +38,18 @@ public sealed class S_BullWall : Component
     {
         col ??= Object.Get<Collider>();
         LetThrough(null);
-        // Before activating, so the owner standing where the wall appears is never touched by it.
+        Object.SetPose(position, Facing.Along(direction));
+        // Before activating, so the owner standing where the wall appears is never touched by it. Nor is any blade
+        // the wall appears on: pushed out of it, a blade beside the arena's wall would be wedged into that wall.
         LetThrough(owner?.MainCollider);
+        foreach (var blade in owner?.roster.Fighters ?? S_Blade.ActiveBlades)
+        {
+            if (blade.Alive && blade.MainCollider is { } sphere && StandsIn(sphere))
+                LetThrough(sphere);
+        }
+
         Object.SetActive(true);
         this.owner = owner;
-        Object.SetPose(position, Facing.Along(direction));
         StopRoutine(c);
         c = StartRoutine(Expire());
         Death.Watch(owner);
@@ -79,14 +86,30 @@ public sealed class S_BullWall : Component
         (from ?? blade).presenter.PlayClash(contact.Point, false, false);
     }
 
-    void LetThrough(Collider? ownerCollider)
+    // Adds a collider to those the wall lets through; none lets every one touch again.
+    void LetThrough(Collider? collider)
     {
         if (col is null)
             return;
-        if (passedBy is not null)
-            Runtime.Physics.IgnoreCollision(col, passedBy, ignore: false);
-        passedBy = ownerCollider;
-        if (ownerCollider is not null)
-            Runtime.Physics.IgnoreCollision(col, ownerCollider);
+        if (collider is null)
+        {
+            foreach (var passed in passedBy)
+                Runtime.Physics.IgnoreCollision(col, passed, ignore: false);
+            passedBy.Clear();
+            return;
+        }
+
+        passedBy.Add(collider);
+        Runtime.Physics.IgnoreCollision(col, collider);
+    }
+
+    // Whether a blade's ball reaches into the wall's box where the wall now stands.
+    bool StandsIn(SphereCollider sphere)
+    {
+        if (col is not BoxCollider box || !Matrix4x4.Invert(Object.LocalToWorld, out var toWall))
+            return false;
+        var centre = Vector3.Transform(Vector3.Transform(sphere.Centre, sphere.Object.LocalToWorld), toWall) - box.Centre;
+        var half = box.Size / 2;
+        return Vector3.Distance(centre, Vector3.Clamp(centre, -half, half)) < sphere.Radius;
     }
 }
