@@ -71,7 +71,8 @@ public static partial class Lab
     {
         var stage = ArenaStage.Build(BuildPlace(staged: true), Points);
         stage.AddStandardModes();
-        stage.AddMode<S_DeathmatchGameMode_Mission4>();
+        // The villains enter from the far bays, at the duel's spawn and either side of it.
+        stage.AddMode<S_DeathmatchGameMode_Mission4>(m => m.enemyBladeSpawnPositions = [stage.EnemySpawn, .. stage.CrowdSpawns]);
         return stage;
     }
 
