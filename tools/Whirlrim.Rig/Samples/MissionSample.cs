@@ -5,7 +5,7 @@ using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Rig.Samples;
 
-/// <summary>The story's boss series played in the parking lot until their own arenas are built.</summary>
+/// <summary>The story's missions as the game plays them, a script standing in for the player where a picture needs it.</summary>
 public static class MissionSample
 {
     /// <summary>The final's opening conversation: Pharis speaks first.</summary>
@@ -16,6 +16,31 @@ public static class MissionSample
     {
         var stage = Stage();
         new SceneObject("Script", stage.Root).Add(new WinAll());
+    }
+
+    /// <summary>The lab's survival under way: the lines tapped through, the villains coming in, the clock running.</summary>
+    public static void Lab(Scene scene)
+    {
+        EffectsOn();
+        var stage = ModeSample.In(Whirlrim.Game.Content.Arenas.Lab.BuildStaged, root => root.inMission = 3);
+        new SceneObject("Script", stage.Root).Add(new TapThrough());
+    }
+
+    /// <summary>The gym's boss shielded, his course of shield markers laid out and the line drawn to it.</summary>
+    public static void GymShield(Scene scene)
+    {
+        EffectsOn();
+        var stage = ModeSample.In(Gym.BuildStaged, root => root.inMission = 4);
+        new SceneObject("Script", stage.Root).Add(new TapThrough());
+    }
+
+    // The settings screen switches the effects on the first time it starts; with no menu before the battle, nothing
+    // has, and the boss's shield is one of the looks that setting hides.
+    static void EffectsOn()
+    {
+        var settings = Runtime.Current.Platform.Settings;
+        if (!settings.HasKey(Whirlrim.Game.Shell.S_VFXManager.VFX_ACTIVE))
+            settings.SetInt(Whirlrim.Game.Shell.S_VFXManager.VFX_ACTIVE, 1);
     }
 
     static ArenaStage Stage()
@@ -34,6 +59,21 @@ public static class MissionSample
             if (S_QuickplayGameMode_Mission9.mission9Instance.Live()?.activeEnemy.Live() is { Alive: true, snapped: false } boss
                 && S_PlayerBlade.instance.Live() is { Alive: true, snapped: false })
                 boss.Die(invokeOnDeath: true);
+        }
+    }
+
+    /// <summary>Taps every line, and keeps every blade from falling so a picture always catches the fight.</summary>
+    sealed class TapThrough : Component
+    {
+        protected override void OnFrame()
+        {
+            if (S_UI_DialogDisplay.OnMessageClicked.Count > 0 && S_UI_DialogDisplay.Visible)
+                S_UI_DialogDisplay.Current?.OnClick();
+            foreach (var blade in S_Blade.ActiveBlades)
+            {
+                if (blade.Alive)
+                    blade.CanDie = false;
+            }
         }
     }
 }

@@ -93,6 +93,9 @@ static class TourPages
         // The rooftop final: its opening line, and the series won up to the mission-complete banner.
         Sample("mission-final", MissionSample.Final, settleSeconds: 2f),
         Sample("mission-complete", MissionSample.FinalWon, settleSeconds: 25f),
+        // The lab's survival with three villains in; the gym's boss under his shield, its course laid out.
+        Sample("mission-lab", MissionSample.Lab, settleSeconds: 28f),
+        Sample("mission-gym-shield", MissionSample.GymShield, settleSeconds: 18f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
