@@ -6,10 +6,7 @@ using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Rig.Samples;
 
-/// <summary>
-/// The story missions as the story map starts them: the final's boss series (in the parking lot), and the sewers and
-/// alley courses with their openings, their generators blowing and their closing lines.
-/// </summary>
+/// <summary>The story's missions as the game plays them, a script standing in for the player where a picture needs it.</summary>
 public static class MissionSample
 {
     /// <summary>The sewers' opening: Chester's line, the camera on the generator at the far end.</summary>
@@ -49,6 +46,31 @@ public static class MissionSample
     {
         var stage = ModeSample.In(Park.BuildStaged, root => root.inMission = 1);
         new SceneObject("Script", stage.Root).Add(new WinAll());
+    }
+
+    /// <summary>The lab's survival under way: the lines tapped through, the villains coming in, the clock running.</summary>
+    public static void Lab(Scene scene)
+    {
+        EffectsOn();
+        var stage = ModeSample.In(Whirlrim.Game.Content.Arenas.Lab.BuildStaged, root => root.inMission = 3);
+        new SceneObject("Script", stage.Root).Add(new TapThrough());
+    }
+
+    /// <summary>The gym's boss shielded, his course of shield markers laid out and the line drawn to it.</summary>
+    public static void GymShield(Scene scene)
+    {
+        EffectsOn();
+        var stage = ModeSample.In(Gym.BuildStaged, root => root.inMission = 4);
+        new SceneObject("Script", stage.Root).Add(new TapThrough());
+    }
+
+    // The settings screen switches the effects on the first time it starts; with no menu before the battle, nothing
+    // has, and the boss's shield is one of the looks that setting hides.
+    static void EffectsOn()
+    {
+        var settings = Runtime.Current.Platform.Settings;
+        if (!settings.HasKey(Whirlrim.Game.Shell.S_VFXManager.VFX_ACTIVE))
+            settings.SetInt(Whirlrim.Game.Shell.S_VFXManager.VFX_ACTIVE, 1);
     }
 
     static ArenaStage Stage()
@@ -114,6 +136,21 @@ public static class MissionSample
             next.Y = 0;
             if (next.LengthSquared() > 1e-4f)
                 S_PlayerBlade.AddPlayerInput(Vector3.Normalize(next));
+        }
+    }
+
+    /// <summary>Taps every line, and keeps every blade from falling so a picture always catches the fight.</summary>
+    sealed class TapThrough : Component
+    {
+        protected override void OnFrame()
+        {
+            if (S_UI_DialogDisplay.OnMessageClicked.Count > 0 && S_UI_DialogDisplay.Visible)
+                S_UI_DialogDisplay.Current?.OnClick();
+            foreach (var blade in S_Blade.ActiveBlades)
+            {
+                if (blade.Alive)
+                    blade.CanDie = false;
+            }
         }
     }
 }

@@ -105,6 +105,9 @@ static class TourPages
         Sample("mission-alley", MissionSample.Alley, settleSeconds: 3.5f),
         Sample("mission-alley-blast", MissionSample.AlleyBlast, settleSeconds: 18f),
         Sample("mission-alley-end", MissionSample.AlleyEnd, settleSeconds: 20f),
+        // The lab's survival with three villains in; the gym's boss under his shield, its course laid out.
+        Sample("mission-lab", MissionSample.Lab, settleSeconds: 28f),
+        Sample("mission-gym-shield", MissionSample.GymShield, settleSeconds: 18f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -42,6 +42,17 @@ public static partial class Gym
 
     public const float KillBoxTop = -12f;
 
+    /// <summary>
+    /// The courses that break the boss's shield, taken in turn: a sweep round each half of the court past the boxes,
+    /// and an arc over the top between the two keys.
+    /// </summary>
+    public static readonly Vector3[][] ShieldCourses =
+    [
+        [new(-10, 0, -2), new(-24, 0, -14), new(-26, 0, 8)],
+        [new(10, 0, 2), new(24, 0, 14), new(26, 0, -8)],
+        [new(-14, 0, 14), new(0, 0, 4), new(14, 0, 14)],
+    ];
+
     static readonly (Vector2 At, float Yaw)[] Boxes = [(new(-31, -9), 0.3f), (new(31, 9), 0.3f), (new(-12, 23), 0f), (new(12, -23), 0f)];
     static readonly Vector2[] Posts = [new(-38f, 0), new(38f, 0)];
 
@@ -73,7 +84,8 @@ public static partial class Gym
     public static ArenaStage BuildStaged()
     {
         var stage = ArenaStage.Arena(BuildPlace(staged: true), Points);
-        stage.AddMode<S_QuickplayGameMode_Mission5>();
+        var shields = ShieldCourses.Select((points, i) => CoursePath.Build(stage.Root, $"Shield course {i + 1}", points, shieldMarkers: true)).ToArray();
+        stage.AddMode<S_QuickplayGameMode_Mission5>(m => m.shieldSetups = shields);
         return stage;
     }
 

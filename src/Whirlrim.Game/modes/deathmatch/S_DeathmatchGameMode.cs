@@ -146,7 +146,7 @@ public class S_DeathmatchGameMode : S_GameMode
     }
 
     /// <summary>Every ten seconds, while there is room, one more opponent, one power level (hard: three) stronger.</summary>
-    IEnumerable<Wait> SpawnEnemyIE(int difficulty)
+    protected IEnumerable<Wait> SpawnEnemyIE(int difficulty)
     {
         yield return Wait.Seconds(SPAWN_INTERVAL);
         while (enemiesSpawned >= maxEnemies)

@@ -19,8 +19,20 @@ public class S_QuickplayGameMode_Mission5 : S_QuickplayGameMode
     /// <summary>Archetype of the Mythic part the first clear gives.</summary>
     public const int MYTHIC_ARCHETYPE = 7;
 
-    // TODO: Andre's shield (invulnerable 10 s after each launch until the player drives a path of shield markers) waits
-    // for the waypoint path of the time attack; until then the boss fights unshielded.
+    /// <summary>Seconds the boss fights open after landing, before his shield goes up.</summary>
+    public const float SHIELD_DELAY = 10f;
+
+    /// <summary>The courses of shield markers that break the boss's shield, each inactive until its turn.</summary>
+    public S_TutorialPath[] shieldSetups = [];
+
+    /// <summary>The course to drive while the boss is shielded; none while he is open.</summary>
+    public S_TutorialPath? currentShieldSetup;
+
+    /// <summary>The course used last; the next shield takes the one after it.</summary>
+    public int currentSetupIndex;
+
+    /// <summary>The shield's routine while a round runs.</summary>
+    public Routine? shieldC;
 
     // Only this callback runs for the mission, so it also does the quick play's start on an arena opened alone.
     protected override void OnCreated()
@@ -28,6 +40,9 @@ public class S_QuickplayGameMode_Mission5 : S_QuickplayGameMode
         mission5Instance = this;
         if (!S_GameManager.AnyGameModeActive)
             Init();
+        // A random start, so the first course to drive differs from one attempt to the next.
+        if (shieldSetups.Length > 0)
+            currentSetupIndex = Runtime.Random.Range(0, shieldSetups.Length);
     }
 
     public override void InstantWin()
@@ -52,7 +67,7 @@ public class S_QuickplayGameMode_Mission5 : S_QuickplayGameMode
             storyModeStartDialog = false;
         }
 
-        foreach (var step in StoryDuel.BossSeries(this, SpawnBoss, Character.Andre, "DIA_M5_Death"))
+        foreach (var step in StoryDuel.BossSeries(this, SpawnBoss, Character.Andre, "DIA_M5_Death", EndShield))
             yield return step;
         if (victories < StoryDuel.ROUNDS_TO_WIN)
             yield break;
@@ -81,8 +96,53 @@ public class S_QuickplayGameMode_Mission5 : S_QuickplayGameMode
         var at = enemyBladeSpawnPosition.Live()?.Position ?? arenaCenter.Live()?.Position ?? default;
         if (SpawnEnemy(Character.Andre, at, BOSS_POWER, canDie: true) is not S_EnemyBlade boss)
             return null;
+        if (shieldC is not { IsRunning: true })
+            shieldC = StartRoutine(ShieldSequenceIE());
         AddCharacterControllerToEnemy(Character.Andre, boss, BOSS_POWER);
         boss.SetDamageMultiplier(StoryDuel.BOSS_DAMAGE_MULTIPLIER);
         return boss;
+    }
+
+    /// <summary>
+    /// Ten seconds after the boss lands his shield goes up, and it holds until the player drives the next course of
+    /// shield markers; then it breaks, and ten seconds later it is back, for as long as the round lasts.
+    /// </summary>
+    public IEnumerable<Wait> ShieldSequenceIE()
+    {
+        // Without a course to drive a shield could never break, and the series could not be won.
+        if (shieldSetups.Length == 0)
+            yield break;
+        while (true)
+        {
+            yield return Wait.Until(() => activeEnemy.Live() is not null);
+            yield return Wait.Until(() => activeEnemy.Live() is { Alive: true, snapped: false });
+            yield return Wait.Seconds(SHIELD_DELAY);
+            if (activeEnemy.Live() is not { } boss)
+                continue;
+            boss.AddBuff(new S_Buff(BuffType.InvulnerabilityShield, 0, 0, false), false);
+            currentSetupIndex = (currentSetupIndex + 1) % shieldSetups.Length;
+            var path = shieldSetups[currentSetupIndex];
+            path.Object.SetActive(true);
+            currentShieldSetup = path;
+            path.Init();
+            path.Reset();
+            yield return Wait.Until(() => path.Done);
+
+            path.Object.SetActive(false);
+            boss.Live()?.RemoveBuffsOffType(BuffType.InvulnerabilityShield);
+            currentShieldSetup = null;
+        }
+    }
+
+    // A round decided while the shield holds takes the shield and its course away, so the next round starts open.
+    void EndShield(S_Blade? boss)
+    {
+        if (shieldC is not { IsRunning: true })
+            return;
+        boss?.RemoveBuffsOffType(BuffType.InvulnerabilityShield);
+        currentShieldSetup.Live()?.Object.SetActive(false);
+        currentShieldSetup = null;
+        shieldC.Stop();
+        shieldC = null;
     }
 }

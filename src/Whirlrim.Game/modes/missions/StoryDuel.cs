@@ -23,9 +23,11 @@ public static class StoryDuel
     /// <summary>
     /// A boss series in the arena, first to three on five marks: each round relaunches the player against a fresh
     /// boss from <paramref name="spawn"/>. A lost series plays the boss's <paramref name="deathLine"/> and ends on
-    /// the end display; the caller goes on only when <paramref name="mode"/> has won it.
+    /// the end display; the caller goes on only when <paramref name="mode"/> has won it. <paramref name="roundOver"/>
+    /// is told of the round's boss the moment the round is decided, before it is scored.
     /// </summary>
-    public static IEnumerable<Wait> BossSeries(S_QuickplayGameMode mode, Func<S_Blade?> spawn, Character boss, string deathLine)
+    public static IEnumerable<Wait> BossSeries(S_QuickplayGameMode mode, Func<S_Blade?> spawn, Character boss, string deathLine,
+        Action<S_Blade?>? roundOver = null)
     {
         S_UI_DialogDisplay.HideInstantly();
         S_UI_WinCounter.Show5();
@@ -40,6 +42,7 @@ public static class StoryDuel
             var player = S_PlayerBlade.instance.Live();
             player?.MakeInvulnerable();
             opponent.Live()?.MakeInvulnerable();
+            roundOver?.Invoke(opponent.Live());
             if (player is { Alive: true } && opponent is not null)
             {
                 Beaten(mode, opponent);

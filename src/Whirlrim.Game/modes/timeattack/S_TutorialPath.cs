@@ -218,7 +218,8 @@ public static class CoursePath
     {
         var root = new SceneObject(name, parent, active: false);
         var line = new SceneObject("Line", root);
-        var material = Content.Effects.EffectKit.Additive(Content.Theme.MainAction.WithAlpha(0.75f)).Copy();
+        var hue = shieldMarkers ? WaypointMarkers.ShieldHue : WaypointMarkers.WaypointHue;
+        var material = Content.Effects.EffectKit.Additive(hue.WithAlpha(0.75f)).Copy();
         var lr = line.Add(new LineRenderer { Width = LineWidth, Alignment = LineAlignment.Flat, TilesPerUnit = 1f, Color = Color.White, Material = material });
         var path = root.Add(new S_TutorialPath { lr = lr, lrMaterial = material, expectedTimes = times ?? [], spawnShieldMarkers = shieldMarkers });
         for (int i = 0; i < points.Count; i++)

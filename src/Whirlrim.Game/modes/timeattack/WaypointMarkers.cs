@@ -17,8 +17,9 @@ public static class WaypointMarkers
     /// <summary>The ring's radius: the distance that clears the point, so the player sees where it counts.</summary>
     public const float Reach = 4f;
 
-    static readonly Color WaypointHue = Theme.MainAction;
-    static readonly Color ShieldHue = Theme.Player;
+    /// <summary>The colour of each kind of marker, and of the line drawn through them.</summary>
+    public static readonly Color WaypointHue = Theme.MainAction;
+    public static readonly Color ShieldHue = Theme.Player;
 
     /// <summary>The time-attack and tutorial courses' point.</summary>
     public static SceneObject Waypoint() => Build("Waypoint indicator", WaypointHue, Kit.Chevron(0.9f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Effects;
+using Whirlrim.Game.Content.Meshes;
 using Kit = Whirlrim.Game.Content.Effects.EffectKit;
 
 namespace Whirlrim.Game.Shell;
@@ -30,13 +31,31 @@ public static partial class EffectTemplates
         ("Double damage", DoubleDamage),
     ];
 
-    /// <summary>Nothing gets through: a bright cyan bubble with a latticed skin.</summary>
+    /// <summary>
+    /// Nothing gets through: a cyan bubble, denser than the other shells, caged by solid hoops that turn round it. A
+    /// see-through film alone fades into a bright floor; the hoops keep the bubble's outline plain on any arena.
+    /// </summary>
     public static SceneObject ShieldBuff(SceneObject parent)
     {
-        var root = Root(parent, "Shield buff");
-        Shell(root, Guard);
+        const float Radius = 2.5f;
+        var root = Root(parent, "Shield buff", spin: 70f);
+        var pulse = Child(root, EffectLook.PulseName, BladeCentre);
+        Piece(pulse, "Shell", Kit.Bubble(Radius), Kit.Veil(Guard.WithAlpha(0.4f), 0.95f));
+        Piece(pulse, "Facets", Kit.Ball(Radius * 1.01f, flat: true), Kit.Additive(Guard.WithAlpha(0.22f)));
+        var spin = Child(root, EffectLook.SpinName, BladeCentre);
+        var hoop = Kit.Shared("Effect hoop", Radius, () => Primitives.Torus(Radius * 1.03f, 0.09f, 40, 5));
+        var hoops = Kit.Solid(Guard);
+        Piece(spin, "Girdle", hoop, hoops);
+        foreach (float yaw in new[] { 0f, 60f, 120f })
+        {
+            var ring = Child(spin, "Hoop " + yaw);
+            ring.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, MathF.PI / 2, 0);
+            Piece(ring, "Hoop", hoop, hoops);
+        }
+
         Emit(root, "Glints", White, new Emission { Radius = 2.2f, Rate = 8, Speed = new(0, 0.2f), Lifetime = new(0.4f, 0.8f), Size = new(0.4f, 0.7f), Local = true }, Guard, BladeCentre);
-        Halo(root, Guard);
+        // Raised a little off the floor, so painted courts do not swallow it.
+        Piece(root, "Halo", Kit.Ring(Radius + 0.2f), Kit.Solid(Guard), new Vector3(0, 0.15f, 0));
         return root;
     }
 
