@@ -11,11 +11,27 @@ public enum OrientationSettings
 }
 
 /// <summary>The settings screen.</summary>
-// TODO: the panel, its stored settings and the developer panel come with the settings screen; until then it keeps
-// whether it is shown and an automatic orientation.
+// TODO: the panel, its switches and sliders and the developer panel come with the settings screen; until then it keeps
+// whether it is shown, an automatic orientation, and the first start's stored switches.
 public sealed class S_MM_Settings : MenuScreen<S_MM_Settings>
 {
     public const string ORIENTATION = "orientation";
+    public const string VFX = "vfxActive";
+    public const string NOTIFICATIONS = "notificationsActive";
+    public const string DAMAGE_NUMBERS = "damageNumbers";
+    public const string SLIDING_CONTROLLER = "slidingController";
+
+    /// <summary>Every switch starts on: a switch missing from the store is written as 1 the first time the menu starts.</summary>
+    public override void Init()
+    {
+        base.Init();
+        var store = Runtime.Platform.Settings;
+        foreach (var key in (ReadOnlySpan<string>)[DAMAGE_NUMBERS, VFX, NOTIFICATIONS, SLIDING_CONTROLLER])
+        {
+            if (!store.HasKey(key))
+                store.SetInt(key, 1);
+        }
+    }
 
     /// <summary>The stored orientation choice, as a number: a value outside the enumeration is kept as it is.</summary>
     public int orientation = (int)OrientationSettings.AutoRotate;

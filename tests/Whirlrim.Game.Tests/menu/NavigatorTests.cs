@@ -16,6 +16,7 @@ public sealed class NavigatorTests : IDisposable
     public NavigatorTests()
     {
         rt.Screen.Set(1280, 720);
+        rt.Platform.Settings.SetInt(S_MM_Settings.SLIDING_CONTROLLER, 0);
         nav = MenuLayout.Build();
         rt.Tick(1 / 50f);
     }
@@ -146,5 +147,15 @@ public sealed class NavigatorTests : IDisposable
         Assert.Equal([Orientation.Portrait], heard);
         Assert.Equal(1f, nav.scaler.Match);
         Assert.False(nav.LoadoutExists);
+    }
+
+    [Fact]
+    public void The_menus_first_start_turns_every_missing_switch_on_and_keeps_a_stored_one()
+    {
+        var store = rt.Platform.Settings;
+        Assert.Equal(1, store.GetInt(S_MM_Settings.VFX));
+        Assert.Equal(1, store.GetInt(S_MM_Settings.DAMAGE_NUMBERS));
+        Assert.Equal(0, store.GetInt(S_MM_Settings.SLIDING_CONTROLLER));
+        Assert.True(Whirlrim.Game.Shell.S_VFXManager.EffectsEnabled);
     }
 }
