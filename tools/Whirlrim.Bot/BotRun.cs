@@ -145,10 +145,11 @@ public sealed class BotRun
 
     static string Status()
     {
-        static string Of(S_Blade b) => $"{b.Object.Name} ({b.Position.X:0},{b.Position.Z:0}) {b.CurrentHP:0}/{b.MaxHP:0}{(b.snapped ? " snapped" : "")} hits {(b as S_EnemyBlade)?.currentDashHits} y {b.Position.Y:0.0} d {(S_PlayerBlade.GetInstance is { } p ? System.Numerics.Vector3.Distance(p.Position, b.Position) : 0):0.0}";
+        static string Of(S_Blade b) => $"{b.Object.Name} ({b.Position.X:0},{b.Position.Z:0}) {b.CurrentHP:0}/{b.MaxHP:0}{(b is S_EnemyBlade { CanDie: false } e ? $" hits {e.currentDashHits}" : "")}";
         var player = S_PlayerBlade.GetInstance;
         var others = S_Blade.ActiveBlades.Where(b => b is not S_PlayerBlade && b.Live() is not null && b.Alive).Select(Of);
         var special = Game.Modes.S_UI_AttackButton_Special.Current;
-        return $"player {(player is { Alive: true } ? Of(player) : "out")} charge {player?.SpecialDashCharge:0.00} special {special?.holder?.Visible}/{special?.fill:0.00} cd {player?.AttackCooldown:0.00} dash {player?.Dashing} v {player?.Velocity.Length():0.0}; opponents: {string.Join(", ", others)}";
+        string me = player is { Alive: true } ? $"{Of(player)} charge {player.SpecialDashCharge:0.00}{(special?.holder?.Visible == true ? " special shown" : "")}" : "out";
+        return $"player {me}; opponents: {string.Join(", ", others)}";
     }
 }

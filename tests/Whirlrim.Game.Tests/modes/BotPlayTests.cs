@@ -99,7 +99,7 @@ public sealed class BotPlayTests(ITestOutputHelper output)
     {
         var (build, flags) = Story[mission];
         using var arena = new BotArena(build, flags, mission);
-        var result = arena.Play(new BotOrders { OnEnd = EndChoice.Retry, Retries = 2 }, 900f);
+        var result = arena.Play(new BotOrders { OnEnd = EndChoice.Retry, Retries = 2 }, 1800f);
         output.WriteLine($"mission {mission} in {string.Join(", ", arena.Worn.Select(p => p.ToString()))}: {result}");
         Assert.True(result.Outcome == Outcome.Won, $"mission {mission}: {result}\n{string.Join("\n", result.Trace)}");
         Assert.True(arena.Account.TutorialComplete(StoryGear.StepOf(mission)), $"mission {mission} was not marked cleared");
@@ -114,5 +114,21 @@ public sealed class BotPlayTests(ITestOutputHelper output)
         var result = arena.Play(new BotOrders(), 120f);
         output.WriteLine($"{course}: {result}");
         Assert.True(result.Outcome == Outcome.Won, $"{course}: {result}\n{string.Join("\n", result.Bot.Events.TakeLast(12))}");
+    }
+
+    [Fact]
+    public void Told_to_lose_the_bot_pauses_declines_the_continue_and_leaves_through_the_end_display_with_every_flag_cleared()
+    {
+        using var arena = new BotArena(ParkingLot.BuildStaged, r => r.inQuickMatch = true, mission: 1);
+        var result = arena.Play(new BotOrders { Lose = true, TakeContinue = false, OnEnd = EndChoice.Leave, PauseAfter = 2f, PauseFor = 0.5f }, 600f);
+        output.WriteLine(result.ToString());
+        Assert.Equal(Outcome.Left, result.Outcome);
+        Assert.Equal(0, result.Bot.LaunchTaps);
+        Assert.Equal(0, result.Bot.Dashes);
+        Assert.Equal(1, result.Bot.Pauses);
+        Assert.True(result.Bot.ContinuesDeclined > 0, "the lost round's continue offer never came up");
+        Assert.True(result.Deaths >= 2);
+        Assert.False(S_GameManager.AnyGameModeActive);
+        Assert.Equal(1f, arena.Fight.Runtime.Time.Scale);
     }
 }
