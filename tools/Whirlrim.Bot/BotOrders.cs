@@ -16,7 +16,7 @@ public enum EndChoice
 /// <summary>How the bot is told to play.</summary>
 public sealed record BotOrders
 {
-    /// <summary>Plays to lose: it never taps the launch, never dashes and keeps its blade still.</summary>
+    /// <summary>Plays to lose: it never taps the launch, never dashes, and drives into the nearest opponent's blows.</summary>
     public bool Lose { get; init; }
 
     /// <summary>Takes the continue offer when it is free; otherwise declines it.</summary>

@@ -282,13 +282,17 @@ public sealed class PlayBot
 
     void Play(S_PlayerBlade blade)
     {
+        var me = blade.Position;
         if (Orders.Lose)
         {
-            hands.Stick(Vector2.Zero);
+            // Straight at the opponent and never a dash: its blows land, ours never come.
+            if (NearestEnemy(me) is { } target)
+                Drive(blade, target.Position, race: false);
+            else
+                hands.Stick(Vector2.Zero);
             return;
         }
 
-        var me = blade.Position;
         if (Course() is { } next)
         {
             Drive(blade, next, race: true);

@@ -44,6 +44,9 @@ sealed class RigOptions
     /// <summary>For bot: game seconds between pictures, when --out is given.</summary>
     public float PictureEvery { get; private set; } = 10f;
 
+    /// <summary>For bot: wear what a player owns on reaching this story mission (1 is the tutorial's starter parts).</summary>
+    public int? Gear { get; private set; }
+
     /// <summary>For bot: a portrait window instead of a landscape one.</summary>
     public bool Portrait { get; private set; }
 
@@ -54,7 +57,7 @@ sealed class RigOptions
           bench                print the measured figures, one "name value unit" a line [--only fight]
           bot BATTLE           the bot plays a battle to its result: tutorial, quickplay[:PLACE], tournament[:PLACE],
                                deathmatch[:PLACE], course:NAME, mission:N [--lose] [--no-continue] [--retry N] [--leave]
-                               [--pause SECONDS] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
+                               [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
         options: --no-draw (run without a window), --seed N
         """;
 
@@ -102,6 +105,11 @@ sealed class RigOptions
                     break;
                 case "--portrait":
                     o.Portrait = true;
+                    break;
+                case "--gear":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int gear) || gear < 1)
+                        return (null, "--gear needs a story mission's number");
+                    o.Gear = gear;
                     break;
                 case "--retry":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int retries) || retries < 0)

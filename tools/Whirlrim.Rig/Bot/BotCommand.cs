@@ -53,6 +53,12 @@ static class BotCommand
         if (options.Arguments.Count != 1)
             throw new RigFailure($"bot needs one battle: {Names}");
         var battle = Parse(options.Arguments[0]);
+        // Told to lose, a free battle is played in the starter parts: with the story's best, even a blade that never
+        // attacks wins by its bumps.
+        if (options.Gear is { } gear)
+            battle = battle with { Mission = gear };
+        else if (options.Lose && battle.Mission > 9)
+            battle = battle with { Mission = 1 };
         var (width, height) = options.Portrait ? (540, 960) : (1280, 720);
         using var session = new RigSession(options, width, height);
         Whirlrim.Game.WhirlrimGame.Register(session.Runtime);
