@@ -96,11 +96,11 @@ static class BotCommand
             session.Picture(Path.Combine(outDir, $"{scene.Replace(':', '-')}-result.png"));
         foreach (var line in bot.Events)
             Console.WriteLine(line);
+        foreach (var line in result.Trace)
+            Console.WriteLine("  " + line);
         Console.WriteLine($"bot {options.Arguments[0]}: {result}");
         if (result.Outcome == Outcome.Unfinished)
         {
-            foreach (var line in result.Trace.TakeLast(6))
-                Console.WriteLine(line);
             Console.Error.WriteLine($"rig: {options.Arguments[0]} never reached its result within {options.LimitSeconds:0} s");
             return 1;
         }

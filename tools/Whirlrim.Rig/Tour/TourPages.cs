@@ -91,8 +91,8 @@ static class TourPages
         Sample("mission-final", MissionSample.Final, settleSeconds: 2f),
         Sample("mission-complete", MissionSample.FinalWon, settleSeconds: 25f),
         // The bot at the controls: a duel in the gym with its dashes and specials, and the sewers course under way.
-        Sample("bot-fight", BotSample.Fight, settleSeconds: 12f),
-        Sample("bot-course", BotSample.Course, settleSeconds: 7f),
+        Sample("bot-fight", BotSample.Fight, settleSeconds: 9f),
+        Sample("bot-course", BotSample.Course, settleSeconds: 10f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
