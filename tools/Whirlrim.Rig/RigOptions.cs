@@ -23,11 +23,41 @@ sealed class RigOptions
 
     public int Seed { get; private set; } = 1;
 
+    /// <summary>For bot: play to lose.</summary>
+    public bool Lose { get; private set; }
+
+    /// <summary>For bot: decline the continue offer.</summary>
+    public bool NoContinue { get; private set; }
+
+    /// <summary>For bot: press try again on the end display this many times.</summary>
+    public int Retries { get; private set; }
+
+    /// <summary>For bot: press leave on the end display.</summary>
+    public bool Leave { get; private set; }
+
+    /// <summary>For bot: pause after this many seconds of play, and resume.</summary>
+    public float? PauseAfter { get; private set; }
+
+    /// <summary>For bot: game seconds before the battle counts as never ending.</summary>
+    public float LimitSeconds { get; private set; } = 900f;
+
+    /// <summary>For bot: game seconds between pictures, when --out is given.</summary>
+    public float PictureEvery { get; private set; } = 10f;
+
+    /// <summary>For bot: wear what a player owns on reaching this story mission (1 is the tutorial's starter parts).</summary>
+    public int? Gear { get; private set; }
+
+    /// <summary>For bot: a portrait window instead of a landscape one.</summary>
+    public bool Portrait { get; private set; }
+
     public const string Usage = """
         usage: rig COMMAND [options]
           play FILE|-          run steps from a file or standard input [--page NAME to start on a tour page]
           tour --out DIR       a picture of every screen in both orientations [--only NAME] [--language CODE]
           bench                print the measured figures, one "name value unit" a line [--only fight]
+          bot BATTLE           the bot plays a battle to its result: tutorial, quickplay[:PLACE], tournament[:PLACE],
+                               deathmatch[:PLACE], course:NAME, mission:N [--lose] [--no-continue] [--retry N] [--leave]
+                               [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
         options: --no-draw (run without a window), --seed N
         """;
 
@@ -63,6 +93,38 @@ sealed class RigOptions
                     break;
                 case "--language":
                     o.Language = Next();
+                    break;
+                case "--lose":
+                    o.Lose = true;
+                    break;
+                case "--no-continue":
+                    o.NoContinue = true;
+                    break;
+                case "--leave":
+                    o.Leave = true;
+                    break;
+                case "--portrait":
+                    o.Portrait = true;
+                    break;
+                case "--gear":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int gear) || gear < 1)
+                        return (null, "--gear needs a story mission's number");
+                    o.Gear = gear;
+                    break;
+                case "--retry":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int retries) || retries < 0)
+                        return (null, "--retry needs a whole number");
+                    o.Retries = retries;
+                    break;
+                case "--pause" or "--limit" or "--every":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || seconds <= 0)
+                        return (null, $"{a} needs a number of seconds");
+                    if (a == "--pause")
+                        o.PauseAfter = seconds;
+                    else if (a == "--limit")
+                        o.LimitSeconds = seconds;
+                    else
+                        o.PictureEvery = seconds;
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

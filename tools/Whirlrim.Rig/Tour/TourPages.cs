@@ -108,6 +108,9 @@ static class TourPages
         // The lab's survival with three villains in; the gym's boss under his shield, its course laid out.
         Sample("mission-lab", MissionSample.Lab, settleSeconds: 28f),
         Sample("mission-gym-shield", MissionSample.GymShield, settleSeconds: 18f),
+        // The bot at the controls: a duel in the gym with its dashes and specials, and the sewers course under way.
+        Sample("bot-fight", BotSample.Fight, settleSeconds: 9f),
+        Sample("bot-course", BotSample.Course, settleSeconds: 10f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -22,6 +22,7 @@ public sealed class S_ArenaNavigation : Component
     public static S_ArenaNavigation? instance;
 
     NavMesh? mesh;
+    NavMeshBuilder? settings;
 
     /// <summary>The built floor; none until it is built.</summary>
     public NavMesh? Mesh => mesh;
@@ -42,9 +43,25 @@ public sealed class S_ArenaNavigation : Component
     /// </summary>
     public void Build(NavMeshBuilder settings)
     {
+        this.settings = settings;
         var colliders = Runtime.Scenes.FindAll<Collider>().Where(c => c.Object.Tag != Tags.BLADE && c.Object.Get<S_Blade>() is null);
         mesh = settings.AddColliders(colliders).Build();
         instance = this;
+    }
+
+    // An arena loaded as a scene is staged while the scene is still being built, when none of its colliders is active
+    // yet and the floor comes out empty: every opponent would then stand where it landed. Built again once it stands.
+    protected override void OnStart()
+    {
+        if (mesh is { IsEmpty: true } && settings is { } again)
+            Build(new NavMeshBuilder
+            {
+                CellSize = again.CellSize,
+                AgentRadius = again.AgentRadius,
+                AgentHeight = again.AgentHeight,
+                StepHeight = again.StepHeight,
+                MaxSlopeDegrees = again.MaxSlopeDegrees
+            });
     }
 
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/> of <paramref name="point"/>, measured in 3D.</summary>
