@@ -16,7 +16,7 @@ namespace Whirlrim.Rig.Samples;
 /// </summary>
 public static class CharacterSheet
 {
-    const float Room = 1.5f;
+    const float Room = 1.2f;
     const float HeadSize = 104f;
     const float IconSize = 76f;
     const float FigureHeight = 250f;

@@ -38,9 +38,9 @@ public static class PlayerIcons
         var raster = new Raster(Pixels, Pixels, Matrix3x2.Identity);
         var middle = new Vector2(Pixels / 2f);
         var disc = Shape.Circle(middle, Pixels / 2f - 0.5f);
-        CharacterArt.Backdrop(raster, disc, middle, Theme.Darken(color, 0.35f));
+        CharacterArt.Backdrop(raster, disc, middle, Color.Lerp(Theme.Panel, color, 0.35f));
         var ring = Shape.Circle(middle, Pixels / 2f - 10).Cut(Shape.Circle(middle, Pixels / 2f - 18));
-        raster.Fill(ring, Theme.Lighten(color, 0.2f), 0.65f);
+        raster.Fill(ring, color, 0.8f);
 
         // The emblem fills most of the badge, with its own dark edge so it reads over its own hue.
         float inset = Pixels * 0.15f;
@@ -49,8 +49,8 @@ public static class PlayerIcons
         foreach (var (a, b, c) in AnimalEmblems.Triangles(animal))
             emblem.Add(Shape.Polygon(At(a), At(b), At(c)));
         var coverage = raster.CoverageMap(emblem);
-        raster.FillCoverage(coverage, Theme.Outline, grow: 7);
-        raster.Fill(emblem, Paint.Linear(Theme.Lighten(color, 0.45f), color, new Vector2(0, inset), new Vector2(0, Pixels - inset)));
+        raster.FillCoverage(coverage, Theme.Outline, grow: 8);
+        raster.Fill(emblem, Paint.Linear(Theme.Lighten(color, 0.6f), Theme.Lighten(color, 0.1f), new Vector2(0, inset), new Vector2(0, Pixels - inset)));
         raster.Outline(disc, 5, Theme.Outline);
         return raster;
 

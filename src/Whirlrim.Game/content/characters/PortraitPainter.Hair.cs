@@ -73,17 +73,14 @@ public sealed partial class PortraitPainter
                 // Short sides in a deeper tone, the quiff rolling up and over to the front.
                 foreach (float s in new[] { -1f, 1f })
                     r.Fill(Shape.Smooth(H(s * 41, -6), H(s * 42, -30), H(s * 32, -32), H(s * 36, -10)), Shade(d.HairColor, 0.4f));
-                // Swept up and over to the right, the highest point off centre, a flick at its crest.
-                Hair(Shape.Sharp(Points((-39, -14), (-42, -34), (-35, -52), (-20, -62), (0, -70), (22, -80), (42, -80), (53, -68), (49, -50), (42, -30), (40, -14), (32, -28), (14, -34), (-6, -34), (-26, -28)), 0, 10), shade: 7);
-                Hair(Shape.Taper(Shape.Curve(H(26, -78), H(44, -88), H(58, -82), H(60, -70)), 7, 0.2f, 0.7f), shade: 0);
+                // Brushed straight up from the forehead into locks that lean to the right, like a flame.
+                Hair(Shape.Sharp(Points((-39, -14), (-42, -38), (-38, -58), (-27, -70), (-22, -84), (-10, -72), (4, -89), (11, -74), (30, -88), (33, -73), (53, -78), (48, -64), (50, -46), (42, -30), (40, -14), (32, -28), (14, -34), (-6, -34), (-26, -28)), 0, 4, 5, 6, 7, 8, 9, 10, 14), shade: 7);
                 var strand = Shade(d.HairColor, 0.5f);
-
-                // The roll's underside over the forehead: what makes it a quiff and not a cap.
-                var under = Shape.Sharp(Points((-30, -27), (-8, -34), (14, -35), (33, -29), (40, -17), (30, -38), (12, -43), (-10, -42), (-28, -35)), 0, 4);
-                r.Fill(under, Shade(d.HairColor, 0.55f));
-                r.Line(Shape.Curve(H(-24, -31), H(-26, -48), H(-10, -62), H(10, -70)), FineLine, strand);
-                r.Line(Shape.Curve(H(0, -35), H(8, -54), H(28, -70), H(44, -74)), FineLine, strand);
-                Shine(Shape.Curve(H(-22, -52), H(-4, -64), H(18, -72)), Shape.Curve(H(14, -52), H(30, -64), H(42, -68)));
+                r.Line(Shape.Curve(H(-22, -36), H(-24, -62), H(-21, -79)), FineLine, strand);
+                r.Line(Shape.Curve(H(-2, -36), H(0, -66), H(4, -84)), FineLine, strand);
+                r.Line(Shape.Curve(H(18, -35), H(22, -64), H(29, -83)), FineLine, strand);
+                r.Line(Shape.Curve(H(34, -31), H(42, -58), H(50, -74)), FineLine, strand);
+                Shine(Shape.Curve(H(-32, -50), H(-30, -64), H(-24, -78)), Shape.Curve(H(-12, -48), H(-10, -66), H(-4, -82)));
                 break;
             case HairStyle.SweptBack:
                 Hair(Shape.Sharp(Points((-40, -8), (-44, -34), (-28, -57), (0, -63), (28, -57), (44, -34), (40, -8), (35, -28), (17, -37), (0, -30), (-17, -37), (-35, -28)), 9), shade: 6);
