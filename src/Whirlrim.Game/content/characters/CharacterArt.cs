@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
@@ -14,8 +15,8 @@ namespace Whirlrim.Game.Content.Characters;
 /// </summary>
 public static class CharacterArt
 {
-    /// <summary>Side of a head portrait, in pixels: sharp at twice the largest size a screen shows it.</summary>
-    public const int HeadPixels = 256;
+    /// <summary>Side of a head portrait, in pixels: sharp at twice the size a bracket shows it.</summary>
+    public const int HeadPixels = 192;
 
     /// <summary>Pixels per unit of the figure: sharp at the dialogue's landscape scale in a large window.</summary>
     public const float FigureResolution = 2.4f;
@@ -45,9 +46,21 @@ public static class CharacterArt
         return o;
     }
 
-    /// <summary>Fills the registry's heads, figures and profile icons, leaving any list already set.</summary>
+    /// <summary>
+    /// Fills the registry's heads, figures and profile icons, leaving any list already set. The pictures are drawn
+    /// side by side on the machine's cores, so the start waits for the slowest of them and not for their sum.
+    /// </summary>
     public static void Dress(S_PrefabManager registry)
     {
+        var animals = Enum.GetValues<SpiritAnimal>();
+        var table = registry.animalStats;
+        var work = new List<Action>();
+        if (registry.characterHeads.Length == 0)
+            work.AddRange(WithHeads.Select(c => (Action)(() => Head(c))));
+        if (registry.playerIcons.Length == 0)
+            work.AddRange(animals.Select(a => (Action)(() => PlayerIcons.Icon(a, PlayerIcons.ColorOf(table, a)))));
+        Parallel.ForEach(work, draw => draw());
+
         if (registry.characterHeads.Length == 0)
             registry.characterHeads = WithHeads.Select(c => (Sprite?)Head(c)).ToArray();
         if (registry.charactersFull.Length == 0)

@@ -75,13 +75,7 @@ public sealed partial class PortraitPainter
     void Cel(Shape s, Color fill, float shade = 7f, float rim = 0.5f, float line = Line)
     {
         var (min, max) = s.Bounds();
-        r.Fill(s, Paint.Linear(Light(fill), fill, new Vector2(0, min.Y), new Vector2(0, max.Y)));
-        r.PushClip(s);
-        if (shade > 0)
-            r.FillOutside(s.Translated(-shade, -shade * 0.45f), Shade(fill));
-        if (rim > 0)
-            r.FillOutside(s.Translated(-1.8f, 0.5f), Rim, rim);
-        r.PopClip();
+        r.FillShaded(s, Paint.Linear(Light(fill), fill, new Vector2(0, min.Y), new Vector2(0, max.Y)), Shade(fill), new Vector2(-shade, -shade * 0.45f), Rim, rim, new Vector2(-1.8f, 0.5f));
         if (line > 0)
             r.Outline(s, line, Ink);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Whirlrim.Engine.Rendering;
 
@@ -30,7 +31,7 @@ public sealed class Raster
 
     // Premultiplied colour, four floats a pixel, rows top to bottom.
     readonly float[] pixels;
-    readonly Stack<float[]> clips = new();
+    readonly Stack<Patch> clips = new();
 
     /// <param name="view">Maps drawing units to pixels; its scale sets how wide a drawing unit is.</param>
     public Raster(int width, int height, Matrix3x2 view)
@@ -46,10 +47,26 @@ public sealed class Raster
 
     public int Height => height;
 
-    public void Fill(Shape shape, Paint paint, float opacity = 1f) => Lay(Coverage(shape), paint, opacity, inverted: false);
+    public void Fill(Shape shape, Paint paint, float opacity = 1f) => LayOnce(Coverage(shape), paint, opacity, inverted: false);
 
     /// <summary>Fills everything but the shape: with a clip, the rim of a shape that the clip's shape does not share.</summary>
-    public void FillOutside(Shape shape, Paint paint, float opacity = 1f) => Lay(Coverage(shape), paint, opacity, inverted: true);
+    public void FillOutside(Shape shape, Paint paint, float opacity = 1f) => LayOnce(Coverage(shape), paint, opacity, inverted: true);
+
+    void LayOnce(Patch patch, Paint paint, float opacity, bool inverted)
+    {
+        Lay(patch, paint, opacity, inverted);
+        Release(patch);
+    }
+
+    // Coverage is measured into borrowed buffers, given back once laid: large float arrays made afresh for every shape
+    // would keep the collector busy.
+    static float[] Borrow(int length) => ArrayPool<float>.Shared.Rent(Math.Max(1, length));
+
+    static void Release(Patch patch)
+    {
+        if (patch.Pooled)
+            ArrayPool<float>.Shared.Return(patch.Values);
+    }
 
     /// <summary>Draws along every outline of the shape, centred on it, with round joins: the dark line of the style.</summary>
     public void Outline(Shape shape, float lineWidth, Paint paint, float opacity = 1f)
@@ -63,6 +80,50 @@ public sealed class Raster
     /// <summary>A line through the points, round at the ends and bends.</summary>
     public void Line(Vector2[] points, float lineWidth, Paint paint, float opacity = 1f) =>
         Fill(Stroke(points, lineWidth, closed: false), paint, opacity);
+
+    /// <summary>
+    /// Fills the shape, then lays <paramref name="shade"/> over the part of it that the shape moved by
+    /// <paramref name="shadeShift"/> does not cover, and the rim colour likewise: the crescents of cel shading. One
+    /// measure of the shape serves all three, read shifted for the crescents.
+    /// </summary>
+    public void FillShaded(Shape shape, Paint paint, Paint shade, Vector2 shadeShift, Paint rim, float rimOpacity, Vector2 rimShift)
+    {
+        var patch = Coverage(shape);
+        Lay(patch, paint, 1f, inverted: false);
+        float k = unit;
+        if (shadeShift != Vector2.Zero)
+            LayOnce(Crescent(patch, shadeShift * k), shade, 1f, inverted: false);
+        if (rimOpacity > 0)
+            LayOnce(Crescent(patch, rimShift * k), rim, rimOpacity, inverted: false);
+        Release(patch);
+    }
+
+    // What of the patch the patch moved by the shift (in pixels) leaves bare.
+    static Patch Crescent(Patch patch, Vector2 shift)
+    {
+        var values = Borrow(patch.W * patch.H);
+        for (int y = 0; y < patch.H; y++)
+        {
+            for (int x = 0; x < patch.W; x++)
+            {
+                float c = patch.Values[y * patch.W + x];
+                values[y * patch.W + x] = c <= 0 ? 0 : c * (1 - Sample(patch, x - shift.X, y - shift.Y));
+            }
+        }
+
+        return patch with { Values = values, Pooled = true };
+    }
+
+    // The patch's coverage between pixel centres, by its own pixels' coordinates.
+    static float Sample(Patch patch, float x, float y)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float At(int xx, int yy) => xx >= 0 && yy >= 0 && xx < patch.W && yy < patch.H ? patch.Values[yy * patch.W + xx] : 0f;
+        float top = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * fx;
+        float bottom = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx;
+        return top + (bottom - top) * fy;
+    }
 
     /// <summary>Fills the shape, then draws its outline.</summary>
     public void Draw(Shape shape, Paint paint, float lineWidth, Color line)
@@ -86,23 +147,35 @@ public sealed class Raster
         var map = new float[width * height];
         for (int y = 0; y < patch.H; y++)
             Array.Copy(patch.Values, y * patch.W, map, (patch.Y + y) * width + patch.X, patch.W);
+        Release(patch);
         return map;
     }
 
     /// <summary>Keeps later fills inside the shape (and inside any clip already set) until <see cref="PopClip"/>.</summary>
     public void PushClip(Shape shape)
     {
-        var map = CoverageMap(shape);
+        var clip = Coverage(shape);
         if (clips.TryPeek(out var outer))
         {
-            for (int i = 0; i < map.Length; i++)
-                map[i] *= outer[i];
+            // Only the overlap of the two can be drawn in.
+            int x0 = Math.Max(clip.X, outer.X), y0 = Math.Max(clip.Y, outer.Y);
+            int x1 = Math.Min(clip.X + clip.W, outer.X + outer.W), y1 = Math.Min(clip.Y + clip.H, outer.Y + outer.H);
+            int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
+            var values = Borrow(w * h);
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                    values[y * w + x] = clip.At(x0 + x, y0 + y) * outer.At(x0 + x, y0 + y);
+            }
+
+            Release(clip);
+            clip = new Patch(x0, y0, w, h, values, Pooled: true);
         }
 
-        clips.Push(map);
+        clips.Push(clip);
     }
 
-    public void PopClip() => clips.Pop();
+    public void PopClip() => Release(clips.Pop());
 
     /// <summary>The picture, straight alpha, as a texture.</summary>
     public Texture2D ToTexture(string name)
@@ -133,13 +206,29 @@ public sealed class Raster
     static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     /// <summary>Covered shares of the pixels of a rectangle of the picture.</summary>
-    readonly record struct Patch(int X, int Y, int W, int H, float[] Values);
+    readonly record struct Patch(int X, int Y, int W, int H, float[] Values, bool Pooled = false)
+    {
+        public float At(int x, int y)
+        {
+            x -= X;
+            y -= Y;
+            return x >= 0 && y >= 0 && x < W && y < H ? Values[y * W + x] : 0f;
+        }
+    }
 
     void Lay(Patch patch, Paint paint, float opacity, bool inverted)
     {
         int x0 = inverted ? 0 : patch.X, y0 = inverted ? 0 : patch.Y;
         int x1 = inverted ? width : patch.X + patch.W, y1 = inverted ? height : patch.Y + patch.H;
-        clips.TryPeek(out var clip);
+        bool clipped = clips.TryPeek(out var clip);
+        if (clipped)
+        {
+            x0 = Math.Max(x0, clip.X);
+            y0 = Math.Max(y0, clip.Y);
+            x1 = Math.Min(x1, clip.X + clip.W);
+            y1 = Math.Min(y1, clip.Y + clip.H);
+        }
+
         var start = Vector2.Transform(paint.Start, view);
         var end = Vector2.Transform(paint.End, view);
         var axis = end - start;
@@ -148,15 +237,12 @@ public sealed class Raster
         {
             for (int x = x0; x < x1; x++)
             {
-                float c = 0;
-                int px = x - patch.X, py = y - patch.Y;
-                if (px >= 0 && py >= 0 && px < patch.W && py < patch.H)
-                    c = patch.Values[py * patch.W + px];
+                float c = patch.At(x, y);
                 if (inverted)
                     c = 1 - c;
                 int at = y * width + x;
-                if (clip is not null)
-                    c *= clip[at];
+                if (clipped)
+                    c *= clip.At(x, y);
                 c *= opacity;
                 if (c <= 0.0005f)
                     continue;
@@ -213,7 +299,8 @@ public sealed class Raster
 
         // Two spare cells a row take what an edge sweeps past the right side.
         int stride = w + 2;
-        var cells = new float[stride * h];
+        var cells = Borrow(stride * h);
+        Array.Clear(cells, 0, stride * h);
         foreach (var c in contours)
         {
             for (int i = 0; i < c.Length; i++)
@@ -224,7 +311,7 @@ public sealed class Raster
             }
         }
 
-        var values = new float[w * h];
+        var values = Borrow(w * h);
         for (int y = 0; y < h; y++)
         {
             float sum = 0;
@@ -235,7 +322,8 @@ public sealed class Raster
             }
         }
 
-        return new Patch(x0, y0, w, h, values);
+        ArrayPool<float>.Shared.Return(cells);
+        return new Patch(x0, y0, w, h, values, Pooled: true);
     }
 
     static void Edge(float[] cells, int stride, int w, int h, Vector2 a, Vector2 b)
@@ -335,11 +423,23 @@ public sealed class Raster
     float[] Grow(float[] map, int radius)
     {
         var result = new float[map.Length];
-        for (int y = 0; y < height; y++)
+        int minX = width, minY = height, maxX = -1, maxY = -1;
+        for (int i = 0; i < map.Length; i++)
         {
-            for (int x = 0; x < width; x++)
+            if (map[i] <= 0)
+                continue;
+            minX = Math.Min(minX, i % width);
+            maxX = Math.Max(maxX, i % width);
+            minY = Math.Min(minY, i / width);
+            maxY = Math.Max(maxY, i / width);
+        }
+
+        for (int y = Math.Max(0, minY - radius); y <= Math.Min(height - 1, maxY + radius); y++)
+        {
+            for (int x = Math.Max(0, minX - radius); x <= Math.Min(width - 1, maxX + radius); x++)
             {
-                float most = 0;
+                // Inside the shape there is nothing to look for.
+                float most = map[y * width + x];
                 for (int dy = -radius; dy <= radius && most < 1; dy++)
                 {
                     int yy = y + dy;
