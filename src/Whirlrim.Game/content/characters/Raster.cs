@@ -43,10 +43,6 @@ public sealed class Raster
         pixels = new float[width * height * 4];
     }
 
-    public int Width => width;
-
-    public int Height => height;
-
     public void Fill(Shape shape, Paint paint, float opacity = 1f) => LayOnce(Coverage(shape), paint, opacity, inverted: false);
 
     /// <summary>Fills everything but the shape: with a clip, the rim of a shape that the clip's shape does not share.</summary>
@@ -123,14 +119,6 @@ public sealed class Raster
         float top = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * fx;
         float bottom = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx;
         return top + (bottom - top) * fy;
-    }
-
-    /// <summary>Fills the shape, then draws its outline.</summary>
-    public void Draw(Shape shape, Paint paint, float lineWidth, Color line)
-    {
-        Fill(shape, paint);
-        if (lineWidth > 0)
-            Outline(shape, lineWidth, line);
     }
 
     /// <summary>Fills where a coverage map, in pixels of this picture, is set, grown by <paramref name="grow"/> pixels.</summary>
@@ -459,7 +447,4 @@ public sealed class Raster
 
         return result;
     }
-
-    /// <summary>How wide one drawing unit is in pixels.</summary>
-    public float Unit => unit;
 }

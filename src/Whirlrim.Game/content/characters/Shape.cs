@@ -137,19 +137,6 @@ public sealed class Shape
 
     public Shape Translated(float dx, float dy) => Transformed(Matrix3x2.CreateTranslation(dx, dy));
 
-    /// <summary>The shape reflected across the vertical line at <paramref name="axis"/>, still running the same way round.</summary>
-    public Shape Mirrored(float axis)
-    {
-        var result = new Shape();
-        foreach (var c in Contours)
-            result.contours.Add(c.Reverse().Select(p => new Vector2(2 * axis - p.X, p.Y)).ToArray());
-        result.holes.UnionWith(holes);
-        return result;
-    }
-
-    /// <summary>The shape and its reflection across <paramref name="axis"/>, as one.</summary>
-    public Shape WithMirror(float axis) => new Shape().Add(this).Add(Mirrored(axis));
-
     public (Vector2 Min, Vector2 Max) Bounds()
     {
         var min = new Vector2(float.MaxValue);

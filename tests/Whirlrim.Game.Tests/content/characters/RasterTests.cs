@@ -51,7 +51,8 @@ public sealed class RasterTests
     public void Overlaps_join_holes_cut_and_a_hole_past_the_shape_paints_nothing()
     {
         var r = Blank(20);
-        var shape = Shape.RoundRect(1, 1, 8, 8, 0).Add(Shape.RoundRect(5, 1, 8, 8, 0).Mirrored(9));
+        // The second box is drawn the other way round; it still joins the first.
+        var shape = Shape.RoundRect(1, 1, 8, 8, 0).Add(Shape.Polygon(new(5, 1), new(5, 9), new(13, 9), new(13, 1)));
         shape.Cut(Shape.RoundRect(3, 3, 2, 2, 0)).Cut(Shape.RoundRect(15, 15, 3, 3, 0));
         r.Fill(shape, Color.White);
 
@@ -74,5 +75,21 @@ public sealed class RasterTests
         Assert.Equal(1f, r.PixelAt(15, 9).A, 2);
         Assert.Equal(1f, r.PixelAt(15, 10).A, 2);
         Assert.Equal(0f, r.PixelAt(15, 12).A, 3);
+    }
+
+    [Fact]
+    public void Cel_shading_lays_its_crescents_on_the_side_away_from_the_shift_and_keeps_them_inside()
+    {
+        // Two pixels a unit; the shade's shift of two units to the left leaves the right four pixels in shade.
+        var r = new Raster(24, 24, Matrix3x2.CreateScale(2));
+        var red = new Color(1, 0, 0);
+        var blue = new Color(0, 0, 1);
+        r.FillShaded(Shape.RoundRect(2, 2, 8, 8, 0), Color.White, red, new Vector2(-2, 0), blue, 0, Vector2.Zero);
+
+        Assert.Equal(Color.White, r.PixelAt(6, 10));
+        Assert.Equal(Color.White, r.PixelAt(15, 10));
+        Assert.Equal(red, r.PixelAt(16, 10));
+        Assert.Equal(red, r.PixelAt(19, 10));
+        Assert.Equal(0f, r.PixelAt(20, 10).A, 3);
     }
 }
