@@ -2,7 +2,6 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
-using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
@@ -10,8 +9,9 @@ namespace Whirlrim.Game.Content.Characters;
 
 /// <summary>
 /// The pictures of the story's people: a round head portrait of each of the eleven, for brackets and lists, and a
-/// waist-up figure of the ten who speak, for the dialogue. Both are drawn from the same design by the same painter;
-/// each is made on first use and then kept for the life of the process, since nothing about them changes.
+/// waist-up figure of the ten who speak, for the dialogue. Both are drawn from the same design by the same painter.
+/// Each picture exists at once with its size but is painted when first read, then kept for the life of the process,
+/// so that the registry's start costs nothing for them.
 /// </summary>
 public static class CharacterArt
 {
@@ -30,12 +30,18 @@ public static class CharacterArt
     /// <summary>Everyone who speaks, and so has a figure: all but the stranger.</summary>
     public static readonly Character[] WithFigures = WithHeads.Where(c => c != Character.Random).ToArray();
 
-    static readonly Lazy<Sprite>[] heads = WithHeads.Select(c => new Lazy<Sprite>(() => DrawHead(CharacterCast.Of(c)))).ToArray();
-    static readonly Lazy<Sprite>[] figures = WithHeads.Select(c => new Lazy<Sprite>(() => DrawFigure(CharacterCast.Of(c)))).ToArray();
+    static readonly Sprite[] heads = WithHeads.Select(c => Later(HeadPixels, HeadPixels, $"Head {c}", () => PaintHead(CharacterCast.Of(c)))).ToArray();
+    static readonly Sprite[] figures = WithHeads.Select(c => Later(FigureSize.Width, FigureSize.Height, $"Figure {c}", () => PaintFigure(CharacterCast.Of(c)))).ToArray();
 
-    public static Sprite Head(Character character) => heads[Index(character)].Value;
+    static (int Width, int Height) FigureSize => ((int)MathF.Round(PortraitPainter.Width * FigureResolution), (int)MathF.Round(PortraitPainter.Height * FigureResolution));
 
-    public static Sprite Figure(Character character) => figures[Index(character)].Value;
+    public static Sprite Head(Character character) => heads[Index(character)];
+
+    public static Sprite Figure(Character character) => figures[Index(character)];
+
+    /// <summary>A picture of a size, painted by <paramref name="paint"/> the first time it is read.</summary>
+    internal static Sprite Later(int width, int height, string name, Func<Raster> paint) =>
+        Sprite.Whole(new Texture2D(width, height, () => paint().ToPixels()) { Name = name });
 
     /// <summary>A new figure object for the dialogue's speaker stand: the picture, fitted to whatever rect it is given.</summary>
     public static SceneObject FigureObject(Character character)
@@ -47,26 +53,22 @@ public static class CharacterArt
     }
 
     /// <summary>
-    /// Fills the registry's heads, figures and profile icons, leaving any list already set. The pictures are drawn
-    /// side by side on the machine's cores, so the start waits for the slowest of them and not for their sum.
+    /// Fills the registry's heads, figures and profile icons, leaving any list already set, and has the heads and
+    /// icons painted on a worker thread: a bracket or a profile shown later finds them done, one shown sooner waits
+    /// only for what it shows.
     /// </summary>
     public static void Dress(S_PrefabManager registry)
     {
-        var animals = Enum.GetValues<SpiritAnimal>();
-        var table = registry.animalStats;
-        var work = new List<Action>();
-        if (registry.characterHeads.Length == 0)
-            work.AddRange(WithHeads.Select(c => (Action)(() => Head(c))));
-        if (registry.playerIcons.Length == 0)
-            work.AddRange(animals.Select(a => (Action)(() => PlayerIcons.Icon(a, PlayerIcons.ColorOf(table, a)))));
-        Parallel.ForEach(work, draw => draw());
-
         if (registry.characterHeads.Length == 0)
             registry.characterHeads = WithHeads.Select(c => (Sprite?)Head(c)).ToArray();
         if (registry.charactersFull.Length == 0)
             registry.charactersFull = WithFigures.Select(c => (Func<SceneObject>?)(() => FigureObject(c))).ToArray();
         if (registry.playerIcons.Length == 0)
             registry.playerIcons = PlayerIcons.For(registry.animalStats);
+
+        var ahead = registry.characterHeads.Concat(registry.playerIcons).Select(s => s?.Texture).OfType<Texture2D>().Where(t => !t.Drawn).ToArray();
+        if (ahead.Length > 0)
+            Task.Run(() => Array.ForEach(ahead, t => t.Prepare()));
     }
 
     static int Index(Character character)
@@ -95,8 +97,7 @@ public static class CharacterArt
     /// <summary>The design drawn as its waist-up figure, transparent round it.</summary>
     public static Raster PaintFigure(PortraitDesign design)
     {
-        int w = (int)MathF.Round(PortraitPainter.Width * FigureResolution);
-        int h = (int)MathF.Round(PortraitPainter.Height * FigureResolution);
+        var (w, h) = FigureSize;
         var raster = new Raster(w, h, Matrix3x2.CreateScale(FigureResolution));
         PortraitPainter.Draw(raster, design);
         return raster;
@@ -117,8 +118,4 @@ public static class CharacterArt
         raster.Fill(band.Translated(reach * 0.32f, 0), Color.White, 0.05f);
         raster.PopClip();
     }
-
-    static Sprite DrawHead(PortraitDesign design) => Sprite.Whole(PaintHead(design).ToTexture($"Head {design.Name}"));
-
-    static Sprite DrawFigure(PortraitDesign design) => Sprite.Whole(PaintFigure(design).ToTexture($"Figure {design.Name}"));
 }

@@ -52,7 +52,7 @@ public static class CharacterCast
         "Andre", FaceShape.Square, C("#6b4128"), HairStyle.Buzz, C("#17101f"), EyeShape.Heavy, C("#4a2a18"),
         new Brows(Inner: 3, Outer: 0, Thickness: 6.5f), MouthShape.Stern, Outfit.Tee,
         Top: C("#3b4a63"), Trim: C("#ffb300"), Under: C("#1d1434"), Accent: C("#ff4d5e"), Backdrop: C("#1f9e62"),
-        Extras.Beard | Extras.Whistle | Extras.Headband, Shoulders: 1.22f, FaceWidth: 1.08f);
+        Extras.Beard | Extras.Whistle | Extras.Headband | Extras.ArmsCrossed, Shoulders: 1.22f, FaceWidth: 1.08f);
 
     // The sand tournament's announcer: curls under his headset, a khaki vest and a pass on a lanyard.
     public static readonly PortraitDesign Oscar = new(

@@ -26,21 +26,13 @@ public static class PlayerIcons
     /// <summary>The colour the table gives an animal; white without a table or an entry.</summary>
     public static Color ColorOf(SO_AnimalStats? table, SpiritAnimal animal) => table?.Entry(animal)?.DominantColor ?? Color.White;
 
-    /// <summary>One animal's icon in a colour; made once per animal and colour, whichever thread asks first.</summary>
+    /// <summary>One animal's icon in a colour: one picture per animal and colour, painted when first read.</summary>
     public static Sprite Icon(SpiritAnimal animal, Color color)
     {
         lock (guard)
         {
-            if (made.TryGetValue((animal, color), out var known))
-                return known;
-        }
-
-        var sprite = Sprite.Whole(Draw(animal, color).ToTexture($"Player icon {animal}"));
-        lock (guard)
-        {
-            if (made.TryGetValue((animal, color), out var first))
-                return first;
-            made[(animal, color)] = sprite;
+            if (!made.TryGetValue((animal, color), out var sprite))
+                made[(animal, color)] = sprite = CharacterArt.Later(Pixels, Pixels, $"Player icon {animal}", () => Draw(animal, color));
             return sprite;
         }
     }

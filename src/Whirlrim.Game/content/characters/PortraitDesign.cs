@@ -75,6 +75,9 @@ public enum Extras
     Lashes = 512,
     Blush = 1024,
     Mask = 2048,
+
+    /// <summary>Forearms folded across the chest: the stance of someone who sets the rules.</summary>
+    ArmsCrossed = 4096,
 }
 
 /// <summary>

@@ -132,12 +132,30 @@ public sealed partial class PortraitPainter
                 r.Line(Shape.Curve(P(90 + s * (w - 17), 184), P(90 + s * (w - 15), 220), P(90 + s * (w - 14), Foot)), FineLine, Ink);
         }
 
+        if (d.Extras.HasFlag(Extras.ArmsCrossed))
+            FoldedArms();
+
         if (d.Outfit == Outfit.Hoodie)
             Cel(Shape.Smooth(P(57, 153), P(64, 136), P(90, 129), P(116, 136), P(123, 153), P(110, 160), P(90, 163), P(70, 160)), Shade(d.Top, 0.15f), shade: 5);
         if (d.Outfit == Outfit.Coat)
         {
             foreach (float s in new[] { -1f, 1f })
                 Cel(Shape.Sharp([P(90 + s * 14, 152), P(90 + s * 38, 104), P(90 + s * 46, 98), P(90 + s * 40, 134), P(90 + s * 30, 156)], 1, 2), d.Trim, shade: 4, rim: 0.4f);
+        }
+    }
+
+    // Each forearm runs from its elbow at the side across to the other arm, the right one over the left; the hands
+    // tuck out of sight under the upper arms.
+    void FoldedArms()
+    {
+        float w = HalfShoulders;
+        foreach (float s in new[] { -1f, 1f })
+        {
+            var elbow = P(90 + s * (w - 6), 242);
+            var hand = P(90 - s * (w - 22), 214 - (s > 0 ? 0 : 2));
+            var band = Shape.Polygon(elbow + new Vector2(s * 14, 14), elbow + new Vector2(0, -13), hand + new Vector2(0, -12), hand + new Vector2(0, 12), elbow + new Vector2(0, 13));
+            Cel(band, d.Skin, shade: 5, rim: 0.4f);
+            Cel(Shape.Ellipse(hand + new Vector2(-s * 2, 0), 8, 10.5f), Shade(d.Skin, 0.1f), shade: 3, rim: 0);
         }
     }
 

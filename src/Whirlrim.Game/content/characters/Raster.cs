@@ -166,7 +166,10 @@ public sealed class Raster
     public void PopClip() => Release(clips.Pop());
 
     /// <summary>The picture, straight alpha, as a texture.</summary>
-    public Texture2D ToTexture(string name)
+    public Texture2D ToTexture(string name) => new(width, height, ToPixels()) { Name = name };
+
+    /// <summary>The picture's pixels, straight alpha, four bytes each, rows top to bottom.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[width * height * 4];
         for (int i = 0; i < width * height; i++)
@@ -179,7 +182,7 @@ public sealed class Raster
             bytes[i * 4 + 3] = Byte(a);
         }
 
-        return new Texture2D(width, height, bytes) { Name = name };
+        return bytes;
     }
 
     /// <summary>The colour at a pixel, straight alpha: for checks of what was drawn.</summary>
