@@ -4,8 +4,8 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
-using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Content.Characters;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Shell;
