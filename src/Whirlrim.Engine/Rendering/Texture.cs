@@ -39,6 +39,11 @@ public abstract class Texture
 /// <summary>A picture held in memory: rows top to bottom, four bytes per pixel (r, g, b, a), straight alpha.</summary>
 public sealed class Texture2D : Texture
 {
+    byte[] pixels = [];
+
+    // A picture whose pixels are drawn when first read: made with its size, so layouts and sprites can hold it at once.
+    Lazy<byte[]>? pending;
+
     public Texture2D(int width, int height, byte[]? rgba = null)
         : base(width, height)
     {
@@ -49,22 +54,66 @@ public sealed class Texture2D : Texture
             throw new ArgumentException($"{width}x{height} needs {width * height * 4} bytes, not {Pixels.Length}.", nameof(rgba));
     }
 
-    public byte[] Pixels { get; private set; }
+    /// <summary>
+    /// A picture of this size whose pixels <paramref name="draw"/> makes the first time anything reads them, once,
+    /// whichever thread that is; others reading meanwhile wait for it.
+    /// </summary>
+    public Texture2D(int width, int height, Func<byte[]> draw)
+        : base(width, height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a positive size, not {width}x{height}.");
+        pending = new Lazy<byte[]>(() =>
+        {
+            var made = draw();
+            if (made.Length != width * height * 4)
+                throw new InvalidOperationException($"{width}x{height} needs {width * height * 4} bytes, not {made.Length}.");
+            return made;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public byte[] Pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref pending) is { } drawing)
+            {
+                pixels = drawing.Value;
+                Volatile.Write(ref pending, null);
+            }
+
+            return pixels;
+        }
+
+        private set
+        {
+            pixels = value;
+            Volatile.Write(ref pending, null);
+        }
+    }
+
+    /// <summary>Whether the pixels are there to read without drawing them first.</summary>
+    public bool Drawn => Volatile.Read(ref pending) is not { IsValueCreated: false };
+
+    /// <summary>Draws a picture made to be drawn on first read now, as a worker thread may ahead of its use.</summary>
+    public void Prepare() => _ = Pixels;
 
     public void SetPixel(int x, int y, Color c)
     {
+        var bytes = Pixels;
         int i = (y * Width + x) * 4;
         uint v = c.ToRgba32();
-        Pixels[i] = (byte)(v >> 24);
-        Pixels[i + 1] = (byte)(v >> 16);
-        Pixels[i + 2] = (byte)(v >> 8);
-        Pixels[i + 3] = (byte)v;
+        bytes[i] = (byte)(v >> 24);
+        bytes[i + 1] = (byte)(v >> 16);
+        bytes[i + 2] = (byte)(v >> 8);
+        bytes[i + 3] = (byte)v;
     }
 
     public Color GetPixel(int x, int y)
     {
+        var bytes = Pixels;
         int i = (y * Width + x) * 4;
-        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+        return new Color(bytes[i] / 255f, bytes[i + 1] / 255f, bytes[i + 2] / 255f, bytes[i + 3] / 255f);
     }
 
     /// <summary>Replaces the pixels, possibly with a new size.</summary>

@@ -4,6 +4,7 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Animals;
+using Whirlrim.Game.Content.Characters;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 
@@ -77,9 +78,7 @@ public sealed partial class S_PrefabManager : Component
     /// <summary>One picture per buff kind, at the kind's value; <see cref="Init"/> draws any left unset.</summary>
     public IconArt?[] buffIcons = [];
 
-    // TODO: the pictures below (10 heads and figures of the story's characters, the player icons in animal order)
-    // arrive with the screens that first show them; lookups answer null until then.
-
+    // The story's people and the profile icons are drawn by the content kit, which Init asks for them.
     public Sprite?[] characterHeads = [];
 
     public Func<SceneObject>?[] charactersFull = [];
@@ -145,6 +144,7 @@ public sealed partial class S_PrefabManager : Component
         LoadMissingTables();
         animalStats?.Dress(AnimalLooks.Shared);
         DrawStatusIcons();
+        CharacterArt.Dress(this);
         if (partTable is not null)
             Dress(partTable);
         var weights = new List<float>();

@@ -38,6 +38,13 @@ public sealed class DialogueTests
         }
     }
 
+    // The stand holds the speaker's figure alone: the last line's is gone.
+    static void AssertSpeaker(S_UI_DialogDisplay display, Character speaker)
+    {
+        var figure = Assert.Single(display.speakerHolderRT!.Object.Children);
+        Assert.Same(Whirlrim.Game.Content.Characters.CharacterArt.Figure(speaker), figure.Get<Engine.UI.Image>()!.Sprite);
+    }
+
     [Fact]
     public void A_line_holds_its_routine_until_one_tap_and_a_second_tap_finds_no_line_waiting()
     {
@@ -48,6 +55,7 @@ public sealed class DialogueTests
         Assert.Equal(0, script.said);
         Assert.Equal("Alvina", display.characterName!.Text);
         Assert.Equal(1, S_UI_DialogDisplay.OnMessageClicked.Count);
+        AssertSpeaker(display, Character.Alvina);
 
         // Space taps the panel on its press; the routine goes on to the next line at once, and only once.
         f.Runtime.Input.PressKey(Key.Space);
@@ -57,6 +65,7 @@ public sealed class DialogueTests
         Assert.Equal(1, script.said);
         Assert.Equal("Vince", display.characterName.Text);
         Assert.Equal(1, S_UI_DialogDisplay.OnMessageClicked.Count);
+        AssertSpeaker(display, Character.Vince);
 
         // Paused, a tap is ignored.
         f.Runtime.Time.Scale = 0;

@@ -74,6 +74,8 @@ static class TourPages
         // The launch game mid-way: the defence dial tapped, the attack dial sweeping.
         Sample("countdown", LaunchSample.Countdown, settleSeconds: LaunchSample.CountdownSettle),
         Sample("dialogue", LaunchSample.Dialogue, settleSeconds: 2f),
+        // Every head portrait, profile icon and speaker's figure.
+        Sample("characters", CharacterSheet.Build, settleSeconds: 0.5f),
         // The floating bars over both blades, with numbers rising off them.
         Sample("battle-floating", ModeSample.Floating, settleSeconds: 8f),
         // The pause menu over a round under way.

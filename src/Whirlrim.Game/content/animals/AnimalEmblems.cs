@@ -64,6 +64,9 @@ public static class AnimalEmblems
     /// <summary>A texture coordinate deep inside the mask's shape, where a mesh can sample it as solid.</summary>
     internal static Vector2 SolidPoint(SpiritAnimal animal) => Of(animal).Solid;
 
+    /// <summary>The emblem as triangles in a <see cref="ViewBox"/> square (y down), all turned one way: to draw it afresh at any size.</summary>
+    internal static IReadOnlyList<(Vector2 A, Vector2 B, Vector2 C)> Triangles(SpiritAnimal animal) => Of(animal).Triangles;
+
     /// <summary>How much of the picture's square the emblem covers, 0 to 1: for tests of its shape.</summary>
     internal static float[] Coverage(SpiritAnimal animal) => Of(animal).Coverage;
 
@@ -109,6 +112,7 @@ public static class AnimalEmblems
     {
         Silhouette(List<(Vector2, Vector2, Vector2)> triangles)
         {
+            Triangles = triangles;
             Path = new VectorPath(PathData(triangles), ViewBox);
             Coverage = Fill(triangles);
             Solid = Deepest(Coverage);
@@ -116,6 +120,8 @@ public static class AnimalEmblems
         }
 
         public VectorPath Path { get; }
+
+        public List<(Vector2 A, Vector2 B, Vector2 C)> Triangles { get; }
 
         public float[] Coverage { get; }
 

@@ -111,21 +111,6 @@ public sealed partial class S_UI_DialogDisplay
     /// <summary>Where the message starts: past the figure at its present scale.</summary>
     float MessageLeft => FigureLeft + FigureSize.X * (speakerHolderRT?.Scale.X ?? 1) + FigureGap;
 
-    /// <summary>A figure for a speaker whose portrait is not in the registry: a lit disc in the speaker's colour with a head.</summary>
-    static SceneObject StandInFigure(Character speaker)
-    {
-        var tone = Theme.AnimalColors[(int)speaker % Theme.AnimalColors.Length];
-        var o = new SceneObject("Figure");
-        o.Add(new UiRect());
-        var disc = new SceneObject("Disc", o);
-        disc.Add(new UiRect { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), SizeDelta = new Vector2(170, 170), AnchoredPosition = new Vector2(0, 40) });
-        disc.Add(new Image { Color = Theme.Lighten(tone, 0.15f), GradientEnd = Theme.Darken(tone, 0.45f), CornerRadius = Theme.RadiusPill, OutlineWidth = 4f, OutlineColor = Theme.Outline, RaycastTarget = false });
-        var head = new SceneObject("Head", disc);
-        head.Add(new UiRect()).Stretch(Edges.All(18));
-        head.Add(new Image { Path = GameIcons.Path(GameIcon.Person), KeepAspect = true, Color = Theme.Text, RaycastTarget = false });
-        return o;
-    }
-
     static SceneObject Inset(SceneObject parent, string name, Edges insets)
     {
         var o = new SceneObject(name, parent);

@@ -55,9 +55,11 @@ public sealed partial class S_UI_DialogDisplay : BattleWidget<S_UI_DialogDisplay
         if (display.speakerHolderRT is { } stand)
         {
             Extensions.Clear(stand.Object);
-            var figure = S_PrefabManager.GetCharacterImage(speaker)?.Invoke() ?? StandInFigure(speaker);
-            figure.SetParent(stand.Object, keepWorldPose: false);
-            (figure.Get<UiRect>() ?? figure.Add(new UiRect())).Stretch();
+            if (S_PrefabManager.GetCharacterImage(speaker)?.Invoke() is { } figure)
+            {
+                figure.SetParent(stand.Object, keepWorldPose: false);
+                (figure.Get<UiRect>() ?? figure.Add(new UiRect())).Stretch();
+            }
         }
 
         display.characterName?.SetTerm($"Character{(int)speaker + 1}_Name");
