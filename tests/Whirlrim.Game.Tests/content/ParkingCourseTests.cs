@@ -1,7 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Navigation;
-using Whirlrim.Engine.Physics;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
@@ -9,15 +9,21 @@ using Whirlrim.Game.Tests.Combat;
 namespace Whirlrim.Game.Tests.Content;
 
 /// <summary>
-/// The parking course's two levels: a ball the size of a blade, pushed as a blade's steering pushes, climbs the east
-/// ramp onto the roof level and runs down the west ramp to the deck, and the deck under the roof level is closed.
+/// The parking course's two levels and its hazards, met by a blade of starter parts: it climbs the east ramp onto the
+/// roof level and runs down the west ramp under its own steering, and the exhaust blows it onto the spike strips.
 /// </summary>
 [Collection(CombatCollection.Name)]
 public sealed class ParkingCourseTests
 {
-    // Steering of a modest blade: this much push a second, up to this speed over the floor.
-    const float Push = 40f;
-    const float Speed = 18f;
+    static CombatFixture Course()
+    {
+        var f = new CombatFixture(3);
+        f.Runtime.Scenes.Register(SceneNames.Parking, _ => ParkingCourse.BuildPlace(false));
+        f.Runtime.Scenes.Load(SceneNames.Parking);
+        f.Tuning.ApplyTo(f.Runtime.Physics);
+        f.Steps(1);
+        return f;
+    }
 
     public static TheoryData<string, Vector3, Vector3> Ramps => new()
     {
@@ -27,36 +33,47 @@ public sealed class ParkingCourseTests
 
     [Theory]
     [MemberData(nameof(Ramps))]
-    public void A_ball_pushed_along_a_ramp_rolls_between_the_levels_without_catching_or_leaving_it(string way, Vector3 from, Vector3 to)
+    public void A_starter_blade_steered_along_a_ramp_rolls_between_the_levels_without_catching_or_leaving_it(string way, Vector3 from, Vector3 to)
     {
-        var rt = new Runtime(seed: 3);
-        rt.Scenes.Register(SceneNames.Parking, _ => ParkingCourse.BuildPlace(false));
-        rt.Scenes.Load(SceneNames.Parking);
-        rt.Physics.Gravity = new Vector3(0, -30f, 0);
-        rt.Tick(1 / 60f);
-        var ball = new SceneObject("Ball") { Tag = Tags.BLADE, Layer = Layers.Player, Position = from + new Vector3(0, ArenaKit.BladeRadius + 0.05f, 0) };
-        ball.Add(new SphereCollider { Radius = ArenaKit.BladeRadius });
-        var body = ball.Add(new RigidBody { Mass = 1, FreezeRotation = true });
+        using var f = Course();
+        var blade = f.Blade<S_Blade>("Racer", from);
         var heading = Vector3.Normalize(new Vector3(to.X - from.X, 0, to.Z - from.Z));
         float lowest = float.MaxValue;
-        for (int frame = 0; frame < 5 * 60; frame++)
+        for (int step = 0; step < 6 / GameTime.Step; step++)
         {
-            var flat = body.Velocity with { Y = 0 };
-            if (flat.Length() < Speed)
-                body.AddForce(heading * Push);
-            rt.Tick(1 / 60f);
-            var at = ball.Position;
-            Assert.True(MathF.Abs(at.X - from.X) < 5f, $"{way}: the ball was turned aside to {at}");
-            lowest = MathF.Min(lowest, at.Y - ArenaKit.BladeRadius);
+            blade.AddInput(heading);
+            f.Steps(1);
+            var at = blade.Position;
+            Assert.True(MathF.Abs(at.X - from.X) < 5f, $"{way}: the blade was turned aside to {at}");
+            lowest = MathF.Min(lowest, at.Y);
             if (Vector3.Dot(at - to, heading) > 0)
             {
-                Assert.True(MathF.Abs(at.Y - ArenaKit.BladeRadius - to.Y) < 0.3f, $"{way}: the ball reached {at}, off the level it was sent to");
-                Assert.True(lowest > Math.Min(from.Y, to.Y) - 0.3f, $"{way}: the ball dipped to {lowest} on the way");
+                Assert.True(MathF.Abs(at.Y - to.Y) < 0.5f, $"{way}: the blade reached {at}, off the level it was sent to");
+                Assert.True(lowest > Math.Min(from.Y, to.Y) - 0.5f, $"{way}: the blade dipped to {lowest} on the way");
+                Assert.True(blade.Alive && blade.CurrentHP == blade.MaxHP, $"{way}: the blade was hurt on a clear ramp");
                 return;
             }
         }
 
-        Assert.Fail($"{way}: the ball stuck at {ball.Position}");
+        Assert.Fail($"{way}: the blade stuck at {blade.Position}");
+    }
+
+    [Fact]
+    public void An_idle_blade_in_the_exhaust_is_blown_onto_the_spike_strips_and_bitten_far_harder_than_by_a_wall()
+    {
+        using var f = Course();
+        var start = new Vector3(4, ParkingCourse.UpperLevel, 27);
+        var blade = f.Blade<S_Blade>("Drifter", start);
+        Assert.True(f.Runtime.Scenes.FindAll<S_E_PushingArea>().Any());
+        for (int step = 0; step < 4 / GameTime.Step && blade.CurrentHP == blade.MaxHP; step++)
+        {
+            blade.AddInput(Vector3.Zero);
+            f.Steps(1);
+        }
+
+        Assert.True(blade.MaxHP - blade.CurrentHP > 3 * S_Blade.OBSTACLE_DAMAGE, $"the blade at {blade.Position} lost only {blade.MaxHP - blade.CurrentHP}");
+        Assert.True(blade.Position.Z < ParkingCourse.UpperFront + 4 && MathF.Abs(blade.Position.X - start.X) < 4,
+            $"the blast should carry the blade south onto the spikes, not to {blade.Position}");
     }
 
     [Fact]

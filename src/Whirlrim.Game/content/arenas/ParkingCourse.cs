@@ -89,7 +89,7 @@ public static class ParkingCourse
         Launcher = new(0, 0, -34),
         PlayerRip = new(0, 0, -32),
         PlayerStart = new(0, 0, -24),
-        EnemySpawn = new(0, 0, -16),
+        EnemySpawn = new(14, 0, -24),
         EnemyLaunchTarget = new(8, 0, -9),
     };
 
@@ -102,7 +102,7 @@ public static class ParkingCourse
             new(-16, 0, -9), new(16, 0, 3), new(40, 0, -28), new(40, UpperLevel, 18), new(0, UpperLevel, 27),
             new(-40, UpperLevel, 18), new(-40, 0, -28), new(2, 0, -30),
         ],
-        [5f, 9f, 13f, 18f, 22f, 26f, 31f, 36f]);
+        [6f, 9f, 12.5f, 15.5f, 18.5f, 21.5f, 25f, 28.5f]);
 
     /// <summary>The exhaust's reach over the roof level (x, z), and the fans on the back wall that drive it.</summary>
     public static readonly Vector2 WindCentre = new(0, 23);
@@ -112,15 +112,13 @@ public static class ParkingCourse
     /// <summary>The spike strips: where each stands (x, z), its length, its turn and the level it stands on.</summary>
     static readonly (Vector2 At, float Length, float Yaw, float Level)[] SpikeStrips =
     [
-        // Across the pillar field, so the straight line to the first point is not the safe one.
-        (new(0, -10), 6f, MathF.PI / 2, 0),
-        // At the foot of the east ramp's parapet, for a blade that cuts the hairpin.
-        (new(RampInner, RampFoot - 3.5f), 5f, MathF.PI / 2, 0),
+        // In the pillar field, for a blade that swings wide on its way to the first point.
+        (new(0, -12), 6f, MathF.PI / 2, 0),
         // Along the roof level's front parapet, where the fans blow.
         (new(-7, UpperFront + 1.6f), 11f, 0, UpperLevel),
         (new(7, UpperFront + 1.6f), 11f, 0, UpperLevel),
-        // Out from the near rail on the home straight.
-        (new(-22, -HalfDepth + 5.5f), 11f, MathF.PI / 2, 0),
+        // Along the near rail on the home straight, for a blade that drifts onto it.
+        (new(-22, -HalfDepth + 2.5f), 14f, 0, 0),
     ];
 
     /// <summary>The pillars' feet on the lower deck: a grid the run weaves through.</summary>
@@ -203,7 +201,7 @@ public static class ParkingCourse
         // Bay lines along the near rail either side of the launch, and a few oil stains.
         for (float x = -34; x <= 34; x += 6)
         {
-            if (MathF.Abs(x) > 8)
+            if (MathF.Abs(x) > 8 && x is < -30 or > -14)
                 paint.Line(new Vector2(x, -HalfDepth), new Vector2(x, -HalfDepth + 4), 0.3f, Palette.Line);
         }
 
