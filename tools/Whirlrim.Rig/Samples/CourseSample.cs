@@ -32,8 +32,7 @@ public static class CourseSample
     public static void ParkingDriven(Scene scene) => ModeSample.In(() =>
     {
         var stage = ParkingCourse.BuildStaged();
-        var path = stage.Root.GetAllInChildren<S_TutorialPath>(includeInactive: true).First();
-        new SceneObject("Driver", stage.Root).Add(new CourseDriver { path = path, followFloor = true });
+        new SceneObject("Driver", stage.Root).Add(new CourseDriver { path = stage.Course, followFloor = true });
         return stage;
     }, root => root.inTimeAttack = true);
 

@@ -128,11 +128,7 @@ public static class ParkingCourse
     public static void Build(Scene scene) => BuildStaged();
 
     /// <summary>Builds the course and stages it for time attack.</summary>
-    public static ArenaStage BuildStaged()
-    {
-        var stage = ArenaStage.CourseOf(Make(staged: true).Root, Points, Course);
-        return stage;
-    }
+    public static ArenaStage BuildStaged() => ArenaStage.CourseOf(Make(staged: true).Root, Points, Course);
 
     /// <summary>The course unstaged, with its own still camera, as the rig shows it.</summary>
     public static SceneObject BuildPlace(bool staged = false) => Make(staged).Root;
@@ -235,6 +231,14 @@ public static class ParkingCourse
             deck.Solid.Add(Primitives.Box(new Vector3(2f, 0.8f, 0.08f)).Paint(Palette.Dark), Matrix4x4.CreateTranslation(x + 3f, UpperLevel - 0.9f, UpperFront - 0.04f));
         }
 
+        // The deck's rail carries on round the roof level, in front of the walls' colliders, which reach far above it.
+        foreach (var (from, to) in new[]
+                 {
+                     (new Vector2(HalfWidth, UpperFront), new Vector2(HalfWidth, HalfDepth)), (new Vector2(HalfWidth, HalfDepth), new Vector2(-HalfWidth, HalfDepth)),
+                     (new Vector2(-HalfWidth, HalfDepth), new Vector2(-HalfWidth, UpperFront)),
+                 })
+            OuterRail(deck, from, to, Matrix4x4.CreateTranslation(0, UpperLevel, 0));
+
         // Its front parapet, between the ramps' tops.
         Parapet(deck, new Vector3(0, UpperLevel, UpperFront + ParapetThickness / 2), 2 * RampInner + ParapetThickness, 0);
 
@@ -320,6 +324,10 @@ public static class ParkingCourse
         deck.Solid.Add(Primitives.Box(new Vector3(ParapetThickness, ParapetHeight + below, along)).Paint(Palette.Rail),
             Matrix4x4.CreateTranslation(0, (ParapetHeight - below) / 2, 0) * onRail);
         deck.Solid.Add(Primitives.Box(new Vector3(ParapetThickness + 0.2f, 0.3f, along)).Paint(Palette.RailCap), Matrix4x4.CreateTranslation(0, ParapetHeight + 0.15f, 0) * onRail);
+        // The deck's rail rides the slope along the side wall too.
+        var slopeAbout = Matrix4x4.CreateTranslation(0, 0, -RampFoot) * Matrix4x4.CreateFromQuaternion(tilt) * Matrix4x4.CreateTranslation(0, 0, RampFoot);
+        OuterRail(deck, new Vector2(side * HalfWidth, RampFoot), new Vector2(side * HalfWidth, RampFoot + along), slopeAbout);
+
         // Warning paint down the wedge's open side.
         for (int i = 0; i < 6; i++)
         {
@@ -330,6 +338,22 @@ public static class ParkingCourse
             deck.Solid.Add(Primitives.Box(new Vector3(0.06f, h * 0.7f, length / 12)).Paint(i % 2 == 0 ? Palette.Stripe : Palette.Dark),
                 Matrix4x4.CreateTranslation(side * (RampInner - ParapetThickness - 0.03f), h * 0.4f, z));
         }
+    }
+
+    /// <summary>
+    /// The deck's rail drawn along an outer wall from <paramref name="from"/> to <paramref name="to"/>, moved by
+    /// <paramref name="lift"/>: the wall's own collider stands there already, far higher than any rail.
+    /// </summary>
+    static void OuterRail(WalledPlace deck, Vector2 from, Vector2 to, Matrix4x4 lift)
+    {
+        const float Thickness = 1.4f, Cap = 0.35f;
+        float length = Vector2.Distance(from, to);
+        var along = (to - from) / length;
+        var centre = (from + to) / 2 + Outward(from, to) * Thickness / 2;
+        var place = Matrix4x4.CreateRotationY(YawOf(along)) * Matrix4x4.CreateTranslation(OnFloor(centre)) * lift;
+        deck.Solid.Add(Primitives.Box(new Vector3(length + Thickness, RailHeight, Thickness)).Paint(Palette.Rail), Matrix4x4.CreateTranslation(0, RailHeight / 2, 0) * place);
+        deck.Solid.Add(Primitives.Box(new Vector3(length + Thickness + 0.3f, Cap, Thickness + 0.3f)).Paint(Palette.RailCap),
+            Matrix4x4.CreateTranslation(0, RailHeight + Cap / 2, 0) * place);
     }
 
     /// <summary>A parapet of the roof level along x, its collider on its drawn shape.</summary>
