@@ -28,6 +28,14 @@ public static class CourseSample
         return stage;
     }, root => root.inTimeAttack = true);
 
+    /// <summary>The parking course from its launch, steered round its pillars and spikes along the walkable floor.</summary>
+    public static void ParkingDriven(Scene scene) => ModeSample.In(() =>
+    {
+        var stage = ParkingCourse.BuildStaged();
+        new SceneObject("Driver", stage.Root).Add(new CourseDriver { path = stage.Course, followFloor = true });
+        return stage;
+    }, root => root.inTimeAttack = true);
+
     /// <summary>The first lesson: the blade just launched, the steering hint up.</summary>
     public static void Tutorial(Scene scene) => TutorialFrom(scene);
 
@@ -54,11 +62,19 @@ public static class CourseSample
     {
         public S_TutorialPath? path;
 
+        /// <summary>Steer along the walkable floor's path to the point, round what stands in the way, not straight at it.</summary>
+        public bool followFloor;
+
+        readonly List<Vector3> corners = new();
+
         protected override void OnPhysicsStep()
         {
             if (path is not { currentIndex: > 0 } p || S_PlayerBlade.InPlay is not { } blade)
                 return;
-            var next = p.spawnedWaypoints[p.currentIndex - 1].Object.Position - blade.Position;
+            var goal = p.spawnedWaypoints[p.currentIndex - 1].Object.Position;
+            if (followFloor && S_ArenaNavigation.FindPath(blade.Position, goal, corners) && corners.Count > 1)
+                goal = Vector3.DistanceSquared(corners[1], blade.Position) < 9f && corners.Count > 2 ? corners[2] : corners[1];
+            var next = goal - blade.Position;
             next.Y = 0;
             if (next.LengthSquared() > 1e-4f)
                 S_PlayerBlade.AddPlayerInput(Vector3.Normalize(next));

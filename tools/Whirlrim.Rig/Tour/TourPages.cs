@@ -89,6 +89,8 @@ static class TourPages
         Sample("sewers", PlaceViews.SewersRun, settleSeconds: 1f),
         Sample("alley", PlaceViews.AlleyRun, settleSeconds: 1f),
         Sample("parking-course", PlaceViews.ParkingRun, settleSeconds: 1f),
+        // The parking course driven round its pillars and up the east ramp onto the roof level.
+        Sample("parking-course-ramp", CourseSample.ParkingDriven, settleSeconds: 16.5f),
         Sample("grand-hall-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.GrandHall.BuildPlace(staged)), settleSeconds: 1f),
         Sample("skyline-rooftop-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.SkylineRooftop.BuildPlace(staged)), settleSeconds: 1f),
         Sample("sewers-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.Sewers.BuildPlace(staged)), settleSeconds: 1f),
