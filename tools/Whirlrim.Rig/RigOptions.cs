@@ -27,7 +27,8 @@ sealed class RigOptions
         usage: rig COMMAND [options]
           play FILE|-          run steps from a file or standard input [--page NAME to start on a tour page]
           tour --out DIR       a picture of every screen in both orientations [--only NAME] [--language CODE]
-          bench                print the measured figures, one "name value unit" a line [--only fight]
+          bench                print the measured figures, one "name value unit" a line
+                               [--only fight|fight-frame|arenas|scene-load]
         options: --no-draw (run without a window), --seed N
         """;
 
