@@ -1,8 +1,8 @@
-// The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE, KIND_LAMP or
-// KIND_OUTLINE is defined ahead of this file, with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of
-// -1 reads the count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides
-// of every branch and at least one pass of every loop, whatever the uniforms say, so whatever a surface does without
-// is compiled out rather than skipped.
+// The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE or KIND_OUTLINE is
+// defined ahead of this file, with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
+// count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
+// branch and at least one pass of every loop, whatever the uniforms say, so what a surface does without is compiled
+// out rather than skipped.
 #ifndef DIRECTIONAL_COUNT
 #define DIRECTIONAL_COUNT 0
 #endif
@@ -37,7 +37,6 @@ uniform vec2 u_fogRange;
 uniform sampler2D u_matcap;
 uniform float u_fresnel;
 uniform vec4 u_outlineColor;
-uniform float u_lampShare;
 
 out vec4 o_color;
 
@@ -135,13 +134,6 @@ void main()
     vec3 rgb = base.rgb * light + rim(n, toEye, keyLight);
 #endif
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
-#elif defined(KIND_LAMP)
-    // Added over a surface drawn without its lamps: light and fog are both linear in it, so the sum is the same
-    // picture, and the lamp costs only the pixels it can reach.
-    vec3 n = normalize(v_normal);
-    if (!gl_FrontFacing)
-        n = -n;
-    o_color = vec4(base.rgb * lamps(n) * (u_lampShare * (1.0 - fogAmount())), 0.0);
 #elif defined(KIND_UNLIT)
     o_color = vec4(mix(base.rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_TRANSPARENT)

@@ -18,9 +18,6 @@ out vec3 v_normal;
 out vec2 v_uv;
 out vec4 v_color;
 
-// A lamp is added by drawing a surface a second time: both passes must land on the very same depths.
-invariant gl_Position;
-
 void main()
 {
     vec4 world = u_model * vec4(a_position, 1.0);

@@ -42,7 +42,7 @@ public sealed partial class DesktopHost : IDisposable
         {
             gl = GL.GetApi(window.GetProcAddress);
             CheckVersion(gl);
-            renderer = new GlRenderer(gl) { WindowHasStencil = window.StencilBits >= 8 };
+            renderer = new GlRenderer(gl);
             var glInterface = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : window.GetProcAddress(name))
                 ?? throw new DesktopStartException("The 2D painter cannot use this OpenGL driver.");
             skia = GRContext.CreateGl(glInterface) ?? throw new DesktopStartException("The 2D painter cannot use this OpenGL driver.");

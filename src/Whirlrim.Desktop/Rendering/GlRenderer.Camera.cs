@@ -23,11 +23,6 @@ public sealed partial class GlRenderer
     readonly List<DrawItem> opaque = new();
     readonly List<DrawItem> blended = new();
 
-    /// <summary>True when the window's framebuffer has a stencil buffer of 8 bits, which the static lamps' passes use.</summary>
-    public bool WindowHasStencil { get; set; }
-
-    uint windowFramebuffer;
-
     void DrawCamera(Runtime runtime, Camera camera, uint framebuffer, int width, int height, bool clearAnyway = false)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -37,21 +32,15 @@ public sealed partial class GlRenderer
         gl.ColorMask(true, true, true, true);
         // The first camera into the window clears whatever its mode: the back buffer holds an old frame, or nothing.
         var mode = camera.Clear;
-        // Static lamps are added pass by pass where the stencil says which batch owns a sample, so they need a stencil
-        // buffer cleared with the depth; elsewhere they are lit in the batch's own pass.
-        bool lampPasses = framebuffer == windowFramebuffer && WindowHasStencil && (mode is ClearMode.Color or ClearMode.DepthOnly || clearAnyway);
-        var depthBits = ClearBufferMask.DepthBufferBit | (lampPasses ? ClearBufferMask.StencilBufferBit : 0);
         if (mode == ClearMode.Color || clearAnyway)
         {
             var c = camera.ClearColor;
             gl.ClearColor(c.R, c.G, c.B, c.A);
-            gl.StencilMask(0xff);
-            gl.Clear(ClearBufferMask.ColorBufferBit | depthBits);
+            gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         }
         else if (mode == ClearMode.DepthOnly)
         {
-            gl.StencilMask(0xff);
-            gl.Clear(depthBits);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
         }
 
         var view = camera.View;
@@ -70,27 +59,10 @@ public sealed partial class GlRenderer
         foreach (var item in opaque)
             DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
 
-        if (lampPasses)
+        foreach (var batch in statics.Batches)
         {
-            gl.Enable(EnableCap.StencilTest);
-            gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
-        }
-
-        for (int i = 0; i < statics.Batches.Count; i++)
-        {
-            var batch = statics.Batches[i];
-            if ((mask & LayerBit(batch.Layer)) == 0)
-                continue;
-            bool passes = lampPasses && i < MaxLampPassBatches;
-            if (lampPasses)
-                gl.StencilFunc(StencilFunction.Always, passes ? i + 1 : 0, 0xff);
-            DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye, lamps: !passes);
-        }
-
-        if (lampPasses)
-        {
-            DrawStaticLamps(runtime, mask, viewProjection, view, eye, width, height);
-            gl.Disable(EnableCap.StencilTest);
+            if ((mask & LayerBit(batch.Layer)) != 0)
+                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye);
         }
 
         DrawOutlines(runtime, mask, viewProjection, eye);

@@ -12,12 +12,11 @@ public sealed partial class GlRenderer
     static readonly Vector4 NoTiling = new(1, 1, 0, 0);
     readonly float[] normalMatrix = new float[9];
 
-    /// <param name="lamps">False for a surface whose lamps are added afterwards, each over only the pixels it reaches.</param>
-    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye, bool lamps = true)
+    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
     {
         var main = MainTexture(runtime, material);
         bool lit = material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel;
-        int reaching = lit && lamps ? LampsInReach(bounds.Center, bounds.Radius) : 0;
+        int reaching = lit ? LampsInReach(bounds.Center, bounds.Radius) : 0;
         var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps);
         SetSurface(runtime, program, material, main, world, viewProjection, view, eye);
         if (lit)

@@ -14,7 +14,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly GL gl;
     readonly string surfaceVertex;
     readonly string surfaceFragment;
-    readonly Dictionary<(ShaderKind? Kind, bool Textured, int Directional, int Lamps), ShaderProgram> surfaces = new();
+    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps), ShaderProgram> surfaces = new();
     readonly ShaderProgram outline;
     readonly ShaderProgram shadow;
     readonly MeshCache meshes;
@@ -55,7 +55,6 @@ public sealed partial class GlRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
-        this.windowFramebuffer = windowFramebuffer;
         PrepareState();
         meshes.BeginFrame();
         textures.BeginFrame();
@@ -133,18 +132,17 @@ public sealed partial class GlRenderer : IDisposable
 
     /// <summary>
     /// The program for a kind of surface, made the first time it is asked for: with or without a main texture, and for
-    /// lit kinds with this frame's directional lights and either no lamps, one (a <paramref name="kind"/> of null: the
-    /// pass that adds a lamp) or <see cref="CountedLamps"/>.
+    /// lit kinds with this frame's directional lights and either no lamps or <see cref="CountedLamps"/>.
     /// </summary>
-    ShaderProgram Surface(ShaderKind? kind, bool textured, int lamps)
+    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps)
     {
-        bool lit = kind is null or ShaderKind.Cel or ShaderKind.MatcapCel;
-        var key = (kind, textured, lit && kind is not null ? directionalCount : 0, lit ? lamps : 0);
+        bool lit = kind is ShaderKind.Cel or ShaderKind.MatcapCel;
+        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0);
         if (surfaces.TryGetValue(key, out var program))
             return program;
-        string defines = $"#define {(kind is { } k ? Define(k) : "KIND_LAMP")}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {key.Item4}\n"
+        string defines = $"#define {Define(kind)}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {key.Item4}\n"
             + (textured ? "#define MAIN_TEX\n" : "");
-        program = new ShaderProgram(gl, $"{kind?.ToString() ?? "Lamp"}{(textured ? " textured" : "")} {key.Item3} {key.Item4}", surfaceVertex, surfaceFragment, defines);
+        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}", surfaceVertex, surfaceFragment, defines);
         surfaces[key] = program;
         return program;
     }
