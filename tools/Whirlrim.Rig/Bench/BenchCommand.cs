@@ -28,9 +28,10 @@ static class BenchCommand
         // "--only arenas" measures the frame of every built arena.
         if (options.Only == "arenas")
         {
-            var (lot, lotP99) = ArenaFrame.Measure(options);
+            var (lot, lotP99, lotCpu) = ArenaFrame.Measure(options);
             Figures.Print("arena_frame", lot, "ms");
             Figures.Print("arena_frame_p99", lotP99, "ms");
+            Figures.Print("arena_frame_cpu", lotCpu, "ms");
             ArenaFrame.PrintEveryArena(options);
             return 0;
         }
@@ -52,9 +53,10 @@ static class BenchCommand
             Figures.Print("frame_floor_p99", p99, "ms");
             if (all)
             {
-                var (arena, arenaP99) = ArenaFrame.Measure(options);
+                var (arena, arenaP99, arenaCpu) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
+                Figures.Print("arena_frame_cpu", arenaCpu, "ms");
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
