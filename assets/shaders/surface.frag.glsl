@@ -1,5 +1,14 @@
 // The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE or KIND_OUTLINE is
-// defined ahead of this file.
+// defined ahead of this file, with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
+// count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
+// branch and at least one pass of every loop, whatever the uniforms say, so what a surface does without is compiled
+// out rather than skipped.
+#ifndef DIRECTIONAL_COUNT
+#define DIRECTIONAL_COUNT 0
+#endif
+#ifndef LAMP_COUNT
+#define LAMP_COUNT 0
+#endif
 
 in vec3 v_worldPosition;
 in vec3 v_normal;
@@ -10,13 +19,11 @@ uniform vec4 u_color;
 uniform vec4 u_tint;
 uniform float u_opacity;
 uniform sampler2D u_mainTex;
-uniform int u_hasMainTex;
 uniform int u_flipMainTex;
 uniform vec3 u_cameraPosition;
 uniform mat4 u_view;
 
 uniform vec3 u_ambient;
-uniform int u_directionalCount;
 uniform vec3 u_lightDirection[4];
 uniform vec3 u_lightColor[4];
 uniform vec3 u_rimColor;
@@ -50,13 +57,31 @@ float fogAmount()
 vec4 baseColor()
 {
     vec4 c = u_color * u_tint * v_color;
-    if (u_hasMainTex != 0)
-    {
-        vec2 uv = u_flipMainTex != 0 ? vec2(v_uv.x, 1.0 - v_uv.y) : v_uv;
-        c *= texture(u_mainTex, uv);
-    }
+#ifdef MAIN_TEX
+    vec2 uv = u_flipMainTex != 0 ? vec2(v_uv.x, 1.0 - v_uv.y) : v_uv;
+    c *= texture(u_mainTex, uv);
+#endif
     c.a *= u_opacity;
     return c;
+}
+
+// Lamps light in a single soft step: they are accents, and the renderer hands each surface only those in reach.
+vec3 lamps(vec3 n)
+{
+    vec3 light = vec3(0.0);
+#if LAMP_COUNT < 0
+    for (int i = 0; i < u_pointCount; i++)
+#else
+    for (int i = 0; i < LAMP_COUNT; i++)
+#endif
+    {
+        vec3 toLight = u_pointPositionRange[i].xyz - v_worldPosition;
+        float d = length(toLight);
+        float fade = clamp(1.0 - d / u_pointPositionRange[i].w, 0.0, 1.0);
+        float facing = dot(n, toLight) / max(d, 0.0001);
+        light += u_pointColor[i] * (smoothstep(-0.05, 0.05, facing) * fade * fade);
+    }
+    return light;
 }
 
 // Shadowed sides take the ambient colour, lit sides the light's own: the two blend by band rather than add, so a
@@ -67,23 +92,13 @@ vec3 celLight(vec3 n, out float keyLight)
     vec3 direct = vec3(0.0);
     keyLight = 0.0;
     float w = max(fwidth(n.x + n.y + n.z) * 0.5, 0.002);
-    for (int i = 0; i < u_directionalCount; i++)
+    for (int i = 0; i < DIRECTIONAL_COUNT; i++)
     {
         float lit = bands(dot(n, -u_lightDirection[i]), w);
         direct += u_lightColor[i] * lit;
         keyLight = max(keyLight, lit);
     }
-    vec3 light = u_ambient * (1.0 - keyLight) + direct;
-    // Lamps light in a single soft step: they are accents, and the renderer hands each surface only those in reach.
-    for (int i = 0; i < u_pointCount; i++)
-    {
-        vec3 toLight = u_pointPositionRange[i].xyz - v_worldPosition;
-        float d = length(toLight);
-        float fade = clamp(1.0 - d / u_pointPositionRange[i].w, 0.0, 1.0);
-        float facing = dot(n, toLight) / max(d, 0.0001);
-        light += u_pointColor[i] * (smoothstep(-0.05, 0.05, facing) * fade * fade);
-    }
-    return light;
+    return u_ambient * (1.0 - keyLight) + direct + lamps(n);
 }
 
 // A bright edge where the surface turns away from the eye: it lifts shapes off the dark ground. Faces that look up

@@ -52,25 +52,12 @@ public sealed partial class GlRenderer
         }
     }
 
-    /// <summary>Lights for a surface inside the sphere (<paramref name="center"/>, <paramref name="radius"/>): lamps out of reach are left out.</summary>
-    void SetLights(ShaderProgram program, Vector3 center, float radius)
+    /// <summary>This frame's lights, and the first <paramref name="lamps"/> of those <see cref="LampsInReach"/> found last.</summary>
+    void SetLights(ShaderProgram program, int lamps)
     {
-        pointCount = 0;
-        foreach (var (positionRange, color) in points)
-        {
-            if (pointCount == MaxPoint)
-                break;
-            float reach = positionRange.W + radius;
-            if (Vector3.DistanceSquared(new Vector3(positionRange.X, positionRange.Y, positionRange.Z), center) > reach * reach)
-                continue;
-            pointPositions[pointCount] = positionRange;
-            pointColors[pointCount] = color;
-            pointCount++;
-        }
-
+        pointCount = lamps;
         program.Set("u_ambient", ambient);
         program.Set("u_rimColor", rimColor);
-        program.Set("u_directionalCount", directionalCount);
         if (directionalCount > 0)
         {
             program.Set("u_lightDirection", lightDirections.AsSpan(0, directionalCount));
@@ -83,6 +70,25 @@ public sealed partial class GlRenderer
             program.Set("u_pointPositionRange", pointPositions.AsSpan(0, pointCount));
             program.Set("u_pointColor", pointColors.AsSpan(0, pointCount));
         }
+    }
+
+    /// <summary>Fills the lamp arrays with those reaching the sphere, at most <see cref="MaxPoint"/>, and gives their count.</summary>
+    int LampsInReach(Vector3 center, float radius)
+    {
+        int count = 0;
+        foreach (var (positionRange, color) in points)
+        {
+            if (count == MaxPoint)
+                break;
+            float reach = positionRange.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(positionRange.X, positionRange.Y, positionRange.Z), center) > reach * reach)
+                continue;
+            pointPositions[count] = positionRange;
+            pointColors[count] = color;
+            count++;
+        }
+
+        return count;
     }
 
     static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -14,8 +14,31 @@ public sealed partial class GlRenderer
 
     void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
     {
+        var main = MainTexture(runtime, material);
+        bool lit = material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel;
+        int reaching = lit ? LampsInReach(bounds.Center, bounds.Radius) : 0;
+        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps);
+        SetSurface(runtime, program, material, main, world, viewProjection, view, eye);
+        if (lit)
+            SetLights(program, reaching);
+        if (material.Shader == ShaderKind.Transparent)
+            program.Set("u_fresnel", Float(material, runtime.ShaderGlobals, ShaderValues.Fresnel, 0f));
+        if (material.Shader == ShaderKind.MatcapCel)
+        {
+            var globals = runtime.ShaderGlobals;
+            var matcap = material.GetTexture(ShaderValues.MatCap) ?? globals.GetTexture(ShaderValues.GlobalMatCap) ?? defaultMatcap;
+            Bind(program, "u_matcap", 1, matcap, out _);
+        }
+
+        DrawMesh(material, mesh, start, count, world);
+    }
+
+    Texture? MainTexture(Runtime runtime, Material material) => material.MainTexture ?? runtime.ShaderGlobals.GetTexture(ShaderValues.MainTexture);
+
+    // What every surface program takes from the material, the camera and the globals.
+    void SetSurface(Runtime runtime, ShaderProgram program, Material material, Texture? main, in Matrix4x4 world, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
+    {
         var globals = runtime.ShaderGlobals;
-        var program = surfaces[(int)material.Shader];
         program.Use();
         program.Set("u_viewProjection", viewProjection);
         program.Set("u_view", view);
@@ -28,21 +51,15 @@ public sealed partial class GlRenderer
         program.Set("u_opacity", Float(material, globals, ShaderValues.Alpha, 1f) * Float(material, globals, ShaderValues.Opacity, 1f));
         program.Set("u_tiling", Vector(material, globals, ShaderValues.Tiling, NoTiling));
         SetFog(program, runtime.RenderSettings);
-        if (material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel)
-            SetLights(program, bounds.Center, bounds.Radius);
-        if (material.Shader == ShaderKind.Transparent)
-            program.Set("u_fresnel", Float(material, globals, ShaderValues.Fresnel, 0f));
-
-        var main = material.MainTexture ?? globals.GetTexture(ShaderValues.MainTexture);
-        Bind(program, "u_mainTex", 0, main ?? white, out bool topDown);
-        program.Set("u_hasMainTex", main is null ? 0 : 1);
-        program.Set("u_flipMainTex", topDown ? 1 : 0);
-        if (material.Shader == ShaderKind.MatcapCel)
+        if (main is not null)
         {
-            var matcap = material.GetTexture(ShaderValues.MatCap) ?? globals.GetTexture(ShaderValues.GlobalMatCap) ?? defaultMatcap;
-            Bind(program, "u_matcap", 1, matcap, out _);
+            Bind(program, "u_mainTex", 0, main, out bool topDown);
+            program.Set("u_flipMainTex", topDown ? 1 : 0);
         }
+    }
 
+    void DrawMesh(Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world)
+    {
         if (material.DoubleSided)
             gl.Disable(EnableCap.CullFace);
         gl.FrontFace(Matrix4x4Determinant(world) < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);

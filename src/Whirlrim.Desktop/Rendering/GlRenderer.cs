@@ -12,7 +12,9 @@ namespace Whirlrim.Desktop.Rendering;
 public sealed partial class GlRenderer : IDisposable
 {
     readonly GL gl;
-    readonly ShaderProgram[] surfaces;
+    readonly string surfaceVertex;
+    readonly string surfaceFragment;
+    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps), ShaderProgram> surfaces = new();
     readonly ShaderProgram outline;
     readonly ShaderProgram shadow;
     readonly MeshCache meshes;
@@ -29,9 +31,8 @@ public sealed partial class GlRenderer : IDisposable
         this.gl = gl;
         string vertex = ShaderProgram.Source("surface.vert.glsl");
         string fragment = ShaderProgram.Source("surface.frag.glsl");
-        surfaces = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
-        foreach (var kind in Enum.GetValues<ShaderKind>())
-            surfaces[(int)kind] = new ShaderProgram(gl, kind.ToString(), vertex, fragment, $"#define {Define(kind)}\n");
+        surfaceVertex = vertex;
+        surfaceFragment = fragment;
         outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n");
         shadow = new ShaderProgram(gl, "Shadow", ShaderProgram.Source("shadow.vert.glsl"), ShaderProgram.Source("shadow.frag.glsl"));
         meshes = new MeshCache(gl);
@@ -110,8 +111,9 @@ public sealed partial class GlRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in surfaces)
+        foreach (var s in surfaces.Values)
             s.Dispose();
+        surfaces.Clear();
         outline.Dispose();
         shadow.Dispose();
         meshes.Dispose();
@@ -124,6 +126,26 @@ public sealed partial class GlRenderer : IDisposable
     // Kept apart so the pose used for drawing (interpolated between physics steps, once the engine offers it) is a
     // one-line change.
     internal static Matrix4x4 WorldOf(SceneObject o) => DrawPose.WorldMatrix(o);
+
+    /// <summary>Lamps a surface program reads from its uniforms, however many reach the surface.</summary>
+    const int CountedLamps = -1;
+
+    /// <summary>
+    /// The program for a kind of surface, made the first time it is asked for: with or without a main texture, and for
+    /// lit kinds with this frame's directional lights and either no lamps or <see cref="CountedLamps"/>.
+    /// </summary>
+    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps)
+    {
+        bool lit = kind is ShaderKind.Cel or ShaderKind.MatcapCel;
+        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0);
+        if (surfaces.TryGetValue(key, out var program))
+            return program;
+        string defines = $"#define {Define(kind)}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {key.Item4}\n"
+            + (textured ? "#define MAIN_TEX\n" : "");
+        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}", surfaceVertex, surfaceFragment, defines);
+        surfaces[key] = program;
+        return program;
+    }
 
     static string Define(ShaderKind kind) => kind switch
     {

@@ -17,7 +17,8 @@ static class ArenaFrame
     /// <summary>The walled arenas and courses, each measured on its own as well.</summary>
     public static readonly string[] WalledPlaces = [SceneNames.GrandHall, SceneNames.SkylineRooftop, SceneNames.Sewers, SceneNames.Alley, SceneNames.Parking];
 
-    public static (double Median, double P99) Measure(RigOptions options, string scene = SceneNames.TutorialArena)
+    /// <summary>Median and 99th percentile in ms, and the processor time a frame took across all threads.</summary>
+    public static (double Median, double P99, double Cpu) Measure(RigOptions options, string scene = SceneNames.TutorialArena)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the arena frame needs drawing");
@@ -25,13 +26,17 @@ static class ArenaFrame
         session.Runtime.Scenes.Load(scene);
         session.Frames(WarmupFrames);
         var samples = new double[MeasuredFrames];
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
             samples[i] = t.Update + t.Draw;
         }
 
-        return (Figures.Median(samples), Figures.Percentile(samples, 0.99));
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), cpu);
     }
 
     /// <summary>Prints each built arena's frame after the first's, by the scene's name after its "Arena_".</summary>
@@ -40,10 +45,11 @@ static class ArenaFrame
         var scenes = Whirlrim.Game.Content.Arenas.ArenaPlaces.All.Select(p => p.Scene).Concat(WalledPlaces).Where(s => s != SceneNames.TutorialArena);
         foreach (var scene in scenes)
         {
-            var (median, p99) = Measure(options, scene);
+            var (median, p99, cpu) = Measure(options, scene);
             string name = scene.Replace("Arena_", "", StringComparison.Ordinal).ToLowerInvariant();
             Figures.Print($"arena_frame_{name}", median, "ms");
             Figures.Print($"arena_frame_{name}_p99", p99, "ms");
+            Figures.Print($"arena_frame_{name}_cpu", cpu, "ms");
         }
     }
 }

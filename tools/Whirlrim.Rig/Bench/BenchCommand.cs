@@ -7,12 +7,31 @@ static class BenchCommand
     {
         // "--only fight" measures the fight and the floor it is held against, for working on the fight's cost.
         bool all = options.Only != "fight";
+
+        // "--only fight-frame" measures the drawn fight alone, for working on what drawing costs.
+        if (options.Only == "fight-frame")
+        {
+            PrintFightFrame(options, floor: null);
+            return 0;
+        }
+
+        if (options.Only is { } only && only.StartsWith(SceneLoad.OnePlace, StringComparison.Ordinal))
+            return SceneLoad.MeasureOne(options, only[SceneLoad.OnePlace.Length..]);
+
+        // "--only scene-load" measures how long each place takes to come up.
+        if (options.Only == "scene-load")
+        {
+            SceneLoad.PrintEveryPlace();
+            return 0;
+        }
+
         // "--only arenas" measures the frame of every built arena.
         if (options.Only == "arenas")
         {
-            var (lot, lotP99) = ArenaFrame.Measure(options);
+            var (lot, lotP99, lotCpu) = ArenaFrame.Measure(options);
             Figures.Print("arena_frame", lot, "ms");
             Figures.Print("arena_frame_p99", lotP99, "ms");
+            Figures.Print("arena_frame_cpu", lotCpu, "ms");
             ArenaFrame.PrintEveryArena(options);
             return 0;
         }
@@ -34,25 +53,36 @@ static class BenchCommand
             Figures.Print("frame_floor_p99", p99, "ms");
             if (all)
             {
-                var (arena, arenaP99) = ArenaFrame.Measure(options);
+                var (arena, arenaP99, arenaCpu) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
+                Figures.Print("arena_frame_cpu", arenaCpu, "ms");
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
                 ArenaFrame.PrintEveryArena(options);
+                SceneLoad.PrintEveryPlace();
             }
 
-            var (fight, fightP99, update, draw, calls) = FightBench.MeasureDrawn(options);
-            Figures.Print("fight_frame", fight, "ms");
-            Figures.Print("fight_frame_p99", fightP99, "ms");
-            Figures.Print("fight_frame_update", update, "ms");
-            Figures.Print("fight_frame_draw", draw, "ms");
-            Figures.Print("fight_frame_draw_calls", calls, "calls");
-            Figures.Print("fight_frame_over_floor", fight / median, "x");
-            Figures.Print("fight_frame_p99_over_floor", fightP99 / p99, "x");
+            PrintFightFrame(options, (median, p99));
         }
 
         return 0;
+    }
+
+    static void PrintFightFrame(RigOptions options, (double Median, double P99)? floor)
+    {
+        var (fight, fightP99, update, draw, calls, cpu) = FightBench.MeasureDrawn(options);
+        Figures.Print("fight_frame", fight, "ms");
+        Figures.Print("fight_frame_p99", fightP99, "ms");
+        Figures.Print("fight_frame_update", update, "ms");
+        Figures.Print("fight_frame_draw", draw, "ms");
+        Figures.Print("fight_frame_draw_calls", calls, "calls");
+        Figures.Print("fight_frame_cpu", cpu, "ms");
+        if (floor is { } f)
+        {
+            Figures.Print("fight_frame_over_floor", fight / f.Median, "x");
+            Figures.Print("fight_frame_p99_over_floor", fightP99 / f.P99, "x");
+        }
     }
 }

@@ -45,9 +45,10 @@ static class FightBench
 
     /// <summary>
     /// The drawn frame of the fight, followed by the player's camera: median and 99th percentile in ms, the median
-    /// update and draw apart, and the median draw calls.
+    /// update and draw apart, the median draw calls, and the processor time a frame took across all threads (the
+    /// software rasteriser's included), which other work on the machine disturbs far less than the clock.
     /// </summary>
-    public static (double Median, double P99, double Update, double Draw, double Calls) MeasureDrawn(RigOptions options)
+    public static (double Median, double P99, double Update, double Draw, double Calls, double Cpu) MeasureDrawn(RigOptions options)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the fight frame needs drawing");
@@ -57,6 +58,8 @@ static class FightBench
         var updates = new double[DrawnFrames];
         var draws = new double[DrawnFrames];
         var calls = new double[DrawnFrames];
+        using var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         for (int i = 0; i < DrawnFrames; i++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
@@ -66,7 +69,9 @@ static class FightBench
             calls[i] = host.DrawCalls;
         }
 
-        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws), Figures.Median(calls));
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / DrawnFrames;
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws), Figures.Median(calls), cpu);
     }
 
     static void Build(RigSession session, bool followCamera)
