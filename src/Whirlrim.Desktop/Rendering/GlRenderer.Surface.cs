@@ -15,7 +15,11 @@ public sealed partial class GlRenderer
     void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
     {
         var globals = runtime.ShaderGlobals;
-        var program = surfaces[(int)material.Shader];
+        float opacity = Float(material, globals, ShaderValues.Alpha, 1f) * Float(material, globals, ShaderValues.Opacity, 1f);
+        // Only a fading surface pays for the program that can leave pixels out: the plain one keeps early depth tests.
+        var program = opacity < 1f && dissolving[(int)material.Shader] is { } fading ? fading : surfaces[(int)material.Shader];
+        if (program != surfaces[(int)material.Shader] && opacity <= 0f)
+            return;
         program.Use();
         program.Set("u_viewProjection", viewProjection);
         program.Set("u_view", view);
@@ -25,7 +29,9 @@ public sealed partial class GlRenderer
         program.Set("u_outline", 0f);
         program.Set("u_color", material.Color);
         program.Set("u_tint", Vector(material, globals, ShaderValues.TintColor, Vector4.One));
-        program.Set("u_opacity", Float(material, globals, ShaderValues.Alpha, 1f) * Float(material, globals, ShaderValues.Opacity, 1f));
+        program.Set("u_opacity", opacity);
+        if (program != surfaces[(int)material.Shader])
+            program.Set("u_alphaReverse", material.GetFloat(ShaderValues.AlphaReverse) > 0.5f ? 1 : 0);
         program.Set("u_tiling", Vector(material, globals, ShaderValues.Tiling, NoTiling));
         SetFog(program, runtime.RenderSettings);
         if (material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel)

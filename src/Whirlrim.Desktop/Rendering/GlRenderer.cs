@@ -13,7 +13,9 @@ public sealed partial class GlRenderer : IDisposable
 {
     readonly GL gl;
     readonly ShaderProgram[] surfaces;
+    readonly ShaderProgram?[] dissolving;
     readonly ShaderProgram outline;
+    readonly ShaderProgram silhouette;
     readonly ShaderProgram shadow;
     readonly MeshCache meshes;
     readonly TextureCache textures;
@@ -32,7 +34,11 @@ public sealed partial class GlRenderer : IDisposable
         surfaces = new ShaderProgram[Enum.GetValues<ShaderKind>().Length];
         foreach (var kind in Enum.GetValues<ShaderKind>())
             surfaces[(int)kind] = new ShaderProgram(gl, kind.ToString(), vertex, fragment, $"#define {Define(kind)}\n");
+        dissolving = new ShaderProgram?[surfaces.Length];
+        foreach (var kind in (ShaderKind[])[ShaderKind.Cel, ShaderKind.MatcapCel])
+            dissolving[(int)kind] = new ShaderProgram(gl, kind + "Dissolve", vertex, fragment, $"#define {Define(kind)}\n#define DISSOLVE\n");
         outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n");
+        silhouette = new ShaderProgram(gl, "Silhouette", vertex, fragment, "#define KIND_SILHOUETTE\n");
         shadow = new ShaderProgram(gl, "Shadow", ShaderProgram.Source("shadow.vert.glsl"), ShaderProgram.Source("shadow.frag.glsl"));
         meshes = new MeshCache(gl);
         textures = new TextureCache(gl);
@@ -112,7 +118,10 @@ public sealed partial class GlRenderer : IDisposable
     {
         foreach (var s in surfaces)
             s.Dispose();
+        foreach (var s in dissolving)
+            s?.Dispose();
         outline.Dispose();
+        silhouette.Dispose();
         shadow.Dispose();
         meshes.Dispose();
         textures.Dispose();
