@@ -363,7 +363,10 @@ public partial class S_Blade : Component
         appliedFade = float.NaN;
     }
 
-    /// <summary>Where the spinning metal draws: after the arena's opaque surfaces, whose depth its hidden outline needs.</summary>
+    /// <summary>
+    /// The order given to the spinning metal: past the arena's opaque surfaces, whose depth its hidden outline needs. The
+    /// desktop renderer draws every surface with a wall colour that late, whatever its order says.
+    /// </summary>
     public const int WallColorQueue = 2001;
 
     static Material[] CopyMaterials(SceneObject[] meshes)
