@@ -1,5 +1,5 @@
-// The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE or KIND_OUTLINE is
-// defined ahead of this file, with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
+// The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE, KIND_OUTLINE or
+// KIND_SILHOUETTE is defined ahead of this file (DISSOLVE may join the two lit kinds), with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
 // count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
 // branch and at least one pass of every loop, whatever the uniforms say, so what a surface does without is compiled
 // out rather than skipped.
@@ -37,6 +37,8 @@ uniform vec2 u_fogRange;
 uniform sampler2D u_matcap;
 uniform float u_fresnel;
 uniform vec4 u_outlineColor;
+uniform vec4 u_wallColor;
+uniform int u_alphaReverse;
 
 out vec4 o_color;
 
@@ -112,14 +114,39 @@ vec3 rim(vec3 n, vec3 toEye, float keyLight)
     return u_rimColor * mask * sideways * (0.35 + 0.45 * keyLight);
 }
 
+#ifdef DISSOLVE
+// An opaque surface fades by leaving out a share of its pixels in a fixed 4x4 order: it keeps writing depth and needs
+// no sorting, which blending would. The reversed order keeps exactly the pixels the plain one leaves out.
+bool dissolved()
+{
+    const int order[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
+    ivec2 p = ivec2(gl_FragCoord.xy) & 3;
+    float t = (float(order[p.y * 4 + p.x]) + 0.5) / 16.0;
+    return u_alphaReverse != 0 ? t < 1.0 - u_opacity : t >= u_opacity;
+}
+#endif
+
 void main()
 {
 #ifdef KIND_OUTLINE
     vec3 rgb = u_outlineColor.rgb;
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), u_outlineColor.a * u_opacity);
+#elif defined(KIND_SILHOUETTE)
+    // A shape seen through what hides it: a solid edge and a half-filled inside, so the wall still reads behind it
+    // and overlapping parts do not build up.
+    vec3 n = normalize(v_normal);
+    float edge = 1.0 - abs(dot(n, normalize(u_cameraPosition - v_worldPosition)));
+    ivec2 p = ivec2(gl_FragCoord.xy);
+    if (edge < 0.6 && ((p.x + p.y) & 1) != 0)
+        discard;
+    o_color = vec4(u_wallColor.rgb * (0.7 + 0.5 * edge), 1.0);
 #else
     vec4 base = baseColor();
 #if defined(KIND_CEL) || defined(KIND_MATCAP)
+#ifdef DISSOLVE
+    if (dissolved())
+        discard;
+#endif
     vec3 n = normalize(v_normal);
     if (!gl_FrontFacing)
         n = -n;

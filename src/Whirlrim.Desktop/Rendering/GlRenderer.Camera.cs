@@ -18,6 +18,9 @@ public sealed partial class GlRenderer
         public Bounds Bounds;
         public float Distance;
         public int Order;
+
+        // Shows through walls: drawn after the arena, once the silhouettes have been laid over it.
+        public bool Late;
     }
 
     readonly List<DrawItem> opaque = new();
@@ -57,12 +60,22 @@ public sealed partial class GlRenderer
 
         // Nearest first and the large static floors last, so hidden pixels fail the depth test before being shaded.
         foreach (var item in opaque)
-            DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
+        {
+            if (!item.Late)
+                DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
+        }
 
         foreach (var batch in statics.Batches)
         {
             if ((mask & LayerBit(batch.Layer)) != 0)
                 DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye);
+        }
+
+        DrawSilhouettes(viewProjection, eye);
+        foreach (var item in opaque)
+        {
+            if (item.Late)
+                DrawSurface(runtime, item.Material, item.Mesh, item.Start, item.Count, item.World, item.Bounds, viewProjection, view, eye);
         }
 
         DrawOutlines(runtime, mask, viewProjection, eye);
@@ -82,6 +95,7 @@ public sealed partial class GlRenderer
     {
         opaque.Clear();
         blended.Clear();
+        silhouettes.Clear();
         foreach (var r in contents.Renderers)
         {
             if ((mask & LayerBit(r.Object.Layer)) == 0)
@@ -97,6 +111,10 @@ public sealed partial class GlRenderer
             var world = r.WorldSpace ? Matrix4x4.Identity : WorldOf(r.Object);
             var bounds = Bounds.Of(StaticBatches.WorldBounds(mesh.Bounds, world));
             float distance = Vector3.Distance(bounds.Center, eye);
+            var wall = batched ? null : WallColorOf(r.Materials);
+            bool late = wall is not null;
+            if (wall is { } colour)
+                silhouettes.Add(new Silhouette(gpu, world, colour));
             var subMeshes = mesh.SubMeshes;
             int parts = subMeshes.Length == 0 ? r.Materials.Length : subMeshes.Length;
             for (int i = 0; i < parts; i++)
@@ -108,7 +126,7 @@ public sealed partial class GlRenderer
                 if (count <= 0)
                     continue;
                 var list = IsOpaque(material.Shader) ? opaque : blended;
-                list.Add(new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Bounds = bounds, Distance = distance, Order = list.Count });
+                list.Add(new DrawItem { Mesh = gpu, Material = material, Start = start, Count = count, World = world, Bounds = bounds, Distance = distance, Order = list.Count, Late = late });
             }
         }
 
@@ -159,7 +177,8 @@ public sealed partial class GlRenderer
     }
 
     // A two-sided card has no inside for a hull to hide behind: its outline would cover its back face.
-    static bool HasHull(Material m) => m.Outline > 0 && !m.DoubleSided;
+    // Nor does a look mostly dissolved away: its dark rim would hang round the look replacing it.
+    static bool HasHull(Material m) => m.Outline > 0 && !m.DoubleSided && m.GetFloat(ShaderValues.Alpha, 1f) >= 0.5f;
 
     void DrawHull(Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world)
     {

@@ -16,9 +16,16 @@ public sealed partial class GlRenderer
     {
         var main = MainTexture(runtime, material);
         bool lit = material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel;
+        float opacity = Opacity(runtime, material);
+        // Only a fading lit surface pays for the program that can leave pixels out: the plain one keeps early depth tests.
+        bool dissolve = lit && opacity < 1f;
+        if (dissolve && opacity <= 0f)
+            return;
         int reaching = lit ? LampsInReach(bounds.Center, bounds.Radius) : 0;
-        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps);
+        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve);
         SetSurface(runtime, program, material, main, world, viewProjection, view, eye);
+        if (dissolve)
+            program.Set("u_alphaReverse", material.GetFloat(ShaderValues.AlphaReverse) > 0.5f ? 1 : 0);
         if (lit)
             SetLights(program, reaching);
         if (material.Shader == ShaderKind.Transparent)
@@ -32,6 +39,9 @@ public sealed partial class GlRenderer
 
         DrawMesh(material, mesh, start, count, world);
     }
+
+    static float Opacity(Runtime runtime, Material material) =>
+        Float(material, runtime.ShaderGlobals, ShaderValues.Alpha, 1f) * Float(material, runtime.ShaderGlobals, ShaderValues.Opacity, 1f);
 
     Texture? MainTexture(Runtime runtime, Material material) => material.MainTexture ?? runtime.ShaderGlobals.GetTexture(ShaderValues.MainTexture);
 
@@ -48,7 +58,7 @@ public sealed partial class GlRenderer
         program.Set("u_outline", 0f);
         program.Set("u_color", material.Color);
         program.Set("u_tint", Vector(material, globals, ShaderValues.TintColor, Vector4.One));
-        program.Set("u_opacity", Float(material, globals, ShaderValues.Alpha, 1f) * Float(material, globals, ShaderValues.Opacity, 1f));
+        program.Set("u_opacity", Opacity(runtime, material));
         program.Set("u_tiling", Vector(material, globals, ShaderValues.Tiling, NoTiling));
         SetFog(program, runtime.RenderSettings);
         if (main is not null)

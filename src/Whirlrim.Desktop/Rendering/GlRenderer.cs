@@ -14,8 +14,9 @@ public sealed partial class GlRenderer : IDisposable
     readonly GL gl;
     readonly string surfaceVertex;
     readonly string surfaceFragment;
-    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps), ShaderProgram> surfaces = new();
+    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps, bool Dissolve), ShaderProgram> surfaces = new();
     readonly ShaderProgram outline;
+    readonly ShaderProgram silhouette;
     readonly ShaderProgram shadow;
     readonly MeshCache meshes;
     readonly TextureCache textures;
@@ -34,6 +35,7 @@ public sealed partial class GlRenderer : IDisposable
         surfaceVertex = vertex;
         surfaceFragment = fragment;
         outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n");
+        silhouette = new ShaderProgram(gl, "Silhouette", vertex, fragment, "#define KIND_SILHOUETTE\n");
         shadow = new ShaderProgram(gl, "Shadow", ShaderProgram.Source("shadow.vert.glsl"), ShaderProgram.Source("shadow.frag.glsl"));
         meshes = new MeshCache(gl);
         textures = new TextureCache(gl);
@@ -115,6 +117,7 @@ public sealed partial class GlRenderer : IDisposable
             s.Dispose();
         surfaces.Clear();
         outline.Dispose();
+        silhouette.Dispose();
         shadow.Dispose();
         meshes.Dispose();
         textures.Dispose();
@@ -134,15 +137,15 @@ public sealed partial class GlRenderer : IDisposable
     /// The program for a kind of surface, made the first time it is asked for: with or without a main texture, and for
     /// lit kinds with this frame's directional lights and either no lamps or <see cref="CountedLamps"/>.
     /// </summary>
-    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps)
+    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps, bool dissolve = false)
     {
         bool lit = kind is ShaderKind.Cel or ShaderKind.MatcapCel;
-        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0);
+        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0, lit && dissolve);
         if (surfaces.TryGetValue(key, out var program))
             return program;
         string defines = $"#define {Define(kind)}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {key.Item4}\n"
-            + (textured ? "#define MAIN_TEX\n" : "");
-        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}", surfaceVertex, surfaceFragment, defines);
+            + (textured ? "#define MAIN_TEX\n" : "") + (key.Item5 ? "#define DISSOLVE\n" : "");
+        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}{(key.Item5 ? " dissolve" : "")}", surfaceVertex, surfaceFragment, defines);
         surfaces[key] = program;
         return program;
     }

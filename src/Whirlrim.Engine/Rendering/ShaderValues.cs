@@ -21,6 +21,18 @@ public static class ShaderValues
     /// <summary>Multiplies the colour's alpha again, for fades driven apart from <see cref="Alpha"/>.</summary>
     public const string Opacity = "_Opacity";
 
+    /// <summary>
+    /// For lit opaque kinds, 1 flips the pattern <see cref="Alpha"/> dissolves by, so two looks faded to a and 1 - a
+    /// fill each pixel exactly once between them.
+    /// </summary>
+    public const string AlphaReverse = "_AlphaReverse";
+
+    /// <summary>
+    /// For <see cref="ShaderKind.MatcapCel"/>, a colour: where something opaque hides the surface, its shape shows through
+    /// in this colour. Transparent shows nothing.
+    /// </summary>
+    public const string WallColor = "_WallColor";
+
     /// <summary>For <see cref="ShaderKind.Transparent"/>, 0-1: how much the surface grows opaque and pale towards its silhouette.</summary>
     public const string Fresnel = "_Fresnel";
 

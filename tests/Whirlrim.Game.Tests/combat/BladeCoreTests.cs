@@ -1,5 +1,8 @@
 using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Tests.Combat;
@@ -58,18 +61,74 @@ public class BladeCoreTests
         Assert.NotEmpty(blade.staticMeshes);
         Assert.NotEmpty(blade.rotateMeshes);
 
-        (bool Still, bool Spinning) Shown(float spin)
+        // The two groups cross-fade through their own material copies: the still look's fade is one less the spinning one's.
+        (bool Still, bool Spinning, float Fade) Shown(float spin)
         {
             blade.rotationSpeed = spin;
             blade.UpdateRotationParameters();
-            return (blade.staticMeshes.All(o => o.ActiveSelf), blade.rotateMeshes.All(o => o.ActiveSelf));
+            float fade = blade.rotateMaterials[0].GetFloat(S_Blade.ALPHA, -1);
+            Assert.All(blade.rotateMaterials, m => Assert.Equal(fade, m.GetFloat(S_Blade.ALPHA, -1)));
+            Assert.All(blade.staticMaterials, m => Assert.Equal(1 - fade, m.GetFloat(S_Blade.ALPHA, -1), 5));
+            return (blade.staticMeshes.All(o => o.ActiveSelf), blade.rotateMeshes.All(o => o.ActiveSelf), fade);
         }
 
-        Assert.Equal((true, false), Shown(0));
-        Assert.Equal((true, false), Shown(360));
-        Assert.Equal((true, true), Shown(400));
-        Assert.Equal((false, true), Shown(481));
-        Assert.Equal((true, false), Shown(100));
+        Assert.Equal((true, false, 0f), Shown(0));
+        Assert.Equal((true, false, 0f), Shown(360));
+        Assert.Equal((true, true, 1 / 3f), Shown(400));
+        Assert.Equal((true, true, 1f), Shown(480));
+        Assert.Equal((false, true, 1f), Shown(481));
+        Assert.Equal((true, false, 0f), Shown(100));
+    }
+
+    [Fact]
+    public void Each_blade_colours_its_own_metal_by_side_from_its_first_touchdown_until_it_dies()
+    {
+        using var f = new CombatFixture();
+        f.WithRegistry();
+        f.Floor();
+        var player = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
+        var enemy = f.Blade<S_EnemyBlade>("Enemy", new Vector3(20, 0, 0));
+
+        // What the renderers draw are the blade's own copies, and no two blades share one.
+        Material[] Drawn(S_Blade b, SceneObject[] group) =>
+            [.. group.SelectMany(o => o.GetAllInChildren<MeshRenderer>(includeInactive: true)).SelectMany(r => r.Materials)];
+        foreach (var b in new S_Blade[] { player, enemy })
+        {
+            Assert.Equal(b.staticMaterials, Drawn(b, b.staticMeshes));
+            Assert.Equal(b.rotateMaterials, Drawn(b, b.rotateMeshes));
+        }
+
+        var all = player.staticMaterials.Concat(player.rotateMaterials).Concat(enemy.staticMaterials).Concat(enemy.rotateMaterials).ToList();
+        Assert.Equal(all.Count, all.Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Contains(player.rotateMaterials, m => m.Shader == ShaderKind.MatcapCel);
+        Assert.Contains(player.staticMaterials, m => m.Shader != ShaderKind.MatcapCel);
+
+        // Only the spinning look reverses its dissolve, so the two looks never fill the same pixel.
+        Assert.All(player.rotateMaterials, m => Assert.Equal(1f, m.GetFloat(S_Blade.ALPHA_REVERSE)));
+        Assert.All(player.staticMaterials, m => Assert.False(m.Has(S_Blade.ALPHA_REVERSE)));
+        Assert.All(player.rotateMaterials.Where(m => m.Shader == ShaderKind.MatcapCel), m => Assert.Equal(S_Blade.WallColorQueue, m.Queue));
+
+        Color? Wall(Material m) => m.Has(ShaderValues.WallColor) ? m.GetColor(ShaderValues.WallColor, Color.White) : null;
+        void ShowsThroughWalls(S_Blade b, Color? colour)
+        {
+            foreach (var m in b.staticMaterials.Concat(b.rotateMaterials))
+            {
+                if (m.Shader == ShaderKind.MatcapCel)
+                    Assert.Equal(colour ?? Color.Clear, Wall(m) ?? Color.Clear);
+                else
+                    Assert.Null(Wall(m));
+            }
+        }
+
+        ShowsThroughWalls(player, null);
+        f.Seconds(1);
+        Assert.True(player.firstTouchdown && enemy.firstTouchdown);
+        ShowsThroughWalls(player, Theme.Player);
+        ShowsThroughWalls(enemy, Theme.Enemy);
+
+        enemy.Die(false);
+        ShowsThroughWalls(enemy, null);
+        ShowsThroughWalls(player, Theme.Player);
     }
 
     [Fact]

@@ -62,6 +62,47 @@ public static class DuelSample
         }
     }
 
+    /// <summary>
+    /// The duel with a tall panel kept between the camera and each blade, so both show only as their outline in their
+    /// side's colour. The panels are for looking only: they have no collider, so the fight plays as it would.
+    /// </summary>
+    public static void BuildHidden(Scene scene)
+    {
+        Build(scene, null);
+        var screens = new SceneObject("Screens").Add(new Screens());
+        var mesh = Whirlrim.Game.Content.Meshes.Primitives.Box(new Vector3(5, 14, 0.6f)).ToMesh("Screen");
+        foreach (var side in new[] { "Player screen", "Opponent screen" })
+        {
+            var o = new SceneObject(side, screens.Object);
+            o.Add(new MeshRenderer { Mesh = mesh, Material = Whirlrim.Game.Content.Meshes.ModelMaterials.Painted(Theme.Darken(Theme.Metal, 0.2f), Whirlrim.Game.Content.Meshes.ModelMaterials.PropOutline) });
+        }
+    }
+
+    sealed class Screens : Component
+    {
+        // How far in front of a blade, towards the camera, its screen stands.
+        const float Ahead = 6f;
+
+        protected override void OnFrame()
+        {
+            if (Whirlrim.Engine.Rendering.Camera.Main is not { } camera)
+                return;
+            var eye = camera.Object.Position;
+            var blades = new S_Blade?[] { S_PlayerBlade.instance.Live(), S_Blade.ActiveBlades.FirstOrDefault(b => b is not S_PlayerBlade) };
+            var children = Object.Children;
+            for (int i = 0; i < children.Count && i < blades.Length; i++)
+            {
+                if (blades[i] is not { } blade)
+                    continue;
+                var at = blade.Object.Position;
+                var towards = eye - at;
+                towards.Y = 0;
+                towards = towards.LengthSquared() > 0 ? Vector3.Normalize(towards) : -Vector3.UnitZ;
+                children[i].SetPose(at + towards * Ahead + Vector3.UnitY * 4, Facing.Along(towards));
+            }
+        }
+    }
+
     /// <summary>The duel with both blades steered by bots, each bringing every area ability in at each dash.</summary>
     public static void BuildWithAbilities(Scene scene)
     {

@@ -38,6 +38,8 @@ static class TourPages
         Sample("dashes-viper", DashesSample.For(Whirlrim.Game.Data.SpiritAnimal.Viper), settleSeconds: DashesSample.Settle),
         // The player's special charged, so its blade wears the animal's ready glow.
         Sample("duel-ready", DuelSample.BuildReady, settleSeconds: 7.5f),
+        // Each blade behind a tall screen: its outline shows through in its side's colour.
+        Sample("duel-hidden", DuelSample.BuildHidden, settleSeconds: 7.5f),
         // Past the first dashes, so walls, mines, grenades, circles and trails are out.
         Sample("duel-abilities", DuelSample.BuildWithAbilities, settleSeconds: 9f),
         // Just after a dash: the fan, the tornado, the totem's link and the shells in the air.

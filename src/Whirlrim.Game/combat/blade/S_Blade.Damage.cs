@@ -264,6 +264,7 @@ public partial class S_Blade
             OnDeath.RemoveAllListeners();
         }
 
+        SetWallColor(Engine.Rendering.Color.Clear);
         accumulatedHeal = 0;
         cooldownSinceLastHealShown = 0;
     }

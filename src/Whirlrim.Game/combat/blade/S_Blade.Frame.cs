@@ -112,7 +112,14 @@ public partial class S_Blade
         float r = rotationSpeed;
         ShowGroup(rotateMeshes, ref rotateActive, r > ROTATION_THRESHOLD_LOW);
         ShowGroup(staticMeshes, ref staticActive, r <= ROTATION_THRESHOLD_HIGH);
-        // TODO: the per-blade material copies fade between the two groups through "_Alpha" with the blade materials.
+        float a = r <= ROTATION_THRESHOLD_LOW ? 0 : r > ROTATION_THRESHOLD_HIGH ? 1 : (r - ROTATION_THRESHOLD_LOW) / (ROTATION_THRESHOLD_HIGH - ROTATION_THRESHOLD_LOW);
+        if (a == appliedFade)
+            return;
+        appliedFade = a;
+        foreach (var m in staticMaterials)
+            m.Set(ALPHA, 1 - a);
+        foreach (var m in rotateMaterials)
+            m.Set(ALPHA, a);
     }
 
     static void ShowGroup(SceneObject[] group, ref bool active, bool show)

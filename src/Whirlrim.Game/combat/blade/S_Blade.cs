@@ -106,6 +106,13 @@ public partial class S_Blade : Component
     public bool staticActive;
     public bool rotateActive;
 
+    // The blade's own copies of its part materials, so fading and colouring one blade leaves the others alone.
+    public Material[] staticMaterials = [];
+    public Material[] rotateMaterials = [];
+
+    // The fade last written into the copies: the per-frame step rewrites them only when the spin moved it.
+    float appliedFade = float.NaN;
+
     // Loadout.
     public S_BladePart? equippedBase;
     public S_BladePart? equippedCore;
@@ -339,7 +346,60 @@ public partial class S_Blade : Component
     /// <summary>Gives the blade its own copies of the part materials.</summary>
     public virtual void InstantiateMaterials()
     {
-        // TODO: per-blade material copies with "_Alpha", "_AlphaReverse" and "_WallColor" come with the blade materials.
+        staticMaterials = CopyMaterials(staticMeshes);
+        rotateMaterials = CopyMaterials(rotateMeshes);
+        foreach (var m in rotateMaterials)
+        {
+            if (m.Shader == ShaderKind.MatcapCel)
+            {
+                m.Set(ShaderValues.WallColor, Color.Clear);
+                m.Queue = WallColorQueue;
+            }
+
+            // The spinning look dissolves in where the still one dissolves out, so the two never cover the same pixel.
+            m.Set(ALPHA_REVERSE, 1f);
+        }
+
+        appliedFade = float.NaN;
+    }
+
+    /// <summary>
+    /// The order given to the spinning metal: past the arena's opaque surfaces, whose depth its hidden outline needs. The
+    /// desktop renderer draws every surface with a wall colour that late, whatever its order says.
+    /// </summary>
+    public const int WallColorQueue = 2001;
+
+    static Material[] CopyMaterials(SceneObject[] meshes)
+    {
+        var copies = new List<Material>();
+        foreach (var o in meshes)
+        {
+            foreach (var renderer in o.GetAllInChildren<MeshRenderer>(includeInactive: true))
+            {
+                var own = new Material[renderer.Materials.Length];
+                for (int i = 0; i < own.Length; i++)
+                    copies.Add(own[i] = renderer.Materials[i].Copy());
+                renderer.Materials = own;
+            }
+        }
+
+        return [.. copies];
+    }
+
+    /// <summary>Sets the colour the blade's metal shows through whatever hides it; transparent shows nothing.</summary>
+    protected void SetWallColor(Color color)
+    {
+        foreach (var m in staticMaterials)
+        {
+            if (m.Shader == ShaderKind.MatcapCel)
+                m.Set(ShaderValues.WallColor, color);
+        }
+
+        foreach (var m in rotateMaterials)
+        {
+            if (m.Shader == ShaderKind.MatcapCel)
+                m.Set(ShaderValues.WallColor, color);
+        }
     }
 
     /// <summary>Rebuilds <see cref="stats"/> and <see cref="setsCount"/> from the parts, the animal and the journey.</summary>
@@ -476,10 +536,8 @@ public partial class S_Blade : Component
     public virtual void PlayHitEffect() => presenter.PlayHit(this);
 
     /// <summary>The first touchdown after a launch shows whose side the blade is on.</summary>
-    public virtual void FirstGroundHit()
-    {
-        // TODO: "_WallColor" of the part materials takes the alliance colour with the blade materials.
-    }
+    public virtual void FirstGroundHit() =>
+        SetWallColor(S_PrefabManager.GetBladeAllianceColor(this is S_PlayerBlade ? Alliance.Player : Alliance.Enemy));
 
     /// <summary>A blade removed while it fights dies without telling anyone.</summary>
     protected override void OnRemoved()
