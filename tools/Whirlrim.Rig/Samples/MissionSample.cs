@@ -6,7 +6,10 @@ using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Rig.Samples;
 
-/// <summary>The story's missions as the game plays them, a script standing in for the player where a picture needs it.</summary>
+/// <summary>
+/// The story missions as the story map starts them: the gauntlet in the grand hall, the final's boss series on the
+/// rooftop, and the sewers and alley courses with their openings, their generators blowing and their closing lines.
+/// </summary>
 public static class MissionSample
 {
     /// <summary>The sewers' opening: Chester's line, the camera on the generator at the far end.</summary>
@@ -73,11 +76,40 @@ public static class MissionSample
             settings.SetInt(Whirlrim.Game.Shell.S_VFXManager.VFX_ACTIVE, 1);
     }
 
-    static ArenaStage Stage()
+    static ArenaStage Stage() => ModeSample.In(SkylineRooftop.BuildStaged, root => root.inMission = 8);
+
+    /// <summary>The gauntlet's first opponent beaten and waiting on the dais, the second come down to fight.</summary>
+    public static void Gauntlet(Scene scene)
     {
-        var stage = ModeSample.In(ParkingLot.BuildStaged, root => root.inMission = 8);
-        stage.AddMode<S_QuickplayGameMode_Mission9>();
-        return stage;
+        var stage = ModeSample.In(GrandHall.BuildStaged, root => root.inMission = 7);
+        new SceneObject("Script", stage.Root).Add(new BeatFirst());
+    }
+
+    // Taps the opening away and knocks out the gauntlet's first opponent as it lands, then drives up the hall, as a
+    // player going after the second would, until the dais is in the camera's view.
+    sealed class BeatFirst : Component
+    {
+        static readonly Vector3 UpTheHall = new(0, 0, 16);
+
+        protected override void OnPhysicsStep()
+        {
+            if (S_SurvivalGameMode_Mission8.mission8Instance.Live() is not { gauntletIndex: > 0 } || S_PlayerBlade.InPlay is not { } blade)
+                return;
+            var way = UpTheHall - blade.Position;
+            way.Y = 0;
+            if (way.Length() > 3f)
+                S_PlayerBlade.AddPlayerInput(Vector3.Normalize(way));
+        }
+
+        protected override void OnFrame()
+        {
+            if (S_UI_DialogDisplay.OnMessageClicked.Count > 0 && S_UI_DialogDisplay.Visible)
+                S_UI_DialogDisplay.Current?.OnClick();
+            if (S_SurvivalGameMode_Mission8.mission8Instance.Live() is { gauntletIndex: 0 } mode
+                && mode.activeEnemy.Live() is { Alive: true, snapped: false } opponent
+                && S_PlayerBlade.instance.Live() is { Alive: true, snapped: false })
+                opponent.Die(invokeOnDeath: true);
+        }
     }
 
     // Plays as a player who wins everything would: taps each line, presses Fight, and beats each opponent as it lands.

@@ -98,6 +98,8 @@ static class TourPages
         Sample("sewers-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.Sewers.BuildPlace(staged)), settleSeconds: 1f),
         Sample("alley-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.Alley.BuildPlace(staged)), settleSeconds: 1f),
         Sample("parking-course-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.ParkingCourse.BuildPlace(staged)), settleSeconds: 1f),
+        // The grand-hall gauntlet: Chester beaten and set on the dais, Alvina come down to fight.
+        Sample("mission-gauntlet", MissionSample.Gauntlet, settleSeconds: 13f),
         // The rooftop final: its opening line, and the series won up to the mission-complete banner.
         Sample("mission-final", MissionSample.Final, settleSeconds: 2f),
         Sample("mission-complete", MissionSample.FinalWon, settleSeconds: 25f),

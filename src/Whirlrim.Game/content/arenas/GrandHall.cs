@@ -52,6 +52,18 @@ public static class GrandHall
         EnemyLaunchTarget = new(0, 0, 14),
     };
 
+    /// <summary>
+    /// Where a beaten opponent of the gauntlet waits out the rest of it: on the dais at the far end, off the floor of
+    /// play but in the fight camera's view, so its drops are seen landing.
+    /// </summary>
+    public static readonly Vector3 SnapBackPosition = new(0, 2f, HalfSize - DaisDepth / 2);
+
+    const float DaisWidth = 20f;
+    const float DaisDepth = 9f;
+
+    /// <summary>The name of the marker at <see cref="SnapBackPosition"/>.</summary>
+    public const string SnapBackName = "Snap back position";
+
     /// <summary>Where the powerup spots lie: between the middle and the colonnade, left and right.</summary>
     public static readonly Vector2[] PowerupSpots = [new(-16, 0), new(16, 0)];
 
@@ -62,7 +74,7 @@ public static class GrandHall
     {
         var place = Make(staged: true);
         var stage = ArenaStage.Arena(place.Root, Points);
-        stage.AddMode<S_SurvivalGameMode_Mission8>();
+        stage.AddMode<S_SurvivalGameMode_Mission8>(mode => mode.snapBackPosition = place.Root.FindChild(SnapBackName));
         place.WirePowerups(stage);
         return stage;
     }
@@ -112,8 +124,10 @@ public static class GrandHall
             hall.Solid.Add(Primitives.Cylinder(PillarRadius + 0.35f, 0.6f, 20).Paint(Palette.Gold), Matrix4x4.CreateTranslation(OnFloor(at, PillarHeight - 0.3f)));
         }
 
-        // Chandeliers: a gilt ring of candles high over the middle and over each pair of safe spots.
-        foreach (var at in new[] { new Vector2(0, 0), new Vector2(-22, 0), new Vector2(22, 0) })
+        // Chandeliers: a gilt ring of candles high over each pair of safe spots. The middle has only its light: a ring
+        // there hangs between the fight camera and the fight.
+        new SceneObject("Lamp", hall.Root) { Position = OnFloor(Vector2.Zero, 15f) }.Add(new PointLight { Color = Palette.Candle, Intensity = 1.6f, Range = 34f });
+        foreach (var at in new[] { new Vector2(-22, 0), new Vector2(22, 0) })
         {
             hall.Solid.Add(Primitives.Torus(2.6f, 0.25f, 24, 8).Paint(Palette.Gold), Matrix4x4.CreateTranslation(OnFloor(at, 16f)));
             for (int c = 0; c < 6; c++)
@@ -124,6 +138,16 @@ public static class GrandHall
 
             hall.Lamp(OnFloor(at, 15f), Palette.Candle, 1.6f, 34f, 0.8f);
         }
+
+        // The stage at the carpet's far end, a marble dais too high to ride onto, where the beaten wait in view.
+        var deck = SnapBackPosition;
+        hall.Block("Dais", new Vector2(deck.X, deck.Z), new Vector3(DaisWidth, deck.Y, DaisDepth), 0, ObstacleMaterial.Concrete, Palette.Marble, 0.1f);
+        hall.Flat.Add(Primitives.Box(new Vector3(10f, 0.04f, DaisDepth - 1f)).Paint(Palette.Carpet), Matrix4x4.CreateTranslation(deck.X, deck.Y + 0.02f, deck.Z));
+        hall.Solid.Add(Primitives.Box(new Vector3(DaisWidth + 0.2f, 0.3f, 0.3f)).Paint(Palette.Gold), Matrix4x4.CreateTranslation(deck.X, deck.Y - 0.15f, deck.Z - DaisDepth / 2));
+        hall.Lamp(deck + new Vector3(0, 6, 0), Palette.Candle, 1.2f, 18f, 0.5f);
+        // A snapped blade goes back to the place it was launched from, taken in the frame of what it snaps to; the
+        // gauntlet's opponents all drop in over the duel spawn, so this frame is the dais less that drop point.
+        Marker(SnapBackName, deck - (Points.EnemySpawn + Vector3.UnitY * S_GameMode.ENEMY_SPAWN_HEIGHT), hall.Root);
 
         // Beyond the walls: the hall's own walls, high, with tall arched windows of moonlit blue and gilt galleries.
         var outer = Offset(Outline, 14f);

@@ -55,14 +55,8 @@ public static class SkylineRooftop
         EnemyLaunchTarget = new(0, 0, 12),
     };
 
-    /// <summary>
-    /// Where the beaten final opponent is set down: on the billboard's deck behind the far parapet, off the floor of
-    /// play but in the fight camera's view.
-    /// </summary>
-    public static readonly Vector3 SnapBackPosition = new(0, 4f, HalfDepth + 10f);
-
-    /// <summary>The name of the marker at <see cref="SnapBackPosition"/>.</summary>
-    public const string SnapBackName = "Snap back position";
+    /// <summary>The top of the billboard's deck behind the far parapet, off the floor of play but in the fight camera's view.</summary>
+    static readonly Vector3 BillboardDeck = new(0, 4f, HalfDepth + 10f);
 
     /// <summary>Where the powerup spots lie: either side of the helipad.</summary>
     public static readonly Vector2[] PowerupSpots = [new(-14, 6), new(14, -6)];
@@ -128,15 +122,14 @@ public static class SkylineRooftop
         roof.Block("Stair house", new Vector2(31, -24), new Vector3(8f, 6f, 6f), 0, ObstacleMaterial.Concrete, Palette.Parapet, 0.2f);
         roof.Glow.Add(Primitives.Box(new Vector3(2.2f, 3.6f, 0.2f)).Paint(Palette.Window), Matrix4x4.CreateTranslation(27.9f, 1.8f, -24f) * Matrix4x4.CreateTranslation(0, 0, 0));
 
-        // The neon billboard on its deck behind the far parapet: where a beaten opponent lands, under the sign.
-        roof.Solid.Add(Primitives.Box(new Vector3(30f, 0.8f, 8f)).Paint(Palette.Parapet), Matrix4x4.CreateTranslation(0, SnapBackPosition.Y - 0.4f, SnapBackPosition.Z));
+        // The neon billboard on its deck behind the far parapet, the skyline's landmark over the boss's end of the roof.
+        roof.Solid.Add(Primitives.Box(new Vector3(30f, 0.8f, 8f)).Paint(Palette.Parapet), Matrix4x4.CreateTranslation(0, BillboardDeck.Y - 0.4f, BillboardDeck.Z));
         foreach (float x in new[] { -12f, 12f })
-            roof.Solid.Add(Primitives.Box(new Vector3(0.8f, 20f, 0.8f)).Paint(Palette.Steel), Matrix4x4.CreateTranslation(x, SnapBackPosition.Y + 6, SnapBackPosition.Z + 3));
-        roof.Solid.Add(Primitives.Box(new Vector3(30f, 9f, 0.6f)).Paint(Palette.Sky), Matrix4x4.CreateTranslation(0, SnapBackPosition.Y + 11, SnapBackPosition.Z + 3.5f));
-        roof.Glow.Add(Primitives.Box(new Vector3(26f, 1.2f, 0.2f)).Paint(Palette.Neon), Matrix4x4.CreateTranslation(0, SnapBackPosition.Y + 13.5f, SnapBackPosition.Z + 3.1f));
-        roof.Glow.Add(Primitives.Box(new Vector3(18f, 1.2f, 0.2f)).Paint(Palette.NeonBlue), Matrix4x4.CreateTranslation(0, SnapBackPosition.Y + 10f, SnapBackPosition.Z + 3.1f));
-        roof.Lamp(SnapBackPosition + new Vector3(0, 8, 0), Palette.Neon, 1.4f, 30f, 0.3f);
-        Marker(SnapBackName, SnapBackPosition, roof.Root);
+            roof.Solid.Add(Primitives.Box(new Vector3(0.8f, 20f, 0.8f)).Paint(Palette.Steel), Matrix4x4.CreateTranslation(x, BillboardDeck.Y + 6, BillboardDeck.Z + 3));
+        roof.Solid.Add(Primitives.Box(new Vector3(30f, 9f, 0.6f)).Paint(Palette.Sky), Matrix4x4.CreateTranslation(0, BillboardDeck.Y + 11, BillboardDeck.Z + 3.5f));
+        roof.Glow.Add(Primitives.Box(new Vector3(26f, 1.2f, 0.2f)).Paint(Palette.Neon), Matrix4x4.CreateTranslation(0, BillboardDeck.Y + 13.5f, BillboardDeck.Z + 3.1f));
+        roof.Glow.Add(Primitives.Box(new Vector3(18f, 1.2f, 0.2f)).Paint(Palette.NeonBlue), Matrix4x4.CreateTranslation(0, BillboardDeck.Y + 10f, BillboardDeck.Z + 3.1f));
+        roof.Lamp(BillboardDeck + new Vector3(0, 8, 0), Palette.Neon, 1.4f, 30f, 0.3f);
 
         // Two warm flood lamps on the parapet's near corners.
         roof.Lamp(new Vector3(-HalfWidth + 1, 4.5f, -HalfDepth + 1), Palette.Dusk, 1.3f, 45f);

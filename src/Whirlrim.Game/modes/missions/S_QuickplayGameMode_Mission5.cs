@@ -98,7 +98,7 @@ public class S_QuickplayGameMode_Mission5 : S_QuickplayGameMode
             return null;
         if (shieldC is not { IsRunning: true })
             shieldC = StartRoutine(ShieldSequenceIE());
-        AddCharacterControllerToEnemy(Character.Andre, boss, BOSS_POWER);
+        AddCharacterControllerToEnemy(Character.Andre, boss, boss.BladePowerLevel());
         boss.SetDamageMultiplier(StoryDuel.BOSS_DAMAGE_MULTIPLIER);
         return boss;
     }

@@ -142,7 +142,8 @@ public class S_SurvivalGameMode_Mission8 : S_QuickplayGameMode
         var character = Gauntlet[index];
         if (SpawnEnemy(character, at, PowerOf(index), canDie: true) is not S_EnemyBlade enemy)
             return null;
-        AddCharacterControllerToEnemy(character, enemy, PowerOf(index));
+        // The skill follows what the parts came to, as the other duels' does, not the level they were asked for.
+        AddCharacterControllerToEnemy(character, enemy, enemy.BladePowerLevel());
         return enemy;
     }
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
@@ -18,7 +20,7 @@ public sealed class GauntletTests
         account = new S_PlayerMetaDataController();
         S_DataManager.metaDataController = account;
         var park = new SceneObject("Snap back");
-        park.SetPose(new System.Numerics.Vector3(0, 3, 40), System.Numerics.Quaternion.Identity);
+        park.SetPose(new Vector3(0, 3, 40), Quaternion.Identity);
         mode = f.Stage.AddMode<S_SurvivalGameMode_Mission8>(m =>
         {
             m.enemyBladeSpawnPosition = f.Stage.EnemySpawn;
@@ -30,6 +32,11 @@ public sealed class GauntletTests
     }
 
     static bool PowerIs(S_Blade blade, int power) => MathF.Abs(blade.powerBias - S_EnemyBlade.CalculatePowerBias(power)) < 1e-5f;
+
+    // The opponent's skill follows what its parts came to, as every other duel's does, not the level it was asked for.
+    static bool SkillFollowsParts(S_Blade blade) =>
+        blade.Object.Get<S_BladeEnemyController>() is { } mind
+        && mind.difficulty == S_BladeEnemyController.Difficulty(blade.BladePowerLevel());
 
     static S_Blade Next(ModeFixture f, S_GameMode mode, S_Blade? previous)
     {
@@ -55,6 +62,7 @@ public sealed class GauntletTests
         alvina.Die(invokeOnDeath: true);
         var oscar = Next(f, mode, alvina);
         Assert.True(PowerIs(oscar, 16));
+        Assert.All(new[] { chester, alvina, oscar }, b => Assert.True(SkillFollowsParts(b), $"{b.Object.Name}'s skill"));
         f.Stage.Player.Die(invokeOnDeath: true);
 
         var again = Next(f, mode, oscar);
@@ -90,5 +98,27 @@ public sealed class GauntletTests
             return S_GameManager.ActiveMission == S_GameManager.NoMission;
         }), "the mission never ended");
         Assert.Equal(1, f.Beams("orbs"));
+    }
+
+    [Fact]
+    public void In_the_hall_a_beaten_opponent_waits_on_the_dais_off_the_floor_while_the_next_fights()
+    {
+        using var f = new ModeFixture(1, root => root.inMission = 7, GrandHall.BuildStaged);
+        ModeFixture.English();
+        S_DataManager.metaDataController = new S_PlayerMetaDataController();
+        f.Fight.Steps(1);
+        S_GameFlow.InitGameMode();
+        var mode = Assert.IsType<S_SurvivalGameMode_Mission8>(S_GameManager.GetActiveGameMode());
+        Assert.NotNull(mode.snapBackPosition);
+        var dais = GrandHall.SnapBackPosition;
+        Assert.True(dais.Y >= 1.5f, "the snap-back point must be off the floor of play");
+
+        var chester = Next(f, mode, null);
+        chester.Die(invokeOnDeath: true);
+        var alvina = Next(f, mode, chester);
+        f.Seconds(2);
+        Assert.True(Vector3.Distance(chester.Position, dais) < 1f, $"Chester waits at {chester.Position}, not on the dais");
+        Assert.True(alvina.Alive);
+        Assert.True(Vector3.Distance(alvina.Position, dais) > 10f);
     }
 }
