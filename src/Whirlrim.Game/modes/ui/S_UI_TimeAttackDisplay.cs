@@ -26,7 +26,8 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
     /// <summary>Seconds the indicator and the column take to settle on a new row.</summary>
     public const float TRANSITION = 0.3f;
 
-    const float PanelWidth = 250f;
+    // Narrow enough that, scaled up in landscape, the clock stays clear of the health bars on its left.
+    const float PanelWidth = 220f;
     const float ClockHeight = 52f;
 
     public S_UI_FadeInOut? holder;
@@ -72,7 +73,7 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
         icon.Add(new Image { Path = GameIcons.Path(GameIcon.Timer), KeepAspect = true, Color = Theme.MainAction, RaycastTarget = false });
         var time = new SceneObject("Time", clock);
         time.Add(new UiRect()).Stretch(new Edges(48, 16, 4, 4));
-        display.text = time.Add(new Label { Style = Theme.Number with { Size = 34 }, Color = Theme.Text, Align = Alignment.Center, Wrap = false, RaycastTarget = false });
+        display.text = time.Add(new Label { Style = Theme.Number with { Size = 34 }, Color = Theme.Text, Align = Alignment.Center, Wrap = false, AutoSize = true, MinSize = 22, RaycastTarget = false });
 
         // The splits hang under the clock in a clipped strip three rows high.
         var mask = new SceneObject("Splits", h);
