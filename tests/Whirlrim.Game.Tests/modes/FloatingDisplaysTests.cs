@@ -201,6 +201,39 @@ public sealed class FloatingDisplaysTests
     }
 
     [Fact]
+    public void The_dash_counter_swells_on_every_transform_and_a_reused_one_starts_at_rest()
+    {
+        using var f = Staged(out _);
+        var target = Opponent(f, canDie: false);
+        var counter = S_UI_EnemyHealthController.GetFirstAvailableDashDisplay();
+        counter.Init(target, 4);
+        f.Seconds(0.5f);
+        Assert.Equal("0 / 4", counter.counter!.Text);
+        float Size() => counter.Object.LocalScale.X;
+
+        for (int call = 0; call < 2; call++)
+        {
+            counter.Transform();
+            Assert.Equal("0 / 1", counter.counter.Text);
+            f.Seconds(0.2f);
+            Assert.True(Size() > 1.1f, $"transform {call + 1} did not swell the counter: {Size()}");
+            f.Seconds(0.5f);
+            Assert.Equal(1f, Size(), 3);
+        }
+
+        counter.Transform();
+        f.Seconds(0.1f);
+        counter.Finish();
+        Assert.Equal("1 / 1", counter.counter.Text);
+        f.Seconds(1f);
+        Assert.False(counter.Object.ActiveSelf);
+        Assert.Same(counter, S_UI_EnemyHealthController.GetFirstAvailableDashDisplay());
+        counter.Init(target, 4);
+        f.Fight.Steps(1);
+        Assert.Equal(1f, Size(), 3);
+    }
+
+    [Fact]
     public void Without_a_battle_interface_blades_get_bars_that_draw_nothing_and_no_number_shows()
     {
         using var f = new CombatFixture();

@@ -132,7 +132,7 @@ sealed class ModeFixture : IDisposable
         S_TutorialGameMode.tutorialInstance = null;
         S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
-        S_Journey_EliminationGameMode.journeyEliminationInstance = null;
+        S_Journey_EliminationGameMode.eliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
         S_GameFlow.Room = null;
         S_GameMode.HardDeathmatch = false;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
@@ -113,6 +115,42 @@ public sealed class TimeAttackTests
         Assert.Equal(3, mode.waypointsPath.currentIndex);
         Assert.Equal("00.000", Clock);
         Assert.True(f.Until(() => f.PlayerInPlay, 10f), "the retry should launch again");
+    }
+
+    [Fact]
+    public void The_clock_panel_is_no_joystick_ground_and_the_pad_restarts_through_its_select_button_alone()
+    {
+        using var f = TimeAttack(out _, [20, 40, 60]);
+        var input = f.Runtime.Input;
+        Assert.True(f.Until(() => Display.holder is { Visible: true, Interactable: true }, 5f), "the clock never showed");
+        f.Seconds(0.5f);
+        var joystick = S_UI_MovementController.Current!;
+
+        // A finger on the restart button or the clock neither places the joystick nor steers.
+        var restart = Display.resetButton!.Get<UiRect>()!.ScreenCenter;
+        var clock = Display.text!.Object.Get<UiRect>()!.ScreenCenter;
+        int id = 5;
+        foreach (var at in new[] { restart, clock })
+        {
+            input.PressPointer(id, at, f.Runtime.Time.RealNow, isMouse: false);
+            f.Fight.Steps(3);
+            Assert.Empty(joystick.touches!);
+            Assert.False(joystick.controllerVisible, $"a finger at {at} placed the joystick");
+            input.ReleasePointer(id++, at, canceled: true);
+            f.Fight.Steps(1);
+        }
+
+        Assert.True(f.PlayerInPlay, "no finger should have restarted the run");
+
+        // North belongs to the bottled storm; select presses the restart button, which throws the run away.
+        foreach (var (button, restarts) in new[] { (PadButton.North, false), (PadButton.Back, true) })
+        {
+            input.PressPad(button);
+            f.Fight.Steps(1);
+            input.ReleasePad(button);
+            f.Fight.Steps(1);
+            Assert.Equal(!restarts, f.Stage.Player.Alive);
+        }
     }
 
     [Fact]

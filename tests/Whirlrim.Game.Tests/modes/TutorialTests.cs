@@ -143,6 +143,16 @@ public sealed class TutorialTests
         Assert.Equal(Tutorial.Attacking, run.Mode.lesson);
         Assert.IsType<S_EnemyBlade>(run.Mode.activeEnemy.Live());
         Assert.False(run.Mode.tutorial0!.Object.ActiveSelf);
+
+        // The demonstration button shows with the line, fills to full for the hand's tap, starts again empty, and
+        // goes with the line.
+        var demo = run.Mode.tutorialScreens!.TapAttackButton!;
+        Assert.True(run.F.Until(() => demo.holder is { Visible: true } && demo.Object.ActiveInHierarchy, 1f), "the demonstration button should show");
+        Assert.True(run.F.Until(() => demo.fill >= 1, 2.5f), $"the demonstration button never filled: {demo.fill}");
+        run.F.Seconds(0.3f);
+        Assert.InRange(demo.fill, 0f, 0.2f);
+        run.Tap();
+        Assert.False(demo.holder!.Visible);
     }
 
     public static TheoryData<string, InputDevice> Presses => new()

@@ -13,7 +13,7 @@ namespace Whirlrim.Game.Modes;
 public class S_Journey_EliminationGameMode : S_GameMode
 {
     /// <summary>This arena's elimination object.</summary>
-    public static S_Journey_EliminationGameMode? journeyEliminationInstance;
+    public static S_Journey_EliminationGameMode? eliminationInstance;
 
     public const int KILLS_REQUIRED_TO_WIN = 8;
 
@@ -45,7 +45,7 @@ public class S_Journey_EliminationGameMode : S_GameMode
     // An arena opened with no mode at all only gets its arena set up: there is no room to fight.
     protected override void OnCreated()
     {
-        journeyEliminationInstance = this;
+        eliminationInstance = this;
         if (!S_GameManager.AnyGameModeActive)
             base.Init();
     }

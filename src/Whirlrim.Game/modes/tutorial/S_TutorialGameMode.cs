@@ -61,7 +61,7 @@ public class S_TutorialGameMode : S_GameMode
     static S_PlayerBlade? Player => S_PlayerBlade.instance.Live();
 
     /// <summary>Neither alive nor waiting in its launcher.</summary>
-    static bool PlayerDead => Player is not { } p || (!p.Alive && !p.snapped);
+    static bool PlayerDead => PlayerDown;
 
     static bool PlayerStanding => !PlayerDead;
 

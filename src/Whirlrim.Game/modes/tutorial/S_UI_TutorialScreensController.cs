@@ -40,6 +40,9 @@ public sealed class S_UI_TutorialScreensController : Component
     /// The hints under the battle canvas: the steering hint low in the middle, the launch hint over the countdown and the
     /// dash hint at the top, clear of the dialogue.
     /// </summary>
+    // How far above the real dash button the demonstration one stands.
+    const float DemoLift = 290f;
+
     public static S_UI_TutorialScreensController Build(SceneObject parent, out S_UI_CountdownDisplay countdown)
     {
         var o = new SceneObject("Tutorial screens", parent);
@@ -55,8 +58,11 @@ public sealed class S_UI_TutorialScreensController : Component
 
         // Up top: Vince's line fills the bottom while the dash is shown.
         var attack = Panel(o, "Dash hint", new Vector2(0.5f, 1f), new Vector2(0, -90), labels, 2);
-        screens.tutorialAttackButton = S_UI_AttackButton.Build(attack.Object);
-        screens.attackTapAnimator = Hand(attack.Object, new Vector2(1f, 0f), new Vector2(-60, 40));
+        // The demonstration button stands above where the real one sits, clear of Vince's box at the bottom.
+        var lifted = new SceneObject("Demonstration", attack.Object);
+        lifted.Add(new UiRect()).Stretch(new Edges(0, 0, -DemoLift, DemoLift));
+        screens.tutorialAttackButton = S_UI_AttackButton.Build(lifted);
+        screens.attackTapAnimator = Hand(lifted, new Vector2(1f, 0f), new Vector2(-60, 40));
         screens.screenHolders = [steer, launch];
         screens.attackScreen = attack;
         screens.hintLabels = [.. labels];
@@ -108,9 +114,18 @@ public sealed class S_UI_TutorialScreensController : Component
             screenHolders[index].FadeOut();
     }
 
-    public void ShowAttackScreen() => attackScreen?.FadeIn();
+    // The demonstration button is a dash button of its own, hidden until shown like the real one.
+    public void ShowAttackScreen()
+    {
+        attackScreen?.FadeIn();
+        tutorialAttackButton?.ShowLocal();
+    }
 
-    public void HideAttackScreen() => attackScreen?.FadeOut();
+    public void HideAttackScreen()
+    {
+        attackScreen?.FadeOut();
+        tutorialAttackButton?.HideLocal();
+    }
 
     protected override void OnFrame()
     {

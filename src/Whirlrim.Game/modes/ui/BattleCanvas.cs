@@ -61,6 +61,7 @@ public static class BattleCanvas
         var pause = S_UI_PauseMenu.Build(top);
         _ = tournament;
         joystick.Exclude(portrait.Area, dash.Area, special.Area, storm.Area);
+        joystick.timeattackDisplay = timeAttack.Area;
 
         return top.Add(new S_UI_Manager
         {

@@ -3,6 +3,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
@@ -55,6 +56,20 @@ public sealed class S_UI_DeathmatchDisplay : BattleWidget<S_UI_DeathmatchDisplay
     }
 
     public static void Show() => Current?.holder?.FadeIn();
+
+    /// <summary>How far right of the centre the strip sits in landscape, clear of the health bars at its left.</summary>
+    public const float LANDSCAPE_SHIFT = 150f;
+
+    // Scaled up in landscape the strip is wider than the gap between the health bars and the pause button's centre,
+    // so there it moves over into the free span; portrait keeps it centred under the top row.
+    protected override void OnFrame()
+    {
+        if (Object.Get<UiRect>() is not { } rect)
+            return;
+        float x = S_UI_Manager.CurrentOrientation == Orientation.Landscape ? LANDSCAPE_SHIFT : 0;
+        if (rect.AnchoredPosition.X != x)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+    }
 
     /// <summary>Back to no time.</summary>
     public static void Reset() => ShowTime(0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Combat;
@@ -19,6 +20,9 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
     const float Width = 112f;
     const float Height = 40f;
 
+    /// <summary>The animator's trigger that pulses the counter as it turns into the call for the special dash.</summary>
+    public const string TRANSFORM = "Transform";
+
     /// <summary>How long the turn into the call for the special dash pulses, in seconds of game time.</summary>
     const float PulseSeconds = 0.45f;
 
@@ -29,9 +33,9 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
     public UiRect? parentRT;
     public S_Blade? targetedBlade;
     public Camera? mainCam;
+    public Animator? anim;
 
     Vector3 lastWorldPosition;
-    float pulse;
 
     public S_Blade? Blade => targetedBlade;
 
@@ -52,9 +56,6 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
         mainCam = Camera.Main;
         parentRT = Object.Parent?.Get<UiRect>();
         Transformed = false;
-        pulse = 0;
-        if (rt is not null)
-            rt.Scale = Vector3.One;
         if (plate is not null)
             plate.Color = Theme.PanelDark.WithAlpha(0.85f);
         if (counter is not null)
@@ -78,7 +79,7 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
     {
         Transformed = true;
         UpdateHits(0, 1);
-        pulse = PulseSeconds;
+        anim?.SetTrigger(TRANSFORM);
         if (plate is not null)
             plate.Color = Theme.MainAction;
         if (counter is not null)
@@ -107,15 +108,8 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
             FloatingPlace.Over(rt, parentRT, mainCam, worldPosition + new Vector3(0, S_UI_IngameBarsDisplay.WorldLift, 0), S_UI_IngameBarsDisplay.ScreenLift);
     }
 
-    protected override void OnLateFrame()
-    {
+    protected override void OnLateFrame() =>
         FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, S_UI_IngameBarsDisplay.WorldLift, 0), S_UI_IngameBarsDisplay.ScreenLift);
-        if (pulse <= 0 || rt is null)
-            return;
-        pulse = MathF.Max(0, pulse - Time.Delta);
-        float s = 1 + 0.35f * MathF.Sin(pulse / PulseSeconds * MathF.PI);
-        rt.Scale = new Vector3(s, s, 1);
-    }
 
     /// <summary>A counter without pictures, for a fight with no battle interface.</summary>
     public static S_UI_EnemyHealthDisplay_Dashes Detached() => new SceneObject("Dash counter", active: false).Add(new S_UI_EnemyHealthDisplay_Dashes());
@@ -144,6 +138,20 @@ public sealed class S_UI_EnemyHealthDisplay_Dashes : Component
         text.Add(new UiRect()).Stretch(new Edges(Theme.PaddingSmall + Theme.IconSmall, Theme.PaddingSmall, 0, 0));
         var label = text.Add(new Label { Style = Theme.Number with { Size = 24f }, Color = Theme.Text, Align = Alignment.Center, RaycastTarget = false });
         label.Wrap = false;
-        return o.Add(new S_UI_EnemyHealthDisplay_Dashes { holder = fade, rt = rect, counter = label, plate = plate });
+        return o.Add(new S_UI_EnemyHealthDisplay_Dashes { holder = fade, rt = rect, counter = label, plate = plate, anim = Pulse(o) });
+    }
+
+    // At rest at full size; "Transform" swells it once and lets it settle. A reused counter starts at rest again, as
+    // animators restart when their object is switched on.
+    static Animator Pulse(SceneObject o)
+    {
+        var animator = o.Add(new Animator());
+        var rest = animator.AddState("Rest", new AnimationClip("Rest", 0).AddUniformScale(o, new Curve(new Keyframe(0, 1f))));
+        var swell = animator.AddState(TRANSFORM, new AnimationClip(TRANSFORM, PulseSeconds)
+            .AddUniformScale(o, new Curve(new Keyframe(0, 1f), new Keyframe(PulseSeconds * 0.4f, 1.35f), new Keyframe(PulseSeconds, 1f))));
+        animator.Entry = rest;
+        rest.To(swell).WhenTrigger(TRANSFORM);
+        swell.To(rest).AfterExitTime();
+        return animator;
     }
 }

@@ -26,7 +26,8 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
     /// <summary>Seconds the indicator and the column take to settle on a new row.</summary>
     public const float TRANSITION = 0.3f;
 
-    const float PanelWidth = 250f;
+    // Narrow enough that, scaled up in landscape, the clock stays clear of the health bars on its left.
+    const float PanelWidth = 220f;
     const float ClockHeight = 52f;
 
     public S_UI_FadeInOut? holder;
@@ -50,7 +51,9 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
     public static S_UI_TimeAttackDisplay Build(SceneObject parent)
     {
         var display = BattleCanvas.Widget<S_UI_TimeAttackDisplay>(parent, "Time attack display");
-        display.Object.Get<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(PanelWidth + 80, ClockHeight + VISIBLE_ROWS * ROW_HEIGHT + 40), new Vector2(0, -14));
+        // Wide enough to take in the restart button beside the clock, so the whole panel is kept from the joystick.
+        float width = 2 * (PanelWidth / 2 + 8 + Theme.ButtonHeight + 8);
+        display.Object.Get<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(width, ClockHeight + VISIBLE_ROWS * ROW_HEIGHT + 40), new Vector2(0, -14));
         display.Object.Get<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
 
         var h = new SceneObject("Holder", display.Object, active: false);
@@ -70,7 +73,7 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
         icon.Add(new Image { Path = GameIcons.Path(GameIcon.Timer), KeepAspect = true, Color = Theme.MainAction, RaycastTarget = false });
         var time = new SceneObject("Time", clock);
         time.Add(new UiRect()).Stretch(new Edges(48, 16, 4, 4));
-        display.text = time.Add(new Label { Style = Theme.Number with { Size = 34 }, Color = Theme.Text, Align = Alignment.Center, Wrap = false, RaycastTarget = false });
+        display.text = time.Add(new Label { Style = Theme.Number with { Size = 34 }, Color = Theme.Text, Align = Alignment.Center, Wrap = false, AutoSize = true, MinSize = 22, RaycastTarget = false });
 
         // The splits hang under the clock in a clipped strip three rows high.
         var mask = new SceneObject("Splits", h);
@@ -101,7 +104,7 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
         display.currentIndicator = indicatorRect;
         display.timestampPrefab = S_UI_TimestampDisplay.Template;
 
-        // Restart beside the clock: R on a keyboard, the pad's north button.
+        // Restart beside the clock: R on a keyboard, the pad's select button (north starts the bottled storm).
         var reset = Ui.IconButton(GameIcon.Restart, ButtonStyle.Secondary, Restart, Key.R).Named("Restart");
         reset.Object.SetParent(h, keepWorldPose: false);
         reset.Rect.AnchorMin = reset.Rect.AnchorMax = new Vector2(0.5f, 1f);
@@ -126,6 +129,9 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
     };
 
     int N => displays.Length;
+
+    /// <summary>Where a finger is kept from the joystick: the panel, and only while it is shown.</summary>
+    public UiRect? Area => holder?.Object.Get<UiRect>();
 
     /// <summary>The run is over the course's expected time.</summary>
     public static bool Late => Current is { } d && d.path is { } p && d.currentTime > p.TotalTime;
@@ -263,8 +269,9 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
 
     protected override void OnFrame()
     {
-        if (Runtime.Current.Input.WasPressed(PadButton.North) && resetButton is { ActiveInHierarchy: true } && holder is { Visible: true, Interactable: true })
-            Restart();
+        // The pad presses the on-screen button, so it restarts only when a click on it could.
+        if (Runtime.Current.Input.WasPressed(PadButton.Back) && resetButton?.Get<Button>() is { } restart)
+            EventSystem.Of(Runtime).Press(restart);
         float dt = Runtime.Current.Time.Delta;
         int n = N;
         if (transitionTimer > 0)

@@ -123,6 +123,6 @@ public sealed partial class S_GameFlow
         if (S_GameManager.DuelActive)
             Modes.S_Journey_DuelGameMode.duelInstance.Live()?.InitDuel(room);
         else if (S_GameManager.EliminationActive)
-            Modes.S_Journey_EliminationGameMode.journeyEliminationInstance.Live()?.InitElimination(room);
+            Modes.S_Journey_EliminationGameMode.eliminationInstance.Live()?.InitElimination(room);
     }
 }

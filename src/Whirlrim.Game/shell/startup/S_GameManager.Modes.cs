@@ -205,7 +205,7 @@ public sealed partial class S_GameManager
         else if (DuelActive)
             mode = S_Journey_DuelGameMode.duelInstance;
         else if (EliminationActive)
-            mode = S_Journey_EliminationGameMode.journeyEliminationInstance;
+            mode = S_Journey_EliminationGameMode.eliminationInstance;
         return mode.Live();
     }
 
