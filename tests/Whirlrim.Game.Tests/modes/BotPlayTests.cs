@@ -57,7 +57,7 @@ sealed class BotArena : IDisposable
         S_TournamentGameMode.tournamentInstance = null;
         S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
-        S_Journey_EliminationGameMode.journeyEliminationInstance = null;
+        S_Journey_EliminationGameMode.eliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
         S_GameMode.HardDeathmatch = false;
         S_DataManager.metaDataController = null;
