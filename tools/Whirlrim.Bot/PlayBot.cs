@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 
@@ -378,8 +379,9 @@ public sealed class PlayBot
     /// <summary>The open floor the bot circles on: far enough in that the walls never pin it.</summary>
     const float FloorRadius = 24f;
 
-    // The mission's goal is told in its opening lines; a player knows it from the mission they picked.
-    static bool Surviving() => S_DeathmatchGameMode_Mission4.mission4Instance.Live() is not null;
+    // The mission's goal is told in its opening lines; a player knows it from the mission they picked. The running mode
+    // is asked, not the mission's own pointer, which a later battle in another place leaves standing.
+    static bool Surviving() => S_GameMode.instance.Live() is S_DeathmatchGameMode_Mission4;
 
     // The bull and the boar hit hardest when they meet a blade, so they are given the widest berth.
     static float Threat(S_Blade enemy) => enemy.Animal.Animal is SpiritAnimal.Bull or SpiritAnimal.Boar ? 2f : 1f;
@@ -391,6 +393,7 @@ public sealed class PlayBot
         LearnReach(blade);
         var centre = ArenaMiddle();
         bool hurt = blade.HpRatio < 0.6f;
+        var walls = BullWalls(blade).ToList();
 
         // The heal spot is worth a detour whenever health is down and no opponent stands closer to it than the bot.
         Vector3? heal = null;
@@ -415,6 +418,18 @@ public sealed class PlayBot
                 var there = e.Position + Flat(e.Velocity) * 0.4f;
                 float gap = MathF.Max(Flat(ahead - there).Length(), 1f);
                 score -= Threat(e) * 40f / gap;
+            }
+
+            // A bull's wall throws back and hurts at every touch, and two of them make a trap: the way must stay clear of
+            // them from the first step on, not only where it ends.
+            foreach (var (a0, a1) in walls)
+            {
+                for (float step = 1.5f; step <= 8f; step += 1.5f)
+                {
+                    float near = DistanceToSegment(me + d * step, a0, a1);
+                    if (near < WallBerth)
+                        score -= (WallBerth - near) * 30f / step;
+                }
             }
 
             float out_ = Flat(ahead - centre).Length() - FloorRadius;
@@ -473,6 +488,29 @@ public sealed class PlayBot
 
         if (S_UI_BottledStormButton.Current is { holder: { Visible: true, Interactable: true } } && closest < 8f)
             hands.Tap(Key.Q);
+    }
+
+    /// <summary>How wide a berth a bull's wall is given, from its middle line: the blade's size and the wall's thickness.</summary>
+    const float WallBerth = 3f;
+
+    // The standing walls of the opponents' bulls, each as its two ends on the floor.
+    IEnumerable<(Vector3, Vector3)> BullWalls(S_Blade me)
+    {
+        foreach (var wall in runtime.Scenes.FindAll<S_BullWall>())
+        {
+            if (!wall.Object.ActiveInHierarchy || wall.owner == me)
+                continue;
+            var half = Flat(wall.Object.Right) * (EffectReach.WallLength / 2);
+            var middle = Flat(wall.Object.Position);
+            yield return (middle - half, middle + half);
+        }
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(Flat(p) - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+        return Flat(Flat(p) - (a + ab * t)).Length();
     }
 
     static IEnumerable<S_Blade> Enemies()

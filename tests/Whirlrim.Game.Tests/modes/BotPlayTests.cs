@@ -57,6 +57,7 @@ sealed class BotArena : IDisposable
         S_TournamentGameMode.tournamentInstance = null;
         S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
+        S_DeathmatchGameMode_Mission4.mission4Instance = null;
         S_Journey_EliminationGameMode.journeyEliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
         S_GameMode.HardDeathmatch = false;
