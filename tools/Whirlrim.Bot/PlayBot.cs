@@ -2,6 +2,8 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Effects;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
 
 namespace Whirlrim.Bot;
@@ -299,6 +301,12 @@ public sealed class PlayBot
             return;
         }
 
+        if (Surviving())
+        {
+            Survive(blade);
+            return;
+        }
+
         var enemy = NearestEnemy(me);
         if (enemy is null)
         {
@@ -361,6 +369,157 @@ public sealed class PlayBot
 
         if (S_UI_BottledStormButton.Current is { holder: { Visible: true, Interactable: true } } && distance < reach * 2)
             hands.Tap(Key.Q);
+    }
+
+    // ---- Survival: the lab's mission is won by staying alive, so the bot keeps away and strikes only when it is safe ----
+
+    /// <summary>Beyond this the bot counts an opponent as no danger for now.</summary>
+    const float DangerRange = 22f;
+
+    /// <summary>The open floor the bot circles on: far enough in that the walls never pin it.</summary>
+    const float FloorRadius = 24f;
+
+    // The mission's goal is told in its opening lines; a player knows it from the mission they picked. The running mode
+    // is asked, not the mission's own pointer, which a later battle in another place leaves standing.
+    static bool Surviving() => S_GameMode.instance.Live() is S_DeathmatchGameMode_Mission4;
+
+    // The bull and the boar hit hardest when they meet a blade, so they are given the widest berth.
+    static float Threat(S_Blade enemy) => enemy.Animal.Animal is SpiritAnimal.Bull or SpiritAnimal.Boar ? 2f : 1f;
+
+    void Survive(S_PlayerBlade blade)
+    {
+        var me = blade.Position;
+        var enemies = Enemies().ToList();
+        LearnReach(blade);
+        var centre = ArenaMiddle();
+        bool hurt = blade.HpRatio < 0.6f;
+        var walls = BullWalls(blade).ToList();
+
+        // The heal spot is worth a detour whenever health is down and no opponent stands closer to it than the bot.
+        Vector3? heal = null;
+        if (LitSpot(me) is { } spot && (hurt || enemies.Count == 0)
+            && enemies.All(e => Flat(e.Position - spot).Length() > Flat(me - spot).Length() * 0.8f))
+            heal = spot;
+
+        // Pick the heading, of sixteen, that leads furthest from danger, as a player reads the crowd and slips through
+        // the gap: each opponent pushes by its threat over where it will be in a moment, the wall pushes back in, and a
+        // steady turn keeps the blade moving round the floor rather than stopping in a corner.
+        Vector3 best = Vector3.Zero;
+        float bestScore = float.MinValue;
+        var velocity = Flat(blade.Velocity);
+        for (int k = 0; k < 16; k++)
+        {
+            float a = k * MathF.PI / 8;
+            var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var ahead = me + d * 8f;
+            float score = 0;
+            foreach (var e in enemies)
+            {
+                var there = e.Position + Flat(e.Velocity) * 0.4f;
+                float gap = MathF.Max(Flat(ahead - there).Length(), 1f);
+                score -= Threat(e) * 40f / gap;
+            }
+
+            // A bull's wall throws back and hurts at every touch, and two of them make a trap: the way must stay clear of
+            // them from the first step on, not only where it ends.
+            foreach (var (a0, a1) in walls)
+            {
+                for (float step = 1.5f; step <= 8f; step += 1.5f)
+                {
+                    float near = DistanceToSegment(me + d * step, a0, a1);
+                    if (near < WallBerth)
+                        score -= (WallBerth - near) * 30f / step;
+                }
+            }
+
+            float out_ = Flat(ahead - centre).Length() - FloorRadius;
+            if (out_ > 0)
+                score -= out_ * 0.6f;
+            if (velocity.LengthSquared() > 1f)
+                score += Vector3.Dot(d, Vector3.Normalize(velocity)) * 0.4f;
+            var round = Vector3.Cross(Flat(me - centre), Vector3.UnitY) * orbitSide;
+            if (round.LengthSquared() > 1e-4f)
+                score += Vector3.Dot(d, Vector3.Normalize(round)) * 0.3f;
+            if (heal is { } h && Flat(h - me).LengthSquared() > 1e-4f)
+                score += Vector3.Dot(d, Vector3.Normalize(Flat(h - me))) * (hurt ? 2f : 0.8f);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = d;
+            }
+        }
+
+        Drive(blade, me + best * 10f, race: false);
+
+        var nearest = enemies.OrderBy(e => Flat(e.Position - me).Length()).FirstOrDefault();
+        float closest = nearest is null ? float.MaxValue : Flat(nearest.Position - me).Length();
+        bool dashReady = S_UI_AttackButton.Current is { fill: >= S_UI_AttackButton.READY } button && button.face is { Shown: true };
+        var v = Flat(blade.Velocity);
+
+        // A dashing blade shrugs off bumps: dash out when one comes close and the way ahead is clear of all of them.
+        bool pressed = closest < 6f && v.Length() > 2f && enemies.All(e => AngleBetween(v, Flat(e.Position - me)) > 60f);
+        if (pressed && dashReady)
+        {
+            Dashes++;
+            hands.Tap(Key.Space);
+            return;
+        }
+
+        // Strike only a lone, weak one: nothing else near it or the bot, and a dash that lands before it can answer.
+        if (dashReady && nearest is not null && closest < reach && v.Length() > 2f
+            && AngleBetween(v, Flat(nearest.Position - me)) < DashAimDegrees
+            && (Threat(nearest) < 2f || nearest.HpRatio < 0.3f)
+            && enemies.All(e => e == nearest || Flat(e.Position - me).Length() > DangerRange * 0.6f))
+        {
+            Dashes++;
+            hands.Tap(Key.Space);
+            return;
+        }
+
+        // The special is the way out of a crowd: fired when two are close at once.
+        if (S_UI_AttackButton_Special.Current is { holder: { Visible: true, Interactable: true } } special
+            && special.fill >= S_UI_AttackButton.READY && Real - specialPressedAt > 1f
+            && enemies.Count(e => Flat(e.Position - me).Length() < 8f) >= 2)
+        {
+            Specials++;
+            specialPressedAt = Real;
+            hands.Tap(Key.E);
+        }
+
+        if (S_UI_BottledStormButton.Current is { holder: { Visible: true, Interactable: true } } && closest < 8f)
+            hands.Tap(Key.Q);
+    }
+
+    /// <summary>How wide a berth a bull's wall is given, from its middle line: the blade's size and the wall's thickness.</summary>
+    const float WallBerth = 3f;
+
+    // The standing walls of the opponents' bulls, each as its two ends on the floor.
+    IEnumerable<(Vector3, Vector3)> BullWalls(S_Blade me)
+    {
+        foreach (var wall in runtime.Scenes.FindAll<S_BullWall>())
+        {
+            if (!wall.Object.ActiveInHierarchy || wall.owner == me)
+                continue;
+            var half = Flat(wall.Object.Right) * (EffectReach.WallLength / 2);
+            var middle = Flat(wall.Object.Position);
+            yield return (middle - half, middle + half);
+        }
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(Flat(p) - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+        return Flat(Flat(p) - (a + ab * t)).Length();
+    }
+
+    static IEnumerable<S_Blade> Enemies()
+    {
+        foreach (var blade in S_Blade.ActiveBlades)
+        {
+            if (blade is not S_PlayerBlade && blade.Live() is not null && blade.Alive && !blade.snapped)
+                yield return blade;
+        }
     }
 
     // A dash carries a set distance; the bot measures each of its own and trusts a little less than the usual.

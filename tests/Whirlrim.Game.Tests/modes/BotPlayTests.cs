@@ -57,6 +57,7 @@ sealed class BotArena : IDisposable
         S_TournamentGameMode.tournamentInstance = null;
         S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
+        S_DeathmatchGameMode_Mission4.mission4Instance = null;
         S_Journey_EliminationGameMode.eliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
         S_GameMode.HardDeathmatch = false;
@@ -77,6 +78,7 @@ public sealed class BotPlayTests(ITestOutputHelper output)
         [1] = (ParkingLot.BuildStaged, r => r.inTutorial = true),
         [2] = (Park.BuildStaged, r => r.inMission = 1),
         [3] = (Sewers.BuildStaged, r => r.inMission = 2),
+        [4] = (Lab.BuildStaged, r => r.inMission = 3),
         [5] = (Gym.BuildStaged, r => r.inMission = 4),
         [6] = (SandTournament.BuildStaged, r => r.inMission = 5),
         [7] = (Alley.BuildStaged, r => r.inMission = 6),
