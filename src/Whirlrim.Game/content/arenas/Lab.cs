@@ -23,6 +23,7 @@ public static partial class Lab
     const float TankRing = 31.5f;
     const float TankRadius = 3.2f;
     const float TankHeight = 7f;
+    const float CameraSideBayHeight = 6f;
 
     // The floor is laid in square plates this wide.
     const float Plate = 6f;
@@ -211,7 +212,10 @@ public static partial class Lab
             var outward = Outward(a, b);
             float length = Vector2.Distance(a, b);
             var mid = (a + b) / 2;
-            Building(solid, glow, OnFloor(mid + outward * 20f), -outward, new Vector3(length * 1.6f, 30f, 24f), Palette.Bay, Palette.GlowSoft, 40 + i);
+            // The bays on the camera's side stay one storey low: the fight camera backs off over them, and a tall
+            // block there would fill the lower half of the view with its unlit back.
+            float height = outward.Y < -0.3f ? CameraSideBayHeight : 30f;
+            Building(solid, glow, OnFloor(mid + outward * 20f), -outward, new Vector3(length * 1.6f, height, 24f), Palette.Bay, Palette.GlowSoft, 40 + i);
             // A pipe along the wall's top.
             var pipe = Primitives.Cylinder(0.45f, Vector2.Distance(wallTop[i], wallTop[(i + 1) % 6]) + 1f, 10).Paint(Palette.Steel);
             var along = Vector2.Normalize(wallTop[(i + 1) % 6] - wallTop[i]);
