@@ -123,6 +123,9 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // The talent trees: a new player's first tree, and a stocked account's with points to spend.
+        Menu("menu-talents", MenuFlowState.Talents),
+        Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
