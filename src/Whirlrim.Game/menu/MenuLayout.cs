@@ -26,7 +26,7 @@ public static class MenuLayout
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
         var blade = Screen<S_MM_Blade>(root);
-        return root.Add(new S_MM_Manager
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
             header = header,
@@ -60,6 +60,10 @@ public static class MenuLayout
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
         });
+
+        // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
+        LevelUpLayout.Build(root);
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.

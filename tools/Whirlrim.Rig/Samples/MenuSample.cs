@@ -25,12 +25,12 @@ public static class MenuSample
         Open(runtime, state, stocked);
     }
 
-    public static void Open(Runtime runtime, MenuFlowState state, bool stocked)
+    public static void Open(Runtime runtime, MenuFlowState state, bool stocked, Action? then = null)
     {
         WriteAccount(runtime, stocked);
         var script = new SceneObject("Menu sample");
         script.KeepAcrossLoads();
-        script.Add(new Script { state = state });
+        script.Add(new Script { state = state, then = then });
         GameScenes.AssetsRoot = RigSession.AssetsRoot;
         runtime.Scenes.Load(0);
     }
@@ -98,6 +98,7 @@ public static class MenuSample
     sealed class Script : Component
     {
         public MenuFlowState state;
+        public Action? then;
 
         protected override void OnFrame()
         {
@@ -105,6 +106,7 @@ public static class MenuSample
                 return;
             if (state != MenuFlowState.HomePage)
                 menu.PushMenuState(state);
+            then?.Invoke();
             Object.Destroy();
         }
     }
