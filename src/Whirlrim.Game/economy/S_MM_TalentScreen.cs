@@ -28,4 +28,9 @@ public sealed class S_MM_TalentScreen : MenuScreen<S_MM_TalentScreen>
     {
         resetDisplayShown = false;
     }
+
+    // TODO: the talent trees redraw for the other context's progress; the home screen calls this on a context switch.
+    public static void RefreshOnGameContextChange()
+    {
+    }
 }
