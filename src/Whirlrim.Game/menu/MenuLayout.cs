@@ -26,12 +26,12 @@ public static class MenuLayout
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
         var blade = Screen<S_MM_Blade>(root);
-        return root.Add(new S_MM_Manager
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
             header = header,
             backButton = back,
-            homeScreen = Screen<S_MM_HomeScreen>(root),
+            homeScreen = HomeLayout.Build(root),
             itemDescription = Screen<S_MM_ItemDescription>(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
             talentsScreen = Screen<S_MM_TalentScreen>(root),
@@ -60,6 +60,8 @@ public static class MenuLayout
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
         });
+        TopBarLayout.Build(navigator);
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.

@@ -119,6 +119,9 @@ static class TourPages
         // The bot at the controls: a duel in the gym with its dashes and specials, and the sewers course under way.
         Sample("bot-fight", BotSample.Fight, settleSeconds: 9f),
         Sample("bot-course", BotSample.Course, settleSeconds: 10f),
+        // The home screen: TODO move onto the menu pages once they are on main.
+        new("home", runtime => HomeSample.Show(runtime, stocked: false), 4f),
+        new("home-stocked", runtime => HomeSample.Show(runtime, stocked: true), 4f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -24,14 +24,19 @@ public sealed class S_MM_HS_RadialButtonsPositioner : Component
     public Vector2 centerOffset;
     public float maxScale = DefaultMaxScale;
 
+    /// <summary>Where the blade is drawn inside the interface; when set, it stands in for the 3D point.</summary>
+    public UiRect? bladeMark;
+
+    /// <summary>Without a mark, the layout whose home anchor of the blade carousel stands in for it.</summary>
+    public Orientation layout;
+
     protected override void OnLateFrame() => UpdateRightButtonsPosition();
 
     public void UpdateRightButtonsPosition()
     {
-        if (mainCam.Live() is not { } cam || rightButtonsHolder is null || particlesOrigin is null || centerAnchor is null || centerAnchorHolder is null)
+        if (rightButtonsHolder is null || centerAnchor is null || centerAnchorHolder is null || BladeOnScreen() is not { } screen)
             return;
-        var screen = cam.WorldToScreen(particlesOrigin.Position);
-        var local = centerAnchorHolder.ScreenToLocal(new Vector2(screen.X, screen.Y));
+        var local = centerAnchorHolder.ScreenToLocal(screen);
         if (!float.IsFinite(local.X) || !float.IsFinite(local.Y))
             return;
         centerAnchor.AnchoredPosition = local + centerOffset;
@@ -46,12 +51,28 @@ public sealed class S_MM_HS_RadialButtonsPositioner : Component
             return;
         float x = centerAnchor.AnchoredPosition.X;
         float s = (width - (width / 2 + x)) / w;
-        if (s > maxScale)
+
+        // Capped, the column stays at the anchor: moved out to the edge it would pass it by the anchor's own offset.
+        s = MathF.Min(s, maxScale);
+        rightButtonsHolder.Scale = new Vector3(s, s, s);
+    }
+
+    Vector2? BladeOnScreen()
+    {
+        if (bladeMark is { } mark)
+            return mark.ScreenCenter;
+
+        // The carousel is made after the home screen, so its anchor is found once the scene runs.
+        if (layout != Orientation.Undefined && S_MM_Manager.Spinners is { } carousel)
         {
-            rightButtonsHolder.AnchoredPosition = new Vector2(width / 2 - w * rightButtonsHolder.Scale.X, 0);
-            s = maxScale;
+            bladeMark = layout == Orientation.Portrait ? carousel.leftPosition_Portrait : carousel.leftPosition_Landscape;
+            if (bladeMark is not null)
+                return bladeMark.ScreenCenter;
         }
 
-        rightButtonsHolder.Scale = new Vector3(s, s, s);
+        if (mainCam.Live() is not { } cam || particlesOrigin is null)
+            return null;
+        var p = cam.WorldToScreen(particlesOrigin.Position);
+        return new Vector2(p.X, p.Y);
     }
 }

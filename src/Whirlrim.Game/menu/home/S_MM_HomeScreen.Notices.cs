@@ -152,7 +152,7 @@ public sealed partial class S_MM_HomeScreen
         if (S_NetworkManager.ActiveTicket is not { } ticket || searchTime is null)
             return;
         long seconds = (long)Math.Floor((Time.Wall.Now - ticket.StartTime).TotalSeconds);
-        searchTime.SetTerm("format.number", Extensions.ToFormattedTime(Math.Max(0, seconds)));
+        searchTime.SetTerm("HomeSearching", Extensions.ToFormattedTime(Math.Max(0, seconds)));
     }
 
     public void ShowRateAppScreen()
