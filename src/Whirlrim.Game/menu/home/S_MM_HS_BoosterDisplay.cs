@@ -46,7 +46,8 @@ public sealed class S_MM_HS_BoosterDisplay : Component
             UpdateStatus();
         }
 
-        TimeRemainingLabel?.SetTerm("format.number", Extensions.ToFormattedTime(seconds, limitSize: true));
+        if (TimeRemainingLabel is not null)
+            TimeRemainingLabel.Text = Extensions.ToFormattedTime(seconds, limitSize: true);
     }
 
     public void UpdateStatus()
@@ -102,7 +103,8 @@ public sealed class S_MM_BoosterCounter : Component
             offIcon?.SetActive(true);
         }
 
-        timerText?.SetTerm("format.number", Extensions.ToFormattedTime(seconds));
+        if (timerText is not null)
+            timerText.Text = Extensions.ToFormattedTime(seconds);
     }
 
     protected override void OnEnabled()

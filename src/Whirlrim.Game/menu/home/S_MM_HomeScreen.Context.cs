@@ -10,7 +10,7 @@ namespace Whirlrim.Game.Menu;
 public sealed partial class S_MM_HomeScreen
 {
     /// <summary>The settings key of the context.</summary>
-    public const string GameContextKey = "GameContext";
+    public const string GameContextKey = S_DataManager.GAME_CONTEXT;
 
     /// <summary>
     /// The stored context, once the story is finished and a season is loaded and running; otherwise the classic one,

@@ -1,16 +1,10 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Menu;
-
-/// <summary>The context whose progress the game shows: the classic one, or the running season's.</summary>
-public enum HSContext
-{
-    Classic = 0,
-    Seasonal = 1,
-}
 
 /// <summary>
 /// The hub of the menu: the player's blade and profile, the way into every mode, the boosters, the daily quests, the
