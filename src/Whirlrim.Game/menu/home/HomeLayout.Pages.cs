@@ -29,9 +29,10 @@ static partial class HomeLayout
         SeasonStrip(screen, set).At(228, 104, width - 212, 52).Under(page);
         Tools(screen, set, page, Orientation.Portrait, PortraitToolsOffset);
         set.positioner!.maxScale = PortraitToolsScale;
-        Boosters(set).At(Margin, 712, width, TileHeight).Under(page);
-        Quests(set).At(Margin, 786, width, QuestsHeight).Under(page);
-        Crates(set, 92).At(Margin, 1026, width, 92).Under(page);
+        var middle = Column(Theme.Gap, Boosters(set), Quests(set)).Named("Middle");
+        middle.Object.Add(new ContentFit { FitHeight = true });
+        middle.At(Margin, 704, width, 300).Under(page);
+        Crates(set, 100).AtBottom(Margin, 48 + PlayHeight + Theme.Gap, width, 100).Under(page);
         Modes(screen, set, portrait: true).AtBottom(Margin, 48, width, PlayHeight).Under(page);
     }
 
@@ -40,10 +41,13 @@ static partial class HomeLayout
         var set = screen.landscape;
         const float column = 320f;
         GameLogo.Node().PinnedAt(new Vector2(0.5f, 1), new Vector2(300, 84), new Vector2(0, -8)).Under(page);
-        ContextSwitch(screen, set).At(Margin, 108, 200, Theme.ButtonHeightSmall).Under(page);
-        SeasonStrip(screen, set).At(Margin, 162, column, 52).Under(page);
-        Quests(set).At(Margin, 226, column, QuestsHeight).Under(page);
-        Boosters(set).At(Margin, 470, column, TileHeight).Under(page);
+        var left = Column(Theme.Gap,
+            Row(0, ContextSwitch(screen, set).Size(200, Theme.ButtonHeightSmall)),
+            SeasonStrip(screen, set).Height(52),
+            Quests(set),
+            Boosters(set)).Named("Left column");
+        left.Object.Add(new ContentFit { FitHeight = true });
+        left.At(Margin, 108, column, 400).Under(page);
         Tools(screen, set, page, Orientation.Landscape, LandscapeToolsOffset);
         Crates(set, 100).AtBottom(370, 24, 436, 100).Under(page);
         Modes(screen, set, portrait: false).AtBottomRight(24, 40, 360, 190).Under(page);

@@ -15,10 +15,8 @@ namespace Whirlrim.Game.Menu;
 static partial class HomeLayout
 {
     const float TileHeight = 64f;
-    const float QuestRowHeight = 48f;
+    const float QuestRowHeight = 44f;
 
-    /// <summary>The daily quests' card: its title and a row for each quest held at most.</summary>
-    const float QuestsHeight = 2 * (Theme.PaddingSmall + 4) + 36 + S_QuestManager.MaxQuests * (QuestRowHeight + Theme.GapSmall);
     const float PlayHeight = 104f;
     const float ToolSize = 64f;
 
@@ -109,7 +107,7 @@ static partial class HomeLayout
     static Node BoosterTile(BoosterType type, GameIcon icon, string nameTerm, out S_MM_HS_BoosterDisplay display)
     {
         var tile = new SceneObject("Booster " + type, null, active: false);
-        var node = new Node(tile).Size(0, TileHeight).Grow();
+        var node = new Node(tile).Height(TileHeight).Grow();
         var face = tile.Add(new Image { Color = Theme.PanelLight, GradientEnd = Theme.PanelDark, CornerRadius = Theme.Radius, OutlineWidth = Theme.BorderWidth * 1.5f, ShadowColor = Theme.Shadow, ShadowBlur = Theme.ButtonShadow.Blur, ShadowOffset = Theme.ButtonShadow.Offset });
         var glyph = Icon(icon, Theme.Icon);
         glyph.PinnedAt(new Vector2(0, 0.5f), new Vector2(Theme.Icon, Theme.Icon), new Vector2(Theme.PaddingSmall + 4, 0));

@@ -32,6 +32,9 @@ static partial class HomeLayout
         var zoom = MenuZoom.Under(holder.Object);
         screen.holder = holder;
 
+        // Keys and pads start on the play button once it is open; before that, wherever they point first.
+        BattlePanel.FocusOnShow(holder, () => screen.Layout.singlePlayerButton is { Locked: false } play ? play.MainButton : null);
+
         var portrait = Layer(zoom, "Portrait");
         var landscape = Layer(zoom, "Landscape");
         portrait.SetActive(false);
@@ -59,6 +62,10 @@ static partial class HomeLayout
 
         var column = Column(Theme.GapSmall, loadout, talents, shop, calendar, inbox).Named("Tools");
         column.Part.Align = Alignment.Center;
+        column.Part.Padding = Edges.Symmetric(0, Theme.PaddingSmall);
+
+        // A dark backing, so the captions read over any part of the street.
+        column.Object.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.72f), CornerRadius = Theme.RadiusLarge, RaycastTarget = false });
         column.Object.Add(new ContentFit { FitHeight = true });
         const float half = ToolScale;
         var content = column.Rect;
