@@ -210,6 +210,26 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void The_buttons_beside_the_blade_stand_right_of_it_on_screen_and_at_most_twice_their_size(int width, int height)
+    {
+        rt.Screen.Set(width, height);
+        nav.PushMenuState(HomePage);
+        Frames(0.2f);
+        var positioner = Home.Layout.positioner!;
+        var column = positioner.rightButtonsHolder!;
+        Assert.InRange(column.Scale.X, 0.1f, positioner.maxScale);
+        var r = column.Rect;
+        float left = column.LocalToScreen(new System.Numerics.Vector2(r.Left, r.Y)).X;
+        float right = column.LocalToScreen(new System.Numerics.Vector2(r.Right, r.Y)).X;
+        var blade = height > width ? nav.spinners!.leftPosition_Portrait! : nav.spinners!.leftPosition_Landscape!;
+        Assert.True(left > blade.ScreenCenter.X, $"column starts at {left}, blade at {blade.ScreenCenter.X}");
+        Assert.True(right <= width, $"column ends at {right} of {width}");
+    }
+
+    [Theory]
     [InlineData(Orientation.Landscape, 1280, 720, true)]
     [InlineData(Orientation.Landscape, 1440, 720, false)]
     [InlineData(Orientation.Portrait, 720, 1280, false)]

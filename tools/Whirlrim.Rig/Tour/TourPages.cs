@@ -124,8 +124,8 @@ static class TourPages
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
         // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
-        Menu("menu-topbar-shop", MenuFlowState.Shop, stocked: true),
-        Menu("menu-topbar-fuse", MenuFlowState.Fuse, stocked: true),
+        Menu("menu-topbar-shop", MenuFlowState.Shop),
+        Menu("menu-topbar-fuse", MenuFlowState.Fuse),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -27,6 +28,11 @@ public static class TopBarLayout
     const float PillWidth = 140f;
     const float PillHeight = 44f;
     const float BadgeSize = 30f;
+    const float PopSeconds = 0.45f;
+    const float PopScale = 1.22f;
+
+    /// <summary>The trigger the navigator pulls on a currency's animator.</summary>
+    const string PopTrigger = "PlayAnim";
 
     public static void Build(S_MM_Manager navigator)
     {
@@ -53,6 +59,10 @@ public static class TopBarLayout
         navigator.gemsHolderLandscape = Pill(zoom, "Gems landscape", GameIcon.Gem, gemsAt, out navigator.gemsCounterLandscape);
         navigator.orbsHolder = Pill(zoom, "Orbs", GameIcon.Orb, orbsAt, out navigator.orbsCounter);
         navigator.orbsHolderLandscape = Pill(zoom, "Orbs landscape", GameIcon.Orb, orbsAt, out navigator.orbsCounterLandscape);
+        navigator.gemAnimator = Pop(navigator.gemsHolder);
+        navigator.gemAnimatorLandscape = Pop(navigator.gemsHolderLandscape);
+        navigator.orbAnimator = Pop(navigator.orbsHolder);
+        navigator.orbAnimatorLandscape = Pop(navigator.orbsHolderLandscape);
         navigator.fusiblePartHolderPortrait = Pill(zoom, "Fusible parts", GameIcon.Bolt, orbsAt, out navigator.fusiblePartCounterPortrait);
         navigator.fusiblePartHolderLandscape = Pill(zoom, "Fusible parts landscape", GameIcon.Bolt, orbsAt, out navigator.fusiblePartCounterLandscape);
     }
@@ -166,6 +176,22 @@ public static class TopBarLayout
         pill.Under(parent);
         written = label;
         return pill.Object;
+    }
+
+    /// <summary>The flourish of a pill as currency arrives: it swells and settles back, on the trigger the navigator pulls.</summary>
+    static Animator Pop(SceneObject pill)
+    {
+        var animator = pill.Add(new Animator());
+        var idle = new AnimationClip("Idle", 0.1f);
+        idle.AddUniformScale(pill, Curve.Constant(1f));
+        var pop = new AnimationClip("Pop", PopSeconds);
+        pop.AddUniformScale(pill, new Curve(new Keyframe(0, 1), new Keyframe(PopSeconds * 0.35f, PopScale), new Keyframe(PopSeconds, 1)));
+        var rest = animator.AddState("Idle", idle);
+        var play = animator.AddState("Pop", pop);
+        play.To(rest).AfterExitTime();
+        animator.Entry = rest;
+        animator.FromAny(play).WhenTrigger(PopTrigger);
+        return animator;
     }
 
     static SceneObject Piece(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
