@@ -31,7 +31,7 @@ public static class MenuLayout
             scaler = canvas,
             header = header,
             backButton = back,
-            homeScreen = Screen<S_MM_HomeScreen>(root),
+            homeScreen = HomeLayout.Build(root),
             itemDescription = Screen<S_MM_ItemDescription>(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
             talentsScreen = TalentLayout.Build(root),
@@ -60,6 +60,8 @@ public static class MenuLayout
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
         });
+
+        TopBarLayout.Build(navigator);
 
         // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
         LevelUpLayout.Build(root);

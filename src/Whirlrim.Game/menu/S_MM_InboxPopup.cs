@@ -8,4 +8,7 @@ public sealed class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
     public static void UpdateInboxGlobal()
     {
     }
+
+    // TODO: the popup comes with the menu; the home screen's inbox button calls this.
+    public void Show() => shown = true;
 }

@@ -130,6 +130,9 @@ static class TourPages
         new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, () =>
             Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
         new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, () => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
+        // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
+        Menu("menu-topbar-shop", MenuFlowState.Shop),
+        Menu("menu-topbar-fuse", MenuFlowState.Fuse),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
