@@ -24,7 +24,7 @@ public static class MenuLayout
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
-        return root.Add(new S_MM_Manager
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
             header = header,
@@ -35,19 +35,19 @@ public static class MenuLayout
             talentsScreen = Screen<S_MM_TalentScreen>(root),
             talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
             talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
-            settings = Screen<S_MM_Settings>(root),
+            settings = SettingsLayout.Build(root),
             spinners = Screen<S_MM_SpinnersTranslate>(root),
             bladeRepresentation = Screen<S_MM_Blade>(root),
             tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
             galleryScreen = Screen<S_MM_Gallery>(root),
             shopScreen = Screen<S_MM_Shop>(root),
             cloudSaveScreen = Screen<S_MM_CloudSave>(root),
-            noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
+            noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
             singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
             arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
             dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
-            inboxPopup = Screen<S_MM_InboxPopup>(root),
-            messagePopup = Screen<S_MessagePopup>(root),
+            inboxPopup = S_MM_InboxPopup.Build(root, null),
+            messagePopup = S_MessagePopup.Build(root),
             snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
             crateInfo = Screen<S_MM_CrateInfo>(root),
@@ -57,7 +57,14 @@ public static class MenuLayout
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+
+            // The popups of the settings, the terms and the backend, made on first use.
+            updateAppPopupPrefab = S_MM_UpdatePopup.Template,
+            connectingPopupPrefab = S_MM_ConnectionPopup.Template,
         });
+        navigator.inboxPopup!.messagePopup = navigator.messagePopup;
+        navigator.settings!.inboxPopup = navigator.inboxPopup;
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.

@@ -26,4 +26,10 @@ public sealed class S_MM_HomeScreen : MenuScreen<S_MM_HomeScreen>
     public void RefreshSeasonButtons()
     {
     }
+
+    // TODO: fades the home screen's column of notification popups out while a popup stands over the home screen, and
+    // back in after; comes with the home screen.
+    public static void FadeNotificationPopups(bool shown)
+    {
+    }
 }

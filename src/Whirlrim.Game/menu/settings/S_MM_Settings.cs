@@ -1,0 +1,188 @@
+using Whirlrim.Engine;
+using Whirlrim.Engine.Storage;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Menu;
+
+/// <summary>The stored choice of how the menu is held; never renumber, it is stored under "orientation".</summary>
+public enum OrientationSettings
+{
+    AutoRotate = 0,
+    Portrait = 1,
+    Landscape = 2,
+    PortraitUpsideDown = 3,
+    LandscapeRight = 4,
+}
+
+/// <summary>
+/// The settings panel: effects, damage numbers, notifications, the sliding joystick, sound and music with their
+/// volumes, the orientation and the language, each stored in the settings store the moment it changes; with the
+/// advertising consent, the inbox, the cloud backup, selling spare parts, resetting progress, and a hidden developer
+/// panel. The same panel opens from the battle's pause menu, where what needs the menu is left out.
+/// </summary>
+public sealed partial class S_MM_Settings : MenuScreen<S_MM_Settings>
+{
+    public const string ORIENTATION = "orientation";
+    public const string VFX = "vfxActive";
+    public const string NOTIFICATIONS = "notificationsActive";
+    public const string DAMAGE_NUMBERS = "damageNumbers";
+    public const string SLIDING_CONTROLLER = "slidingController";
+    public const string STAGING_SERVER = "stagingServer";
+
+    /// <summary>The content's scale in landscape, where the panel stands beside more room.</summary>
+    public const float LANDSCAPE_SCALE = 0.9f;
+
+    public S_UI_FadeInOut? holder;
+    public DesignRoom? settingsHolder;
+
+    public Toggle? vfxSwitch;
+    public Toggle? damageNumbersSwitch;
+    public Toggle? notificationsSwitch;
+    public Toggle? slidingControllerSwitch;
+    public Toggle? sfxSwitch;
+    public Toggle? musicSwitch;
+    public Toggle? stagingServerSwitch;
+    public Toggle? dataSwitch;
+
+    public SceneObject? cloudBackupButton;
+    public SceneObject? sellAllPartsButton;
+    public SceneObject? inboxButton;
+    public SceneObject? resetButton;
+    public S_MM_InboxPopup? inboxPopup;
+
+    /// <summary>The personalised-advertising consent as last read from the account.</summary>
+    public bool acceptedData;
+
+    /// <summary>The stored orientation choice, as a number; the navigator reads it every frame.</summary>
+    public int orientation = (int)OrientationSettings.AutoRotate;
+
+    /// <summary>The button that goes back, which Escape presses.</summary>
+    public Button? backButton;
+
+    static ISettingsStore Store => Runtime.Current.Platform.Settings;
+
+    /// <summary>Loads every setting into the panel, in the order the panel's listeners rely on.</summary>
+    public override void Init()
+    {
+        base.Init();
+        acceptedData = S_DataManager.MetaDataController?.AcceptedPersonalizedAdds ?? false;
+        dataSwitch?.SetQuietly(acceptedData);
+        orientation = ReadOrientation();
+        vfxSwitch?.SetQuietly(ReadSwitch(VFX));
+        damageNumbersSwitch?.SetQuietly(ReadSwitch(DAMAGE_NUMBERS));
+        notificationsSwitch?.SetQuietly(ReadSwitch(NOTIFICATIONS));
+        slidingControllerSwitch?.SetQuietly(ReadSwitch(SLIDING_CONTROLLER));
+        InitAudio();
+        if (stagingServerSwitch is not null)
+            stagingServerSwitch.SetQuietly(ReadFlag(STAGING_SERVER, missing: 0));
+
+        // Selling, the backup, the inbox and the reset need the menu: in a battle there is no home screen to open
+        // the inbox over, and a reset from a paused battle would restart with the clock stopped.
+        bool inMenu = !S_GameManager.AnyGameModeActive;
+        sellAllPartsButton?.SetActive(inMenu);
+        cloudBackupButton?.SetActive(inMenu);
+        inboxButton?.SetActive(inMenu);
+        resetButton?.SetActive(inMenu);
+        hiddenOptionsHolder?.SetActive(hiddenButtonTaps >= HIDDEN_TAPS);
+    }
+
+    /// <summary>The enter action of the Settings state; a second show while shown hides it instead.</summary>
+    public void Show()
+    {
+        if (holder is { Visible: true })
+        {
+            Hide();
+            return;
+        }
+
+        shown = true;
+        holder?.FadeIn();
+        UpdateLanguageList();
+        UpdateOrientationList();
+        StartRoutine(ConsentAgain());
+    }
+
+    IEnumerable<Wait> ConsentAgain()
+    {
+        yield return Wait.EndOfFrame;
+        dataSwitch?.SetQuietly(acceptedData);
+    }
+
+    public void Hide()
+    {
+        shown = false;
+        BattlePanel.FadeOut(holder);
+        CloseDropdowns();
+    }
+
+    /// <summary>The navigator's leave action: the panel's holder fades out.</summary>
+    public void HideHolder() => Hide();
+
+    /// <summary>The back button: the navigator's pop in the menu, the pause menu's own way back in a battle.</summary>
+    public void Back()
+    {
+        if (S_MM_Manager.Instance is { } navigator && navigator.settings == this)
+            navigator.Back();
+        else
+            S_UI_PauseMenu.Current?.HideSettings();
+    }
+
+    /// <summary>Opens this scene's copy from the battle's pause menu: loaded afresh, shown, both lists refreshed.</summary>
+    public static void IngameInit()
+    {
+        if (Current is not { } panel)
+            return;
+        panel.Init();
+        panel.shown = true;
+        panel.holder?.FadeIn();
+        panel.UpdateLanguageList();
+        panel.UpdateOrientationList();
+    }
+
+    public override void UpdateOrientation(Orientation o)
+    {
+        if (settingsHolder is null || o == Orientation.Undefined)
+            return;
+        settingsHolder.LandscapeFactor = o == Orientation.Landscape ? LANDSCAPE_SCALE : 1f;
+    }
+
+    /// <summary>A switch key: on when it holds 1; a missing one is written as on.</summary>
+    static bool ReadSwitch(string key) => ReadFlag(key, missing: 1);
+
+    static bool ReadFlag(string key, int missing)
+    {
+        if (!Store.HasKey(key))
+            Store.SetInt(key, missing);
+        return Store.GetInt(key) == 1;
+    }
+
+    /// <summary>Stores a switch at once; the listeners of the panel call this.</summary>
+    static void StoreSwitch(string key, bool on)
+    {
+        S_AudioManager.PlaySound(SoundType.UiClick);
+        Store.SetInt(key, on ? 1 : 0);
+    }
+
+    public void SetVfx(bool on) => StoreSwitch(VFX, on);
+
+    public void SetNotifications(bool on) => StoreSwitch(NOTIFICATIONS, on);
+
+    /// <summary>Also reaches the running battle, so a change from the pause menu shows at once.</summary>
+    public void SetDamageNumbers(bool on)
+    {
+        StoreSwitch(DAMAGE_NUMBERS, on);
+        S_UI_EnemyHealthController.RefreshNumbersSettings();
+    }
+
+    public void SetSlidingController(bool on)
+    {
+        StoreSwitch(SLIDING_CONTROLLER, on);
+        S_UI_MovementController.RefreshSlidingControllerSettings();
+    }
+
+    /// <summary>Read by the backend client when it starts, so it takes effect at the next start.</summary>
+    public void SetStagingServer(bool on) => StoreSwitch(STAGING_SERVER, on);
+}
