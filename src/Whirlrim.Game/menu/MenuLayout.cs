@@ -41,7 +41,7 @@ public static class MenuLayout
             tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
             galleryScreen = Screen<S_MM_Gallery>(root),
             shopScreen = Screen<S_MM_Shop>(root),
-            cloudSaveScreen = Screen<S_MM_CloudSave>(root),
+            cloudSaveScreen = CloudSaveLayout.Build(root),
             noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
             singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
             arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
@@ -61,6 +61,7 @@ public static class MenuLayout
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,
             connectingPopupPrefab = S_MM_ConnectionPopup.Template,
+            termsPrefab = TermsLayout.Template,
         });
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;

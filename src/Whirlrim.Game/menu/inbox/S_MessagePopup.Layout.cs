@@ -32,9 +32,9 @@ public sealed partial class S_MessagePopup
         var gem = Tile(GameIcon.Gem, Theme.Platinum, "Inbox_Reward_Gem").Named("Gem reward");
         var orb = Tile(GameIcon.Orb, Theme.Gold, "Inbox_Reward_BattleOrb").Named("Orb reward");
         var fusible = Tile(GameIcon.Bolt, Theme.Mythic, "Inbox_Reward_FusiblePart").Named("Fusible part reward");
-        var chests = Enum.GetValues<ChestType>().Select(c => Tile(GameIcon.Gift, ChestColors[(int)c], "Chest_" + c).Named("Chest " + c)).ToArray();
+        var chests = Enum.GetValues<ChestType>().Select(c => Tile(GameIcon.Gift, ChestColors[(int)c], "Inbox_Chest_" + c).Named("Chest " + c)).ToArray();
         var boosters = new[] { BoosterType.DropChance, BoosterType.Quality, BoosterType.Experience }
-            .Select(b => Tile(BoosterIcons[(int)b], Theme.Friend, "Booster_" + b).Named("Booster " + b)).ToArray();
+            .Select(b => Tile(BoosterIcons[(int)b], Theme.Friend, "Inbox_Booster_" + b).Named("Booster " + b)).ToArray();
         var chestHolder = Centered(Row(0, [.. chests])).Named("Chests");
         var boosterHolder = Centered(Row(0, [.. boosters])).Named("Boosters");
         var amount = Title("Inbox_Title").Named("Quantity");

@@ -15,7 +15,7 @@ public static partial class SettingsLayout
     const float HiddenButtonSize = 56f;
 
     /// <summary>A setting's name on the left and its switch at the right end.</summary>
-    static Node SwitchRow(string term, Action<bool> changed, out Toggle toggle, string name)
+    internal static Node SwitchRow(string term, Action<bool> changed, out Toggle toggle, string name)
     {
         var label = Ui.Body(term);
         label.Part.Wrap = false;
@@ -37,7 +37,7 @@ public static partial class SettingsLayout
     /// A drop-down: the setting's name and a button naming the current choice; under it, hidden until the button is
     /// pressed, a header row and one row per choice in the enumeration's order.
     /// </summary>
-    static Node Dropdown(string term, string headerTerm, string[] choices, Action toggle, Action<int> select, out Label chosen, out S_UI_FadeInOut list, out ChoiceRow[] rows, string name)
+    internal static Node Dropdown(string term, string headerTerm, string[] choices, Action toggle, Action<int> select, out Label chosen, out S_UI_FadeInOut list, out ChoiceRow[] rows, string name)
     {
         var button = Button(choices[0], ButtonStyle.Secondary, toggle, small: true).Named(name + " choice");
         chosen = button.Object.FindChild("Label")!.Get<Label>()!;
@@ -66,7 +66,7 @@ public static partial class SettingsLayout
     }
 
     /// <summary>Languages without texts stay listed, greyed out and marked, so the list says what the game can show.</summary>
-    static void MarkUntranslated(ChoiceRow[] rows)
+    internal static void MarkUntranslated(ChoiceRow[] rows)
     {
         for (int i = 0; i < rows.Length; i++)
         {

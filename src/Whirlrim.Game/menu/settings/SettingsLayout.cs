@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 using Whirlrim.Engine.Input;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
@@ -24,6 +25,8 @@ public static partial class SettingsLayout
         BattlePanel.Scrim(holder.Object);
 
         var window = Panel(Docked(Theme.Gap, Header(panel), ScrollPage(Sections(panel)))).Named("Window");
+        // The window's height is the room's, and the page under the heading takes all of it.
+        window.Part.ChildHeight = ChildSizing.Expand;
         window.Object.Add(new RoomWindow());
         window.Item.Excluded = true;
         window.Under(holder.Object);
