@@ -12,7 +12,7 @@ public static partial class SettingsLayout
         var card = Card(
             "Settings_DeveloperSection",
             SwitchRow("Settings_StagingServer", panel.SetStagingServer, out panel.stagingServerSwitch, "Staging server"),
-            Caption("Settings_StagingServerCaption"),
+            Note("Settings_StagingServerCaption"),
             Grid(
                 2,
                 1,

@@ -14,6 +14,14 @@ public static partial class SettingsLayout
 {
     const float HiddenButtonSize = 56f;
 
+    /// <summary>A small muted line that wraps, under the setting it explains.</summary>
+    internal static Node Note(string term)
+    {
+        var note = Caption(term);
+        note.Part.Wrap = true;
+        return note;
+    }
+
     /// <summary>A setting's name on the left and its switch at the right end.</summary>
     internal static Node SwitchRow(string term, Action<bool> changed, out Toggle toggle, string name)
     {

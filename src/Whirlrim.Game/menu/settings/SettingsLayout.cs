@@ -81,7 +81,7 @@ public static partial class SettingsLayout
             language,
             orientation,
             SwitchRow("Settings_PersonalisedAds", panel.ToggleAcceptData, out panel.dataSwitch, "Personalised ads"),
-            Caption("Settings_PersonalisedAdsCaption")).Named("Preferences");
+            Note("Settings_PersonalisedAdsCaption")).Named("Preferences");
     }
 
     static Node AccountCard(S_MM_Settings panel)

@@ -33,8 +33,8 @@ public static class TermsLayout
         intro.Object.Add(new S_MM_TermsHyperlink { text = intro.Part, terms = terms });
         var pages = Centered(Row(
             Theme.Gap,
-            Button("Terms_ReadPolicy", ButtonStyle.Quiet, terms.ShowPolicy, GameIcon.Info, small: true).Named("Privacy policy"),
-            Button("Terms_ReadTerms", ButtonStyle.Quiet, terms.ShowTerms, GameIcon.Info, small: true).Named("Terms of use")));
+            Button("Terms_ReadPolicy", ButtonStyle.Secondary, terms.ShowPolicy, GameIcon.Info, small: true).Named("Privacy policy"),
+            Button("Terms_ReadTerms", ButtonStyle.Secondary, terms.ShowTerms, GameIcon.Info, small: true).Named("Terms of use")));
         var language = SettingsLayout.Dropdown(
             "Settings_Language", "Settings_LanguageHeader", S_MM_Settings.LanguageTerms, terms.ToggleLanguageDropdown, terms.SelectLanguage,
             out terms.selectedLanguageLabel, out terms.languageDropdownList, out terms.languageRows, "Language");
@@ -49,12 +49,12 @@ public static class TermsLayout
                 language,
                 SettingsLayout.SwitchRow("Terms_AcceptTerms", terms.SetAcceptTerms, out terms.termsToggle, "Accept terms"),
                 SettingsLayout.SwitchRow("Settings_PersonalisedAds", terms.SetAcceptData, out terms.dataToggle, "Personalised ads"),
-                Caption("Terms_PersonalisedAdsCaption"),
+                SettingsLayout.Note("Terms_PersonalisedAdsCaption"),
                 Centered(accept)));
         var window = Panel(Docked(Theme.Gap, Heading("Terms_Title"), page)).Named("Window");
         // The window's height is the room's, and the page under the heading takes all of it.
         window.Part.ChildHeight = ChildSizing.Expand;
-        window.Object.Add(new RoomWindow { PortraitWidth = 660, LandscapeWidth = 860, Top = 36, Bottom = 36 });
+        window.Object.Add(new RoomWindow { PortraitWidth = 660, LandscapeWidth = 860, MaxHeight = 640, Top = 36, Bottom = 36 });
         window.Item.Excluded = true;
         window.Under(holder.Object);
 
