@@ -12,7 +12,7 @@ namespace Whirlrim.Rig.Samples;
 public static class SettingsSamples
 {
     /// <summary>The menu page's settle, and a moment for what was done last.</summary>
-    public const float Settle = MenuSample.Settle + 1.5f;
+    public const float Settle = MenuSample.Settle + 4f;
 
     /// <summary>Frames the menu stays in the state before the last step, so a reload of a stocked account is over.</summary>
     const int SteadyFrames = 45;

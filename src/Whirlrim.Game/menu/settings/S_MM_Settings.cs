@@ -130,16 +130,17 @@ public sealed partial class S_MM_Settings : MenuScreen<S_MM_Settings>
             S_UI_PauseMenu.Current?.HideSettings();
     }
 
-    /// <summary>Opens this scene's copy from the battle's pause menu: loaded afresh, shown, both lists refreshed.</summary>
-    public static void IngameInit()
+    /// <summary>Opens this scene's copy from the battle's pause menu, when one was made.</summary>
+    public static void IngameInit() => Current?.OpenInBattle();
+
+    /// <summary>The battle's copy, from the pause menu: loaded afresh, shown, both lists refreshed.</summary>
+    public void OpenInBattle()
     {
-        if (Current is not { } panel)
-            return;
-        panel.Init();
-        panel.shown = true;
-        panel.holder?.FadeIn();
-        panel.UpdateLanguageList();
-        panel.UpdateOrientationList();
+        Init();
+        shown = true;
+        holder?.FadeIn();
+        UpdateLanguageList();
+        UpdateOrientationList();
     }
 
     public override void UpdateOrientation(Orientation o)
