@@ -79,6 +79,9 @@ public sealed class RoomWindow : Component
     public float LandscapeWidth = 1180f;
     public float MaxHeight = float.MaxValue;
 
+    /// <summary>Leaves the height to the content, as a short window's is; only the width and place follow the room.</summary>
+    public bool FitHeight;
+
     /// <summary>Room kept clear above, for the top bar, and below.</summary>
     public float Top = 110f;
     public float Bottom = 30f;
@@ -95,7 +98,7 @@ public sealed class RoomWindow : Component
             return;
         var room = parent.Size;
         float width = MathF.Min(room.X < room.Y ? PortraitWidth : LandscapeWidth, room.X - SideMargin * 2);
-        float height = MathF.Min(MaxHeight, room.Y - Top - Bottom);
+        float height = FitHeight ? rect.SizeDelta.Y : MathF.Min(MaxHeight, room.Y - Top - Bottom);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(MathF.Max(0, width), MathF.Max(0, height));
         rect.AnchoredPosition = new Vector2(0, (Bottom - Top) / 2);

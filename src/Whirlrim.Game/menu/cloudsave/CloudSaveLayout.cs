@@ -26,14 +26,18 @@ public static partial class CloudSaveLayout
 
         var back = Button("Settings_Back", ButtonStyle.Secondary, screen.Back, GameIcon.Back, Key.Escape, small: true).Named("Cloud back");
         var header = Spread(Theme.Gap, Heading("Cloud_Title").Grow(1), back.Grow(1e-6f));
+        var shield = Icon(GameIcon.Shield, Theme.IconHuge).Named("Shield");
+        shield.Part.Color = Theme.Player;
         var start = Step("Cloud_StartTitle", "Cloud_StartText",
+            Centered(shield),
             Button("Cloud_Create", ButtonStyle.Primary, screen.Create, GameIcon.Shield).Named("Back up").Into(out screen.firstButton),
             Button("Cloud_Retrieve", ButtonStyle.Secondary, screen.Retrieve, GameIcon.Restart).Named("Restore"));
         var error = Step("Cloud_ErrorTitle", "Cloud_ErrorText", Button("Common_Ok", ButtonStyle.Primary, screen.ConnectionErrorClose).Named("Error ok"));
         var create = CreateFlow(screen);
         var retrieve = RetrieveFlow(screen);
         var window = Panel(header, start, create, retrieve, error.Hidden()).Named("Window");
-        window.Object.Add(new RoomWindow { PortraitWidth = 620, LandscapeWidth = 720, MaxHeight = 560 });
+        window.Object.Add(new RoomWindow { PortraitWidth = 620, LandscapeWidth = 720, FitHeight = true });
+        window.Object.Add(new Engine.UI.ContentFit { FitHeight = true });
         window.Item.Excluded = true;
         window.Under(holder.Object);
 

@@ -33,8 +33,13 @@ public sealed partial class S_MM_NoEnoughResource : MenuScreen<S_MM_NoEnoughReso
         bool toShop = kind == NoEnoughResources.NoEnoughBattleOrbs
             && S_MM_Manager.GetLastState() is not (MenuFlowState.Shop or MenuFlowState.ItemDescription);
         ToShopButton?.SetActive(toShop);
+        var icon = kind == NoEnoughResources.NoEnoughGems ? GameIcon.Gem : GameIcon.Orb;
         if (kindIcon is not null)
-            kindIcon.Path = GameIcons.Path(kind == NoEnoughResources.NoEnoughGems ? GameIcon.Gem : GameIcon.Orb);
+        {
+            kindIcon.Path = GameIcons.Path(icon);
+            kindIcon.Color = Looks.CurrencyColor(icon);
+        }
+
         textLoc?.SetTerm(kind == NoEnoughResources.NoEnoughGems ? GEMS_TERM : ORBS_TERM);
         holderRect?.LayoutNow();
         MenuWindow.Focus(this, toShop ? shopButton : closeButton);

@@ -1,7 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
-using Whirlrim.Game.Menu;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Shell;
