@@ -123,6 +123,13 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // The talent trees: a new player's first tree, and a stocked account's with points to spend.
+        Menu("menu-talents", MenuFlowState.Talents),
+        Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
+        // A talent's description, and the level-up panel, which no button opens yet.
+        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, () =>
+            Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
+        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, () => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
         // The settings, the terms, the inbox, the cloud backup and the small popups, on a new account and a stocked one.
         Menu("settings", MenuFlowState.Settings),
         Menu("settings-stocked", MenuFlowState.Settings, stocked: true),
