@@ -10,9 +10,15 @@ public sealed partial class S_MM_Terms
     public const string POLICY_TERM = "Terms_PolicyText";
     public const string TERMS_TERM = "Terms_TermsText";
 
-    public void ShowPolicy() => Open(Runtime.Platform.Links.PrivacyPolicy, POLICY_TERM);
+    public const string POLICY_TITLE = "Terms_ReadPolicy";
+    public const string TERMS_TITLE = "Terms_ReadTerms";
 
-    public void ShowTerms() => Open(Runtime.Platform.Links.TermsOfService, TERMS_TERM);
+    /// <summary>The reader's title, which names the page shown.</summary>
+    public Engine.UI.Label? readerTitle;
+
+    public void ShowPolicy() => Open(Runtime.Platform.Links.PrivacyPolicy, POLICY_TERM, POLICY_TITLE);
+
+    public void ShowTerms() => Open(Runtime.Platform.Links.TermsOfService, TERMS_TERM, TERMS_TITLE);
 
     /// <summary>The reader's close button.</summary>
     public void CloseReader()
@@ -21,12 +27,13 @@ public sealed partial class S_MM_Terms
         reader?.Close();
     }
 
-    void Open(string address, string textTerm)
+    void Open(string address, string textTerm, string titleTerm)
     {
         S_AudioManager.PlaySound(SoundType.UiClick);
         if (address.Length > 0 && Runtime.Platform.Browser.Open(address))
             return;
         readerText?.SetTerm(textTerm);
+        readerTitle?.SetTerm(titleTerm);
         reader?.Open();
     }
 }

@@ -61,8 +61,9 @@ public static class TermsLayout
         var text = Body(S_MM_Terms.POLICY_TERM);
         terms.readerText = text.Part;
         var close = Button("Common_Close", ButtonStyle.Primary, terms.CloseReader).Named("Close page");
-        var reader = Popup("Terms_ReaderTitle", ScrollList(ReaderHeight, text), Centered(close), terms.CloseReader).Named("Reader");
+        var reader = Popup(S_MM_Terms.POLICY_TITLE, ScrollList(ReaderHeight, text), Centered(close), terms.CloseReader).Named("Reader");
         terms.reader = reader.Part;
+        terms.readerTitle = reader.Part.Window?.Object.FindChild("Ribbon")?.FindChild("Title")?.Get<Engine.UI.Label>();
         reader.Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => terms.termsToggle);
         return canvas.Object;
