@@ -228,5 +228,21 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Panel.resetButton!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_resize_while_open_narrows_the_window_and_stacks_its_cards()
+    {
+        Open();
+        UiRect Named(string name) => Panel.Object.GetAllInChildren<UiRect>(includeInactive: true).First(r => r.Object.Name == name);
+        var window = Named("Window");
+        Assert.Equal(new RoomWindow().LandscapeWidth, window.SizeDelta.X, 1);
+        Assert.True(Named("Device").WorldMatrix.Translation.X < Named("Preferences").WorldMatrix.Translation.X);
+
+        world.Runtime.Screen.Set(720, 1280);
+        world.Ticks(0.2f);
+        Assert.Equal(new RoomWindow().PortraitWidth, window.SizeDelta.X, 1);
+        Assert.Equal(Named("Device").WorldMatrix.Translation.X, Named("Preferences").WorldMatrix.Translation.X, 1);
+        Assert.Equal(Orientation.Portrait, world.Nav.currentOrientation);
+    }
+
     static Label ValueLabel(Slider slider) => slider.Object.Parent!.FindChild("Value")!.Get<Label>()!;
 }
