@@ -26,4 +26,27 @@ public sealed class S_MM_HomeScreen : MenuScreen<S_MM_HomeScreen>
     public void RefreshSeasonButtons()
     {
     }
+
+    // TODO: fade the column of notification popups out and in; comes with the home screen.
+    public void HidePopups()
+    {
+    }
+
+    public void ShowPopups()
+    {
+    }
+
+    /// <summary>The home screen's step after the loadout tutorial: the level locks, then a due arena announcement.</summary>
+    // TODO: the level locks come with the home screen; until then only the announcement runs.
+    public void ShowUnlocks()
+    {
+        if (Data.S_DataManager.metaDataController?.TutorialComplete(Data.Tutorial.EquipNewBlade) != true)
+            return;
+        if (S_MM_ArenaUnlock.Current is { } unlock && unlock.UnlockArenas())
+            unlock.Show();
+    }
+
+    /// <summary>The world position of the crate row's holder in one layout, where the crate hints point.</summary>
+    // TODO: the crate holder comes with the home screen.
+    public System.Numerics.Vector2? GetCrateHolderPos(bool portrait) => null;
 }

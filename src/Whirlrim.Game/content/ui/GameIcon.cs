@@ -32,6 +32,8 @@ public enum GameIcon
     Sword,
     Skull,
     Pause,
+    Minus,
+    Map,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -77,6 +79,8 @@ public static class GameIcons
         GameIcon.Sword => MaterialIconKind.Sword,
         GameIcon.Skull => MaterialIconKind.Skull,
         GameIcon.Pause => MaterialIconKind.Pause,
+        GameIcon.Minus => MaterialIconKind.Minus,
+        GameIcon.Map => MaterialIconKind.MapMarker,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }
