@@ -57,6 +57,8 @@ public static class MenuLayout
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+            storyModePrefab = StoryMapLayout.Build,
+            recapPrefab = RecapLayout.Build,
         });
     }
 

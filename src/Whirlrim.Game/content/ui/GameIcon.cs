@@ -34,6 +34,7 @@ public enum GameIcon
     Pause,
     Minus,
     Map,
+    Forward,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -81,6 +82,7 @@ public static class GameIcons
         GameIcon.Pause => MaterialIconKind.Pause,
         GameIcon.Minus => MaterialIconKind.Minus,
         GameIcon.Map => MaterialIconKind.MapMarker,
+        GameIcon.Forward => MaterialIconKind.ArrowRight,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

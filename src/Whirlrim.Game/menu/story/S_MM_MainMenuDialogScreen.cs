@@ -101,6 +101,13 @@ public sealed class S_MM_MainMenuDialogScreen : Component
         bubble.ShowText(character, line, left);
         if (bubble.RT is { } rt)
             rt.AnchoredPosition = new Vector2(left ? Side : -Side, 0);
+        // Only the newest bubble answers the key that moves on; the older ones have had their say.
+        foreach (var older in dialogDisplays)
+        {
+            if (older.Object.Get<Button>() is { } button)
+                button.Shortcut = Engine.Input.Key.None;
+        }
+
         dialogDisplays.Insert(0, bubble);
     }
 
