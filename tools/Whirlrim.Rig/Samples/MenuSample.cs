@@ -26,12 +26,13 @@ public static class MenuSample
         Open(runtime, state, stocked);
     }
 
-    public static void Open(Runtime runtime, MenuFlowState state, bool stocked)
+    /// <summary>Opens the menu as above; <paramref name="then"/> runs once the state is entered, for popups that are no state.</summary>
+    public static void Open(Runtime runtime, MenuFlowState state, bool stocked, Action<S_MM_Manager>? then = null)
     {
         WriteAccount(runtime);
         var script = new SceneObject("Menu sample");
         script.KeepAcrossLoads();
-        script.Add(new Script { state = state, stocked = stocked });
+        script.Add(new Script { state = state, stocked = stocked, then = then });
         GameScenes.AssetsRoot = RigSession.AssetsRoot;
         runtime.Scenes.Load(0);
     }
@@ -88,6 +89,7 @@ public static class MenuSample
     {
         public MenuFlowState state;
         public bool stocked;
+        public Action<S_MM_Manager>? then;
         S_MM_Manager? stockedIn;
 
         protected override void OnFrame()
@@ -104,6 +106,7 @@ public static class MenuSample
 
             if (state != MenuFlowState.HomePage)
                 menu.PushMenuState(state);
+            then?.Invoke(menu);
             Object.Destroy();
         }
     }

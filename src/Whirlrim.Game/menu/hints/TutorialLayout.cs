@@ -88,15 +88,16 @@ public static class TutorialLayout
     // The ring over the control: clear in the middle, so the control shows through, and pressable as it.
     static UiRect Spot(SceneObject hint, S_MM_HintView view)
     {
-        var tile = Ui.Tile(100, 100, view.PassPress).Named("Spot");
-        tile.Object.Get<Image>()!.Color = Color.Clear;
-        tile.Rect.AnchorMin = tile.Rect.AnchorMax = tile.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        var ring = new SceneObject("Ring", tile.Object);
+        var o = new SceneObject("Spot", hint);
+        var rect = o.Add(new UiRect());
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 100));
+        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge });
+        o.Add(new Button { Tints = ControlSkin.NoTints }).Clicked.Add(view.PassPress);
+        var ring = new SceneObject("Ring", o);
         ring.Add(new UiRect()).Stretch();
         ring.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge, OutlineWidth = RingWidth, OutlineColor = Theme.MainAction, ShadowColor = Theme.MainAction.WithAlpha(0.7f), ShadowBlur = 22, ShadowOffset = Vector2.Zero, RaycastTarget = false });
         ring.Add(new S_HintPulse());
-        tile.Under(hint);
-        return tile.Rect;
+        return rect;
     }
 
     static UiRect Hand(SceneObject hint)

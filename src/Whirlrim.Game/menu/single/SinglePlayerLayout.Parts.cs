@@ -14,7 +14,7 @@ public static partial class SinglePlayerLayout
 {
     const int PortraitColumns = 3;
     static readonly Vector2 PortraitTile = new(300, 196);
-    static readonly Vector2 LandscapeTile = new(420, 200);
+    static readonly Vector2 LandscapeTile = new(0, 200);
     const float NameStrip = 52f;
     const float MarkerHeight = 6f;
     const float LockDim = 0.72f;
@@ -29,7 +29,7 @@ public static partial class SinglePlayerLayout
         marker.Add(new LayoutItem { Excluded = true });
         marker.Add(new Image { Color = Theme.MainAction, CornerRadius = Theme.RadiusPill, ShadowColor = Theme.MainAction.WithAlpha(0.6f), ShadowBlur = 10, ShadowOffset = Vector2.Zero, RaycastTarget = false });
         item.selected = marker;
-        item.hover = Lock(tab.Object, Theme.IconSmall);
+        item.hover = Lock(tab.Object, Theme.IconSmall, new Vector2(1, 0.5f), new Vector2(-Theme.Padding, 0));
         switch (mode)
         {
             case GameMode.Quickplay:
@@ -58,14 +58,14 @@ public static partial class SinglePlayerLayout
     };
 
     /// <summary>A dark veil with a padlock over a control that is not open yet; it takes no press itself.</summary>
-    static SceneObject Lock(SceneObject parent, float iconSize)
+    static SceneObject Lock(SceneObject parent, float iconSize, Vector2 at, Vector2 offset)
     {
         var o = new SceneObject("Locked", parent);
         o.Add(new UiRect()).Stretch();
         o.Add(new LayoutItem { Excluded = true });
         o.Add(new Image { Color = Theme.Darken(Theme.Ground, 0.3f).WithAlpha(LockDim), CornerRadius = Theme.Radius, RaycastTarget = false });
         var icon = new SceneObject("Padlock", o);
-        icon.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(iconSize, iconSize));
+        icon.Add(new UiRect()).Place(at, new Vector2(iconSize, iconSize), offset);
         icon.Add(new Image { Path = GameIcons.Path(GameIcon.Lock), KeepAspect = true, Color = Theme.TextMuted, RaycastTarget = false });
         o.SetActive(false);
         return o;
@@ -106,7 +106,7 @@ public static partial class SinglePlayerLayout
         icon.arenaName = name.Part;
 
         icon.selectedArena = Selection(o);
-        icon.unlockedArena = Lock(o, Theme.IconLarge);
+        icon.unlockedArena = Lock(o, Theme.IconLarge, new Vector2(0.5f, 0.6f), Vector2.Zero);
         return o;
     }
 

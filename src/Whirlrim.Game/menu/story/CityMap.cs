@@ -26,8 +26,12 @@ public static class CityMap
     const string Sand = "M230 540A110 70 0 1 0 450 540A110 70 0 1 0 230 540Z";
     const string Avenues = "M0 600H1200V640H0ZM580 0H620V1200H580Z";
 
+    /// <summary>The streets beyond the story's part of town reach this many map sides out on every side.</summary>
+    const int Outskirts = 2;
+
     public static void Paint(SceneObject map)
     {
+        Outer(map);
         Layer(map, "Ground", "M0 0H1200V1200H0Z", Theme.Darken(Theme.Ground, 0.15f));
         Layer(map, "Blocks", Blocks(0), Theme.MapBlock);
         Layer(map, "Roofs", Blocks(RoofInset), Theme.MapRoof);
@@ -36,6 +40,18 @@ public static class CityMap
         Layer(map, "Sand", Sand, Theme.MapSand);
         Layer(map, "River", River, Theme.MapWater);
         Layer(map, "Fountain", Fountain, Theme.Lighten(Theme.MapWater, 0.3f));
+    }
+
+    // The rest of the city, dimmer, so the map never ends on screen however far it glides.
+    static void Outer(SceneObject map)
+    {
+        var o = new SceneObject("Outskirts", map);
+        o.Add(new UiRect()).Stretch(Edges.All(-Size * Outskirts));
+        float side = Size * (Outskirts * 2 + 1);
+        o.Add(new Image { Path = new VectorPath($"M0 0H{side}V{side}H0Z", side), Color = Theme.Darken(Theme.Ground, 0.25f), RaycastTarget = false });
+        var blocks = new SceneObject("Blocks", o);
+        blocks.Add(new UiRect()).Stretch();
+        blocks.Add(new Image { Path = new VectorPath(Blocks(0, side), side), Color = Theme.Darken(Theme.MapBlock, 0.2f), RaycastTarget = false });
     }
 
     static void Layer(SceneObject map, string name, string path, Color color)
@@ -47,12 +63,12 @@ public static class CityMap
 
     // One rectangle per block between the streets, inset for the roofs; the avenues, the park and the sand pit cut
     // through them as they are painted over.
-    static string Blocks(float inset)
+    static string Blocks(float inset, float size = Size)
     {
         var path = new StringBuilder();
-        for (float y = 0; y < Size; y += BlockStep)
+        for (float y = 0; y < size; y += BlockStep)
         {
-            for (float x = 0; x < Size; x += BlockStep)
+            for (float x = 0; x < size; x += BlockStep)
             {
                 // Every other block of a row is split in two, so the grid reads as streets of different lengths.
                 bool split = ((int)(x / BlockStep) + (int)(y / BlockStep)) % 3 == 0;

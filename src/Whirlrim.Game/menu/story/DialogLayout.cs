@@ -17,7 +17,7 @@ namespace Whirlrim.Game.Menu;
 public static class DialogLayout
 {
     const float BubbleWidth = 440f;
-    const float BubbleHeight = 250f;
+    const float BubbleHeight = 170f;
     static readonly Vector2 FigureSize = new(420, 640);
 
     public static S_MM_MainMenuDialogScreen Build(SceneObject parent)
@@ -75,6 +75,9 @@ public static class DialogLayout
         column.Part.Padding = Edges.All(Theme.Padding);
         column.Fill();
         column.Under(o);
+
+        // The press sinks the words, not the bubble, whose own scale is its fade.
+        o.Get<ControlSkin>()!.Sinks = column.Object;
         bubble = o.Add(new S_MM_DialogDisplay { rt = tile.Rect, holder = group, characterName = nameLabel, lineText = lineLabel, tapToContinue = tap.Object });
         return o;
     }

@@ -15,10 +15,13 @@ public static partial class StoryMapLayout
 
     static void Card(S_MM_StoryModeDisplay display, SceneObject parent)
     {
+        // A column of the cards and the buttons: only one card is active at a time, so the buttons sit right under it.
         var holder = new SceneObject("Missions", parent);
         var rect = holder.Add(new UiRect());
-        rect.Place(new Vector2(0.5f, 0), new Vector2(CardWidth, CardHeight + Theme.ButtonHeight + Theme.GapLarge * 3), new Vector2(0, Theme.PaddingLarge * 2));
+        rect.Place(new Vector2(0.5f, 0), new Vector2(CardWidth, CardHeight), new Vector2(0, Theme.PaddingLarge * 2));
         rect.Pivot = new Vector2(0.5f, 0);
+        holder.Add(new Column { Gap = Theme.GapLarge, ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit });
+        holder.Add(new ContentFit { FitHeight = true });
         display.missionHolder = holder;
 
         var cards = new S_MM_MissionDisplay[StoryMissions.All.Length];
@@ -31,7 +34,6 @@ public static partial class StoryMapLayout
         var next = IconButton(GameIcon.Forward, ButtonStyle.Secondary, display.Next).Named("Next");
         var row = Row(Theme.GapHuge, previous, start, next);
         row.Part.Align = Alignment.Center;
-        row.PinnedAt(new Vector2(0.5f, 0), new Vector2(CardWidth, Theme.ButtonHeight), new Vector2(0, Theme.ButtonHeight / 2));
         row.Under(holder);
         display.previousButton = previous.Object;
         display.startMissionButton = start.Object;
@@ -52,7 +54,6 @@ public static partial class StoryMapLayout
         row.Part.ChildWidth = ChildSizing.Expand;
         var card = Panel(row).Named("Mission " + (index + 1));
         card.Part.Padding = Edges.All(Theme.PaddingLarge);
-        card.PinnedAt(new Vector2(0.5f, 1), new Vector2(CardWidth, CardHeight), new Vector2(0, -CardHeight / 2));
         card.Under(holder);
         card.Object.SetActive(false);
         return card.Object.Add(new S_MM_MissionDisplay

@@ -105,6 +105,9 @@ public static partial class StoryMapLayout
         var art = new SceneObject("Picture", o);
         art.Add(new UiRect()).Stretch(Edges.All(6));
         ArenaArt.Paint(art, Arena(index), Theme.RadiusPill);
+
+        // The press sinks the picture, not the pin, whose own scale says finished or current.
+        o.Get<ControlSkin>()!.Sinks = art;
         marker.outlineBorder = Ring(o, "Outline", 0, 5);
         marker.selectionBorder = Ring(o, "Selection", -14, 6);
         marker.currentIcon = Badge(o, GameIcon.Play, Theme.MainAction);
