@@ -109,19 +109,30 @@ public sealed partial class S_MM_TutorialDisplay : MenuScreen<S_MM_TutorialDispl
         AfterSkip();
     }
 
-    public void SkipCrateTutorial() => SkipCrateTutorialStatic();
+    /// <summary>The crate hints' skip button.</summary>
+    public void SkipCrateTutorial()
+    {
+        CompleteCrateAndLoadout();
+        AfterSkip();
+    }
 
-    /// <summary>Completes the crate tutorial and the loadout tutorial, saves the account and hides the hint.</summary>
+    /// <summary>
+    /// Completes the crate tutorial and the loadout tutorial, saves the account and hides the hint. The main flow calls
+    /// it right after the home screen's show, which has just done what a skip on that screen would add.
+    /// </summary>
     public static void SkipCrateTutorialStatic()
+    {
+        CompleteCrateAndLoadout();
+        Hide();
+    }
+
+    static void CompleteCrateAndLoadout()
     {
         if (Meta is not { } meta)
             return;
         meta.CompleteCrateTutorial(CrateTutorial.PartsClaimed);
         meta.CompleteTutorial(Tutorial.EquipNewBlade);
         S_DataManager.SaveMetaData();
-        Current?.AfterSkip();
-        if (Current is null)
-            Hide();
     }
 
     public void SkipTalentTutorial()

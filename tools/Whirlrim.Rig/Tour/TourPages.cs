@@ -123,20 +123,21 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
-        // The single-player popup on a new account (one arena, the other modes locked) and on a stocked one in each
-        // mode; the arena announcement; a loadout hint and a crate hint; the story map, its conversation and the recap.
+        // The single-player popup on the prepared account (two arenas, the tournament open) and further on in the
+        // story in each mode; the arena announcement; a loadout hint and a crate hint; the story map on the prepared
+        // account and further on, its conversation and the recap.
         new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), MenuSample.Settle),
-        new("menu-single-stocked", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), MenuSample.Settle + 6f),
-        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), MenuSample.Settle + 6f),
-        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), MenuSample.Settle + 6f),
-        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), MenuSample.Settle + 6f),
-        new("menu-arena-unlock", r => StorySample.ArenaUnlock(r, false), MenuSample.Settle),
+        new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), MenuSample.Settle),
+        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), MenuSample.Settle),
+        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), MenuSample.Settle),
+        new("menu-arena-unlock", StorySample.ArenaUnlock, MenuSample.Settle),
         new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), MenuSample.Settle),
         new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), MenuSample.Settle),
         Menu("menu-story", MenuFlowState.StoryMode),
-        Menu("menu-story-stocked", MenuFlowState.StoryMode, stocked: true) with { SettleSeconds = MenuSample.Settle + 6f },
-        new("menu-story-talk", r => StorySample.Conversation(r, false), MenuSample.Settle),
-        new("menu-recap", StorySample.Recap, MenuSample.Settle + 6f),
+        new("menu-story-far", StorySample.StoryFar, MenuSample.Settle),
+        new("menu-story-talk", StorySample.Conversation, MenuSample.Settle),
+        new("menu-recap", StorySample.Recap, MenuSample.Settle),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

@@ -20,6 +20,9 @@ public static class DialogLayout
     const float BubbleHeight = 170f;
     static readonly Vector2 FigureSize = new(420, 640);
 
+    // How far in from its edge a figure's centre stands, in figure widths: a little more than half, so none is cut.
+    const float FigureInset = 0.55f;
+
     public static S_MM_MainMenuDialogScreen Build(SceneObject parent)
     {
         var o = new SceneObject("Conversation", parent);
@@ -50,7 +53,7 @@ public static class DialogLayout
         var figure = CharacterArt.FigureObject(who);
         figure.SetParent(row, keepWorldPose: false);
         var rect = figure.Get<UiRect>()!;
-        rect.Place(new Vector2(left ? 0 : 1, 0), FigureSize, new Vector2(left ? FigureSize.X * 0.45f : -FigureSize.X * 0.45f, FigureSize.Y * 0.5f));
+        rect.Place(new Vector2(left ? 0 : 1, 0), FigureSize, new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * 0.5f));
         if (!left)
             rect.Scale = new Vector3(-1, 1, 1);
         var group = figure.Add(new CanvasGroup { Alpha = 0 });

@@ -53,25 +53,16 @@ public sealed class S_MM_DialogDisplay : Component
     public static string NameTerm(Character character) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "Character{0}_Name", (int)character + 1);
 
+    // The fade runs only while the timer moves; the scale is set every frame, so a bubble stays right when the
+    // window turns after it has settled.
     protected override void OnFrame()
     {
         float dt = S_MM_MainMenuDialogScreen.Speed * Object.Runtime.Time.Delta;
-        float value;
         if (active && timer < 1)
-        {
             timer = MathF.Min(timer + dt, 1);
-            value = alphaCurve.Evaluate(timer);
-        }
         else if (!active && timer > 0)
-        {
             timer = MathF.Max(timer - dt, 0);
-            value = alphaCurveHide.Evaluate(timer);
-        }
-        else
-        {
-            return;
-        }
-
+        float value = active ? alphaCurve.Evaluate(timer) : alphaCurveHide.Evaluate(timer);
         if (holder is not null)
             holder.Alpha = value;
         float s = (minScale + (maxScale - minScale) * value) * Doubling;

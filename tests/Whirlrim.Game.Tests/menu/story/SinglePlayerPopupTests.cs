@@ -78,6 +78,20 @@ public sealed class SinglePlayerPopupTests : IDisposable
         Assert.False(popup.set.quickPlayGameMode!.selected!.ActiveSelf);
     }
 
+    [Fact]
+    public void Turning_the_window_while_open_moves_the_choice_into_the_other_layout()
+    {
+        var popup = Open(Tutorial.GymBossFight);
+        Tiles(popup).Single(t => t.Arena == Arenas.Lab).OnButtonClick();
+        fx!.Runtime.Screen.Set(1280, 720);
+        fx.Tick();
+        Assert.Same(popup.setLandscape, popup.set);
+        Assert.True(popup.holderLandscape!.ActiveSelf);
+        Assert.False(popup.holderPortrait!.ActiveSelf);
+        Assert.True(Tiles(popup).Single(t => t.Arena == Arenas.Lab).selectedArena!.ActiveSelf);
+        Assert.Equal(S_MM_SinglePlayerPopup.WideColumns, popup.arenasHolderGrid!.Columns);
+    }
+
     [Theory]
     [InlineData(GameMode.Quickplay, 1.6f, 3)]
     [InlineData(GameMode.Tournament, 1.8f, 2)]
