@@ -40,13 +40,13 @@ public static class MenuLayout
             settings = SettingsLayout.Build(root),
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
-            tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
+            tutorialDisplay = TutorialLayout.Build(),
             galleryScreen = Screen<S_MM_Gallery>(root),
             shopScreen = Screen<S_MM_Shop>(root),
             cloudSaveScreen = CloudSaveLayout.Build(root),
             noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
-            singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
-            arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
+            singlePlayerPopup = SinglePlayerLayout.Build(root),
+            arenaUnlockPopup = ArenaUnlockLayout.Build(root),
             dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
             inboxPopup = S_MM_InboxPopup.Build(root, null),
             messagePopup = S_MessagePopup.Build(root),
@@ -64,6 +64,8 @@ public static class MenuLayout
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,
             connectingPopupPrefab = S_MM_ConnectionPopup.Template,
             termsPrefab = TermsLayout.Template,
+            storyModePrefab = StoryMapLayout.Build,
+            recapPrefab = RecapLayout.Build,
         });
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;

@@ -46,5 +46,14 @@ public sealed class S_MM_Loadout : MenuScreen<S_MM_Loadout>
     }
 
     /// <summary>Forgets the class-wide state; for tests.</summary>
+    /// <summary>Opens the new blade's description in tutorial mode, from the hint's card.</summary>
+    // TODO: the loadout opens the part itself; until then the step is completed and the description pushed.
+    public static void ShowItemDescriptionTutorial()
+    {
+        Data.S_DataManager.metaDataController?.CompleteTutorial(Data.Tutorial.OpenNewBlade);
+        Data.S_DataManager.SaveMetaData();
+        S_MM_Manager.OpenItemDescription();
+    }
+
     public static void ResetStatics() => ActiveFilter = new();
 }

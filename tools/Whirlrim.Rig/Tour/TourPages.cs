@@ -127,9 +127,9 @@ static class TourPages
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
         // A talent's description, and the level-up panel, which no button opens yet.
-        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, () =>
+        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ =>
             Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
-        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, () => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
+        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, _ => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
         // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
         Menu("menu-topbar-shop", MenuFlowState.Shop),
         Menu("menu-topbar-fuse", MenuFlowState.Fuse),
@@ -155,6 +155,21 @@ static class TourPages
         Menu("update-popup", MenuFlowState.UpdateAppPopup),
         Then("connecting", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.Connecting)),
         Then("no-connection", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.NoConnection)),
+        // The single-player popup on the prepared account (two arenas, the tournament open) and further on in the
+        // story in each mode; the arena announcement; a loadout hint and a crate hint; the story map on the prepared
+        // account and further on, its conversation and the recap.
+        new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), MenuSample.Settle),
+        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), MenuSample.Settle),
+        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), MenuSample.Settle),
+        new("menu-arena-unlock", StorySample.ArenaUnlock, MenuSample.Settle),
+        new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), MenuSample.Settle),
+        new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), MenuSample.Settle),
+        Menu("menu-story", MenuFlowState.StoryMode),
+        new("menu-story-far", StorySample.StoryFar, MenuSample.Settle),
+        new("menu-story-talk", StorySample.Conversation, MenuSample.Settle),
+        new("menu-recap", StorySample.Recap, MenuSample.Settle),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

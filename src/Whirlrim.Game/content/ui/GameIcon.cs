@@ -32,6 +32,9 @@ public enum GameIcon
     Sword,
     Skull,
     Pause,
+    Minus,
+    Map,
+    Forward,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -77,6 +80,9 @@ public static class GameIcons
         GameIcon.Sword => MaterialIconKind.Sword,
         GameIcon.Skull => MaterialIconKind.Skull,
         GameIcon.Pause => MaterialIconKind.Pause,
+        GameIcon.Minus => MaterialIconKind.Minus,
+        GameIcon.Map => MaterialIconKind.MapMarker,
+        GameIcon.Forward => MaterialIconKind.ArrowRight,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }
