@@ -29,6 +29,7 @@ public static class MenuLayout
         return root.Add(new S_MM_Manager
         {
             scaler = canvas,
+            loadoutPrefab = LoadoutLayout.Template,
             header = header,
             backButton = back,
             homeScreen = Screen<S_MM_HomeScreen>(root),

@@ -24,17 +24,27 @@ public static class ItemIconLayout
     const float FrameWidth = 4f;
     const int StarCount = 3;
 
-    /// <summary>A new icon, inactive, with its click bound to the component's own handler.</summary>
+    /// <summary>
+    /// A new icon, inactive. Its root is the holder a list lays out; the tile inside is what shows (and what culling
+    /// hides), and what <see cref="S_MM_ItemIcon.IconScale"/> scales, the holder growing with it.
+    /// </summary>
     public static S_MM_ItemIcon Build()
     {
-        S_MM_ItemIcon? made = null;
-        var tile = Tile(ControlLook.From(Theme.PanelDark, Theme.Text), Size.X, Size.Y, () => made?.OnButtonClick()).Named("Part icon");
-        var o = tile.Object;
-        var item = o.Add(new S_MM_ItemIcon { holderRT = tile.Rect });
-        made = item;
+        var holder = new SceneObject("Part icon", null, active: false);
+        var holderRect = holder.Add(new UiRect { SizeDelta = Size });
+        holder.Add(new LayoutItem { WidthOverride = Size.X, HeightOverride = Size.Y });
+        var item = holder.Add(new S_MM_ItemIcon { holderRT = holderRect, baseSize = Size });
 
-        var content = Layer(o, "Content");
-        item.contentHolder = content;
+        var tile = Tile(ControlLook.From(Theme.PanelDark, Theme.Text), Size.X, Size.Y, item.OnButtonClick).Named("Tile");
+        tile.Rect.Place(new Vector2(0.5f, 0.5f), Size);
+        tile.Item.Excluded = true;
+        tile.Under(holder);
+        item.contentHolder = tile.Object;
+        item.button = tile.Part;
+
+        // Pressing sinks the art, so the tile's own scale stays the list's to set.
+        var content = Layer(tile.Object, "Art");
+        tile.Object.Get<ControlSkin>()!.Sinks = content;
         item.backGlow = Centred(content, "Glow", new Vector2(GlowSize, GlowSize), new Vector2(0, 10)).Add(new Image { CornerRadius = Theme.RadiusPill, RaycastTarget = false });
         item.alphaIcon = Centred(content, "Shade", new Vector2(PictureSize, PictureSize), new Vector2(3, 6)).Add(new Image { KeepAspect = true, RaycastTarget = false });
         item.icon = Centred(content, "Picture", new Vector2(PictureSize, PictureSize), new Vector2(0, 10)).Add(new Image { KeepAspect = true, RaycastTarget = false });
@@ -42,15 +52,15 @@ public static class ItemIconLayout
         item.borderColor = Color.White.WithAlpha(0.16f);
         item.backGlowColor = Color.White.WithAlpha(0.38f);
         item.levelStars = Stars(content);
-        item.favoriteMarker = Marker(content, "Favourite", GameIcon.Heart, Theme.Enemy, new Vector2(0, 1), new Vector2(8, -8));
-        item.enchantedMarker = Marker(content, "Enchanted", GameIcon.Bolt, Theme.Platinum, new Vector2(0, 0), new Vector2(8, 30));
+        item.favoriteMarker = Marker(content, "Favourite", GameIcon.Heart, Theme.Enemy, new Vector2(0, 1), new Vector2(6, -6));
+        item.enchantedMarker = Marker(content, "Enchanted", GameIcon.Bolt, Theme.Platinum, new Vector2(0, 0), new Vector2(6, 30));
         item.fusablePart = Marker(content, "Fusible", GameIcon.Plus, Theme.Friend, new Vector2(0.5f, 0.5f), Vector2.Zero);
         item.fusablePartBorderColor = Theme.Friend;
         item.gemPriceBorderColor = Theme.Platinum;
         (item.gemPrice, item.gemPriceText) = PriceBadge(content);
         item.selection = Selection(content);
         item.selected = Ring(content, "Chosen", Theme.MainAction);
-        item.marked = Marker(content, "Marked", GameIcon.Check, Theme.Friend, new Vector2(1, 0), new Vector2(-8, 30));
+        item.marked = Marker(content, "Marked", GameIcon.Check, Theme.Friend, new Vector2(1, 0), new Vector2(-6, 30));
         item.hover = Ring(content, "Hover", Theme.Player.WithAlpha(0.6f));
         item.newPartMarker = Dot(content);
         item.hiddenHolder = Locked(content);

@@ -94,7 +94,21 @@ public sealed partial class S_MM_ItemIcon
             gemPriceText.Text = partPrice.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void IconScale(float scale) => Object.LocalScale = new Vector3(scale, scale, 1f);
+    /// <summary>Scales the tile, and the holder with it, so a list makes room for the bigger icon.</summary>
+    public void IconScale(float scale)
+    {
+        var scaled = new Vector3(scale, scale, 1f);
+        if (contentHolder is { } tile && tile.LocalScale != scaled)
+            tile.LocalScale = scaled;
+        var size = baseSize * scale;
+        if (holderRT is { } rect)
+            rect.SizeDelta = size;
+        if (Object.Get<LayoutItem>() is { } item)
+        {
+            item.WidthOverride = size.X;
+            item.HeightOverride = size.Y;
+        }
+    }
 
     public void OnButtonClick() => OnClicked.Raise();
 

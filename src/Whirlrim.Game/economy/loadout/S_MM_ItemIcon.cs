@@ -48,6 +48,12 @@ public sealed partial class S_MM_ItemIcon : Component
 
     public UiEvent OnClickedGallery = new();
 
+    /// <summary>The icon's size at scale 1.</summary>
+    public Vector2 baseSize = new(132, 164);
+
+    /// <summary>The tile's button; the owner may make it unusable.</summary>
+    public Button? button;
+
     UiRect? parentsParent;
     S_BladePart? part;
 
