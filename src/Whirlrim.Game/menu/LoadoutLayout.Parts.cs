@@ -14,7 +14,6 @@ public static partial class LoadoutLayout
 {
     const float RowHeight = 44f;
     const float PresetTileWidth = 230f;
-    const float PresetTileHeight = 76f;
     const float BuffSlotSize = 150f;
 
     // A sideways list that scrolls by drag, wheel and keys; its icons stand in one row.
@@ -85,6 +84,7 @@ public static partial class LoadoutLayout
         var header = Row(Theme.Gap, Icon(GameIcon.Stats).Named("Stats icon"), Title("Loadout_Stats"));
         var panel = Panel(header, new Node(rows)).Named("Stats");
         panel.Part.ChildHeight = ChildSizing.Fit;
+        panel.Object.Add(new ContentFit { FitHeight = true });
         return panel;
     }
 
@@ -117,7 +117,7 @@ public static partial class LoadoutLayout
         var tiles = new S_MM_PresetDisplay[S_MM_PresetsScreen.MaxPresets];
         var nodes = new Node[tiles.Length];
         for (int i = 0; i < tiles.Length; i++)
-            nodes[i] = PresetTile(out tiles[i], PresetTileWidth, PresetTileHeight);
+            nodes[i] = PresetTile(out tiles[i], PresetTileWidth, PresetRowHeight);
         if (portrait)
             screen.portraitPresets = tiles;
         else

@@ -24,6 +24,7 @@ public static partial class LoadoutLayout
     const float TabsHeight = 60f;
     const float ToolsHeight = Theme.ButtonHeight;
     const float PortraitListHeight = 214f;
+    const float PresetRowHeight = 80f;
     const float LandscapeColumns = 3;
 
     /// <summary>The template the navigator makes the screen from the first time the loadout opens.</summary>
@@ -68,11 +69,12 @@ public static partial class LoadoutLayout
         SideTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(0, 1), new Vector2(180, 560), new Vector2(Margin, -TopBand - 20));
         SeasonTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(1, 1), new Vector2(180, 560), new Vector2(-Margin, -TopBand - 20));
 
+        // From the foot up: the list, the tabs, the tools, the preset row, and the stats growing up towards the blade.
         var stats = StatsPanel(screen, portrait: true);
-        Strip(stats, top: 790, height: 520);
+        StripFromBottom(stats, bottom: PortraitListHeight + TabsHeight + ToolsHeight + PresetRowHeight + 92, height: 300);
         stats.Under(root);
         var presets = PresetRow(screen, portrait: true);
-        Strip(presets, top: 1326, height: 92);
+        StripFromBottom(presets, bottom: PortraitListHeight + TabsHeight + ToolsHeight + 68, height: PresetRowHeight);
         presets.Under(root);
 
         var tools = Tools(screen);
@@ -106,7 +108,7 @@ public static partial class LoadoutLayout
         season.Under(root);
 
         var stats = StatsPanel(screen, portrait: false);
-        Area(stats, 0.425f, 0.62f, top: TopBand - 20, bottom: Margin);
+        Area(stats, 0.425f, 0.62f, top: TopBand - 20, bottom: -1, height: 300);
         stats.Under(root);
 
         var tabs = TabStrip(screen, portrait: false);

@@ -9,8 +9,7 @@ namespace Whirlrim.Game.Menu;
 // says what each number does.
 public sealed partial class S_MM_Loadout
 {
-    /// <summary>Rows grow this much in landscape, where the panel is a tall column.</summary>
-    public const float LandscapeRowScale = 1.3f;
+    // The rows keep one size in both orientations: they stand in a laid-out column, which a scale would overflow.
 
     public SceneObject? detailsRowsHolderPortrait;
     public SceneObject? detailsRowsHolderLandscape;
@@ -47,9 +46,8 @@ public sealed partial class S_MM_Loadout
         var (stats, animal) = LoadoutStats.EquippedBlade();
         var ordered = LoadoutStats.Ordered(stats.stats);
         var range = LoadoutStats.DamageRange(ordered, animal, HasElementalBonus);
-        float scale = landscape ? LandscapeRowScale : 1f;
         if (range is var (min, max))
-            NextRow(container, pool, scale).InitAttackDamage(min, max);
+            NextRow(container, pool).InitAttackDamage(min, max);
         bool foxCrit = animal?.TalentActive(SpiritAnimal.Fox, 0) == true;
         foreach (var stat in ordered)
         {
@@ -57,18 +55,17 @@ public sealed partial class S_MM_Loadout
                 continue;
             if (stat.amount <= float.Epsilon && !(stat.type == StatType.CritChance && foxCrit))
                 continue;
-            NextRow(container, pool, scale).Init(stat, animal);
+            NextRow(container, pool).Init(stat, animal);
         }
     }
 
-    LoadoutStatRow NextRow(SceneObject container, List<LoadoutStatRow> pool, float scale)
+    LoadoutStatRow NextRow(SceneObject container, List<LoadoutStatRow> pool)
     {
         int at = statRows.Count;
         if (at >= pool.Count)
             pool.Add(statDisplayPrefab!(container));
         var row = pool[at];
         row.Object.SetActive(true);
-        row.Object.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         statRows.Add(row);
         return row;
     }

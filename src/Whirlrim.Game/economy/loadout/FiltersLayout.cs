@@ -19,6 +19,7 @@ public static class FiltersLayout
     const float ChipHeight = 56f;
     const float CheckHeight = 52f;
     const float CheckBox = 30f;
+    const float CaptionWidth = 620f;
 
     static readonly Rarity[] Chips = [Rarity.Common, Rarity.Gold, Rarity.Platinum, Rarity.Mythic, Rarity.MythicSet];
 
@@ -47,8 +48,8 @@ public static class FiltersLayout
             Spread(Theme.GapSmall, chips).Named("Rarities"),
             Caption("Filter_Stats"),
             stats,
-            Row(Theme.Gap, bonus, bonusCaption.Grow(1)).Named("Bonus switch"),
-            Row(Theme.Gap, inclusive, inclusiveCaption.Grow(1)).Named("Inclusive switch"),
+            Row(Theme.Gap, bonus, bonusCaption).Named("Bonus switch"),
+            Row(Theme.Gap, inclusive, inclusiveCaption).Named("Inclusive switch"),
             footer);
         display.holder = holder;
         display.window = window.Rect;
@@ -110,7 +111,7 @@ public static class FiltersLayout
         first = a.Object;
         second = b.Object;
         var node = Overlay(a, b);
-        node.Height(Theme.ButtonHeightSmall);
+        node.Size(CaptionWidth, Theme.ButtonHeightSmall);
         return node;
     }
 

@@ -77,6 +77,7 @@ public sealed class S_MM_FiltersDisplay : Component
         inclusiveSwitch?.Init(filter.Inclusive);
         inclusiveSwitch?.OnToggle.Add(ToggleInclusive);
         bonusesSwitch?.OnToggle.Add(ToggleBonusOnly);
+        UpdateOrientation(S_MM_Manager.CurrentOrientation);
         holder?.FadeIn();
     }
 
