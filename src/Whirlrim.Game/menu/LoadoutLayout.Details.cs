@@ -45,6 +45,9 @@ public static partial class LoadoutLayout
         var icon = Icon(GameIcon.Stats, Theme.IconLarge);
         (S_PrefabManager.GetStatSprite(type) ?? StatusIcons.Stat(type)).ShowOn(icon.Part);
         var texts = Column(Theme.GapTiny, heading, description).Grow(1).Width(0);
+
+        // The layout counts a share of 0 as 1, so the icon's is only nearly nothing: the texts take the room.
+        icon.Grow(1e-6f);
         var line = Row(Theme.Gap, icon, texts).Padded(Theme.PaddingSmall).Named("Line");
         line.Part.ChildHeight = ChildSizing.Fit;
         line.Part.ChildWidth = ChildSizing.Expand;

@@ -15,10 +15,11 @@ namespace Whirlrim.Game.Economy;
 public static class ItemIconLayout
 {
     /// <summary>The icon's size as built; lists scale it.</summary>
-    public static readonly Vector2 Size = new(132, 164);
+    public static readonly Vector2 Size = new(136, 170);
 
     const float PictureSize = 112f;
-    const float GlowSize = 120f;
+    const float GlowSize = 96f;
+    const float StripHeight = 24f;
     const float StarSize = 22f;
     const float MarkerSize = 30f;
     const float FrameWidth = 4f;
@@ -45,12 +46,13 @@ public static class ItemIconLayout
         // Pressing sinks the art, so the tile's own scale stays the list's to set.
         var content = Layer(tile.Object, "Art");
         tile.Object.Get<ControlSkin>()!.Sinks = content;
-        item.backGlow = Centred(content, "Glow", new Vector2(GlowSize, GlowSize), new Vector2(0, 10)).Add(new Image { CornerRadius = Theme.RadiusPill, RaycastTarget = false });
-        item.alphaIcon = Centred(content, "Shade", new Vector2(PictureSize, PictureSize), new Vector2(3, 6)).Add(new Image { KeepAspect = true, RaycastTarget = false });
-        item.icon = Centred(content, "Picture", new Vector2(PictureSize, PictureSize), new Vector2(0, 10)).Add(new Image { KeepAspect = true, RaycastTarget = false });
+        item.backGlow = Centred(content, "Glow", new Vector2(GlowSize, GlowSize), new Vector2(0, 16)).Add(new Image { CornerRadius = Theme.RadiusPill, ShadowBlur = 24, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        item.alphaIcon = Centred(content, "Shade", new Vector2(PictureSize, PictureSize), new Vector2(3, 10)).Add(new Image { KeepAspect = true, RaycastTarget = false });
+        item.icon = Centred(content, "Picture", new Vector2(PictureSize, PictureSize), new Vector2(0, 16)).Add(new Image { KeepAspect = true, RaycastTarget = false });
         item.border = Layer(content, "Frame").Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = FrameWidth, RaycastTarget = false });
-        item.borderColor = Color.White.WithAlpha(0.16f);
-        item.backGlowColor = Color.White.WithAlpha(0.38f);
+        item.borderColor = Color.White.WithAlpha(0.1f);
+        item.backGlowColor = Color.White.WithAlpha(0.3f);
+        (item.rarityStrip, item.rarityLabel) = RarityStrip(content);
         item.levelStars = Stars(content);
         item.favoriteMarker = Marker(content, "Favourite", GameIcon.Heart, Theme.Enemy, new Vector2(0, 1), new Vector2(6, -6));
         item.enchantedMarker = Marker(content, "Enchanted", GameIcon.Bolt, Theme.Platinum, new Vector2(0, 0), new Vector2(6, 30));
@@ -90,12 +92,25 @@ public static class ItemIconLayout
         {
             float x = (i - (StarCount - 1) / 2f) * (StarSize + 2);
             var star = Centred(parent, "Star", new Vector2(StarSize, StarSize), Vector2.Zero);
-            star.Get<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(StarSize, StarSize), new Vector2(x, 8 + StarSize / 2));
+            star.Get<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(StarSize, StarSize), new Vector2(x, StripHeight + 4));
             star.Add(new Image { Path = GameIcons.Path(GameIcon.Star), KeepAspect = true, Color = Theme.Gold, OutlineWidth = 1.5f, OutlineColor = Theme.Outline, RaycastTarget = false });
             stars[i] = star;
         }
 
         return stars;
+    }
+
+    // The rarity's name on a band across the foot, in the rarity's colour: rarity reads as colour and word together.
+    static (Image Strip, Label Label) RarityStrip(SceneObject parent)
+    {
+        var o = new SceneObject("Rarity", parent);
+        var rect = o.Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0) });
+        rect.SetOffsets(new Vector2(FrameWidth, FrameWidth), new Vector2(-FrameWidth, FrameWidth + StripHeight));
+        o.Add(new LayoutItem { Excluded = true });
+        var strip = o.Add(new Image { CornerRadius = Theme.RadiusSmall, RaycastTarget = false });
+        var text = Layer(o, "Name");
+        var label = text.Add(new Label { Style = new TextStyle(Theme.CaptionSize, FontFace.Black, Theme.HeadingSlant * 0.5f, 0.6f), Color = Theme.TextOnAction, Align = Alignment.Center, AutoSize = true, MinSize = 9, Overflow = TextOverflow.Ellipsis, RaycastTarget = false });
+        return (strip, label);
     }
 
     // A glyph on a dark disc in a corner: small enough to leave the picture clear.

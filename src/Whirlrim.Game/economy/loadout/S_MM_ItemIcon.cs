@@ -36,6 +36,10 @@ public sealed partial class S_MM_ItemIcon : Component
     public SceneObject? fusablePart;
     public SceneObject? favoriteMarker;
 
+    /// <summary>The band that names the rarity in its colour; optional.</summary>
+    public Image? rarityStrip;
+    public Label? rarityLabel;
+
     // The template's colours, tinted by the part's rarity.
     public Color borderColor = Color.White;
     public Color backGlowColor = Color.White.WithAlpha(0.55f);
@@ -110,6 +114,7 @@ public sealed partial class S_MM_ItemIcon : Component
         SetColor(alphaIcon, backGlowColor * hue);
         ShowSprites(part);
         favoriteMarker?.SetActive(false);
+        rarityStrip?.Object.SetActive(false);
         NewEvents();
     }
 
@@ -120,10 +125,30 @@ public sealed partial class S_MM_ItemIcon : Component
         SetColor(border, borderColor * hue);
         SetColor(backGlow, backGlowColor * hue);
         SetColor(alphaIcon, backGlowColor * hue);
+        if (backGlow is not null)
+            backGlow.ShadowColor = hue.WithAlpha(backGlowColor.A);
         SetLevelStars(part.level);
         ShowSprites(part);
         favoriteMarker?.SetActive(part.favorite);
+        if (rarityStrip is not null)
+        {
+            rarityStrip.Color = hue;
+            rarityStrip.Object.SetActive(true);
+        }
+
+        rarityLabel?.SetTerm(RarityTerm(part));
     }
+
+    /// <summary>The term of the name a part's rarity goes by: a set piece and a master piece have their own.</summary>
+    public static string RarityTerm(S_BladePart part) => Content.Theme.RarityTerm(part.Rarity switch
+    {
+        PartRarity.Gold => Content.Rarity.Gold,
+        PartRarity.Platinum => Content.Rarity.Platinum,
+        PartRarity.Mythic when part.IsAMasterPiece => Content.Rarity.Master,
+        PartRarity.Mythic when part.IsASetPiece => Content.Rarity.MythicSet,
+        PartRarity.Mythic => Content.Rarity.Mythic,
+        _ => Content.Rarity.Common,
+    });
 
     void ShowSprites(S_BladePart part)
     {

@@ -46,12 +46,16 @@ public sealed class S_MM_PresetDisplay : Component
 
     public void Select() => owner?.Select(this);
 
-    /// <summary>Applies the preset: the slots whose parts still exist and the animal, then everything shown follows.</summary>
+    /// <summary>
+    /// Applies the preset: the slots whose parts still exist and the animal, then everything shown follows. The record
+    /// is written at once, as every other equip is, so a quit straight after keeps the blade the player chose.
+    /// </summary>
     public void Equip()
     {
         if (preset is null || S_DataManager.GameDataController is not { } game)
             return;
         game.EquipPreset(preset);
+        S_DataManager.SaveGameData();
         S_MM_Manager.UpdateBlade();
         S_MM_Loadout.ForceUpdatePresets();
         S_MM_Loadout.ForceRefreshStats();
