@@ -20,6 +20,15 @@ public static class LoadoutSample
 
     public static void Screen(Runtime runtime, bool stocked) => Open(runtime, stocked, _ => { });
 
+    /// <summary>The loadout over a stash of <paramref name="parts"/> parts of each type, for the menu's frame bench.</summary>
+    public static void Hoard(Runtime runtime, int parts)
+    {
+        MenuSample.Open(runtime, MenuFlowState.Loadout, stocked: false);
+        var script = new SceneObject("Loadout sample");
+        script.KeepAcrossLoads();
+        script.Add(new Script { stocked = true, count = parts * 4 });
+    }
+
     public static void Filters(Runtime runtime, bool stocked) => Open(runtime, stocked, screen => screen.OpenFilter());
 
     public static void Presets(Runtime runtime, bool stocked) => Open(runtime, stocked, screen => screen.ShowPresetsScreen());
@@ -35,11 +44,11 @@ public static class LoadoutSample
     }
 
     /// <summary>Fills the stash and the presets, as weeks of crates and rewards would.</summary>
-    public static void Stock(S_PlayerGameDataController game)
+    public static void Stock(S_PlayerGameDataController game, int count = StockedParts)
     {
         var rarities = new[] { PartRarity.Common, PartRarity.Gold, PartRarity.Common, PartRarity.Platinum, PartRarity.Gold, PartRarity.Mythic };
         var types = new[] { PartType.Base, PartType.Core, PartType.Blade, PartType.Seat };
-        for (int i = 0; i < StockedParts; i++)
+        for (int i = 0; i < count; i++)
         {
             var part = S_PrefabManager.GenerateRandomPart(types[i % types.Length], rarities[i / types.Length % rarities.Length], i % 4);
             part.seen = i % 5 != 0;
@@ -58,6 +67,7 @@ public static class LoadoutSample
     {
         public Action<S_MM_Loadout>? then;
         public bool stocked;
+        public int count = StockedParts;
         float shownFor;
 
         protected override void OnFrame()
@@ -71,7 +81,7 @@ public static class LoadoutSample
                 return;
             if (stocked && S_DataManager.GameDataController is { } game)
             {
-                Stock(game);
+                Stock(game, count);
                 S_MM_Manager.UpdateBlade();
                 S_MM_Loadout.ForceRefreshStats();
                 S_MM_Loadout.ForceUpdatePresets();
