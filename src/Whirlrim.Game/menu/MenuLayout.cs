@@ -26,7 +26,7 @@ public static class MenuLayout
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
         var blade = Screen<S_MM_Blade>(root);
-        return root.Add(new S_MM_Manager
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
             loadoutPrefab = LoadoutLayout.Template,
@@ -35,9 +35,9 @@ public static class MenuLayout
             homeScreen = Screen<S_MM_HomeScreen>(root),
             itemDescription = Screen<S_MM_ItemDescription>(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
-            talentsScreen = Screen<S_MM_TalentScreen>(root),
-            talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
-            talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
+            talentsScreen = TalentLayout.Build(root),
+            talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
+            talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
             settings = Screen<S_MM_Settings>(root),
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
@@ -61,6 +61,10 @@ public static class MenuLayout
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
         });
+
+        // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
+        LevelUpLayout.Build(root);
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
