@@ -1,8 +1,8 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
-using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
