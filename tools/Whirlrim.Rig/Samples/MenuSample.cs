@@ -75,9 +75,10 @@ public static class MenuSample
     {
         var meta = S_DataManager.MetaDataController!;
         var game = S_DataManager.gameDataController!;
-        meta.AddGems(2450);
-        meta.AddBattleOrbs(35);
-        meta.AddFusibleParts(12);
+        // Balances already claimed: the additions would wait as rewards for the start to hand out.
+        meta.Data.AvailableGems = 2450;
+        meta.Data.AvailableBattleOrbs = 35;
+        meta.Data.AvailableFusibleParts = 12;
         meta.Data.TutorialStage = (int)Tutorial.SandTournament;
         game.AddExperience(2400);
         foreach (var animal in new[] { SpiritAnimal.Horse, SpiritAnimal.Turtle, SpiritAnimal.Fox })
