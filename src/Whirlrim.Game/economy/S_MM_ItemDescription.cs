@@ -7,6 +7,13 @@ namespace Whirlrim.Game.Economy;
 // shown, so the navigator's transitions can be followed.
 public sealed class S_MM_ItemDescription : MenuScreen<S_MM_ItemDescription>
 {
+    // TODO: the part details come with their screen; until then opening one only enters its state.
+    public static void Show(Whirlrim.Game.Data.S_BladePart part, int index, bool equipped, bool hideCurrent, int price, bool showFavorites, bool onlyDescription)
+    {
+        S_MM_Manager.OpenItemDescription();
+        SetShown(true);
+    }
+
     public static void ShowLastItem()
     {
         SetShown(true);

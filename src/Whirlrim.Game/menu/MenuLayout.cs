@@ -29,6 +29,7 @@ public static class MenuLayout
         var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
+            loadoutPrefab = LoadoutLayout.Template,
             header = header,
             backButton = back,
             homeScreen = HomeLayout.Build(root),

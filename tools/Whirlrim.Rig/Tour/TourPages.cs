@@ -123,6 +123,13 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
+        Menu("menu-loadout", MenuFlowState.Loadout),
+        new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-filters", runtime => LoadoutSample.Filters(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-presets", runtime => LoadoutSample.Presets(runtime, stocked: false), LoadoutSample.Settle),
+        new("menu-loadout-presets-stocked", runtime => LoadoutSample.Presets(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-stats", runtime => LoadoutSample.StatDetails(runtime, stocked: true), LoadoutSample.Settle),
         // The talent trees: a new player's first tree, and a stocked account's with points to spend.
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
