@@ -37,7 +37,7 @@ public static class MenuLayout
             talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
             settings = Screen<S_MM_Settings>(root),
             spinners = Screen<S_MM_SpinnersTranslate>(root),
-            bladeRepresentation = Screen<S_MM_Blade>(root),
+            bladeRepresentation = S_MM_Blade.Build(root),
             tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
             galleryScreen = Screen<S_MM_Gallery>(root),
             shopScreen = Screen<S_MM_Shop>(root),
