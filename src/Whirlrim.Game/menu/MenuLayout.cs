@@ -30,7 +30,7 @@ public static class MenuLayout
             header = header,
             backButton = back,
             homeScreen = Screen<S_MM_HomeScreen>(root),
-            itemDescription = Screen<S_MM_ItemDescription>(root),
+            itemDescription = ItemDescriptionLayout.Build(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
             talentsScreen = Screen<S_MM_TalentScreen>(root),
             talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
@@ -48,7 +48,7 @@ public static class MenuLayout
             dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
             inboxPopup = Screen<S_MM_InboxPopup>(root),
             messagePopup = Screen<S_MessagePopup>(root),
-            snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
+            snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
             crateInfo = Screen<S_MM_CrateInfo>(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
@@ -57,6 +57,8 @@ public static class MenuLayout
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+            extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
+            elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
     }
 

@@ -38,6 +38,11 @@ public sealed class BladeStage : Component
 
     BladePose pose = BladeFocus.Whole.Pose();
 
+    // A stage showing one part keeps the pose that frames it.
+    BladePose? single;
+
+    const float SingleFill = 0.8f;
+
     /// <summary>The picture of the stage, to show on an image.</summary>
     public Sprite? Picture => texture is null ? null : Sprite.Whole(texture);
 
@@ -72,12 +77,8 @@ public sealed class BladeStage : Component
     {
         if (spinner is null)
             return;
-        foreach (var holder in bladeHolders)
-        {
-            foreach (var child in holder.Children.ToArray())
-                child.Destroy();
-        }
-
+        Clear();
+        single = null;
         var made = PartModels.Assemble(spinner, infos, animal);
         for (int i = 0; i < made.Length && i < bladeHolders.Length; i++)
         {
@@ -95,10 +96,32 @@ public sealed class BladeStage : Component
         }
     }
 
+    /// <summary>Puts one part up alone in the middle of the stage, seen as its icon is, in its rarity's hue.</summary>
+    public void DressSingle(S_BladePartInfo? info, Color hue)
+    {
+        Clear();
+        if (info?.design is not { } design || bladeHolders.Length == 0)
+            return;
+        var made = PartModels.Create(info, bladeHolders[0]);
+        made.Object.LocalPosition = new Vector3(0, design.Type == PartType.Blade ? 0 : -design.Height / 2, 0);
+        SetLayer(made.Object);
+        foreach (var o in made.rotateMeshes)
+            o.SetActive(false);
+        Tint(made.staticMeshes, hue);
+
+        // Framed by its reach, as the part icons are, so a small seat fills the view as well as a wide ring.
+        float reach = MathF.Max(0.05f, MathF.Max(design.Reach, design.Height * 0.75f));
+        float distance = reach / SingleFill / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        focus = BladeFocus.Whole;
+        pose = new BladePose(20, design.Type == PartType.Blade ? 50 : 28, distance, 0, [0, 0, 0, 0]);
+        single = pose;
+        Place(pose);
+    }
+
     /// <summary>Moves the camera to a focus at once, as for pictures and tests.</summary>
     public void SnapFocus()
     {
-        pose = focus.Pose();
+        pose = single ?? focus.Pose();
         Place(pose);
     }
 
@@ -106,7 +129,7 @@ public sealed class BladeStage : Component
     {
         if (spinner is not null)
             spinner.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinDegreesPerSecond * MathF.PI / 180f * Time.RealDelta);
-        pose = pose.Toward(focus.Pose(), Time.RealDelta);
+        pose = single ?? pose.Toward(focus.Pose(), Time.RealDelta);
         Place(pose);
     }
 
@@ -119,6 +142,15 @@ public sealed class BladeStage : Component
         camera.Object.SetPose(target - Vector3.Transform(Vector3.UnitZ, look) * p.Distance, look);
         for (int i = 0; i < bladeHolders.Length; i++)
             bladeHolders[i].LocalPosition = new Vector3(0, p.Lift(i), 0);
+    }
+
+    void Clear()
+    {
+        foreach (var holder in bladeHolders)
+        {
+            foreach (var child in holder.Children.ToArray())
+                child.Destroy();
+        }
     }
 
     // The rarity shows as the ink round each mesh and as a named value a shader may light the part with.

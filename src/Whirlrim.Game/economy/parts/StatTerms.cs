@@ -12,6 +12,9 @@ public static class StatTerms
 
     public static string Description(LegendaryPower power) => "Stat_Description_" + power;
 
+    /// <summary>A legendary power's short name.</summary>
+    public static string PowerName(LegendaryPower power) => "Power_Name_" + power;
+
     public static string SetName(LegendarySet set) => "Set_Name_" + set;
 
     /// <summary>The set's bonus number <paramref name="bonus"/>, counted from 1.</summary>

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Menu;
+
+namespace Whirlrim.Game.Economy;
+
+// Fitting the window to the orientation: side by side in landscape, stacked in portrait with the equipped part a
+// little smaller.
+public sealed partial class S_MM_ItemDescription
+{
+    static readonly Vector2 LandscapeWindow = new(1560, 1120);
+    static readonly Vector2 PortraitWindow = new(1020, 1780);
+    const float EquippedScalePortrait = 0.9f;
+
+    /// <summary>The window's current layout, landscape or portrait.</summary>
+    public SceneObject? ActiveLayout => currentOrientation == Orientation.Portrait ? portraitLayoutHolder : landscapeLayoutHolder;
+
+    void FitToOrientation()
+    {
+        bool portrait = currentOrientation == Orientation.Portrait;
+        var target = portrait ? portraitLayoutHolder : landscapeLayoutHolder;
+        if (target is null)
+            return;
+        if (portrait)
+        {
+            newStatsHolder?.SetParent(target, keepWorldPose: false);
+            currentStatsHolder?.SetParent(target, keepWorldPose: false);
+        }
+        else
+        {
+            currentStatsHolder?.SetParent(target, keepWorldPose: false);
+            newStatsHolder?.SetParent(target, keepWorldPose: false);
+        }
+
+        portraitLayoutHolder?.SetActive(portrait);
+        landscapeLayoutHolder?.SetActive(!portrait);
+        if (currentStatsHolder?.Get<UiRect>() is { } equippedRect)
+        {
+            float s = portrait ? EquippedScalePortrait : 1f;
+            equippedRect.Scale = new Vector3(s, s, 1);
+        }
+
+        if (newStatsHolder?.Parent?.Parent?.Get<UiRect>() is { } window)
+            window.SizeDelta = portrait ? PortraitWindow : LandscapeWindow;
+        if (actions?.Get<UiRect>() is { } footer)
+            footer.SizeDelta = footer.SizeDelta with { X = (portrait ? PortraitWindow.X : LandscapeWindow.X) - 60 };
+    }
+
+    /// <summary>Where keys and pads start: the form's main action.</summary>
+    public Control? MainAction()
+    {
+        if (buyPartButton is { Object.ActiveSelf: true })
+            return buyPartButton;
+        if (equipButton is { Object.ActiveSelf: true })
+            return equipButton;
+        return null;
+    }
+}
