@@ -40,9 +40,12 @@ public sealed partial class S_MM_Blade
         SetFocus(BladeFocus.Whole);
     }
 
-    public void InstantSnapLeft(Orientation orientation) => Snap(LeftOf(orientation));
+    /// <summary>Settles in the home spot of an orientation at once; without one, of the menu's orientation now.</summary>
+    public void InstantSnapLeft(Orientation orientation = Orientation.Undefined) => Snap(LeftOf(Known(orientation)));
 
-    public void InstantSnapCenter(Orientation orientation) => Snap(LoadoutOf(orientation));
+    public void InstantSnapCenter(Orientation orientation = Orientation.Undefined) => Snap(LoadoutOf(Known(orientation)));
+
+    static Orientation Known(Orientation o) => o == Orientation.Undefined ? S_MM_Manager.CurrentOrientation : o;
 
     public void InstantSnapFarLeft() => Snap(farLeftPosition);
 

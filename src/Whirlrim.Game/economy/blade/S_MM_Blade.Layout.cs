@@ -21,13 +21,13 @@ public sealed partial class S_MM_Blade
         layer.SiblingIndex = 0;
         var blade = layer.Add(new S_MM_Blade
         {
-            // Home: the middle of the screen, a little above centre in portrait where the buttons gather below.
-            leftPositionPortrait = Anchor(layer, "Home portrait", new Vector2(0.5f, 0.57f), 0.95f),
-            leftPositionLandscape = Anchor(layer, "Home landscape", new Vector2(0.5f, 0.5f), 1f),
-            // The loadout keeps the part list beside or below the blade.
-            loadoutPositionPortrait = Anchor(layer, "Loadout portrait", new Vector2(0.5f, 0.75f), 0.6f),
-            loadoutPositionLandscape = Anchor(layer, "Loadout landscape", new Vector2(0.2f, 0.56f), 0.72f),
-            farLeftPosition = Anchor(layer, "Far left", new Vector2(-0.45f, 0.5f), 0.8f),
+            // The carousel's own spots, so the blade stands where the screens leave room for it; the home blade is the
+            // biggest, the loadout's smaller beside its part list.
+            leftPositionPortrait = Anchor(layer, "Home portrait", new Vector2(0.5f, 0.56f), 1f),
+            leftPositionLandscape = Anchor(layer, "Home landscape", new Vector2(0.38f, 0.5f), 1f),
+            loadoutPositionPortrait = Anchor(layer, "Loadout portrait", new Vector2(0.5f, 0.76f), 0.7f),
+            loadoutPositionLandscape = Anchor(layer, "Loadout landscape", new Vector2(0.24f, 0.48f), 0.8f),
+            farLeftPosition = Anchor(layer, "Far left", new Vector2(-0.6f, 0.5f), 0.8f),
             centerPositionGallery = Anchor(layer, "Gallery", new Vector2(0.5f, 0.62f), 0.9f),
             stage = BladeStage.Create("Menu blade stage", TexturePixels, TexturePixels),
         });
