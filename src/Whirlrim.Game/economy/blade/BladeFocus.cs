@@ -52,7 +52,7 @@ public static class BladeFocusPoses
         BladeFocus.LoadoutCore or BladeFocus.GalleryCore => new(20, 24, 3.0f, 0.35f, [-0.25f, 0, 0.3f, 0.5f]),
         BladeFocus.LoadoutBlade or BladeFocus.GalleryBlade => new(15, 48, 3.6f, 0.5f, [-0.2f, 0, 0.35f, 0.6f]),
         BladeFocus.LoadoutSeat or BladeFocus.GallerySeat => new(20, 34, 3.0f, 0.95f, [0, 0, 0, 0.4f]),
-        _ => new(20, 26, 4.6f, 0.35f, Stacked),
+        _ => new(20, 26, 3.7f, 0.3f, Stacked),
     };
 
     /// <summary>The loadout focus on a part type.</summary>

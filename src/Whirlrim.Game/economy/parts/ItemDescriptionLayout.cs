@@ -15,7 +15,10 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static class ItemDescriptionLayout
 {
-    public const float PictureSize = 240f;
+    public const float PictureSize = 280f;
+
+    /// <summary>Each part's column in landscape, where the two stand side by side.</summary>
+    public const float ColumnWidth = 700f;
     const float SmallPictureSize = 120f;
     const int PicturePixels = 384;
     const float FooterHeight = 88f;
@@ -42,8 +45,7 @@ public static class ItemDescriptionLayout
         screen.newBlock.root = shownColumn.Object;
         screen.currentBlock.root = equippedColumn.Object;
 
-        var landscape = Row(Theme.GapLarge).Named("Landscape");
-        landscape.Part.ChildWidth = ChildSizing.Expand;
+        var landscape = Row(Theme.GapHuge).Named("Landscape");
         landscape.Part.Align = Alignment.Top;
         var portrait = Column(Theme.GapLarge).Named("Portrait");
         foreach (var layout in new Node[] { landscape, portrait })
@@ -92,7 +94,7 @@ public static class ItemDescriptionLayout
 
     static Node<Column> Titles(PartBlock block, params Node[] more)
     {
-        var name = Title("").Named("Name");
+        var name = Heading("").Named("Name");
         block.itemName = name.Part;
         var (pill, rarity) = Pill();
         block.rarityPill = pill.Part;
@@ -153,16 +155,17 @@ public static class ItemDescriptionLayout
         screen.enchantButton = enchant.Object;
         var recycle = Button("ItemDescription_Recycle", ButtonStyle.Secondary, screen.Sell, GameIcon.Restart).Named("Recycle");
         screen.recycleButton = recycle.Part;
-        var value = Caption("").Named("Recycle value");
+        // The experience a recycle gives hangs under its button, so the buttons keep one line.
+        var value = Caption("").Named("Recycle value").Aligned(Alignment.Center);
         screen.recycleValueText = value.Part;
-        recycle.Object.FindChild("Label")!.Get<Label>()!.RichText = true;
+        value.PinnedAt(new Vector2(0.5f, 0), new Vector2(Ui.ButtonMinWidth, 22), new Vector2(0, -24)).Under(recycle);
         var equip = Button("ItemDescription_Equip", ButtonStyle.Primary, screen.Equip, GameIcon.Check).Named("Equip");
         screen.equipButton = equip.Part;
         var buy = Button(S_MM_ItemDescription.BUY_TERM, ButtonStyle.Primary, screen.BuyPart, GameIcon.Gem).Named("Buy");
         screen.buyPartButton = buy.Part;
         screen.buyPartButtonText = buy.Object.FindChild("Label")!.Get<Label>();
         value.Part.RichText = true;
-        var footer = Row(Theme.Gap, bottle, enchant, Column(2, recycle, value).Named("Recycling"), equip, buy).Named("Actions");
+        var footer = Row(Theme.Gap, bottle, enchant, recycle, equip, buy).Named("Actions");
         footer.Part.Align = Alignment.Center;
         footer.PinnedAt(new Vector2(0.5f, 0), new Vector2(1300, FooterHeight), new Vector2(0, Theme.Padding));
         screen.actions = footer.Object;

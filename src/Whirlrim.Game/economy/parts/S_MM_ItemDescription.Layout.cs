@@ -41,6 +41,15 @@ public sealed partial class S_MM_ItemDescription
             equippedRect.Scale = new Vector3(s, s, 1);
         }
 
+        // Side by side each column keeps a readable width; stacked, each takes the window's.
+        foreach (var column in new[] { newStatsHolder, currentStatsHolder })
+        {
+            if (column is null)
+                continue;
+            var item = column.Get<LayoutItem>() ?? column.Add(new LayoutItem());
+            item.WidthOverride = portrait ? -1 : ItemDescriptionLayout.ColumnWidth;
+        }
+
         if (newStatsHolder?.Parent?.Parent?.Get<UiRect>() is { } window)
             window.SizeDelta = portrait ? PortraitWindow : LandscapeWindow;
         if (actions?.Get<UiRect>() is { } footer)
