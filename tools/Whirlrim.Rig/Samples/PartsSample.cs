@@ -12,8 +12,11 @@ namespace Whirlrim.Rig.Samples;
 /// </summary>
 public static class PartsSample
 {
-    /// <summary>The menu's own settle, and the popup's entrance.</summary>
-    public const float Settle = MenuSample.Settle + 1.5f;
+    /// <summary>The menu's own settle, the wait on its home screen and the popup's entrance.</summary>
+    public const float Settle = MenuSample.Settle + 3f;
+
+    /// <summary>The same after a stocked account's second load of the menu.</summary>
+    public const float SettleStocked = MenuSample.Settle + 6f;
 
     /// <summary>A stash part of the blade ring compared with the one worn, in the stash form.</summary>
     public static void Details(Runtime runtime, bool stocked) => Then(runtime, stocked, () =>
@@ -73,7 +76,7 @@ public static class PartsSample
     // Waits for the home screen of the menu the sample settles on: a stocked account loads the menu a second time.
     sealed class Opener : Component
     {
-        const float HomeSeconds = 2f;
+        const float HomeSeconds = 1.5f;
 
         public Action? open;
         public bool stocked;

@@ -22,6 +22,9 @@ public static class ElementalPowerupsLayout
         var o = new SceneObject("Elemental powerups", canvas);
         o.Add(new UiRect()).Stretch();
         var screen = o.Add(new S_ElementalPowerupsCanvas());
+
+        // Made on first use, the one screen of the scene is its class's instance from the start.
+        screen.Init();
         var holder = BattlePanel.Holder(o, "Elemental");
         BattlePanel.Scrim(holder.Object);
         screen.holder = holder;
