@@ -65,6 +65,7 @@ public sealed class BladeStage : Component
             CullingMask = 1u << StageLayer,
             Order = -50,
         });
+        eye.Add(new S_BladesCamera { cam = stage.camera });
         Light(root, new Vector3(-1.6f, 2.4f, -2.2f), Theme.LampWarm, 1.9f);
         Light(root, new Vector3(2.2f, 0.8f, -1.6f), Theme.Moonlight, 1.1f);
         Light(root, new Vector3(1.4f, 1.2f, 2.6f), Theme.RimCyan, 1.2f);
