@@ -40,7 +40,10 @@ public static class PartsSample
     /// <summary>The player's own blade seen as others see it, with season picks added to show every block.</summary>
     public static void Snapshot(Runtime runtime, bool stocked) => Then(runtime, stocked, () =>
     {
+        // A new account's empty slots show as the menu blade shows them, in the plain part of their type.
         var snapshot = S_DataManager.GameDataController!.GetSnapshot();
+        if (S_MM_Blade.Current is { } blade)
+            (snapshot.basePart, snapshot.corePart, snapshot.bladePart, snapshot.seatPart) = (blade.equippedBase!, blade.equippedCore!, blade.equippedBlade!, blade.equippedSeat!);
         if (stocked)
         {
             snapshot.extractedPower = LegendaryPower.NemesisMissile;
@@ -73,10 +76,11 @@ public static class PartsSample
         script.Add(new Opener { open = open, stocked = stocked });
     }
 
-    // Waits for the home screen of the menu the sample settles on: a stocked account loads the menu a second time.
+    // Waits for the menu the sample settles on (a stocked account loads it a second time), then walks back to its
+    // home screen past whatever the account's first look put on top (an animal unlocked, a level reached).
     sealed class Opener : Component
     {
-        const float HomeSeconds = 1.5f;
+        const float MenuSeconds = 2.5f;
 
         public Action? open;
         public bool stocked;
@@ -85,14 +89,16 @@ public static class PartsSample
 
         protected override void OnFrame()
         {
-            if (S_MM_Manager.Instance is not { } menu || S_MM_Manager.CurrentState != MenuFlowState.HomePage)
+            if (S_MM_Manager.Instance is not { } menu || S_MM_Manager.CurrentState == MenuFlowState.Opening)
                 return;
             first ??= menu;
             if (stocked && menu == first)
                 return;
             waited += Time.RealDelta;
-            if (waited < HomeSeconds)
+            if (waited < MenuSeconds)
                 return;
+            while (S_MM_Manager.CurrentState != MenuFlowState.HomePage && menu.menuStates.Count > 1)
+                menu.PopMenuState();
             open?.Invoke();
             Object.Destroy();
         }

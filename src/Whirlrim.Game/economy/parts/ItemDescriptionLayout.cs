@@ -21,7 +21,7 @@ public static class ItemDescriptionLayout
     public const float ColumnWidth = 700f;
     const float SmallPictureSize = 120f;
     const int PicturePixels = 384;
-    const float FooterHeight = 88f;
+    const float FooterGap = 26f;
 
     public static S_MM_ItemDescription Build(SceneObject canvas)
     {
@@ -33,11 +33,6 @@ public static class ItemDescriptionLayout
         screen.holder = holder;
         screen.stage = BladeStage.Create("Part details stage", PicturePixels, PicturePixels);
 
-        var window = Panel().Named("Window");
-        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 1000));
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
-
         var shownColumn = Column(Theme.Gap, ShownHeader(screen), Rows(screen.newBlock), Extras(screen.newBlock)).Named("Shown part");
         var equippedColumn = Panel(EquippedHeader(screen), Rows(screen.currentBlock), Extras(screen.currentBlock)).Named("Equipped part");
         screen.newStatsHolder = shownColumn.Object;
@@ -45,22 +40,19 @@ public static class ItemDescriptionLayout
         screen.newBlock.root = shownColumn.Object;
         screen.currentBlock.root = equippedColumn.Object;
 
-        var landscape = Row(Theme.GapHuge).Named("Landscape");
+        var landscape = Row(Theme.GapHuge, shownColumn, equippedColumn).Named("Landscape");
         landscape.Part.Align = Alignment.Top;
         var portrait = Column(Theme.GapLarge).Named("Portrait");
-        foreach (var layout in new Node[] { landscape, portrait })
-        {
-            layout.Rect.Stretch(new Edges(Theme.PaddingLarge, Theme.PaddingLarge, Theme.PaddingLarge + 30, FooterHeight + Theme.Padding));
-            layout.Item.Excluded = true;
-            layout.Under(window);
-        }
-
         screen.landscapeLayoutHolder = landscape.Object;
         screen.portraitLayoutHolder = portrait.Object;
-        shownColumn.Under(landscape);
-        equippedColumn.Under(landscape);
 
-        Footer(screen).Under(window);
+        // The window grows to what it holds, so a part with few stats gets a small window.
+        var window = Panel(landscape, portrait, Footer(screen)).Padded(Theme.PaddingLarge).Named("Window");
+        window.Part.Gap = Theme.GapLarge;
+        window.Object.Add(new ContentFit { FitHeight = true });
+        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 800));
+        window.Item.Excluded = true;
+        window.Under(holder.Object);
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, screen.Hide, Key.Escape).Named("Close");
         close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(14, 14)).Under(window);
 
@@ -167,8 +159,10 @@ public static class ItemDescriptionLayout
         value.Part.RichText = true;
         var footer = Row(Theme.Gap, bottle, enchant, recycle, equip, buy).Named("Actions");
         footer.Part.Align = Alignment.Center;
-        footer.PinnedAt(new Vector2(0.5f, 0), new Vector2(1300, FooterHeight), new Vector2(0, Theme.Padding));
         screen.actions = footer.Object;
+
+        // Room under the buttons for the recycle value that hangs there.
+        footer.Part.Padding = new Edges(0, 0, Theme.GapSmall, FooterGap);
         return footer;
     }
 }

@@ -9,8 +9,8 @@ namespace Whirlrim.Game.Economy;
 // little smaller.
 public sealed partial class S_MM_ItemDescription
 {
-    static readonly Vector2 LandscapeWindow = new(1560, 1120);
-    static readonly Vector2 PortraitWindow = new(1020, 1780);
+    const float LandscapeWindowWidth = 1560f;
+    const float PortraitWindowWidth = 1020f;
     const float EquippedScalePortrait = 0.9f;
 
     /// <summary>The window's current layout, landscape or portrait.</summary>
@@ -51,9 +51,7 @@ public sealed partial class S_MM_ItemDescription
         }
 
         if (newStatsHolder?.Parent?.Parent?.Get<UiRect>() is { } window)
-            window.SizeDelta = portrait ? PortraitWindow : LandscapeWindow;
-        if (actions?.Get<UiRect>() is { } footer)
-            footer.SizeDelta = footer.SizeDelta with { X = (portrait ? PortraitWindow.X : LandscapeWindow.X) - 60 };
+            window.SizeDelta = window.SizeDelta with { X = portrait ? PortraitWindowWidth : LandscapeWindowWidth };
     }
 
     /// <summary>Where keys and pads start: the form's main action.</summary>

@@ -14,8 +14,8 @@ namespace Whirlrim.Game.Economy;
 /// <summary>The elemental screen's look: one card an element, side by side in landscape and stacked in portrait.</summary>
 public static class ElementalPowerupsLayout
 {
-    const float IconSize = 104f;
-    const float CardWidth = 500f;
+    const float IconSize = 120f;
+    const float CardWidth = 580f;
 
     public static S_ElementalPowerupsCanvas Build(SceneObject canvas)
     {
@@ -64,7 +64,7 @@ public static class ElementalPowerupsLayout
         }).ToArray();
         var none = Caption("Elemental_NoBonusSelected").Named("No bonus").Aligned(Alignment.Center);
         var body = portrait ? (Node)Column(Theme.Gap, cards) : Centered(Row(Theme.GapLarge, cards));
-        var page = Column(Theme.GapLarge, Heading("Elemental_Title"), Caption("Elemental_Hint"), body, none).Named(portrait ? "Portrait" : "Landscape");
+        var page = Column(Theme.GapLarge, Heading("Elemental_Title"), Caption("Elemental_Hint"), body, none).Aligned(Alignment.Center).Named(portrait ? "Portrait" : "Landscape");
         return (Screen(page.Padded(Theme.PaddingLarge)), [.. icons], texts, none.Object);
     }
 
