@@ -89,10 +89,11 @@ public static class PartsSample
 
         protected override void OnFrame()
         {
-            if (S_MM_Manager.Instance is not { } menu || S_MM_Manager.CurrentState == MenuFlowState.Opening)
+            // The first menu is noted as soon as it exists: a stocked account may leave it in the frame it reaches home.
+            if (S_MM_Manager.Instance is not { } menu)
                 return;
             first ??= menu;
-            if (stocked && menu == first)
+            if ((stocked && menu == first) || S_MM_Manager.CurrentState == MenuFlowState.Opening)
                 return;
             waited += Time.RealDelta;
             if (waited < MenuSeconds)

@@ -80,6 +80,16 @@ public sealed class SeasonChoiceTests : IDisposable
         Assert.NotNull(worn);
     }
 
+    [Fact]
+    public void In_the_bonus_set_season_one_piece_counts_two_and_no_count_passes_the_sets_size()
+    {
+        Play(SeasonalMechanics.BonusSetPieces);
+        menu.Stash(Part(PartType.Blade, PartRarity.Mythic, LegendarySet.VipersLegacy), equip: true);
+        Assert.Equal(2, S_MM_Blade.CountPartsOfSet(LegendarySet.VipersLegacy));
+        menu.Stash(Part(PartType.Seat, PartRarity.Mythic, LegendarySet.VipersLegacy), equip: true);
+        Assert.Equal(2, S_MM_Blade.CountPartsOfSet(LegendarySet.VipersLegacy));
+    }
+
     [Theory]
     [InlineData(PartRarity.Mythic, true, "power")]
     [InlineData(PartRarity.Mythic, false, "set")]
