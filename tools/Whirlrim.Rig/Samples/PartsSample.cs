@@ -77,7 +77,8 @@ public static class PartsSample
     }
 
     // Waits for the menu the sample settles on (a stocked account loads it a second time), then walks back to its
-    // home screen past whatever the account's first look put on top (an animal unlocked, a level reached).
+    // home screen past whatever the account's first look put on top (an animal unlocked, a level reached). The
+    // reloaded menu of a stocked account is not sent home by the game's flow, so the opener sends it there.
     sealed class Opener : Component
     {
         const float MenuSeconds = 2.5f;
@@ -93,11 +94,13 @@ public static class PartsSample
             if (S_MM_Manager.Instance is not { } menu)
                 return;
             first ??= menu;
-            if ((stocked && menu == first) || S_MM_Manager.CurrentState == MenuFlowState.Opening)
+            if (stocked && menu == first)
                 return;
             waited += Time.RealDelta;
             if (waited < MenuSeconds)
                 return;
+            if (menu.menuStates.Count == 0)
+                menu.PushMenuState(MenuFlowState.HomePage);
             while (S_MM_Manager.CurrentState != MenuFlowState.HomePage && menu.menuStates.Count > 1)
                 menu.PopMenuState();
             open?.Invoke();
