@@ -25,7 +25,7 @@ public static class MenuLayout
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
-        var blade = Screen<S_MM_Blade>(root);
+        var blade = S_MM_Blade.Build(root);
         var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
@@ -33,7 +33,7 @@ public static class MenuLayout
             header = header,
             backButton = back,
             homeScreen = HomeLayout.Build(root),
-            itemDescription = Screen<S_MM_ItemDescription>(root),
+            itemDescription = ItemDescriptionLayout.Build(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
             talentsScreen = TalentLayout.Build(root),
             talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
@@ -51,7 +51,7 @@ public static class MenuLayout
             dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
             inboxPopup = S_MM_InboxPopup.Build(root, null),
             messagePopup = S_MessagePopup.Build(root),
-            snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
+            snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
             crateInfo = Screen<S_MM_CrateInfo>(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
@@ -67,6 +67,8 @@ public static class MenuLayout
             termsPrefab = TermsLayout.Template,
             storyModePrefab = StoryMapLayout.Build,
             recapPrefab = RecapLayout.Build,
+            extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
+            elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;

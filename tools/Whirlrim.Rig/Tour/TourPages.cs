@@ -177,6 +177,15 @@ static class TourPages
         new("menu-story-far", StorySample.StoryFar, MenuSample.Settle),
         new("menu-story-talk", StorySample.Conversation, MenuSample.Settle),
         new("menu-recap", StorySample.Recap, MenuSample.Settle),
+        // The part screens: a part's details against the worn one, a set piece for gems in the shop, another player's
+        // blade (a new account's and a well-kept one with season picks) and the elemental season's powers.
+        new("part-details", runtime => PartsSample.Details(runtime, stocked: false), PartsSample.Settle),
+        new("part-details-stocked", runtime => PartsSample.Details(runtime, stocked: true), PartsSample.SettleStocked),
+        new("part-details-buy", PartsSample.Buy, PartsSample.SettleStocked),
+        new("blade-snapshot", runtime => PartsSample.Snapshot(runtime, stocked: false), PartsSample.Settle),
+        new("blade-snapshot-stocked", runtime => PartsSample.Snapshot(runtime, stocked: true), PartsSample.SettleStocked),
+        new("elemental", runtime => PartsSample.Elemental(runtime, stocked: false), PartsSample.Settle),
+        new("elemental-stocked", runtime => PartsSample.Elemental(runtime, stocked: true), PartsSample.SettleStocked),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
