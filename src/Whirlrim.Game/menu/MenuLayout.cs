@@ -52,7 +52,7 @@ public static class MenuLayout
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
             crateInfo = Screen<S_MM_CrateInfo>(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
-            rewardPositioner = Screen<S_UI_RewardPositioner>(root),
+            rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
@@ -69,10 +69,5 @@ public static class MenuLayout
         return o.Add(new T());
     }
 
-    static S_CrateController Crate(SceneObject parent, Data.CrateType type)
-    {
-        var crate = Screen<S_CrateController>(parent, $"Crate {type}");
-        crate.crateType = type;
-        return crate;
-    }
+    static S_CrateController Crate(SceneObject parent, Data.CrateType type) => CrateModels.Build(parent, type);
 }
