@@ -50,13 +50,14 @@ public static class MenuLayout
             messagePopup = Screen<S_MessagePopup>(root),
             snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
-            crateInfo = Screen<S_MM_CrateInfo>(root),
+            crateInfo = CrateInfoLayout.Build(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
             rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+            chestsPrefab = S_MM_ChestsScreen.Template,
         });
     }
 
