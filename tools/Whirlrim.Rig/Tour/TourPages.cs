@@ -123,6 +123,13 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // Crates, chests and rewards: a crate's page waiting and unlocking, a chest, the rewards closed, opening and all open.
+        Rewards("crate-popup", RewardSample.CratePopup),
+        Rewards("crate-popup-unlocking", RewardSample.CratePopupUnlocking),
+        Rewards("chest", RewardSample.Chest),
+        Rewards("rewards", RewardSample.Rewards),
+        Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
+        Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
@@ -144,6 +151,10 @@ static class TourPages
         else
             page.Show(session.Runtime);
     }
+
+    // The menu on a fresh account given what the page shows; the moment, if any, comes that long before each picture.
+    static TourPage Rewards(string name, Action<Runtime> setup, Action? moment = null, float lead = 0f) =>
+        new(name, RewardSample.Page(setup, RewardSample.Settle(4f), moment, lead), RewardSample.Settle(4f));
 
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>

@@ -11,7 +11,7 @@ namespace Whirlrim.Game.Economy;
 // The six cards.
 public static partial class RewardCardLayout
 {
-    const float ModelHeight = 300f;
+    const float ModelHeight = 270f;
 
     static (SceneObject Root, UiRect Holder, SceneObject Closed, SceneObject Open, RevealMotion Motion, Engine.UI.Button Button) CardShell(string name, Color glow)
     {
@@ -80,16 +80,16 @@ public static partial class RewardCardLayout
         card.questionMark = closed.FindChild("Question mark")!.Get<Label>();
         card.flare = holder.Object.FindChild("Rays")!.Get<Image>();
         var model = new SceneObject("Model", open);
-        model.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X * 0.8f, ModelHeight), new Vector2(0, -ModelHeight / 2 - 20));
+        model.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X * 0.8f, ModelHeight), new Vector2(0, -ModelHeight / 2 - 16));
         card.rawImage = model.Add(new Image { KeepAspect = true, RaycastTarget = false });
-        card.itemName = Text(open, "Name", Theme.Title, Theme.Text, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 40), new Vector2(0, 150));
-        card.localizationText = Text(open, "Type", Theme.Caption, Theme.TextMuted, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 26), new Vector2(0, 118));
+        card.itemName = Text(open, "Name", Theme.Title, Theme.Text, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 40), new Vector2(0, Below(338)));
+        card.localizationText = Text(open, "Type", Theme.Caption, Theme.TextMuted, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 26), new Vector2(0, Below(372)));
         var badge = new SceneObject("Rarity", open);
-        badge.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(170, 30), new Vector2(0, 82));
+        badge.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(170, 30), new Vector2(0, Below(408)));
         card.rarityBadge = badge.Add(new Image { Color = Theme.Common, CornerRadius = Theme.RadiusPill, RaycastTarget = false });
         card.rarityText = Text(badge, "Name", Theme.Caption with { Face = FontFace.Black }, Theme.TextOnAction, new Vector2(0.5f, 0.5f), new Vector2(160, 26), Vector2.Zero);
         card.levelStars = Stars(open);
-        card.tapDetailsText = Text(open, "Tap for details", Theme.Caption, Theme.TextMuted, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 24), new Vector2(0, 22), "Rewards_TapForDetails").Object;
+        card.tapDetailsText = Text(open, "Tap for details", Theme.Caption, Theme.TextMuted, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 24), new Vector2(0, 30), "Rewards_TapForDetails").Object;
         var premium = Text(open, "Premium", Theme.Caption with { Face = FontFace.Black }, Theme.MainAction, new Vector2(0.5f, 1f), new Vector2(200, 28), new Vector2(0, -24), "Rewards_Premium");
         card.premiumMarker = premium.Object;
         card.detailsRowsHolder = Rows(open);
@@ -101,10 +101,13 @@ public static partial class RewardCardLayout
         return Wire(card, root, holder, motion, button);
     }
 
+    // Texts anchored at the card's foot, placed by how far below its top their middle stands.
+    static float Below(float fromTop) => CardSize.Y - fromTop;
+
     static SceneObject[] Stars(SceneObject open)
     {
         var row = new SceneObject("Stars", open);
-        row.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(120, 34), new Vector2(0, -ModelHeight - 10));
+        row.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(120, 34), new Vector2(0, -ModelHeight - 20));
         var stars = new SceneObject[3];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = Glyph(row, GameIcon.Star, 32f, Theme.MainAction, new Vector2((i - 1) * 38f, 0)).Object;
@@ -114,7 +117,7 @@ public static partial class RewardCardLayout
     static SceneObject Rows(SceneObject open)
     {
         var o = new SceneObject("Stats", open);
-        o.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 36, ModelHeight), new Vector2(0, -ModelHeight / 2 - 20));
+        o.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 36, ModelHeight), new Vector2(0, -ModelHeight / 2 - 16));
         o.Add(new Image { Color = Theme.Darken(Theme.Ground, 0.2f).WithAlpha(0.9f), CornerRadius = Theme.Radius, RaycastTarget = false });
         o.Add(new Column { Gap = Theme.GapTiny, Padding = Edges.All(Theme.PaddingSmall), ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit });
         return o;

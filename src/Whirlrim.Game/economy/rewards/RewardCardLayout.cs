@@ -63,7 +63,7 @@ public static partial class RewardCardLayout
         var closed = Cover(body, "Closed");
         closed.Add(new Image { Color = Theme.PanelDark, GradientEnd = Theme.Darken(Theme.Ground, 0.3f), CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = glow.WithAlpha(0.6f), ShadowBlur = 22f, ShadowOffset = Vector2.Zero });
         var open = Cover(body, "Open");
-        open.Add(new Image { Color = Color.Lerp(Theme.PanelLight, glow, 0.35f), GradientEnd = Theme.PanelDark, CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = Theme.Shadow, ShadowBlur = 18f, ShadowOffset = new Vector2(0, 6) });
+        open.Add(new Image { Color = Theme.PanelLight, GradientEnd = Theme.PanelDark, CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = Theme.Shadow, ShadowBlur = 18f, ShadowOffset = new Vector2(0, 6) });
         open.SetActive(false);
         var flash = Cover(holder, "Flash");
         var group = flash.Add(new CanvasGroup { Alpha = 0, BlocksInput = false });

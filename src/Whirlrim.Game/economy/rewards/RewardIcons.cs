@@ -78,8 +78,10 @@ public sealed class S_UI_RewardIcon : S_UI_RewardIcon_Base
         this.part = part;
         this.index = index;
         var hue = S_PrefabManager.GetRarityHue(part.Rarity, part.IsASetPiece, part.IsAMasterPiece);
-        foreach (var image in new[] { outerBorder, innerGlow, innerBorder, unlockGlow })
+        foreach (var image in new[] { innerGlow, unlockGlow })
             RewardTints.Multiply(image, hue);
+        RewardTints.Edge(outerBorder, hue);
+        RewardTints.Edge(innerBorder, hue);
         RewardTints.HalfTint(flashIcon, hue);
         RewardTints.HalfTint(flare, hue);
         if (overlayGlow is not null && flare is not null)

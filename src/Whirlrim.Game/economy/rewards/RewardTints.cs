@@ -15,6 +15,16 @@ public static class RewardTints
             visual.Color = new Color(visual.Color.R * hue.R, visual.Color.G * hue.G, visual.Color.B * hue.B, visual.Color.A * hue.A);
     }
 
+    /// <summary>An edge in the hue, with the glow round it in the hue too.</summary>
+    public static void Edge(Image? image, Color hue)
+    {
+        if (image is null)
+            return;
+        image.OutlineColor = hue;
+        if (image.ShadowColor.A > 0 && image.ShadowOffset == System.Numerics.Vector2.Zero)
+            image.ShadowColor = hue.WithAlpha(0.6f);
+    }
+
     /// <summary>Each channel halfway between white and the multiplied colour.</summary>
     public static void HalfTint(Visual? visual, Color hue)
     {

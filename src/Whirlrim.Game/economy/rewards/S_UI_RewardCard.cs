@@ -69,11 +69,11 @@ public sealed partial class S_UI_RewardCard : S_UI_RewardCard_Base
         if (part is null)
             return;
         var hue = S_PrefabManager.GetRarityHue(part.Rarity, part.IsASetPiece, part.IsAMasterPiece);
-        RewardTints.Multiply(glowBorder, hue);
+        RewardTints.Edge(glowBorder, hue);
+        RewardTints.Edge(glowOutline, hue);
         RewardTints.Multiply(stripes, hue);
         RewardTints.Multiply(lockedFlash, hue);
         RewardTints.HalfTint(glowCover, hue);
-        RewardTints.HalfTint(glowOutline, hue);
         RewardTints.HalfTint(flare, hue);
         if (questionMark is not null)
             questionMark.Color = S_PrefabManager.GetPartRarityColor(part.Rarity, part.IsASetPiece, false);

@@ -15,8 +15,13 @@ namespace Whirlrim.Game.Economy;
 // and one button at the foot, open-all until everything is open, then continue.
 public sealed partial class S_UI_RewardPositioner
 {
-    const float ArcAreaHeight = 300f;
+    static readonly Vector2 ArcBand = new(0.66f, 0.86f);
+    const float CardsAt = 0.4f;
+    const float CardsRoom = 0.5f;
     const float FooterHeight = 120f;
+
+    // Narrow enough that neighbouring rewards stand an icon apart.
+    const float ArcFieldOfView = 18f;
 
     // The arc is seen from below and in front, so the reward in front stands highest and its neighbours fall away.
     static readonly Vector3 ArcOrigin = new(0, -2600, 400);
@@ -27,7 +32,8 @@ public sealed partial class S_UI_RewardPositioner
     {
         var o = new SceneObject("Rewards", parent);
         o.Add(new UiRect()).Stretch();
-        var screen = o.Add(new S_UI_RewardPositioner());
+        // The arc and the cards have bands of their own here, so neither is shifted off its projected place.
+        var screen = o.Add(new S_UI_RewardPositioner { rewardIconsVerticalOffsetDistance = 0, cardsVerticalOffsetDistance = 0 });
         var holder = BattlePanel.Holder(o, "Holder");
         holder.Object.Add(new Image { Color = Theme.Scrim });
         screen.holder = holder;
@@ -38,12 +44,15 @@ public sealed partial class S_UI_RewardPositioner
         title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -70));
         title.Under(holder.Object);
 
+        // The arc takes the upper band of the screen and the cards the middle, both as shares of its height, so the
+        // two never meet whatever the window's shape; the cards shrink where the screen is short.
         var arc = new SceneObject("Arc area", holder.Object);
-        var arcRect = arc.Add(new UiRect { AnchorMin = new Vector2(0, 1), AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1) });
-        arcRect.SetOffsets(new Vector2(0, -ArcAreaHeight - 110), new Vector2(0, -110));
+        var arcRect = arc.Add(new UiRect { AnchorMin = new Vector2(0, ArcBand.X), AnchorMax = new Vector2(1, ArcBand.Y) });
+        arcRect.SetOffsets(Vector2.Zero, Vector2.Zero);
         screen.rewardsHolder = arcRect;
         var cards = new SceneObject("Cards", holder.Object);
-        cards.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, -70));
+        cards.Add(new UiRect()).Place(new Vector2(0.5f, CardsAt), new Vector2(10, 10));
+        cards.Add(new CardsFit { room = CardsRoom });
         screen.cardsHolder = cards.Get<UiRect>();
 
         var openAll = Button("Rewards_OpenAll", ButtonStyle.Primary, screen.OpenAll, GameIcon.Gift).Named("Open all").Width(320);
@@ -59,7 +68,7 @@ public sealed partial class S_UI_RewardPositioner
         var forward = Vector3.Normalize(front + new Vector3(0, 12, 0) - eyeAt);
         eye.SetParent(null);
         eye.SetPose(eyeAt, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(forward.X, forward.Z), -MathF.Asin(forward.Y), 0));
-        screen.referenceCamera = eye.Add(new Camera { Enabled = false, FieldOfView = 60f, Target = new RenderTexture(216, 60, depth: false, samples: 1) });
+        screen.referenceCamera = eye.Add(new Camera { Enabled = false, FieldOfView = ArcFieldOfView, Target = new RenderTexture(216, 60, depth: false, samples: 1) });
 
         screen.rewardPrefab = RewardCardLayout.PartIcon;
         screen.rewardPrefabGem = () => RewardCardLayout.PlainIcon<S_UI_RewardIcon_Gem>(GameIcon.Gem, Theme.Platinum);
@@ -88,6 +97,22 @@ public sealed partial class S_UI_RewardPositioner
         var fade = o.Add(new S_UI_FadeInOut { initiallyHidden = true });
         Centered(button).Fill().Under(o);
         return fade;
+    }
+}
+
+/// <summary>Scales the cards so the front one, at its largest, fits its share of the screen's height.</summary>
+public sealed class CardsFit : Component
+{
+    const float FrontScale = 0.8f * 1.28f;
+
+    public float room;
+
+    protected override void OnLateFrame()
+    {
+        if (Object.Get<UiRect>() is not { } rect || rect.ParentRect is not { } parent)
+            return;
+        float s = MathF.Min(1f, parent.Size.Y * room / (RewardCardLayout.CardSize.Y * FrontScale));
+        rect.Scale = new Vector3(s, s, 1);
     }
 }
 

@@ -54,7 +54,7 @@ public sealed partial class S_UI_RewardPositioner : IDragReceiver
         SortByNearness();
     }
 
-    // The front card is drawn last, over its neighbours.
+    // The front card and icon are drawn last, over their neighbours.
     void SortByNearness()
     {
         if (cards.Count < 2)
@@ -64,6 +64,8 @@ public sealed partial class S_UI_RewardPositioner : IDragReceiver
         {
             if (cards[order[k]].Object.SiblingIndex != k)
                 cards[order[k]].Object.SiblingIndex = k;
+            if (icons[order[k]].Object.SiblingIndex != k)
+                icons[order[k]].Object.SiblingIndex = k;
         }
     }
 

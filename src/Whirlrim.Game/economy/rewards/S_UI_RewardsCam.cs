@@ -17,7 +17,7 @@ public sealed class S_UI_RewardsCam : Component
     public const int CardWidth = 266;
     public const int CardHeight = 422;
 
-    const float Distance = 5.2f;
+    const float Distance = 3.6f;
     const float Pitch = 24f;
     const float Turn = 40f;
 
@@ -34,7 +34,7 @@ public sealed class S_UI_RewardsCam : Component
         rig.anchor = new SceneObject("Anchor", root) { Layer = ModelStage.StageLayer };
         var look = Quaternion.CreateFromYawPitchRoll(0, Pitch * MathF.PI / 180f, 0);
         var eye = new SceneObject("Camera", root) { Layer = ModelStage.StageLayer };
-        eye.SetPose(root.Position + new Vector3(0, 0.35f, 0) - Vector3.Transform(Vector3.UnitZ, look) * Distance, look);
+        eye.SetPose(root.Position + new Vector3(0, 0.2f, 0) - Vector3.Transform(Vector3.UnitZ, look) * Distance, look);
         rig.cam = eye.Add(new Camera { ClearColor = new Color(0, 0, 0, 0), FieldOfView = 26f, Near = 0.5f, Far = 30f, CullingMask = 1u << ModelStage.StageLayer, Order = -80, Enabled = false });
         Light(root, new Vector3(-2, 4, -3), Content.Theme.LampWarm, 1.8f);
         Light(root, new Vector3(3, 1, -2), Content.Theme.Moonlight, 1.0f);
