@@ -175,4 +175,39 @@ public sealed class RewardScreenTests : IDisposable
         Assert.Equal([ChestType.Gold], world.Meta.UnopenedChests);
         Assert.Equal(S_PlayerMetaDataController.ChestPartCount, world.Game.UnopenedParts.Length);
     }
+
+    [Fact]
+    public void The_crate_row_shows_each_crate_ready_unlocking_full_or_idle_and_a_ready_one_opens_on_a_press()
+    {
+        world.Game.AddPartToQueue(Part(PartRarity.Gold, 1));
+        world.Game.AddCrateToUnlockListTutorial();
+        world.Game.AddPartToQueue(Part(PartRarity.Gold, 2));
+        world.Game.AddCrateToUnlockList(CrateType.Gold);
+        foreach (var rarity in new[] { PartRarity.Mythic, PartRarity.Platinum, PartRarity.Common, PartRarity.Common })
+            world.Game.AddPartToQueue(Part(rarity));
+        world.Meta.RevertCrateTutorialBackTo(CrateTutorial.OpenCrate);
+        var row = CrateRowLayout.Build();
+        row.Under(nav.Object);
+        row.Part.RefreshPartsStashAndCrateElements();
+        Frames(0.1f);
+
+        string Look(CrateType type)
+        {
+            var e = row.Part.Element(type)!;
+            var crate = S_CrateManager.GetCrateController(type)!;
+            return $"{e.crateUnlock!.ActiveSelf}/{e.CrateTimer!.Object.ActiveSelf}/{e.crateFull!.ActiveSelf} {crate.RingsTurning}/{crate.Pulsing}/{crate.Glittering}";
+        }
+
+        Assert.Equal("True/False/False True/False/True", Look(CrateType.Common));
+        Assert.Equal("False/True/False True/True/False", Look(CrateType.Gold));
+        Assert.Equal("2h 0m", row.Part.Element(CrateType.Gold)!.CrateTimer!.timerText!.Text);
+        Assert.Equal("False/False/True False/False/False", Look(CrateType.Platinum));
+        Assert.Equal("False/False/False False/False/False", Look(CrateType.Mythic));
+
+        row.Part.Element(CrateType.Common)!.CrateButtonClick();
+
+        Assert.Equal(Rewards, S_MM_Manager.CurrentState);
+        Assert.True(world.Meta.CrateTutorialComplete(CrateTutorial.OpenCrate));
+        Assert.Equal("False/False/False False/False/False", Look(CrateType.Common));
+    }
 }

@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Samples;
@@ -60,6 +61,28 @@ public static class RewardSample
         Queue(runtime);
         S_CrateManager.StartCrateUnlock(CrateType.Common);
         S_MM_Manager.ShowCrateInfo(CrateType.Common);
+    }
+
+    /// <summary>
+    /// The crate row as the home screen holds it, with a crate of every state: the common one ready, the gold one
+    /// unlocking, the platinum one full and the mythic one idle.
+    /// </summary>
+    public static void CrateRow(Runtime runtime)
+    {
+        if (S_MM_Manager.Instance?.Object.FindChild("Crate row panel") is not null)
+            return;
+        var game = S_DataManager.GameDataController!;
+        game.AddPartToQueue(S_PrefabManager.GenerateRandomPart(PartRarity.Gold, 0));
+        game.AddCrateToUnlockListTutorial();
+        Queue(runtime);
+        game.AddCrateToUnlockList(CrateType.Gold);
+        Queue(runtime);
+        var navigator = S_MM_Manager.Instance!;
+        var row = CrateRowLayout.Build();
+        var panel = Ui.Panel(row).Named("Crate row panel");
+        panel.PinnedAt(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(900, 360), new System.Numerics.Vector2(0, 220));
+        panel.Under(navigator.Object);
+        row.Part.RefreshPartsStashAndCrateElements();
     }
 
     /// <summary>A legendary chest waiting to be opened.</summary>

@@ -124,11 +124,13 @@ static class TourPages
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
         // Crates, chests and rewards: a crate's page waiting and unlocking, a chest, the rewards closed, opening and all open.
+        Rewards("crate-row", RewardSample.CrateRow),
         Rewards("crate-popup", RewardSample.CratePopup),
         Rewards("crate-popup-unlocking", RewardSample.CratePopupUnlocking),
         Rewards("chest", RewardSample.Chest),
         Rewards("rewards", RewardSample.Rewards),
         Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
+        Rewards("rewards-part", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 3f),
         Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];

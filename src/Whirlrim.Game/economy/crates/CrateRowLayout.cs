@@ -80,7 +80,7 @@ public static class CrateRowLayout
         o.FindChild("Label")!.Get<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(TileSize.X - 16, 36), new Vector2(0, 22));
 
         var picture = new SceneObject("Crate picture", o);
-        picture.Add(new UiRect()).Place(new Vector2(0.5f, 1), new Vector2(PictureSize, PictureSize), new Vector2(0, -PictureSize / 2 - 6));
+        picture.Add(new UiRect()).Place(new Vector2(0.5f, 1), new Vector2(PictureSize, PictureSize), new Vector2(0, -6));
         picture.Add(new LayoutItem { Excluded = true });
         var image = picture.Add(new Image { KeepAspect = true, RaycastTarget = false });
         picture.Add(new StagePicture { image = image }).Show(S_MM_Manager.Instance?.GetCrateController(type)?.stage);
@@ -92,11 +92,11 @@ public static class CrateRowLayout
         var timerBadge = Badge(o, "Timer", "", Theme.PanelDark, out var timerText);
         timerText.Color = Theme.Gold;
         var price = new SceneObject("Price", timerBadge);
-        price.Add(new UiRect()).Place(new Vector2(1, 0.5f), new Vector2(70, BadgeHeight - 8), new Vector2(-40, 0));
+        price.Add(new UiRect()).Place(new Vector2(1, 0.5f), new Vector2(70, BadgeHeight - 8), new Vector2(-8, 0));
         var gem = RewardCardLayout.Glyph(price, GameIcon.Gem, 20f, Theme.Platinum, new Vector2(-22, 0));
         gem.Object.Name = "Gem";
         var priceText = RewardCardLayout.Text(price, "Amount", Theme.Caption with { Face = FontFace.Black }, Theme.Platinum, new Vector2(0.5f, 0.5f), new Vector2(44, BadgeHeight - 8), new Vector2(12, 0));
-        timerText.Object.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(110, BadgeHeight - 8), new Vector2(60, 0));
+        timerText.Object.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(110, BadgeHeight - 8), new Vector2(10, 0));
         var timer = timerBadge.Add(new S_CrateTimer { timerText = timerText, openPiceText = priceText });
 
         made = o.Add(new S_CrateElement
@@ -126,7 +126,7 @@ public static class CrateRowLayout
     static SceneObject Edge(SceneObject tile, Color color)
     {
         var o = RewardCardLayout.Cover(tile, "Ready border", -4f);
-        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.Radius + 4, OutlineWidth = 4f, OutlineColor = color, ShadowColor = color.WithAlpha(0.7f), ShadowBlur = 18f, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.Radius + 4, OutlineWidth = 5f, OutlineColor = color, RaycastTarget = false });
         o.SetActive(false);
         return o;
     }

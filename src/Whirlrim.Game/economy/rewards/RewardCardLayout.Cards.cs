@@ -11,7 +11,7 @@ namespace Whirlrim.Game.Economy;
 // The six cards.
 public static partial class RewardCardLayout
 {
-    const float ModelHeight = 270f;
+    const float ModelHeight = 244f;
 
     static (SceneObject Root, UiRect Holder, SceneObject Closed, SceneObject Open, RevealMotion Motion, Engine.UI.Button Button) CardShell(string name, Color glow)
     {
@@ -80,9 +80,9 @@ public static partial class RewardCardLayout
         card.questionMark = closed.FindChild("Question mark")!.Get<Label>();
         card.flare = holder.Object.FindChild("Rays")!.Get<Image>();
         var model = new SceneObject("Model", open);
-        model.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X * 0.8f, ModelHeight), new Vector2(0, -ModelHeight / 2 - 16));
+        model.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X * 0.8f, ModelHeight), new Vector2(0, -16));
         card.rawImage = model.Add(new Image { KeepAspect = true, RaycastTarget = false });
-        card.itemName = Text(open, "Name", Theme.Title, Theme.Text, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 40), new Vector2(0, Below(338)));
+        card.itemName = Text(open, "Name", Theme.Title, Theme.Text, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 40), new Vector2(0, Below(345)));
         card.localizationText = Text(open, "Type", Theme.Caption, Theme.TextMuted, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 32, 26), new Vector2(0, Below(372)));
         var badge = new SceneObject("Rarity", open);
         badge.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(170, 30), new Vector2(0, Below(408)));
@@ -107,7 +107,7 @@ public static partial class RewardCardLayout
     static SceneObject[] Stars(SceneObject open)
     {
         var row = new SceneObject("Stars", open);
-        row.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(120, 34), new Vector2(0, -ModelHeight - 20));
+        row.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(120, 34), new Vector2(0, -ModelHeight - 18));
         var stars = new SceneObject[3];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = Glyph(row, GameIcon.Star, 32f, Theme.MainAction, new Vector2((i - 1) * 38f, 0)).Object;
@@ -117,7 +117,7 @@ public static partial class RewardCardLayout
     static SceneObject Rows(SceneObject open)
     {
         var o = new SceneObject("Stats", open);
-        o.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 36, ModelHeight), new Vector2(0, -ModelHeight / 2 - 16));
+        o.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 36, ModelHeight), new Vector2(0, -16));
         o.Add(new Image { Color = Theme.Darken(Theme.Ground, 0.2f).WithAlpha(0.9f), CornerRadius = Theme.Radius, RaycastTarget = false });
         o.Add(new Column { Gap = Theme.GapTiny, Padding = Edges.All(Theme.PaddingSmall), ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Fit });
         return o;

@@ -15,7 +15,7 @@ namespace Whirlrim.Game.Economy;
 // and one button at the foot, open-all until everything is open, then continue.
 public sealed partial class S_UI_RewardPositioner
 {
-    static readonly Vector2 ArcBand = new(0.66f, 0.86f);
+    static readonly Vector2 ArcBand = new(0.7f, 0.9f);
     const float CardsAt = 0.4f;
     const float CardsRoom = 0.5f;
     const float FooterHeight = 120f;

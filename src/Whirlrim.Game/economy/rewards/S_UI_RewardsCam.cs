@@ -17,7 +17,7 @@ public sealed class S_UI_RewardsCam : Component
     public const int CardWidth = 266;
     public const int CardHeight = 422;
 
-    const float Distance = 3.6f;
+    const float Distance = 2.6f;
     const float Pitch = 24f;
     const float Turn = 40f;
 
