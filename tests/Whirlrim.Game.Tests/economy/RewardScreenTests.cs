@@ -1,7 +1,7 @@
-using Whirlrim.Game.Shell;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Data;
 using static Whirlrim.Game.Menu.MenuFlowState;
 using static Whirlrim.Game.Tests.Data.CrateWorld;

@@ -1,8 +1,8 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
-using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Samples;

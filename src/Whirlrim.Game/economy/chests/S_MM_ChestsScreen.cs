@@ -53,6 +53,14 @@ public sealed partial class S_MM_ChestsScreen : MenuScreen<S_MM_ChestsScreen>
         picture?.Show(null);
         buttonHolder?.FadeOutInstantly();
         holder?.FadeIn();
+        if (Runtime.Scenes.Find(ChestsScene.Name) is null)
+        {
+            // Without its scene no chest is shown, but the open button still opens and grants the chest.
+            Log.Warning("MM_ChestsScreen.Show - the chests scene is not registered; the chest opens unseen.");
+            StartRoutine(ShowCurrentChest());
+            return;
+        }
+
         var load = Runtime.Scenes.LoadAsync(ChestsScene.Name, LoadMode.Additive);
         load.Completed += scene => chestsScene = scene;
     }
