@@ -32,6 +32,13 @@ public sealed partial class S_MM_ChestsScreen
         name.PinnedAt(new Vector2(0.5f, 1f), new Vector2(600, 44), new Vector2(0, -180));
         name.Under(holder.Object);
 
+        // Slow rays in the chest's own light behind it: the stage it stands on.
+        var rays = new SceneObject("Rays", holder.Object);
+        rays.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(PictureSide, PictureSide), new Vector2(0, 40));
+        screen.rays = rays.Add(new Image { Path = RewardArt.Rays, Color = Theme.Gold.WithAlpha(0.35f), RaycastTarget = false });
+        rays.Add(new Spin());
+        rays.Add(new ChestFrameFit { side = PictureSide });
+
         var view = new SceneObject("Chest", holder.Object);
         view.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(PictureSide, PictureSide), new Vector2(0, 40));
         view.Add(new LayoutItem { Excluded = true });

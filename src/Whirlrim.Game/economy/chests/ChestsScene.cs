@@ -64,7 +64,7 @@ public static class ChestsScene
         Kit.Piece(hinge, "Lock", Kit.Shared("Chest lock", Trunk, () => Primitives.RoundedBox(new Vector3(0.36f, 0.42f, 0.14f), 0.06f)), ModelMaterials.Glow(Theme.Lighten(trim, 0.3f)), new Vector3(0, -0.05f, -Trunk - 0.02f));
 
         var aura = Kit.Emitter(root, "Loop", Theme.Lighten(light, 0.3f), new Emission { Radius = 2.2f, Rate = 16, Speed = new(0.2f, 0.6f), Lifetime = new(0.8f, 1.4f), Size = new(0.16f, 0.34f) }, Color.White, new Vector3(0, 1.2f, 0));
-        var dust = Kit.Emitter(root, "Background", light.WithAlpha(0.5f), new Emission { Shape = EmitterShapeKind.Circle, Radius = 3f, Rate = 8, Speed = new(0.1f, 0.3f), Lifetime = new(1.5f, 2.5f), Size = new(0.5f, 0.9f), SizeOverLife = Kit.Swell }, light.WithAlpha(0), new Vector3(0, 0.2f, 0));
+        var dust = Kit.Emitter(root, "Background", light.WithAlpha(0.5f), new Emission { Shape = EmitterShapeKind.Circle, Radius = 1.8f, Rate = 8, Speed = new(0.1f, 0.3f), Lifetime = new(1.5f, 2.5f), Size = new(0.25f, 0.45f), SizeOverLife = Kit.Swell }, light.WithAlpha(0), new Vector3(0, 0.2f, 0));
         var burst = Kit.Emitter(root, "Burst", Theme.Lighten(light, 0.5f), new Emission { Shape = EmitterShapeKind.Cone, Angle = 35, Radius = 0.6f, Rate = 0, Burst = 32, Speed = new(4f, 8f), Lifetime = new(0.6f, 1.1f), Size = new(0.2f, 0.45f), Gravity = new Vector3(0, -6, 0) }, light, new Vector3(0, Trunk * 0.8f, 0));
         burst.PlayOnEnable = false;
 

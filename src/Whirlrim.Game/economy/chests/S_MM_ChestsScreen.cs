@@ -26,6 +26,7 @@ public sealed partial class S_MM_ChestsScreen : MenuScreen<S_MM_ChestsScreen>
     public List<S_ChestController> chests = [];
     public StagePictureOfCamera? picture;
     public Label? chestName;
+    public Engine.UI.Image? rays;
 
     /// <summary>The loaded chests scene, while it is.</summary>
     public Scene? chestsScene;
@@ -94,6 +95,8 @@ public sealed partial class S_MM_ChestsScreen : MenuScreen<S_MM_ChestsScreen>
             chest.Activate();
             picture?.Show(chest.cam);
             chestName?.SetTerm("Chest" + chest.ChestType);
+            if (rays is not null)
+                rays.Color = ChestsScene.Colors(chest.ChestType).Light.WithAlpha(0.35f);
         }
 
         yield return Wait.Seconds(ButtonDelay);
