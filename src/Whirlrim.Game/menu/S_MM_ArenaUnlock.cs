@@ -5,4 +5,11 @@ namespace Whirlrim.Game.Menu;
 // shown, so the navigator's transitions can be followed.
 public sealed class S_MM_ArenaUnlock : MenuScreen<S_MM_ArenaUnlock>
 {
+
+    // TODO: the announcement's rules come with the single-player popup; the home screen calls these three.
+    public bool Visible => shown;
+
+    public bool UnlockArenas() => false;
+
+    public void Show() => shown = true;
 }

@@ -32,6 +32,14 @@ public sealed class S_MM_Loadout : MenuScreen<S_MM_Loadout>
     {
     }
 
+    // TODO: redraws the summed stats and the list after parts were sold elsewhere; comes with the loadout screen. Like
+    // every static here it must do nothing while the screen was never made.
+    public static void ForceRefreshStats()
+    {
+        if (Current is null)
+            return;
+    }
+
     // TODO: redraws the preset list; comes with the loadout screen.
     public static void ForceUpdatePresets()
     {

@@ -5,4 +5,7 @@ namespace Whirlrim.Game.Menu;
 // shown, so the navigator's transitions can be followed.
 public sealed class S_MM_SinglePlayerPopup : MenuScreen<S_MM_SinglePlayerPopup>
 {
+
+    // TODO: the popup comes with its part of the menu; the home screen's single-player button calls this.
+    public void Show() => shown = true;
 }

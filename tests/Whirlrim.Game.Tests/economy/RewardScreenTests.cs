@@ -186,25 +186,24 @@ public sealed class RewardScreenTests : IDisposable
         foreach (var rarity in new[] { PartRarity.Mythic, PartRarity.Platinum, PartRarity.Common, PartRarity.Common })
             world.Game.AddPartToQueue(Part(rarity));
         world.Meta.RevertCrateTutorialBackTo(CrateTutorial.OpenCrate);
-        var row = CrateRowLayout.Build();
-        row.Under(nav.Object);
-        row.Part.RefreshPartsStashAndCrateElements();
+        var row = nav.Object.Get<S_HS_CratesPreview>()!;
+        row.RefreshPartsStashAndCrateElements();
         Frames(0.1f);
 
         string Look(CrateType type)
         {
-            var e = row.Part.Element(type)!;
+            var e = row.Element(type)!;
             var crate = S_CrateManager.GetCrateController(type)!;
             return $"{e.crateUnlock!.ActiveSelf}/{e.CrateTimer!.Object.ActiveSelf}/{e.crateFull!.ActiveSelf} {crate.RingsTurning}/{crate.Pulsing}/{crate.Glittering}";
         }
 
         Assert.Equal("True/False/False True/False/True", Look(CrateType.Common));
         Assert.Equal("False/True/False True/True/False", Look(CrateType.Gold));
-        Assert.Equal("2h 0m", row.Part.Element(CrateType.Gold)!.CrateTimer!.timerText!.Text);
+        Assert.Equal("2h 0m", row.Element(CrateType.Gold)!.CrateTimer!.timerText!.Text);
         Assert.Equal("False/False/True False/False/False", Look(CrateType.Platinum));
         Assert.Equal("False/False/False False/False/False", Look(CrateType.Mythic));
 
-        row.Part.Element(CrateType.Common)!.CrateButtonClick();
+        row.Element(CrateType.Common)!.CrateButtonClick();
 
         Assert.Equal(Rewards, S_MM_Manager.CurrentState);
         Assert.True(world.Meta.CrateTutorialComplete(CrateTutorial.OpenCrate));

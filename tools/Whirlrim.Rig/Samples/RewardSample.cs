@@ -1,5 +1,4 @@
 using Whirlrim.Engine;
-using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
@@ -69,20 +68,15 @@ public static class RewardSample
     /// </summary>
     public static void CrateRow(Runtime runtime)
     {
-        if (S_MM_Manager.Instance?.Object.FindChild("Crate row panel") is not null)
-            return;
         var game = S_DataManager.GameDataController!;
+        if (game.IsUnlockingCrate())
+            return;
         game.AddPartToQueue(S_PrefabManager.GenerateRandomPart(PartRarity.Gold, 0));
         game.AddCrateToUnlockListTutorial();
         Queue(runtime);
         game.AddCrateToUnlockList(CrateType.Gold);
         Queue(runtime);
-        var navigator = S_MM_Manager.Instance!;
-        var row = CrateRowLayout.Build();
-        var panel = Ui.Panel(row).Named("Crate row panel");
-        panel.PinnedAt(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(900, 360), new System.Numerics.Vector2(0, 220));
-        panel.Under(navigator.Object);
-        row.Part.RefreshPartsStashAndCrateElements();
+        S_HS_CratesPreview.RefreshPartsStashAndCrateElementsStatic();
     }
 
     /// <summary>A legendary chest waiting to be opened.</summary>

@@ -43,6 +43,7 @@ public static class CrateModels
         Dress(crate, stage.holder!, ColorOf(type), rank: Math.Clamp((int)type, 0, 3));
         foreach (var child in stage.Object.Walk())
             child.Layer = ModelStage.StageLayer;
+        CrateRowLayout.Dress(crate);
         crate.CrateIdle();
         return crate;
     }
