@@ -53,13 +53,14 @@ public static class MenuLayout
             messagePopup = S_MessagePopup.Build(root),
             snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
-            crateInfo = Screen<S_MM_CrateInfo>(root),
+            crateInfo = CrateInfoLayout.Build(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
-            rewardPositioner = Screen<S_UI_RewardPositioner>(root),
+            rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+            chestsPrefab = S_MM_ChestsScreen.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,
@@ -74,6 +75,8 @@ public static class MenuLayout
         navigator.settings!.inboxPopup = navigator.inboxPopup;
 
         TopBarLayout.Build(navigator);
+        CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }
+            .Select(t => navigator.GetCrateController(t)?.Object.Get<S_CrateElement>())]);
 
         // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
         LevelUpLayout.Build(root);
@@ -117,10 +120,5 @@ public static class MenuLayout
         return carousel;
     }
 
-    static S_CrateController Crate(SceneObject parent, Data.CrateType type)
-    {
-        var crate = Screen<S_CrateController>(parent, $"Crate {type}");
-        crate.crateType = type;
-        return crate;
-    }
+    static S_CrateController Crate(SceneObject parent, Data.CrateType type) => CrateModels.Build(parent, type);
 }

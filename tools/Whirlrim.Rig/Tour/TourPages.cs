@@ -186,6 +186,15 @@ static class TourPages
         new("blade-snapshot-stocked", runtime => PartsSample.Snapshot(runtime, stocked: true), PartsSample.SettleStocked),
         new("elemental", runtime => PartsSample.Elemental(runtime, stocked: false), PartsSample.Settle),
         new("elemental-stocked", runtime => PartsSample.Elemental(runtime, stocked: true), PartsSample.SettleStocked),
+        // Crates, chests and rewards: a crate's page waiting and unlocking, a chest, the rewards closed, opening and all open.
+        Rewards("crate-row", RewardSample.CrateRow),
+        Rewards("crate-popup", RewardSample.CratePopup),
+        Rewards("crate-popup-unlocking", RewardSample.CratePopupUnlocking),
+        Rewards("chest", RewardSample.Chest),
+        Rewards("rewards", RewardSample.Rewards),
+        Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
+        Rewards("rewards-part", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 3f),
+        Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
@@ -207,6 +216,10 @@ static class TourPages
         else
             page.Show(session.Runtime);
     }
+
+    // The menu on a fresh account given what the page shows; the moment, if any, comes that long before each picture.
+    static TourPage Rewards(string name, Action<Runtime> setup, Action? moment = null, float lead = 0f) =>
+        new(name, RewardSample.Page(setup, RewardSample.Settle(4f), moment, lead), RewardSample.Settle(4f));
 
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>
