@@ -40,7 +40,9 @@ public static class MenuLayout
             bladeRepresentation = Screen<S_MM_Blade>(root),
             tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
             galleryScreen = Screen<S_MM_Gallery>(root),
-            shopScreen = Screen<S_MM_Shop>(root),
+            // The shop, the offers, the calendar and the daily quests.
+            shopScreen = ShopLayout.Build(root),
+            promotionsPrefab = PromotionsLayout.Host,
             cloudSaveScreen = Screen<S_MM_CloudSave>(root),
             noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
             singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
