@@ -43,6 +43,7 @@ public static class MenuLayout
             // The shop, the offers, the calendar and the daily quests.
             shopScreen = ShopLayout.Build(root),
             promotionsPrefab = PromotionsLayout.Host,
+            dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
             cloudSaveScreen = Screen<S_MM_CloudSave>(root),
             noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
             singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),

@@ -23,8 +23,7 @@ public static class PromotionsLayout
     /// <summary>The host's template: a holder the offers fade with, and the spot each offer's popup is made in.</summary>
     public static SceneObject Host()
     {
-        var o = new SceneObject("Promotions");
-        o.Add(new UiRect()).Stretch();
+        var o = FirstUseRoot.Make("Promotions");
         var host = o.Add(new S_MM_Promotions());
         var holder = new SceneObject("Holder", o, active: false);
         holder.Add(new UiRect()).Stretch();
