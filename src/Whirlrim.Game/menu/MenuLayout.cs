@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Economy;
@@ -13,7 +14,7 @@ namespace Whirlrim.Game.Menu;
 public static class MenuLayout
 {
     /// <summary>The portrait design size; landscape swaps it.</summary>
-    public static readonly System.Numerics.Vector2 Design = new(1080, 1920);
+    public static readonly Vector2 Design = new(1080, 1920);
 
     /// <summary>Below the overlay and the console, like the battle canvas.</summary>
     public const int CanvasOrder = 100;
@@ -24,6 +25,7 @@ public static class MenuLayout
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
+        var blade = Screen<S_MM_Blade>(root);
         return root.Add(new S_MM_Manager
         {
             scaler = canvas,
@@ -36,8 +38,8 @@ public static class MenuLayout
             talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
             talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
             settings = Screen<S_MM_Settings>(root),
-            spinners = Screen<S_MM_SpinnersTranslate>(root),
-            bladeRepresentation = Screen<S_MM_Blade>(root),
+            spinners = Carousel(root, blade),
+            bladeRepresentation = blade,
             tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
             galleryScreen = Screen<S_MM_Gallery>(root),
             // The shop, the offers, the calendar and the daily quests.
@@ -70,6 +72,34 @@ public static class MenuLayout
         var o = new SceneObject(name ?? typeof(T).Name, parent);
         o.Add(new UiRect()).Stretch();
         return o.Add(new T());
+    }
+
+    // Where the menu blade stands on each screen that shows it, in canvas fractions; the holder glides between them.
+    static readonly Vector2 HomePortrait = new(0.5f, 0.56f);
+    static readonly Vector2 HomeLandscape = new(0.38f, 0.5f);
+    static readonly Vector2 LoadoutPortrait = new(0.5f, 0.76f);
+    static readonly Vector2 LoadoutLandscape = new(0.24f, 0.48f);
+    static readonly Vector2 OffToTheLeft = new(-0.6f, 0.5f);
+    static readonly Vector2 HolderSize = new(640, 640);
+
+    static S_MM_SpinnersTranslate Carousel(SceneObject parent, S_MM_Blade blade)
+    {
+        var carousel = Screen<S_MM_SpinnersTranslate>(parent, "Blade carousel");
+        UiRect Anchor(string name, Vector2 at)
+        {
+            var o = new SceneObject(name, carousel.Object);
+            return o.Add(new UiRect()).Place(at, HolderSize);
+        }
+
+        carousel.leftPosition_Portrait = Anchor("Home portrait", HomePortrait);
+        carousel.leftPosition_Landscape = Anchor("Home landscape", HomeLandscape);
+        carousel.loadoutPosition_Portrait = Anchor("Loadout portrait", LoadoutPortrait);
+        carousel.loadoutPosition_Landscape = Anchor("Loadout landscape", LoadoutLandscape);
+        carousel.farLeftPosition = Anchor("Far left", OffToTheLeft);
+        var holder = new SceneObject("Holder", carousel.farLeftPosition.Object);
+        carousel.holder = holder.Add(new UiRect()).Stretch();
+        carousel.bladeRepresentation = blade;
+        return carousel;
     }
 
     static S_CrateController Crate(SceneObject parent, Data.CrateType type)

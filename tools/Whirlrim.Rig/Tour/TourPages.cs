@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Menu;
 using Whirlrim.Rig.Samples;
 
 namespace Whirlrim.Rig.Tour;
@@ -119,6 +120,9 @@ static class TourPages
         // The bot at the controls: a duel in the gym with its dashes and specials, and the sewers course under way.
         Sample("bot-fight", BotSample.Fight, settleSeconds: 9f),
         Sample("bot-course", BotSample.Course, settleSeconds: 10f),
+        // The menu on a new player's account past the tutorial, and on one that has played for weeks.
+        new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
+        Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
@@ -140,6 +144,10 @@ static class TourPages
         else
             page.Show(session.Runtime);
     }
+
+    // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
+    static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>
+        new(name, runtime => MenuSample.Open(runtime, state, stocked), MenuSample.Settle);
 
     static TourPage[] Arena(string name, Whirlrim.Game.Content.Arenas.ArenaPlace place) =>
     [
