@@ -50,7 +50,7 @@ public static class MenuLayout
             noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
             singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
             arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
-            dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
+            dailyQuestPopup = DailyQuestLayout.Build(root),
             inboxPopup = Screen<S_MM_InboxPopup>(root),
             messagePopup = Screen<S_MessagePopup>(root),
             snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),

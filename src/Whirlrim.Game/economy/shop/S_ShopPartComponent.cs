@@ -36,14 +36,14 @@ public sealed class S_ShopPartComponent : Component
     {
         S_ShopPartComponent? card = null;
         var picture = Picture(null, PictureSize).Named("Picture");
-        var name = Title("PartName").Aligned(Alignment.Center);
+        var name = Title("format.number").Aligned(Alignment.Center);
         var type = Caption("PartType").Aligned(Alignment.Center);
         var price = Row(Theme.GapTiny, Icon(GameIcon.Gem, Theme.IconSmall), Text("GemPrice")).Named("Price");
         price.Part.Align = Alignment.Center;
         var info = Column(Theme.GapTiny, name, type, price).Named("Info");
         var content = Column(Theme.GapSmall, Centered(picture), info);
         var face = RarityFrame(Rarity.Gold, content);
-        var button = Button("PartName", ButtonStyle.Quiet, () => card?.Clicked()).Named("Shop part");
+        var button = Button("format.number", ButtonStyle.Quiet, () => card?.Clicked()).Named("Shop part");
         face.Fill().Under(button.Object);
         button.Object.FindChild("Label")?.SetActive(false);
         button.Size(CardWidth, CardHeight).Under(holder);

@@ -60,10 +60,10 @@ public static partial class ShopLayout
 
     static Node Parts(ShopCards cards, bool landscape)
     {
-        var lasts = Row(Theme.GapSmall, Icon(GameIcon.Timer, Theme.IconSmall), Caption("ShopPartsLast"), Caption("format.text").Into(out Label lastsTimer)).Named("Offer lasts");
+        var lasts = Row(Theme.GapSmall, Icon(GameIcon.Timer, Theme.IconSmall), Caption("ShopPartsLast"), Caption("format.number").Into(out Label lastsTimer)).Named("Offer lasts");
         cards.offerLastsGameObject = lasts.Object;
         cards.partsOfferTimer = lastsTimer;
-        var renewed = Panel(Title("ShopPartsSoldOut").Aligned(Alignment.Center), Centered(Row(Theme.GapSmall, Caption("ShopPartsNew"), Caption("format.text").Into(out Label newTimer)))).Named("New parts available");
+        var renewed = Panel(Title("ShopPartsSoldOut").Aligned(Alignment.Center), Centered(Row(Theme.GapSmall, Caption("ShopPartsNew"), Caption("format.number").Into(out Label newTimer)))).Named("New parts available");
         cards.newPartsAvaiableGameObject = renewed.Object;
         cards.newPartsAvaiableTimer = newTimer;
         var regular = PartRow("Regular parts");
