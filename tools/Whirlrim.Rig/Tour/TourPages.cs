@@ -123,6 +123,16 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // The shop on a new account and a well-stocked one; both offers; the calendar on day 1, part-way and with every
+        // day claimed; the daily quests.
+        Menu("shop", MenuFlowState.Shop),
+        Menu("shop-stocked", MenuFlowState.Shop, stocked: true),
+        new("offer-orbs", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.BattleOrbs), MenuSample.Settle + 6),
+        new("offer-fusible", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.FusiblePart), MenuSample.Settle + 6),
+        new("calendar", runtime => ShopSample.Calendar(runtime, 0, claimedToday: false), MenuSample.Settle + 2),
+        new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 2),
+        new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 2),
+        new("quests", ShopSample.Quests, MenuSample.Settle + 2),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 

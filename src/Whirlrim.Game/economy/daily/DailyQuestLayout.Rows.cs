@@ -41,11 +41,10 @@ public static partial class DailyQuestLayout
         var drop = Glyph("Drop chance", GameIcon.Star, Theme.Friend);
         var quality = Glyph("Quality", GameIcon.Trophy, Theme.Mythic);
         var xp = Glyph("Experience", GameIcon.Bolt, Theme.Player);
-        var part = new SceneObject("Part", spot, active: false);
-        part.Add(new UiRect()).Stretch();
-        part.Add(new Row { Align = Alignment.Center, ChildWidth = ChildSizing.Fit, ChildHeight = ChildSizing.Fit });
-        part.Add(new LayoutItem { Excluded = true });
-        part.Get<UiRect>()!.Scale = new Vector3(0.34f, 0.34f, 1);
+        var partPicture = Picture(null, RewardPicture + 20);
+        partPicture.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardPicture + 20, RewardPicture + 20));
+        partPicture.Item.Excluded = true;
+        var part = partPicture.Named("Part").Hidden().Under(spot).Object;
         var name = Caption("Gem").Aligned(Alignment.Center);
         name.Part.Color = Theme.Gold;
         var node = Column(Theme.GapTiny, spotNode, name).Width(RewardWidth);

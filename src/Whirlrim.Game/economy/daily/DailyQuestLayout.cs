@@ -88,7 +88,6 @@ public static partial class DailyQuestLayout
             boosterQuality = pictures.Quality,
             boosterExperience = pictures.Experience,
             partIconHolder = pictures.Part,
-            rewardPartIconTemplate = S_ShopPartComponent.Build,
             claimRewardHover = claimHolder.Object,
             skipQuestButton = skip.Object,
             skipQuestOptions = options.Object,

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
@@ -39,23 +40,12 @@ public sealed partial class S_DailyQuestElement
     public void ActivatePartReward(S_BladePart part)
     {
         ShowOnly(partIconHolder);
-        if (partIconHolder is null)
-            return;
-        foreach (var child in partIconHolder.Children.ToArray())
-        {
-            child.SetActive(false);
-            child.Destroy();
-        }
+        var info = S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity);
+        rewardName?.SetTerm(info?.bladeName ?? "");
 
-        rewardName?.SetTerm(S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity)?.bladeName ?? "");
-
-        // TODO: the part icon of the loadout's stash comes with the part icons; until then the shop's part card shows it.
-        if (rewardPartIconTemplate?.Invoke(partIconHolder) is { } card)
-        {
-            card.Init(part, () => { });
-            card.partPrice?.SetActive(false);
-            card.SetPartInfoActive(false);
-        }
+        // TODO: the part icon of the stash (stars, frame) comes with the part icons; until then the part's own picture.
+        if (partIconHolder?.Get<Image>() is { } picture)
+            picture.Sprite = info?.icon;
     }
 
     void ShowOnly(Engine.SceneObject? picture)

@@ -32,9 +32,6 @@ public sealed partial class S_DailyQuestElement : Component
     public SceneObject? boosterExperience;
     public SceneObject? partIconHolder;
 
-    /// <summary>Builds the reward part's icon in the holder.</summary>
-    public Func<SceneObject, S_ShopPartComponent>? rewardPartIconTemplate;
-
     /// <summary>Holds the claim button: shown only on a finished quest, which is all that guards the claim.</summary>
     public SceneObject? claimRewardHover;
     public SceneObject? skipQuestButton;

@@ -39,7 +39,7 @@ public sealed class S_MM_Promotions : MenuScreen<S_MM_Promotions>
             var popup = template();
             popup.SetParent(holderObject, keepWorldPose: false);
             popup.SetActive(true);
-            promotion = popup.GetInChildren<S_Promotion>();
+            promotion = popup.GetInChildren<S_Promotion>(includeInactive: true);
         }
 
         if (promotion is { } offer)

@@ -52,8 +52,8 @@ public sealed class S_ShopPartComponent : Component
         {
             partNameLoc = name.Part,
             partTypeLoc = type.Part,
-            partRarityLoc = face.Object.FindChild("Rarity")?.GetInChildren<Label>(),
-            partPriceLoc = price.Object.GetInChildren<Label>(),
+            partRarityLoc = face.Object.FindChild("Rarity")?.GetInChildren<Label>(includeInactive: true),
+            partPriceLoc = price.Object.GetInChildren<Label>(includeInactive: true),
             itemIcon = picture.Part,
             frame = face.Part,
             partPrice = price.Object,

@@ -27,7 +27,7 @@ public static partial class ShopLayout
         cards.dailyGemNoInternetHover.SetActive(false);
         cards.dailyGiftRectTransform = bonus.Rect;
         cards.dailyGemRectTransform = gem.Rect;
-        return Section("ShopSection_Daily", Cards(2, CardHeight, bonus, gem));
+        return Section("ShopSection_Daily", Cards(landscape, 2, CardHeight, bonus, gem));
     }
 
     static Node Boosters(S_MM_Shop shop, ShopCards cards, bool landscape)
@@ -55,7 +55,7 @@ public static partial class ShopLayout
         var random = Button("GemPrice", ButtonStyle.Primary, shop.BuyRandomBooster, GameIcon.Gem).Named("RandomBoosterName");
         cards.randomBoosterPrice = LabelOf(random);
         nodes.Add(Offer(GameIcon.Gift, Theme.MainAction, "RandomBoosterName", "RandomBooster_Description", random, out cards.randomBoosterText));
-        return Section("ShopSection_Boosters", Cards(2, CardHeight, [.. nodes]));
+        return Section("ShopSection_Boosters", Cards(landscape, landscape ? 4 : 2, CardHeight, [.. nodes]));
     }
 
     static Node Parts(ShopCards cards, bool landscape)
@@ -97,7 +97,7 @@ public static partial class ShopLayout
             nodes.Add(Offer(GameIcon.Gift, tone, "ChestName_" + type, "ChestContents_" + type, button));
         }
 
-        return Section("ShopSection_Chests", Cards(landscape ? 2 : 3, SmallCardHeight, [.. nodes]));
+        return Section("ShopSection_Chests", Cards(landscape, landscape ? 4 : 3, SmallCardHeight, [.. nodes]));
     }
 
     static Node Orbs(S_MM_Shop shop, ShopCards cards, bool landscape)
@@ -108,7 +108,7 @@ public static partial class ShopLayout
         cards.orbs200Price = LabelOf(large);
         var smallCard = Offer(GameIcon.Orb, Theme.Mythic, "OrbPack30", "OrbPack_Description", small);
         var largeCard = Offer(GameIcon.Orb, Theme.Mythic, "OrbPack200", "OrbPack_Description", large);
-        var section = Section("ShopSection_Orbs", Cards(2, CardHeight, smallCard, largeCard));
+        var section = Section("ShopSection_Orbs", Cards(landscape, 2, CardHeight, smallCard, largeCard));
         cards.battleOrbsRectTransform = section.Rect;
         return section;
     }
@@ -120,14 +120,14 @@ public static partial class ShopLayout
         var card = Offer(GameIcon.Plus, Theme.MythicSet, "FusiblePart", "FusiblePart_Description", buy);
         var offer = Offer(GameIcon.Star, Theme.MainAction, "FusibleOffer", "FusibleOffer_Description",
             Button("FusibleOffer_Open", ButtonStyle.Secondary, shop.ShowFusiblePartPromotion, GameIcon.Info).Named("Fusible offer"));
-        return Section("ShopSection_Fusible", Cards(2, CardHeight, card, offer));
+        return Section("ShopSection_Fusible", Cards(landscape, 2, CardHeight, card, offer));
     }
 
     static Node Community(S_MM_Shop shop, ShopCards cards, bool landscape)
     {
         var chat = Social(GameIcon.Bell, "CommunityChat", shop.DiscordClicked, out cards.discordClaimGems, out cards.discordVisit);
         var forum = Social(GameIcon.Info, "CommunityForum", shop.RedditClicked, out cards.redditClaimGems, out cards.redditVisit);
-        return Section("ShopSection_Community", Cards(2, CardHeight, chat, forum));
+        return Section("ShopSection_Community", Cards(landscape, 2, CardHeight, chat, forum));
     }
 
     /// <summary>A community card: its gift button until the gift is taken, then a plain visit button.</summary>

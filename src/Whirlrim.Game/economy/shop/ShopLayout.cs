@@ -18,8 +18,8 @@ public static partial class ShopLayout
     /// <summary>Room left at the top for the menu's top bar.</summary>
     public const float TopBarRoom = 132f;
 
-    /// <summary>The width of one section on the landscape page.</summary>
-    const float LandscapeSectionWidth = 620f;
+    /// <summary>The width of one card on the landscape page, where a section is as wide as its row of cards.</summary>
+    const float LandscapeCardWidth = 300f;
 
     public static S_MM_Shop Build(SceneObject parent)
     {
@@ -52,18 +52,14 @@ public static partial class ShopLayout
             Fusible(shop, cards, landscape),
             Community(shop, cards, landscape),
         ];
-        if (landscape)
-        {
-            foreach (var section in sections)
-                section.Width(LandscapeSectionWidth);
-        }
-
         var scroller = landscape ? Across(sections) : Down(sections);
         cards.scrollRect = scroller.Part;
         cards.contentPanel = scroller.Part.Content;
+        var body = Overlay(scroller);
         var hint = ScrollHint(landscape);
+        hint.Object.SetParent(body.Object, keepWorldPose: false);
         cards.scrollHint = hint;
-        var page = Docked(Theme.Gap, Space(1, TopBarRoom - Theme.Gap), Overlay(scroller, new Node(hint.Object)));
+        var page = Docked(Theme.Gap, Space(1, TopBarRoom - Theme.Gap), body);
         return Screen(page).Named(landscape ? "Landscape" : "Portrait");
     }
 
@@ -103,10 +99,13 @@ public static partial class ShopLayout
         o.Add(new UiRect()).Place(anchor, new Vector2(Theme.IconHuge, Theme.IconHuge), offset);
         o.Add(new LayoutItem { Excluded = true });
         o.Add(new CanvasGroup { Alpha = 0, BlocksInput = false });
-        var icon = Icon(GameIcon.Back, Theme.IconHuge);
-        icon.Part.Color = Theme.MainAction;
+        o.Add(new Image { Color = Theme.MainAction, GradientEnd = Theme.Darken(Theme.MainAction, 0.3f), CornerRadius = Theme.RadiusPill, ShadowColor = Theme.Shadow, ShadowBlur = 12f, ShadowOffset = new Vector2(0, 4), RaycastTarget = false });
+        var icon = Icon(GameIcon.Back, Theme.IconLarge);
+        icon.Part.Color = Theme.TextOnAction;
+        icon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(Theme.IconLarge, Theme.IconLarge));
         icon.Rect.Angle = landscape ? 180f : 90f;
-        icon.Fill().Under(o);
+        icon.Item.Excluded = true;
+        icon.Under(o);
         return o.Add(new S_UI_FadeInOut { initiallyHidden = true });
     }
 
@@ -114,10 +113,15 @@ public static partial class ShopLayout
     static Node<Column> Section(string term, params Node[] content) =>
         Column(Theme.Gap, [Heading(term), .. content]);
 
-    /// <summary>Cards side by side, wrapping in rows of <paramref name="columns"/>.</summary>
-    static Node<Grid> Cards(int columns, float height, params Node[] cards)
+    /// <summary>
+    /// Cards side by side, wrapping in rows of <paramref name="columns"/>. On the landscape page the section is as wide
+    /// as its row, since the page runs across and the sections share no width.
+    /// </summary>
+    static Node<Grid> Cards(bool landscape, int columns, float height, params Node[] cards)
     {
         var grid = Group(columns, height, cards);
+        if (landscape)
+            grid.Width(columns * LandscapeCardWidth + (columns - 1) * Theme.Gap);
         return grid;
     }
 
