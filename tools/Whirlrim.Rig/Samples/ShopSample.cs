@@ -22,9 +22,28 @@ public static class ShopSample
         menu.PushMenuState(MenuFlowState.DailyLoginRewards);
     });
 
-    /// <summary>An offer chosen by hand, as the shop's fusible-part card chooses one.</summary>
-    public static void Offer(Runtime runtime, PromotionType type) => Open(runtime, stocked: true, menu =>
+    /// <summary>
+    /// The shop of a player who comes every day: plenty of gems, a booster running, today's gifts taken (so their cards
+    /// count down) and the chat's gift claimed.
+    /// </summary>
+    public static void StockedShop(Runtime runtime) => Open(runtime, stocked: false, menu =>
     {
+        var account = S_DataManager.MetaDataController!;
+        account.AddGems(2450);
+        account.ClaimGems();
+        account.GetBoost(BoosterType.DropChance);
+        account.SetDailyBonusDate();
+        account.SetDailyGemDate();
+        account.ClaimDiscordGems();
+        menu.OpenShop();
+    });
+
+    /// <summary>An offer chosen by hand, as the shop's fusible-part card chooses one.</summary>
+    public static void Offer(Runtime runtime, PromotionType type) => Open(runtime, stocked: false, menu =>
+    {
+        var account = S_DataManager.MetaDataController!;
+        account.AddGems(120);
+        account.ClaimGems();
         S_PromotionsManager.SetPromotion(type);
         menu.PushMenuState(MenuFlowState.Promotions);
     });

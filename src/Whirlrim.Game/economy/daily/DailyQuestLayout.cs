@@ -70,7 +70,9 @@ public static partial class DailyQuestLayout
         var skip = Button("SkipQuest", ButtonStyle.Quiet, () => row?.ShowSkipOptions(), GameIcon.Restart, small: true).Named("Skip quest");
         var actions = Column(Theme.GapSmall, claimHolder, Centered(skip)).Width(RewardWidth);
 
-        var face = Panel(Row(Theme.Gap, picture, middle, reward, actions).Aligned(Alignment.Left)).Height(RowHeight).Named("Quest");
+        var line = Row(Theme.Gap, picture, middle, reward, actions).Aligned(Alignment.Left);
+        line.Part.ChildWidth = ChildSizing.Expand;
+        var face = Panel(line).Height(RowHeight).Named("Quest");
         face.Part.ChildHeight = ChildSizing.Expand;
         row = face.Object.Add(new S_DailyQuestElement
         {
