@@ -4,6 +4,7 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
@@ -35,6 +36,11 @@ public static partial class DailyQuestLayout
         popup.holder = holder.Add(new S_UI_FadeInOut { initiallyHidden = true });
         (popup.holderPortrait, popup.dailyQuestPortrait) = Window(popup, holder, PortraitWidth, "Portrait");
         (popup.holderLandscape, popup.dailyQuestLandscape) = Window(popup, holder, LandscapeWidth, "Landscape");
+
+        // Keys and pads start on the first claim waiting, else on closing.
+        BattlePanel.FocusOnShow(popup.holder, () =>
+            popup.dailyQuest.Select(r => r.claimRewardHover).FirstOrDefault(c => c is { ActiveInHierarchy: true })?.GetInChildren<Engine.UI.Button>()
+            ?? (popup.holderPortrait is { ActiveSelf: true } ? popup.holderPortrait : popup.holderLandscape)?.FindChild("Window")?.FindChild("Close")?.Get<Engine.UI.Button>());
         return popup;
     }
 

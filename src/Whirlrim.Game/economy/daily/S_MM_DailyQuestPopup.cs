@@ -24,9 +24,18 @@ public sealed class S_MM_DailyQuestPopup : MenuScreen<S_MM_DailyQuestPopup>
 
     static List<S_DailyQuestInstance> Held => S_DataManager.MetaDataController?.DailyQuests ?? [];
 
+    bool followsTurns;
+
     /// <summary>The home screen's quest button.</summary>
     public void Show()
     {
+        // The navigator turns the screens it lists; this overlay hears the turn instead.
+        if (!followsTurns && S_MM_Manager.Instance is { } navigator)
+        {
+            navigator.SubscribeToOrientationChange(UpdateOrientation);
+            followsTurns = true;
+        }
+
         HomeLinks.HidePopups();
         if (Held.Count == 0)
         {

@@ -58,7 +58,7 @@ public static class PromotionsLayout
     {
         S_Promotion_FusiblePart? offer = null;
         var buy = Button("GemPrice", ButtonStyle.Primary, () => offer?.BuyWithGems(), GameIcon.Gem).Named("Buy fusible part");
-        var body = Column(Theme.Gap, Centered(Glow(GameIcon.Plus, Theme.MythicSet)), Body("FusibleOffer_Text").Aligned(Alignment.Center));
+        var body = Column(Theme.Gap, Centered(ShopLayout.Glow(GameIcon.Plus, Theme.MythicSet)), Body("FusibleOffer_Text").Aligned(Alignment.Center));
         var popup = Popup("FusibleOffer", body, Centered(buy), () => offer?.Close());
         offer = popup.Object.Add(new S_Promotion_FusiblePart { priceGemsButtonText = LabelOf(buy.Part), closeButton = CloseOf(popup) });
         return Opened(popup);
@@ -68,15 +68,8 @@ public static class PromotionsLayout
     static (Node Card, Button Buy) Pack(string term, Action buy)
     {
         var button = Button("GemPrice", ButtonStyle.Primary, buy, GameIcon.Gem).Named(term);
-        var card = Panel(Centered(Glow(GameIcon.Orb, Theme.Mythic)), Title(term).Aligned(Alignment.Center), Centered(button)).Width(PackWidth);
+        var card = Panel(Centered(ShopLayout.Glow(GameIcon.Orb, Theme.Mythic)), Title(term).Aligned(Alignment.Center), Centered(button)).Width(PackWidth);
         return (card, button.Part);
-    }
-
-    static Node Glow(GameIcon icon, Engine.Rendering.Color tone)
-    {
-        var glyph = Icon(icon, Theme.IconHuge);
-        glyph.Part.Color = tone;
-        return glyph;
     }
 
     // An offer is a popup that is open from the moment it is made: the host's holder fades it in and out.

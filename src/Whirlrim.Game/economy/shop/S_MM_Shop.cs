@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Economy;
@@ -29,6 +30,9 @@ public sealed partial class S_MM_Shop : MenuScreen<S_MM_Shop>
 
     public int numberOfShopParts = 3;
     public int numberOfShopMythicParts = 2;
+
+    /// <summary>The shop's own way back, shown only while the menu has no back button of its own.</summary>
+    public SceneObject? ownBackButton;
 
     /// <summary>Builds a part card for a holder; authored with the layout.</summary>
     public Func<SceneObject, S_ShopPartComponent>? partCardTemplate;
@@ -85,14 +89,18 @@ public sealed partial class S_MM_Shop : MenuScreen<S_MM_Shop>
         UpdateSocials();
         foreach (var cards in Both)
             cards.dailyGemDescription?.SetTerm("DailyBonusGem");
+        ownBackButton?.SetActive(S_MM_Manager.Instance?.backButton?.Object.GetInChildren<Button>(includeInactive: true) is null);
     }
+
+    /// <summary>Where keys and pads start: the free bonus while it waits to be taken, else the first booster.</summary>
+    public Button? FirstFocus => Account?.DailyBonusAvailable == true ? Front?.dailyBonusButton : Front?.firstBoosterButton;
 
     public void Hide()
     {
         shown = false;
         foreach (var cam in coinsCams)
             cam.SetActive(false);
-        holder?.FadeOut();
+        BattlePanel.FadeOut(holder);
         if (S_MM_Manager.GetLastState() is MenuFlowState.Opening or MenuFlowState.HomePage)
             S_MM_Manager.Spinners?.GoLeft();
         StopRoutine(CRunningTick);

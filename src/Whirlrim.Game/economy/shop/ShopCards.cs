@@ -13,6 +13,10 @@ public sealed class ShopCards
     /// <summary>The hint that more lies further along: down in portrait, right in landscape.</summary>
     public S_UI_FadeInOut? scrollHint;
 
+    /// <summary>Where keys and pads start: the daily bonus's claim, or the first booster while the bonus waits.</summary>
+    public Button? dailyBonusButton;
+    public Button? firstBoosterButton;
+
     public UiRect? dailyGiftRectTransform;
     public SceneObject? dailyBonusHoverGameObject;
     public Label? dailyBonusTimer;

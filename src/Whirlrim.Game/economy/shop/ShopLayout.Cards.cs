@@ -17,8 +17,9 @@ public static partial class ShopLayout
 
     static Node Daily(S_MM_Shop shop, ShopCards cards, bool landscape)
     {
-        var bonus = Offer(GameIcon.Gift, Theme.MainAction, "DailyBonus", "DailyBonus_Description",
-            Button("Claim", ButtonStyle.Primary, shop.GetDailyBonus, GameIcon.Gift).Named("Daily bonus"));
+        var claim = Button("Claim", ButtonStyle.Primary, shop.GetDailyBonus, GameIcon.Gift).Named("Daily bonus");
+        cards.dailyBonusButton = claim.Part;
+        var bonus = Offer(GameIcon.Gift, Theme.MainAction, "DailyBonus", "DailyBonus_Description", claim);
         cards.dailyBonusHoverGameObject = Cover(bonus, "NextIn", out cards.dailyBonusTimer);
         var gem = Offer(GameIcon.Gem, Theme.Platinum, "DailyGem", "DailyBonusGem",
             Button("Claim", ButtonStyle.Primary, shop.GetDailyGemForAd, GameIcon.Gem).Named("Daily gem"), out cards.dailyGemDescription);
@@ -45,6 +46,7 @@ public static partial class ShopLayout
             var booster = cards.boosters[i];
             var button = Button("GemPrice", ButtonStyle.Primary, buy, GameIcon.Gem).Named(name);
             booster.price = LabelOf(button);
+            cards.firstBoosterButton ??= button.Part;
             var card = Offer(icon, tone, name, text, button);
             booster.timer = Badge(card, Theme.Gold);
             booster.radialBorder = Border(card, tone);

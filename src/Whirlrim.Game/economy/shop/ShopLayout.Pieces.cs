@@ -32,8 +32,8 @@ public static partial class ShopLayout
         return card;
     }
 
-    /// <summary>The card's picture: its icon on a disc of its colour, lit from above.</summary>
-    static Node Glow(GameIcon icon, Color tone)
+    /// <summary>The card's picture: its icon on a disc of its colour, lit from above; the offers share it.</summary>
+    internal static Node Glow(GameIcon icon, Color tone)
     {
         var disc = new SceneObject("Glow", null, active: false);
         disc.Add(new Image

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Menu;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 
@@ -37,6 +40,12 @@ public static partial class ShopLayout
         shop.screenPortrait = Page(shop, shop.portrait, landscape: false).Under(holder).Object;
         shop.screenLandscape = Page(shop, shop.landscape, landscape: true).Under(holder).Object;
         shop.screenLandscape.SetActive(false);
+
+        // Until the menu's own back button is drawn, the shop offers one; Escape presses it.
+        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -Theme.GapLarge)).Under(holder);
+        shop.ownBackButton = back.Object;
+        BattlePanel.FocusOnShow(shop.holder, () => shop.FirstFocus);
         return shop;
     }
 
