@@ -94,7 +94,7 @@ public static partial class DailyLoginLayout
         var o = new SceneObject("Today", tile.Object, active: false);
         o.Add(new UiRect()).Stretch(Edges.All(-5));
         o.Add(new LayoutItem { Excluded = true });
-        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge + 5, OutlineWidth = 4f, OutlineColor = tone, ShadowColor = tone.WithAlpha(0.6f), ShadowBlur = 18f, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge + 5, OutlineWidth = 4f, OutlineColor = tone, RaycastTarget = false });
         return o;
     }
 

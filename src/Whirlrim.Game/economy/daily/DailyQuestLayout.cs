@@ -3,9 +3,9 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
-using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 

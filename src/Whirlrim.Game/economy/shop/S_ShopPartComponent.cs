@@ -37,7 +37,7 @@ public sealed class S_ShopPartComponent : Component
         S_ShopPartComponent? card = null;
         var picture = Picture(null, PictureSize).Named("Picture");
         var name = Title("format.number").Aligned(Alignment.Center);
-        var type = Caption("PartType").Aligned(Alignment.Center);
+        var type = Caption("format.number").Aligned(Alignment.Center);
         var price = Row(Theme.GapTiny, Icon(GameIcon.Gem, Theme.IconSmall), Text("GemPrice")).Named("Price");
         price.Part.Align = Alignment.Center;
         var info = Column(Theme.GapTiny, name, type, price).Named("Info");

@@ -14,6 +14,9 @@ public static partial class ShopLayout
     const float GlowSize = 96f;
     const float BadgeHeight = 34f;
 
+    /// <summary>A waiting card's cover hides the card's words, which would fight with its own.</summary>
+    const float CoverOpacity = 0.98f;
+
     static Node<Column> Offer(GameIcon icon, Color tone, string name, string text, Node action) =>
         Offer(icon, tone, name, text, action, out _);
 
@@ -66,7 +69,7 @@ public static partial class ShopLayout
         var o = new SceneObject("Cover", card.Object);
         o.Add(new UiRect()).Stretch();
         o.Add(new LayoutItem { Excluded = true });
-        o.Add(new Image { Color = Theme.Scrim, CornerRadius = Theme.RadiusLarge });
+        o.Add(new Image { Color = Theme.PanelDark.WithAlpha(CoverOpacity), CornerRadius = Theme.RadiusLarge });
         var texts = Column(Theme.GapSmall, Caption(term).Aligned(Alignment.Center), Title("format.number").Aligned(Alignment.Center).Into(out Label left));
         texts.Part.Align = Alignment.Center;
         texts.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 90));
@@ -98,7 +101,7 @@ public static partial class ShopLayout
         var o = new SceneObject("Running", card.Object, active: false);
         o.Add(new UiRect()).Stretch(Edges.All(-4));
         o.Add(new LayoutItem { Excluded = true });
-        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge + 4, OutlineWidth = 4f, OutlineColor = tone, ShadowColor = tone.WithAlpha(0.6f), ShadowBlur = 16f, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge + 4, OutlineWidth = 4f, OutlineColor = tone, RaycastTarget = false });
         return o;
     }
 
