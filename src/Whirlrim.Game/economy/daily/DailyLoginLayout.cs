@@ -72,7 +72,7 @@ public static partial class DailyLoginLayout
             _ => tile.Object.Add(new S_MM_DailyLoginIcon_Chest { chestType = day.Chest }),
         };
         if (day.Kind == DayKind.Chest)
-            amount.Part.SetTerm("ChestName_" + day.Chest);
+            amount.Part.SetTerm("ChestShort_" + day.Chest);
         else if (day.Kind == DayKind.Fusible)
             amount.Part.SetTerm("FusiblePartShort");
         icon.canvasGroup = group;

@@ -46,7 +46,7 @@ public static partial class DailyQuestLayout
 
     static (SceneObject Holder, S_DailyQuestElement[] Rows) Window(S_MM_DailyQuestPopup popup, SceneObject holder, float width, string name)
     {
-        var rows = Enumerable.Range(0, S_QuestManager.MaxQuests).Select(_ => PopupRow()).ToArray();
+        var rows = Enumerable.Range(0, S_QuestManager.MaxQuests).Select(_ => PopupRow(width)).ToArray();
         var body = Column(Theme.Gap, [Body("DailyQuests_Text").Aligned(Alignment.Center), .. rows.Select(r => r.Node)]);
         var window = Popup("DailyQuests_Title", body, Space(1, 1), popup.Hide).Named(name);
         window.Part.MaxWidth = width;
@@ -57,7 +57,7 @@ public static partial class DailyQuestLayout
     }
 
     /// <summary>A full row: the quest's picture and text over its bar, its reward, and claim or skip.</summary>
-    static (Node Node, S_DailyQuestElement Row) PopupRow()
+    static (Node Node, S_DailyQuestElement Row) PopupRow(float width)
     {
         S_DailyQuestElement? row = null;
         var (picture, iconImage, animal, animalImage) = QuestPicture();
@@ -68,7 +68,9 @@ public static partial class DailyQuestLayout
         var skipAd = Button("SkipQuestAd", ButtonStyle.Secondary, () => row?.SkipQuest(false), GameIcon.Play, small: true).Named("Skip for video");
         var cancel = Button("SkipQuestCancel", ButtonStyle.Quiet, () => row?.HideSkipOptions(), small: true).Named("Keep quest");
         var options = Row(Theme.GapSmall, skipGems, skipAd, cancel).Named("Skip options").Hidden();
-        var middle = Column(Theme.GapSmall, info, options).Grow();
+        // The quest's words and bar take whatever the window leaves beside the picture, the reward and the buttons.
+        float room = width - IconDisc - RewardWidth * 2 - Theme.Gap * 3 - Theme.Padding * 2 - Theme.PaddingLarge * 2;
+        var middle = Column(Theme.GapSmall, info, options).Width(room);
 
         var (reward, pictures) = Reward();
         var claim = Button("Claim", ButtonStyle.Primary, () => row?.ClaimReward(), GameIcon.Gift).Named("Claim quest");
@@ -77,7 +79,6 @@ public static partial class DailyQuestLayout
         var actions = Column(Theme.GapSmall, claimHolder, Centered(skip)).Width(RewardWidth);
 
         var line = Row(Theme.Gap, picture, middle, reward, actions).Aligned(Alignment.Left);
-        line.Part.ChildWidth = ChildSizing.Expand;
         var face = Panel(line).Height(RowHeight).Named("Quest");
         face.Part.ChildHeight = ChildSizing.Expand;
         row = face.Object.Add(new S_DailyQuestElement
