@@ -195,6 +195,16 @@ static class TourPages
         Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
         Rewards("rewards-part", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 3f),
         Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
+        // The shop on a new account and a well-stocked one; both offers; the calendar on day 1, part-way and with every
+        // day claimed; the daily quests.
+        Menu("shop", MenuFlowState.Shop),
+        new("shop-stocked", ShopSample.StockedShop, MenuSample.Settle + 4),
+        new("offer-orbs", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.BattleOrbs), MenuSample.Settle + 4),
+        new("offer-fusible", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.FusiblePart), MenuSample.Settle + 4),
+        new("calendar", runtime => ShopSample.Calendar(runtime, 0, claimedToday: false), MenuSample.Settle + 4),
+        new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 4),
+        new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
+        new("quests", ShopSample.Quests, MenuSample.Settle + 4),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
