@@ -34,9 +34,9 @@ public static class MenuLayout
             homeScreen = HomeLayout.Build(root),
             itemDescription = Screen<S_MM_ItemDescription>(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
-            talentsScreen = Screen<S_MM_TalentScreen>(root),
-            talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
-            talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
+            talentsScreen = TalentLayout.Build(root),
+            talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
+            talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
             settings = Screen<S_MM_Settings>(root),
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
@@ -61,6 +61,9 @@ public static class MenuLayout
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
         });
         TopBarLayout.Build(navigator);
+
+        // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
+        LevelUpLayout.Build(root);
         return navigator;
     }
 

@@ -126,6 +126,13 @@ static class TourPages
         // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
         Menu("menu-topbar-shop", MenuFlowState.Shop),
         Menu("menu-topbar-fuse", MenuFlowState.Fuse),
+        // The talent trees: a new player's first tree, and a stocked account's with points to spend.
+        Menu("menu-talents", MenuFlowState.Talents),
+        Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
+        // A talent's description, and the level-up panel, which no button opens yet.
+        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, () =>
+            Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
+        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, () => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
