@@ -182,10 +182,13 @@ static class TourPages
     static TourPage Then(string name, MenuFlowState state, bool stocked, Action<S_MM_Manager> then) =>
         new(name, runtime => SettingsSamples.Open(runtime, state, stocked, then), SettingsSamples.Settle);
 
+    // Seven taps, then the page scrolled to its foot, where the developer panel opens.
     static void Taps(S_MM_Settings settings)
     {
         for (int i = 0; i < S_MM_Settings.HIDDEN_TAPS; i++)
             settings.HiddenButtonTap();
+        if (settings.Object.GetInChildren<Whirlrim.Engine.UI.ScrollView>() is { } page)
+            page.VerticalPosition = 0;
     }
 
     static TourPage[] Arena(string name, Whirlrim.Game.Content.Arenas.ArenaPlace place) =>
