@@ -37,7 +37,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         options ??= new HostOptions();
         this.runtime = runtime;
-        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden, options.Multisample);
+        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden);
         try
         {
             gl = GL.GetApi(window.GetProcAddress);
