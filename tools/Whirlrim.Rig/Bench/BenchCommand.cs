@@ -72,12 +72,13 @@ static class BenchCommand
 
     static void PrintFightFrame(RigOptions options, (double Median, double P99)? floor)
     {
-        var (fight, fightP99, update, draw, calls, cpu) = FightBench.MeasureDrawn(options);
+        var (fight, fightP99, update, draw, calls, triangles, cpu) = FightBench.MeasureDrawn(options);
         Figures.Print("fight_frame", fight, "ms");
         Figures.Print("fight_frame_p99", fightP99, "ms");
         Figures.Print("fight_frame_update", update, "ms");
         Figures.Print("fight_frame_draw", draw, "ms");
         Figures.Print("fight_frame_draw_calls", calls, "calls");
+        Figures.Print("fight_frame_triangles", triangles, "triangles");
         Figures.Print("fight_frame_cpu", cpu, "ms");
         if (floor is { } f)
         {
