@@ -13,12 +13,14 @@ uniform vec2 u_texel;
 
 out vec4 o_color;
 
-// Below this contrast (relative to the brightest neighbour, or absolute for dark areas) a pixel is left alone.
-const float RelativeThreshold = 0.125;
-const float AbsoluteThreshold = 0.0312;
+// Below this contrast (relative to the brightest neighbour, or absolute for dark areas) a pixel is left alone. Low,
+// because painted floors draw their lines in a shade close to the ground's.
+const float RelativeThreshold = 0.05;
+const float AbsoluteThreshold = 0.02;
 
-// How strongly a lone bright or dark pixel is blended with its neighbours.
-const float SinglePixelBlend = 0.6;
+// How strongly a lone bright or dark pixel is blended with its neighbours: little, so the dots of a far outline
+// stay dark.
+const float SinglePixelBlend = 0.3;
 
 const int Strides = 4;
 const float StrideLength[4] = float[4](1.5, 2.0, 4.0, 8.0);
