@@ -44,10 +44,12 @@ public static class CodeWarmup
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                     count++;
                 }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
+#pragma warning disable CA1031 // Whatever a method's preparation throws, the game must not fall with it.
+                catch (Exception)
                 {
                     // A method the runtime cannot prepare ahead is simply compiled when first called.
                 }
+#pragma warning restore CA1031
             }
         }
 
