@@ -118,8 +118,8 @@ static class SceneLoad
         // player waits for both, and for nothing before: the cover's fade is authored, not loading.
         double waited = 0;
         int frames = 0;
-        long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
-        var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
+        long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         for (; frames < MaxFrames; frames++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
@@ -135,9 +135,10 @@ static class SceneLoad
         waited += host.MeasureFrame(RigSession.FrameSeconds).Total;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load {waited / 1000:0.####} s"));
 
-        // What of the wait went to compiling code, which a loaded machine's clock hides less than the wait itself.
-        double jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
-        long methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methodsBefore;
+        // What of the wait went to compiling code on the game's own thread: compiling elsewhere (ahead, or the
+        // optimising tier) does not hold the player up.
+        double jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load_jit {jit:0.#} ms {methods} methods"));
         return 0;
     }

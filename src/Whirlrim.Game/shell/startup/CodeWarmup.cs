@@ -22,40 +22,66 @@ public static class CodeWarmup
 
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Starts compiling; the thread gives way to the game and ends with the process if it has not finished.</summary>
-    public static Thread Start()
-    {
-        var thread = new Thread(() => Run()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" };
-        thread.Start();
-        return thread;
-    }
+    // A few threads share the list in its order, so the places come in time on a machine with cores to spare; one
+    // core in two is left to the game and to the graphics driver.
+    const int MostThreads = 4;
 
-    /// <summary>Compiles every method of the game's assemblies that can be compiled ahead; returns how many were.</summary>
-    public static int Run()
+    /// <summary>Starts compiling; the threads give way to the game and end with the process if they have not finished.</summary>
+    public static void Start() => Background(Lead);
+
+    // The listing itself takes a while, so it is done off the game's thread too, by the first of the threads.
+    static void Lead()
     {
         var watch = Stopwatch.StartNew();
-        int count = 0;
-        foreach (var type in Types())
+        var methods = Methods();
+        int threads = Math.Clamp(Environment.ProcessorCount / 2 - 1, 1, MostThreads);
+        int next = -1;
+        int running = threads;
+        void Work()
         {
-            foreach (var method in Methods(type))
-            {
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    count++;
-                }
-#pragma warning disable CA1031 // Whatever a method's preparation throws, the game must not fall with it.
-                catch (Exception)
-                {
-                    // A method the runtime cannot prepare ahead is simply compiled when first called.
-                }
-#pragma warning restore CA1031
-            }
+            Compile(methods, ref next);
+            if (Interlocked.Decrement(ref running) == 0)
+                Log.Info($"CodeWarmup - {methods.Count} methods compiled ahead on {threads} threads in {watch.ElapsedMilliseconds} ms.");
         }
 
-        Log.Info($"CodeWarmup - {count} methods compiled ahead in {watch.ElapsedMilliseconds} ms.");
+        for (int i = 1; i < threads; i++)
+            Background(Work);
+        Work();
+    }
+
+    static void Background(Action work) =>
+        new Thread(() => work()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" }.Start();
+
+    /// <summary>Compiles every method of the game's assemblies that can be compiled ahead, here; returns how many were.</summary>
+    public static int Run()
+    {
+        int next = -1;
+        return Compile(Methods(), ref next);
+    }
+
+    // Takes methods from the shared list until it is used up; returns how many this thread compiled.
+    static int Compile(List<MethodBase> methods, ref int next)
+    {
+        int count = 0;
+        for (int i = Interlocked.Increment(ref next); i < methods.Count; i = Interlocked.Increment(ref next))
+        {
+            try
+            {
+                RuntimeHelpers.PrepareMethod(methods[i].MethodHandle);
+                count++;
+            }
+#pragma warning disable CA1031 // Whatever a method's preparation throws, the game must not fall with it.
+            catch (Exception)
+            {
+                // A method the runtime cannot prepare ahead is simply compiled when first called.
+            }
+#pragma warning restore CA1031
+        }
+
         return count;
     }
+
+    static List<MethodBase> Methods() => Types().SelectMany(Methods).ToList();
 
     static IEnumerable<Type> Types()
     {
