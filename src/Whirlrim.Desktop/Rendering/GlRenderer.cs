@@ -35,7 +35,7 @@ public sealed partial class GlRenderer : IDisposable
         string fragment = ShaderProgram.Source("surface.frag.glsl");
         surfaceVertex = vertex;
         surfaceFragment = fragment;
-        outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n");
+        outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n", "#define HULL\n");
         silhouette = new ShaderProgram(gl, "Silhouette", vertex, fragment, "#define KIND_SILHOUETTE\n");
         shadow = new ShaderProgram(gl, "Shadow", ShaderProgram.Source("shadow.vert.glsl"), ShaderProgram.Source("shadow.frag.glsl"));
         meshes = new MeshCache(gl);
@@ -77,6 +77,7 @@ public sealed partial class GlRenderer : IDisposable
         }
 
         bool windowDrawn = false;
+        BeginCounting();
         foreach (var camera in cameras)
         {
             try
@@ -101,6 +102,7 @@ public sealed partial class GlRenderer : IDisposable
             }
         }
 
+        EndCounting();
         if (windowDrawn)
         {
             smoothed.Present(windowFramebuffer);
@@ -129,6 +131,8 @@ public sealed partial class GlRenderer : IDisposable
         textures.Dispose();
         statics.Dispose();
         smoothed.Dispose();
+        if (fragmentQuery != 0)
+            gl.DeleteQuery(fragmentQuery);
         gl.DeleteVertexArray(shadowVao);
         gl.DeleteBuffer(shadowVbo);
     }

@@ -28,10 +28,11 @@ static class BenchCommand
         // "--only arenas" measures the frame of every built arena.
         if (options.Only == "arenas")
         {
-            var (lot, lotP99, lotCpu) = ArenaFrame.Measure(options);
+            var (lot, lotP99, lotCpu, lotOverdraw) = ArenaFrame.Measure(options);
             Figures.Print("arena_frame", lot, "ms");
             Figures.Print("arena_frame_p99", lotP99, "ms");
             Figures.Print("arena_frame_cpu", lotCpu, "ms");
+            Figures.Print("arena_frame_overdraw", lotOverdraw, "x");
             ArenaFrame.PrintEveryArena(options);
             return 0;
         }
@@ -53,10 +54,11 @@ static class BenchCommand
             Figures.Print("frame_floor_p99", p99, "ms");
             if (all)
             {
-                var (arena, arenaP99, arenaCpu) = ArenaFrame.Measure(options);
+                var (arena, arenaP99, arenaCpu, arenaOverdraw) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
                 Figures.Print("arena_frame_cpu", arenaCpu, "ms");
+                Figures.Print("arena_frame_overdraw", arenaOverdraw, "x");
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
