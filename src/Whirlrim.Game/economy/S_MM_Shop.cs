@@ -17,6 +17,11 @@ public sealed class S_MM_Shop : MenuScreen<S_MM_Shop>
         shown = false;
     }
 
+    // TODO: takes the daily offer just bought out of the shop's list and saves the account; comes with the daily parts.
+    public static void DeactivateBoughtPart()
+    {
+    }
+
     public void ResetScrolRectPosition()
     {
     }

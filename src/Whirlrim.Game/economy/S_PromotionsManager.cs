@@ -11,4 +11,7 @@ public sealed class S_PromotionsManager : Component
     public void Init() => instance = this;
 
     public static void ResetStatics() => instance = null;
+
+    // TODO: picks an offer to show; the home screen asks on every visit. Until the offers are built there is none.
+    public static bool TryToSetPromotion() => false;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Economy;
@@ -13,7 +14,7 @@ namespace Whirlrim.Game.Menu;
 public static class MenuLayout
 {
     /// <summary>The portrait design size; landscape swaps it.</summary>
-    public static readonly System.Numerics.Vector2 Design = new(1080, 1920);
+    public static readonly Vector2 Design = new(1080, 1920);
 
     /// <summary>Below the overlay and the console, like the battle canvas.</summary>
     public const int CanvasOrder = 100;
@@ -24,31 +25,33 @@ public static class MenuLayout
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
-        return root.Add(new S_MM_Manager
+        var blade = S_MM_Blade.Build(root);
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
+            loadoutPrefab = LoadoutLayout.Template,
             header = header,
             backButton = back,
-            homeScreen = Screen<S_MM_HomeScreen>(root),
-            itemDescription = Screen<S_MM_ItemDescription>(root),
+            homeScreen = HomeLayout.Build(root),
+            itemDescription = ItemDescriptionLayout.Build(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
-            talentsScreen = Screen<S_MM_TalentScreen>(root),
-            talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
-            talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
-            settings = Screen<S_MM_Settings>(root),
-            spinners = Screen<S_MM_SpinnersTranslate>(root),
-            bladeRepresentation = Screen<S_MM_Blade>(root),
-            tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
+            talentsScreen = TalentLayout.Build(root),
+            talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
+            talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
+            settings = SettingsLayout.Build(root),
+            spinners = Carousel(root, blade),
+            bladeRepresentation = blade,
+            tutorialDisplay = TutorialLayout.Build(),
             galleryScreen = Screen<S_MM_Gallery>(root),
             shopScreen = Screen<S_MM_Shop>(root),
-            cloudSaveScreen = Screen<S_MM_CloudSave>(root),
-            noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
-            singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
-            arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
+            cloudSaveScreen = CloudSaveLayout.Build(root),
+            noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
+            singlePlayerPopup = SinglePlayerLayout.Build(root),
+            arenaUnlockPopup = ArenaUnlockLayout.Build(root),
             dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
-            inboxPopup = Screen<S_MM_InboxPopup>(root),
-            messagePopup = Screen<S_MessagePopup>(root),
-            snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
+            inboxPopup = S_MM_InboxPopup.Build(root, null),
+            messagePopup = S_MessagePopup.Build(root),
+            snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
             crateInfo = Screen<S_MM_CrateInfo>(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
@@ -57,7 +60,24 @@ public static class MenuLayout
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+
+            // The popups of the settings, the terms and the backend, made on first use.
+            updateAppPopupPrefab = S_MM_UpdatePopup.Template,
+            connectingPopupPrefab = S_MM_ConnectionPopup.Template,
+            termsPrefab = TermsLayout.Template,
+            storyModePrefab = StoryMapLayout.Build,
+            recapPrefab = RecapLayout.Build,
+            extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
+            elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
+        navigator.inboxPopup!.messagePopup = navigator.messagePopup;
+        navigator.settings!.inboxPopup = navigator.inboxPopup;
+
+        TopBarLayout.Build(navigator);
+
+        // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
+        LevelUpLayout.Build(root);
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
@@ -67,6 +87,34 @@ public static class MenuLayout
         var o = new SceneObject(name ?? typeof(T).Name, parent);
         o.Add(new UiRect()).Stretch();
         return o.Add(new T());
+    }
+
+    // Where the menu blade stands on each screen that shows it, in canvas fractions; the holder glides between them.
+    static readonly Vector2 HomePortrait = new(0.5f, 0.56f);
+    static readonly Vector2 HomeLandscape = new(0.38f, 0.5f);
+    static readonly Vector2 LoadoutPortrait = new(0.5f, 0.76f);
+    static readonly Vector2 LoadoutLandscape = new(0.24f, 0.48f);
+    static readonly Vector2 OffToTheLeft = new(-0.6f, 0.5f);
+    static readonly Vector2 HolderSize = new(640, 640);
+
+    static S_MM_SpinnersTranslate Carousel(SceneObject parent, S_MM_Blade blade)
+    {
+        var carousel = Screen<S_MM_SpinnersTranslate>(parent, "Blade carousel");
+        UiRect Anchor(string name, Vector2 at)
+        {
+            var o = new SceneObject(name, carousel.Object);
+            return o.Add(new UiRect()).Place(at, HolderSize);
+        }
+
+        carousel.leftPosition_Portrait = Anchor("Home portrait", HomePortrait);
+        carousel.leftPosition_Landscape = Anchor("Home landscape", HomeLandscape);
+        carousel.loadoutPosition_Portrait = Anchor("Loadout portrait", LoadoutPortrait);
+        carousel.loadoutPosition_Landscape = Anchor("Loadout landscape", LoadoutLandscape);
+        carousel.farLeftPosition = Anchor("Far left", OffToTheLeft);
+        var holder = new SceneObject("Holder", carousel.farLeftPosition.Object);
+        carousel.holder = holder.Add(new UiRect()).Stretch();
+        carousel.bladeRepresentation = blade;
+        return carousel;
     }
 
     static S_CrateController Crate(SceneObject parent, Data.CrateType type)

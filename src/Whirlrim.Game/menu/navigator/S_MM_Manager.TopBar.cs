@@ -103,8 +103,7 @@ public sealed partial class S_MM_Manager
                 Write(animalXpPortrait, Format("({0} / {1} xp)", game.ExperienceInCurrentLevel, game.GetDeltaRequiredXP()));
             }
 
-            int delta = game.GetDeltaRequiredXP();
-            topXPBar?.UpdateTargetRatio(delta > 0 ? (float)game.ExperienceInCurrentLevel / delta : 1f);
+            topXPBar?.UpdateTargetRatio();
         }
 
         UpdateBlade();
