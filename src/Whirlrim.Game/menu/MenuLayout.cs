@@ -34,7 +34,7 @@ public static class MenuLayout
             backButton = back,
             homeScreen = HomeLayout.Build(root),
             itemDescription = ItemDescriptionLayout.Build(root),
-            sellPopup = Screen<S_MM_SellPopup>(root),
+            sellPopup = S_MM_SellPopup.Build(root),
             talentsScreen = TalentLayout.Build(root),
             talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
             talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
@@ -64,6 +64,7 @@ public static class MenuLayout
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
             chestsPrefab = S_MM_ChestsScreen.Template,
+            multipleSellPrefab = S_MM_SellMultipleParts.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,

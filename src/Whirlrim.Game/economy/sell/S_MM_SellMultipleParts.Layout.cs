@@ -1,0 +1,71 @@
+using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Menu;
+using static Whirlrim.Game.Content.UI.Ui;
+
+namespace Whirlrim.Game.Economy;
+
+// One window for both shapes: a scrolling list with a section per part type, whose icons wrap to the width, and the
+// sale's actions beneath; the confirmation is a second popup over it.
+public sealed partial class S_MM_SellMultipleParts
+{
+    const float PortraitListHeight = 820f;
+    const float LandscapeListHeight = 300f;
+    const float IconGap = 10f;
+
+    static readonly string[] TypeTerms = ["PartTypeBase", "PartTypeCore", "PartTypeBlade", "PartTypeSeat"];
+
+    /// <summary>The screen's template: built hidden, the navigator makes it on first use.</summary>
+    public static SceneObject Template()
+    {
+        var o = new SceneObject(nameof(S_MM_SellMultipleParts), null, active: false);
+        o.Add(new UiRect()).Stretch();
+        var screen = o.Add(new S_MM_SellMultipleParts());
+        var room = MenuWindow.Room(screen.Object);
+        var sections = new Node[PartTypes.Length];
+        for (int t = 0; t < PartTypes.Length; t++)
+            sections[t] = Section(screen, t);
+        var list = ScrollList(PortraitListHeight, sections).Named("List");
+        screen.list = list.Part;
+
+        var sell = Button(PRICE_TERM, ButtonStyle.Primary, screen.ShowConfirmScreen, GameIcon.Recycle).Named("Sell marked");
+        screen.multipleSelectSellButton = sell.Part;
+        screen.recycleButtonText = sell.Object.GetInChildren<Label>(true);
+        var spare = Button("Sell_AllSpare", ButtonStyle.Secondary, () => screen.SellAllParts(true), small: true).Named("Sell spare");
+        var every = Button("Sell_AllShown", ButtonStyle.Danger, () => screen.SellAllParts(false), small: true).Named("Sell shown");
+        var footer = Column(Theme.Gap, Centered(sell), Centered(Row(Theme.Gap, spare, every)));
+        var select = Popup("Sell_MultiTitle", list, footer, screen.HideScreen).Named("Selection");
+        select.Under(room.Object);
+        screen.holderMultiplePartsSelect = select.Part;
+
+        var text = Body(CONFIRM_TERM).Aligned(Alignment.Center);
+        var confirm = Button("Sell_Confirm", ButtonStyle.Primary, screen.ConfirmSell, GameIcon.Check).Named("Confirm sale");
+        var cancel = Button("Common_Cancel", ButtonStyle.Secondary, screen.CancelConfirm).Named("Cancel sale");
+        var confirmation = Popup("Sell_ConfirmTitle", text, Centered(Row(Theme.Gap, cancel, confirm)), screen.CancelConfirm).Named("Confirmation");
+        confirmation.Under(room.Object);
+        screen.holderMultiplePartsSellConfirm = confirmation.Part;
+        screen.confirmSellText = text.Part;
+        screen.confirmButton = confirm.Part;
+        return o;
+    }
+
+    // A type's heading with its select-all button, over the wrapping row of its icons.
+    static Node Section(S_MM_SellMultipleParts screen, int type)
+    {
+        var all = Button("Sell_SelectAll", ButtonStyle.Secondary, () => screen.SelectAllPartsOfType(type), small: true).Named("Select all");
+        var heading = Spread(Theme.Gap, Heading(TypeTerms[type]), all);
+        var icons = Flow(IconGap).Named("Icons");
+        screen.iconsHolders[type] = icons.Rect;
+        return Column(Theme.GapSmall, heading, icons).Named(TypeTerms[type]);
+    }
+
+    // The list takes what the window's shape leaves between the title and the buttons.
+    void FitList(Orientation orientation)
+    {
+        if (list?.Object.Get<LayoutItem>() is not { } item)
+            return;
+        item.HeightOverride = orientation == Orientation.Portrait ? PortraitListHeight : LandscapeListHeight;
+    }
+}
