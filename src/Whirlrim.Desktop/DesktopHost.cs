@@ -58,6 +58,9 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         events.UpdateScreen(runtime);
+
+        // The game asks in pixels; the window system sizes in its own coordinates.
+        runtime.Screen.Resizer = (w, h) => window.Resize((int)MathF.Round(w / window.PixelDensity), (int)MathF.Round(h / window.PixelDensity));
         lastFrameTicks = Stopwatch.GetTimestamp();
     }
 
@@ -162,6 +165,7 @@ public sealed partial class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        runtime.Screen.Resizer = null;
         painter.Dispose();
         renderTextureImages.Dispose();
         surface?.Dispose();

@@ -48,4 +48,8 @@ public sealed class S_MM_Blade : MenuScreen<S_MM_Blade>
     public void ChangeFocus(PartType type)
     {
     }
+
+    /// <summary>The equipped blade's power level, at least 1.</summary>
+    // TODO: summed from the equipped parts, animal and talents with the menu blade; until then every blade reads as 1.
+    public static int BladePowerLevel() => 1;
 }

@@ -26,33 +26,34 @@ public static class MenuLayout
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
         var blade = Screen<S_MM_Blade>(root);
-        return root.Add(new S_MM_Manager
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
+            loadoutPrefab = LoadoutLayout.Template,
             header = header,
             backButton = back,
-            homeScreen = Screen<S_MM_HomeScreen>(root),
+            homeScreen = HomeLayout.Build(root),
             itemDescription = Screen<S_MM_ItemDescription>(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
-            talentsScreen = Screen<S_MM_TalentScreen>(root),
-            talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
-            talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
-            settings = Screen<S_MM_Settings>(root),
+            talentsScreen = TalentLayout.Build(root),
+            talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
+            talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
+            settings = SettingsLayout.Build(root),
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
-            tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
+            tutorialDisplay = TutorialLayout.Build(),
             galleryScreen = Screen<S_MM_Gallery>(root),
             // The shop, the offers, the calendar and the daily quests.
             shopScreen = ShopLayout.Build(root),
             promotionsPrefab = PromotionsLayout.Host,
             dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
-            cloudSaveScreen = Screen<S_MM_CloudSave>(root),
-            noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
-            singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
-            arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
+            cloudSaveScreen = CloudSaveLayout.Build(root),
+            noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
+            singlePlayerPopup = SinglePlayerLayout.Build(root),
+            arenaUnlockPopup = ArenaUnlockLayout.Build(root),
             dailyQuestPopup = DailyQuestLayout.Build(root),
-            inboxPopup = Screen<S_MM_InboxPopup>(root),
-            messagePopup = Screen<S_MessagePopup>(root),
+            inboxPopup = S_MM_InboxPopup.Build(root, null),
+            messagePopup = S_MessagePopup.Build(root),
             snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
             crateInfo = Screen<S_MM_CrateInfo>(root),
@@ -62,7 +63,22 @@ public static class MenuLayout
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+
+            // The popups of the settings, the terms and the backend, made on first use.
+            updateAppPopupPrefab = S_MM_UpdatePopup.Template,
+            connectingPopupPrefab = S_MM_ConnectionPopup.Template,
+            termsPrefab = TermsLayout.Template,
+            storyModePrefab = StoryMapLayout.Build,
+            recapPrefab = RecapLayout.Build,
         });
+        navigator.inboxPopup!.messagePopup = navigator.messagePopup;
+        navigator.settings!.inboxPopup = navigator.inboxPopup;
+
+        TopBarLayout.Build(navigator);
+
+        // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
+        LevelUpLayout.Build(root);
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.

@@ -25,6 +25,13 @@ static class BenchCommand
             return 0;
         }
 
+        // "--only menu" measures the loadout's frame over a stash of hundreds.
+        if (options.Only == "menu")
+        {
+            PrintMenuFrame(options);
+            return 0;
+        }
+
         // "--only arenas" measures the frame of every built arena.
         if (options.Only == "arenas")
         {
@@ -57,6 +64,7 @@ static class BenchCommand
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
                 Figures.Print("arena_frame_cpu", arenaCpu, "ms");
+                PrintMenuFrame(options);
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
@@ -68,6 +76,16 @@ static class BenchCommand
         }
 
         return 0;
+    }
+
+    static void PrintMenuFrame(RigOptions options)
+    {
+        var (menu, menuP99) = MenuFrame.Measure(options);
+        Figures.Print("menu_frame", menu, "ms");
+        Figures.Print("menu_frame_p99", menuP99, "ms");
+        var (few, _) = MenuFrame.Measure(options, MenuFrame.Few);
+        Figures.Print("menu_frame_few_parts", few, "ms");
+        Figures.Print("menu_frame_over_few_parts", menu / few, "x");
     }
 
     static void PrintFightFrame(RigOptions options, (double Median, double P99)? floor)

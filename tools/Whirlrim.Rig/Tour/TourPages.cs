@@ -133,6 +133,60 @@ static class TourPages
         new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 4),
         new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
         new("quests", ShopSample.Quests, MenuSample.Settle + 4),
+        // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
+        Menu("menu-loadout", MenuFlowState.Loadout),
+        new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-filters", runtime => LoadoutSample.Filters(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-presets", runtime => LoadoutSample.Presets(runtime, stocked: false), LoadoutSample.Settle),
+        new("menu-loadout-presets-stocked", runtime => LoadoutSample.Presets(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-stats", runtime => LoadoutSample.StatDetails(runtime, stocked: true), LoadoutSample.Settle),
+        // The talent trees: a new player's first tree, and a stocked account's with points to spend.
+        Menu("menu-talents", MenuFlowState.Talents),
+        Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
+        // A talent's description, and the level-up panel, which no button opens yet.
+        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ =>
+            Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
+        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, _ => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
+        // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
+        Menu("menu-topbar-shop", MenuFlowState.Shop),
+        Menu("menu-topbar-fuse", MenuFlowState.Fuse),
+        // The settings, the terms, the inbox, the cloud backup and the small popups, on a new account and a stocked one.
+        Menu("settings", MenuFlowState.Settings),
+        Menu("settings-stocked", MenuFlowState.Settings, stocked: true),
+        Then("settings-language", MenuFlowState.Settings, stocked: false, m => m.settings!.ToggleLanguageDropdown()),
+        Then("settings-orientation", MenuFlowState.Settings, stocked: false, m => m.settings!.ToggleOrientationDropdown()),
+        Then("settings-developer", MenuFlowState.Settings, stocked: true, m => Taps(m.settings!)),
+        Then("settings-sell", MenuFlowState.Settings, stocked: true, m => m.settings!.SellAllPartsFromSettings()),
+        Then("settings-reset", MenuFlowState.Settings, stocked: false, m => m.settings!.AskResetProgress()),
+        Then("terms", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.SetAcceptTerms(false)),
+        Then("terms-policy", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.ShowPolicy()),
+        Then("inbox", MenuFlowState.HomePage, stocked: false, m => m.inboxPopup!.Show()),
+        Then("inbox-stocked", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); }),
+        Then("inbox-message", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements[0].OpenMessage(); }),
+        Then("inbox-reward", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements[3].OpenMessage(); }),
+        Menu("cloud-save", MenuFlowState.CloudSave),
+        Then("cloud-save-create", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Create()),
+        Then("cloud-save-restore", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Retrieve()),
+        Menu("no-gems", MenuFlowState.NoEnoughResources),
+        Then("no-orbs", MenuFlowState.HomePage, stocked: false, _ => S_MM_Manager.OpenNoEnoughResourcesPopup(NoEnoughResources.NoEnoughBattleOrbs)),
+        Menu("update-popup", MenuFlowState.UpdateAppPopup),
+        Then("connecting", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.Connecting)),
+        Then("no-connection", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.NoConnection)),
+        // The single-player popup on the prepared account (two arenas, the tournament open) and further on in the
+        // story in each mode; the arena announcement; a loadout hint and a crate hint; the story map on the prepared
+        // account and further on, its conversation and the recap.
+        new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), MenuSample.Settle),
+        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), MenuSample.Settle),
+        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), MenuSample.Settle),
+        new("menu-arena-unlock", StorySample.ArenaUnlock, MenuSample.Settle),
+        new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), MenuSample.Settle),
+        new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), MenuSample.Settle),
+        Menu("menu-story", MenuFlowState.StoryMode),
+        new("menu-story-far", StorySample.StoryFar, MenuSample.Settle),
+        new("menu-story-talk", StorySample.Conversation, MenuSample.Settle),
+        new("menu-recap", StorySample.Recap, MenuSample.Settle),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
@@ -158,6 +212,16 @@ static class TourPages
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>
         new(name, runtime => MenuSample.Open(runtime, state, stocked), MenuSample.Settle);
+
+    // The settings slice's pages: the menu sent to a state, then one more step, as a player would have taken it.
+    static TourPage Then(string name, MenuFlowState state, bool stocked, Action<S_MM_Manager> then) =>
+        new(name, runtime => SettingsSamples.Open(runtime, state, stocked, then), SettingsSamples.Settle);
+
+    static void Taps(S_MM_Settings settings)
+    {
+        for (int i = 0; i < S_MM_Settings.HIDDEN_TAPS; i++)
+            settings.HiddenButtonTap();
+    }
 
     static TourPage[] Arena(string name, Whirlrim.Game.Content.Arenas.ArenaPlace place) =>
     [

@@ -27,7 +27,12 @@ public sealed partial class S_MM_Manager
             return;
         if (CurrentState == Rewards)
             navigator.PopMenuState();
-        navigator.PushMenuState(HomePage);
+
+        // A home screen already stacked is gone back to, so what was opened from it is closed rather than kept below.
+        if (navigator.menuStates.Contains(HomePage))
+            GoToHomeScreenCloseAll();
+        else
+            navigator.PushMenuState(HomePage);
     }
 
     public static void ShowRewardsScreen() => Push(Rewards);

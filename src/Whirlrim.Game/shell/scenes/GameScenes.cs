@@ -60,7 +60,6 @@ public static class GameScenes
         OverlayLayout.Build();
         RootLayout.Build(AssetsRoot);
         Menu.MenuLayout.Build();
-        // TODO: the menu's own place (the home screen behind its panels) comes with the menu; until then a quiet floor.
-        ArenaScene.Build(new ArenaLook(SceneNames.Opening, Theme.Floor, Theme.FloorPaint, Theme.Moonlight));
+        MenuPlace.Build();
     }
 }
