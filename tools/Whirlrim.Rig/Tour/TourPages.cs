@@ -130,6 +130,11 @@ static class TourPages
         new("menu-loadout-presets", runtime => LoadoutSample.Presets(runtime, stocked: false), LoadoutSample.Settle),
         new("menu-loadout-presets-stocked", runtime => LoadoutSample.Presets(runtime, stocked: true), LoadoutSample.Settle),
         new("menu-loadout-stats", runtime => LoadoutSample.StatDetails(runtime, stocked: true), LoadoutSample.Settle),
+        // Selling: the multi-sell list, fresh and stocked, with a few marked; its confirmation; one part's sell popup.
+        Menu("menu-sell", MenuFlowState.MultipleSell),
+        new("menu-sell-stocked", runtime => MenuSample.Open(runtime, MenuFlowState.MultipleSell, true, _ => SellSample.MarkSome()), MenuSample.Settle),
+        new("menu-sell-confirm", runtime => MenuSample.Open(runtime, MenuFlowState.MultipleSell, true, _ => SellSample.SellSpare()), MenuSample.Settle),
+        new("menu-sell-part", runtime => MenuSample.Open(runtime, MenuFlowState.Loadout, true, _ => SellSample.SellOne()), MenuSample.Settle),
         // The talent trees: a new player's first tree, and a stocked account's with points to spend.
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),

@@ -20,7 +20,8 @@ public sealed partial class S_MM_SellMultipleParts
     /// <summary>The screen's template: built hidden, the navigator makes it on first use.</summary>
     public static SceneObject Template()
     {
-        var o = new SceneObject(nameof(S_MM_SellMultipleParts), null, active: false);
+        // Left active: the navigator looks the screen up among active objects of the copy.
+        var o = new SceneObject(nameof(S_MM_SellMultipleParts), null);
         o.Add(new UiRect()).Stretch();
         var screen = o.Add(new S_MM_SellMultipleParts());
         var room = MenuWindow.Room(screen.Object);
