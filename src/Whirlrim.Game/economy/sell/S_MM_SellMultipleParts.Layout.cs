@@ -14,6 +14,11 @@ public sealed partial class S_MM_SellMultipleParts
     const float PortraitListHeight = 820f;
     const float LandscapeListHeight = 300f;
     const float IconGap = 10f;
+    const int PortraitColumns = 4;
+    const int LandscapeColumns = 6;
+
+    // Wider than a plain popup, so a row holds several icons and the two sell-all buttons stand side by side.
+    const float WindowWidth = 1000f;
 
     static readonly string[] TypeTerms = ["PartTypeBase", "PartTypeCore", "PartTypeBlade", "PartTypeSeat"];
 
@@ -40,6 +45,7 @@ public sealed partial class S_MM_SellMultipleParts
         var select = Popup("Sell_MultiTitle", list, footer, screen.HideScreen).Named("Selection");
         select.Under(room.Object);
         screen.holderMultiplePartsSelect = select.Part;
+        select.Part.MaxWidth = WindowWidth;
 
         var text = Body(CONFIRM_TERM).Aligned(Alignment.Center);
         var confirm = Button("Sell_Confirm", ButtonStyle.Primary, screen.ConfirmSell, GameIcon.Check).Named("Confirm sale");
@@ -57,7 +63,8 @@ public sealed partial class S_MM_SellMultipleParts
     {
         var all = Button("Sell_SelectAll", ButtonStyle.Secondary, () => screen.SelectAllPartsOfType(type), small: true).Named("Select all");
         var heading = Spread(Theme.Gap, Heading(TypeTerms[type]), all);
-        var icons = Flow(IconGap).Named("Icons");
+        var icons = Grid(LandscapeColumns, PortraitColumns, ItemIconLayout.Size.Y, IconGap).Named("Icons");
+        icons.Part.CellWidth = ItemIconLayout.Size.X;
         screen.iconsHolders[type] = icons.Rect;
         return Column(Theme.GapSmall, heading, icons).Named(TypeTerms[type]);
     }
