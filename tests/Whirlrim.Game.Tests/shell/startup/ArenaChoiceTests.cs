@@ -68,6 +68,7 @@ public sealed class ArenaChoiceTests : IDisposable
         foreach (var arena in RootLayout.ArenaTable.Concat(RootLayout.TimeAttackTable))
             Assert.Contains(SceneNames.Of(arena)!, names);
         Assert.All(S_GameFlow.missionScenes, s => Assert.Contains(s, names));
-        Assert.Equal(12, names.Length);
+        Assert.Equal(Whirlrim.Game.Economy.ChestsScene.Name, names[^1]);
+        Assert.Equal(13, names.Length);
     }
 }
