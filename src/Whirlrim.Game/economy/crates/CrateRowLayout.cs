@@ -27,10 +27,11 @@ public static class CrateRowLayout
         button.TintTargets.Add(image);
         button.Clicked.Add(() => made?.CrateButtonClick());
 
-        var ready = Badge(o, "Ready", "CrateReady", Theme.Friend, out _);
+        // The border first, so the badges paint over it.
         var border = RewardCardLayout.Cover(o, "Ready border", -2f);
         border.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge, OutlineWidth = 4f, OutlineColor = Theme.Friend, RaycastTarget = false });
         border.SetActive(false);
+        var ready = Badge(o, "Ready", "CrateReady", Theme.Friend, out _);
         var full = Badge(o, "Full", "CrateFull", Theme.MainAction, out _);
         var timerBadge = Badge(o, "Timer", "", Theme.PanelDark, out var timerText);
         timerText.Color = Theme.Gold;
