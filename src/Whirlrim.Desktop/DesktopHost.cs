@@ -37,7 +37,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         options ??= new HostOptions();
         this.runtime = runtime;
-        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden, options.Multisample);
+        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden);
         try
         {
             gl = GL.GetApi(window.GetProcAddress);
@@ -72,6 +72,15 @@ public sealed partial class DesktopHost : IDisposable
 
     /// <summary>Triangles of the last frame's 3D pass.</summary>
     public int Triangles => renderer.Triangles;
+
+    /// <summary>Fragments of the next frame's 3D pass, read back once it is drawn: fill work, for measurements.</summary>
+    public long CountFragmentsOfNextFrame(double deltaSeconds)
+    {
+        renderer.CountFragments = true;
+        MeasureFrame(deltaSeconds);
+        renderer.CountFragments = false;
+        return renderer.Fragments;
+    }
 
     /// <summary>Draws the player's eye to the window (a due notification): the task bar or title flashes until focused.</summary>
     public void FlashWindow() => window.Flash();

@@ -24,6 +24,9 @@ public sealed class HomeScreenTests : IDisposable
         rt.Time.Wall = clock;
         rt.Screen.Set(1280, 720);
         rt.Platform.Settings.SetInt(S_MM_Settings.SLIDING_CONTROLLER, 0);
+
+        // The shop draws the day's parts when it opens, from the shipped tables.
+        new SceneObject("Registry").Add(new Shell.S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
         S_DataManager.metaDataController = meta;
         S_DataManager.gameDataController = new S_PlayerGameDataController(game);
         meta.Data.TutorialStage = (int)Tutorial.EquipNewBlade + 1;
@@ -39,6 +42,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         S_MM_Manager.ResetStatics();
         S_DataManager.Reset();
+        Shell.S_PrefabManager.ResetStatics();
     }
 
     MenuFlowState[] Stack => [.. nav.menuStates];
@@ -191,6 +195,31 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(HSContext.Classic, Home.currentContext);
         Assert.True(Home.landscape.storyModeButton!.ActiveSelf);
         Assert.False(Home.landscape.pilgrimageModeButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_story_the_switch_toggles_into_a_running_season_and_an_ended_one_sends_the_player_back()
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.Progress = new() { EndTime = clock.Now.AddDays(3) };
+        try
+        {
+            nav.PushMenuState(HomePage);
+            Assert.Equal(HSContext.Classic, Home.currentContext);
+            Home.ChangeContext();
+            Assert.Equal(HSContext.Seasonal, Home.currentContext);
+            Assert.True(Home.landscape.pilgrimageModeButton!.ActiveSelf);
+            Assert.True(Home.landscape.seasonalModeBadge!.ActiveSelf);
+            Assert.False(Home.landscape.storyModeButton!.ActiveSelf);
+
+            clock.Now = clock.Now.AddDays(4);
+            Assert.Equal(HSContext.Classic, S_MM_HomeScreen.GetPlayerContext());
+            Assert.Equal(0, rt.Platform.Settings.GetInt(S_MM_HomeScreen.GameContextKey));
+        }
+        finally
+        {
+            Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.ResetStatics();
+        }
     }
 
     [Fact]

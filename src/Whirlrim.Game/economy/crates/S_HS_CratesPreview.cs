@@ -1,5 +1,4 @@
 using Whirlrim.Engine;
-using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
@@ -29,11 +28,11 @@ public sealed class S_HS_CratesPreview : Component
         int common = game?.GetCommonPartsQueueCount() ?? 0;
         var goldPlatinum = game?.GetGoldAndPlatinumPartsQueueCount() ?? [0, 0];
         var mythic = game?.GetMythicQueueCount() ?? [0, 0];
-        commonPartStash?.Set(common, S_PrefabManager.GetPartRarityColor(PartRarity.Common, false, false));
-        goldPartStash?.Set(goldPlatinum[0], S_PrefabManager.GetPartRarityColor(PartRarity.Gold, false, false));
-        platinumPartStash?.Set(goldPlatinum[1], S_PrefabManager.GetPartRarityColor(PartRarity.Platinum, false, false));
-        mythicPartStash?.Set(mythic[0], S_PrefabManager.GetPartRarityColor(PartRarity.Mythic, false, false));
-        mythicSetPartStash?.Set(mythic[1], S_PrefabManager.GetPartRarityColor(PartRarity.Mythic, true, false));
+        commonPartStash?.Init(common.ToString(System.Globalization.CultureInfo.InvariantCulture), S_PrefabManager.GetPartRarityColor(PartRarity.Common, false, false));
+        goldPartStash?.Init(goldPlatinum[0].ToString(System.Globalization.CultureInfo.InvariantCulture), S_PrefabManager.GetPartRarityColor(PartRarity.Gold, false, false));
+        platinumPartStash?.Init(goldPlatinum[1].ToString(System.Globalization.CultureInfo.InvariantCulture), S_PrefabManager.GetPartRarityColor(PartRarity.Platinum, false, false));
+        mythicPartStash?.Init(mythic[0].ToString(System.Globalization.CultureInfo.InvariantCulture), S_PrefabManager.GetPartRarityColor(PartRarity.Mythic, false, false));
+        mythicSetPartStash?.Init(mythic[1].ToString(System.Globalization.CultureInfo.InvariantCulture), S_PrefabManager.GetPartRarityColor(PartRarity.Mythic, true, false));
         foreach (var element in Elements)
             element.RefreshElement(common, goldPlatinum[0] + goldPlatinum[1], mythic[0] + mythic[1]);
     }
@@ -54,20 +53,5 @@ public sealed class S_HS_CratesPreview : Component
     {
         if (instance == this)
             instance = null;
-    }
-}
-
-// TODO: the stash counter belongs with the menu blade's screens; this holds only what the crate row needs.
-/// <summary>A counter of waiting parts of one rarity: the number, in the rarity's colour.</summary>
-public sealed class S_PartSatsh : Component
-{
-    public Label? countText;
-    public Image? tint;
-
-    public void Set(int count, Engine.Rendering.Color color)
-    {
-        countText?.SetTerm("format.number", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (tint is not null)
-            tint.Color = color;
     }
 }

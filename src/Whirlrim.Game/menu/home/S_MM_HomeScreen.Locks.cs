@@ -22,12 +22,15 @@ public sealed partial class S_MM_HomeScreen
     /// Once the first blade is equipped: the mode buttons' locks, then the announcement of a newly opened arena. The
     /// home screen runs it on every show; the menu hints run it when the player skips them here.
     /// </summary>
+    // The scene's announcement, unless a layout named one of its own.
+    S_MM_ArenaUnlock? Unlocker => arenaUnlocker.Live() ?? S_MM_ArenaUnlock.Current;
+
     public void UnlockModesAndAnnounceArenas()
     {
         if (S_DataManager.MetaDataController?.TutorialComplete(Tutorial.EquipNewBlade) != true)
             return;
         UpdateLevelLocks();
-        if (arenaUnlocker is { } unlocker && unlocker.UnlockArenas())
+        if (Unlocker is { } unlocker && unlocker.UnlockArenas())
             unlocker.Show();
     }
 
@@ -70,7 +73,7 @@ public sealed partial class S_MM_HomeScreen
     IEnumerable<Wait> LevelLocks()
     {
         yield return Wait.Seconds(UnlockDelay);
-        yield return Wait.Until(() => arenaUnlocker?.Visible != true);
+        yield return Wait.Until(() => Unlocker?.Visible != true);
         yield return Wait.Seconds(UnlockDelay);
         S_AudioManager.PlaySound(SoundType.GameModeUnlock);
         if (showSinglePlayerAnimation)
