@@ -26,7 +26,7 @@ public sealed class HomeScreenTests : IDisposable
         rt.Platform.Settings.SetInt(S_MM_Settings.SLIDING_CONTROLLER, 0);
 
         // The shop draws the day's parts when it opens, from the shipped tables.
-        new SceneObject("Registry").Add(new Shell.S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
+        new SceneObject("Registry").Add(new Whirlrim.Game.Shell.S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
         S_DataManager.metaDataController = meta;
         S_DataManager.gameDataController = new S_PlayerGameDataController(game);
         meta.Data.TutorialStage = (int)Tutorial.EquipNewBlade + 1;
@@ -42,7 +42,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         S_MM_Manager.ResetStatics();
         S_DataManager.Reset();
-        Shell.S_PrefabManager.ResetStatics();
+        Whirlrim.Game.Shell.S_PrefabManager.ResetStatics();
     }
 
     MenuFlowState[] Stack => [.. nav.menuStates];
