@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -66,7 +67,7 @@ public static partial class LoadoutLayout
         root.Rect.Stretch();
 
         Swipe(screen).Under(root).Rect.Place(new Vector2(0.5f, 1), new Vector2(620, 620), new Vector2(0, -TopBand - 10));
-        SideTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(0, 1), new Vector2(180, 560), new Vector2(Margin, -TopBand - 20));
+        SideTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(0, 1), new Vector2(180, 620), new Vector2(Margin, -TopBand - 10));
         SeasonTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(1, 1), new Vector2(180, 560), new Vector2(-Margin, -TopBand - 20));
 
         // From the foot up: the list, the tabs, the tools, the preset row, and the stats growing up towards the blade.
@@ -148,13 +149,17 @@ public static partial class LoadoutLayout
         Button("Loadout_Sell", ButtonStyle.Secondary, screen.OpenMultipleSell, GameIcon.Recycle, small: true).Named("Sell"),
         Button("Loadout_Fuse", ButtonStyle.Secondary, screen.ShowFuse, GameIcon.Fuse, small: true).Named("Fuse")).Named("Tools");
 
-    // The stat details and the gallery: small round buttons that label themselves.
+    // Back, the stat details, the gallery and the presets: small round buttons that label themselves. Escape presses
+    // back, and only while nothing covers it, so a popup over the screen closes first.
     static Node SideTools(S_MM_Loadout screen, bool portrait)
     {
+        var back = Labelled(IconButton(GameIcon.Back, ButtonStyle.Secondary, screen.Back, Key.Escape).Named("Back"), "Loadout_Back");
         var details = Labelled(IconButton(GameIcon.Stats, ButtonStyle.Secondary, screen.ShowStatDetails).Named("Stat details"), "Loadout_StatDetails");
         var gallery = Labelled(IconButton(GameIcon.Palette, ButtonStyle.Secondary, screen.ShowGallery).Named("Gallery"), "Loadout_Gallery");
         var presets = Labelled(IconButton(GameIcon.Presets, ButtonStyle.Secondary, screen.ShowPresetsScreen).Named("Presets"), "Loadout_Presets");
-        return portrait ? Column(Theme.GapLarge, details, gallery, presets).Named("Side tools") : Row(Theme.GapLarge, details, gallery, presets).Named("Side tools");
+        return portrait
+            ? Column(Theme.GapLarge, back, details, gallery, presets).Named("Side tools")
+            : Row(Theme.GapLarge, back, details, gallery, presets).Named("Side tools");
     }
 
     static Node Labelled(Node button, string term) =>
