@@ -19,8 +19,9 @@ namespace Whirlrim.Game.Menu;
 /// </summary>
 public static partial class LoadoutLayout
 {
-    // The band the top bar and back button take.
+    // The band the top bar takes: in landscape the canvas is shorter, so the bar takes more of it.
     const float TopBand = 150f;
+    const float LandscapeTop = 205f;
     const float Margin = 24f;
     const float TabsHeight = 60f;
     const float ToolsHeight = Theme.ButtonHeight;
@@ -96,10 +97,10 @@ public static partial class LoadoutLayout
         root.Rect.Stretch();
 
         var presets = PresetRow(screen, portrait: false);
-        Area(presets, 0.015f, 0.415f, top: TopBand - 20, bottom: -1, height: 92);
+        Area(presets, 0.015f, 0.415f, top: LandscapeTop, bottom: -1, height: 92);
         presets.Under(root);
         var swipe = Swipe(screen);
-        Area(swipe, 0.07f, 0.41f, top: TopBand + 90, bottom: 130);
+        Area(swipe, 0.07f, 0.41f, top: LandscapeTop + 110, bottom: 130);
         swipe.Under(root);
         var side = SideTools(screen, portrait: false);
         Area(side, 0.015f, 0.415f, top: -1, bottom: Margin, height: ToolsHeight);
@@ -109,14 +110,14 @@ public static partial class LoadoutLayout
         season.Under(root);
 
         var stats = StatsPanel(screen, portrait: false);
-        Area(stats, 0.425f, 0.62f, top: TopBand - 20, bottom: -1, height: 300);
+        Area(stats, 0.425f, 0.62f, top: LandscapeTop, bottom: -1, height: 300);
         stats.Under(root);
 
         var tabs = TabStrip(screen, portrait: false);
-        Area(tabs, 0.635f, 0.985f, top: TopBand - 20, bottom: -1, height: TabsHeight);
+        Area(tabs, 0.635f, 0.985f, top: LandscapeTop, bottom: -1, height: TabsHeight);
         tabs.Under(root);
         var list = GridList(screen);
-        Area(list, 0.635f, 0.985f, top: TopBand + TabsHeight - 8, bottom: ToolsHeight + Margin + 16);
+        Area(list, 0.635f, 0.985f, top: LandscapeTop + TabsHeight + 12, bottom: ToolsHeight + Margin + 16);
         list.Under(root);
         var tools = Tools(screen);
         Area(tools, 0.635f, 0.985f, top: -1, bottom: Margin, height: ToolsHeight);
