@@ -25,7 +25,7 @@ public static class MenuLayout
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
-        var blade = Screen<S_MM_Blade>(root);
+        var blade = S_MM_Blade.Build(root);
         var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
@@ -33,7 +33,7 @@ public static class MenuLayout
             header = header,
             backButton = back,
             homeScreen = HomeLayout.Build(root),
-            itemDescription = Screen<S_MM_ItemDescription>(root),
+            itemDescription = ItemDescriptionLayout.Build(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
             talentsScreen = TalentLayout.Build(root),
             talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
@@ -41,35 +41,45 @@ public static class MenuLayout
             settings = SettingsLayout.Build(root),
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
-            tutorialDisplay = Screen<S_MM_TutorialDisplay>(root),
+            tutorialDisplay = TutorialLayout.Build(),
             galleryScreen = Screen<S_MM_Gallery>(root),
-            shopScreen = Screen<S_MM_Shop>(root),
+            // The shop, the offers, the calendar and the daily quests.
+            shopScreen = ShopLayout.Build(root),
+            promotionsPrefab = PromotionsLayout.Host,
+            dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
             cloudSaveScreen = CloudSaveLayout.Build(root),
             noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
-            singlePlayerPopup = Screen<S_MM_SinglePlayerPopup>(root),
-            arenaUnlockPopup = Screen<S_MM_ArenaUnlock>(root),
-            dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
+            singlePlayerPopup = SinglePlayerLayout.Build(root),
+            arenaUnlockPopup = ArenaUnlockLayout.Build(root),
+            dailyQuestPopup = DailyQuestLayout.Build(root),
             inboxPopup = S_MM_InboxPopup.Build(root, null),
             messagePopup = S_MessagePopup.Build(root),
-            snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
+            snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
-            crateInfo = Screen<S_MM_CrateInfo>(root),
+            crateInfo = CrateInfoLayout.Build(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
-            rewardPositioner = Screen<S_UI_RewardPositioner>(root),
+            rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+            chestsPrefab = S_MM_ChestsScreen.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,
             connectingPopupPrefab = S_MM_ConnectionPopup.Template,
             termsPrefab = TermsLayout.Template,
+            storyModePrefab = StoryMapLayout.Build,
+            recapPrefab = RecapLayout.Build,
+            extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
+            elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;
 
         TopBarLayout.Build(navigator);
+        CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }
+            .Select(t => navigator.GetCrateController(t)?.Object.Get<S_CrateElement>())]);
 
         // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
         LevelUpLayout.Build(root);
@@ -113,10 +123,5 @@ public static class MenuLayout
         return carousel;
     }
 
-    static S_CrateController Crate(SceneObject parent, Data.CrateType type)
-    {
-        var crate = Screen<S_CrateController>(parent, $"Crate {type}");
-        crate.crateType = type;
-        return crate;
-    }
+    static S_CrateController Crate(SceneObject parent, Data.CrateType type) => CrateModels.Build(parent, type);
 }

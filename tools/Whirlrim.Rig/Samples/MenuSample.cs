@@ -25,7 +25,8 @@ public static class MenuSample
         Open(runtime, state, stocked);
     }
 
-    public static void Open(Runtime runtime, MenuFlowState state, bool stocked, Action? then = null)
+    /// <summary>Opens the menu as above; <paramref name="then"/> runs once the state is entered, for popups that are no state.</summary>
+    public static void Open(Runtime runtime, MenuFlowState state, bool stocked, Action<S_MM_Manager>? then = null)
     {
         WriteAccount(runtime, stocked);
         var script = new SceneObject("Menu sample");
@@ -99,7 +100,7 @@ public static class MenuSample
     sealed class Script : Component
     {
         public MenuFlowState state;
-        public Action? then;
+        public Action<S_MM_Manager>? then;
 
         protected override void OnFrame()
         {
@@ -107,7 +108,7 @@ public static class MenuSample
                 return;
             if (state != MenuFlowState.HomePage)
                 menu.PushMenuState(state);
-            then?.Invoke();
+            then?.Invoke(menu);
             Object.Destroy();
         }
     }

@@ -134,9 +134,9 @@ static class TourPages
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
         // A talent's description, and the level-up panel, which no button opens yet.
-        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, () =>
+        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ =>
             Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
-        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, () => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
+        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, _ => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
         // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
         Menu("menu-topbar-shop", MenuFlowState.Shop),
         Menu("menu-topbar-fuse", MenuFlowState.Fuse),
@@ -162,6 +162,49 @@ static class TourPages
         Menu("update-popup", MenuFlowState.UpdateAppPopup),
         Then("connecting", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.Connecting)),
         Then("no-connection", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.NoConnection)),
+        // The single-player popup on the prepared account (two arenas, the tournament open) and further on in the
+        // story in each mode; the arena announcement; a loadout hint and a crate hint; the story map on the prepared
+        // account and further on, its conversation and the recap.
+        new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), MenuSample.Settle),
+        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), MenuSample.Settle),
+        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), MenuSample.Settle),
+        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), MenuSample.Settle),
+        new("menu-arena-unlock", StorySample.ArenaUnlock, MenuSample.Settle),
+        new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), MenuSample.Settle),
+        new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), MenuSample.Settle),
+        Menu("menu-story", MenuFlowState.StoryMode),
+        new("menu-story-far", StorySample.StoryFar, MenuSample.Settle),
+        new("menu-story-talk", StorySample.Conversation, MenuSample.Settle),
+        new("menu-recap", StorySample.Recap, MenuSample.Settle),
+        // The part screens: a part's details against the worn one, a set piece for gems in the shop, another player's
+        // blade (a new account's and a well-kept one with season picks) and the elemental season's powers.
+        new("part-details", runtime => PartsSample.Details(runtime, stocked: false), PartsSample.Settle),
+        new("part-details-stocked", runtime => PartsSample.Details(runtime, stocked: true), PartsSample.SettleStocked),
+        new("part-details-buy", PartsSample.Buy, PartsSample.SettleStocked),
+        new("blade-snapshot", runtime => PartsSample.Snapshot(runtime, stocked: false), PartsSample.Settle),
+        new("blade-snapshot-stocked", runtime => PartsSample.Snapshot(runtime, stocked: true), PartsSample.SettleStocked),
+        new("elemental", runtime => PartsSample.Elemental(runtime, stocked: false), PartsSample.Settle),
+        new("elemental-stocked", runtime => PartsSample.Elemental(runtime, stocked: true), PartsSample.SettleStocked),
+        // Crates, chests and rewards: a crate's page waiting and unlocking, a chest, the rewards closed, opening and all open.
+        Rewards("crate-row", RewardSample.CrateRow),
+        Rewards("crate-popup", RewardSample.CratePopup),
+        Rewards("crate-popup-unlocking", RewardSample.CratePopupUnlocking),
+        Rewards("chest", RewardSample.Chest),
+        Rewards("rewards", RewardSample.Rewards),
+        Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
+        Rewards("rewards-part", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 3f),
+        Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
+        // The shop on a new account and a well-stocked one; both offers; the calendar on day 1, part-way and with every
+        // day claimed; the daily quests.
+        Menu("shop", MenuFlowState.Shop),
+        new("shop-stocked", ShopSample.StockedShop, MenuSample.Settle + 4),
+        new("offer-orbs", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.BattleOrbs), MenuSample.Settle + 4),
+        new("offer-fusible", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.FusiblePart), MenuSample.Settle + 4),
+        new("calendar", runtime => ShopSample.Calendar(runtime, 0, claimedToday: false), MenuSample.Settle + 4),
+        new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 4),
+        new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
+        new("quests", ShopSample.Quests, MenuSample.Settle + 4),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
@@ -183,6 +226,10 @@ static class TourPages
         else
             page.Show(session.Runtime);
     }
+
+    // The menu on a fresh account given what the page shows; the moment, if any, comes that long before each picture.
+    static TourPage Rewards(string name, Action<Runtime> setup, Action? moment = null, float lead = 0f) =>
+        new(name, RewardSample.Page(setup, RewardSample.Settle(4f), moment, lead), RewardSample.Settle(4f));
 
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>

@@ -32,6 +32,9 @@ public enum GameIcon
     Sword,
     Skull,
     Pause,
+    Minus,
+    Map,
+    Forward,
 
     // The loadout's tools.
     Filter,
@@ -86,6 +89,9 @@ public static class GameIcons
         GameIcon.Sword => MaterialIconKind.Sword,
         GameIcon.Skull => MaterialIconKind.Skull,
         GameIcon.Pause => MaterialIconKind.Pause,
+        GameIcon.Minus => MaterialIconKind.Minus,
+        GameIcon.Map => MaterialIconKind.MapMarker,
+        GameIcon.Forward => MaterialIconKind.ArrowRight,
         GameIcon.Filter => MaterialIconKind.FilterVariant,
         GameIcon.Presets => MaterialIconKind.BookmarkMultiple,
         GameIcon.Stats => MaterialIconKind.ChartBar,

@@ -2,7 +2,7 @@ using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Content.UI;
 
-// Tiles: pressable faces that carry a picture instead of a label, as the part icons of the loadout do.
+// Tiles: pressable faces that carry a picture instead of a label, such as an arena's picture or a part's icon.
 public static partial class Ui
 {
     /// <summary>
@@ -16,6 +16,19 @@ public static partial class Ui
         skin.Snap();
         var node = Wrap(o, button);
         node.Size(width, height);
+        return node;
+    }
+
+    /// <summary>A tile in the look of a list row, with its shadow, for pictures that stand on their own.</summary>
+    public static Node<Button> Tile(float width, float height, Action onClick)
+    {
+        var node = Tile(Looks.Row, width, height, onClick);
+        if (node.Object.Get<ControlSkin>() is { } skin)
+        {
+            skin.Shadowed = true;
+            skin.Snap();
+        }
+
         return node;
     }
 }

@@ -24,6 +24,9 @@ public sealed partial class S_MM_HomeScreen
         }
     }
 
-    // TODO: each layout's crate row redraws the stash and the crates' timers once the crate row is built.
-    void RefreshCrateRows() => PlaceCrates();
+    void RefreshCrateRows()
+    {
+        PlaceCrates();
+        Economy.S_HS_CratesPreview.RefreshPartsStashAndCrateElementsStatic();
+    }
 }

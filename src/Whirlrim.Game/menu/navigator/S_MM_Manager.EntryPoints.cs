@@ -54,8 +54,18 @@ public sealed partial class S_MM_Manager
 
     public static void EnterSeasonalJourney() => Push(SeasonJourney);
 
+    /// <summary>
+    /// Opens another player's blade. The snapshot is that player's upload, so a blade that cannot be shown (a bad animal
+    /// or part) opens nothing and goes back to the leaderboard as a failed fetch.
+    /// </summary>
     public static void ShowBladeSnapshot(S_BladeSnapshot snapshot, string playerName, int rank, string score)
     {
+        if (S_MM_BladeSnapshotDisplay.Refuses(snapshot))
+        {
+            Instance?.SeasonInstance.ShowPlayerSnapshotFailed();
+            return;
+        }
+
         Click();
         Push(SnapshotScreen);
         Instance?.snapshotScreen?.Show(playerName, rank, score, snapshot);

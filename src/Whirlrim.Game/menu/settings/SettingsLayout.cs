@@ -1,6 +1,6 @@
 using Whirlrim.Engine;
-using Whirlrim.Engine.UI;
 using Whirlrim.Engine.Input;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Modes;

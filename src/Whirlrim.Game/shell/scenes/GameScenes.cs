@@ -46,6 +46,8 @@ public static class GameScenes
             else
                 runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
         }
+
+        runtime.Scenes.Register(Economy.ChestsScene.Name, Economy.ChestsScene.Build);
     }
 
     static void BuildLoader(Scene scene)

@@ -46,5 +46,5 @@ public static class RootLayout
     public static readonly Arenas[] TimeAttackTable = [Arenas.SewersTimeAttack, Arenas.ParkingLotTimeAttack, Arenas.AlleyTimeAttack];
 
     static S_ArenaInfo[] ArenaInfos(Arenas[] arenas) =>
-        [.. arenas.Select(a => new S_ArenaInfo { arena = a, nameArenaScene = SceneNames.Of(a)! })];
+        [.. arenas.Select(S_ArenaInfo.For)];
 }

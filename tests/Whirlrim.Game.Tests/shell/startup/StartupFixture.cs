@@ -46,7 +46,7 @@ sealed class StartupFixture : IDisposable
         return flow;
     }
 
-    static Menu.S_ArenaInfo Info(Arenas a) => new() { arena = a, nameArenaScene = SceneNames.Of(a)! };
+    static Menu.S_ArenaInfo Info(Arenas a) => Menu.S_ArenaInfo.For(a);
 
     public void Dispose() => Forget();
 

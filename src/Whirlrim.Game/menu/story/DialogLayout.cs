@@ -1,0 +1,87 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content;
+using Whirlrim.Game.Content.Characters;
+using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Modes;
+using static Whirlrim.Game.Content.UI.Ui;
+
+namespace Whirlrim.Game.Menu;
+
+/// <summary>
+/// The conversation's look: the story people standing in two rows at the foot, the left row facing right and the
+/// right row facing left, and the speech bubbles climbing between them.
+/// </summary>
+public static class DialogLayout
+{
+    const float BubbleWidth = 440f;
+    const float BubbleHeight = 170f;
+    static readonly Vector2 FigureSize = new(420, 640);
+
+    // How far in from its edge a figure's centre stands, in figure widths: a little more than half, so none is cut.
+    const float FigureInset = 0.55f;
+
+    public static S_MM_MainMenuDialogScreen Build(SceneObject parent)
+    {
+        var o = new SceneObject("Conversation", parent);
+        o.Add(new UiRect()).Stretch();
+        var screen = o.Add(new S_MM_MainMenuDialogScreen { characterLinePrefab = Bubble });
+        var holder = BattlePanel.Holder(o, "Talk");
+        BattlePanel.Scrim(holder.Object);
+        screen.holder = holder;
+        screen.leftCharacters = Row(holder.Object, left: true);
+        screen.rightCharacters = Row(holder.Object, left: false);
+
+        var lines = new SceneObject("Lines", holder.Object);
+        var rect = lines.Add(new UiRect { AnchorMin = new Vector2(0, 1), AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1) });
+        rect.SetOffsets(new Vector2(0, -1000), new Vector2(0, -260));
+        screen.characterLinesHolder = lines;
+        return screen;
+    }
+
+    static S_MM_TalkerCharacter[] Row(SceneObject parent, bool left)
+    {
+        var row = new SceneObject(left ? "Left" : "Right", parent);
+        row.Add(new UiRect()).Stretch();
+        return [.. CharacterArt.WithFigures.Select(who => Talker(row, who, left))];
+    }
+
+    static S_MM_TalkerCharacter Talker(SceneObject row, Character who, bool left)
+    {
+        var figure = CharacterArt.FigureObject(who);
+        figure.SetParent(row, keepWorldPose: false);
+        var rect = figure.Get<UiRect>()!;
+        rect.Place(new Vector2(left ? 0 : 1, 0), FigureSize, new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * 0.5f));
+        if (!left)
+            rect.Scale = new Vector3(-1, 1, 1);
+        var group = figure.Add(new CanvasGroup { Alpha = 0 });
+        var talker = figure.Add(new S_MM_TalkerCharacter { holder = group, rt = rect, character = who, Left = left });
+        figure.SetActive(false);
+        return talker;
+    }
+
+    /// <summary>The template of a speech bubble: the speaker's name, the line, and a hint to tap on.</summary>
+    static SceneObject Bubble()
+    {
+        S_MM_DialogDisplay? bubble = null;
+        var tile = Ui.Tile(BubbleWidth, BubbleHeight, () => bubble?.Click()).Named("Bubble");
+        var o = tile.Object;
+        o.Get<UiRect>()!.SizeDelta = new Vector2(BubbleWidth, BubbleHeight);
+        tile.Part.Shortcut = Key.Space;
+        var group = o.Add(new CanvasGroup { Alpha = 0 });
+        var name = Title("Character1_Name").Into(out Label nameLabel);
+        var line = Body("DIA_OK").Into(out Label lineLabel);
+        var tap = Caption("Talk_TapToContinue").Aligned(Alignment.Right);
+        var column = Column(Theme.GapSmall, name, line, tap);
+        column.Part.Padding = Edges.All(Theme.Padding);
+        column.Fill();
+        column.Under(o);
+
+        // The press sinks the words, not the bubble, whose own scale is its fade.
+        o.Get<ControlSkin>()!.Sinks = column.Object;
+        bubble = o.Add(new S_MM_DialogDisplay { rt = tile.Rect, holder = group, characterName = nameLabel, lineText = lineLabel, tapToContinue = tap.Object });
+        return o;
+    }
+}
