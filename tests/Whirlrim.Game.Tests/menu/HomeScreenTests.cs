@@ -194,6 +194,31 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void After_the_story_the_switch_toggles_into_a_running_season_and_an_ended_one_sends_the_player_back()
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.Progress = new() { EndTime = clock.Now.AddDays(3) };
+        try
+        {
+            nav.PushMenuState(HomePage);
+            Assert.Equal(HSContext.Classic, Home.currentContext);
+            Home.ChangeContext();
+            Assert.Equal(HSContext.Seasonal, Home.currentContext);
+            Assert.True(Home.landscape.pilgrimageModeButton!.ActiveSelf);
+            Assert.True(Home.landscape.seasonalModeBadge!.ActiveSelf);
+            Assert.False(Home.landscape.storyModeButton!.ActiveSelf);
+
+            clock.Now = clock.Now.AddDays(4);
+            Assert.Equal(HSContext.Classic, S_MM_HomeScreen.GetPlayerContext());
+            Assert.Equal(0, rt.Platform.Settings.GetInt(S_MM_HomeScreen.GameContextKey));
+        }
+        finally
+        {
+            Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.ResetStatics();
+        }
+    }
+
+    [Fact]
     public void Both_layouts_follow_the_window_and_the_crates_move_into_the_layout_in_use()
     {
         nav.PushMenuState(HomePage);

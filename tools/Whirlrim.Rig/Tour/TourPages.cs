@@ -152,8 +152,8 @@ static class TourPages
         Then("terms-policy", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.ShowPolicy()),
         Then("inbox", MenuFlowState.HomePage, stocked: false, m => m.inboxPopup!.Show()),
         Then("inbox-stocked", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); }),
-        Then("inbox-message", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements[0].OpenMessage(); }),
-        Then("inbox-reward", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements[3].OpenMessage(); }),
+        Then("inbox-message", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements.First(r => string.IsNullOrEmpty(r.message!.reward)).OpenMessage(); }),
+        Then("inbox-reward", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements.First(r => r.message!.type == Whirlrim.Game.Backend.RewardType.Chest).OpenMessage(); }),
         Menu("cloud-save", MenuFlowState.CloudSave),
         Then("cloud-save-create", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Create()),
         Then("cloud-save-restore", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Retrieve()),
@@ -239,10 +239,13 @@ static class TourPages
     static TourPage Then(string name, MenuFlowState state, bool stocked, Action<S_MM_Manager> then) =>
         new(name, runtime => SettingsSamples.Open(runtime, state, stocked, then), SettingsSamples.Settle);
 
+    // Seven taps, then the page scrolled to its foot, where the developer panel opens.
     static void Taps(S_MM_Settings settings)
     {
         for (int i = 0; i < S_MM_Settings.HIDDEN_TAPS; i++)
             settings.HiddenButtonTap();
+        if (settings.Object.GetInChildren<Whirlrim.Engine.UI.ScrollView>() is { } page)
+            page.VerticalPosition = 0;
     }
 
     static TourPage[] Arena(string name, Whirlrim.Game.Content.Arenas.ArenaPlace place) =>
