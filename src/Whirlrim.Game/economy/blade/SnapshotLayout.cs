@@ -24,6 +24,9 @@ public static class SnapshotLayout
     static readonly Vector2 PicturePortrait = new(320, 508);
     const float ElementIcon = 52f;
 
+    // What the portrait's width leaves beside the picture.
+    const float StatsPortraitWidth = 660f;
+
     public static S_MM_BladeSnapshotDisplay Build(SceneObject canvas)
     {
         var o = new SceneObject("Blade snapshot", canvas);
@@ -54,7 +57,7 @@ public static class SnapshotLayout
 
     static Node Portrait(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
-        var top = Row(Theme.GapLarge, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Grow()).Named("Blade and stats");
+        var top = Row(Theme.GapLarge, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Width(StatsPortraitWidth)).Named("Blade and stats");
         top.Part.ChildHeight = ChildSizing.Fit;
         top.Part.Align = Alignment.Top;
         var column = Column(Theme.GapLarge, Header(view), top, Centered(Parts(screen, view)), Talents(view), Extras(screen, view)).Named("Portrait");
