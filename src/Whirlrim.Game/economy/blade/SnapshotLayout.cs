@@ -24,6 +24,8 @@ public static class SnapshotLayout
     static readonly Vector2 PicturePortrait = new(320, 508);
     const float ElementIcon = 52f;
 
+    const float TopBarRoom = 150f;
+
     // What the portrait's width leaves beside the picture.
     const float StatsPortraitWidth = 660f;
 
@@ -61,7 +63,9 @@ public static class SnapshotLayout
         top.Part.ChildHeight = ChildSizing.Fit;
         top.Part.Align = Alignment.Top;
         var column = Column(Theme.GapLarge, Header(view), top, Centered(Parts(screen, view)), Talents(view), Extras(screen, view)).Named("Portrait");
-        return Screen(column.Padded(Theme.PaddingLarge));
+        // The menu's top bar stays over the screen in portrait, so the page starts under it.
+        column.Part.Padding = new Edges(Theme.PaddingLarge, Theme.PaddingLarge, TopBarRoom, Theme.PaddingLarge);
+        return Screen(column);
     }
 
     static Node Header(SnapshotView view)
