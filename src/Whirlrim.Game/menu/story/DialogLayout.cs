@@ -24,7 +24,7 @@ public static class DialogLayout
     const float FigureInset = 0.6f;
 
     // The figure's picture sits inside its rectangle with room below; this much of its height stands it on the edge.
-    const float FigureRise = 0.32f;
+    const float FigureRise = 0.05f;
 
     public static S_MM_MainMenuDialogScreen Build(SceneObject parent)
     {
@@ -59,7 +59,11 @@ public static class DialogLayout
         var figure = CharacterArt.FigureObject(who);
         figure.SetParent(row, keepWorldPose: false);
         var rect = figure.Get<UiRect>()!;
-        rect.Place(new Vector2(left ? 0 : 1, 0), FigureSize, new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * FigureRise));
+        // Pivoted on its centre, so the right row's mirror image stays where it stands.
+        rect.AnchorMin = rect.AnchorMax = new Vector2(left ? 0 : 1, 0);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = FigureSize;
+        rect.AnchoredPosition = new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * FigureRise);
         if (!left)
             rect.Scale = new Vector3(-1, 1, 1);
         var group = figure.Add(new CanvasGroup { Alpha = 0 });
