@@ -23,8 +23,8 @@ public static class DialogLayout
     // How far in from its edge a figure's centre stands, in figure widths: a little more than half, so none is cut.
     const float FigureInset = 0.6f;
 
-    // The figure's picture sits inside its rectangle with room below; this much of its height stands it on the edge.
-    const float FigureRise = 0.05f;
+    // Where the figure's centre stands above the screen's foot, in figure heights: half, so its feet are on the edge.
+    const float FigureRise = 0.5f;
 
     public static S_MM_MainMenuDialogScreen Build(SceneObject parent)
     {
