@@ -1,5 +1,5 @@
 #version 330 core
-// Every lit, unlit and blended surface, and the outline hull (pushed out along the normal when u_outline > 0).
+// Every lit, unlit and blended surface, and with HULL defined the outline hull, pushed out along the normal by u_outline.
 
 layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec3 a_normal;
@@ -22,9 +22,11 @@ void main()
 {
     vec4 world = u_model * vec4(a_position, 1.0);
     vec3 normal = normalize(u_normalMatrix * a_normal);
+#ifdef HULL
     // The hull follows normals averaged over vertices at one point, so hard edges stay closed instead of splitting.
-    if (u_outline > 0.0)
-        world.xyz += normalize(u_normalMatrix * a_hullNormal) * u_outline;
+    // Only the outline's program has it: a software driver would otherwise push every vertex of every surface.
+    world.xyz += normalize(u_normalMatrix * a_hullNormal) * u_outline;
+#endif
     v_worldPosition = world.xyz;
     v_normal = normal;
     v_uv = a_uv * u_tiling.xy + u_tiling.zw;

@@ -37,7 +37,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         options ??= new HostOptions();
         this.runtime = runtime;
-        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden, options.Multisample);
+        window = new SdlWindow(options.Title, options.Width, options.Height, options.Hidden);
         try
         {
             gl = GL.GetApi(window.GetProcAddress);
@@ -58,6 +58,9 @@ public sealed partial class DesktopHost : IDisposable
         }
 
         events.UpdateScreen(runtime);
+
+        // The game asks in pixels; the window system sizes in its own coordinates.
+        runtime.Screen.Resizer = (w, h) => window.Resize((int)MathF.Round(w / window.PixelDensity), (int)MathF.Round(h / window.PixelDensity));
         lastFrameTicks = Stopwatch.GetTimestamp();
     }
 
@@ -69,6 +72,15 @@ public sealed partial class DesktopHost : IDisposable
 
     /// <summary>Triangles of the last frame's 3D pass.</summary>
     public int Triangles => renderer.Triangles;
+
+    /// <summary>Fragments of the next frame's 3D pass, read back once it is drawn: fill work, for measurements.</summary>
+    public long CountFragmentsOfNextFrame(double deltaSeconds)
+    {
+        renderer.CountFragments = true;
+        MeasureFrame(deltaSeconds);
+        renderer.CountFragments = false;
+        return renderer.Fragments;
+    }
 
     /// <summary>Draws the player's eye to the window (a due notification): the task bar or title flashes until focused.</summary>
     public void FlashWindow() => window.Flash();
@@ -162,6 +174,7 @@ public sealed partial class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        runtime.Screen.Resizer = null;
         painter.Dispose();
         renderTextureImages.Dispose();
         surface?.Dispose();

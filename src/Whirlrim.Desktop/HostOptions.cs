@@ -15,9 +15,6 @@ public sealed record HostOptions
     /// <summary>Keeps the window off screen: for pictures and measurements.</summary>
     public bool Hidden { get; init; }
 
-    /// <summary>Asks for a 4x multisampled window; software drivers draw much faster without.</summary>
-    public bool Multisample { get; init; } = true;
-
     /// <summary>Reads "--size WxH" from a command line; other arguments are left to their owners.</summary>
     public static HostOptions FromArguments(IReadOnlyList<string> args)
     {

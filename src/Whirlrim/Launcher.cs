@@ -49,6 +49,7 @@ public static class Launcher
         using var builtInBackend = BackendChoice.Apply(options, data, assets);
         using var services = DesktopServices.Install(runtime, data, assets);
         WhirlrimGame.Start(runtime, assets, options.Console);
+        Whirlrim.Game.Shell.CodeWarmup.Start();
         try
         {
             return window(runtime, options, services);

@@ -39,7 +39,6 @@ public sealed partial class GlRenderer
         silhouette.Use();
         silhouette.Set("u_viewProjection", viewProjection);
         silhouette.Set("u_cameraPosition", eye);
-        silhouette.Set("u_outline", 0f);
         silhouette.Set("u_tiling", new Vector4(1, 1, 0, 0));
         foreach (var s in silhouettes)
         {

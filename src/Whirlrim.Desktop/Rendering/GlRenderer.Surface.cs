@@ -55,7 +55,6 @@ public sealed partial class GlRenderer
         program.Set("u_cameraPosition", eye);
         program.Set("u_model", world);
         SetNormalMatrix(program, world);
-        program.Set("u_outline", 0f);
         program.Set("u_color", material.Color);
         program.Set("u_tint", Vector(material, globals, ShaderValues.TintColor, Vector4.One));
         program.Set("u_opacity", Opacity(runtime, material));

@@ -21,6 +21,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly MeshCache meshes;
     readonly TextureCache textures;
     readonly StaticBatches statics;
+    readonly SmoothedFrame smoothed;
     readonly Texture2D defaultMatcap = DefaultMatcap.Create();
     readonly Texture2D white = new(1, 1, [255, 255, 255, 255]) { Name = "White" };
     readonly SceneContents contents = new();
@@ -34,12 +35,13 @@ public sealed partial class GlRenderer : IDisposable
         string fragment = ShaderProgram.Source("surface.frag.glsl");
         surfaceVertex = vertex;
         surfaceFragment = fragment;
-        outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n");
+        outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n", "#define HULL\n");
         silhouette = new ShaderProgram(gl, "Silhouette", vertex, fragment, "#define KIND_SILHOUETTE\n");
         shadow = new ShaderProgram(gl, "Shadow", ShaderProgram.Source("shadow.vert.glsl"), ShaderProgram.Source("shadow.frag.glsl"));
         meshes = new MeshCache(gl);
         textures = new TextureCache(gl);
         statics = new StaticBatches(gl);
+        smoothed = new SmoothedFrame(gl);
         CreateShadowQuad();
     }
 
@@ -75,6 +77,7 @@ public sealed partial class GlRenderer : IDisposable
         }
 
         bool windowDrawn = false;
+        BeginCounting();
         foreach (var camera in cameras)
         {
             try
@@ -87,7 +90,7 @@ public sealed partial class GlRenderer : IDisposable
                 }
                 else
                 {
-                    DrawCamera(runtime, camera, windowFramebuffer, windowWidth, windowHeight, clearAnyway: !windowDrawn);
+                    DrawCamera(runtime, camera, smoothed.Framebuffer(windowWidth, windowHeight), windowWidth, windowHeight, clearAnyway: !windowDrawn);
                     windowDrawn = true;
                 }
             }
@@ -99,7 +102,12 @@ public sealed partial class GlRenderer : IDisposable
             }
         }
 
-        if (!windowDrawn)
+        EndCounting();
+        if (windowDrawn)
+        {
+            smoothed.Present(windowFramebuffer);
+        }
+        else
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
             gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
@@ -122,6 +130,9 @@ public sealed partial class GlRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         statics.Dispose();
+        smoothed.Dispose();
+        if (fragmentQuery != 0)
+            gl.DeleteQuery(fragmentQuery);
         gl.DeleteVertexArray(shadowVao);
         gl.DeleteBuffer(shadowVbo);
     }
@@ -129,6 +140,9 @@ public sealed partial class GlRenderer : IDisposable
     // Kept apart so the pose used for drawing (interpolated between physics steps, once the engine offers it) is a
     // one-line change.
     internal static Matrix4x4 WorldOf(SceneObject o) => DrawPose.WorldMatrix(o);
+
+    /// <summary>Texture units the 3D pass binds: the main texture, the matcap.</summary>
+    const uint TextureUnits = 2;
 
     /// <summary>Lamps a surface program reads from its uniforms, however many reach the surface.</summary>
     const int CountedLamps = -1;
@@ -176,6 +190,11 @@ public sealed partial class GlRenderer : IDisposable
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.Enable(EnableCap.Multisample);
+
+        // The painter samples through sampler objects, which override a texture's own filtering and wrapping: left
+        // bound, every picture the 3D pass reads (and the edge filter's frame) would be read the painter's way.
+        for (uint unit = 0; unit < TextureUnits; unit++)
+            gl.BindSampler(unit, 0);
     }
 
     void RestoreDefaults(uint windowFramebuffer)

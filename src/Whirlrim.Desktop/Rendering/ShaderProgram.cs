@@ -12,11 +12,11 @@ sealed class ShaderProgram : IDisposable
     readonly GL gl;
     readonly Dictionary<string, int> locations = new();
 
-    public ShaderProgram(GL gl, string name, string vertexSource, string fragmentSource, string defines = "")
+    public ShaderProgram(GL gl, string name, string vertexSource, string fragmentSource, string defines = "", string vertexDefines = "")
     {
         this.gl = gl;
         Name = name;
-        uint vs = Compile(ShaderType.VertexShader, vertexSource, "");
+        uint vs = Compile(ShaderType.VertexShader, vertexSource, vertexDefines);
         uint fs = Compile(ShaderType.FragmentShader, fragmentSource, defines);
         Handle = gl.CreateProgram();
         gl.AttachShader(Handle, vs);

@@ -5,16 +5,13 @@ using static SDL.SDL3;
 
 namespace Whirlrim.Desktop.Window;
 
-/// <summary>An SDL window with an OpenGL 3.3 core context, multisampled where the driver allows it.</summary>
+/// <summary>An SDL window with an OpenGL 3.3 core context.</summary>
 sealed unsafe class SdlWindow : IDisposable
 {
-    /// <summary>Samples asked for on the window's framebuffer.</summary>
-    const int WantedSamples = 4;
-
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
 
-    public SdlWindow(string title, int width, int height, bool hidden, bool multisample)
+    public SdlWindow(string title, int width, int height, bool hidden)
     {
         // Touches already arrive as pointers; letting SDL also fake mouse clicks from them would press twice.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
@@ -26,18 +23,17 @@ sealed unsafe class SdlWindow : IDisposable
         if (hidden)
             flags |= SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
-        // First with multisampling; a driver without it gets a plain framebuffer rather than no window.
-        foreach (int samples in multisample ? new[] { WantedSamples, 0 } : [0])
+        // No multisampling: the renderer smooths the 3D picture itself and the 2D painter its own shapes.
+        SetAttributes();
+        window = SDL_CreateWindow(title, width, height, flags);
+        if (window is not null)
         {
-            SetAttributes(samples);
-            window = SDL_CreateWindow(title, width, height, flags);
-            if (window is null)
-                continue;
             context = SDL_GL_CreateContext(window);
-            if (context is not null)
-                break;
-            SDL_DestroyWindow(window);
-            window = null;
+            if (context is null)
+            {
+                SDL_DestroyWindow(window);
+                window = null;
+            }
         }
 
         if (window is null || context is null)
@@ -133,7 +129,7 @@ sealed unsafe class SdlWindow : IDisposable
         SDL_Quit();
     }
 
-    static void SetAttributes(int samples)
+    static void SetAttributes()
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
@@ -146,7 +142,7 @@ sealed unsafe class SdlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, 0);
     }
 }

@@ -39,6 +39,21 @@ public sealed class ScreenInfo
     /// <summary>Raised when the size or the safe area changes.</summary>
     public event Action? Changed;
 
+    /// <summary>
+    /// Where a request for another window size goes, in physical pixels: the desktop host resizes its window. Without
+    /// a host, the screen takes the size at once, as a window would once the system had applied it.
+    /// </summary>
+    public Action<int, int>? Resizer { get; set; }
+
+    /// <summary>Asks for a window of this size; the screen changes when the window has taken it.</summary>
+    public void RequestSize(int width, int height)
+    {
+        if (Resizer is { } resize)
+            resize(width, height);
+        else
+            Set(width, height, Density);
+    }
+
     public void Set(int width, int height, float density = 1f, RectF? safeArea = null)
     {
         width = Math.Max(1, width);

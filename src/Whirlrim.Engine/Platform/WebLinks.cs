@@ -18,7 +18,11 @@ public sealed class WebLinks
 
     public string StorePage = "";
 
+    /// <summary>The players' chat.</summary>
     public string Community = "";
+
+    /// <summary>The players' forum.</summary>
+    public string CommunityForum = "";
 
     public string Support = "";
 

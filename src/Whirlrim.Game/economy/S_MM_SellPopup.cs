@@ -1,3 +1,4 @@
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 
 namespace Whirlrim.Game.Economy;
@@ -10,6 +11,13 @@ public sealed class S_MM_SellPopup : MenuScreen<S_MM_SellPopup>
     public void ShowRecent()
     {
         shown = true;
+    }
+
+    // TODO: opens the sell confirmation for one part at its value; comes with the selling screens. Until then it only
+    // shows the popup's state, so the part details' recycle button leads somewhere.
+    public static void Show(int value, S_BladePart part)
+    {
+        S_MM_Manager.OpenSellPanel();
     }
 
     public void Hide()

@@ -25,43 +25,65 @@ public static class MenuLayout
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
         var header = Screen<S_UI_FadeInOut>(root, "Header");
         var back = Screen<S_UI_FadeInOut>(root, "Back button");
-        var blade = Screen<S_MM_Blade>(root);
-        return root.Add(new S_MM_Manager
+        var blade = S_MM_Blade.Build(root);
+        var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
+            loadoutPrefab = LoadoutLayout.Template,
             header = header,
             backButton = back,
-            homeScreen = Screen<S_MM_HomeScreen>(root),
-            itemDescription = Screen<S_MM_ItemDescription>(root),
+            homeScreen = HomeLayout.Build(root),
+            itemDescription = ItemDescriptionLayout.Build(root),
             sellPopup = Screen<S_MM_SellPopup>(root),
-            talentsScreen = Screen<S_MM_TalentScreen>(root),
-            talentDescription_Portrait = Screen<S_MM_TalentDescription>(root, "Talent description portrait"),
-            talentDescription_Landscape = Screen<S_MM_TalentDescription>(root, "Talent description landscape"),
-            settings = Screen<S_MM_Settings>(root),
+            talentsScreen = TalentLayout.Build(root),
+            talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
+            talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
+            settings = SettingsLayout.Build(root),
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
             tutorialDisplay = TutorialLayout.Build(),
             galleryScreen = Screen<S_MM_Gallery>(root),
-            shopScreen = Screen<S_MM_Shop>(root),
-            cloudSaveScreen = Screen<S_MM_CloudSave>(root),
-            noEnoughResourcesPopup = Screen<S_MM_NoEnoughResource>(root),
+            // The shop, the offers, the calendar and the daily quests.
+            shopScreen = ShopLayout.Build(root),
+            promotionsPrefab = PromotionsLayout.Host,
+            dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
+            cloudSaveScreen = CloudSaveLayout.Build(root),
+            noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
             singlePlayerPopup = SinglePlayerLayout.Build(root),
             arenaUnlockPopup = ArenaUnlockLayout.Build(root),
-            dailyQuestPopup = Screen<S_MM_DailyQuestPopup>(root),
-            inboxPopup = Screen<S_MM_InboxPopup>(root),
-            messagePopup = Screen<S_MessagePopup>(root),
-            snapshotScreen = Screen<S_MM_BladeSnapshotDisplay>(root),
+            dailyQuestPopup = DailyQuestLayout.Build(root),
+            inboxPopup = S_MM_InboxPopup.Build(root, null),
+            messagePopup = S_MessagePopup.Build(root),
+            snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = Screen<S_MM_SeasonBanner>(root),
-            crateInfo = Screen<S_MM_CrateInfo>(root),
+            crateInfo = CrateInfoLayout.Build(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
-            rewardPositioner = Screen<S_UI_RewardPositioner>(root),
+            rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
+            chestsPrefab = S_MM_ChestsScreen.Template,
+
+            // The popups of the settings, the terms and the backend, made on first use.
+            updateAppPopupPrefab = S_MM_UpdatePopup.Template,
+            connectingPopupPrefab = S_MM_ConnectionPopup.Template,
+            termsPrefab = TermsLayout.Template,
             storyModePrefab = StoryMapLayout.Build,
             recapPrefab = RecapLayout.Build,
+            extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
+            elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
+        navigator.inboxPopup!.messagePopup = navigator.messagePopup;
+        navigator.settings!.inboxPopup = navigator.inboxPopup;
+
+        TopBarLayout.Build(navigator);
+        CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }
+            .Select(t => navigator.GetCrateController(t)?.Object.Get<S_CrateElement>())]);
+
+        // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
+        LevelUpLayout.Build(root);
+        return navigator;
     }
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
@@ -101,10 +123,5 @@ public static class MenuLayout
         return carousel;
     }
 
-    static S_CrateController Crate(SceneObject parent, Data.CrateType type)
-    {
-        var crate = Screen<S_CrateController>(parent, $"Crate {type}");
-        crate.crateType = type;
-        return crate;
-    }
+    static S_CrateController Crate(SceneObject parent, Data.CrateType type) => CrateModels.Build(parent, type);
 }

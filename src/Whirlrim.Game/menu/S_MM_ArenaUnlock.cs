@@ -89,7 +89,7 @@ public sealed class S_MM_ArenaUnlock : MenuScreen<S_MM_ArenaUnlock>
 
     public void Show()
     {
-        S_MM_HomeScreen.Current?.HidePopups();
+        S_MM_HomeScreen.HidePopups();
         S_AudioManager.PlaySound(SoundType.UiPopUpFadeIn);
         shown = true;
         holder?.FadeIn();
@@ -107,7 +107,7 @@ public sealed class S_MM_ArenaUnlock : MenuScreen<S_MM_ArenaUnlock>
     /// <summary>Closes the announcement and marks the first arena not yet marked: the one just shown.</summary>
     public void Hide()
     {
-        S_MM_HomeScreen.Current?.ShowPopups();
+        S_MM_HomeScreen.ShowPopups();
         S_AudioManager.PlaySound(SoundType.UiPopUpFadeOut);
         shown = false;
         Modes.BattlePanel.FadeOut(holder);

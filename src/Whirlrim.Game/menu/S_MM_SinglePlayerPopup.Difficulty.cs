@@ -17,7 +17,8 @@ public sealed partial class S_MM_SinglePlayerPopup
 
     static Engine.Storage.ISettingsStore Store => Runtime.Current.Platform.Settings;
 
-    static int BladeLevel => S_MM_Blade.BladePowerLevel();
+    // A blade weaker than the first level reads as level 1, as the tournament is never played below it.
+    static int BladeLevel => Math.Max(1, S_MM_Blade.BladePowerLevel());
 
     /// <summary>The level the tournament is played at: the stored one, or the blade's; never below 1.</summary>
     public static int TournamentLevel()

@@ -49,7 +49,7 @@ public sealed partial class S_MM_SinglePlayerPopup : MenuScreen<S_MM_SinglePlaye
 
     public void Show()
     {
-        S_MM_HomeScreen.Current?.HidePopups();
+        S_MM_HomeScreen.HidePopups();
         shown = true;
         holder?.FadeIn();
         selectedArena = Arenas.Random;
@@ -59,7 +59,7 @@ public sealed partial class S_MM_SinglePlayerPopup : MenuScreen<S_MM_SinglePlaye
 
     public void Hide()
     {
-        S_MM_HomeScreen.Current?.ShowPopups();
+        S_MM_HomeScreen.ShowPopups();
         S_AudioManager.PlaySound(SoundType.UiPopUpFadeOut);
         shown = false;
         Modes.BattlePanel.FadeOut(holder);

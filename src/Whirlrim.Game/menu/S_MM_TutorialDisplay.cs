@@ -148,6 +148,6 @@ public sealed partial class S_MM_TutorialDisplay : MenuScreen<S_MM_TutorialDispl
     {
         Hide();
         if (S_MM_Manager.CurrentState == MenuFlowState.HomePage)
-            S_MM_HomeScreen.Current?.ShowUnlocks();
+            S_MM_HomeScreen.Current?.UnlockModesAndAnnounceArenas();
     }
 }

@@ -17,6 +17,12 @@ public sealed class S_MM_SeasonScreen : MenuScreen<S_MM_SeasonScreen>
         shown = false;
     }
 
+    // TODO: a leaderboard player whose blade could not be read: the rows stop loading and the error popup shows;
+    // comes with the season screen.
+    public void ShowPlayerSnapshotFailed()
+    {
+    }
+
     public void ShowHallOfFame()
     {
     }

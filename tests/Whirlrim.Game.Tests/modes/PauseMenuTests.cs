@@ -220,4 +220,30 @@ public sealed class PauseMenuTests
         Assert.False(S_GameManager.MultiplayerActive);
         Assert.True(S_GameManager.MultiplayerMatchFinished);
     }
+
+    [Fact]
+    public void The_settings_opened_from_a_pause_apply_to_the_battle_at_once_and_leave_out_what_needs_the_menu()
+    {
+        using var f = Staged(out var menu, root => root.inQuickMatch = true);
+        Press(f, Key.Escape);
+        f.Fight.Seconds(0.5f);
+        menu.ShowSettings();
+        f.Fight.Seconds(0.5f);
+        var panel = menu.settingsPanel!;
+        Assert.True(panel.holder!.Visible);
+        Assert.All(
+            (SceneObject?[])[panel.sellAllPartsButton, panel.cloudBackupButton, panel.inboxButton, panel.resetButton],
+            button => Assert.False(button!.ActiveSelf));
+
+        bool shown = S_UI_EnemyHealthController.Current!.showDamageNumbers;
+        Assert.True(EventSystem.Of(f.Runtime).Press(panel.damageNumbersSwitch!));
+        Assert.Equal(!shown, S_UI_EnemyHealthController.Current.showDamageNumbers);
+
+        // Escape goes back to the pause menu, not out of the pause.
+        Press(f, Key.Escape);
+        f.Fight.Seconds(0.5f);
+        Assert.False(panel.holder.Visible);
+        Assert.True(menu.holderPauseMenu!.Visible);
+        Assert.True(menu.pauseStatus);
+    }
 }

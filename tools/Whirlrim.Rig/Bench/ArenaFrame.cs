@@ -17,8 +17,11 @@ static class ArenaFrame
     /// <summary>The walled arenas and courses, each measured on its own as well.</summary>
     public static readonly string[] WalledPlaces = [SceneNames.GrandHall, SceneNames.SkylineRooftop, SceneNames.Sewers, SceneNames.Alley, SceneNames.Parking];
 
-    /// <summary>Median and 99th percentile in ms, and the processor time a frame took across all threads.</summary>
-    public static (double Median, double P99, double Cpu) Measure(RigOptions options, string scene = SceneNames.TutorialArena)
+    /// <summary>
+    /// Median and 99th percentile in ms, the processor time a frame took across all threads, and the fragments a frame
+    /// wrote for each pixel of the window (how many times over the place paints the screen).
+    /// </summary>
+    public static (double Median, double P99, double Cpu, double Overdraw) Measure(RigOptions options, string scene = SceneNames.TutorialArena)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the arena frame needs drawing");
@@ -36,7 +39,8 @@ static class ArenaFrame
 
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
-        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), cpu);
+        double overdraw = host.CountFragmentsOfNextFrame(RigSession.FrameSeconds) / (double)(Width * Height);
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), cpu, overdraw);
     }
 
     /// <summary>Prints each built arena's frame after the first's, by the scene's name after its "Arena_".</summary>
@@ -45,11 +49,12 @@ static class ArenaFrame
         var scenes = Whirlrim.Game.Content.Arenas.ArenaPlaces.All.Select(p => p.Scene).Concat(WalledPlaces).Where(s => s != SceneNames.TutorialArena);
         foreach (var scene in scenes)
         {
-            var (median, p99, cpu) = Measure(options, scene);
+            var (median, p99, cpu, overdraw) = Measure(options, scene);
             string name = scene.Replace("Arena_", "", StringComparison.Ordinal).ToLowerInvariant();
             Figures.Print($"arena_frame_{name}", median, "ms");
             Figures.Print($"arena_frame_{name}_p99", p99, "ms");
             Figures.Print($"arena_frame_{name}_cpu", cpu, "ms");
+            Figures.Print($"arena_frame_{name}_overdraw", overdraw, "x");
         }
     }
 }

@@ -25,13 +25,21 @@ static class BenchCommand
             return 0;
         }
 
+        // "--only menu" measures the loadout's frame over a stash of hundreds.
+        if (options.Only == "menu")
+        {
+            PrintMenuFrame(options);
+            return 0;
+        }
+
         // "--only arenas" measures the frame of every built arena.
         if (options.Only == "arenas")
         {
-            var (lot, lotP99, lotCpu) = ArenaFrame.Measure(options);
+            var (lot, lotP99, lotCpu, lotOverdraw) = ArenaFrame.Measure(options);
             Figures.Print("arena_frame", lot, "ms");
             Figures.Print("arena_frame_p99", lotP99, "ms");
             Figures.Print("arena_frame_cpu", lotCpu, "ms");
+            Figures.Print("arena_frame_overdraw", lotOverdraw, "x");
             ArenaFrame.PrintEveryArena(options);
             return 0;
         }
@@ -53,10 +61,12 @@ static class BenchCommand
             Figures.Print("frame_floor_p99", p99, "ms");
             if (all)
             {
-                var (arena, arenaP99, arenaCpu) = ArenaFrame.Measure(options);
+                var (arena, arenaP99, arenaCpu, arenaOverdraw) = ArenaFrame.Measure(options);
                 Figures.Print("arena_frame", arena, "ms");
                 Figures.Print("arena_frame_p99", arenaP99, "ms");
                 Figures.Print("arena_frame_cpu", arenaCpu, "ms");
+                Figures.Print("arena_frame_overdraw", arenaOverdraw, "x");
+                PrintMenuFrame(options);
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
@@ -70,14 +80,25 @@ static class BenchCommand
         return 0;
     }
 
+    static void PrintMenuFrame(RigOptions options)
+    {
+        var (menu, menuP99) = MenuFrame.Measure(options);
+        Figures.Print("menu_frame", menu, "ms");
+        Figures.Print("menu_frame_p99", menuP99, "ms");
+        var (few, _) = MenuFrame.Measure(options, MenuFrame.Few);
+        Figures.Print("menu_frame_few_parts", few, "ms");
+        Figures.Print("menu_frame_over_few_parts", menu / few, "x");
+    }
+
     static void PrintFightFrame(RigOptions options, (double Median, double P99)? floor)
     {
-        var (fight, fightP99, update, draw, calls, cpu) = FightBench.MeasureDrawn(options);
+        var (fight, fightP99, update, draw, calls, triangles, cpu) = FightBench.MeasureDrawn(options);
         Figures.Print("fight_frame", fight, "ms");
         Figures.Print("fight_frame_p99", fightP99, "ms");
         Figures.Print("fight_frame_update", update, "ms");
         Figures.Print("fight_frame_draw", draw, "ms");
         Figures.Print("fight_frame_draw_calls", calls, "calls");
+        Figures.Print("fight_frame_triangles", triangles, "triangles");
         Figures.Print("fight_frame_cpu", cpu, "ms");
         if (floor is { } f)
         {

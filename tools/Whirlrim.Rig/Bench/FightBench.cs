@@ -45,10 +45,10 @@ static class FightBench
 
     /// <summary>
     /// The drawn frame of the fight, followed by the player's camera: median and 99th percentile in ms, the median
-    /// update and draw apart, the median draw calls, and the processor time a frame took across all threads (the
+    /// update and draw apart, the median draw calls and triangles, and the processor time a frame took across all threads (the
     /// software rasteriser's included), which other work on the machine disturbs far less than the clock.
     /// </summary>
-    public static (double Median, double P99, double Update, double Draw, double Calls, double Cpu) MeasureDrawn(RigOptions options)
+    public static (double Median, double P99, double Update, double Draw, double Calls, double Triangles, double Cpu) MeasureDrawn(RigOptions options)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the fight frame needs drawing");
@@ -58,6 +58,7 @@ static class FightBench
         var updates = new double[DrawnFrames];
         var draws = new double[DrawnFrames];
         var calls = new double[DrawnFrames];
+        var triangles = new double[DrawnFrames];
         using var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         for (int i = 0; i < DrawnFrames; i++)
@@ -67,11 +68,12 @@ static class FightBench
             updates[i] = t.Update;
             draws[i] = t.Draw;
             calls[i] = host.DrawCalls;
+            triangles[i] = host.Triangles;
         }
 
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / DrawnFrames;
-        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws), Figures.Median(calls), cpu);
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws), Figures.Median(calls), Figures.Median(triangles), cpu);
     }
 
     static void Build(RigSession session, bool followCamera)

@@ -95,6 +95,7 @@ static class SceneLoad
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the scene load needs drawing");
         WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
+        CodeWarmup.Start();
         for (int i = 0; i < MaxFrames && !(S_GameManager.instance is not null && session.Runtime.Scenes.ActiveScene.Name == SceneNames.Opening); i++)
             session.Frames(1);
         if (session.Runtime.Scenes.ActiveScene.Name != SceneNames.Opening)
@@ -117,6 +118,8 @@ static class SceneLoad
         // player waits for both, and for nothing before: the cover's fade is authored, not loading.
         double waited = 0;
         int frames = 0;
+        long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         for (; frames < MaxFrames; frames++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
@@ -131,6 +134,12 @@ static class SceneLoad
             throw new RigFailure($"{scene} never loaded");
         waited += host.MeasureFrame(RigSession.FrameSeconds).Total;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load {waited / 1000:0.####} s"));
+
+        // What of the wait went to compiling code on the game's own thread: compiling elsewhere (ahead, or the
+        // optimising tier) does not hold the player up.
+        double jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load_jit {jit:0.#} ms {methods} methods"));
         return 0;
     }
 }

@@ -26,7 +26,10 @@ static class PlayCommand
         if (options.Page is { } page)
             Tour.TourPages.Open(session, page);
         else
+        {
             Whirlrim.Game.WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
+            Whirlrim.Game.Shell.CodeWarmup.Start();
+        }
         session.Frames(2);
         foreach (var step in steps)
         {

@@ -8,12 +8,11 @@ namespace Whirlrim.Rig.Samples;
 /// <summary>
 /// The real menu, reached as a player reaches it: the game starts from its loader on an account written beforehand, whose
 /// tutorial and menu hints are behind it and whose calendar was claimed today, so the home screen comes up with nothing
-/// over it. A well-stocked account is then filled through the game's own data rules and the menu loaded again, so every
-/// screen reads it as it would after a restart. Last, the navigator is sent to the state asked for.
+/// over it; then the navigator is sent to the state asked for.
 /// </summary>
 public static class MenuSample
 {
-    /// <summary>Loader, opening, a possible second load and the home screen's own entrance.</summary>
+    /// <summary>Loader, opening and the home screen's own entrance.</summary>
     public const float Settle = 9f;
 
     /// <summary>Shows "STATE" or "STATE:stocked" (a state of the menu's flow by name, or "HomePage").</summary>
@@ -29,16 +28,18 @@ public static class MenuSample
     /// <summary>Opens the menu as above; <paramref name="then"/> runs once the state is entered, for popups that are no state.</summary>
     public static void Open(Runtime runtime, MenuFlowState state, bool stocked, Action<S_MM_Manager>? then = null)
     {
-        WriteAccount(runtime);
+        WriteAccount(runtime, stocked);
         var script = new SceneObject("Menu sample");
         script.KeepAcrossLoads();
-        script.Add(new Script { state = state, stocked = stocked, then = then });
+        script.Add(new Script { state = state, then = then });
         GameScenes.AssetsRoot = RigSession.AssetsRoot;
         runtime.Scenes.Load(0);
     }
 
-    // An account past the tutorial's battles and the menu's first hints, with today's login reward claimed.
-    static void WriteAccount(Runtime runtime)
+    // An account past the tutorial's battles and the menu's first hints, with today's login reward claimed, written
+    // before the game starts. A stocked one is filled through the game's own data rules, with a registry of its own
+    // for making parts; the game then loads it from the files as after any restart.
+    static void WriteAccount(Runtime runtime, bool stocked)
     {
         var meta = new S_PlayerMetaData
         {
@@ -52,21 +53,33 @@ public static class MenuSample
         var game = new S_PlayerGameData();
         game.dailyLoginRewardClaimedDate = runtime.Time.Wall.Now.Date;
         game.dailyLoginRewardClosed = runtime.Time.Wall.Now.Date;
-        S_DataManager.SaveInternal(meta, S_DataManager.sgMetaLoc);
-        S_DataManager.SaveInternal(game, S_DataManager.sgGameLoc);
+        S_DataManager.metaDataController = new S_PlayerMetaDataController(meta);
+        S_DataManager.gameDataController = new S_PlayerGameDataController(game);
+        if (stocked)
+        {
+            var registry = new SceneObject("Registry for stocking");
+            registry.Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = RigSession.AssetsRoot })).Init();
+            Stock();
+            registry.Destroy();
+        }
+
+        S_DataManager.SaveAll(false);
+        S_DataManager.metaDataController = null;
+        S_DataManager.gameDataController = null;
     }
 
-    /// <summary>What a player who has played for a few weeks owns: currencies, a full stash, crates and chests, levels.</summary>
+    /// <summary>
+    /// What a player who has played for a few weeks owns: currencies, a full stash, parts waiting for crates, levels and
+    /// animals. Nothing that the start would hand out as a pending reward, so the home screen comes up at once.
+    /// </summary>
     static void Stock()
     {
         var meta = S_DataManager.MetaDataController!;
         var game = S_DataManager.gameDataController!;
-        meta.AddGems(2450);
-        meta.AddBattleOrbs(35);
-        meta.AddFusibleParts(12);
-        meta.AddUnopenedChest(ChestType.Gold);
-        meta.AddUnopenedChest(ChestType.Mythic);
-        meta.AddUnclaimedBooster(BoosterType.Experience);
+        // Balances already claimed: the additions would wait as rewards for the start to hand out.
+        meta.Data.AvailableGems = 2450;
+        meta.Data.AvailableBattleOrbs = 35;
+        meta.Data.AvailableFusibleParts = 12;
         meta.Data.TutorialStage = (int)Tutorial.SandTournament;
         game.AddExperience(2400);
         foreach (var animal in new[] { SpiritAnimal.Horse, SpiritAnimal.Turtle, SpiritAnimal.Fox })
@@ -82,28 +95,17 @@ public static class MenuSample
         // Parts waiting for crates; a crate itself is started by the menu's crate manager.
         for (int i = 0; i < 6; i++)
             game.AddPartToQueue(S_PrefabManager.GenerateRandomPart(i < 4 ? PartRarity.Common : PartRarity.Gold, 0));
-        S_DataManager.SaveAll(false);
     }
 
     sealed class Script : Component
     {
         public MenuFlowState state;
-        public bool stocked;
         public Action<S_MM_Manager>? then;
-        S_MM_Manager? stockedIn;
 
         protected override void OnFrame()
         {
-            if (S_MM_Manager.Instance is not { } menu || menu == stockedIn || S_MM_Manager.CurrentState != MenuFlowState.HomePage)
+            if (S_MM_Manager.Instance is not { } menu || S_MM_Manager.CurrentState != MenuFlowState.HomePage)
                 return;
-            if (stocked && stockedIn is null)
-            {
-                stockedIn = menu;
-                Stock();
-                Object.Runtime.Scenes.Load(SceneNames.Opening);
-                return;
-            }
-
             if (state != MenuFlowState.HomePage)
                 menu.PushMenuState(state);
             then?.Invoke(menu);

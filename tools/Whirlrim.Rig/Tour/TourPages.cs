@@ -123,6 +123,45 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
+        Menu("menu-loadout", MenuFlowState.Loadout),
+        new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-filters", runtime => LoadoutSample.Filters(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-presets", runtime => LoadoutSample.Presets(runtime, stocked: false), LoadoutSample.Settle),
+        new("menu-loadout-presets-stocked", runtime => LoadoutSample.Presets(runtime, stocked: true), LoadoutSample.Settle),
+        new("menu-loadout-stats", runtime => LoadoutSample.StatDetails(runtime, stocked: true), LoadoutSample.Settle),
+        // The talent trees: a new player's first tree, and a stocked account's with points to spend.
+        Menu("menu-talents", MenuFlowState.Talents),
+        Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
+        // A talent's description, and the level-up panel, which no button opens yet.
+        new("menu-talent-description", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ =>
+            Whirlrim.Game.Economy.S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick()), MenuSample.Settle),
+        new("menu-levelup", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, true, _ => Whirlrim.Game.Economy.S_MM_LevelUpScreen.instance?.Show()), MenuSample.Settle),
+        // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
+        Menu("menu-topbar-shop", MenuFlowState.Shop),
+        Menu("menu-topbar-fuse", MenuFlowState.Fuse),
+        // The settings, the terms, the inbox, the cloud backup and the small popups, on a new account and a stocked one.
+        Menu("settings", MenuFlowState.Settings),
+        Menu("settings-stocked", MenuFlowState.Settings, stocked: true),
+        Then("settings-language", MenuFlowState.Settings, stocked: false, m => m.settings!.ToggleLanguageDropdown()),
+        Then("settings-orientation", MenuFlowState.Settings, stocked: false, m => m.settings!.ToggleOrientationDropdown()),
+        Then("settings-developer", MenuFlowState.Settings, stocked: true, m => Taps(m.settings!)),
+        Then("settings-sell", MenuFlowState.Settings, stocked: true, m => m.settings!.SellAllPartsFromSettings()),
+        Then("settings-reset", MenuFlowState.Settings, stocked: false, m => m.settings!.AskResetProgress()),
+        Then("terms", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.SetAcceptTerms(false)),
+        Then("terms-policy", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.ShowPolicy()),
+        Then("inbox", MenuFlowState.HomePage, stocked: false, m => m.inboxPopup!.Show()),
+        Then("inbox-stocked", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); }),
+        Then("inbox-message", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements.First(r => string.IsNullOrEmpty(r.message!.reward)).OpenMessage(); }),
+        Then("inbox-reward", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements.First(r => r.message!.type == Whirlrim.Game.Backend.RewardType.Chest).OpenMessage(); }),
+        Menu("cloud-save", MenuFlowState.CloudSave),
+        Then("cloud-save-create", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Create()),
+        Then("cloud-save-restore", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Retrieve()),
+        Menu("no-gems", MenuFlowState.NoEnoughResources),
+        Then("no-orbs", MenuFlowState.HomePage, stocked: false, _ => S_MM_Manager.OpenNoEnoughResourcesPopup(NoEnoughResources.NoEnoughBattleOrbs)),
+        Menu("update-popup", MenuFlowState.UpdateAppPopup),
+        Then("connecting", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.Connecting)),
+        Then("no-connection", MenuFlowState.HomePage, stocked: false, m => m.ConnectingPopup.Show(ConnectionState.NoConnection)),
         // The single-player popup on the prepared account (two arenas, the tournament open) and further on in the
         // story in each mode; the arena announcement; a loadout hint and a crate hint; the story map on the prepared
         // account and further on, its conversation and the recap.
@@ -138,6 +177,34 @@ static class TourPages
         new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
         new("menu-recap", StorySample.Recap, StorySample.Settle),
+        // The part screens: a part's details against the worn one, a set piece for gems in the shop, another player's
+        // blade (a new account's and a well-kept one with season picks) and the elemental season's powers.
+        new("part-details", runtime => PartsSample.Details(runtime, stocked: false), PartsSample.Settle),
+        new("part-details-stocked", runtime => PartsSample.Details(runtime, stocked: true), PartsSample.SettleStocked),
+        new("part-details-buy", PartsSample.Buy, PartsSample.SettleStocked),
+        new("blade-snapshot", runtime => PartsSample.Snapshot(runtime, stocked: false), PartsSample.Settle),
+        new("blade-snapshot-stocked", runtime => PartsSample.Snapshot(runtime, stocked: true), PartsSample.SettleStocked),
+        new("elemental", runtime => PartsSample.Elemental(runtime, stocked: false), PartsSample.Settle),
+        new("elemental-stocked", runtime => PartsSample.Elemental(runtime, stocked: true), PartsSample.SettleStocked),
+        // Crates, chests and rewards: a crate's page waiting and unlocking, a chest, the rewards closed, opening and all open.
+        Rewards("crate-row", RewardSample.CrateRow),
+        Rewards("crate-popup", RewardSample.CratePopup),
+        Rewards("crate-popup-unlocking", RewardSample.CratePopupUnlocking),
+        Rewards("chest", RewardSample.Chest),
+        Rewards("rewards", RewardSample.Rewards),
+        Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
+        Rewards("rewards-part", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 3f),
+        Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
+        // The shop on a new account and a well-stocked one; both offers; the calendar on day 1, part-way and with every
+        // day claimed; the daily quests.
+        Menu("shop", MenuFlowState.Shop),
+        new("shop-stocked", ShopSample.StockedShop, MenuSample.Settle + 4),
+        new("offer-orbs", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.BattleOrbs), MenuSample.Settle + 4),
+        new("offer-fusible", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.FusiblePart), MenuSample.Settle + 4),
+        new("calendar", runtime => ShopSample.Calendar(runtime, 0, claimedToday: false), MenuSample.Settle + 4),
+        new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 4),
+        new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
+        new("quests", ShopSample.Quests, MenuSample.Settle + 4),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
     ];
 
@@ -160,9 +227,26 @@ static class TourPages
             page.Show(session.Runtime);
     }
 
+    // The menu on a fresh account given what the page shows; the moment, if any, comes that long before each picture.
+    static TourPage Rewards(string name, Action<Runtime> setup, Action? moment = null, float lead = 0f) =>
+        new(name, RewardSample.Page(setup, RewardSample.Settle(4f), moment, lead), RewardSample.Settle(4f));
+
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>
         new(name, runtime => MenuSample.Open(runtime, state, stocked), MenuSample.Settle);
+
+    // The settings slice's pages: the menu sent to a state, then one more step, as a player would have taken it.
+    static TourPage Then(string name, MenuFlowState state, bool stocked, Action<S_MM_Manager> then) =>
+        new(name, runtime => SettingsSamples.Open(runtime, state, stocked, then), SettingsSamples.Settle);
+
+    // Seven taps, then the page scrolled to its foot, where the developer panel opens.
+    static void Taps(S_MM_Settings settings)
+    {
+        for (int i = 0; i < S_MM_Settings.HIDDEN_TAPS; i++)
+            settings.HiddenButtonTap();
+        if (settings.Object.GetInChildren<Whirlrim.Engine.UI.ScrollView>() is { } page)
+            page.VerticalPosition = 0;
+    }
 
     static TourPage[] Arena(string name, Whirlrim.Game.Content.Arenas.ArenaPlace place) =>
     [

@@ -107,7 +107,10 @@ public static partial class Lab
     static (PaintMarks Plates, PaintMarks Lit) FloorPlates()
     {
         var plates = new PaintMarks();
-        var lit = new PaintMarks();
+
+        // The lit cross runs along two seams: at one height the two would fight for each pixel, and the seam's dark
+        // stripe or a ladder of both could show through the light.
+        var lit = new PaintMarks(floor: PaintMarks.Lift * 0.5f);
         float reach = Apothem / MathF.Cos(MathF.PI / 6);
         int n = (int)(reach / Plate) + 1;
         for (int i = -n; i < n; i++)

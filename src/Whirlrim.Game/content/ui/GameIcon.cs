@@ -35,6 +35,15 @@ public enum GameIcon
     Minus,
     Map,
     Forward,
+
+    // The loadout's tools.
+    Filter,
+    Presets,
+    Stats,
+    Recycle,
+    Fuse,
+    Palette,
+    HeartOutline,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -83,6 +92,13 @@ public static class GameIcons
         GameIcon.Minus => MaterialIconKind.Minus,
         GameIcon.Map => MaterialIconKind.MapMarker,
         GameIcon.Forward => MaterialIconKind.ArrowRight,
+        GameIcon.Filter => MaterialIconKind.FilterVariant,
+        GameIcon.Presets => MaterialIconKind.BookmarkMultiple,
+        GameIcon.Stats => MaterialIconKind.ChartBar,
+        GameIcon.Recycle => MaterialIconKind.Recycle,
+        GameIcon.Fuse => MaterialIconKind.CallMerge,
+        GameIcon.Palette => MaterialIconKind.Palette,
+        GameIcon.HeartOutline => MaterialIconKind.HeartOutline,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

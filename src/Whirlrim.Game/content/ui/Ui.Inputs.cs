@@ -35,8 +35,11 @@ public static partial class Ui
         return Wrap(o, toggle);
     }
 
-    /// <summary>A slider with its value written beside it; <paramref name="valueTerm"/> formats the value, as "{0}%" does.</summary>
-    public static Node<Slider> Slider(float value, float min, float max, Action<float> changed, string valueTerm = "format.number", bool whole = true)
+    /// <summary>
+    /// A slider with its value written beside it; <paramref name="valueTerm"/> formats the value, as "{0}%" does, and
+    /// <paramref name="shownAs"/>, when given, turns the value into what the term shows (a share into a whole percent).
+    /// </summary>
+    public static Node<Slider> Slider(float value, float min, float max, Action<float> changed, string valueTerm = "format.number", bool whole = true, Func<float, object>? shownAs = null)
     {
         var o = Make("Slider");
 
@@ -65,7 +68,7 @@ public static partial class Ui
         number.Add(new UiRect()).Place(new Vector2(1, 0.5f), new Vector2(SliderValueWidth, SliderHeight));
         var label = number.Add(FittedLabel(Theme.Number, Theme.Text, wrap: false));
         label.Align = Alignment.Right;
-        o.Add(new SliderValue { Slider = slider, Label = label, Term = valueTerm });
+        o.Add(new SliderValue { Slider = slider, Label = label, Term = valueTerm, ShownAs = shownAs });
         slider.Value = value;
         slider.Changed.Add(changed);
         o.Add(new SizeOf { MinWidth = 240f, FixedHeight = SliderHeight });
@@ -148,6 +151,7 @@ public static partial class Ui
         public Slider? Slider;
         public Label? Label;
         public string Term = "format.number";
+        public Func<float, object>? ShownAs;
 
         float shown = float.NaN;
 
@@ -160,7 +164,7 @@ public static partial class Ui
             if (Slider is null || Label is null || Slider.Value == shown)
                 return;
             shown = Slider.Value;
-            Label.SetTerm(Term, shown.ToString("0.##", CultureInfo.InvariantCulture));
+            Label.SetTerm(Term, ShownAs is { } format ? format(shown) : shown.ToString("0.##", CultureInfo.InvariantCulture));
         }
     }
 }

@@ -27,7 +27,10 @@ public static partial class Ui
     {
         var o = Make("Text");
         var label = o.Add(FittedLabel(style, color, wrap));
-        label.SetTerm(term, args);
+
+        // An empty term is a label the screen writes itself; it follows no term, so a language switch leaves it be.
+        if (term.Length > 0)
+            label.SetTerm(term, args);
         return Wrap(o, label);
     }
 
@@ -63,7 +66,8 @@ public static partial class Ui
         var label = Layer(o, "Face").Add(FittedLabel(style, color, wrap: false));
         label.GradientBottom = Theme.Lighten(Theme.MainAction, 0.55f);
         label.Align = drop.Align = align;
-        label.SetTerm(term);
+        if (term.Length > 0)
+            label.SetTerm(term);
         drop.Text = label.Text;
         o.Add(new SizeOf { Source = label });
         o.Add(new CopyText { From = label, To = drop });

@@ -14,16 +14,27 @@ public static class SnapshotChecks
     {
         if (snapshot is null)
             return "no snapshot";
-        return AnimalFault(snapshot.animal)
-            ?? PartFault(snapshot.basePart, PartType.Base, "basePart")
-            ?? PartFault(snapshot.corePart, PartType.Core, "corePart")
-            ?? PartFault(snapshot.bladePart, PartType.Blade, "bladePart")
-            ?? PartFault(snapshot.seatPart, PartType.Seat, "seatPart")
+        return CoreFault(snapshot)
             ?? CosmeticFault(snapshot.baseCosmeticOverride, "baseCosmeticOverride")
             ?? CosmeticFault(snapshot.coreCosmeticOverride, "coreCosmeticOverride")
             ?? CosmeticFault(snapshot.bladeCosmeticOverride, "bladeCosmeticOverride")
             ?? CosmeticFault(snapshot.seatCosmeticOverride, "seatCosmeticOverride")
             ?? SeasonFault(snapshot);
+    }
+
+    /// <summary>
+    /// The first fault in what a blade cannot be shown without, the animal and the four parts, naming the field; null
+    /// when they are fit. The extras (skins, season choices) are left to the caller, which may skip a bad one.
+    /// </summary>
+    public static string? CoreFault(S_BladeSnapshot? snapshot)
+    {
+        if (snapshot is null)
+            return "no snapshot";
+        return AnimalFault(snapshot.animal)
+            ?? PartFault(snapshot.basePart, PartType.Base, "basePart")
+            ?? PartFault(snapshot.corePart, PartType.Core, "corePart")
+            ?? PartFault(snapshot.bladePart, PartType.Blade, "bladePart")
+            ?? PartFault(snapshot.seatPart, PartType.Seat, "seatPart");
     }
 
     static string? AnimalFault(S_Animal? animal)

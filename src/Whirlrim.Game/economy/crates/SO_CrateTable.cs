@@ -15,6 +15,15 @@ public sealed class SO_CrateTable
     public S_CrateInfo platinumCrate = new();
     public S_CrateInfo mythicCrate = new();
 
+    /// <summary>Every unlock time is multiplied by this: 1 changes nothing, below 1 shortens.</summary>
+    public float crateTimeMultiplier = 1f;
+
+    /// <summary>Unlock times are multiplied by this too while the winter season is played.</summary>
+    public float seasonalMultiplierWinterJoy = 1f;
+
+    /// <summary>A crate's longest unlock; the countdown and the popup are written for times under a day.</summary>
+    public static readonly TimeSpan LongestUnlock = TimeSpan.FromHours(24);
+
     /// <summary>The infos in crate-type order, with the field each is read from.</summary>
     public IEnumerable<(string Name, CrateType Type, S_CrateInfo Info)> Infos() =>
     [
@@ -44,12 +53,25 @@ public sealed class SO_CrateTable
                 faults.Add($"At {name}.crateCapacity: {info.crateCapacity} is below mythicPartsCapacity + "
                     + $"goldPlatinumPartsCapacity ({info.mythicPartsCapacity + info.goldPlatinumPartsCapacity}).");
             }
+
+            if (info.startUnlockTime.GetTimeSpan() + info.maxUnlockTime.GetTimeSpan() >= LongestUnlock)
+                faults.Add($"At {name}: startUnlockTime + maxUnlockTime must stay under {LongestUnlock.TotalHours} hours.");
         }
+
+        CheckMultiplier(crateTimeMultiplier, nameof(crateTimeMultiplier), faults);
+        CheckMultiplier(seasonalMultiplierWinterJoy, nameof(seasonalMultiplierWinterJoy), faults);
 
         // The tutorial's first crate is a common one and must carry the gold blade the tutorial leaves in the queue.
         if (commonCrate.goldPlatinumPartsCapacity < 1)
             faults.Add($"At {nameof(commonCrate)}.goldPlatinumPartsCapacity: the tutorial's crate needs at least 1.");
         return faults;
+    }
+
+    // Zero would make every crate ready at once and free; above 1 would lengthen what is meant as a reduction.
+    static void CheckMultiplier(float value, string at, List<string> faults)
+    {
+        if (!(value > 0f && value <= 1f))
+            faults.Add($"At {at}: {value} must be above 0 and at most 1.");
     }
 
     static void CheckTime(TimeValues time, string at, List<string> faults)

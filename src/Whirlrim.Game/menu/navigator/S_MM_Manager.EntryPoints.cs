@@ -27,7 +27,12 @@ public sealed partial class S_MM_Manager
             return;
         if (CurrentState == Rewards)
             navigator.PopMenuState();
-        navigator.PushMenuState(HomePage);
+
+        // A home screen already stacked is gone back to, so what was opened from it is closed rather than kept below.
+        if (navigator.menuStates.Contains(HomePage))
+            GoToHomeScreenCloseAll();
+        else
+            navigator.PushMenuState(HomePage);
     }
 
     public static void ShowRewardsScreen() => Push(Rewards);
@@ -49,8 +54,18 @@ public sealed partial class S_MM_Manager
 
     public static void EnterSeasonalJourney() => Push(SeasonJourney);
 
+    /// <summary>
+    /// Opens another player's blade. The snapshot is that player's upload, so a blade that cannot be shown (a bad animal
+    /// or part) opens nothing and goes back to the leaderboard as a failed fetch.
+    /// </summary>
     public static void ShowBladeSnapshot(S_BladeSnapshot snapshot, string playerName, int rank, string score)
     {
+        if (S_MM_BladeSnapshotDisplay.Refuses(snapshot))
+        {
+            Instance?.SeasonInstance.ShowPlayerSnapshotFailed();
+            return;
+        }
+
         Click();
         Push(SnapshotScreen);
         Instance?.snapshotScreen?.Show(playerName, rank, score, snapshot);

@@ -95,8 +95,13 @@ public sealed partial class S_MM_Manager
     {
         if (Instance is not { } navigator || !navigator.menuStates.Contains(MenuFlowState.HomePage))
             return;
+
+        // The home screen may push a popup of its own as it comes back; that one stays, or this would never end.
         while (navigator.menuStates.Count > 0 && navigator.menuStates[^1] != MenuFlowState.HomePage)
-            navigator.PopMenuState();
+        {
+            if (navigator.PopMenuState() == MenuFlowState.HomePage)
+                return;
+        }
     }
 
     /// <summary>Pops, and a frame later shows the rewards, so the uncovered screen enters first.</summary>

@@ -301,6 +301,11 @@ public sealed partial class S_MM_Manager
             case DailyLoginRewards:
                 FusablePart.SetActive(false);
                 DailyLoginRewardsScreenInstance.Hide();
+
+                // Taken off the stack (back, close-all) counts as closed for today, like its close button; covered,
+                // it is still open. Otherwise the home screen below would open it again at once.
+                if (menuStates.Count == 0 || menuStates[^1] != DailyLoginRewards)
+                    S_DataManager.GameDataController?.DailyLoginClosed();
                 break;
             case UpdateAppPopup:
                 UpdateAppPopupInstance.Hide();

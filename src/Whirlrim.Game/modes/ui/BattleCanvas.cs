@@ -4,6 +4,8 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 
+using Whirlrim.Game.Menu;
+
 namespace Whirlrim.Game.Modes;
 
 /// <summary>
@@ -59,6 +61,9 @@ public static class BattleCanvas
         var endGame = S_UI_EndGameDisplay.Build(top);
         var multiplayerEnd = S_UI_MultiplayerEndMatchDisplay.Build(top);
         var pause = S_UI_PauseMenu.Build(top);
+
+        // The menu's settings panel, once more, over the pause overlay: the pause menu's settings button opens it.
+        pause.settingsPanel = SettingsLayout.Build(pause.Object);
         _ = tournament;
         joystick.Exclude(portrait.Area, dash.Area, special.Area, storm.Area);
         joystick.timeattackDisplay = timeAttack.Area;

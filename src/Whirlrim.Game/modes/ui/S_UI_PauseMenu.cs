@@ -44,6 +44,9 @@ public sealed class S_UI_PauseMenu : BattleWidget<S_UI_PauseMenu>
     public Button? concedeBackButton;
     public Toggle? damageNumbersSwitch;
 
+    /// <summary>The menu's settings panel made for this battle; without one the small panel of damage numbers opens.</summary>
+    public S_MM_Settings? settingsPanel;
+
     /// <summary>Builds the pause button, the overlay and its five panels under the battle canvas.</summary>
     public static S_UI_PauseMenu Build(SceneObject parent)
     {
@@ -172,15 +175,21 @@ public sealed class S_UI_PauseMenu : BattleWidget<S_UI_PauseMenu>
     public void ShowSettings()
     {
         holderPauseMenu?.FadeOut();
-        holderSettings?.FadeIn();
         S_AudioManager.PlaySound(SoundType.UiClick);
+        if (settingsPanel.Live() is { } panel)
+        {
+            panel.OpenInBattle();
+            return;
+        }
+
+        holderSettings?.FadeIn();
         damageNumbersSwitch?.SetQuietly(DamageNumbersOn());
-        S_MM_Settings.IngameInit();
     }
 
     public void HideSettings()
     {
         holderSettings?.FadeOut();
+        settingsPanel.Live()?.Hide();
         holderPauseMenu?.FadeIn();
         S_AudioManager.PlaySound(SoundType.UiClick);
     }
@@ -281,9 +290,9 @@ public sealed class S_UI_PauseMenu : BattleWidget<S_UI_PauseMenu>
     {
         var input = Runtime.Input;
         if (input.WasPressed(PadButton.Start))
-            PressFirst(pauseButton, resumeButton, settingsBackButton, concedeBackButton);
+            PressFirst(pauseButton, resumeButton, settingsPanel.Live()?.backButton, settingsBackButton, concedeBackButton);
         else if (input.WasPressed(PadButton.East))
-            PressFirst(resumeButton, settingsBackButton, concedeBackButton);
+            PressFirst(resumeButton, settingsPanel.Live()?.backButton, settingsBackButton, concedeBackButton);
     }
 
     IEnumerable<Wait> MultiplayerOpponentDisconnectTimer(float remaining)

@@ -46,6 +46,8 @@ public static class GameScenes
             else
                 runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
         }
+
+        runtime.Scenes.Register(Economy.ChestsScene.Name, Economy.ChestsScene.Build);
     }
 
     static void BuildLoader(Scene scene)
@@ -60,7 +62,6 @@ public static class GameScenes
         OverlayLayout.Build();
         RootLayout.Build(AssetsRoot);
         Menu.MenuLayout.Build();
-        // TODO: the menu's own place (the home screen behind its panels) comes with the menu; until then a quiet floor.
-        ArenaScene.Build(new ArenaLook(SceneNames.Opening, Theme.Floor, Theme.FloorPaint, Theme.Moonlight));
+        MenuPlace.Build();
     }
 }

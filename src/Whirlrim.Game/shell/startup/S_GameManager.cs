@@ -118,7 +118,7 @@ public sealed partial class S_GameManager : Component
         questManager?.Init();
         S_NotificationManager.instance = notificationManager;
         promotionsManager?.Init();
-        S_CrateManager.instance = crateManager;
+        crateManager?.Init();
     }
 
     protected override void OnFocusChanged(bool focused)

@@ -126,12 +126,12 @@ public sealed class CrateTests : IDisposable
         Assert.False(world.Game.IsUnlockingCrate());
         Assert.Equal(1, world.Game.GetCrateUnlockCount(CrateType.Common));
         var info = S_CrateManager.GetCrateInfo(CrateType.Common)!;
-        Assert.Equal(TimeSpan.FromHours(2.5), S_CrateManager.GetCrateUnlockTimeSpan(info));
+        Assert.Equal(TimeSpan.FromHours(2.5), S_CrateManager.GetCrateUnlockTimeSpan(info, false));
 
         for (int i = 0; i < 5; i++)
             world.Game.AddCrateUnlockCount(CrateType.Common);
 
-        Assert.Equal(TimeSpan.FromHours(3), S_CrateManager.GetCrateUnlockTimeSpan(info));
+        Assert.Equal(TimeSpan.FromHours(3), S_CrateManager.GetCrateUnlockTimeSpan(info, false));
         Assert.Equal(world.Clock.Now + TimeSpan.FromHours(3), S_CrateManager.GetCrateUnlockDateTime(info));
     }
 

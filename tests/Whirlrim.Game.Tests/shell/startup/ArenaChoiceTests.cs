@@ -68,6 +68,9 @@ public sealed class ArenaChoiceTests : IDisposable
         foreach (var arena in RootLayout.ArenaTable.Concat(RootLayout.TimeAttackTable))
             Assert.Contains(SceneNames.Of(arena)!, names);
         Assert.All(S_GameFlow.missionScenes, s => Assert.Contains(s, names));
-        Assert.Equal(12, names.Length);
+
+        // Ten places after the loader and the menu, then the chests' scene, loaded over the menu.
+        Assert.Equal(Economy.ChestsScene.Name, names[^1]);
+        Assert.Equal(13, names.Length);
     }
 }

@@ -60,6 +60,9 @@ public sealed class MetaLoopTests : IDisposable
     [Fact]
     public void A_new_player_is_held_in_the_loadout_tutorial_until_each_step_is_done()
     {
+        // The tutorial crate's blade is in the stash beside the starter one; with a single blade the hints end at once.
+        var blades = S_DataManager.gameDataController!.GetPartsOfType(PartType.Blade)!;
+        blades.Add(new S_BladePart { Type = PartType.Blade, Rarity = PartRarity.Gold });
         account.TutorialStage = (int)Tutorial.TutorialArena + 1;
         flow.firstLoopComplete = true;
         var loop = flow.StartRoutine(flow.MetaLoop());

@@ -1,5 +1,7 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Tests.Shell;
@@ -100,6 +102,18 @@ public sealed class StartupTests : IDisposable
         fx.Frames(0.4f);
         fx.Frames(2.4f);
         Assert.Equal(SceneNames.Opening, Rt.Scenes.ActiveScene.Name);
+
+        // The terms wait for the player: accepting is refused until the terms' switch is on.
+        var terms = S_MM_Terms.Current!;
+        var events = EventSystem.Of(Rt);
+        for (int i = 0; i < 100 && S_UI_OverlayDisplay.Covering; i++)
+            fx.Frames(0.1f);
+        Assert.True(terms.shown);
+        Assert.False(events.Press(terms.mainButton!));
+        Assert.False(S_DataManager.metaDataController!.AcceptedTerms);
+        Assert.True(events.Press(terms.termsToggle!));
+        Assert.True(events.Press(terms.mainButton!));
+        Assert.True(S_DataManager.metaDataController.AcceptedTerms);
         fx.Frames(0.3f);
         Assert.True(S_GameManager.TutorialArenaActive);
         Assert.True(S_UI_OverlayDisplay.Covering);

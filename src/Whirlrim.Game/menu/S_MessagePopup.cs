@@ -1,8 +1,0 @@
-namespace Whirlrim.Game.Menu;
-
-/// <summary>An inbox message opened.</summary>
-// TODO: the screen's layout and its own rules come with its part of the menu; until then it only keeps whether it is
-// shown, so the navigator's transitions can be followed.
-public sealed class S_MessagePopup : MenuScreen<S_MessagePopup>
-{
-}

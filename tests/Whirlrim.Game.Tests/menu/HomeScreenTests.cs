@@ -1,0 +1,267 @@
+using Whirlrim.Engine;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
+using Whirlrim.Game.Tests.Shell;
+using static Whirlrim.Game.Menu.MenuFlowState;
+
+namespace Whirlrim.Game.Tests.MainMenu;
+
+// The home screen in a menu scene as the game builds it, on an account whose first blade is equipped unless a test
+// says otherwise: what it opens by itself as it comes to the front, and how its mode buttons unlock.
+[Collection(StartupCollection.Name)]
+public sealed class HomeScreenTests : IDisposable
+{
+    const float Frame = 1 / 30f;
+
+    readonly Runtime rt = new();
+    readonly ShellFixture.StepClock clock = new();
+    readonly S_MM_Manager nav;
+    readonly S_PlayerMetaDataController meta = new();
+    readonly S_PlayerGameData game = new();
+
+    public HomeScreenTests()
+    {
+        rt.Time.Wall = clock;
+        rt.Screen.Set(1280, 720);
+        rt.Platform.Settings.SetInt(S_MM_Settings.SLIDING_CONTROLLER, 0);
+
+        // The shop draws the day's parts when it opens, from the shipped tables.
+        new SceneObject("Registry").Add(new Whirlrim.Game.Shell.S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
+        S_DataManager.metaDataController = meta;
+        S_DataManager.gameDataController = new S_PlayerGameDataController(game);
+        meta.Data.TutorialStage = (int)Tutorial.EquipNewBlade + 1;
+        meta.Data.DailyBonusTime = clock.Now.AddDays(1);
+
+        // Today's calendar was seen already, unless a test makes it due.
+        game.dailyLoginRewardClosed = clock.Now.Date;
+        nav = MenuLayout.Build();
+        rt.Tick(Frame);
+    }
+
+    public void Dispose()
+    {
+        S_MM_Manager.ResetStatics();
+        S_DataManager.Reset();
+        Whirlrim.Game.Shell.S_PrefabManager.ResetStatics();
+    }
+
+    MenuFlowState[] Stack => [.. nav.menuStates];
+
+    S_MM_HomeScreen Home => nav.homeScreen!;
+
+    void Frames(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Frame)
+            rt.Tick(Frame);
+    }
+
+    /// <summary>Today's calendar reward waits, and the calendar has not been closed today.</summary>
+    void CalendarDue()
+    {
+        game.dailyLoginRewardClaimedDate = clock.Now.Date.AddDays(-1);
+        game.dailyLoginRewardClosed = DateTime.MinValue;
+    }
+
+    [Fact]
+    public void Leaving_the_calendar_by_back_or_close_all_counts_as_closing_it_but_covering_it_does_not()
+    {
+        CalendarDue();
+        nav.PushMenuState(HomePage);
+        Assert.Equal([HomePage, DailyLoginRewards], Stack);
+        nav.Back();
+        Assert.Equal([HomePage], Stack);
+        Assert.False(S_DataManager.GameDataController!.DailyLoginRewardClosed);
+
+        CalendarDue();
+        nav.PushMenuState(Settings);
+        S_MM_Manager.GoToHomeScreenCloseAll();
+        Assert.Equal([HomePage, DailyLoginRewards], Stack);
+        nav.PushMenuState(Shop);
+        S_MM_Manager.GoToHomeScreenCloseAll();
+        Assert.Equal([HomePage], Stack);
+        Assert.True(Home.shown);
+
+        game.dailyLoginRewardClosed = DateTime.MinValue;
+        nav.PushMenuState(DailyLoginRewards);
+        nav.PushMenuState(Rewards);
+        Assert.True(S_DataManager.GameDataController.DailyLoginRewardClosed);
+    }
+
+    [Fact]
+    public void Closing_all_stops_on_first_reaching_the_home_screen_whatever_it_opens_as_it_comes_back()
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        nav.PushMenuState(HomePage);
+        nav.PushMenuState(Settings);
+        nav.PushMenuState(Shop);
+        S_MM_HomeScreen.QueueBannerScreen();
+        S_MM_Manager.GoToHomeScreenCloseAll();
+        Assert.Equal([HomePage, SeasonBannerScreen], Stack);
+    }
+
+    [Fact]
+    public void With_every_calendar_reward_taken_the_calendar_neither_opens_nor_keeps_its_button()
+    {
+        CalendarDue();
+        game.dailyLoginRewardsClaimedCount = S_PlayerGameDataController.DailyLoginDays;
+        nav.PushMenuState(HomePage);
+        Assert.Equal([HomePage], Stack);
+        Assert.False(Home.portrait.dailyLoginButton!.ActiveSelf);
+        Assert.False(Home.landscape.dailyLoginButton!.ActiveSelf);
+
+        // Before the first blade is equipped it stays shut even with rewards left.
+        nav.PopMenuState();
+        game.dailyLoginRewardsClaimedCount = 3;
+        meta.Data.TutorialStage = (int)Tutorial.EquipNewBlade;
+        nav.PushMenuState(HomePage);
+        Assert.Equal([HomePage], Stack);
+        Assert.True(Home.landscape.dailyLoginButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Showing_the_home_screen_goes_back_to_one_already_stacked_closing_what_was_opened_from_it()
+    {
+        nav.PushMenuState(HomePage);
+        nav.PushMenuState(Shop);
+        nav.PushMenuState(Rewards);
+        S_MM_Manager.ShowHomeScreen();
+        Assert.Equal([HomePage], Stack);
+        Assert.False(nav.shopScreen!.shown);
+        Assert.True(Home.shown);
+
+        // With none stacked it is pushed as before.
+        nav.PopMenuState();
+        nav.PushMenuState(Rewards);
+        S_MM_Manager.ShowHomeScreen();
+        Assert.Equal([HomePage], Stack);
+    }
+
+    [Fact]
+    public void The_first_visit_after_the_first_blade_plays_the_unlock_once_and_opens_online_play_too()
+    {
+        var play = Home.landscape.singlePlayerButton!;
+        var online = Home.landscape.multiplayerButton!;
+        Assert.True(play.Locked);
+        Assert.True(online.Locked);
+
+        nav.PushMenuState(HomePage);
+        Assert.True(play.Locked);
+        Assert.False(online.Locked);
+        Assert.False(Home.portrait.multiplayerButton!.Locked);
+        Assert.True(meta.SinglePlayerUnlockAnimationPlayed);
+
+        Frames(4.5f);
+        Assert.False(play.Locked);
+        Assert.True(play.AnimDone);
+        Assert.Null(Home.levelLocksC);
+    }
+
+    [Fact]
+    public void Leaving_during_the_unlock_shows_the_buttons_open_on_the_next_visit()
+    {
+        var play = Home.landscape.singlePlayerButton!;
+        nav.PushMenuState(HomePage);
+        Frames(0.3f);
+        nav.PushMenuState(Settings);
+        Assert.Null(Home.levelLocksC);
+        nav.PopMenuState();
+        Assert.False(play.Locked);
+        Assert.False(Home.portrait.singlePlayerButton!.Locked);
+        Assert.False(Home.showSinglePlayerAnimation);
+    }
+
+    [Fact]
+    public void Skipping_the_hints_on_the_home_screen_opens_the_modes_at_once()
+    {
+        meta.Data.TutorialStage = (int)Tutorial.OpenNewBlade;
+        nav.PushMenuState(HomePage);
+        Assert.True(Home.landscape.singlePlayerButton!.Locked);
+        Assert.True(Home.landscape.multiplayerButton!.Locked);
+
+        meta.Data.TutorialStage = (int)Tutorial.EquipNewBlade + 1;
+        Home.UnlockModesAndAnnounceArenas();
+        Assert.False(Home.landscape.multiplayerButton.Locked);
+        Assert.True(Home.showSinglePlayerAnimation);
+    }
+
+    [Fact]
+    public void Before_the_story_is_finished_the_context_is_always_classic_and_written_back()
+    {
+        rt.Platform.Settings.SetInt(S_MM_HomeScreen.GameContextKey, (int)HSContext.Seasonal);
+        nav.PushMenuState(HomePage);
+        Assert.Equal(HSContext.Classic, Home.currentContext);
+        Assert.Equal(0, rt.Platform.Settings.GetInt(S_MM_HomeScreen.GameContextKey));
+        Home.ChangeContext();
+        Assert.Equal(HSContext.Classic, Home.currentContext);
+        Assert.True(Home.landscape.storyModeButton!.ActiveSelf);
+        Assert.False(Home.landscape.pilgrimageModeButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_story_the_switch_toggles_into_a_running_season_and_an_ended_one_sends_the_player_back()
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.Progress = new() { EndTime = clock.Now.AddDays(3) };
+        try
+        {
+            nav.PushMenuState(HomePage);
+            Assert.Equal(HSContext.Classic, Home.currentContext);
+            Home.ChangeContext();
+            Assert.Equal(HSContext.Seasonal, Home.currentContext);
+            Assert.True(Home.landscape.pilgrimageModeButton!.ActiveSelf);
+            Assert.True(Home.landscape.seasonalModeBadge!.ActiveSelf);
+            Assert.False(Home.landscape.storyModeButton!.ActiveSelf);
+
+            clock.Now = clock.Now.AddDays(4);
+            Assert.Equal(HSContext.Classic, S_MM_HomeScreen.GetPlayerContext());
+            Assert.Equal(0, rt.Platform.Settings.GetInt(S_MM_HomeScreen.GameContextKey));
+        }
+        finally
+        {
+            Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.ResetStatics();
+        }
+    }
+
+    [Fact]
+    public void Both_layouts_follow_the_window_and_the_crates_move_into_the_layout_in_use()
+    {
+        nav.PushMenuState(HomePage);
+        Assert.True(Home.landscapeHolder!.ActiveSelf);
+        Assert.False(Home.portraitHolder!.ActiveSelf);
+        var crate = nav.crateControlerGold!.Object;
+        Assert.Same(Home.landscape.crateSlots[1].Object, crate.Parent);
+
+        rt.Screen.Set(720, 1280);
+        rt.Tick(Frame);
+        Assert.True(Home.portraitHolder.ActiveSelf);
+        Assert.False(Home.landscapeHolder.ActiveSelf);
+        Assert.Same(Home.portrait.crateSlots[1].Object, crate.Parent);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void The_buttons_beside_the_blade_stand_right_of_it_on_screen_and_at_most_twice_their_size(int width, int height)
+    {
+        rt.Screen.Set(width, height);
+        nav.PushMenuState(HomePage);
+        Frames(0.2f);
+        var positioner = Home.Layout.positioner!;
+        var column = positioner.rightButtonsHolder!;
+        Assert.InRange(column.Scale.X, 0.1f, positioner.maxScale);
+        var r = column.Rect;
+        float left = column.LocalToScreen(new System.Numerics.Vector2(r.Left, r.Y)).X;
+        float right = column.LocalToScreen(new System.Numerics.Vector2(r.Right, r.Y)).X;
+        var blade = height > width ? nav.spinners!.leftPosition_Portrait! : nav.spinners!.leftPosition_Landscape!;
+        Assert.True(left > blade.ScreenCenter.X, $"column starts at {left}, blade at {blade.ScreenCenter.X}");
+        Assert.True(right <= width, $"column ends at {right} of {width}");
+    }
+
+    [Theory]
+    [InlineData(Orientation.Landscape, 1280, 720, true)]
+    [InlineData(Orientation.Landscape, 1440, 720, false)]
+    [InlineData(Orientation.Portrait, 720, 1280, false)]
+    public void A_wide_window_below_the_ratio_uses_the_small_season_set(Orientation orientation, int width, int height, bool small) =>
+        Assert.Equal(small, S_MM_HS_SeasonalButtons.UsesSmallSet(orientation, width, height));
+}

@@ -1,0 +1,110 @@
+using Whirlrim.Engine;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Rig.Samples;
+
+/// <summary>
+/// The part screens in the real menu: the menu opens on a prepared account as <see cref="MenuSample"/> does, then a
+/// part's details, another player's blade or the elemental screen is opened the way the game opens it.
+/// </summary>
+public static class PartsSample
+{
+    /// <summary>The menu's own settle, the wait on its home screen and the popup's entrance.</summary>
+    public const float Settle = MenuSample.Settle + 3f;
+
+    /// <summary>The same after a stocked account's second load of the menu.</summary>
+    public const float SettleStocked = MenuSample.Settle + 6f;
+
+    /// <summary>A stash part of the blade ring compared with the one worn, in the stash form.</summary>
+    public static void Details(Runtime runtime, bool stocked) => Then(runtime, stocked, () =>
+    {
+        var stash = S_DataManager.GameDataController?.GetPartsOfType(PartType.Blade) ?? [];
+        var part = stash.LastOrDefault(p => p.Rarity != PartRarity.Common) ?? S_PrefabManager.GenerateRandomPart(PartType.Blade, PartRarity.Platinum, 2);
+        if (!stash.Contains(part))
+            S_DataManager.GameDataController?.AcquireNewPart(part);
+        S_MM_ItemDescription.Show(part, stash.IndexOf(part), false, false, 0, true, false);
+    });
+
+    /// <summary>A mythic set piece offered for gems, as the shop offers it.</summary>
+    public static void Buy(Runtime runtime) => Then(runtime, stocked: true, () =>
+    {
+        S_MM_Manager.Instance?.PushMenuState(MenuFlowState.Shop);
+        var info = S_PrefabManager.instance?.mythicParts.FirstOrDefault(m => m.stats.LegendarySet != LegendarySet.None);
+        var part = info is null ? S_PrefabManager.GenerateRandomPart(PartRarity.Mythic) : S_PrefabManager.GenerateMythicPartWithEnchants(Array.IndexOf(S_PrefabManager.instance!.mythicParts, info));
+        S_MM_ItemDescription.Show(part, 0, false, false, 320, false, false);
+    });
+
+    /// <summary>The player's own blade seen as others see it, with season picks added to show every block.</summary>
+    public static void Snapshot(Runtime runtime, bool stocked) => Then(runtime, stocked, () =>
+    {
+        // A new account's empty slots show as the menu blade shows them, in the plain part of their type.
+        var snapshot = S_DataManager.GameDataController!.GetSnapshot();
+        if (S_MM_Blade.Current is { } blade)
+            (snapshot.basePart, snapshot.corePart, snapshot.bladePart, snapshot.seatPart) = (blade.equippedBase!, blade.equippedCore!, blade.equippedBlade!, blade.equippedSeat!);
+        if (stocked)
+        {
+            snapshot.extractedPower = LegendaryPower.NemesisMissile;
+            snapshot.activeElementalBonuses = [ElementalPowerupBonus.Fire_Damage, ElementalPowerupBonus.Water_AttackCooldown, ElementalPowerupBonus.Air_EnergyOnDash];
+            snapshot.extractedTalent = new S_ExtractedTalent { Animal = SpiritAnimal.Fox, TalentIndex = 4 };
+        }
+
+        S_MM_Manager.ShowBladeSnapshot(snapshot, stocked ? "Nightshade" : "Rin", stocked ? 7 : 312, stocked ? "XP: 48210" : "XP: 950");
+    });
+
+    /// <summary>The elemental screen on a season record with found and chosen bonuses.</summary>
+    public static void Elemental(Runtime runtime, bool stocked) => Then(runtime, stocked, () =>
+    {
+        var record = new S_ElementalPowerupsSeasonData();
+        if (stocked)
+        {
+            record.FoundElementalBonuses = [.. new[] { 0, 2, 3, 4, 5, 7, 9, 12, 13, 14 }.Select(i => (ElementalPowerupBonus)i)];
+            record.ActiveElementalBonuses = [ElementalPowerupBonus.Fire_CriticalDamage, ElementalPowerupBonus.Water_AttackCooldown, ElementalPowerupBonus.Air_EnergyOnDash];
+        }
+
+        S_DataManager.seasonDataController = new S_PlayerSeasonDataController(record);
+        S_MM_Manager.ShowElementalPowerupsScreen();
+    });
+
+    static void Then(Runtime runtime, bool stocked, Action open)
+    {
+        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked);
+        var script = new SceneObject("Parts sample");
+        script.KeepAcrossLoads();
+        script.Add(new Opener { open = open, stocked = stocked });
+    }
+
+    // Waits for the menu the sample settles on (a stocked account loads it a second time), then walks back to its
+    // home screen past whatever the account's first look put on top (an animal unlocked, a level reached). The
+    // reloaded menu of a stocked account is not sent home by the game's flow, so the opener sends it there.
+    sealed class Opener : Component
+    {
+        const float MenuSeconds = 2.5f;
+
+        public Action? open;
+        public bool stocked;
+        S_MM_Manager? first;
+        float waited;
+
+        protected override void OnFrame()
+        {
+            // The first menu is noted as soon as it exists: a stocked account may leave it in the frame it reaches home.
+            if (S_MM_Manager.Instance is not { } menu)
+                return;
+            first ??= menu;
+            if (stocked && menu == first)
+                return;
+            waited += Time.RealDelta;
+            if (waited < MenuSeconds)
+                return;
+            if (menu.menuStates.Count == 0)
+                menu.PushMenuState(MenuFlowState.HomePage);
+            while (S_MM_Manager.CurrentState != MenuFlowState.HomePage && menu.menuStates.Count > 1)
+                menu.PopMenuState();
+            open?.Invoke();
+            Object.Destroy();
+        }
+    }
+}
