@@ -27,7 +27,12 @@ public sealed partial class S_MM_TutorialDisplay
             pointers[hint] = control;
     }
 
-    public static void ResetStatics() => Array.Clear(pointers);
+    /// <summary>Forgets the last menu scene's overlay and what screens pointed at; for tests and a fresh start.</summary>
+    public static void ResetStatics()
+    {
+        Array.Clear(pointers);
+        instance = null;
+    }
 
     void ForgetTargets() => Array.Clear(found);
 

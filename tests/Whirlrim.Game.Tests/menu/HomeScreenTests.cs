@@ -139,6 +139,8 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void The_first_visit_after_the_first_blade_plays_the_unlock_once_and_opens_online_play_too()
     {
+        // The parking lot's announcement was seen; an announcement up would hold the unlock until it closes.
+        meta.ArenaTutorialUnlockAnimationPlayed = true;
         var play = Home.landscape.singlePlayerButton!;
         var online = Home.landscape.multiplayerButton!;
         Assert.True(play.Locked);

@@ -49,6 +49,19 @@ public static class MenuSample
             CrateTutorial = (int)CrateTutorial.PartsClaimed + 1,
             SinglePlayerUnlockAnimationPlayed = true,
             TalentTutorialWatched = true,
+
+            // Every arena announced already and an offer closed just now, so nothing comes up over the screen asked for.
+            ArenaTutorialUnlockAnimationPlayed = true,
+            ArenaParkUnlockAnimationPlayed = true,
+            SewersUnlockAnimationPlayed = true,
+            ArenaLabUnlockAnimationPlayed = true,
+            ArenaSkylineUnlockAnimationPlayed = true,
+            TimeAttackParkingLotUnlockAnimationPlayed = true,
+            ArenaGymUnlockAnimationPlayed = true,
+            ArenaSandUnlockAnimationPlayed = true,
+            TimeAttackAlleyUnlockAnimationPlayed = true,
+            ArenaGrandHallUnlockAnimationPlayed = true,
+            lastPromotionClose = runtime.Time.Wall.Now,
         };
         var game = new S_PlayerGameData();
         game.dailyLoginRewardClaimedDate = runtime.Time.Wall.Now.Date;

@@ -68,43 +68,7 @@ public static class PartsSample
         S_MM_Manager.ShowElementalPowerupsScreen();
     });
 
-    static void Then(Runtime runtime, bool stocked, Action open)
-    {
-        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked);
-        var script = new SceneObject("Parts sample");
-        script.KeepAcrossLoads();
-        script.Add(new Opener { open = open, stocked = stocked });
-    }
-
-    // Waits for the menu the sample settles on (a stocked account loads it a second time), then walks back to its
-    // home screen past whatever the account's first look put on top (an animal unlocked, a level reached). The
-    // reloaded menu of a stocked account is not sent home by the game's flow, so the opener sends it there.
-    sealed class Opener : Component
-    {
-        const float MenuSeconds = 2.5f;
-
-        public Action? open;
-        public bool stocked;
-        S_MM_Manager? first;
-        float waited;
-
-        protected override void OnFrame()
-        {
-            // The first menu is noted as soon as it exists: a stocked account may leave it in the frame it reaches home.
-            if (S_MM_Manager.Instance is not { } menu)
-                return;
-            first ??= menu;
-            if (stocked && menu == first)
-                return;
-            waited += Time.RealDelta;
-            if (waited < MenuSeconds)
-                return;
-            if (menu.menuStates.Count == 0)
-                menu.PushMenuState(MenuFlowState.HomePage);
-            while (S_MM_Manager.CurrentState != MenuFlowState.HomePage && menu.menuStates.Count > 1)
-                menu.PopMenuState();
-            open?.Invoke();
-            Object.Destroy();
-        }
-    }
+    // Opened once the menu has entered its home screen, as a player would open it from there.
+    static void Then(Runtime runtime, bool stocked, Action open) =>
+        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked, _ => open());
 }

@@ -10,6 +10,9 @@ namespace Whirlrim.Rig.Samples;
 /// </summary>
 public static class StorySample
 {
+    /// <summary>The menu's settle, then time for the popup or map to fade in.</summary>
+    public const float Settle = MenuSample.Settle + 2f;
+
     /// <summary>Further on in the story than the prepared account: most arenas and every mode open.</summary>
     public const Tutorial FarStage = Tutorial.GrandHallArena;
 

@@ -170,18 +170,18 @@ static class TourPages
         // The single-player popup on the prepared account (two arenas, the tournament open) and further on in the
         // story in each mode; the arena announcement; a loadout hint and a crate hint; the story map on the prepared
         // account and further on, its conversation and the recap.
-        new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), MenuSample.Settle),
-        new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), MenuSample.Settle),
-        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), MenuSample.Settle),
-        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), MenuSample.Settle),
-        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), MenuSample.Settle),
-        new("menu-arena-unlock", StorySample.ArenaUnlock, MenuSample.Settle),
-        new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), MenuSample.Settle),
-        new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), MenuSample.Settle),
+        new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), StorySample.Settle),
+        new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), StorySample.Settle),
+        new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), StorySample.Settle),
+        new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), StorySample.Settle),
+        new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), StorySample.Settle),
+        new("menu-arena-unlock", StorySample.ArenaUnlock, StorySample.Settle),
+        new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), StorySample.Settle),
+        new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), StorySample.Settle),
         Menu("menu-story", MenuFlowState.StoryMode),
-        new("menu-story-far", StorySample.StoryFar, MenuSample.Settle),
-        new("menu-story-talk", StorySample.Conversation, MenuSample.Settle),
-        new("menu-recap", StorySample.Recap, MenuSample.Settle),
+        new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
+        new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
+        new("menu-recap", StorySample.Recap, StorySample.Settle),
         // The part screens: a part's details against the worn one, a set piece for gems in the shop, another player's
         // blade (a new account's and a well-kept one with season picks) and the elemental season's powers.
         new("part-details", runtime => PartsSample.Details(runtime, stocked: false), PartsSample.Settle),

@@ -24,6 +24,11 @@ public static class SnapshotLayout
     static readonly Vector2 PicturePortrait = new(320, 508);
     const float ElementIcon = 52f;
 
+    const float TopBarRoom = 150f;
+
+    // What the portrait's width leaves beside the picture.
+    const float StatsPortraitWidth = 660f;
+
     public static S_MM_BladeSnapshotDisplay Build(SceneObject canvas)
     {
         var o = new SceneObject("Blade snapshot", canvas);
@@ -54,11 +59,13 @@ public static class SnapshotLayout
 
     static Node Portrait(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
-        var top = Row(Theme.GapLarge, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Grow()).Named("Blade and stats");
+        var top = Row(Theme.GapLarge, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Width(StatsPortraitWidth)).Named("Blade and stats");
         top.Part.ChildHeight = ChildSizing.Fit;
         top.Part.Align = Alignment.Top;
         var column = Column(Theme.GapLarge, Header(view), top, Centered(Parts(screen, view)), Talents(view), Extras(screen, view)).Named("Portrait");
-        return Screen(column.Padded(Theme.PaddingLarge));
+        // The menu's top bar stays over the screen in portrait, so the page starts under it.
+        column.Part.Padding = new Edges(Theme.PaddingLarge, Theme.PaddingLarge, TopBarRoom, Theme.PaddingLarge);
+        return Screen(column);
     }
 
     static Node Header(SnapshotView view)

@@ -14,8 +14,8 @@ namespace Whirlrim.Game.Economy;
 /// <summary>The elemental screen's look: one card an element, side by side in landscape and stacked in portrait.</summary>
 public static class ElementalPowerupsLayout
 {
-    const float IconSize = 120f;
-    const float CardWidth = 580f;
+    const float IconSize = 104f;
+    const float CardWidth = 520f;
 
     public static S_ElementalPowerupsCanvas Build(SceneObject canvas)
     {

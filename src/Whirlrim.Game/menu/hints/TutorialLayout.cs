@@ -18,9 +18,9 @@ public static class TutorialLayout
     /// <summary>Above the menu canvas and its popups, below the console.</summary>
     public const int CanvasOrder = MenuLayout.CanvasOrder + 10;
 
-    const float BubbleWidthPortrait = 760f;
-    const float BubbleWidthLandscape = 980f;
+    const float BubbleWidth = 760f;
     const float RingWidth = 6f;
+    const float LandscapeScale = 1.8f;
 
     // The hint's words and its skip, by hint number.
     static readonly string[] Texts =
@@ -82,6 +82,15 @@ public static class TutorialLayout
         view.spot = Spot(o, view);
         view.hand = Hand(o);
         view.bubble = Bubble(display, o, index, landscape);
+
+        // The overlay matches the canvas height in both orientations, so landscape's hints are drawn larger.
+        if (landscape)
+        {
+            var grow = new Vector3(LandscapeScale, LandscapeScale, 1);
+            view.hand.Scale = grow;
+            view.bubble.Scale = grow;
+        }
+
         return o;
     }
 
@@ -127,10 +136,12 @@ public static class TutorialLayout
 
         parts.Add(Centered(skip));
         var bubble = Panel([.. parts]).Named("Bubble");
+        var face = bubble.Object.Get<Image>()!;
+        face.OutlineColor = Theme.MainAction;
+        face.OutlineWidth = Theme.BorderWidth * 1.5f;
         bubble.Part.Padding = Edges.All(Theme.PaddingLarge);
         bubble.Object.Add(new ContentFit { FitHeight = true });
-        float width = landscape ? BubbleWidthLandscape : BubbleWidthPortrait;
-        bubble.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(width, 200));
+        bubble.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(BubbleWidth, 200));
         bubble.Item.Excluded = true;
         bubble.Under(hint);
         return bubble.Rect;

@@ -35,8 +35,9 @@ public static class ArenaArt
     static void Moon(SceneObject art, Color tone)
     {
         var o = new SceneObject("Glow", art);
-        o.Add(new UiRect { AnchorMin = new Vector2(0.62f, 0.5f), AnchorMax = new Vector2(0.92f, 0.95f) }).SetOffsets(Vector2.Zero, Vector2.Zero);
-        o.Add(new Image { Color = Theme.Lighten(tone, 0.5f).WithAlpha(0.55f), CornerRadius = Theme.RadiusPill, ShadowColor = tone.WithAlpha(0.6f), ShadowBlur = 30, ShadowOffset = Vector2.Zero, KeepAspect = true, RaycastTarget = false });
+        o.Add(new UiRect()).Place(new Vector2(0.78f, 0.72f), new Vector2(80, 80));
+        o.Add(new Image { Color = Theme.Lighten(tone, 0.5f).WithAlpha(0.55f), CornerRadius = Theme.RadiusPill, ShadowColor = tone.WithAlpha(0.6f), ShadowBlur = 30, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        o.Add(new S_RoundToHeight());
     }
 
     static void Shape(SceneObject art, string name, string path, Color color)
@@ -94,4 +95,20 @@ public static class ArenaArt
         Arenas.GrandHall => "M47 26A3 3 0 1 0 53 26A3 3 0 1 0 47 26Z",
         _ => "",
     };
+}
+
+
+/// <summary>Keeps a round thing round on a picture of any shape: a square whose side is a share of the parent's height.</summary>
+public sealed class S_RoundToHeight : Component
+{
+    public float share = 0.42f;
+
+    protected override void OnLateFrame()
+    {
+        if (Object.Get<UiRect>() is not { ParentRect: { } parent } rect)
+            return;
+        float side = parent.Size.Y * share;
+        if (MathF.Abs(rect.SizeDelta.X - side) > 0.5f)
+            rect.SizeDelta = new Vector2(side, side);
+    }
 }

@@ -18,6 +18,7 @@ public static partial class SinglePlayerLayout
     const float NameStrip = 52f;
     const float MarkerHeight = 6f;
     const float LockDim = 0.72f;
+    const float LevelWidth = 200f;
 
     static Node ModeTab(S_MM_SinglePlayerPopup popup, SinglePlayerSet set, GameMode mode)
     {
@@ -129,13 +130,13 @@ public static partial class SinglePlayerLayout
 
     static Node TournamentPanel(S_MM_SinglePlayerPopup popup, SinglePlayerSet set)
     {
-        var level = Title("DifficultyLevel").Aligned(Alignment.Center).Into(out set.selectedTournamentDifficultyText).Grow();
+        var level = Title("DifficultyLevel").Aligned(Alignment.Center).Into(out set.selectedTournamentDifficultyText).Width(LevelWidth);
         var stepper = Row(Theme.Gap,
             IconButton(GameIcon.Minus, ButtonStyle.Secondary, popup.DecreaseTournamentDifficulty).Named("Easier"),
             level,
             IconButton(GameIcon.Plus, ButtonStyle.Secondary, popup.IncreaseTournamentDifficulty).Named("Harder"),
             IconButton(GameIcon.Restart, ButtonStyle.Quiet, popup.ResetTournamentDifficulty).Named("Follow blade"));
-        stepper.Part.ChildWidth = ChildSizing.Expand;
+        stepper.Part.Align = Alignment.Center;
         var figures = Spread(Theme.Gap,
             Figure("SinglePlayer_EnemyPower", GameIcon.Skull, out set.enemyPowerNumber),
             Figure("SinglePlayer_DropBonus", GameIcon.Gift, out set.dropChanceBonusNumber));

@@ -73,6 +73,9 @@ public static partial class SinglePlayerLayout
             var main = Column(Theme.GapLarge, heading, tabs, tiles).Grow();
             var row = Row(Theme.GapHuge, main, side);
             row.Part.ChildHeight = ChildSizing.Fit;
+
+            // The tiles take all the width the side column leaves; the side keeps its own.
+            row.Part.ChildWidth = ChildSizing.Expand;
             window = Panel(row).Named("Landscape");
         }
         else

@@ -21,7 +21,10 @@ public static class DialogLayout
     static readonly Vector2 FigureSize = new(420, 640);
 
     // How far in from its edge a figure's centre stands, in figure widths: a little more than half, so none is cut.
-    const float FigureInset = 0.55f;
+    const float FigureInset = 0.6f;
+
+    // Where the figure's centre stands above the screen's foot, in figure heights: half, so its feet are on the edge.
+    const float FigureRise = 0.5f;
 
     public static S_MM_MainMenuDialogScreen Build(SceneObject parent)
     {
@@ -29,6 +32,9 @@ public static class DialogLayout
         o.Add(new UiRect()).Stretch();
         var screen = o.Add(new S_MM_MainMenuDialogScreen { characterLinePrefab = Bubble });
         var holder = BattlePanel.Holder(o, "Talk");
+
+        // The map leaves while the conversation runs, so the night sky stands behind the people instead.
+        Backdrop().Under(holder.Object);
         BattlePanel.Scrim(holder.Object);
         screen.holder = holder;
         screen.leftCharacters = Row(holder.Object, left: true);
@@ -53,7 +59,11 @@ public static class DialogLayout
         var figure = CharacterArt.FigureObject(who);
         figure.SetParent(row, keepWorldPose: false);
         var rect = figure.Get<UiRect>()!;
-        rect.Place(new Vector2(left ? 0 : 1, 0), FigureSize, new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * 0.5f));
+        // Pivoted on its centre, so the right row's mirror image stays where it stands.
+        rect.AnchorMin = rect.AnchorMax = new Vector2(left ? 0 : 1, 0);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = FigureSize;
+        rect.AnchoredPosition = new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * FigureRise);
         if (!left)
             rect.Scale = new Vector3(-1, 1, 1);
         var group = figure.Add(new CanvasGroup { Alpha = 0 });

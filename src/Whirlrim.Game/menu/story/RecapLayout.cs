@@ -14,6 +14,7 @@ public static class RecapLayout
 {
     public const int CanvasOrder = MenuLayout.CanvasOrder + 2;
     const float WindowWidth = 860f;
+    const float FigureWidth = 560f;
 
     public static SceneObject Build()
     {
@@ -54,8 +55,6 @@ public static class RecapLayout
     {
         var text = Title("CampaignSummary_Deaths").Into(out Label l);
         label = l;
-        var row = Row(Theme.Gap, Icon(icon, Theme.IconLarge), text.Grow());
-        row.Part.ChildWidth = ChildSizing.Expand;
-        return row;
+        return Centered(Row(Theme.GapLarge, Icon(icon, Theme.IconLarge), text.Width(FigureWidth)));
     }
 }

@@ -129,9 +129,9 @@ public sealed class S_UI_OverlayDisplay : Component
         if (artist is not null)
             artist.Text = S_AudioManager.SongInfo[1];
         yield return Wait.Seconds(BannerInfoDelay);
-        // The loader's scene (index 0) shows the banner low, and only on the menu's home page.
-        // TODO: the navigator's state decides that once the menu exists; until then index 0 shows none.
-        var holder = Runtime.Scenes.ActiveScene.Index != 0 ? holderUpper : null;
+        // The menu shows the banner low, and only on its home page, clear of the top bar; a battle shows it high.
+        bool menu = Runtime.Scenes.ActiveScene.Name == SceneNames.Opening;
+        var holder = !menu ? holderUpper : S_MM_Manager.CurrentState == MenuFlowState.HomePage ? holderLower : null;
         if (holder is null || content is null)
             yield break;
         content.Object.SetParent(holder.Object, keepWorldPose: false);

@@ -17,13 +17,14 @@ public sealed class SeasonChoiceTests : IDisposable
 
     public void Dispose() => menu.Dispose();
 
+    // Home first: entering the home screen puts back the context it shows, which the season context then replaces.
     S_PlayerSeasonDataController Play(SeasonalMechanics mechanic)
     {
+        menu.Nav.PushMenuState(HomePage);
         SeasonWorld.PlaySeasonContext(true);
         SaveSession.StartSeason(mechanic);
         S_DataManager.LoadSeasonData(null);
         S_MM_Blade.Current!.UpdateBladeParts();
-        menu.Nav.PushMenuState(HomePage);
         return S_DataManager.SeasonDataController!;
     }
 

@@ -65,5 +65,6 @@ sealed class StartupFixture : IDisposable
         S_QuestManager.ResetStatics();
         Economy.S_CrateManager.ResetStatics();
         S_DataManager.Reset();
+        Menu.S_MM_TutorialDisplay.ResetStatics();
     }
 }
