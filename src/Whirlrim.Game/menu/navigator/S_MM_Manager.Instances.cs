@@ -93,7 +93,8 @@ public sealed partial class S_MM_Manager
         where T : Component, new()
     {
         var copy = Spawn(template, typeof(T).Name, parent);
-        var screen = (onCopy ? copy.Get<T>() : copy.GetInChildren<T>()) ?? copy.Add(new T());
+        // A template may be built inactive, to be shown later: its screen is found all the same, never made twice.
+        var screen = (onCopy ? copy.Get<T>() : copy.Get<T>() ?? copy.GetInChildren<T>(includeInactive: true)) ?? copy.Add(new T());
         after?.Invoke(screen);
         return screen;
     }
