@@ -46,7 +46,7 @@ public static class CrateInfoLayout
         var header = Title("CrateCommon").Into(out popup.header!);
         var info = IconButton(GameIcon.Info, ButtonStyle.Quiet, popup.ShowCrateDescription).Named("Info");
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, popup.Close, Engine.Input.Key.Escape).Named("Close");
-        var top = Row(Theme.Gap, header);
+        var top = Row(Theme.Gap, header).Height(Theme.ButtonHeight);
         info.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge - Theme.ButtonHeight * 1.5f - Theme.Gap, -Theme.PaddingLarge - Theme.ButtonHeight / 2));
         close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge - Theme.ButtonHeight / 2, -Theme.PaddingLarge - Theme.ButtonHeight / 2));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -18,8 +19,9 @@ namespace Whirlrim.Game.Menu;
 /// </summary>
 public static partial class LoadoutLayout
 {
-    // The band the top bar and back button take.
+    // The band the top bar takes: in landscape the canvas is shorter, so the bar takes more of it.
     const float TopBand = 150f;
+    const float LandscapeTop = 205f;
     const float Margin = 24f;
     const float TabsHeight = 60f;
     const float ToolsHeight = Theme.ButtonHeight;
@@ -66,7 +68,7 @@ public static partial class LoadoutLayout
         root.Rect.Stretch();
 
         Swipe(screen).Under(root).Rect.Place(new Vector2(0.5f, 1), new Vector2(620, 620), new Vector2(0, -TopBand - 10));
-        SideTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(0, 1), new Vector2(180, 560), new Vector2(Margin, -TopBand - 20));
+        SideTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(0, 1), new Vector2(180, 620), new Vector2(Margin, -TopBand - 10));
         SeasonTools(screen, portrait: true).Under(root).Rect.Place(new Vector2(1, 1), new Vector2(180, 560), new Vector2(-Margin, -TopBand - 20));
 
         // From the foot up: the list, the tabs, the tools, the preset row, and the stats growing up towards the blade.
@@ -95,10 +97,10 @@ public static partial class LoadoutLayout
         root.Rect.Stretch();
 
         var presets = PresetRow(screen, portrait: false);
-        Area(presets, 0.015f, 0.415f, top: TopBand - 20, bottom: -1, height: 92);
+        Area(presets, 0.015f, 0.415f, top: LandscapeTop, bottom: -1, height: 92);
         presets.Under(root);
         var swipe = Swipe(screen);
-        Area(swipe, 0.07f, 0.41f, top: TopBand + 90, bottom: 130);
+        Area(swipe, 0.07f, 0.41f, top: LandscapeTop + 110, bottom: 130);
         swipe.Under(root);
         var side = SideTools(screen, portrait: false);
         Area(side, 0.015f, 0.415f, top: -1, bottom: Margin, height: ToolsHeight);
@@ -108,14 +110,14 @@ public static partial class LoadoutLayout
         season.Under(root);
 
         var stats = StatsPanel(screen, portrait: false);
-        Area(stats, 0.425f, 0.62f, top: TopBand - 20, bottom: -1, height: 300);
+        Area(stats, 0.425f, 0.62f, top: LandscapeTop, bottom: -1, height: 300);
         stats.Under(root);
 
         var tabs = TabStrip(screen, portrait: false);
-        Area(tabs, 0.635f, 0.985f, top: TopBand - 20, bottom: -1, height: TabsHeight);
+        Area(tabs, 0.635f, 0.985f, top: LandscapeTop, bottom: -1, height: TabsHeight);
         tabs.Under(root);
         var list = GridList(screen);
-        Area(list, 0.635f, 0.985f, top: TopBand + TabsHeight - 8, bottom: ToolsHeight + Margin + 16);
+        Area(list, 0.635f, 0.985f, top: LandscapeTop + TabsHeight + 12, bottom: ToolsHeight + Margin + 16);
         list.Under(root);
         var tools = Tools(screen);
         Area(tools, 0.635f, 0.985f, top: -1, bottom: Margin, height: ToolsHeight);
@@ -148,13 +150,17 @@ public static partial class LoadoutLayout
         Button("Loadout_Sell", ButtonStyle.Secondary, screen.OpenMultipleSell, GameIcon.Recycle, small: true).Named("Sell"),
         Button("Loadout_Fuse", ButtonStyle.Secondary, screen.ShowFuse, GameIcon.Fuse, small: true).Named("Fuse")).Named("Tools");
 
-    // The stat details and the gallery: small round buttons that label themselves.
+    // Back, the stat details, the gallery and the presets: small round buttons that label themselves. Escape presses
+    // back, and only while nothing covers it, so a popup over the screen closes first.
     static Node SideTools(S_MM_Loadout screen, bool portrait)
     {
+        var back = Labelled(IconButton(GameIcon.Back, ButtonStyle.Secondary, screen.Back, Key.Escape).Named("Back"), "Loadout_Back");
         var details = Labelled(IconButton(GameIcon.Stats, ButtonStyle.Secondary, screen.ShowStatDetails).Named("Stat details"), "Loadout_StatDetails");
         var gallery = Labelled(IconButton(GameIcon.Palette, ButtonStyle.Secondary, screen.ShowGallery).Named("Gallery"), "Loadout_Gallery");
         var presets = Labelled(IconButton(GameIcon.Presets, ButtonStyle.Secondary, screen.ShowPresetsScreen).Named("Presets"), "Loadout_Presets");
-        return portrait ? Column(Theme.GapLarge, details, gallery, presets).Named("Side tools") : Row(Theme.GapLarge, details, gallery, presets).Named("Side tools");
+        return portrait
+            ? Column(Theme.GapLarge, back, details, gallery, presets).Named("Side tools")
+            : Row(Theme.GapLarge, back, details, gallery, presets).Named("Side tools");
     }
 
     static Node Labelled(Node button, string term) =>

@@ -187,7 +187,7 @@ public sealed class RewardScreenTests : IDisposable
             world.Game.AddPartToQueue(Part(rarity));
         world.Meta.RevertCrateTutorialBackTo(CrateTutorial.OpenCrate);
         var row = nav.Object.Get<S_HS_CratesPreview>()!;
-        row.RefreshPartsStashAndCrateElements();
+        S_HS_CratesPreview.RefreshPartsStashAndCrateElementsStatic();
         Frames(0.1f);
 
         string Look(CrateType type)

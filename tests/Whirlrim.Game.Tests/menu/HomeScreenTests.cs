@@ -26,7 +26,7 @@ public sealed class HomeScreenTests : IDisposable
         rt.Platform.Settings.SetInt(S_MM_Settings.SLIDING_CONTROLLER, 0);
 
         // The shop draws the day's parts when it opens, from the shipped tables.
-        new SceneObject("Registry").Add(new Shell.S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
+        new SceneObject("Registry").Add(new Whirlrim.Game.Shell.S_PrefabManager { assetsRoot = ShippedTableTests.AssetsRoot() }).Init();
         S_DataManager.metaDataController = meta;
         S_DataManager.gameDataController = new S_PlayerGameDataController(game);
         meta.Data.TutorialStage = (int)Tutorial.EquipNewBlade + 1;
@@ -42,7 +42,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         S_MM_Manager.ResetStatics();
         S_DataManager.Reset();
-        Shell.S_PrefabManager.ResetStatics();
+        Whirlrim.Game.Shell.S_PrefabManager.ResetStatics();
     }
 
     MenuFlowState[] Stack => [.. nav.menuStates];
@@ -139,6 +139,8 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void The_first_visit_after_the_first_blade_plays_the_unlock_once_and_opens_online_play_too()
     {
+        // The parking lot's announcement was seen; an announcement up would hold the unlock until it closes.
+        meta.ArenaTutorialUnlockAnimationPlayed = true;
         var play = Home.landscape.singlePlayerButton!;
         var online = Home.landscape.multiplayerButton!;
         Assert.True(play.Locked);

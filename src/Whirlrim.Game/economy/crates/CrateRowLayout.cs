@@ -13,8 +13,7 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static class CrateRowLayout
 {
-    const float BadgeHeight = 34f;
-    const float BadgeWidth = 150f;
+    const float BadgeHeight = 28f;
 
     /// <summary>Makes a crate's object its picture and its button, with the element that keeps both up to date.</summary>
     public static S_CrateElement Dress(S_CrateController crate)
@@ -28,18 +27,22 @@ public static class CrateRowLayout
         button.TintTargets.Add(image);
         button.Clicked.Add(() => made?.CrateButtonClick());
 
-        var ready = Badge(o, "Ready", "CrateReady", Theme.Friend, out _);
+        // The border first, so the badges paint over it.
         var border = RewardCardLayout.Cover(o, "Ready border", -2f);
         border.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge, OutlineWidth = 4f, OutlineColor = Theme.Friend, RaycastTarget = false });
         border.SetActive(false);
+        var ready = Badge(o, "Ready", "CrateReady", Theme.Friend, out _);
         var full = Badge(o, "Full", "CrateFull", Theme.MainAction, out _);
         var timerBadge = Badge(o, "Timer", "", Theme.PanelDark, out var timerText);
         timerText.Color = Theme.Gold;
-        timerText.Object.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(84, BadgeHeight - 6), new Vector2(8, 0));
+        // The time takes the badge's left part and the price, gem first, its right part.
+        Share(timerText.Object.Get<UiRect>()!, 0.04f, TimeShare);
         var price = new SceneObject("Price", timerBadge);
-        price.Add(new UiRect()).Place(new Vector2(1, 0.5f), new Vector2(54, BadgeHeight - 6), new Vector2(-6, 0));
-        RewardCardLayout.Glyph(price, GameIcon.Gem, 16f, Theme.Platinum, new Vector2(-16, 0));
-        var priceText = RewardCardLayout.Text(price, "Amount", Theme.Caption with { Face = FontFace.Black }, Theme.Platinum, new Vector2(0.5f, 0.5f), new Vector2(34, BadgeHeight - 6), new Vector2(10, 0));
+        Share(price.Add(new UiRect()), TimeShare, 0.98f);
+        var gem = RewardCardLayout.Glyph(price, GameIcon.Gem, 14f, Theme.Platinum);
+        gem.Object.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(14, 14));
+        var priceText = RewardCardLayout.Text(price, "Amount", Theme.Caption with { Face = FontFace.Black }, Theme.Platinum, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Share(priceText.Object.Get<UiRect>()!, 0.35f, 1f);
         var timer = timerBadge.Add(new S_CrateTimer { timerText = timerText, openPiceText = priceText });
         made = o.Add(new S_CrateElement
         {
@@ -63,13 +66,26 @@ public static class CrateRowLayout
         mythicCrateElement = elements[3],
     });
 
+    const float TimeShare = 0.64f;
+
+    static void Share(UiRect rect, float from, float to)
+    {
+        rect.AnchorMin = new Vector2(from, 0);
+        rect.AnchorMax = new Vector2(to, 1);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+    }
+
     static SceneObject Badge(SceneObject tile, string name, string term, Color color, out Label label)
     {
         var o = new SceneObject(name, tile, active: false);
-        o.Add(new UiRect()).Place(new Vector2(0.5f, 1), new Vector2(BadgeWidth, BadgeHeight), new Vector2(0, BadgeHeight * 0.4f));
+        // As wide as the crate's slot, straddling its top edge.
+        var rect = o.Add(new UiRect { AnchorMin = new Vector2(0, 1), AnchorMax = Vector2.One });
+        rect.SetOffsets(new Vector2(-4, -BadgeHeight * 0.4f), new Vector2(4, BadgeHeight * 0.6f));
         o.Add(new LayoutItem { Excluded = true });
         o.Add(new Image { Color = color, GradientEnd = Theme.Darken(color, 0.3f), CornerRadius = Theme.RadiusPill, RaycastTarget = false, ShadowColor = Theme.Shadow, ShadowBlur = 8, ShadowOffset = new Vector2(0, 3) });
-        label = RewardCardLayout.Text(o, "Text", Theme.BodyStrong with { Face = FontFace.Black }, Theme.TextOnAction, new Vector2(0.5f, 0.5f), new Vector2(BadgeWidth - 12, BadgeHeight - 4), Vector2.Zero, term);
+        label = RewardCardLayout.Text(o, "Text", Theme.Caption with { Face = FontFace.Black }, Theme.TextOnAction, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, term);
+        Share(label.Object.Get<UiRect>()!, 0.04f, 0.96f);
         return o;
     }
 }

@@ -46,6 +46,9 @@ public sealed class S_HS_CratesPreview : Component
     /// <summary>The button of a crate type, for hints and tests.</summary>
     public S_CrateElement? Element(CrateType crateType) => Elements.FirstOrDefault(e => e.CrateType == crateType);
 
+    // The home screen redraws the row through the class, before anything has called the row itself.
+    protected override void OnCreated() => instance = this;
+
     protected override void OnRemoved()
     {
         if (instance == this)

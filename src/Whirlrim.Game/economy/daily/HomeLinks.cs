@@ -1,19 +1,13 @@
+using Whirlrim.Game.Menu;
+
 namespace Whirlrim.Game.Economy;
 
 /// <summary>What the quests popup tells the home screen: it hides the home's popup column while open, and refreshes the rows.</summary>
-// TODO: the home screen's popup column and quest rows come with the home screen; forward these to its statics then
-// (S_MM_HomeScreen.HidePopups, ShowPopups, RefreshDailyQuestHomeScreen).
 static class HomeLinks
 {
-    public static void HidePopups()
-    {
-    }
+    public static void HidePopups() => S_MM_HomeScreen.HidePopups();
 
-    public static void ShowPopups()
-    {
-    }
+    public static void ShowPopups() => S_MM_HomeScreen.ShowPopups();
 
-    public static void RefreshDailyQuestHomeScreen()
-    {
-    }
+    public static void RefreshDailyQuestHomeScreen() => S_MM_HomeScreen.RefreshDailyQuestHomeScreen();
 }

@@ -40,8 +40,9 @@ public sealed partial class S_MM_Shop
             return;
         foreach (var cards in Both)
             Empty(isMythic ? cards.shopPartsMythicHolder : cards.shopPartsHolder);
+        // Without the part registry (a menu shown on its own) there is nothing to draw parts from: the list waits.
         bool expired = isMythic ? account.ShopPartsMythicExpired() : account.ShopPartsExpired();
-        if (expired)
+        if (expired && S_PrefabManager.instance.Live() is not null)
             DrawList(account, isMythic);
         var list = isMythic ? account.ShopPartsMythic : account.ShopParts;
         for (int i = 0; i < list.Count; i++)

@@ -19,7 +19,9 @@ public sealed class HomeQuestRow : Component
     {
         int target = Math.Max(1, S_QuestManager.GetDailyQuestInfo(quest.dailyQuest)?.trarget ?? 1);
         int progress = Math.Clamp(quest.progress, 0, target);
-        title?.SetTerm(S_QuestManager.DailyQuestGetLocTerm(quest.dailyQuest), target);
+        // The animal quest's text names its animal as {1}; the other texts ignore it.
+        string animal = quest.spiritAnimal >= 0 && Enum.IsDefined((SpiritAnimal)quest.spiritAnimal) ? ((SpiritAnimal)quest.spiritAnimal).ToString() : "";
+        title?.SetTerm(S_QuestManager.DailyQuestGetLocTerm(quest.dailyQuest), target, animal);
         count?.SetTerm("HomeQuestProgress", progress, target);
         bar?.SetQuietly(progress / (float)target);
         done?.SetActive(progress >= target);

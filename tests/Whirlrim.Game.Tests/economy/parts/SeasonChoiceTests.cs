@@ -19,6 +19,8 @@ public sealed class SeasonChoiceTests : IDisposable
 
     S_PlayerSeasonDataController Play(SeasonalMechanics mechanic)
     {
+        // Seasons are played once the story is over; the home screen puts anyone else back in the classic context.
+        S_DataManager.MetaDataController!.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
         SeasonWorld.PlaySeasonContext(true);
         SaveSession.StartSeason(mechanic);
         S_DataManager.LoadSeasonData(null);

@@ -62,6 +62,8 @@ public sealed class MetaLoopTests : IDisposable
     {
         // The tutorial crate's blade is in the stash beside the starter one; with a single blade the hints end at once.
         var blades = S_DataManager.gameDataController!.GetPartsOfType(PartType.Blade)!;
+        blades.Clear();
+        blades.Add(new S_BladePart { Type = PartType.Blade, Rarity = PartRarity.Common });
         blades.Add(new S_BladePart { Type = PartType.Blade, Rarity = PartRarity.Gold });
         account.TutorialStage = (int)Tutorial.TutorialArena + 1;
         flow.firstLoopComplete = true;
