@@ -13,7 +13,7 @@ public static partial class GalleryLayout
 {
     static readonly string[] TabTerms = ["PartTypeBase", "PartTypeCore", "PartTypeBlade", "PartTypeSeat", "Gallery_Trails"];
     const int PortraitColumns = 5;
-    const int LandscapeColumns = 2;
+    const int LandscapeColumns = 4;
     const int LandscapeTrailColumns = 3;
 
     static Node Tabbed(S_MM_Gallery gallery, S_MM_Gallery.Set set, bool landscape)
@@ -39,7 +39,10 @@ public static partial class GalleryLayout
         resetButton = reset.Object;
         var panel = Docked(Theme.Gap, Column(Theme.Gap, Title("Loadout_Gallery"), Tabs(0, Choose, TabTerms)), Footed(body, reset));
         Choose(0);
-        return Panel(panel).Named("Skins panel");
+        var framed = Panel(panel).Named("Skins panel");
+        framed.Part.ChildHeight = ChildSizing.Expand;
+        panel.Grow(1);
+        return framed;
     }
 
     // The body takes the room the footer leaves.
@@ -88,9 +91,10 @@ public static partial class GalleryLayout
     static Node Lock(S_MM_Gallery gallery, S_MM_Gallery.Set set, CosmeticType type)
     {
         var unlock = Button("UnlockSkinCategory", ButtonStyle.Primary, () => gallery.UnlockSkins((int)type), GameIcon.Gem).Named("Unlock");
-        set.lockedHoverText[(int)type] = unlock.Object.GetInChildren<Label>();
+        set.lockedHoverText[(int)type] = TermLabel(unlock.Object, "UnlockSkinCategory");
         var content = Column(Theme.Gap, Centered(Icon(GameIcon.Lock, Theme.IconHuge)), Body("Gallery_LockedHint").Aligned(Alignment.Center), Centered(unlock));
-        var cover = Overlay(Centered(content.Padded(Theme.Padding))).Named($"{type} lock");
+        content.Part.ChildWidth = ChildSizing.Expand;
+        var cover = Overlay(content.Padded(Theme.PaddingLarge)).Named($"{type} lock");
         cover.Object.Add(new Image { Color = Theme.Scrim, CornerRadius = Theme.Radius });
         set.lockedHover[(int)type] = cover.Object;
         return cover;

@@ -18,15 +18,20 @@ namespace Whirlrim.Game.Menu;
 /// </summary>
 public static partial class GalleryLayout
 {
-    // Where the menu blade stands for the gallery, as a fraction of the room; the preview takes the same place.
-    static readonly Vector2 BladeSpot = new(0.5f, 0.62f);
-    const float PreviewSize = 420f;
+    // Where the carousel stands the menu blade for the gallery (its loadout spots), as a fraction of the room; the
+    // trail preview takes the same place while the blade steps aside.
+    static readonly Vector2 PortraitSpot = new(0.5f, 0.76f);
+    static readonly Vector2 LandscapeSpot = new(0.24f, 0.48f);
+    const float PreviewSize = 380f;
     const float Margin = 20f;
-    static readonly Vector2 PortraitPanel = new(680, 480);
-    static readonly Vector2 LandscapePanel = new(420, 560);
+
+    // The top bar's band, which the back button sits just below.
+    const float TopBarRoom = 120f;
+    static readonly Vector2 PortraitPanel = new(680, 640);
+    static readonly Vector2 LandscapePanel = new(700, 580);
 
     /// <summary>Part-skin icons at this scale in portrait; landscape multiplies it by the gallery's own factor.</summary>
-    public const float IconScale = 0.8f;
+    public const float IconScale = 0.7f;
 
     public static S_MM_Gallery Build(SceneObject root)
     {
@@ -48,18 +53,19 @@ public static partial class GalleryLayout
         var room = MenuZoom.Under(holder.Object);
         set.group = room.Get<UiRect>();
 
+        var spot = landscape ? LandscapeSpot : PortraitSpot;
         var preview = new SceneObject("Trail preview", room, active: false);
-        preview.Add(new UiRect()).Place(BladeSpot, new Vector2(PreviewSize, PreviewSize));
+        preview.Add(new UiRect()).Place(spot, new Vector2(PreviewSize, PreviewSize));
         preview.Add(new LayoutItem { Excluded = true });
         preview.Add(new CanvasGroup { Alpha = 0, BlocksInput = false });
         set.trailPreviewPicture = preview.Add(new Image { Sprite = gallery.trailCamera?.Picture, KeepAspect = true, RaycastTarget = false });
         set.trailPreviewImage = preview.Add(new S_UI_FadeInOut { initiallyHidden = true });
 
         var buyButton = Button("UnlockTrail", ButtonStyle.Primary, buy.Buy, GameIcon.Gem).Named("Buy trail");
-        buyButton.PinnedAt(BladeSpot, new Vector2(320, Theme.ButtonHeight), new Vector2(0, -PreviewSize / 2 - 10)).Under(room);
+        buyButton.PinnedAt(spot, new Vector2(320, Theme.ButtonHeight), new Vector2(0, -PreviewSize / 2 - 10)).Under(room);
         buyButton.Object.SetActive(false);
         set.unlockTrailAttackButton = buyButton.Object;
-        set.unlockTrailAttackButtonText = buyButton.Object.GetInChildren<Label>();
+        set.unlockTrailAttackButtonText = TermLabel(buyButton.Object, "UnlockTrail");
 
         var panel = Tabbed(gallery, set, landscape);
         if (landscape)
@@ -69,7 +75,11 @@ public static partial class GalleryLayout
 
         // The menu draws no back button of its own yet: the gallery offers one, and Escape presses it.
         var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Margin, -Margin)).Under(room);
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Margin, -TopBarRoom)).Under(room);
         BattlePanel.FocusOnShow(holder, () => panel.Object.GetInChildren<Button>());
     }
+
+    /// <summary>The label of a control that shows <paramref name="term"/>; the control may hold other labels, as its key's.</summary>
+    static Label? TermLabel(SceneObject control, string term) =>
+        control.GetAllInChildren<Label>(includeInactive: true).FirstOrDefault(l => l.Term == term);
 }

@@ -91,7 +91,9 @@ public sealed partial class S_MM_Gallery
     // A skin's picture glows on the plate with none of a part's rarity, stars or markers.
     static void GalleryLook(S_MM_ItemIcon icon, S_BladePartInfo entry)
     {
-        icon.ChangeIconAndIconAlpha(entry.icon, entry.alphaIcon, setAdditiveMaterial: true);
+        // The registry's part of the same look has its pictures drawn; a skin entry made without one falls back on its own.
+        var look = S_PrefabManager.FindBySkin(entry.cosmeticType, entry.cosmeticIndex) ?? entry;
+        icon.ChangeIconAndIconAlpha(look.icon, look.alphaIcon, setAdditiveMaterial: true);
         icon.icon?.Object.SetActive(true);
         icon.rarityStrip?.Object.SetActive(false);
         foreach (var star in icon.levelStars)

@@ -71,7 +71,6 @@ public sealed partial class S_MM_Gallery : MenuScreen<S_MM_Gallery>
     public override void Init()
     {
         base.Init();
-        current = portrait;
         trailCamera?.Init();
     }
 
@@ -122,7 +121,7 @@ public sealed partial class S_MM_Gallery : MenuScreen<S_MM_Gallery>
         if (newOrientation != Orientation.Undefined)
             orientation = newOrientation;
         RefreshList();
-        if (S_MM_Manager.GetLastState() == MenuFlowState.Gallery)
+        if (S_MM_Manager.CurrentState == MenuFlowState.Gallery)
             current.holder?.FadeIn();
     }
 
