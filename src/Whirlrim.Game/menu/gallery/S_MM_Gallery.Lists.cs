@@ -143,7 +143,12 @@ public sealed partial class S_MM_Gallery
     {
         if (parent is null)
             return;
+        // Taken out of the list at once: a destroyed object goes only at the frame's end, and the new icons are
+        // laid out, counted and pressed before that.
         foreach (var child in parent.Children.ToArray())
+        {
+            child.SetParent(null, keepWorldPose: false);
             child.Destroy();
+        }
     }
 }
