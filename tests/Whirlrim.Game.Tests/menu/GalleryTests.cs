@@ -67,6 +67,7 @@ public sealed class GalleryTests : IDisposable
     {
         const int trail = 2;
         meta.Data.AvailableGems = TrailPrice(trail);
+        S_MM_Manager.UpdateProfile();
         Screen.EquipSkin(CosmeticType.Trail, trail);
         Assert.Equal(S_PlayerGameData.NoSkin, game.EquippedSkinTrail);
         Assert.True(Set.unlockTrailAttackButton!.ActiveSelf);
@@ -75,6 +76,9 @@ public sealed class GalleryTests : IDisposable
         BuyPreviewed();
 
         Assert.Equal(0, meta.AvailableGems);
+
+        // The top bar shows the balance left at once.
+        Assert.Equal("x0", nav.gemsCounterLandscape!.Text);
         Assert.Contains(trail, game.SkinTrailsAvaiable);
         Assert.Equal(trail, game.EquippedSkinTrail);
         Assert.Single(events.Names, n => n == "gallery_buy_trail");

@@ -5,8 +5,8 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Economy;
-using Whirlrim.Game.Shell;
 using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 
 namespace Whirlrim.Game.Menu;
