@@ -42,7 +42,7 @@ public static class MenuLayout
             spinners = Carousel(root, blade),
             bladeRepresentation = blade,
             tutorialDisplay = TutorialLayout.Build(),
-            galleryScreen = Screen<S_MM_Gallery>(root),
+            galleryScreen = GalleryLayout.Build(root),
             // The shop, the offers, the calendar and the daily quests.
             shopScreen = ShopLayout.Build(root),
             promotionsPrefab = PromotionsLayout.Host,

@@ -145,6 +145,10 @@ static class TourPages
         // The top bar over other screens: the shop with gems and orbs, and fusing, where fusible parts take the orbs' place.
         Menu("menu-topbar-shop", MenuFlowState.Shop),
         Menu("menu-topbar-fuse", MenuFlowState.Fuse),
+        // The cosmetics gallery: a new player's locked categories, an account that bought looks, and a trail on offer.
+        new("menu-gallery", runtime => GallerySample.Open(runtime, stocked: false, previewTrail: false), MenuSample.Settle),
+        new("menu-gallery-stocked", runtime => GallerySample.Open(runtime, stocked: true, previewTrail: false), MenuSample.Settle),
+        new("menu-gallery-trail", runtime => GallerySample.Open(runtime, stocked: true, previewTrail: true), MenuSample.Settle),
         // The settings, the terms, the inbox, the cloud backup and the small popups, on a new account and a stocked one.
         Menu("settings", MenuFlowState.Settings),
         Menu("settings-stocked", MenuFlowState.Settings, stocked: true),
