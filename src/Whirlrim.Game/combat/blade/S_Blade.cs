@@ -451,24 +451,8 @@ public partial class S_Blade : Component
         stats.GetStatAmount(StatType.Durability) * DURABILITY_BIAS * (1 + FreeMultiplier(SpiritAnimal.Turtle, 0));
 
     /// <summary>Pieces of a set worn, with the season's extra counting, capped at the pieces that complete it.</summary>
-    public virtual int CountPartsOfSet(LegendarySet set)
-    {
-        int count = 0;
-        bool seekers = context.IsPlaying(SeasonalMechanics.SeekersOfTruth);
-        foreach (var part in EquippedParts)
-        {
-            if (part is null)
-                continue;
-            if (part.LegendarySet == set)
-                count++;
-            if (seekers && part.LegendarySetSOT == set)
-                count++;
-        }
-
-        if (context.IsPlaying(SeasonalMechanics.BonusSetPieces))
-            count *= 2;
-        return Math.Min(count, S_BladeStat.LegendarySetCount(set));
-    }
+    public virtual int CountPartsOfSet(LegendarySet set) => S_BladeStat.CountSetPieces(EquippedParts, set,
+        context.IsPlaying(SeasonalMechanics.SeekersOfTruth), context.IsPlaying(SeasonalMechanics.BonusSetPieces));
 
     public int SetCount(LegendarySet set) => setsCount.TryGetValue(set, out int n) ? n : 0;
 

@@ -19,6 +19,29 @@ public sealed class S_BladeStat
 
     public S_BladeStat Clone() => new(type, amount);
 
+    /// <summary>
+    /// Pieces of a set among <paramref name="parts"/>: a seekers' season counts a part's second set too, a bonus-pieces
+    /// season counts each piece twice, and no count passes the pieces that complete the set. Fights and the menu's blade
+    /// both count this way.
+    /// </summary>
+    public static int CountSetPieces(IEnumerable<S_BladePart?> parts, LegendarySet set, bool seekers, bool bonusPieces)
+    {
+        int count = 0;
+        foreach (var part in parts)
+        {
+            if (part is null)
+                continue;
+            if (part.LegendarySet == set)
+                count++;
+            if (seekers && part.LegendarySetSOT == set)
+                count++;
+        }
+
+        if (bonusPieces)
+            count *= 2;
+        return Math.Min(count, LegendarySetCount(set));
+    }
+
     /// <summary>The pieces that complete a set; 0 for <see cref="LegendarySet.None"/> and unknown values.</summary>
     public static int LegendarySetCount(LegendarySet set) => set switch
     {

@@ -51,24 +51,9 @@ public sealed partial class S_MM_Blade
     /// <summary>Worn pieces of a set, with the seasons that add to the count, never above the set's size.</summary>
     public static int CountPartsOfSet(LegendarySet set) => Current is { } blade ? CountPartsOfSet(blade.EquippedParts, set) : 0;
 
-    public static int CountPartsOfSet(IEnumerable<S_BladePart?> parts, LegendarySet set)
-    {
-        bool seekers = S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SeekersOfTruth);
-        int count = 0;
-        foreach (var part in parts)
-        {
-            if (part is null)
-                continue;
-            if (part.LegendarySet == set)
-                count++;
-            if (seekers && part.LegendarySetSOT == set)
-                count++;
-        }
-
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.BonusSetPieces))
-            count *= 2;
-        return Math.Min(count, S_BladeStat.LegendarySetCount(set));
-    }
+    public static int CountPartsOfSet(IEnumerable<S_BladePart?> parts, LegendarySet set) => S_BladeStat.CountSetPieces(parts, set,
+        S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SeekersOfTruth),
+        S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.BonusSetPieces));
 
     /// <summary>Seconds between attack dashes: the horse's cooldown talent first, then the recharge rate.</summary>
     public static float GetAttackCooldown()
