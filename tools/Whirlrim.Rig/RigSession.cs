@@ -24,9 +24,14 @@ sealed class RigSession : IDisposable
     readonly List<LogEntry> failures = new();
     readonly RigClock clock;
 
-    public RigSession(RigOptions options, int width = 1280, int height = 720)
+    readonly RigOptions options;
+    bool keepData;
+
+    /// <param name="dataPath">An existing data directory to go on with (a restart); none starts a fresh one.</param>
+    public RigSession(RigOptions options, int width = 1280, int height = 720, string? dataPath = null)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
+        this.options = options;
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(DataPath);
         logSink = Log.AddSink(Collect);
         Runtime = new Runtime(options.Seed);
@@ -195,12 +200,27 @@ sealed class RigSession : IDisposable
         throw new RigFailure($"no control \"{target}\" can be clicked; reachable: {names}");
     }
 
+    /// <summary>
+    /// Quits this game, keeping its data directory, and starts another process's worth of game on it at the same window
+    /// size: what a player sees after closing and opening the game again. This session is spent afterwards.
+    /// </summary>
+    public RigSession Restart()
+    {
+        var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        keepData = true;
+        Dispose();
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
+        return new RigSession(options, width, height, DataPath);
+    }
+
     public void Dispose()
     {
         host?.Dispose();
         services.Dispose();
         backend?.Dispose();
         logSink.Dispose();
+        if (keepData)
+            return;
         try
         {
             Directory.Delete(DataPath, recursive: true);

@@ -1,0 +1,45 @@
+using Whirlrim.Game.Backend;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
+using Whirlrim.Game.Seasons;
+
+namespace Whirlrim.Game.Shell;
+
+/// <summary>
+/// Puts back every static the game keeps across scenes, as a new process would find them. The rig's restart runs a second
+/// game in the same process to show what a player finds after quitting; without this it would inherit the first one's
+/// managers, flags and timers and prove nothing.
+/// </summary>
+public static class ProcessStatics
+{
+    // TODO: a class that adds a static surviving scene loads adds its reset here.
+    public static void Reset()
+    {
+        S_NetworkManager.ResetStatics();
+        S_Blade.ResetStatics();
+        S_QuestManager.ResetStatics();
+        S_SkinManager.ResetStatics();
+        S_CrateManager.ResetStatics();
+        S_PromotionsManager.ResetStatics();
+        S_ButtonGalleryPurchase.ResetStatics();
+        S_MM_Loadout.ResetStatics();
+        S_MM_Manager.ResetStatics();
+        S_MM_SinglePlayerPopup.ResetStatics();
+        S_MM_TutorialDisplay.ResetStatics();
+        S_SeasonRewardsGenerator.ResetStatics();
+        S_AdManager.ResetStatics();
+        S_AudioManager.ResetStatics();
+        S_BladeAudioManager.ResetStatics();
+        S_FPS.ResetStatics();
+        S_GameFlow.ResetStatics();
+        S_GameManager.ResetStatics();
+        S_InGameConsole.ResetStatics();
+        S_NotificationManager.ResetStatics();
+        S_PrefabManager.ResetStatics();
+        S_UI_FadeInOut.ResetStatics();
+        S_UI_OverlayDisplay.ResetStatics();
+        S_VFXManager.ResetStatics();
+    }
+}
