@@ -54,18 +54,16 @@ public static partial class CloudSaveLayout
         Column(Theme.Gap, [Title(titleTerm), Ui.Body(textTerm), .. controls]).Named(titleTerm);
 
     /// <summary>A button and the loading button that takes its place while a request runs.</summary>
-    static Node Pair<T>(T flow, string term, Action act, GameIcon icon, out Engine.UI.Button button)
-        where T : CloudSaveFlow
+    static Node Pair(CloudSaveFlow flow, string term, Action act, GameIcon icon)
     {
-        var real = Button(term, ButtonStyle.Primary, act, icon).Named(term).Into(out button);
+        var real = Button(term, ButtonStyle.Primary, act, icon).Named(term);
         var loading = Button("Cloud_Working", ButtonStyle.Secondary, () => { }, GameIcon.Timer).Named(term + " loading").Hidden();
         loading.Part.Interactable = false;
         flow.buttons.Add((real.Object, loading.Object));
         return Centered(Row(0, real, loading));
     }
 
-    static Node Field<T>(T flow, string placeholder, bool masked, int length, out Engine.UI.TextInput input)
-        where T : CloudSaveFlow
+    static Node Field(CloudSaveFlow flow, string placeholder, bool masked, int length, out Engine.UI.TextInput input)
     {
         var field = TextField(placeholder, masked: masked, maxLength: length).Into(out input);
         input.Object.Name = placeholder;
