@@ -31,11 +31,11 @@ public static partial class LoadoutLayout
         return (holder, list.Part.Content!.Object);
     }
 
-    static LoadoutStatDetails DetailsLine(SceneObject parent)
+    static S_MM_StatDetails DetailsLine(SceneObject parent)
     {
         var node = DetailsLineNode(StatType.Attack);
         node.Under(parent);
-        return node.Object.Get<LoadoutStatDetails>()!;
+        return node.Object.Get<S_MM_StatDetails>()!;
     }
 
     static Node DetailsLineNode(StatType type)
@@ -52,7 +52,7 @@ public static partial class LoadoutLayout
         line.Part.ChildHeight = ChildSizing.Fit;
         line.Part.ChildWidth = ChildSizing.Expand;
         line.Object.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.5f), CornerRadius = Theme.Radius, RaycastTarget = false });
-        line.Object.Add(new LoadoutStatDetails { type = type, statHeading = heading.Part, statDescription = description.Part });
+        line.Object.Add(new S_MM_StatDetails { type = type, statHeading = heading.Part, statDescription = description.Part });
         return line;
     }
 }

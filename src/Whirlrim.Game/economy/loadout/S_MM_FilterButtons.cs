@@ -77,7 +77,7 @@ public sealed class S_MM_FilterStatButton : S_MM_FilterToggle
         this.selected = selected;
         if (icon is not null)
             (S_PrefabManager.GetStatSprite(stat) ?? StatusIcons.Stat(stat)).ShowOn(icon);
-        nameLoc = LoadoutStatRow.StatTerm(stat);
+        nameLoc = StatTerms.Name(stat);
         statName?.SetTerm(nameLoc);
         Show();
     }
