@@ -40,13 +40,16 @@ static class MenuWindow
     /// The window: a panel in the middle of <paramref name="holder"/>, <paramref name="width"/> wide where the room
     /// allows, as tall as what it holds, clear of the top bar.
     /// </summary>
-    public static Node<Column> Window(S_UI_FadeInOut holder, float width, params Node[] content)
+    public static Node<Column> Window(S_UI_FadeInOut holder, float width, params Node[] content) => Window(holder, width, width, content);
+
+    /// <summary>A window as wide as <paramref name="portrait"/> or <paramref name="landscape"/>, for the room's shape.</summary>
+    public static Node<Column> Window(S_UI_FadeInOut holder, float portrait, float landscape, params Node[] content)
     {
         var window = Ui.Panel(content).Named("Window");
         window.Part.Padding = Edges.All(Theme.PaddingLarge);
         window.Part.Gap = Theme.Gap;
         window.Object.Add(new ContentFit { FitHeight = true });
-        window.Object.Add(new RoomWindow { PortraitWidth = width, LandscapeWidth = width, FitHeight = true });
+        window.Object.Add(new RoomWindow { PortraitWidth = portrait, LandscapeWidth = landscape, FitHeight = true });
         window.Item.Excluded = true;
         window.Under(holder.Object);
         return window;

@@ -11,13 +11,6 @@ public sealed partial class S_MM_Loadout
 {
     // The rows keep one size in both orientations: they stand in a laid-out column, which a scale would overflow.
 
-    /// <summary>The order of the blade stat panels.</summary>
-    public static readonly StatType[] DisplayOrder =
-    [
-        StatType.AttackMin, StatType.AttackMax, StatType.Attack, StatType.Defense, StatType.Durability, StatType.TopSpeed,
-        StatType.Handling, StatType.Energy, StatType.RechargeRate, StatType.CritChance, StatType.Regen, StatType.Lifesteal,
-    ];
-
     // Earth's bonus turns this share of the defence into damage; fire adds a tenth; air a hundredth of the recharge rate.
     const float EarthDefenseShare = 0.2f;
     const float FireDamageFactor = 1.1f;
@@ -56,19 +49,12 @@ public sealed partial class S_MM_Loadout
         if (container is null || statDisplayPrefab is null)
             return;
         var animal = S_MM_Blade.Animal;
-        var ordered = Ordered(S_MM_Blade.Stats.stats);
+        var ordered = BladeStatPanel.Ordered(S_MM_Blade.Stats.stats);
         var range = DamageRange(ordered, animal, HasElementalBonus);
         if (range is var (min, max))
             NextRow(container, pool).InitAttackDamage(min, max, StatDisplayType.Normal);
-        bool foxCrit = animal?.TalentActive(SpiritAnimal.Fox, 0) == true;
-        foreach (var stat in ordered)
-        {
-            if (range is not null && stat.type is StatType.Attack or StatType.AttackMin or StatType.AttackMax)
-                continue;
-            if (stat.amount <= float.Epsilon && !(stat.type == StatType.CritChance && foxCrit))
-                continue;
+        foreach (var stat in BladeStatPanel.Listed(ordered, range is not null, animal))
             NextRow(container, pool).Init(stat, StatDisplayType.Normal, applyAnimalBonuses: true, animal);
-        }
     }
 
     S_MM_StatDisplay NextRow(SceneObject container, List<S_MM_StatDisplay> pool)
@@ -81,10 +67,6 @@ public sealed partial class S_MM_Loadout
         statRows.Add(row);
         return row;
     }
-
-    /// <summary>The stats in the panel's order; a stat that occurs several times keeps every entry.</summary>
-    public static List<S_BladeStat> Ordered(IEnumerable<S_BladeStat> stats) =>
-        [.. stats.OrderBy(s => Array.IndexOf(DisplayOrder, s.type))];
 
     /// <summary>
     /// The damage range of the ordered stats with the turtle's defence talent, earth's defence bonus, the wolf's

@@ -12,12 +12,6 @@ public sealed partial class S_MM_BladeSnapshotDisplay
     public const string TALENT_POINTS_TERM = "Snapshot_TalentPoints";
     public const string EXTRACTED_TALENT_TERM = "Snapshot_ExtractedTalent";
 
-    static readonly StatType[] DisplayOrder =
-    [
-        StatType.AttackMin, StatType.AttackMax, StatType.Attack, StatType.Defense, StatType.Durability, StatType.TopSpeed,
-        StatType.Handling, StatType.Energy, StatType.RechargeRate, StatType.CritChance, StatType.Regen, StatType.Lifesteal,
-    ];
-
     public void Show(string playerName, int rank, string score, S_BladeSnapshot snapshot)
     {
         if (Refuses(snapshot))
@@ -71,23 +65,16 @@ public sealed partial class S_MM_BladeSnapshotDisplay
         if (view.detailsRows is not { } rows)
             return;
         S_MM_ItemDescription.Empty(rows);
-        var ordered = DisplayOrder.Select(t => stats.stats[(int)t]).ToArray();
-        var range = Extensions.GetDamageRange(ordered);
+        var ordered = BladeStatPanel.Ordered(stats.stats);
+        var range = Extensions.GetDamageRange([.. ordered]);
         if (range is { } r)
         {
             var (min, max) = StatValues.WithDamageTalents(r, stats.GetStatAmount(StatType.Defense), animal);
             StatRows.Full(rows).InitAttackDamage(min, max, StatDisplayType.Normal);
         }
 
-        bool critTalent = animal.TalentActive(SpiritAnimal.Fox, 0);
-        foreach (var stat in ordered)
-        {
-            if (range is not null && stat.type is StatType.Attack or StatType.AttackMin or StatType.AttackMax)
-                continue;
-            if (stat.amount <= float.Epsilon && !(stat.type == StatType.CritChance && critTalent))
-                continue;
+        foreach (var stat in BladeStatPanel.Listed(ordered, range is not null, animal))
             StatRows.Full(rows).Init(stat, StatDisplayType.Normal, true, animal);
-        }
     }
 
     // Boar and Bull have no tree to show; the card then names the animal only.

@@ -11,8 +11,9 @@ namespace Whirlrim.Game.Economy;
 // into the card; an animal without a tree shows a line in its place.
 public static partial class SnapshotLayout
 {
-    // The talent screen's tree is drawn at this size; here it is scaled to the card's room.
-    static readonly Vector2 TreeDesign = new(980, 860);
+    // The tree is laid out at this size, about the shape of the card's room, and scaled into it: smaller than the
+    // talent screen's, so its talents read larger against their tree.
+    static readonly Vector2 TreeDesign = new(640, 520);
 
     static Node Talents(SnapshotView view, Vector2 size)
     {

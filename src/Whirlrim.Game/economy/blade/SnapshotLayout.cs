@@ -30,8 +30,9 @@ public static partial class SnapshotLayout
     const float StatsPortraitWidth = 440f;
     const float LandscapeIconScale = 0.62f;
     const float PortraitIconScale = 0.8f;
-    static readonly Vector2 TreeLandscape = new(ColumnWidth - 2 * Theme.Padding, 250);
-    static readonly Vector2 TreePortrait = new(420, 290);
+    const float ExtrasIconScale = 0.5f;
+    static readonly Vector2 TreeLandscape = new(ColumnWidth - 2 * Theme.Padding, 200);
+    static readonly Vector2 TreePortrait = new(420, 260);
 
     public static S_MM_BladeSnapshotDisplay Build(SceneObject canvas)
     {
@@ -118,7 +119,7 @@ public static partial class SnapshotLayout
     static Node Extras(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
         var power = Row(0).Named("Extracted power");
-        view.extractedLegendary = Icon(power.Object, "Extracted power", LandscapeIconScale);
+        view.extractedLegendary = Icon(power.Object, "Extracted power", ExtrasIconScale);
         var icons = Enum.GetValues<ElementalPowerupBonus>().Select(b =>
         {
             var icon = Ui.Icon(GameIcon.Star, ElementIcon).Named(b.ToString());
@@ -128,10 +129,7 @@ public static partial class SnapshotLayout
         view.elementalPowerups = icons.Select(i => i.Object).ToArray();
         var none = Caption("Snapshot_NoExtras").Named("No extras");
         view.noExtras = none.Object;
-        var elemental = Grid(8, 4, ElementIcon, Theme.GapTiny).Named("Elemental");
-        foreach (var icon in icons)
-            icon.Under(elemental);
-        var row = Row(Theme.Gap, power, elemental.Grow());
+        var row = Row(Theme.Gap, power, Row(Theme.GapSmall, icons).Named("Elemental"));
         row.Part.Align = Alignment.Center;
         return Card("Snapshot_Season", row, none).Named("Extras");
     }
