@@ -13,7 +13,7 @@ public static partial class SnapshotLayout
 {
     // The tree is laid out at this size, about the shape of the card's room, and scaled into it: smaller than the
     // talent screen's, so its talents read larger against their tree.
-    static readonly Vector2 TreeDesign = new(640, 520);
+    static readonly Vector2 TreeDesign = new(560, 440);
 
     static Node Talents(SnapshotView view, Vector2 size)
     {

@@ -66,8 +66,14 @@ public static partial class SnapshotLayout
         top.Part.ChildHeight = ChildSizing.Fit;
         top.Part.Align = Alignment.Top;
         var column = Column(Theme.Gap, Header(view), top, Centered(Parts(screen, view, PortraitIconScale)), Talents(view, TreePortrait), Extras(screen, view)).Named("Portrait");
-        column.Part.Padding = new Edges(Theme.Padding, Theme.Padding, TopBarRoom, Theme.Padding);
-        return Screen(column);
+
+        // A tall blade's page may run past a short window's foot, so it scrolls.
+        var page = ScrollPage(column).Named("Page");
+        var framed = Column(0, page);
+        framed.Part.ChildHeight = ChildSizing.Expand;
+        page.Grow(1);
+        framed.Part.Padding = new Edges(0, 0, TopBarRoom, 0);
+        return Screen(framed);
     }
 
     static Node Header(SnapshotView view)

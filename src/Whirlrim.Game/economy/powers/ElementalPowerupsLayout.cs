@@ -14,7 +14,7 @@ namespace Whirlrim.Game.Economy;
 /// <summary>The elemental screen's look: one card an element, side by side in landscape and stacked in portrait.</summary>
 public static class ElementalPowerupsLayout
 {
-    const float IconSize = 58f;
+    const float IconSize = 70f;
     const float CardWidth = 290f;
 
     // The menu's top bar stays over the screen, so the page and its close button start under it.

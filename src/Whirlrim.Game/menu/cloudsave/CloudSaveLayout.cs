@@ -15,14 +15,13 @@ public static partial class CloudSaveLayout
 {
     const int NameLength = 24;
     const int PasswordLength = 64;
+    const float PortraitWidth = 620f;
+    const float LandscapeWidth = 720f;
 
     public static S_MM_CloudSave Build(SceneObject parent)
     {
-        var screen = MenuWindow.Screen<S_MM_CloudSave>(parent, "Cloud save");
-        var room = MenuWindow.Room(screen.Object);
-        var holder = BattlePanel.Holder(room.Object, "Holder");
+        var (screen, holder) = MenuWindow.Modal<S_MM_CloudSave>(parent, "Cloud save");
         screen.holder = holder;
-        BattlePanel.Scrim(holder.Object);
 
         var back = Button("Settings_Back", ButtonStyle.Secondary, screen.Back, GameIcon.Back, Key.Escape, small: true).Named("Cloud back");
         var header = Spread(Theme.Gap, Heading("Cloud_Title").Grow(1), back.Grow(1e-6f));
@@ -35,11 +34,7 @@ public static partial class CloudSaveLayout
         var error = Step("Cloud_ErrorTitle", "Cloud_ErrorText", Button("Common_Ok", ButtonStyle.Primary, screen.ConnectionErrorClose).Named("Error ok"));
         var create = CreateFlow(screen);
         var retrieve = RetrieveFlow(screen);
-        var window = Panel(header, start, create, retrieve, error.Hidden()).Named("Window");
-        window.Object.Add(new RoomWindow { PortraitWidth = 620, LandscapeWidth = 720, FitHeight = true });
-        window.Object.Add(new Engine.UI.ContentFit { FitHeight = true });
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
+        MenuWindow.Window(holder, PortraitWidth, LandscapeWidth, header, start, create, retrieve, error.Hidden());
 
         screen.baseHolder = start.Object;
         screen.connectionErrorHolder = error.Object;
