@@ -11,9 +11,9 @@ namespace Whirlrim.Game.Economy;
 // into the card; an animal without a tree shows a line in its place.
 public static partial class SnapshotLayout
 {
-    // The tree is laid out at this size, about the shape of the card's room, and scaled into it: smaller than the
-    // talent screen's, so its talents read larger against their tree.
-    static readonly Vector2 TreeDesign = new(560, 440);
+    // The tree is laid out at this size, of about the shape of the card's room and just tall enough for its rows of
+    // talents to stand clear of each other, and scaled into the card.
+    static readonly Vector2 TreeDesign = new(820, 520);
 
     static Node Talents(SnapshotView view, Vector2 size)
     {

@@ -15,7 +15,8 @@ namespace Whirlrim.Game.Economy;
 public static class ElementalPowerupsLayout
 {
     const float IconSize = 70f;
-    const float CardWidth = 290f;
+    // Landscape sets the four cards out two by two, wide enough for a card's four powers and its line on one row.
+    const float CardWidth = 560f;
 
     // The menu's top bar stays over the screen, so the page and its close button start under it.
     const float TopBarRoom = 100f;
@@ -62,7 +63,9 @@ public static class ElementalPowerupsLayout
             return (Node)(portrait ? card : card.Width(CardWidth));
         }).ToArray();
         var none = Caption("Elemental_NoBonusSelected").Named("No bonus").Aligned(Alignment.Center);
-        var body = portrait ? (Node)Column(Theme.Gap, cards) : Centered(Row(Theme.GapLarge, cards));
+        var body = portrait
+            ? (Node)Column(Theme.Gap, cards)
+            : Column(Theme.Gap, Centered(Row(Theme.GapLarge, cards[0], cards[1])), Centered(Row(Theme.GapLarge, cards[2], cards[3])));
         var page = Column(Theme.GapLarge, Heading("Elemental_Title"), Caption("Elemental_Hint"), body, none).Aligned(Alignment.Center).Named(portrait ? "Portrait" : "Landscape");
         page.Part.Padding = new Edges(Theme.Padding, Theme.Padding, TopBarRoom, Theme.Padding);
         return (Screen(page), [.. icons], texts, none.Object);
