@@ -19,19 +19,23 @@ static class MenuWindow
     /// A screen shown as a window over the menu: its object, a room of the kit's size in it, and the hidden holder the
     /// screen fades, over a scrim that takes every press so nothing beneath is hit while it is open.
     /// </summary>
-    public static (T Screen, S_UI_FadeInOut Holder) Modal<T>(SceneObject parent, string name, T? screen = null)
+    /// <remarks>
+    /// A window too tall for a short room may draw its room smaller in that shape (<paramref name="portrait"/>,
+    /// <paramref name="landscape"/>): it is still laid out in the theme's units, only shown smaller.
+    /// </remarks>
+    public static (T Screen, S_UI_FadeInOut Holder) Modal<T>(SceneObject parent, string name, T? screen = null, float portrait = 1f, float landscape = 1f)
         where T : Component, new()
     {
         var o = new SceneObject(name, parent);
         o.Add(new UiRect()).Stretch();
         var made = o.Add(screen ?? new T());
-        return (made, Over(o, "Shown"));
+        return (made, Over(o, "Shown", portrait, landscape));
     }
 
     /// <summary>A room under <paramref name="parent"/> with a hidden holder in it over a scrim, for a window of a screen that has its own object.</summary>
-    public static S_UI_FadeInOut Over(SceneObject parent, string name)
+    public static S_UI_FadeInOut Over(SceneObject parent, string name, float portrait = 1f, float landscape = 1f)
     {
-        var holder = BattlePanel.Holder(Room(parent).Object, name);
+        var holder = BattlePanel.Holder(Room(parent, portrait, landscape).Object, name);
         BattlePanel.Scrim(holder.Object);
         return holder;
     }

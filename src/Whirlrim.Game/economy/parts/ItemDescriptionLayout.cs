@@ -26,9 +26,14 @@ public static class ItemDescriptionLayout
     const float PortraitWidth = 680f;
     const float LandscapeWidth = 1040f;
 
+    // A mythic set piece beside the worn part makes a tall window; its room is drawn a little smaller, so it fits
+    // under the top bar in either shape.
+    const float PortraitRoom = 0.9f;
+    const float LandscapeRoom = 0.78f;
+
     public static S_MM_ItemDescription Build(SceneObject canvas)
     {
-        var (screen, holder) = MenuWindow.Modal<S_MM_ItemDescription>(canvas, "Part details");
+        var (screen, holder) = MenuWindow.Modal<S_MM_ItemDescription>(canvas, "Part details", portrait: PortraitRoom, landscape: LandscapeRoom);
         screen.holder = holder;
         screen.stage = BladeStage.Create("Part details stage", PicturePixels, PicturePixels);
 
