@@ -13,7 +13,7 @@ public static partial class SnapshotLayout
 {
     // The tree is laid out at this size, of about the shape of the card's room and just tall enough for its rows of
     // talents to stand clear of each other, and scaled into the card.
-    static readonly Vector2 TreeDesign = new(820, 520);
+    static readonly Vector2 TreeDesign = new(880, 640);
 
     static Node Talents(SnapshotView view, Vector2 size)
     {

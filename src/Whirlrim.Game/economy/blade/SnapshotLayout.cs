@@ -31,7 +31,7 @@ public static partial class SnapshotLayout
     const float LandscapeIconScale = 0.62f;
     const float PortraitIconScale = 0.8f;
     const float ExtrasIconScale = 0.5f;
-    static readonly Vector2 TreeLandscape = new(ColumnWidth - 2 * Theme.Padding, 200);
+    static readonly Vector2 TreeLandscape = new(ColumnWidth - 2 * Theme.Padding, 215);
     static readonly Vector2 TreePortrait = new(420, 260);
 
     public static S_MM_BladeSnapshotDisplay Build(SceneObject canvas)
