@@ -23,6 +23,9 @@ public static class FiltersLayout
     const float CheckBox = 24f;
     const float CaptionWidth = 440f;
 
+    // The panel is taller than a landscape window's short side; there its room is drawn smaller.
+    const float LandscapeRoom = 0.74f;
+
     static readonly Rarity[] Chips = [Rarity.Common, Rarity.Gold, Rarity.Platinum, Rarity.Mythic, Rarity.MythicSet];
 
     public static S_MM_FiltersDisplay Build(SceneObject parent, S_MM_Loadout loadout)
@@ -45,7 +48,7 @@ public static class FiltersLayout
         var footer = Row(Theme.Gap,
             Button("Filter_Reset", ButtonStyle.Secondary, loadout.ResetFilter, GameIcon.Restart).Named("Reset"),
             Button("Filter_Done", ButtonStyle.Primary, loadout.CloseFilter, GameIcon.Check).Named("Done")).Aligned(Alignment.Right);
-        var (holder, window) = LoadoutModal.Build(display.Object, "Filter panel", "Filter_Title", Width, loadout.CloseFilter,
+        var (holder, window) = LoadoutModal.Build(display.Object, "Filter panel", "Filter_Title", Width, LandscapeRoom, loadout.CloseFilter,
             Caption("Filter_Rarity"),
             Spread(Theme.GapSmall, chips).Named("Rarities"),
             Caption("Filter_Stats"),

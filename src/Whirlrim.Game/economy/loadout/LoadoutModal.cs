@@ -19,9 +19,13 @@ namespace Whirlrim.Game.Economy;
 public static class LoadoutModal
 {
     /// <summary>Builds the frame under a parent; the caller fills the window's column.</summary>
-    public static (S_UI_FadeInOut Holder, Node<Column> Window) Build(SceneObject parent, string name, string titleTerm, float width, Action close, params Node[] content)
+    public static (S_UI_FadeInOut Holder, Node<Column> Window) Build(SceneObject parent, string name, string titleTerm, float width, Action close, params Node[] content) =>
+        Build(parent, name, titleTerm, width, 1f, close, content);
+
+    /// <summary>The frame for a window too tall for the short side: in landscape its room is drawn at <paramref name="landscape"/>.</summary>
+    public static (S_UI_FadeInOut Holder, Node<Column> Window) Build(SceneObject parent, string name, string titleTerm, float width, float landscape, Action close, params Node[] content)
     {
-        var holder = MenuWindow.Over(parent, name);
+        var holder = MenuWindow.Over(parent, name, landscape: landscape);
         var window = MenuWindow.Window(holder, width, [Title(titleTerm).Aligned(Alignment.Left).Named("Title"), .. content]);
         Button? closeButton = null;
         var x = IconButton(GameIcon.Close, ButtonStyle.Secondary, close, Key.Escape).Named("Close").Into(out closeButton);
