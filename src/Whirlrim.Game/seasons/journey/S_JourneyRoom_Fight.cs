@@ -40,7 +40,7 @@ public abstract class S_JourneyRoom_Fight : S_JourneyRoom
 /// <summary>A duel with one opponent, first to two wins.</summary>
 public sealed class S_JourneyRoom_Duel : S_JourneyRoom_Fight
 {
-    public S_JourneyOpponent? Opponent;
+    public S_JourneyOpponent Opponent = new();
 
     public S_JourneyRoom_Duel()
     {
@@ -61,7 +61,7 @@ public sealed class S_JourneyRoom_Duel : S_JourneyRoom_Fight
 /// <summary>An act's boss, first to three wins.</summary>
 public sealed class S_JourneyRoom_Boss : S_JourneyRoom_Fight
 {
-    public S_JourneyOpponent? Opponent;
+    public S_JourneyOpponent Opponent = new();
 
     public S_JourneyRoom_Boss()
     {
