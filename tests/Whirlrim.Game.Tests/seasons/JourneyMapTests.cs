@@ -1,3 +1,4 @@
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Tests.Shell;
 using static Whirlrim.Game.Seasons.JourneyRoomType;
@@ -25,6 +26,7 @@ public sealed class JourneyMapTests : IDisposable
             try
             {
                 CheckShape(act, firstFloor: 1);
+                Assert.True(CheapestClimb(act) >= 16, "an act costs at least 16 orbs");
             }
             catch (Exception e)
             {
@@ -71,6 +73,22 @@ public sealed class JourneyMapTests : IDisposable
             foreach (var kind in NoRepeat)
                 Assert.False(floors[i - 1].HasRoomOfType(kind) && floor.HasRoomOfType(kind), $"{kind} on floors {i - 1} and {i}");
         }
+    }
+
+    // The fewest battle orbs that pay for one room on each floor, along the links, up to the boss.
+    static int CheapestClimb(S_JourneyAct act)
+    {
+        var cost = new Dictionary<int, int>();
+        foreach (var floor in act.Floors!)
+        {
+            foreach (var room in floor.Rooms!)
+            {
+                int below = room.Available ? 0 : room.ConnectedRoomsBelow!.Min(id => cost[id]);
+                cost[room.Id] = below + S_PlayerMetaDataController.GetRoomBattleOrbCost(room.Type);
+            }
+        }
+
+        return cost[act.Boss!.Id];
     }
 
     [Fact]
