@@ -120,6 +120,26 @@ public sealed class TrackTests : IDisposable
         Assert.Equal(0, S_SeasonalTrack.Generate(3, ShippedSeason.Info(3, mech), ShippedSeason.Now).SpecialMechanic);
 
     [Fact]
+    public void A_new_season_starts_at_level_zero_with_its_rule_and_a_journey_of_its_own()
+    {
+        var generator = new Whirlrim.Engine.SceneObject("Seasons").Add(new S_SeasonRewardsGenerator());
+        generator.Init();
+        var leftOver = new S_JourneyData { FloorReached = 9 };
+        S_SeasonRewardsGenerator.JourneyData = leftOver;
+
+        generator.Generate(77, ShippedSeason.Info(77, mech: (int)SeasonalMechanics.WinterJoy));
+
+        Assert.Equal(SeasonState.SeasonOngoing, S_SeasonRewardsGenerator.CurrentSeasonState);
+        Assert.Equal(SeasonalMechanics.WinterJoy, S_SeasonRewardsGenerator.CurrentMechanic);
+        Assert.Equal((77, 0), (S_SeasonRewardsGenerator.Progress!.Seed, S_SeasonRewardsGenerator.Progress.CurrentSeasonalLevel));
+        var journey = S_SeasonRewardsGenerator.JourneyData!;
+        Assert.NotSame(leftOver, journey);
+        var expected = new S_JourneyData();
+        expected.InitializeAct(77, 1);
+        Assert.Equal(Dump.Text(expected.acts), Dump.Text(journey.acts));
+    }
+
+    [Fact]
     public void Generating_a_track_leaves_the_games_own_randomness_where_it_was()
     {
         var random = world.Runtime.Random;
