@@ -11,6 +11,7 @@ public sealed partial class S_SeasonRewardsGenerator
     {
         CurrentSeasonState = newState;
         CurrentMechanic = Progress is { } p ? (SeasonalMechanics)p.SpecialMechanic : SeasonalMechanics.None;
+        S_DataManager.LoadSeasonData(null);
     }
 
     // TODO: pays out both tracks, drops the season and the journey with their files, and switches to NoSeasonInfo.
