@@ -19,6 +19,8 @@ public sealed partial class S_SeasonRewardsGenerator
         GenerateSeasonJourneyData();
         SaveSeasonalProgress();
         S_MM_HomeScreen.RefreshSeasons();
+
+        // TODO: the life cycle downloads the season's picture here and hands it to the new-season banner.
     }
 
     /// <summary>

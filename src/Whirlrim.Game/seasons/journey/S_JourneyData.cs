@@ -94,13 +94,3 @@ public class S_JourneyData
     public int GetPowerupLevel(JourneyPowerupType Type) =>
         PowerupLevels is { } levels && (int)Type >= 0 && (int)Type < levels.Length ? levels[(int)Type] : 0;
 }
-
-/// <summary>What a journey upgrade raises on the player's blade. Saved as a 32-bit integer: never renumber.</summary>
-public enum JourneyPowerupType
-{
-    DamageIncrease = 0,
-    DefenseIncrease = 1,
-    RegenIncrease = 2,
-    DurabilityIncrease = 3,
-    EnergyIncrease = 4,
-}
