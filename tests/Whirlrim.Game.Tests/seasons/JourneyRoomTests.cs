@@ -162,7 +162,7 @@ public sealed class JourneyRoomTests : IDisposable
     }
 
     [Fact]
-    public void An_upgrade_room_offers_two_different_upgrades_of_one_level()
+    public void An_upgrade_room_offers_two_different_upgrades_of_one_level_and_stays_paid_for_when_left()
     {
         for (int i = 0; i < 50; i++)
         {
@@ -170,6 +170,10 @@ public sealed class JourneyRoomTests : IDisposable
             Assert.Equal(2, room.AvailablePowerups!.Distinct().Count());
             Assert.Equal(1, room.PowerupsAmount);
         }
+
+        var left = new S_JourneyRoom_Upgrade(Upgrade, 2, 3);
+        left.SetRoomToOpened();
+        Assert.Equal((true, false), (left.Opened, left.Cleared));
 
         var journey = new S_JourneyData();
         journey.UpgradePowerup(JourneyPowerupType.RegenIncrease, 1);

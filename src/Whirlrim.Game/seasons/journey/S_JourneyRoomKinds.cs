@@ -73,6 +73,12 @@ public sealed class S_JourneyRoom_Upgrade : S_JourneyRoom
         PowerupsAmount = 1;
     }
 
+    /// <summary>
+    /// Entered once the orb is paid, chosen or not: a player who leaves without choosing comes back without paying
+    /// again, as in a shop.
+    /// </summary>
+    public override bool Opened => opened || cleared;
+
     /// <summary>One uniform draw over the list; the entry drawn leaves it.</summary>
     internal static T TakeAt<T>(List<T> list)
     {
