@@ -73,7 +73,7 @@ public sealed class S_MM_TrailIcon : Component
         // The chosen trail's ring lies over the rarity's frame, so both read.
         var selection = Piece(tile.Object, "Selection", Size);
         selection.Get<UiRect>()!.Stretch();
-        selection.Add(new Image { Color = Color.Clear, OutlineColor = Theme.MainAction, CornerRadius = Theme.Radius, OutlineWidth = FrameWidth + 2, ShadowColor = Theme.MainAction.WithAlpha(0.6f), ShadowBlur = 14, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        selection.Add(new Image { Color = Color.Clear, OutlineColor = Theme.MainAction, CornerRadius = Theme.Radius, OutlineWidth = FrameWidth + 2, RaycastTarget = false });
         item.selection = selection;
 
         var locked = Icon(GameIcon.Lock, Theme.Icon);
