@@ -66,11 +66,24 @@ sealed class RigSession : IDisposable
         Frames(frames);
     }
 
-    public void Frames(int count)
+    /// <summary>As <see cref="Advance"/>, drawing only the last few frames: for a picture, where what came before is
+    /// never seen. The game runs every frame the same either way.</summary>
+    public void Settle(float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+        Frames(frames, SettleDrawnFrames);
+    }
+
+    // A few, so that anything drawn once into a texture before it shows has had its turn.
+    const int SettleDrawnFrames = 3;
+
+    public void Frames(int count) => Frames(count, drawLast: -1);
+
+    void Frames(int count, int drawLast)
     {
         if (host is not null)
         {
-            if (!host.RunFrames(count, FrameSeconds))
+            if (!host.RunFrames(count, FrameSeconds, drawLast))
                 throw new RigFailure("the game quit");
             return;
         }

@@ -215,6 +215,12 @@ static class TourPages
         new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
         new("quests", ShopSample.Quests, MenuSample.Settle + 4),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
+
+        // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
+        // power extraction on a new account and a stocked one.
+        new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
+        Menu("menu-extract", MenuFlowState.ExtractPower),
+        Menu("menu-extract-stocked", MenuFlowState.ExtractPower, stocked: true),
     ];
 
     /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>
