@@ -12,9 +12,12 @@ namespace Whirlrim.Game.Economy;
 // The forge with its slots, the result, the fuse button, the list and the confirmation.
 public static partial class FuseLayout
 {
-    const float SlotColumnWidth = 196f;
+    const float SlotColumnWidth = 176f;
     const float StatsHeight = 104f;
     const float GlowSpread = 10f;
+    const float ResultHeight = 200f;
+    const float SidewaysResultHeight = 140f;
+    const float FuseColumnWidth = 300f;
 
     // Three slots joined by plus signs, each over the column of its part's enchantments.
     static Node Forge(S_MM_Fuse screen, FuseView view)
@@ -26,7 +29,7 @@ public static partial class FuseLayout
         for (int i = 0; i < S_MM_Fuse.REQUIRED_PARTS_TO_FUSE; i++)
         {
             if (i > 0)
-                row.Add(Icon(GameIcon.Plus, Theme.IconLarge).Named("Plus"));
+                row.Add(Icon(GameIcon.Plus, Theme.Icon).Named("Plus"));
             row.Add(SlotColumn(view, i));
         }
 
@@ -88,9 +91,16 @@ public static partial class FuseLayout
 
         var hint = Column(Theme.GapSmall, Title("Fuse_HowTitle"), Body("Fuse_HowText")).Named("How to fuse");
         view.resultHint = hint.Object;
-        Node content = sideways
-            ? Row(Theme.GapLarge, Overlay(body, hint).Grow(), Column(Theme.GapSmall, pay, FuseButton(screen, view)).Width(300))
-            : Overlay(body, hint);
+        var shown = Overlay(body, hint).Height(sideways ? SidewaysResultHeight : ResultHeight);
+        Node content = shown;
+        if (sideways)
+        {
+            var side = Column(Theme.GapSmall, pay, FuseButton(screen, view)).Width(FuseColumnWidth);
+            var row = Row(Theme.GapLarge, shown.Grow(), side);
+            row.Part.ChildWidth = ChildSizing.Expand;
+            content = row;
+        }
+
         var panel = Panel(content).Named("Result panel");
         return panel;
     }

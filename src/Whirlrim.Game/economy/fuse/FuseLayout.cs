@@ -50,10 +50,15 @@ public static partial class FuseLayout
     {
         var root = Root("Portrait", view);
         Top(Header(screen, view), 0, 1, PortraitTop, HeaderHeight).Under(root);
-        Top(Forge(screen, view), 0, 1, PortraitTop + HeaderHeight + 12, 420).Under(root);
-        Top(Result(screen, view, sideways: false), 0, 1, 616, 250).Under(root);
+        Top(Forge(screen, view), 0, 1, PortraitTop + HeaderHeight + 12, 360).Under(root);
+        var arrow = Icon(GameIcon.Forward, Theme.IconLarge).Named("Into");
+        arrow.Rect.Place(new Vector2(0.5f, 1), new Vector2(Theme.IconLarge, Theme.IconLarge), new Vector2(0, -560));
+        arrow.Rect.Angle = -90f;
+        arrow.Item.Excluded = true;
+        arrow.Under(root);
+        Top(Result(screen, view, sideways: false), 0, 1, 584, 250).Under(root);
         var fuse = FuseButton(screen, view);
-        fuse.Rect.Place(new Vector2(0.5f, 1), new Vector2(420, Theme.ButtonHeight), new Vector2(0, -886));
+        fuse.Rect.Place(new Vector2(0.5f, 1), new Vector2(420, Theme.ButtonHeight), new Vector2(0, -880));
         fuse.Item.Excluded = true;
         fuse.Under(root);
         Bottom(Hint(), 0, 1, PortraitListHeight + Theme.TabHeight + 44, 34).Under(root);

@@ -176,10 +176,16 @@ public sealed partial class S_MM_Fuse
             icon.CanFuseWithGems();
     }
 
+    /// <summary>How much of a part shows that cannot be chosen now.</summary>
+    const float DimmedAlpha = 0.45f;
+
+    // A part that takes no press fades back, so the ones that can join the fusion stand out.
     static void SetClickable(S_MM_ItemIcon icon, bool on)
     {
         if (icon.button is not null)
             icon.button.Interactable = on;
+        var group = icon.Object.Get<CanvasGroup>() ?? icon.Object.Add(new CanvasGroup { BlocksInput = false });
+        group.Alpha = on ? 1f : DimmedAlpha;
     }
 
     void ClearColumn(FuseView view, int index)

@@ -114,16 +114,22 @@ public sealed partial class S_MM_ItemIcon
 
     public void OnButtonClickGallery() => OnClickedGallery.Raise();
 
+    // A slot shows no part: neither its picture nor what names the part (rarity band, stars, markers).
     void HidePicture()
     {
         icon?.Object.SetActive(false);
         alphaIcon?.Object.SetActive(false);
         backGlow?.Object.SetActive(false);
+        rarityStrip?.Object.SetActive(false);
+        SetLevelStars(0);
+        favoriteMarker?.SetActive(false);
+        newPartMarker?.SetActive(false);
     }
 
+    // The outline takes the colour; the face keeps the template's faint fill, so the slot reads as a frame, not a block.
     void SetFrame(Color color)
     {
-        SetColor(border, color);
+        SetColor(border, borderColor * color);
         if (backGlow is not null)
             backGlow.Color = color * backGlowColor;
     }
