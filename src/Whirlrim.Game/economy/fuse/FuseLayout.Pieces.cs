@@ -12,12 +12,12 @@ namespace Whirlrim.Game.Economy;
 // The forge with its slots, the result, the fuse button, the list and the confirmation.
 public static partial class FuseLayout
 {
-    const float SlotColumnWidth = 176f;
+    const float SlotColumnWidth = 184f;
     const float StatsHeight = 104f;
     const float GlowSpread = 10f;
     const float ResultHeight = 200f;
     const float SidewaysResultHeight = 140f;
-    const float FuseColumnWidth = 300f;
+    const float FuseColumnWidth = 280f;
 
     // Three slots joined by plus signs, each over the column of its part's enchantments.
     static Node Forge(S_MM_Fuse screen, FuseView view)
@@ -54,7 +54,7 @@ public static partial class FuseLayout
         stats.Add(new Column { Gap = 2, Padding = Edges.All(Theme.GapTiny), ChildWidth = ChildSizing.Expand, ChildHeight = ChildSizing.Keep });
         view.statsHolder[index] = stats.Get<UiRect>();
         var column = Column(Theme.GapSmall, Centered(new Node(holder)), new Node(stats).Height(StatsHeight * view.slotScale));
-        return column.Width(SlotColumnWidth * view.slotScale).Named("Slot " + (index + 1));
+        return column.Width(SlotColumnWidth).Named("Slot " + (index + 1));
     }
 
     // What comes out: its picture, name, level and bonus, what it draws from and what the third part costs; before
@@ -80,6 +80,9 @@ public static partial class FuseLayout
         view.resultLevel = level.Part;
         var draws = Caption("Fuse_ResultNew").Named("Result draws");
         view.resultDraws = draws.Part;
+
+        // Four or five stat names take two lines beside the fuse button.
+        draws.Part.Wrap = true;
         var cost = Body("Fuse_CostPick").Named("Result cost");
         view.resultCost = cost.Part;
         var texts = Column(Theme.GapTiny, name, level, draws, cost).Named("Result texts");
@@ -91,14 +94,16 @@ public static partial class FuseLayout
 
         var hint = Column(Theme.GapSmall, Title("Fuse_HowTitle"), Body("Fuse_HowText")).Named("How to fuse");
         view.resultHint = hint.Object;
-        var shown = Overlay(body, hint).Height(sideways ? SidewaysResultHeight : ResultHeight);
-        Node content = shown;
+        var content = Overlay(body, hint).Height(sideways ? SidewaysResultHeight : ResultHeight);
         if (sideways)
         {
-            var side = Column(Theme.GapSmall, pay, FuseButton(screen, view)).Width(FuseColumnWidth);
-            var row = Row(Theme.GapLarge, shown.Grow(), side);
-            row.Part.ChildWidth = ChildSizing.Expand;
-            content = row;
+            // The fuse button and the switch keep the right end; the result takes the rest.
+            var clear = new Edges(0, FuseColumnWidth + Theme.GapLarge, 0, 0);
+            body.Rect.Stretch(clear);
+            hint.Rect.Stretch(clear);
+            var side = Column(Theme.GapSmall, pay, FuseButton(screen, view)).Named("Fuse column");
+            side.PinnedAt(new Vector2(1, 0.5f), new Vector2(FuseColumnWidth, SidewaysResultHeight));
+            side.Under(content);
         }
 
         var panel = Panel(content).Named("Result panel");
@@ -143,7 +148,8 @@ public static partial class FuseLayout
         var o = new SceneObject("Parts", null, active: false);
         o.Add(new UiRect());
         o.Add(new Mask { CornerRadius = Theme.RadiusLarge });
-        o.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.55f), CornerRadius = Theme.RadiusLarge, OutlineWidth = 1.5f, OutlineColor = Theme.Panel });
+        // Nearly opaque: the parts that cannot join fade, and must fade into the panel rather than show the street.
+        o.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.9f), CornerRadius = Theme.RadiusLarge, OutlineWidth = 1.5f, OutlineColor = Theme.Panel });
         var content = new SceneObject("Content", o);
         var rect = content.Add(horizontal
             ? new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f) }
