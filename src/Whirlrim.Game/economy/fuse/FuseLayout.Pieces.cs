@@ -78,11 +78,11 @@ public static partial class FuseLayout
         view.resultName = name.Part;
         var level = Body("Fuse_ResultNew").Named("Result level");
         view.resultLevel = level.Part;
-        var draws = Caption("Fuse_ResultNew").Named("Result draws");
+        // A wrapping line in the caption's look: four or five stat names take two lines beside the fuse button.
+        var draws = Body("Fuse_ResultNew").Named("Result draws");
+        draws.Part.Style = Theme.Caption;
+        draws.Part.Color = Theme.TextMuted;
         view.resultDraws = draws.Part;
-
-        // Four or five stat names take two lines beside the fuse button.
-        draws.Part.Wrap = true;
         var cost = Body("Fuse_CostPick").Named("Result cost");
         view.resultCost = cost.Part;
         var texts = Column(Theme.GapTiny, name, level, draws, cost).Named("Result texts");
