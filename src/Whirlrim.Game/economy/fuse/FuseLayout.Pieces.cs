@@ -18,6 +18,7 @@ public static partial class FuseLayout
     const float ResultHeight = 200f;
     const float SidewaysResultHeight = 140f;
     const float FuseColumnWidth = 280f;
+    const float SidewaysTextWidth = 220f;
 
     // Three slots joined by plus signs, each over the column of its part's enchantments.
     static Node Forge(S_MM_Fuse screen, FuseView view)
@@ -87,8 +88,9 @@ public static partial class FuseLayout
         view.resultCost = cost.Part;
         var texts = Column(Theme.GapTiny, name, level, draws, cost).Named("Result texts");
         var pay = FusibleSwitch(screen, view);
-        var details = sideways ? texts : Column(Theme.GapSmall, texts, pay);
-        var body = Row(Theme.GapLarge, new Node(iconHolder), details.Grow()).Named("Result");
+        // Sideways the texts get a set width, so long lines wrap before they reach the fuse button.
+        var details = sideways ? texts.Width(SidewaysTextWidth) : Column(Theme.GapSmall, texts, pay);
+        var body = Row(Theme.GapLarge, new Node(iconHolder), sideways ? details : details.Grow()).Named("Result");
         body.Part.ChildWidth = ChildSizing.Expand;
         view.result = body.Object;
 
