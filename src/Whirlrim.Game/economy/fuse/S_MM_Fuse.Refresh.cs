@@ -70,7 +70,9 @@ public sealed partial class S_MM_Fuse
                 continue;
             }
 
-            SetClickable(slot, false);
+            // An empty slot keeps its plain face (a disabled one would read as a grey box) but lets presses through.
+            if (slot.contentHolder?.Get<Image>() is { } face)
+                face.RaycastTarget = false;
             slot.Selected(false);
             slot.MarkSelected(false);
             if (i == 2 && fuseParts.Count == 2)
