@@ -55,12 +55,13 @@ public sealed partial class S_MM_ItemIcon
         backGlow?.Object.SetActive(false);
     }
 
-    /// <summary>An empty slot that keeps its frame.</summary>
+    /// <summary>An empty slot that keeps its frame, in the frame colour of an empty slot.</summary>
     public void BlankItemIcon()
     {
         HidePicture();
         gemPrice?.SetActive(false);
         fusablePart?.SetActive(false);
+        SetFrame(blankBorderColor);
     }
 
     /// <summary>A slot that costs gems: the price on a badge, the frame in the price's colour.</summary>
