@@ -135,6 +135,9 @@ static class TourPages
         new("menu-sell-stocked", runtime => MenuSample.Open(runtime, MenuFlowState.MultipleSell, true, _ => SellSample.MarkSome()), MenuSample.Settle),
         new("menu-sell-confirm", runtime => MenuSample.Open(runtime, MenuFlowState.MultipleSell, true, _ => SellSample.SellSpare()), MenuSample.Settle),
         new("menu-sell-part", runtime => MenuSample.Open(runtime, MenuFlowState.Loadout, true, _ => SellSample.SellOne()), MenuSample.Settle),
+        // Fusing: two gold bases in the slots with the gem price of the third, and three in with the confirmation up.
+        new("fuse", runtime => MenuSample.Open(runtime, MenuFlowState.Fuse, true, FuseSample.TwoChosen), MenuSample.Settle),
+        new("fuse-confirm", runtime => MenuSample.Open(runtime, MenuFlowState.Fuse, true, FuseSample.Confirming), MenuSample.Settle),
         // The talent trees: a new player's first tree, and a stocked account's with points to spend.
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),

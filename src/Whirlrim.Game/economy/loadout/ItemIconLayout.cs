@@ -61,6 +61,7 @@ public static class ItemIconLayout
         item.fusablePart = Marker(content, "Fusible", GameIcon.Plus, Theme.Friend, new Vector2(0.5f, 0.5f), Vector2.Zero);
         item.fusablePartBorderColor = Theme.Friend;
         item.gemPriceBorderColor = Theme.Platinum;
+        item.blankBorderColor = Theme.TextMuted;
         (item.gemPrice, item.gemPriceText) = PriceBadge(content);
         item.selection = Selection(content);
         item.selected = Ring(content, "Chosen", Theme.MainAction);
