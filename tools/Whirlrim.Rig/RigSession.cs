@@ -207,10 +207,14 @@ sealed class RigSession : IDisposable
     public RigSession Restart()
     {
         var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        var now = clock.Now;
         keepData = true;
         Dispose();
         Whirlrim.Game.Shell.ProcessStatics.Reset();
-        return new RigSession(options, width, height, DataPath);
+        var next = new RigSession(options, width, height, DataPath);
+        // The wall clock goes on from the moment of quitting: coming back is never a step back in time.
+        next.clock.Jump = now - next.clock.Now;
+        return next;
     }
 
     public void Dispose()

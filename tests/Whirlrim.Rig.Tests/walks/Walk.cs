@@ -1,0 +1,126 @@
+using System.Numerics;
+using Whirlrim.Engine.Input;
+using Whirlrim.Game;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
+using Whirlrim.Rig.Samples;
+
+namespace Whirlrim.Rig.Tests.Walks;
+
+/// <summary>
+/// A player at the real menu of the rig's stocked account, headless: it clicks what can be clicked, presses keys, lets
+/// time pass, and quits and comes back. State is read only to check what the player did.
+/// </summary>
+sealed class Walk : IDisposable
+{
+    /// <summary>Long enough for any panel's fade and a rewards card's reveal.</summary>
+    public const float Beat = 1.5f;
+
+    RigSession session;
+
+    Walk(RigSession session) => this.session = session;
+
+    /// <summary>The stocked account's home screen, settled, in a landscape or a portrait window.</summary>
+    public static Walk Stocked(bool portrait = false)
+    {
+        // Whatever an earlier game in this process left in statics, a player starting the game would not find.
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
+        var options = RigOptions.Parse(["walk", "--no-draw"]).Options!;
+        var session = portrait ? new RigSession(options, 720, 1280) : new RigSession(options);
+        Tour.TourPages.Open(session, "menu:HomePage:stocked");
+        session.Advance(MenuSample.Settle);
+        var walk = new Walk(session);
+        walk.ExpectState(MenuFlowState.HomePage);
+        return walk;
+    }
+
+    public RigSession Session => session;
+
+    public static S_PlayerMetaDataController Account => S_DataManager.MetaDataController!;
+
+    public static S_PlayerGameDataController Game => S_DataManager.GameDataController!;
+
+    public static MenuFlowState State => S_MM_Manager.CurrentState;
+
+    public void Wait(float seconds = Beat) => session.Advance(seconds);
+
+    /// <summary>Clicks the control with this label or name, then lets the screen answer.</summary>
+    public void Click(string target, float settle = Beat)
+    {
+        session.ClickAt(session.Find(target).Centre);
+        session.Advance(settle);
+    }
+
+    /// <summary>Every reachable control with this label or name, in the order the scene holds them.</summary>
+    public List<ClickTarget> All(string target) =>
+        session.ClickTargets().Where(t => Matches(t, target)).ToList();
+
+    public bool CanClick(string target) => session.ClickTargets().Any(t => Matches(t, target));
+
+    public void ClickAt(ClickTarget target, float settle = Beat)
+    {
+        session.ClickAt(target.Centre);
+        session.Advance(settle);
+    }
+
+    public void Press(Key key, float settle = Beat)
+    {
+        session.Press(key);
+        session.Advance(settle);
+    }
+
+    public void Drag(Vector2 from, Vector2 to) => session.Drag(from, to, 0.3f);
+
+    /// <summary>Moves the wall clock on, as a player who comes back later.</summary>
+    public void Later(TimeSpan span)
+    {
+        var clock = (RigClock)session.Runtime.Time.Wall;
+        clock.Jump += span;
+    }
+
+    public void ExpectState(MenuFlowState state) =>
+        Assert.True(State == state, $"expected {state} on top, found {State}; reachable: {Reachable()}");
+
+    /// <summary>Quits the game and starts it again on the same data, back at the home screen.</summary>
+    public void Restart()
+    {
+        NoFailures();
+        session = session.Restart();
+        WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
+        session.Advance(MenuSample.Settle);
+        ExpectState(MenuFlowState.HomePage);
+    }
+
+    public string Reachable() => string.Join(", ", session.ClickTargets().Select(t => t.ToString()));
+
+    public void NoFailures() =>
+        Assert.True(session.Failures.Count == 0, "logged: " + string.Join(" | ", session.Failures.Select(f => f.Text)));
+
+    public void Dispose()
+    {
+        try
+        {
+            NoFailures();
+        }
+        finally
+        {
+            session.Dispose();
+        }
+    }
+
+    static bool Matches(ClickTarget t, string target) =>
+        string.Equals(t.Label, target, StringComparison.OrdinalIgnoreCase) || string.Equals(t.Name, target, StringComparison.OrdinalIgnoreCase);
+}
+
+/// <summary>What a part is, in words that outlive the process: its kind, rarity, level and every stat.</summary>
+static class PartPrint
+{
+    public static string Of(S_BladePart? part)
+    {
+        if (part is null)
+            return "none";
+        static string Stats(S_BladeStat[]? stats) =>
+            stats is null ? "-" : string.Join(",", stats.Select(s => $"{s.type}:{s.amount:0.###}"));
+        return $"{part.Rarity} {part.Type} #{part.ArchetypeIndex} L{part.level} {part.LegendaryPower} {part.LegendarySet} [{Stats(part.Stats)}] [{Stats(part.EnchantedStats)}]";
+    }
+}
