@@ -78,17 +78,51 @@ sealed class Walk : IDisposable
         clock.Jump += span;
     }
 
+    /// <summary>
+    /// On the rewards screen, opens every reward by tapping the first closed one until the way out shows, then leaves;
+    /// gives how many taps it took.
+    /// </summary>
+    public int OpenRewards()
+    {
+        ExpectState(MenuFlowState.Rewards);
+        int taps = 0;
+        while (!CanClick("Continue"))
+        {
+            var closed = All(ClosedReward);
+            Assert.True(closed.Count > 0 && taps < MaxRewards, $"no reward left to open and no way out; reachable: {Reachable()}");
+            ClickAt(closed[0], RevealSeconds);
+            taps++;
+        }
+
+        Click("Continue");
+        return taps;
+    }
+
+    /// <summary>Closes what a new day brings up over the home screen by itself: the calendar, then perhaps an offer.</summary>
+    public void DismissGreetings()
+    {
+        for (int i = 0; i < 3 && State is MenuFlowState.DailyLoginRewards or MenuFlowState.Promotions; i++)
+            Click("Close");
+        ExpectState(MenuFlowState.HomePage);
+    }
+
+    /// <summary>A reward not yet opened reads as a question mark.</summary>
+    public const string ClosedReward = "?";
+
+    const int MaxRewards = 40;
+    const float RevealSeconds = 2.5f;
+
     public void ExpectState(MenuFlowState state) =>
         Assert.True(State == state, $"expected {state} on top, found {State}; reachable: {Reachable()}");
 
-    /// <summary>Quits the game and starts it again on the same data, back at the home screen.</summary>
-    public void Restart()
+    /// <summary>Quits the game, as a killed process would, and starts it again on the same data, up to the screen it opens on.</summary>
+    public void Restart(MenuFlowState opensOn = MenuFlowState.HomePage)
     {
         NoFailures();
         session = session.Restart();
         WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
         session.Advance(MenuSample.Settle);
-        ExpectState(MenuFlowState.HomePage);
+        ExpectState(opensOn);
     }
 
     public string Reachable() => string.Join(", ", session.ClickTargets().Select(t => t.ToString()));
