@@ -166,7 +166,7 @@ sealed class RigSession : IDisposable
         Frames(2);
     }
 
-    /// <summary>Every control a click can reach now: shown, interactable and not covered at its centre.</summary>
+    /// <summary>Every control a click can reach now: shown, interactable, inside the window and not covered at its centre.</summary>
     public List<ClickTarget> ClickTargets()
     {
         var events = EventSystem.Of(Runtime);
@@ -176,6 +176,8 @@ sealed class RigSession : IDisposable
             if (!control.IsActiveAndEnabled || !control.IsInteractable || !events.IsReachable(control))
                 continue;
             var centre = control.Rect.ScreenCenter;
+            if (!OnScreen(centre))
+                continue;
             var hit = events.Raycast(centre);
             if (hit is null || !IsWithin(hit.Object, control.Object))
                 continue;
@@ -233,6 +235,10 @@ sealed class RigSession : IDisposable
         {
         }
     }
+
+    // A control slid out of the window (a card waiting beside a carousel) is there for the scene, not for a finger.
+    bool OnScreen(Vector2 point) =>
+        point.X >= 0 && point.Y >= 0 && point.X < Runtime.Screen.Width && point.Y < Runtime.Screen.Height;
 
     static bool IsWithin(SceneObject o, SceneObject ancestor)
     {

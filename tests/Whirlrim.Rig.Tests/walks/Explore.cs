@@ -26,11 +26,19 @@ public sealed class Explore(ITestOutputHelper output)
                 walk.ClickAt(walk.All(parts[0])[int.Parse(parts[1])]);
             else if (step.StartsWith("wait"))
                 walk.Wait(float.Parse(step[4..]));
+            else if (step.StartsWith("drag:"))
+            {
+                var n = step[5..].Split(',').Select(float.Parse).ToArray();
+                walk.Drag(new System.Numerics.Vector2(n[0], n[1]), new System.Numerics.Vector2(n[2], n[3]));
+                walk.Wait(1);
+            }
+            else if (step.StartsWith("later"))
+                walk.Later(TimeSpan.FromDays(float.Parse(step[5..])));
             else if (step == "restart")
-                walk.Restart();
+                walk.Restart(Whirlrim.Game.Menu.MenuFlowState.DailyLoginRewards);
             else
                 walk.Click(step);
-            output.WriteLine($"after {step}: [{Walk.State}] {walk.Reachable()}");
+            output.WriteLine($"after {step}: [{Walk.State}] " + string.Join(", ", walk.Session.ClickTargets().Select(t => $"{t} @{t.Centre.X:0},{t.Centre.Y:0}")));
         }
 
         if (Environment.GetEnvironmentVariable("TREE") is { } tree)

@@ -71,6 +71,21 @@ sealed class Walk : IDisposable
 
     public void Drag(Vector2 from, Vector2 to) => session.Drag(from, to, 0.3f);
 
+    /// <summary>Drags a list along by short swipes from its middle until the control shows, as a thumb looking for it.</summary>
+    public ClickTarget ScrollTo(string target, Vector2 swipe)
+    {
+        var middle = new Vector2(session.Runtime.Screen.Width, session.Runtime.Screen.Height) / 2;
+        for (int i = 0; i < MaxSwipes && !CanClick(target); i++)
+        {
+            Drag(middle - swipe / 2, middle + swipe / 2);
+            Wait(0.5f);
+        }
+
+        return session.Find(target);
+    }
+
+    const int MaxSwipes = 12;
+
     /// <summary>Moves the wall clock on, as a player who comes back later.</summary>
     public void Later(TimeSpan span)
     {
@@ -86,12 +101,25 @@ sealed class Walk : IDisposable
     {
         ExpectState(MenuFlowState.Rewards);
         int taps = 0;
+        float waited = 0;
         while (!CanClick("Continue"))
         {
             var closed = All(ClosedReward);
-            Assert.True(closed.Count > 0 && taps < MaxRewards, $"no reward left to open and no way out; reachable: {Reachable()}");
-            ClickAt(closed[0], RevealSeconds);
+            if (closed.Count == 0)
+            {
+                // The rewards fly in one after another; a player waits for them.
+                Assert.True(waited < ArrivalSeconds, $"no reward left to open and no way out; reachable: {Reachable()}");
+                Wait(0.5f);
+                waited += 0.5f;
+                continue;
+            }
+
+            // The card in front first; a tap on one aside brings it to the front.
+            Assert.True(taps < MaxRewards, "the rewards never end");
+            float middle = session.Runtime.Screen.Width / 2f;
+            ClickAt(closed.MinBy(t => MathF.Abs(t.Centre.X - middle) - t.Centre.Y)!, RevealSeconds);
             taps++;
+            waited = 0;
         }
 
         Click("Continue");
@@ -110,6 +138,7 @@ sealed class Walk : IDisposable
     public const string ClosedReward = "?";
 
     const int MaxRewards = 40;
+    const float ArrivalSeconds = 8f;
     const float RevealSeconds = 2.5f;
 
     public void ExpectState(MenuFlowState state) =>
