@@ -1,4 +1,6 @@
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
 
 namespace Whirlrim.Rig.Tests.Walks;
@@ -26,7 +28,12 @@ public sealed class QuestWalkTests
         walk.Click("Back");
         walk.ExpectState(MenuFlowState.HomePage);
 
+        // Closed by its corner button, the popup opens again as it was.
         walk.Click("HomeQuests");
+        walk.Click("Close");
+        walk.Click("HomeQuests");
+        var window = S_MM_DailyQuestPopup.Current!.holderLandscape!.Get<PopupView>()!;
+        Assert.True(window.Group!.Alpha > 0.99f, "the window is seen, not only there to be pressed");
         walk.Click("Claim quest");
         walk.ExpectState(MenuFlowState.Rewards);
 
@@ -73,7 +80,7 @@ public sealed class QuestWalkTests
         (Walk.Account.AvailableGems, Walk.Account.AvailableBattleOrbs, Enum.GetValues<PartType>().Sum(t => Walk.Game.Stash(t).Count));
 
     static (int, int, int) Expected(S_DailyQuestInstance quest, int gems, int orbs, int parts) =>
-        quest.gems != 0 ? (gems + quest.gems, orbs, parts)
+        quest.gems != 0 ? (gems + quest.gems + Walk.BonusGem, orbs, parts)
         : quest.Booster != BoosterType.None ? (gems, orbs, parts)
         : quest.part is not null ? (gems, orbs, parts + 1)
         : (gems, orbs + quest.battleOrbs, parts);

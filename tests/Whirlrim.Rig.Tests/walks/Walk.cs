@@ -47,7 +47,17 @@ sealed class Walk : IDisposable
     /// <summary>Clicks the control with this label or name, then lets the screen answer.</summary>
     public void Click(string target, float settle = Beat)
     {
-        session.ClickAt(session.Find(target).Centre);
+        ClickTarget found;
+        try
+        {
+            found = session.Find(target);
+        }
+        catch (RigFailure e)
+        {
+            throw new RigFailure($"{e.Message} (on top: {State})");
+        }
+
+        session.ClickAt(found.Centre);
         session.Advance(settle);
     }
 
@@ -133,6 +143,12 @@ sealed class Walk : IDisposable
             Click("Close");
         ExpectState(MenuFlowState.HomePage);
     }
+
+    /// <summary>Long enough to watch a rewarded advertisement to its end.</summary>
+    public const float AdvertisementSeconds = 4.5f;
+
+    /// <summary>A gem reward's card adds one gem of its own as it opens.</summary>
+    public const int BonusGem = 1;
 
     /// <summary>A reward not yet opened reads as a question mark.</summary>
     public const string ClosedReward = "?";
