@@ -160,14 +160,20 @@ sealed class Walk : IDisposable
     public void ExpectState(MenuFlowState state) =>
         Assert.True(State == state, $"expected {state} on top, found {State}; reachable: {Reachable()}");
 
-    /// <summary>Quits the game, as a killed process would, and starts it again on the same data, up to the screen it opens on.</summary>
+    /// <summary>
+    /// Quits the game, as a killed process would, and starts it again on the same data, up to the screen it opens on;
+    /// for the home screen, past whatever a new day or an offer puts over it.
+    /// </summary>
     public void Restart(MenuFlowState opensOn = MenuFlowState.HomePage)
     {
         NoFailures();
         session = session.Restart();
         WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
         session.Advance(MenuSample.Settle);
-        ExpectState(opensOn);
+        if (opensOn == MenuFlowState.HomePage)
+            DismissGreetings();
+        else
+            ExpectState(opensOn);
     }
 
     public string Reachable() => string.Join(", ", session.ClickTargets().Select(t => t.ToString()));
