@@ -37,9 +37,20 @@ public sealed class ShopWalkTests
         // A booster starts at once; the random one waits on the rewards screen.
         walk.Click("DropChanceBoostName");
         Assert.True(account.BoosterDropChanceTimeInSeconds > dropSeconds);
+        int beforeRandom = account.AvailableGems;
         walk.Click("RandomBoosterName");
+        walk.ExpectState(MenuFlowState.Rewards);
+        int randomPrice = beforeRandom - account.AvailableGems;
+
+        // What was paid for is on disk before the player sees it: a quit here loses neither gems nor booster.
+        walk.Restart(opensOn: MenuFlowState.Rewards);
+        account = Walk.Account;
+        Assert.Single(account.UnclaimedBoosters);
+        Assert.Equal(beforeRandom - randomPrice, account.AvailableGems);
         walk.OpenRewards();
+        walk.DismissGreetings();
         Assert.Empty(account.UnclaimedBoosters);
+        walk.Click("HomeShop");
 
         // The free gift and the daily gem.
         walk.Click("Daily bonus");
@@ -54,9 +65,25 @@ public sealed class ShopWalkTests
         walk.ClickAt(walk.ScrollTo("Orbs 30", SwipeLeft));
         Assert.Equal(orbsBefore + 30, account.AvailableBattleOrbs);
         int stash = Parts();
+        int beforeChest = account.AvailableGems;
         walk.ClickAt(walk.ScrollTo("Chest Charged", -SwipeLeft));
         walk.ExpectState(MenuFlowState.ChestRewards);
+        int chestPrice = beforeChest - account.AvailableGems;
+
+        // A quit before the chest is opened keeps it; a quit after keeps its parts, and the chest is not opened twice.
+        walk.Restart(opensOn: MenuFlowState.ChestRewards);
+        account = Walk.Account;
+        Assert.Equal(beforeChest - chestPrice, account.AvailableGems);
+        Assert.Single(account.UnopenedChests);
         walk.Click("Open chest");
+        walk.WaitFor(MenuFlowState.Rewards);
+        Assert.Empty(account.UnopenedChests);
+        int chestParts = Walk.Game.UnopenedParts.Length;
+        Assert.True(chestParts > 0);
+        walk.Restart(opensOn: MenuFlowState.Rewards);
+        account = Walk.Account;
+        Assert.Empty(account.UnopenedChests);
+        Assert.Equal(chestParts, Walk.Game.UnopenedParts.Length);
         walk.OpenRewards();
         Assert.Empty(account.UnopenedChests);
         Assert.True(Parts() > stash, "the chest's parts are in the stash");

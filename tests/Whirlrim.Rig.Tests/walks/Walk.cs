@@ -157,6 +157,14 @@ sealed class Walk : IDisposable
     const float ArrivalSeconds = 8f;
     const float RevealSeconds = 2.5f;
 
+    /// <summary>Lets time pass until that state is on top, as a player waits out a screen's own motion.</summary>
+    public void WaitFor(MenuFlowState state, float seconds = 8f)
+    {
+        for (float t = 0; t < seconds && State != state; t += 0.25f)
+            Wait(0.25f);
+        ExpectState(state);
+    }
+
     public void ExpectState(MenuFlowState state) =>
         Assert.True(State == state, $"expected {state} on top, found {State}; reachable: {Reachable()}");
 
