@@ -16,7 +16,6 @@ static partial class HomeLayout
 {
     const float TileHeight = 64f;
     const float QuestRowHeight = 44f;
-    const float QuestOpenWidth = 140f;
 
     const float PlayHeight = 104f;
     const float ToolSize = 64f;
@@ -158,8 +157,9 @@ static partial class HomeLayout
         var card = Panel([Title("HomeDailyQuests").Aligned(Alignment.Left), .. nodes]).Named("Daily quests");
         card.Part.Padding = Edges.All(Theme.PaddingSmall + 4);
         card.Part.Gap = Theme.GapSmall;
-        var open = Button("HomeQuestsOpen", ButtonStyle.Secondary, screen.OpenDailyQuests, GameIcon.Gift, small: true).Named("HomeQuests");
-        open.PinnedAt(Vector2.One, new Vector2(QuestOpenWidth, Theme.ButtonHeightSmall), new Vector2(-Theme.PaddingSmall, -Theme.PaddingSmall));
+        // A round button, so the card's title keeps its room on the narrow landscape column.
+        var open = IconButton(GameIcon.Gift, ButtonStyle.Primary, screen.OpenDailyQuests).Named("HomeQuests");
+        open.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(-Theme.PaddingSmall, -Theme.PaddingSmall));
         open.Item.Excluded = true;
         open.Under(card);
         return card;
