@@ -54,7 +54,8 @@ public sealed class QuestWalkTests
     [Fact]
     public void A_quest_skipped_for_gems_gives_way_to_another_kind_and_the_gems_stay_spent()
     {
-        using var walk = Walk.Stocked();
+        // Held upright, for the popup's other layout.
+        using var walk = Walk.Stocked(portrait: true);
         walk.Later(TimeSpan.FromDays(1));
         walk.Restart(opensOn: MenuFlowState.DailyLoginRewards);
         walk.DismissGreetings();
