@@ -14,7 +14,7 @@ public sealed partial class S_MM_TutorialDisplay
     /// and the Common crate again.
     /// </summary>
     public static readonly string[] TargetNames =
-        ["Loadout", "Blade tab", "New blade", "Equip", "Talents", "Talent", "Spend point", "Crate Common", "Start unlock", "Crate Common"];
+        ["HomeLoadout", "Blade tab", "New blade", "Equip", "HomeTalents", "Talent", "Spend point", "Crate Common", "Start unlock", "Crate Common"];
 
     static readonly Func<Button?>?[] pointers = new Func<Button?>?[HintCount];
 
@@ -100,10 +100,20 @@ public sealed class S_MM_HintView : Component
     /// <summary>The control the spot stands on now.</summary>
     public Button? target;
 
-    /// <summary>Presses the pointed control, as long as it would take the press itself.</summary>
+    /// <summary>
+    /// What the spot does instead of pressing the control under it; none passes the press on. The crate tutorial's
+    /// start is one: the new player's crate opens at once, not on the popup's timer.
+    /// </summary>
+    public Action? ownPress;
+
+    /// <summary>Presses the pointed control (or does the hint's own action), as long as that control would take the press.</summary>
     public void PassPress()
     {
-        if (target.Live() is { IsInteractable: true } button)
+        if (target.Live() is not { IsInteractable: true } button)
+            return;
+        if (ownPress is not null)
+            ownPress();
+        else
             button.Clicked.Raise();
     }
 

@@ -22,6 +22,9 @@ public static class TutorialLayout
     const float RingWidth = 6f;
     const float LandscapeScale = 1.8f;
 
+    /// <summary>The hint over the crate popup's start, whose spot is the tutorial's own start button.</summary>
+    const int StartUnlockHint = 8;
+
     // The hint's words and its skip, by hint number.
     static readonly string[] Texts =
     [
@@ -80,6 +83,8 @@ public static class TutorialLayout
         view.blocker = blocker;
 
         view.spot = Spot(o, view);
+        if (index == StartUnlockHint)
+            view.ownPress = o.Add(new S_TutorialCrateUnlock()).StartCrateUnlockTutorial;
         view.hand = Hand(o);
         view.bubble = Bubble(display, o, index, landscape);
 
