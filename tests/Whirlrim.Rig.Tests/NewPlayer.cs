@@ -24,6 +24,9 @@ sealed class NewPlayer : IDisposable
     /// <summary>A battle this long without an end is a fault of the game, not a slow bot.</summary>
     const float BattleLimit = 400f;
 
+    /// <summary>Game seconds a player takes to see what came up before pressing it.</summary>
+    const float Settle = 0.6f;
+
     readonly List<string> log = new();
 
     public NewPlayer(int width = 1280, int height = 720)
@@ -41,6 +44,30 @@ sealed class NewPlayer : IDisposable
     public static S_PlayerMetaDataController Account => S_DataManager.metaDataController ?? throw new InvalidOperationException("no account is loaded");
 
     public static MenuFlowState State => S_MM_Manager.CurrentState;
+
+    public static S_PlayerGameDataController Game => S_DataManager.GameDataController ?? throw new InvalidOperationException("no game record is loaded");
+
+    /// <summary>The menu's stack of states, bottom first; empty outside the menu.</summary>
+    public static string Stack => S_MM_Manager.Instance is { } menu ? string.Join(", ", menu.menuStates) : "";
+
+    /// <summary>The hint on screen, or -1.</summary>
+    public static int Hint => S_MM_TutorialDisplay.Current is { Visible: true } hints ? hints.shownHint : -1;
+
+    public static int Blades => Game.GetPartsOfType(PartType.Blade)?.Count ?? 0;
+
+    /// <summary>Waits for the hint, then presses what it points at, as a player taps the ring.</summary>
+    public void FollowHint(int hint)
+    {
+        Until($"hint {hint}", () => Hint == hint);
+        Click(hint == S_MM_TutorialDisplay.EquipHint ? "Equip copy" : "Spot");
+    }
+
+    /// <summary>Waits until the menu's stack is exactly these states.</summary>
+    public void UntilStack(params MenuFlowState[] states)
+    {
+        string wanted = string.Join(", ", states);
+        Until($"the stack [{wanted}] (now [{Stack}])", () => Stack == wanted);
+    }
 
     /// <summary>Quits and opens the game again on the same data, as a player closing the window would.</summary>
     public void Restart()
@@ -76,12 +103,39 @@ sealed class NewPlayer : IDisposable
     public void Click(string target, float limit = Patience)
     {
         ClickTarget? found = null;
-        Until($"\"{target}\" to be pressable", () => (found = TryFind(target)) is not null, limit);
+        Until($"\"{target}\" to be pressable", () => TryFind(target) is not null, limit);
+
+        // A player looks before pressing: a panel still fading in takes no press, and a hint's ring is still moving.
+        Wait(Settle);
+        Until($"\"{target}\" to stay pressable", () => (found = TryFind(target)) is not null, limit);
         Note($"click {found}");
         Session.ClickAt(found!.Centre);
     }
 
     public bool CanClick(string target) => TryFind(target) is not null;
+
+    public List<ClickTarget> Targets() => Session.ClickTargets();
+
+    public ClickTarget Find(string target) => TryFind(target) ?? throw new RigFailure($"no \"{target}\" to press; reachable: {Reachable()}\n{Log}");
+
+    /// <summary>Opens every card of the rewards screen one by one, then continues.</summary>
+    public void OpenRewards()
+    {
+        Until("the reward cards", () => CanClick(UnopenedCard));
+        while (CanClick(UnopenedCard))
+        {
+            Click(UnopenedCard);
+            Wait(RevealSeconds);
+        }
+
+        Click("Continue");
+    }
+
+    /// <summary>A closed card shows a question mark until it is opened.</summary>
+    const string UnopenedCard = "?";
+
+    /// <summary>The card's reveal: it must end before the next press counts.</summary>
+    const float RevealSeconds = 3f;
 
     public void Press(Key key)
     {
@@ -89,9 +143,13 @@ sealed class NewPlayer : IDisposable
         Session.Press(key);
     }
 
-    ClickTarget? TryFind(string target) =>
-        Session.ClickTargets().FirstOrDefault(t =>
-            string.Equals(t.Label, target, StringComparison.OrdinalIgnoreCase) || string.Equals(t.Name, target, StringComparison.OrdinalIgnoreCase));
+    // A control's own name first: labels repeat ("PLAY" on the home screen and on the popup over it).
+    ClickTarget? TryFind(string target)
+    {
+        var targets = Session.ClickTargets();
+        return targets.FirstOrDefault(t => t.Name == target)
+            ?? targets.FirstOrDefault(t => string.Equals(t.Label, target, StringComparison.OrdinalIgnoreCase));
+    }
 
     public string Reachable() => string.Join(", ", Session.ClickTargets().Select(t => t.ToString()));
 

@@ -1,5 +1,7 @@
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Xunit.Abstractions;
+using static Whirlrim.Game.Menu.MenuFlowState;
 
 namespace Whirlrim.Rig.Tests;
 
@@ -10,62 +12,95 @@ public sealed class RealGameCollection
     public const string Name = "Real game";
 }
 
+// A new player's way from an empty data directory to the end of the first quick-play match, through the real
+// interface: only what is on screen is pressed, the fights are the bot's.
 [Collection(RealGameCollection.Name)]
 public sealed class NewPlayerPathTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Explore()
+    public void A_new_player_reaches_the_end_of_a_first_quick_play_match()
+    {
+        Walk(player =>
+        {
+            foreach (var step in NewPlayerPath.All)
+            {
+                player.Note($"-- {step}");
+                step.Play(player);
+            }
+        });
+    }
+
+    // Quitting inside the tutorial crate (started, not opened) is its own walk below: it leaves the path by design.
+    [Fact]
+    public void A_player_who_quits_after_each_step_lands_where_the_game_left_them()
+    {
+        Walk(player =>
+        {
+            foreach (var step in NewPlayerPath.All)
+            {
+                player.Note($"-- {step}");
+                step.Play(player);
+                if (step == NewPlayerPath.StartUnlock)
+                    continue;
+                player.Restart();
+                step.Returning(player);
+                if (step.AgainAfterRestart)
+                    step.Play(player);
+            }
+        });
+    }
+
+    [Fact]
+    public void Quitting_before_the_tutorial_crate_is_opened_ends_the_hints_and_keeps_the_crate()
+    {
+        Walk(player =>
+        {
+            foreach (var step in NewPlayerPath.All.TakeWhile(s => s != NewPlayerPath.OpenCrate))
+                step.Play(player);
+            player.Restart();
+            NewPlayerPath.StartUnlock.Returning(player);
+
+            // The crate still holds the new blade, and opening it by hand gives it once.
+            player.Click("Close");
+            player.Until("the announcement to go", () => S_MM_ArenaUnlock.Current is { Visible: false });
+            player.Click("Crate Common");
+            player.UntilStack(HomePage, Rewards);
+            player.OpenRewards();
+            player.Until("home", () => NewPlayer.State == HomePage || NewPlayer.State == DailyLoginRewards);
+            Assert.Equal(2, NewPlayer.Blades);
+            Assert.True(player.CanClick("HomePlay") || NewPlayer.State == DailyLoginRewards);
+        });
+    }
+
+    [Fact]
+    public void Skipping_the_first_hint_opens_single_player_at_once()
+    {
+        Walk(player =>
+        {
+            NewPlayerPath.Terms.Play(player);
+            NewPlayerPath.TutorialArena.Play(player);
+            player.Click("Skip");
+            Assert.True(NewPlayer.Account.TutorialComplete(Tutorial.EquipNewBlade));
+            Assert.True(NewPlayer.Account.CrateTutorialComplete(CrateTutorial.PartsClaimed));
+            player.Until("the announcement", () => S_MM_ArenaUnlock.Current is { Visible: true });
+            player.Click("Close");
+            player.Until("single player to unlock", () => player.CanClick("HomePlay"));
+            NewPlayerPath.PressPlay.Play(player);
+        });
+    }
+
+    void Walk(Action<NewPlayer> walk)
     {
         using var player = new NewPlayer();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
-            player.Click("Accept terms switch");
-            player.Click("Accept");
-            player.Fight("the tutorial arena");
-            player.Until("home", () => NewPlayer.State == MenuFlowState.HomePage, 60);
-            player.Wait(2);
-            output.WriteLine("home: " + player.Reachable());
-            player.Click("Spot");
-            player.Wait(1);
-            output.WriteLine(NewPlayer.State + ": " + player.Reachable());
-            player.Click("Spot");
-            player.Wait(1);
-            output.WriteLine(NewPlayer.State + ": " + player.Reachable());
-            player.Click("Spot");
-            player.Wait(2);
-            output.WriteLine(NewPlayer.State + ": " + player.Reachable());
-            player.Click("Body");
-            player.Wait(3);
-            output.WriteLine(NewPlayer.State + ": " + player.Reachable());
-            player.Click("Body");
-            player.Wait(3);
-            output.WriteLine(NewPlayer.State + ": " + player.Reachable());
-            player.Click("Continue");
-            for (int i = 0; i < 7; i++)
-            {
-                player.Wait(2);
-                output.WriteLine(NewPlayer.State + " " + NewPlayer.Account.Data.TutorialStage + ": " + player.Reachable());
-                if (player.CanClick("Spot"))
-                    player.Click("Spot");
-                else if (player.CanClick("Equip copy"))
-                    player.Click("Equip copy");
-            }
-
-            player.Click("Back");
-            player.Wait(1);
-            player.Click("Close");
-            player.Wait(1);
-            player.Click("Close");
-            for (int i = 0; i < 4; i++)
-            {
-                player.Wait(1);
-                output.WriteLine(NewPlayer.State + " " + string.Join(",", S_MM_Manager.Instance!.menuStates) + ": " + player.Reachable());
-            }
+            walk(player);
+            Assert.True(player.Failures.Length == 0, "the game logged errors:\n" + player.Failures);
         }
         finally
         {
-            output.WriteLine(player.Log);
-            output.WriteLine(player.Failures);
+            output.WriteLine($"{clock.Elapsed.TotalSeconds:0.0} s real, {player.Session.Runtime.Time.Now:0} s of game\n{player.Log}");
         }
     }
 }
