@@ -154,12 +154,12 @@ static class NewPlayerPath
             p.Click("Close");
             p.UntilStack(HomePage);
             p.Click("Close");
-            p.Until("the announcement to go", () => S_MM_ArenaUnlock.Current is { Visible: false });
+            p.Until("the announcement to go", () => S_MM_ArenaUnlock.Current is not { Visible: true });
             Assert.True(NewPlayer.Account.ArenaTutorialUnlockAnimationPlayed);
             p.Click("HomePlay");
             p.Until("the single-player popup", () => S_MM_SinglePlayerPopup.Current is { Visible: true });
             p.Click("Close");
-            p.Until("the single-player popup to go", () => S_MM_SinglePlayerPopup.Current is { Visible: false });
+            p.Until("the single-player popup to go", () => S_MM_SinglePlayerPopup.Current is not { Visible: true });
         },
         p =>
         {
@@ -167,8 +167,8 @@ static class NewPlayerPath
             p.UntilStack(HomePage);
             p.Wait(3);
             p.UntilStack(HomePage);
-            Assert.True(S_MM_ArenaUnlock.Current is { Visible: false });
-            Assert.True(p.CanClick("HomePlay"));
+            Assert.True(S_MM_ArenaUnlock.Current is not { Visible: true });
+            p.Until("the play button", () => p.CanClick("HomePlay"));
         });
 
     public static readonly PathStep PressPlay = new(
@@ -217,7 +217,7 @@ static class NewPlayerPath
         {
             p.UntilStack(HomePage);
             Assert.Equal(-1, NewPlayer.Hint);
-            Assert.True(p.CanClick("HomePlay"));
+            p.Until("the play button", () => p.CanClick("HomePlay"));
         });
 
     /// <summary>The whole path in order.</summary>

@@ -62,13 +62,14 @@ public sealed class NewPlayerPathTests(ITestOutputHelper output)
 
             // The crate still holds the new blade, and opening it by hand gives it once.
             player.Click("Close");
-            player.Until("the announcement to go", () => S_MM_ArenaUnlock.Current is { Visible: false });
+            player.Until("the announcement to go", () => S_MM_ArenaUnlock.Current is not { Visible: true });
             player.Click("Crate Common");
             player.UntilStack(HomePage, Rewards);
             player.OpenRewards();
-            player.Until("home", () => NewPlayer.State == HomePage || NewPlayer.State == DailyLoginRewards);
+            player.UntilStack(HomePage);
             Assert.Equal(2, NewPlayer.Blades);
-            Assert.True(player.CanClick("HomePlay") || NewPlayer.State == DailyLoginRewards);
+            Assert.Null(NewPlayer.Game.GetCrateFromUnlockList(CrateType.Common));
+            player.Until("the play button", () => player.CanClick("HomePlay"));
         });
     }
 
