@@ -1,10 +1,10 @@
 using Whirlrim.Bot;
+using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Game;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
-using Whirlrim.Engine;
-using Whirlrim.Game.Combat;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Tests;

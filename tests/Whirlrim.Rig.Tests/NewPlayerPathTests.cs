@@ -17,10 +17,15 @@ public sealed class RealGameCollection
 [Collection(RealGameCollection.Name)]
 public sealed class NewPlayerPathTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void A_new_player_reaches_the_end_of_a_first_quick_play_match()
+    static readonly (int Width, int Height) Landscape = (1280, 720);
+
+    // Both shapes of window: each has its own layouts and its own set of hints.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_new_player_reaches_the_end_of_a_first_quick_play_match(int width, int height)
     {
-        Walk(player =>
+        Walk(width, height, player =>
         {
             foreach (var step in NewPlayerPath.All)
             {
@@ -90,9 +95,11 @@ public sealed class NewPlayerPathTests(ITestOutputHelper output)
         });
     }
 
-    void Walk(Action<NewPlayer> walk)
+    void Walk(Action<NewPlayer> walk) => Walk(Landscape.Width, Landscape.Height, walk);
+
+    void Walk(int width, int height, Action<NewPlayer> walk)
     {
-        using var player = new NewPlayer();
+        using var player = new NewPlayer(width, height);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {

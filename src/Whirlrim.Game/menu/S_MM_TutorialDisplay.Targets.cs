@@ -151,7 +151,8 @@ public sealed class S_MM_HintView : Component
             hand.AnchoredPosition = centre + new Vector2((max.X - min.X) / 2, -(max.Y - min.Y) / 2) + new Vector2(10, -10 - HandBob * (0.5f + 0.5f * MathF.Sin(time * HandSpeed)));
 
         // Below the control when it sits in the upper half, above it otherwise; always inside the screen.
-        var size = bubble.Size;
+        // Landscape draws the bubble scaled up; the room it needs is its scaled size.
+        var size = bubble.Size * new Vector2(bubble.Scale.X, bubble.Scale.Y);
         bool upper = centre.Y > 0;
         float y = upper ? centre.Y - (max.Y - min.Y) / 2 - BubbleGap - size.Y / 2 - HandBob * 3 : centre.Y + (max.Y - min.Y) / 2 + BubbleGap + size.Y / 2;
         float halfW = MathF.Max(0, area.Width / 2 - size.X / 2 - BubbleGap);
