@@ -27,7 +27,16 @@ sealed class NewPlayer : IDisposable
     /// <summary>Game seconds a player takes to see what came up before pressing it.</summary>
     const float Settle = 0.6f;
 
+    /// <summary>A closed card shows a question mark until it is opened.</summary>
+    const string UnopenedCard = "?";
+
+    /// <summary>The card's reveal: it must end before the next press counts.</summary>
+    const float RevealSeconds = 3f;
+
     readonly List<string> log = new();
+
+    /// <summary>What the game logged as errors before the last restart.</summary>
+    readonly List<string> earlierFailures = new();
 
     public NewPlayer(int width = 1280, int height = 720)
     {
@@ -73,6 +82,7 @@ sealed class NewPlayer : IDisposable
     public void Restart()
     {
         Note("quit and start again");
+        earlierFailures.AddRange(Session.Failures.Select(f => f.Text));
         Session = Session.Restart();
         Boot();
     }
@@ -131,12 +141,6 @@ sealed class NewPlayer : IDisposable
         Click("Continue");
     }
 
-    /// <summary>A closed card shows a question mark until it is opened.</summary>
-    const string UnopenedCard = "?";
-
-    /// <summary>The card's reveal: it must end before the next press counts.</summary>
-    const float RevealSeconds = 3f;
-
     public void Press(Key key)
     {
         Note($"press {key}");
@@ -167,7 +171,7 @@ sealed class NewPlayer : IDisposable
     }
 
     /// <summary>Errors and exceptions the game logged, one line each.</summary>
-    public string Failures => string.Join("\n", Session.Failures.Select(f => f.Text));
+    public string Failures => string.Join("\n", earlierFailures.Concat(Session.Failures.Select(f => f.Text)));
 
     public void Dispose() => Session.Dispose();
 }

@@ -1,4 +1,5 @@
 using Whirlrim.Bot;
+using Whirlrim.Engine.Input;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
@@ -133,8 +134,13 @@ static class NewPlayerPath
         "go back to the home screen",
         p =>
         {
+            // By the keyboard: Escape is the back button wherever one is offered, and takes one step only.
             if (NewPlayer.State == Loadout)
-                p.Click("Back");
+            {
+                p.Wait(1);
+                p.Press(Key.Escape);
+            }
+
             // The first home screen after equipping announces the parking lot and offers the calendar over it.
             p.UntilStack(HomePage, DailyLoginRewards);
             Assert.True(NewPlayer.Account.SinglePlayerUnlockAnimationPlayed);
