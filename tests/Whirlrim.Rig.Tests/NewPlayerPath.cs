@@ -162,6 +162,9 @@ static class NewPlayerPath
             p.Click("Close");
             p.Until("the announcement to go", () => S_MM_ArenaUnlock.Current is not { Visible: true });
             Assert.True(NewPlayer.Account.ArenaTutorialUnlockAnimationPlayed);
+
+            // Online opens with single player: the first blade is equipped.
+            p.Until("the online button", () => p.CanClick("HomeOnline"));
             p.Click("HomePlay");
             p.Until("the single-player popup", () => S_MM_SinglePlayerPopup.Current is { Visible: true });
             p.Click("Close");
