@@ -148,7 +148,13 @@ public sealed class S_MM_HintView : Component
         spot.AnchoredPosition = centre;
         spot.SizeDelta = max - min + new Vector2(24, 24);
         if (hand is not null)
-            hand.AnchoredPosition = centre + new Vector2((max.X - min.X) / 2, -(max.Y - min.Y) / 2) + new Vector2(10, -10 - HandBob * (0.5f + 0.5f * MathF.Sin(time * HandSpeed)));
+        {
+            var at = centre + new Vector2((max.X - min.X) / 2, -(max.Y - min.Y) / 2) + new Vector2(10, -10 - HandBob * (0.5f + 0.5f * MathF.Sin(time * HandSpeed)));
+
+            // A control on the bottom row would leave the hand below the screen; it then points from just inside it.
+            float lowest = -area.Height / 2 + hand.Size.Y * hand.Scale.Y * hand.Pivot.Y;
+            hand.AnchoredPosition = new Vector2(at.X, MathF.Max(at.Y, lowest));
+        }
 
         // Below the control when it sits in the upper half, above it otherwise; always inside the screen.
         // Landscape draws the bubble scaled up; the room it needs is its scaled size.
