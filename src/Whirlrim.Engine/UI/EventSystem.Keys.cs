@@ -67,14 +67,20 @@ public sealed partial class EventSystem
         }
     }
 
+    // One press of a key presses one control. Enter goes to the focused control before any control whose shortcut it is,
+    // and a shortcut goes only to the topmost control that takes it: a back button uncovered by the first one's closing
+    // must not take the same press, or one Escape would go back twice.
     void RouteKeys()
     {
         var input = runtime.Input;
         if (Focused is { } f && !Allowed(f))
             SetFocus(null);
         bool typing = Focused is TextInput;
+        var submitted = Focused;
+        bool submit = input.WasPressed(PadButton.South) || (!typing && input.WasPressed(Key.Enter));
+        bool enterTaken = submit && submitted is not null && input.WasPressed(Key.Enter) && IsReachable(submitted);
         if (!typing)
-            PressShortcuts(input);
+            PressShortcuts(input, enterTaken ? Key.Enter : Key.None);
         if (MoveDirection(input, typing) is { } dir)
         {
             if (Focused is null || !Focused.OnMoveKey(dir))
@@ -83,18 +89,60 @@ public sealed partial class EventSystem
 
         if (input.WasPressedOrRepeated(Key.Tab))
             TabFocus(input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? -1 : 1);
-        bool submit = input.WasPressed(PadButton.South) || (!typing && input.WasPressed(Key.Enter));
-        if (submit && Focused is { } target)
-            Press(target);
+        if (submit && submitted is not null && submitted == Focused)
+            Press(submitted);
     }
 
-    void PressShortcuts(InputState input)
+    void PressShortcuts(InputState input, Key taken)
     {
-        foreach (var s in controls.ToArray())
+        foreach (var key in controls.Select(c => c.Shortcut).Where(k => k != Key.None && k != taken && input.WasPressed(k)).Distinct().ToArray())
+            PressShortcut(key);
+    }
+
+    /// <summary>Presses the topmost control that can be reached and has this shortcut; false when there is none.</summary>
+    public bool PressShortcut(Key key)
+    {
+        Control? top = null;
+        foreach (var c in controls)
         {
-            if (s.Shortcut != Key.None && input.WasPressed(s.Shortcut))
-                Press(s);
+            if (c.Shortcut == key && IsReachable(c) && (top is null || PaintsAbove(c, top)))
+                top = c;
         }
+
+        return top is not null && Press(top);
+    }
+
+    // Drawn later means drawn over: a canvas of a higher order, else later in a depth-first walk of its tree.
+    bool PaintsAbove(Control a, Control b)
+    {
+        int ca = a.Rect.Canvas is { } x ? canvases.IndexOf(x) : -1;
+        int cb = b.Rect.Canvas is { } y ? canvases.IndexOf(y) : -1;
+        if (ca != cb)
+            return ca > cb;
+        var pa = TreePath(a.Object);
+        var pb = TreePath(b.Object);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+        {
+            if (pa[i] != pb[i])
+                return pa[i] > pb[i];
+        }
+
+        return pa.Count > pb.Count;
+    }
+
+    static List<int> TreePath(SceneObject o)
+    {
+        var path = new List<int>();
+        for (var x = o; x.Parent is { } parent; x = parent)
+        {
+            int at = 0;
+            while (at < parent.Children.Count && parent.Children[at] != x)
+                at++;
+            path.Add(at);
+        }
+
+        path.Reverse();
+        return path;
     }
 
     static Vector2? MoveDirection(InputState input, bool typing)
