@@ -39,7 +39,6 @@ public sealed class MenuControlsTests
         "Loadout (landscape): Tab and Enter never reach",
         "MultipleSellConfirm (",
         "Settings (portrait): in landscape, \"Reset progress\" lies outside the window",
-        "no connection (",
     ];
 
     static void Walk(MenuDriver d, MenuScreen screen, bool portrait)
@@ -85,8 +84,8 @@ public sealed class MenuControlsTests
 
     static bool IsOpen(MenuDriver d, MenuScreen screen)
     {
-        if (screen.Owner?.Invoke() is { } owner)
-            return d.Reachable().Any(c => Within(c.Object, owner.Object) && !d.Home.Contains(c.Object.Name));
+        if (screen.Owner is { } find)
+            return find() is { } owner && d.Reachable().Any(c => Within(c.Object, owner.Object) && !d.Home.Contains(c.Object.Name));
         return S_MM_Manager.CurrentState == screen.State && d.Reachable().Any(c => !d.Home.Contains(c.Object.Name) || screen.State == MenuFlowState.HomePage);
     }
 
@@ -159,7 +158,7 @@ public sealed class MenuControlsTests
         if (!after.SequenceEqual(expected))
             d.Fault(screen.Name, $"Escape left the stack {string.Join(">", after)}, not {string.Join(">", expected)}");
         if (screen.IsPopup && IsOpen(d, screen) == screen.Back)
-            d.Fault(screen.Name, screen.Back ? "Escape did not close it" : "Escape closed it");
+            d.Fault(screen.Name, screen.Back ? $"Escape did not close it (reachable: {d.Describe()})" : "Escape closed it");
     }
 
     // Back to the home screen with nothing over it, whatever the last step left open.

@@ -51,7 +51,7 @@ static class MenuScreens
         Popup("single player", () => S_MM_SinglePlayerPopup.Current, d => S_MM_SinglePlayerPopup.Current?.Show(), "Mode Quickplay", () => S_MM_SinglePlayerPopup.Current?.Hide()),
         Popup("daily quests", () => S_MM_DailyQuestPopup.Current, d => S_MM_DailyQuestPopup.Current?.Show(), "Close", () => S_MM_DailyQuestPopup.Current?.Hide()),
         Popup("inbox", () => S_MM_InboxPopup.Current, d => MenuDriver.Menu.inboxPopup?.Show(), "Close", () => S_MM_InboxPopup.Current?.Hide()),
-        Popup("no connection", () => S_MM_ConnectionPopup.Current, d => MenuDriver.Menu.ConnectingPopup.Show(ConnectionState.NoConnection), "Close connection popup", () => S_MM_ConnectionPopup.Current?.Hide()),
+        Popup("no connection", () => MenuDriver.Menu.ConnectingPopup.holder, d => MenuDriver.Menu.ConnectingPopup.Show(ConnectionState.NoConnection), "Close connection popup", () => MenuDriver.Menu.ConnectingPopup.Hide()),
 
         // Last: the terms stay drawn until accepted, over whatever comes after them.
         State(MenuFlowState.Terms, d => MenuDriver.Menu.PushMenuState(MenuFlowState.Terms), "Accept terms switch", back: false),

@@ -41,6 +41,9 @@ public sealed partial class S_MM_ConnectionPopup
         popup.connectedHolder = connected.Object;
         popup.connectionErrorHolder = error.Object;
         popup.closeButtonHolder = close.Object;
+
+        // Once it cannot connect, the popup waits to be closed: Enter and the pad's south button do it at once.
+        BattlePanel.FocusOnShow(holder, () => popup.state == ConnectionState.NoConnection ? close.Part : null);
         return o;
     }
 

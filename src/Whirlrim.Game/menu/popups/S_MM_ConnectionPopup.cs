@@ -43,10 +43,6 @@ public sealed partial class S_MM_ConnectionPopup : MenuScreen<S_MM_ConnectionPop
         holder?.FadeIn();
         if (newState == ConnectionState.Connected && Object.ActiveInHierarchy)
             lateHide = StartRoutine(LateHide());
-
-        // Once it cannot connect, the popup waits to be closed: Enter and the pad's south button do it at once.
-        if (newState == ConnectionState.NoConnection)
-            MenuWindow.Focus(this, closeButtonHolder?.Get<Engine.UI.Button>());
     }
 
     IEnumerable<Wait> LateHide()
