@@ -33,6 +33,25 @@ public sealed class MenuControlsTests
         Assert.True(unknown.Count == 0, string.Join("\n", unknown));
     }
 
+    [Fact]
+    public void PlayByKeysStartsTheGameAndEscapeCannotTakeItBack()
+    {
+        using var d = new MenuDriver(stocked: false, portrait: false);
+        S_MM_SinglePlayerPopup.Current!.Show();
+        d.Wait();
+        Assert.True(d.TabTo(() => d.Find("Play")), $"Tab never reaches Play; reachable: {d.Describe()}");
+        d.Press(Key.Enter);
+        Assert.Equal(MenuFlowState.GameStarting, S_MM_Manager.CurrentState);
+
+        // The scene is covered and about to be replaced: there is nothing to go back to.
+        d.Press(Key.Escape);
+        d.Press(PadButton.East);
+        Assert.Equal(MenuFlowState.GameStarting, S_MM_Manager.CurrentState);
+        Assert.Equal(1, MenuDriver.Stack.Count(s => s == MenuFlowState.GameStarting));
+        d.CollectLogged("game starting");
+        Assert.Empty(d.Faults);
+    }
+
     // TODO: faults found and not yet mended; each is reported to the screen's owner. A line goes once it is mended.
     static readonly string[] Known =
     [
@@ -57,7 +76,10 @@ public sealed class MenuControlsTests
             PressMain(d, screen, "the d-pad and south", d.PadTo, () => d.Press(PadButton.South));
         Home(d, screen);
         if (Open(d, screen))
-            Escape(d, screen);
+            Escape(d, screen, "Escape", () => d.Press(Key.Escape));
+        Home(d, screen);
+        if (Open(d, screen))
+            Escape(d, screen, "the pad's east button", () => d.Press(PadButton.East));
 
         // What closed by Escape (or by its main action) opens again the next time, as the home screen's buttons expect.
         Home(d, screen);
@@ -148,17 +170,17 @@ public sealed class MenuControlsTests
         return owner is null ? all.FirstOrDefault() : all.FirstOrDefault(c => Within(c.Object, owner));
     }
 
-    static void Escape(MenuDriver d, MenuScreen screen)
+    static void Escape(MenuDriver d, MenuScreen screen, string how, Action press)
     {
         var before = MenuDriver.Stack;
-        d.Press(Key.Escape);
+        press();
         d.Wait();
         var after = MenuDriver.Stack;
         var expected = screen.Back && !screen.IsPopup ? before[..^1] : before;
         if (!after.SequenceEqual(expected))
-            d.Fault(screen.Name, $"Escape left the stack {string.Join(">", after)}, not {string.Join(">", expected)}");
+            d.Fault(screen.Name, $"{how} left the stack {string.Join(">", after)}, not {string.Join(">", expected)}");
         if (screen.IsPopup && IsOpen(d, screen) == screen.Back)
-            d.Fault(screen.Name, screen.Back ? $"Escape did not close it (reachable: {d.Describe()})" : "Escape closed it");
+            d.Fault(screen.Name, screen.Back ? $"{how} did not close it (reachable: {d.Describe()})" : $"{how} closed it");
     }
 
     // Back to the home screen with nothing over it, whatever the last step left open.
