@@ -54,8 +54,12 @@ public sealed partial class EventSystem
     {
         if (!Allowed(control) || control.Rect.Canvas is not { IsActiveAndEnabled: true })
             return false;
-        var hit = Raycast(control.Rect.ScreenCenter, throughMasks);
-        return ReferenceEquals(Receiver<Control>(hit?.Object), control);
+        var centre = control.Rect.ScreenCenter;
+        if (ReferenceEquals(Receiver<Control>(Raycast(centre, throughMasks: false)?.Object), control))
+            return true;
+
+        // Only then as if no mask cut anything: a list scrolled past a tab beside it must not hide the tab from keys.
+        return throughMasks && ReferenceEquals(Receiver<Control>(Raycast(centre, throughMasks: true)?.Object), control);
     }
 
     static void Reveal(Control control)
@@ -197,14 +201,28 @@ public sealed partial class EventSystem
             SetFocus(best);
     }
 
+    // Reading order, with each list taken as one block at its viewport's place and its items in list order: ordered by
+    // where they are drawn, items would change places as revealing one scrolls the list, and Tab could never leave it.
     void TabFocus(int step)
     {
-        var ordered = Candidates().OrderBy(s => s.Rect.ScreenCenter.Y).ThenBy(s => s.Rect.ScreenCenter.X).ToList();
+        var ordered = Candidates().OrderBy(s => TabPlace(s).Y).ThenBy(s => TabPlace(s).X).ThenBy(s => s, Comparer<Control>.Create((a, b) => a == b ? 0 : PaintsAbove(a, b) ? 1 : -1)).ToList();
         if (ordered.Count == 0)
             return;
         int at = Focused is null ? -1 : ordered.IndexOf(Focused);
         int next = at < 0 ? (step > 0 ? 0 : ordered.Count - 1) : (at + step + ordered.Count) % ordered.Count;
         SetFocus(ordered[next]);
+    }
+
+    static Vector2 TabPlace(Control control)
+    {
+        var place = control.Rect.ScreenCenter;
+        for (var o = control.Object.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { IsActiveAndEnabled: true } && o.Get<UiRect>() is { } viewport)
+                place = viewport.ScreenCenter;
+        }
+
+        return place;
     }
 
     static Control FirstInReadingOrder(List<Control> candidates) =>

@@ -184,6 +184,35 @@ public class InputRoutingTests
     }
 
     [Fact]
+    public void Keys_reach_a_control_above_a_list_scrolled_up_beneath_it()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var tab = ui.Button(ui.Root, "Tab", 100, 1550, 200, 100, clicks);
+        var (scroll, content) = ScrollViewTests.List(ui, items: 20);
+        var items = Enumerable.Range(0, 20).Select(i =>
+        {
+            var b = ui.Button(content.Object.GetChild(i), $"Item{i}", 0, 0, 100, 100, clicks);
+            b.Rect.Stretch();
+            return b;
+        }).ToList();
+        scroll.VerticalPosition = 0;
+        ui.Tick(2);
+
+        // The first items now lie above the viewport, cut away by its mask, under the tab: Tab still comes to the tab.
+        var events = EventSystem.Of(ui.Runtime);
+        var seen = new HashSet<Control>();
+        for (int i = 0; i < 25; i++)
+        {
+            ui.Key(Key.Tab);
+            seen.Add(events.Focused!);
+        }
+
+        Assert.Contains(tab, seen);
+        Assert.Contains(items[0], seen);
+    }
+
+    [Fact]
     public void A_press_that_becomes_a_drag_scrolls_and_does_not_click()
     {
         var ui = new UiFixture();
