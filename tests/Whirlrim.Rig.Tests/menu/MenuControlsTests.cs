@@ -55,7 +55,6 @@ public sealed class MenuControlsTests
     // TODO: faults found and not yet mended; each is reported to the screen's owner. A line goes once it is mended.
     static readonly string[] Known =
     [
-        "MultipleSellConfirm (",
         "Settings (portrait): in landscape, \"Reset progress\" lies outside the window",
     ];
 
