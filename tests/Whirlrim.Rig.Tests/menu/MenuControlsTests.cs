@@ -29,8 +29,7 @@ public sealed class MenuControlsTests
             d.CollectLogged(screen.Name);
         }
 
-        var unknown = d.Faults.Where(f => !Known.Any(k => f.StartsWith(k, StringComparison.Ordinal))).ToList();
-        Assert.True(unknown.Count == 0, string.Join("\n", unknown));
+        Assert.True(d.Faults.Count == 0, string.Join("\n", d.Faults));
     }
 
     [Fact]
@@ -51,12 +50,6 @@ public sealed class MenuControlsTests
         d.CollectLogged("game starting");
         Assert.Empty(d.Faults);
     }
-
-    // TODO: faults found and not yet mended; each is reported to the screen's owner. A line goes once it is mended.
-    static readonly string[] Known =
-    [
-        "Settings (portrait): in landscape, \"Reset progress\" lies outside the window",
-    ];
 
     static void Walk(MenuDriver d, MenuScreen screen, bool portrait)
     {
