@@ -149,6 +149,15 @@ sealed class RigSession : IDisposable
         Frames(1);
     }
 
+    /// <summary>A gamepad button pressed and let go, one frame apart.</summary>
+    public void Press(PadButton button)
+    {
+        Runtime.Input.PressPad(button);
+        Frames(1);
+        Runtime.Input.ReleasePad(button);
+        Frames(1);
+    }
+
     public void Hold(Key key, float seconds)
     {
         Runtime.Input.PressKey(key);
