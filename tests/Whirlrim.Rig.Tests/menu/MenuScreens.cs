@@ -23,7 +23,8 @@ static class MenuScreens
 {
     public static readonly MenuScreen[] All =
     [
-        State(MenuFlowState.HomePage, d => { }, "HomePlay", back: false),
+        // Play opens the single-player popup, which is no state: the way home closes it again.
+        State(MenuFlowState.HomePage, d => { }, "HomePlay", back: false) with { Close = () => S_MM_SinglePlayerPopup.Current?.Hide() },
         State(MenuFlowState.Settings, d => MenuDriver.Menu.OpenSettings(), "Effects switch"),
         State(MenuFlowState.CloudSave, d => { MenuDriver.Menu.OpenSettings(); d.Wait(); MenuDriver.Menu.ShowCloudSaveWindow(); }, "Back up"),
         // Before the loadout's own walk, whose presses change the tab shown and so what selling lists.
