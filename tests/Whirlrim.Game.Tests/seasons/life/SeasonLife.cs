@@ -74,11 +74,12 @@ sealed class SeasonLife : IDisposable
         return progress;
     }
 
-    /// <summary>What the season track pays into: orbs, booster seconds and parts, in one comparable value.</summary>
+    /// <summary>What the season track pays into: orbs, booster seconds and track parts, in one comparable value.</summary>
     public (int Orbs, int BoosterSeconds, int Parts) Wealth() => (
         Account.AvailableBattleOrbs + Account.UnclaimedBattleOrbs,
         Account.BoosterDropChanceTimeInSeconds + Account.BoosterQualityTimeInSeconds + Account.BoosterXPTimeInSeconds,
-        Enum.GetValues<PartType>().Sum(t => Game.Stash(t).Count));
+        // The track pays no common part; a season record merged at the end brings its common starter parts along.
+        Enum.GetValues<PartType>().Sum(t => Game.Stash(t).Count(p => p.Rarity != PartRarity.Common)));
 
     /// <summary>What a level's reached rewards of both tracks are worth, as <see cref="Wealth"/> counts.</summary>
     public static (int Orbs, int BoosterSeconds, int Parts) Worth(S_SeasonalProgress progress, int level)

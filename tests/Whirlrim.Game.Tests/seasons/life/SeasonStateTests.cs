@@ -29,6 +29,7 @@ public sealed class SeasonStateTests : IDisposable
     [InlineData("break; fail", SeasonUpcoming, 0, 0)]
     [InlineData("break; run 3", SeasonOngoing, 3, 0)]
     [InlineData("run 1; break; run 2", SeasonOngoing, 2, 0)]
+    [InlineData("break; run 1; reach 7; run 2", SeasonOngoing, 2, 0)]
     [InlineData("run 1; expire", NoSeasonInfo, 1, 0)]
     [InlineData("run 1; reach 7; expire; run 1", SeasonOngoing, 1, 7)]
     // Once a break was announced, a local expiry waits for the backend's word before the season counts as over.
