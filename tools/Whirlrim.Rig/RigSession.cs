@@ -66,11 +66,24 @@ sealed class RigSession : IDisposable
         Frames(frames);
     }
 
-    public void Frames(int count)
+    /// <summary>As <see cref="Advance"/>, drawing only the last few frames: for a picture, where what came before is
+    /// never seen. The game runs every frame the same either way.</summary>
+    public void Settle(float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+        Frames(frames, SettleDrawnFrames);
+    }
+
+    // A few, so that anything drawn once into a texture before it shows has had its turn.
+    const int SettleDrawnFrames = 3;
+
+    public void Frames(int count) => Frames(count, drawLast: -1);
+
+    void Frames(int count, int drawLast)
     {
         if (host is not null)
         {
-            if (!host.RunFrames(count, FrameSeconds))
+            if (!host.RunFrames(count, FrameSeconds, drawLast))
                 throw new RigFailure("the game quit");
             return;
         }
@@ -166,7 +179,7 @@ sealed class RigSession : IDisposable
         Frames(2);
     }
 
-    /// <summary>Every control a click can reach now: shown, interactable and not covered at its centre.</summary>
+    /// <summary>Every control a click can reach now: shown, interactable, inside the window and not covered at its centre.</summary>
     public List<ClickTarget> ClickTargets()
     {
         var events = EventSystem.Of(Runtime);
@@ -176,6 +189,8 @@ sealed class RigSession : IDisposable
             if (!control.IsActiveAndEnabled || !control.IsInteractable || !events.IsReachable(control))
                 continue;
             var centre = control.Rect.ScreenCenter;
+            if (!OnScreen(centre))
+                continue;
             var hit = events.Raycast(centre);
             if (hit is null || !IsWithin(hit.Object, control.Object))
                 continue;
@@ -207,10 +222,14 @@ sealed class RigSession : IDisposable
     public RigSession Restart()
     {
         var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        var now = clock.Now;
         keepData = true;
         Dispose();
         Whirlrim.Game.Shell.ProcessStatics.Reset();
-        return new RigSession(options, width, height, DataPath);
+        var next = new RigSession(options, width, height, DataPath);
+        // The wall clock goes on from the moment of quitting: coming back is never a step back in time.
+        next.clock.Jump = now - next.clock.Now;
+        return next;
     }
 
     public void Dispose()
@@ -229,6 +248,10 @@ sealed class RigSession : IDisposable
         {
         }
     }
+
+    // A control slid out of the window (a card waiting beside a carousel) is there for the scene, not for a finger.
+    bool OnScreen(Vector2 point) =>
+        point.X >= 0 && point.Y >= 0 && point.X < Runtime.Screen.Width && point.Y < Runtime.Screen.Height;
 
     static bool IsWithin(SceneObject o, SceneObject ancestor)
     {

@@ -65,6 +65,7 @@ public static class MenuLayout
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
             chestsPrefab = S_MM_ChestsScreen.Template,
             multipleSellPrefab = S_MM_SellMultipleParts.Template,
+            fusePrefab = FuseLayout.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,
