@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Tests.Shell;
 
@@ -93,6 +94,31 @@ public sealed class SeasonEndTests : IDisposable
         Assert.Equal(Add(before, worth), life.Wealth());
         Assert.Same(journey, S_SeasonRewardsGenerator.JourneyData);
         Assert.Equal(cleared, journey.GetCurrentAct()!.TotalClearedRooms);
+    }
+
+    [Theory]
+    [InlineData(MenuFlowState.SeasonJourney)]
+    [InlineData(MenuFlowState.SeasonJourneyShop)]
+    [InlineData(MenuFlowState.SeasonScreen)]
+    public void A_season_that_ends_with_its_screens_open_takes_the_player_home(MenuFlowState open)
+    {
+        life.World.Runtime.Screen.Set(1280, 720);
+        var nav = MenuLayout.Build();
+        try
+        {
+            life.World.Runtime.Tick(1 / 50f);
+            life.Running(1);
+            nav.PushMenuState(MenuFlowState.HomePage);
+            nav.PushMenuState(open);
+
+            life.Break();
+
+            Assert.Equal([MenuFlowState.HomePage], nav.menuStates);
+        }
+        finally
+        {
+            S_MM_Manager.ResetStatics();
+        }
     }
 
     [Fact]
