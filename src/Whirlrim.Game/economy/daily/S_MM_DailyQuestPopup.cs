@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
@@ -68,14 +69,11 @@ public sealed class S_MM_DailyQuestPopup : MenuScreen<S_MM_DailyQuestPopup>
             return;
         bool portrait = orientation == Orientation.Portrait;
         dailyQuest = portrait ? dailyQuestPortrait : dailyQuestLandscape;
-        (portrait ? holderLandscape : holderPortrait)?.SetActive(false);
+        holderPortrait?.SetActive(portrait);
+        holderLandscape?.SetActive(!portrait);
 
-        // Each layout is a window whose own close button shuts it: showing it again opens it, not only turns it on.
-        var front = portrait ? holderPortrait : holderLandscape;
-        if (front?.Get<Content.UI.PopupView>() is { } window)
-            window.Open(instant: true);
-        else
-            front?.SetActive(true);
+        // The window's own close button fades the window itself out as well; without this it would come back faded.
+        (portrait ? holderPortrait : holderLandscape)?.Get<PopupView>()?.Open(instant: true);
         if (Held.Count > 0)
             InitDailyQuests();
     }

@@ -24,7 +24,7 @@ static partial class HomeLayout
     static void Portrait(S_MM_HomeScreen screen, SceneObject page)
     {
         var set = screen.portrait;
-        const float width = MenuZoom.ShortSide - 2 * Margin;
+        const float width = DesignRoom.DesignShortSide - 2 * Margin;
         ContextSwitch(screen, set).At(Margin, 108, 200, Theme.ButtonHeightSmall).Under(page);
         SeasonStrip(screen, set).At(228, 104, width - 212, 52).Under(page);
         Tools(screen, set, page, Orientation.Portrait, PortraitToolsOffset);
