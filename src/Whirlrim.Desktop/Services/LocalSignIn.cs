@@ -24,6 +24,8 @@ public sealed class LocalSignIn : ISignInService
     public LocalSignIn(DataDirectory directory)
     {
         stored = LoadOrCreate(directory);
+        // Signed in from the start, as a phone's platform account is: the season is asked for before the first login.
+        Account = Made();
     }
 
     public PlayerAccount? Account { get; private set; }
@@ -32,12 +34,14 @@ public sealed class LocalSignIn : ISignInService
 
     public void SignIn(Action<PlayerAccount?> done)
     {
-        Account = new PlayerAccount { Id = stored.Id, Secret = stored.Secret, DisplayName = DisplayName() };
+        Account = Made();
         var account = Account;
         MainLoop.Deliver(() => done(account));
     }
 
     public void SignOut() => Account = null;
+
+    PlayerAccount Made() => new() { Id = stored.Id, Secret = stored.Secret, DisplayName = DisplayName() };
 
     static string DisplayName()
     {

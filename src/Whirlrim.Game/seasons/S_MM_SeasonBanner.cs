@@ -1,3 +1,4 @@
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Menu;
 
 namespace Whirlrim.Game.Seasons;
@@ -15,5 +16,11 @@ public sealed class S_MM_SeasonBanner : MenuScreen<S_MM_SeasonBanner>
     public void Hide()
     {
         shown = false;
+    }
+
+    // TODO: the banner screen fills itself from the season and its picture and queues itself on the home screen;
+    // the season life cycle calls this once the picture has arrived.
+    public static void Initialize(S_SeasonalProgress progress, Texture2D picture, bool preview)
+    {
     }
 }

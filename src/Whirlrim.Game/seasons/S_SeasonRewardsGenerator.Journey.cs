@@ -3,8 +3,6 @@ namespace Whirlrim.Game.Seasons;
 // The season's journey: its first act with the season, and each further act once a boss falls.
 public sealed partial class S_SeasonRewardsGenerator
 {
-    // TODO: loaded from the journey file by the season life cycle; kept here until then.
-
     /// <summary>The season's journey; none while none is loaded.</summary>
     public static S_JourneyData? JourneyData { get; set; }
 

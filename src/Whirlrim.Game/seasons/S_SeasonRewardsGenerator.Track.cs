@@ -13,14 +13,16 @@ public sealed partial class S_SeasonRewardsGenerator
     /// </summary>
     public void Generate(int seed, S_NetworkManager.SeasonInfo info)
     {
-        Progress = S_SeasonalTrack.Generate(seed, info, Runtime.Current.Time.Wall.Now);
-        SwitchState(SeasonState.SeasonOngoing);
+        Hold(S_SeasonalTrack.Generate(seed, info, Runtime.Current.Time.Wall.Now));
+        // Rebuilt even when the stored state was already ongoing (a season ended after an announcement leaves it so):
+        // the season controller must hold a record for the new season's rule.
+        if (!SwitchState(SeasonState.SeasonOngoing))
+            StateChanged();
         JourneyData = null;
         GenerateSeasonJourneyData();
         SaveSeasonalProgress();
         S_MM_HomeScreen.RefreshSeasons();
-
-        // TODO: the life cycle downloads the season's picture here and hands it to the new-season banner.
+        DownloadBanner(info);
     }
 
     /// <summary>

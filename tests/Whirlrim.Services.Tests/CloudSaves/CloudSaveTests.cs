@@ -48,8 +48,9 @@ public sealed class CloudSaveTests
         {
             S_SeasonRewardsGenerator.CurrentSeasonState = SeasonState.SeasonOngoing;
             S_SeasonRewardsGenerator.CurrentMechanic = SeasonalMechanics.BottledStorm;
-            S_DataManager.Load();
+            // An ongoing season holds its progress before the records load, or no season record is made.
             S_SeasonRewardsGenerator.Progress = new S_SeasonalProgress { EndTime = new DateTime(2026, 6, 10, 8, 0, 0) };
+            S_DataManager.Load();
             S_SeasonRewardsGenerator.JourneyData = new S_JourneyData { FloorReached = 4 };
             maker.Use(client);
             Assert.Equal("free", Check(client, name, out _));

@@ -228,6 +228,9 @@ static class TourPages
         new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
         Menu("menu-extract", MenuFlowState.ExtractPower),
         Menu("menu-extract-stocked", MenuFlowState.ExtractPower, stocked: true),
+
+        // Seasons: the home screen once the story is finished, with the season the built-in backend runs today.
+        new("season-home", SeasonSample.Home, MenuSample.Settle),
     ];
 
     /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Backend;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
@@ -81,13 +82,22 @@ public sealed partial class S_GameFlow
         StoryEnd(meta);
     }
 
-    // TODO: sends the season's experience, then its journey floor (each with the season blade's snapshot), and drops
-    // the local season progress when the backend says the season has ended; comes with the season client. An expired
-    // season sends nothing.
+    // A season played offline is reported at the next login: its experience, then its journey floor, each with the
+    // season blade's snapshot. An answer "season over" ends only the season it was about, never the one held by then.
     static void ReportSeasonAfterLogin()
     {
-        if (S_SeasonRewardsGenerator.SeasonExpired)
+        if (S_SeasonRewardsGenerator.SeasonExpired || S_SeasonRewardsGenerator.Progress is not { } progress)
             return;
+        int seed = progress.Seed;
+        string snapshot = S_DataManager.SeasonDataController?.BladeSnapshot ?? "";
+        void Ended() => S_SeasonRewardsGenerator.SeasonEndedReported(seed);
+        S_NetworkManager.SendSeasonalXP(seed, progress.TotalSeasonalXP, snapshot, Ignore, Ignore, Ended);
+        int floor = S_SeasonRewardsGenerator.JourneyData?.FloorReached ?? 0;
+        S_NetworkManager.SendSeasonalFloor(seed, floor, snapshot, Ignore, Ignore, Ended);
+    }
+
+    static void Ignore()
+    {
     }
 
     // Rewards and chests alternate: after each opened chest the rewards are looked at again.

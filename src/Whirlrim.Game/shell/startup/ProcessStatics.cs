@@ -29,6 +29,8 @@ public static class ProcessStatics
         S_MM_SinglePlayerPopup.ResetStatics();
         S_MM_TutorialDisplay.ResetStatics();
         S_SeasonRewardsGenerator.ResetStatics();
+        // The season controller's record is held here and wins over the files: a new process holds none.
+        S_DataManager.Reset();
         S_AdManager.ResetStatics();
         S_AudioManager.ResetStatics();
         S_BladeAudioManager.ResetStatics();

@@ -108,7 +108,8 @@ public sealed partial class S_GameManager : Component
         prefabManager?.Init();
         seasonRewardsManager?.Init();
         dataManager?.Init();
-        // TODO: an expired season pays out here, right after the records are loaded, once the season life cycle exists.
+        // A season that ended while the game was closed pays into the records just loaded.
+        S_SeasonRewardsGenerator.PayOutExpiredSeason();
         vfxManager?.Init();
         renderManager?.Init();
         gameFlow?.Init();

@@ -63,6 +63,8 @@ sealed class SaveSession : IDisposable
     /// <summary>Starts an ongoing season with that rule, as the season life cycle would.</summary>
     public static void StartSeason(SeasonalMechanics mechanic)
     {
+        // An ongoing season always holds its progress; without one the state reads as no season.
+        S_SeasonRewardsGenerator.Progress = new S_SeasonalProgress { SpecialMechanic = (int)mechanic, EndTime = DateTime.MaxValue };
         S_SeasonRewardsGenerator.CurrentSeasonState = SeasonState.SeasonOngoing;
         S_SeasonRewardsGenerator.CurrentMechanic = mechanic;
     }
