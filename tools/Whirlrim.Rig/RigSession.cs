@@ -207,11 +207,19 @@ sealed class RigSession : IDisposable
     public RigSession Restart()
     {
         var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        var now = clock.Now;
         keepData = true;
         Dispose();
         Whirlrim.Game.Shell.ProcessStatics.Reset();
-        return new RigSession(options, width, height, DataPath);
+        var next = new RigSession(options, width, height, DataPath);
+
+        // The wall clock goes on from where it was: a new process does not turn the calendar back.
+        next.clock.Jump = now - next.clock.Now;
+        return next;
     }
+
+    /// <summary>Moves the wall clock forward, as when the game is left for a while; game time does not pass.</summary>
+    public void JumpClock(TimeSpan span) => clock.Jump += span;
 
     public void Dispose()
     {

@@ -1,0 +1,25 @@
+namespace Whirlrim.Rig.Monkey;
+
+/// <summary>
+/// Random input over the whole menu for a number of game minutes, one seed after another: one line per seed, and exit
+/// code 0 only when every seed held.
+/// </summary>
+static class MonkeyCommand
+{
+    public static int Run(RigOptions options)
+    {
+        var headless = options.WithoutDrawing();
+        int failed = 0;
+        for (int i = 0; i < options.Seeds; i++)
+        {
+            var report = new MonkeyRun(headless, options.Seed + i, options.Minutes).Go();
+            Console.WriteLine(report);
+            if (report.Failure is not null)
+                failed++;
+        }
+
+        if (options.Seeds > 1)
+            Console.WriteLine($"monkey: {options.Seeds - failed} of {options.Seeds} seeds held");
+        return failed == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,120 @@
+using Whirlrim.Game;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
+using Whirlrim.Rig.Samples;
+
+namespace Whirlrim.Rig.Monkey;
+
+// Acting, waiting out screens that take no input for a while, leaving battles, and restarting.
+sealed partial class MonkeyRun
+{
+    /// <summary>Game seconds with nothing to click before the screen counts as a dead end.</summary>
+    const float DeadEndSeconds = 30f;
+
+    /// <summary>A battle is left by the pause menu after a while; the menu, not the fight, is under test.</summary>
+    const float BattleLeastSeconds = 30f;
+    const float BattleSpreadSeconds = 90f;
+
+    /// <summary>Game seconds away from the menu after which no way back counts as a dead end.</summary>
+    const float AwayLimitSeconds = 600f;
+
+    /// <summary>Frames a restarted game may take to read its files.</summary>
+    const int LoadFrames = 1200;
+
+    double awaySince = -1;
+    double leaveAt;
+
+    string Act()
+    {
+        var targets = MonkeyHand.Targets(session);
+        if (targets.Count == 0)
+            targets = WaitForControls();
+        if (S_MM_Manager.Instance is null)
+        {
+            if (Away() is { } left)
+                return left;
+        }
+        else
+            awaySince = -1;
+
+        return hand.Act(session, targets);
+    }
+
+    List<ClickTarget> WaitForControls()
+    {
+        double start = GameSeconds;
+        while (GameSeconds - start < DeadEndSeconds)
+        {
+            session.Advance(1f);
+            CheckLogged();
+            var targets = MonkeyHand.Targets(session);
+            if (targets.Count > 0)
+                return targets;
+        }
+
+        throw new RigFailure($"dead end: nothing could be clicked for {DeadEndSeconds:0} game seconds");
+    }
+
+    // Out of the menu: a battle. After a while it is left by the pause menu; a battle that will not let go fails.
+    string? Away()
+    {
+        if (awaySince < 0)
+        {
+            awaySince = GameSeconds;
+            leaveAt = BattleLeastSeconds + random.NextDouble() * BattleSpreadSeconds;
+            battles++;
+        }
+
+        double away = GameSeconds - awaySince;
+        if (away > AwayLimitSeconds)
+            throw new RigFailure($"dead end: {AwayLimitSeconds:0} game seconds out of the menu and no way back");
+        if (away < leaveAt)
+            return null;
+        if (!session.ClickTargets().Any(t => t.Name == "Back to menu"))
+        {
+            session.Press(Whirlrim.Engine.Input.Key.Escape);
+            session.Advance(0.5f);
+        }
+
+        var back = session.ClickTargets().FirstOrDefault(t => t.Name == "Back to menu");
+        if (back is null)
+            return "press Escape for the pause menu";
+        session.ClickAt(back.Centre);
+        return "leave the battle by the pause menu";
+    }
+
+    // Half the time the game is quit as a player closes it, half the time it is killed mid-step; the restarted game
+    // must then hold what the old one held, read back from its files.
+    string Restart()
+    {
+        bool kill = random.Next(2) == 0;
+        if (!kill)
+        {
+            session.Runtime.Quit();
+            session.Frames(1);
+        }
+
+        CheckLogged();
+        var held = Holdings.Take();
+        spentBefore += session.Runtime.Time.RealNow;
+        var oldMeta = S_DataManager.metaDataController;
+        var oldGame = S_DataManager.gameDataController;
+        session = session.Restart();
+        restarts++;
+        awaySince = -1;
+        WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
+        for (int i = 0; i < LoadFrames && (ReferenceEquals(S_DataManager.metaDataController, oldMeta) || ReferenceEquals(S_DataManager.gameDataController, oldGame)); i++)
+            session.Frames(1);
+        CheckLogged();
+        string how = kill ? "kill and start again" : "quit and start again";
+        if (held.Loaded && Ledger.Restarted(held, Holdings.Take()) is { } fault)
+        {
+            Remember(how);
+            throw new RigFailure(fault);
+        }
+
+        session.Advance(MenuSample.Settle);
+        ledger.Begin();
+        return how;
+    }
+}
