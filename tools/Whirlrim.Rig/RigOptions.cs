@@ -26,6 +26,9 @@ sealed class RigOptions
     /// <summary>For monkey: game minutes of random input for each seed.</summary>
     public float Minutes { get; private set; } = 30f;
 
+    /// <summary>For monkey: list the screens each seed was on.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>For monkey: how many seeds to run, from <see cref="Seed"/> on.</summary>
     public int Seeds { get; private set; } = 1;
 
@@ -66,7 +69,7 @@ sealed class RigOptions
                                deathmatch[:PLACE], course:NAME, mission:N [--lose] [--no-continue] [--retry N] [--leave]
                                [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
           monkey               random input over the menu, with clock jumps and restarts, always without a window
-                               [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES]
+                               [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
         options: --no-draw (run without a window), --seed N
         """;
 
@@ -108,6 +111,9 @@ sealed class RigOptions
                     break;
                 case "--no-continue":
                     o.NoContinue = true;
+                    break;
+                case "--verbose":
+                    o.Verbose = true;
                     break;
                 case "--leave":
                     o.Leave = true;

@@ -52,7 +52,6 @@ sealed class Holdings
         Balances["unclaimed fusible parts"] = m.UnclaimedFusibleParts;
         Balances["unclaimed boosters"] = m.UnclaimedBoosters?.Count ?? 0;
         Balances["unopened chests"] = m.UnopenedChests?.Count ?? 0;
-        Balances["quests"] = m.DailyQuests?.Count ?? 0;
     }
 
     void AddGame(S_PlayerGameData g, string prefix)

@@ -12,8 +12,13 @@ static class MonkeyCommand
         int failed = 0;
         for (int i = 0; i < options.Seeds; i++)
         {
-            var report = new MonkeyRun(headless, options.Seed + i, options.Minutes).Go();
+            // Each seed is a new process's worth of game, with nothing kept from the last.
+            Whirlrim.Game.Shell.ProcessStatics.Reset();
+            var run = new MonkeyRun(headless, options.Seed + i, options.Minutes);
+            var report = run.Go();
             Console.WriteLine(report);
+            if (options.Verbose)
+                Console.WriteLine("  screens seen: " + string.Join(", ", run.Visited.Order()));
             if (report.Failure is not null)
                 failed++;
         }

@@ -20,6 +20,8 @@ sealed class MonkeyHand(Random random)
     /// <summary>Window shapes: landscape and portrait, and a small and a wide one.</summary>
     static readonly (int W, int H)[] Sizes = [(1280, 720), (720, 1280), (1024, 768), (600, 960), (1600, 720)];
 
+    readonly Dictionary<(string Screen, string Control), int> clicks = new();
+
     const float DragSeconds = 0.25f;
     const float MaxWaitSeconds = 6f;
     const float WheelStep = 3f;
@@ -47,12 +49,22 @@ sealed class MonkeyHand(Random random)
         return Blur(session);
     }
 
+    // Controls pressed less often on this screen are likelier, so the run goes deep instead of round the same few.
     string Click(RigSession session, List<ClickTarget> targets)
     {
-        var t = targets[random.Next(targets.Count)];
-        session.ClickAt(t.Centre);
-        return $"click {t}";
+        string screen = Whirlrim.Game.Menu.S_MM_Manager.CurrentState.ToString();
+        var weights = targets.Select(t => 1.0 / Square(1 + clicks.GetValueOrDefault((screen, t.Name)))).ToArray();
+        double pick = random.NextDouble() * weights.Sum();
+        int i = 0;
+        while (i < targets.Count - 1 && (pick -= weights[i]) > 0)
+            i++;
+        var target = targets[i];
+        clicks[(screen, target.Name)] = clicks.GetValueOrDefault((screen, target.Name)) + 1;
+        session.ClickAt(target.Centre);
+        return $"click {target}";
     }
+
+    static double Square(double x) => x * x;
 
     string PressKey(RigSession session)
     {

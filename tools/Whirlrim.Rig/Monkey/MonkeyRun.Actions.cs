@@ -21,7 +21,17 @@ sealed partial class MonkeyRun
     /// <summary>Frames a restarted game may take to read its files.</summary>
     const int LoadFrames = 1200;
 
+    /// <summary>Game seconds on the same screens after which the run looks for the way back in earnest.</summary>
+    const float StuckSeconds = 90f;
+
+    /// <summary>Game seconds of earnest tries before the screens count as shutting the player in, whatever is left.</summary>
+    const float WayBackSeconds = 240f;
+
+    readonly Dictionary<string, int> tried = new(StringComparer.Ordinal);
+
     double awaySince = -1;
+    List<MenuFlowState> stuckOn = [];
+    double stuckSince;
     double leaveAt;
 
     string Act()
@@ -35,10 +45,57 @@ sealed partial class MonkeyRun
                 return left;
         }
         else
+        {
             awaySince = -1;
+            if (WayBack(targets) is { } tried)
+                return tried;
+        }
 
         return hand.Act(session, targets);
     }
+
+    // Screens above the home screen that random play has not left for a while (whatever came and went above them) are
+    // tried in earnest: on each screen Escape, then its back-like controls, then every other control, one a step, until
+    // the screens under them change. When every screen met has had every try, the player is shut in.
+    string? WayBack(List<ClickTarget> targets)
+    {
+        var stack = Screens();
+        int common = 0;
+        while (common < Math.Min(stack.Count, stuckOn.Count) && stack[common] == stuckOn[common])
+            common++;
+        if (common < 2)
+        {
+            stuckOn = stack;
+            stuckSince = GameSeconds;
+            tried.Clear();
+            return null;
+        }
+
+        stuckOn = stuckOn.Take(common).ToList();
+        if (GameSeconds - stuckSince < StuckSeconds)
+            return null;
+        string here = string.Join(">", stack);
+        int next = tried.GetValueOrDefault(here);
+        tried[here] = next + 1;
+        var ordered = targets.OrderBy(t => LooksLikeBack(t) ? 0 : 1).ThenBy(t => t.Name, StringComparer.Ordinal)
+            .ThenBy(t => t.Centre.Y).ThenBy(t => t.Centre.X).ToList();
+        if (next > ordered.Count || GameSeconds - stuckSince > StuckSeconds + WayBackSeconds)
+            throw new RigFailure($"dead end: no way back from {stuckOn[^1]}; Escape and every control leave the screens under it as they are");
+        if (next == 0)
+        {
+            session.Press(Whirlrim.Engine.Input.Key.Escape);
+            return "press Escape to find a way back";
+        }
+
+        var t = ordered[next - 1];
+        session.ClickAt(t.Centre);
+        return $"click {t} to find a way back";
+    }
+
+    static readonly string[] BackWords = ["back", "close", "cancel", "esc", "continue", "keep", "no"];
+
+    static bool LooksLikeBack(ClickTarget t) =>
+        BackWords.Any(w => t.Name.Contains(w, StringComparison.OrdinalIgnoreCase) || t.Label.Equals(w, StringComparison.OrdinalIgnoreCase));
 
     List<ClickTarget> WaitForControls()
     {

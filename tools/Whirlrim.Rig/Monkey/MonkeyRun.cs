@@ -4,11 +4,11 @@ using Whirlrim.Rig.Samples;
 namespace Whirlrim.Rig.Monkey;
 
 /// <summary>What one seed's run did, and the reason it failed if it did.</summary>
-sealed record MonkeyReport(int Seed, bool Stocked, int Actions, double GameMinutes, int Restarts, int ClockJumps, int Battles, double RealSeconds, string? Failure)
+sealed record MonkeyReport(int Seed, bool Stocked, int Actions, double GameMinutes, int Restarts, int ClockJumps, int Battles, int Screens, double RealSeconds, string? Failure)
 {
     public override string ToString() =>
         $"seed {Seed} ({(Stocked ? "stocked" : "fresh")}): {(Failure is null ? "held" : "FAILED")}, {Actions} actions, "
-        + $"{GameMinutes:0.0} game minutes, {Restarts} restarts, {ClockJumps} clock jumps, {Battles} battles, {RealSeconds:0} s"
+        + $"{GameMinutes:0.0} game minutes, {Restarts} restarts, {ClockJumps} clock jumps, {Battles} battles, {Screens} screens seen, {RealSeconds:0} s"
         + (Failure is null ? "" : Environment.NewLine + Failure);
 }
 
@@ -30,12 +30,16 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
     readonly Random random = new(seed);
     readonly Ledger ledger = new();
     readonly Queue<string> recent = new();
+    readonly HashSet<MenuFlowState> visited = new();
     RigSession session = null!;
     MonkeyHand hand = null!;
     double spentBefore;
     int actions, restarts, jumps, battles;
 
     const int RecentKept = 15;
+
+    /// <summary>Every screen the run was on.</summary>
+    public IReadOnlySet<MenuFlowState> Visited => visited;
 
     bool Stocked => seed % 2 == 0;
 
@@ -64,7 +68,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
             session.Dispose();
         }
 
-        return new MonkeyReport(seed, Stocked, actions, GameSeconds / 60, restarts, jumps, battles, clock.Elapsed.TotalSeconds, failure);
+        return new MonkeyReport(seed, Stocked, actions, GameSeconds / 60, restarts, jumps, battles, visited.Count, clock.Elapsed.TotalSeconds, failure);
     }
 
     void Step()
@@ -84,6 +88,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
         CheckLogged();
         var around = new HashSet<MenuFlowState>(before);
         around.UnionWith(Screens());
+        visited.UnionWith(around);
         if (ledger.After(around) is { } fault)
             throw new RigFailure(fault);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
@@ -37,6 +38,11 @@ public static partial class TalentLayout
         Backdrop(holder.Object);
         screen.portrait = Copy(holder.Object, screen, landscape: false);
         screen.landscape = Copy(holder.Object, screen, landscape: true);
+
+        // As on the shop: until the menu's own back button is drawn the screen offers one, else nothing leads back home.
+        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -Theme.GapLarge)).Under(holder.Object);
+        screen.ownBackButton = back.Object;
         ResetPrompt(holder.Object, screen);
         return screen;
     }
