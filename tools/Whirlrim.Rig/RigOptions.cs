@@ -81,6 +81,14 @@ sealed class RigOptions
         return copy;
     }
 
+    /// <summary>These options with another seed, for runs of several seeds.</summary>
+    public RigOptions WithSeed(int seed)
+    {
+        var copy = (RigOptions)MemberwiseClone();
+        copy.Seed = seed;
+        return copy;
+    }
+
     /// <summary>Parses the arguments, or gives the one line that says what is wrong.</summary>
     public static (RigOptions? Options, string? Error) Parse(string[] args)
     {

@@ -23,18 +23,18 @@ sealed class Holdings
     public object? MetaRecord { get; private set; }
 
     /// <summary>The holdings of the live records; empty when the game has loaded none yet.</summary>
-    public static Holdings Take()
+    public static Holdings Take() =>
+        Of(S_DataManager.metaDataController?.Data, S_DataManager.gameDataController?.Data, S_DataManager.seasonDataController?.Data);
+
+    /// <summary>The holdings of these records: the account, the classic record and the season's, if any.</summary>
+    public static Holdings Of(S_PlayerMetaData? meta, S_PlayerGameData? game, S_PlayerGameData? season = null)
     {
-        var h = new Holdings();
-        var meta = S_DataManager.metaDataController?.Data;
-        var game = S_DataManager.gameDataController?.Data;
-        h.MetaRecord = meta;
-        h.GameRecord = game;
+        var h = new Holdings { MetaRecord = meta, GameRecord = game };
         if (meta is not null)
             h.AddAccount(meta);
         if (game is not null)
             h.AddGame(game, "");
-        if (S_DataManager.seasonDataController?.Data is { } season && !ReferenceEquals(season, game))
+        if (season is not null && !ReferenceEquals(season, game))
             h.AddGame(season, "season ");
         return h;
     }

@@ -25,12 +25,12 @@ sealed class Ledger
     public Holdings Last => last;
 
     /// <summary>Starts counting from what the game holds now.</summary>
-    public void Begin() => last = Holdings.Take();
+    public void Begin(Holdings? now = null) => last = now ?? Holdings.Take();
 
-    /// <summary>Compares what the game holds now with before the action, given the screens seen around it.</summary>
-    public string? After(IReadOnlyCollection<MenuFlowState> screens)
+    /// <summary>Compares what the game holds now (or the holdings given) with before the action, given the screens seen around it.</summary>
+    public string? After(IReadOnlyCollection<MenuFlowState> screens, Holdings? given = null)
     {
-        var now = Holdings.Take();
+        var now = given ?? Holdings.Take();
         var before = last;
         last = now;
         if (!now.Loaded)
@@ -116,7 +116,8 @@ sealed class Ledger
     static string? Lost(Holdings before, Holdings now)
     {
         var kept = new HashSet<S_BladePart>(now.Parts.Select(p => p.Part), ReferenceEqualityComparer.Instance);
-        var arrived = now.Parts.Where(p => !InBefore(before, p.Part)).Select(p => Holdings.Key(p.Part)).ToList();
+        var had = new HashSet<S_BladePart>(before.Parts.Select(p => p.Part), ReferenceEqualityComparer.Instance);
+        var arrived = now.Parts.Where(p => !had.Contains(p.Part)).Select(p => Holdings.Key(p.Part)).ToList();
         foreach (var (part, place) in before.Parts)
         {
             if (kept.Contains(part))
@@ -129,8 +130,6 @@ sealed class Ledger
 
         return null;
     }
-
-    static bool InBefore(Holdings before, S_BladePart part) => before.Parts.Any(p => ReferenceEquals(p.Part, part));
 
     static string? GemsFromNowhere(Holdings before, Holdings now)
     {

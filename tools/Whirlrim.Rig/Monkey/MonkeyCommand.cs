@@ -14,7 +14,7 @@ static class MonkeyCommand
         {
             // Each seed is a new process's worth of game, with nothing kept from the last.
             Whirlrim.Game.Shell.ProcessStatics.Reset();
-            var run = new MonkeyRun(headless, options.Seed + i, options.Minutes);
+            var run = new MonkeyRun(headless.WithSeed(options.Seed + i), options.Seed + i, options.Minutes);
             var report = run.Go();
             Console.WriteLine(report);
             if (options.Verbose)
