@@ -63,10 +63,17 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
         {
             failure = Explain(e.Message);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = Explain($"exception: {e}");
+        }
         finally
         {
             session.Dispose();
         }
+
+        // What one seed left behind must not reach the next one, nor a test run after it.
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
 
         return new MonkeyReport(seed, Stocked, actions, GameSeconds / 60, restarts, jumps, battles, visited.Count, clock.Elapsed.TotalSeconds, failure);
     }
@@ -122,7 +129,9 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
     string Explain(string reason)
     {
         var stack = Screens();
+        var reachable = session.ClickTargets();
         return $"  {reason}{Environment.NewLine}  screens: {(stack.Count == 0 ? "no menu" : string.Join(" > ", stack))}"
+            + $"{Environment.NewLine}  reachable: {(reachable.Count == 0 ? "nothing" : string.Join(", ", reachable))}"
             + $"{Environment.NewLine}  last actions:{Environment.NewLine}    " + string.Join(Environment.NewLine + "    ", recent);
     }
 }
