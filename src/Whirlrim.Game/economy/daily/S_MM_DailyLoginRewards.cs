@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
@@ -14,6 +15,9 @@ namespace Whirlrim.Game.Economy;
 public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
 {
     public S_UI_FadeInOut? holder;
+
+    /// <summary>The window inside the holder; its own close button shuts it, so every show opens it again.</summary>
+    public PopupView? popup;
 
     /// <summary>One icon per day, in calendar order.</summary>
     public S_MM_DailyLoginIcon_Base[] rewards = [];
@@ -31,6 +35,8 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     {
         shown = true;
         holder?.FadeIn();
+        if (popup is { IsOpen: false })
+            popup.Open();
         if (Calendar is not { } calendar)
             return;
         int n = calendar.DailyLoginRewardsClaimedCount;
