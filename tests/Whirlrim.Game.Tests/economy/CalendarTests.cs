@@ -126,7 +126,8 @@ public sealed class CalendarTests : IDisposable
     public void Closed_by_its_own_button_it_opens_whole_again_the_next_day()
     {
         var calendar = Open();
-        world.Frame();
+        for (int i = 0; i < 30; i++)
+            world.Frame();
         CloseButton(calendar).Clicked.Raise();
         for (int i = 0; i < 30; i++)
             world.Frame();

@@ -36,7 +36,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
     double spentBefore;
     int actions, restarts, jumps, battles;
 
-    const int RecentKept = 15;
+    const int RecentKept = 30;
 
     /// <summary>Every screen the run was on.</summary>
     public IReadOnlySet<MenuFlowState> Visited => visited;
@@ -89,9 +89,11 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
             did = Restart();
         else
             did = Act();
-        Remember(did);
         actions++;
         session.Advance(Pause + (float)random.NextDouble() * PauseSpread);
+
+        // The stack after each action tells where a dead end began.
+        Remember($"{did}  [{string.Join(" > ", Screens())}]");
         CheckLogged();
         var around = new HashSet<MenuFlowState>(before);
         around.UnionWith(Screens());
