@@ -133,7 +133,10 @@ public sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>Runs frames as fast as they go, each handing <paramref name="deltaSeconds"/> to the runtime. False once quit.</summary>
-    public bool RunFrames(int count, double deltaSeconds)
+    /// <param name="drawLast">Draws the window for only this many of the last frames (fewer than 0: every one); the
+    /// others draw only into textures. Skipping the picture of frames nobody looks at lets a tour settle a screen in a
+    /// fraction of the time.</param>
+    public bool RunFrames(int count, double deltaSeconds, int drawLast = -1)
     {
         for (int i = 0; i < count; i++)
         {
@@ -142,6 +145,13 @@ public sealed partial class DesktopHost : IDisposable
             runtime.Tick(deltaSeconds);
             if (runtime.QuitRequested)
                 return false;
+            if (drawLast >= 0 && count - i > drawLast)
+            {
+                var (w, h) = window.PixelSize;
+                renderer.Render(runtime, w, h, targetsOnly: true);
+                continue;
+            }
+
             Draw();
             window.Swap();
         }

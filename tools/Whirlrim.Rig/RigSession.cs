@@ -28,14 +28,15 @@ sealed class RigSession : IDisposable
     bool keepData;
 
     /// <param name="dataPath">An existing data directory to go on with (a restart); none starts a fresh one.</param>
-    public RigSession(RigOptions options, int width = 1280, int height = 720, string? dataPath = null)
+    /// <param name="wallTime">Where the wall clock stands at the start; a restart goes on from the quit's moment.</param>
+    public RigSession(RigOptions options, int width = 1280, int height = 720, string? dataPath = null, TimeSpan wallTime = default)
     {
         this.options = options;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(DataPath);
         logSink = Log.AddSink(Collect);
         Runtime = new Runtime(options.Seed);
-        clock = new RigClock(Runtime.Time);
+        clock = new RigClock(Runtime.Time) { Jump = wallTime };
         Runtime.Time.Wall = clock;
         var data = new DataDirectory(DataPath);
 
@@ -66,11 +67,24 @@ sealed class RigSession : IDisposable
         Frames(frames);
     }
 
-    public void Frames(int count)
+    /// <summary>As <see cref="Advance"/>, drawing only the last few frames: for a picture, where what came before is
+    /// never seen. The game runs every frame the same either way.</summary>
+    public void Settle(float seconds)
+    {
+        int frames = Math.Max(1, (int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+        Frames(frames, SettleDrawnFrames);
+    }
+
+    // A few, so that anything drawn once into a texture before it shows has had its turn.
+    const int SettleDrawnFrames = 3;
+
+    public void Frames(int count) => Frames(count, drawLast: -1);
+
+    void Frames(int count, int drawLast)
     {
         if (host is not null)
         {
-            if (!host.RunFrames(count, FrameSeconds))
+            if (!host.RunFrames(count, FrameSeconds, drawLast))
                 throw new RigFailure("the game quit");
             return;
         }
@@ -166,7 +180,7 @@ sealed class RigSession : IDisposable
         Frames(2);
     }
 
-    /// <summary>Every control a click can reach now: shown, interactable and not covered at its centre.</summary>
+    /// <summary>Every control a click can reach now: shown, interactable, inside the window and not covered at its centre.</summary>
     public List<ClickTarget> ClickTargets()
     {
         var events = EventSystem.Of(Runtime);
@@ -176,6 +190,8 @@ sealed class RigSession : IDisposable
             if (!control.IsActiveAndEnabled || !control.IsInteractable || !events.IsReachable(control))
                 continue;
             var centre = control.Rect.ScreenCenter;
+            if (!OnScreen(centre))
+                continue;
             var hit = events.Raycast(centre);
             if (hit is null || !IsWithin(hit.Object, control.Object))
                 continue;
@@ -207,15 +223,14 @@ sealed class RigSession : IDisposable
     public RigSession Restart()
     {
         var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
-        var now = clock.Now;
+
+        // The new process's game clock starts at zero, but the day does not: a crate started just before the quit
+        // must not open hours later, nor a calendar day come twice.
+        var wallTime = clock.Now - RigClock.Start;
         keepData = true;
         Dispose();
         Whirlrim.Game.Shell.ProcessStatics.Reset();
-        var next = new RigSession(options, width, height, DataPath);
-
-        // The wall clock goes on from where it was: a new process does not turn the calendar back.
-        next.clock.Jump = now - next.clock.Now;
-        return next;
+        return new RigSession(options, width, height, DataPath, wallTime);
     }
 
     /// <summary>Moves the wall clock forward, as when the game is left for a while; game time does not pass.</summary>
@@ -237,6 +252,10 @@ sealed class RigSession : IDisposable
         {
         }
     }
+
+    // A control slid out of the window (a card waiting beside a carousel) is there for the scene, not for a finger.
+    bool OnScreen(Vector2 point) =>
+        point.X >= 0 && point.Y >= 0 && point.X < Runtime.Screen.Width && point.Y < Runtime.Screen.Height;
 
     static bool IsWithin(SceneObject o, SceneObject ancestor)
     {
@@ -271,7 +290,7 @@ sealed class RigFailure(string message) : Exception(message);
 /// <summary>A wall clock that moves with the game's real clock from a fixed moment, so calendars repeat run to run.</summary>
 sealed class RigClock(GameTime time) : IWallClock
 {
-    static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+    public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>Extra time added by a clock jump.</summary>
     public TimeSpan Jump { get; set; }

@@ -55,7 +55,9 @@ public sealed partial class GlRenderer : IDisposable
     public uint TextureOf(RenderTexture texture) => textures.ExistingTarget(texture)?.ColorTexture ?? 0;
 
     /// <summary>Draws every camera of <paramref name="runtime"/>; the window's framebuffer is <paramref name="windowFramebuffer"/>.</summary>
-    public void Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0)
+    /// <param name="targetsOnly">Draws only the cameras that draw into textures, for a frame whose window picture
+    /// nobody sees: a texture drawn once on demand (a part's icon) still gets its picture.</param>
+    public void Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0, bool targetsOnly = false)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -88,7 +90,7 @@ public sealed partial class GlRenderer : IDisposable
                     DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
                     rt.Resolve();
                 }
-                else
+                else if (!targetsOnly)
                 {
                     DrawCamera(runtime, camera, smoothed.Framebuffer(windowWidth, windowHeight), windowWidth, windowHeight, clearAnyway: !windowDrawn);
                     windowDrawn = true;
@@ -107,7 +109,7 @@ public sealed partial class GlRenderer : IDisposable
         {
             smoothed.Present(windowFramebuffer);
         }
-        else
+        else if (!targetsOnly)
         {
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
             gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);

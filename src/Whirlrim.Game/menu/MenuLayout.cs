@@ -66,6 +66,7 @@ public static class MenuLayout
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
             chestsPrefab = S_MM_ChestsScreen.Template,
             multipleSellPrefab = S_MM_SellMultipleParts.Template,
+            fusePrefab = FuseLayout.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,
@@ -78,6 +79,9 @@ public static class MenuLayout
         });
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;
+        // The home screen's play button opens this popup; unwired, play did nothing.
+        navigator.homeScreen!.singlePlayerPopup = navigator.singlePlayerPopup;
+        navigator.homeScreen.arenaUnlocker = navigator.arenaUnlockPopup;
 
         TopBarLayout.Build(navigator);
         CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }

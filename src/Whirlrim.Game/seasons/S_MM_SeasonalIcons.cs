@@ -73,7 +73,7 @@ public sealed class S_MM_SeasonalIcon_Part : S_MM_SeasonalIcon_Base
     public override void Init(S_SeasonalReward_Base reward, bool available)
     {
         base.Init(reward, available);
-        if (reward is S_SeasonalReward_Part { part: { } part })
+        if (reward is S_SeasonalReward_Part { Part: { } part })
         {
             Caption(part.Rarity.ToString());
             if (glyph is not null)
@@ -88,7 +88,7 @@ public sealed class S_MM_SeasonalIcon_Gem : S_MM_SeasonalIcon_Base
     {
         base.Init(reward, available);
         if (reward is S_SeasonalReward_Gems gems)
-            Caption(Amount(gems.amount));
+            Caption(Amount(gems.Amount));
     }
 }
 
@@ -98,7 +98,7 @@ public sealed class S_MM_SeasonalIcon_Booster : S_MM_SeasonalIcon_Base
     {
         base.Init(reward, available);
         if (reward is S_SeasonalReward_Booster booster)
-            Caption(booster.booster.ToString());
+            Caption(booster.Booster.ToString());
     }
 }
 
@@ -108,7 +108,7 @@ public sealed class S_MM_SeasonalIcon_Orb : S_MM_SeasonalIcon_Base
     {
         base.Init(reward, available);
         if (reward is S_SeasonalReward_Orb orbs)
-            Caption(Amount(orbs.amount));
+            Caption(Amount(orbs.Amount));
     }
 }
 
@@ -156,10 +156,10 @@ public sealed class S_MM_SeasonalIcon_Duo : S_MM_SeasonalIcon_Base
 
     static string Describe(S_SeasonalReward_Base reward) => reward switch
     {
-        S_SeasonalReward_Part { part: { } part } => part.Rarity.ToString(),
-        S_SeasonalReward_Gems gems => Amount(gems.amount),
-        S_SeasonalReward_Orb orbs => Amount(orbs.amount),
-        S_SeasonalReward_Booster booster => booster.booster.ToString(),
+        S_SeasonalReward_Part { Part: { } part } => part.Rarity.ToString(),
+        S_SeasonalReward_Gems gems => Amount(gems.Amount),
+        S_SeasonalReward_Orb orbs => Amount(orbs.Amount),
+        S_SeasonalReward_Booster booster => booster.Booster.ToString(),
         _ => "",
     };
 

@@ -48,6 +48,9 @@ public sealed partial class S_SeasonRewardsGenerator : Component
     /// <summary>The announced start of the next season, in local time.</summary>
     public static DateTime newSeasonStartTime { get; set; }
 
+    /// <summary>The announced next season's name; empty until one is announced.</summary>
+    public static string newSeasonName { get; set; } = "";
+
     /// <summary>The season track's progress; none while none is loaded.</summary>
     public static S_SeasonalProgress? Progress { get; set; }
 
@@ -61,6 +64,7 @@ public sealed partial class S_SeasonRewardsGenerator : Component
         CurrentSeasonState = SeasonState.NoSeasonInfo;
         loadedMechanic = SeasonalMechanics.None;
         newSeasonStartTime = default;
+        newSeasonName = "";
         Progress = null;
         JourneyData = null;
     }

@@ -176,4 +176,18 @@ public sealed class GalleryTests : IDisposable
         Assert.False(Set.unlockTrailAttackButton.ActiveSelf);
         Assert.True(Icons<S_MM_TrailIcon>(Set.trailIconsHolder)[1].selection!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_trail_on_preview_stays_on_preview_with_its_offer_when_the_window_turns_upright()
+    {
+        Icons<S_MM_TrailIcon>(Set.trailIconsHolder)[4].OnButtonClick();
+        rt.Screen.Set(720, 1280);
+        for (int i = 0; i < 10; i++)
+            rt.Tick(Frame);
+
+        Assert.Same(Screen.portrait, Set);
+        Assert.True(Set.unlockTrailAttackButton!.ActiveSelf);
+        Assert.True(Set.trailPreviewImage!.Visible);
+        Assert.Equal(4, S_ButtonGalleryPurchase.skinIndex);
+    }
 }

@@ -224,6 +224,39 @@ public sealed class HomeScreenTests : IDisposable
         }
     }
 
+    // The name comes from the backend as it stands, so its markup must not colour the label; no name reads plainly.
+    [Theory]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, "<b>Neon</b> Nights", "", "<b>Neon</b> Nights")]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonUpcoming, "", "Sand Storm", "Sand Storm")]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, "", "Sand Storm", null)]
+    public void The_season_widget_names_the_running_or_announced_season(Whirlrim.Game.Seasons.SeasonState state, string running, string announced, string? shown)
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.Progress = new() { EndTime = clock.Now.AddDays(3), SeasonName = running };
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.newSeasonName = announced;
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.CurrentSeasonState = state;
+        try
+        {
+            nav.PushMenuState(HomePage);
+            var widget = Home.landscape.seasonalButtons!;
+            widget.RefreshButtons();
+            var label = widget.Set.seasonCurrentName!;
+            if (shown is null)
+            {
+                Assert.Equal("HomeSeasonName", label.Term);
+                return;
+            }
+
+            Assert.Equal(shown, label.Text);
+            Assert.Null(label.Term);
+            Assert.False(label.RichText);
+        }
+        finally
+        {
+            Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.ResetStatics();
+        }
+    }
+
     [Fact]
     public void Both_layouts_follow_the_window_and_the_crates_move_into_the_layout_in_use()
     {

@@ -4,6 +4,7 @@ using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
+using Whirlrim.Game.Tests.Seasons;
 
 namespace Whirlrim.Game.Tests.Modes;
 
@@ -157,6 +158,8 @@ public sealed class DeathmatchTests
         account.Data.AvailableBattleOrbs = orbs;
         S_DataManager.metaDataController = account;
         room = new S_JourneyRoom_Deathmatch { Type = JourneyRoomType.Deathmatch };
+        _ = new HeldJourney(room);
+        var opponents = new List<S_JourneyOpponent>();
         foreach (int power in new[] { 3, 6, 9 })
         {
             var opponent = new S_JourneyOpponent { PowerLevel = power };
@@ -180,8 +183,10 @@ public sealed class DeathmatchTests
                 }
             }
 
-            room.Opponents.Add(opponent);
+            opponents.Add(opponent);
         }
+
+        room.Opponents = [.. opponents];
 
         mode = f.Stage.AddMode<S_Journey_EliminationGameMode>(m => m.enemyBladeSpawnPositions = [f.Stage.EnemySpawn]);
         f.Fight.Steps(1);

@@ -5,6 +5,7 @@ using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
+using Whirlrim.Game.Tests.Seasons;
 
 namespace Whirlrim.Game.Tests.Modes;
 
@@ -17,6 +18,7 @@ public sealed class JourneyDuelTests
         var f = new ModeFixture(1, root => root.inDuel = true);
         S_DataManager.metaDataController = new S_PlayerMetaDataController();
         S_DataManager.metaDataController.Data.AvailableBattleOrbs = orbs;
+        _ = new HeldJourney(room);
         var opponent = room is S_JourneyRoom_Boss boss ? boss.Opponent : ((S_JourneyRoom_Duel)room).Opponent;
         opponent.BasePart = BareDuel.StarterPart(f.Fight.Parts, PartType.Base);
         opponent.CorePart = BareDuel.StarterPart(f.Fight.Parts, PartType.Core);

@@ -5,6 +5,7 @@ using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
+using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
 using Whirlrim.Game.Tests.Shell;
@@ -134,6 +135,7 @@ sealed class ModeFixture : IDisposable
         S_DeathmatchGameMode.deathmatchInstance = null;
         S_Journey_EliminationGameMode.eliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
+        S_SeasonRewardsGenerator.ResetStatics();
         S_GameFlow.Room = null;
         S_GameMode.HardDeathmatch = false;
         S_DataManager.metaDataController = null;

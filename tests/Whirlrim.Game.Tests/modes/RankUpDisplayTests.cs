@@ -22,12 +22,12 @@ public sealed class RankUpDisplayTests
     {
         using var f = Staged(out var display);
         Assert.False(S_UI_RankUpDisplay.Visible);
-        S_UI_Manager.ShowSeasonalRankUp(new S_SeasonalReward_Gems { amount = 50 }, null);
+        S_UI_Manager.ShowSeasonalRankUp(new S_SeasonalReward_Gems { Amount = 50 }, null);
         Assert.True(display.gemDisplay!.Object.ActiveSelf);
         Assert.Equal("×50", display.gemDisplay.caption!.Text);
 
         f.Fight.Seconds(3f);
-        var part = new S_SeasonalReward_Part { part = new S_BladePart { Rarity = PartRarity.Platinum } };
+        var part = new S_SeasonalReward_Part { Part = new S_BladePart { Rarity = PartRarity.Platinum } };
         S_UI_Manager.ShowSeasonalRankUp(part, null);
         Assert.True(display.partDisplay!.Object.ActiveSelf);
         Assert.False(display.gemDisplay.Object.ActiveSelf);
@@ -47,8 +47,8 @@ public sealed class RankUpDisplayTests
     public void Both_tracks_show_on_the_two_reward_icon_and_no_reward_leaves_the_icons_as_they_were()
     {
         using var f = Staged(out var display);
-        var orbs = new S_SeasonalReward_Orb { amount = 30 };
-        S_UI_Manager.ShowSeasonalRankUp(new S_SeasonalReward_Gems { amount = 5 }, orbs);
+        var orbs = new S_SeasonalReward_Orb { Amount = 30 };
+        S_UI_Manager.ShowSeasonalRankUp(new S_SeasonalReward_Gems { Amount = 5 }, orbs);
         var duo = display.duoDisplay!;
         Assert.True(duo.Object.ActiveSelf);
         Assert.Same(orbs, duo.secondReward);
@@ -56,7 +56,7 @@ public sealed class RankUpDisplayTests
         Assert.All(new S_MM_SeasonalIcon_Base[] { display.partDisplay!, display.gemDisplay!, display.boosterDisplay!, display.orbDisplay! }, i => Assert.False(i.Object.ActiveSelf));
 
         // A booster on the second track has no half of its own on the icon.
-        S_UI_RankUpDisplay.ShowDuo(new S_SeasonalReward_Orb { amount = 1 }, new S_SeasonalReward_Booster());
+        S_UI_RankUpDisplay.ShowDuo(new S_SeasonalReward_Orb { Amount = 1 }, new S_SeasonalReward_Booster());
         Assert.Null(duo.secondReward);
 
         S_UI_RankUpDisplay.Show(null);

@@ -41,7 +41,12 @@ public static class GallerySample
             game.AddSkin(CosmeticType.Trail, trail);
         game.EquipSkin(CosmeticType.Trail, WornTrail);
         gallery.RefreshList();
-        if (previewTrail)
-            gallery.EquipSkin(CosmeticType.Trail, WantedTrail);
+        if (!previewTrail)
+            return;
+
+        // As a player gets there: the trails' tab first, then the trail to look at.
+        foreach (var tabs in gallery.Object.GetAllInChildren<Whirlrim.Game.Content.UI.TabBar>(includeInactive: true))
+            tabs.Choose(tabs.Count - 1);
+        gallery.EquipSkin(CosmeticType.Trail, WantedTrail);
     }
 }

@@ -12,8 +12,9 @@ namespace Whirlrim.Rig.Samples;
 /// </summary>
 public static class MenuSample
 {
-    /// <summary>Loader, opening and the home screen's own entrance.</summary>
-    public const float Settle = 9f;
+    /// <summary>Loader, opening, the home screen's own entrance and the song's banner come and gone, so a picture shows
+    /// the screen as a player sees it once the menu has settled.</summary>
+    public const float Settle = 12f;
 
     /// <summary>Shows "STATE" or "STATE:stocked" (a state of the menu's flow by name, or "HomePage").</summary>
     public static void Open(Runtime runtime, string argument)

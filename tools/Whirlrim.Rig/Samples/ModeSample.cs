@@ -57,8 +57,8 @@ public static class ModeSample
 
     /// <summary>Quick play with the season rank-up popup showing both tracks' rewards, shown again once each closes.</summary>
     public static void RankUp(Scene scene) => After(5f, () => S_UI_Manager.ShowSeasonalRankUp(
-        new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { amount = 50 },
-        new Whirlrim.Game.Seasons.S_SeasonalReward_Orb { amount = 30 }), repeat: 6.5f);
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { Amount = 50 },
+        new Whirlrim.Game.Seasons.S_SeasonalReward_Orb { Amount = 30 }), repeat: 6.5f);
 
     /// <summary>Quick play held by the server for an opponent who lost the connection.</summary>
     public static void OpponentDisconnected(Scene scene) => After(5f, () => S_UI_PauseMenu.PauseMultiplayerOnOpponentDisconnectStatic(25f));

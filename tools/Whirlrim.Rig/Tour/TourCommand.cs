@@ -9,28 +9,46 @@ static class TourCommand
     {
         if (options.OutputDirectory is not { Length: > 0 } output)
             throw new RigFailure("tour needs --out DIR");
-        var pages = TourPages.All.Where(p => options.Only is null || p.Name == options.Only).ToList();
+        var pages = TourPages.All.Where(p => options.Only is null || Matches(options.Only, p.Name)).ToList();
         if (pages.Count == 0)
             throw new RigFailure($"no page is called \"{options.Only}\"; pages: {string.Join(", ", TourPages.All.Select(p => p.Name))}");
         Directory.CreateDirectory(output);
+        int result = 0;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            // Each page starts a game of its own on fresh data, as a player would find it. The menu keeps state across
+            // scenes, so a second menu page in the same game came up over the first one's leftovers: an empty street.
+            if (i > 0)
+                Whirlrim.Game.Shell.ProcessStatics.Reset();
+            result |= Take(options, pages[i], output);
+        }
+
+        return result;
+    }
+
+    static int Take(RigOptions options, TourPage page, string output)
+    {
         using var session = new RigSession(options);
         Whirlrim.Game.WhirlrimGame.Register(session.Runtime);
         Whirlrim.Game.WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
         if (options.Language is { } language && !Whirlrim.Engine.Localisation.Translations.Of(session.Runtime).SetLanguage(language))
             throw new RigFailure($"no language \"{language}\" is offered");
-        foreach (var page in pages)
+        page.Show(session.Runtime);
+        foreach (var (name, width, height) in Orientations)
         {
-            page.Show(session.Runtime);
-            foreach (var (name, width, height) in Orientations)
-            {
-                session.Resize(width, height);
-                session.Advance(page.SettleSeconds);
-                string file = Path.Combine(output, $"{page.Name}-{name}.png");
-                session.Picture(file);
-                Console.WriteLine(file);
-            }
+            session.Resize(width, height);
+            session.Settle(page.SettleSeconds);
+            string file = Path.Combine(output, $"{page.Name}-{name}.png");
+            session.Picture(file);
+            Console.WriteLine(file);
         }
 
         return RigResult.Check(session);
     }
+
+    // "--only menu*,shop" takes every page whose name starts with "menu", and the page "shop": a look over one area
+    // should not need a run per page.
+    static bool Matches(string only, string page) =>
+        only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Any(pattern =>
+            pattern.EndsWith('*') ? page.StartsWith(pattern[..^1], StringComparison.Ordinal) : page == pattern);
 }

@@ -135,6 +135,9 @@ static class TourPages
         new("menu-sell-stocked", runtime => MenuSample.Open(runtime, MenuFlowState.MultipleSell, true, _ => SellSample.MarkSome()), MenuSample.Settle),
         new("menu-sell-confirm", runtime => MenuSample.Open(runtime, MenuFlowState.MultipleSell, true, _ => SellSample.SellSpare()), MenuSample.Settle),
         new("menu-sell-part", runtime => MenuSample.Open(runtime, MenuFlowState.Loadout, true, _ => SellSample.SellOne()), MenuSample.Settle),
+        // Fusing: two gold bases in the slots with the gem price of the third, and three in with the confirmation up.
+        new("fuse", runtime => MenuSample.Open(runtime, MenuFlowState.Fuse, true, FuseSample.TwoChosen), MenuSample.Settle),
+        new("fuse-confirm", runtime => MenuSample.Open(runtime, MenuFlowState.Fuse, true, FuseSample.Confirming), MenuSample.Settle),
         // The talent trees: a new player's first tree, and a stocked account's with points to spend.
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
@@ -182,6 +185,10 @@ static class TourPages
         new("menu-arena-unlock", StorySample.ArenaUnlock, StorySample.Settle),
         new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), StorySample.Settle),
         new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), StorySample.Settle),
+        // The new player's hints over other screens: the Blade tab, the new blade, the tutorial crate's start.
+        new("menu-hint-blade-tab", r => HintSample.Loadout(r, Whirlrim.Game.Data.Tutorial.OpenBladeCategory), StorySample.Settle),
+        new("menu-hint-new-blade", r => HintSample.Loadout(r, Whirlrim.Game.Data.Tutorial.OpenNewBlade), StorySample.Settle),
+        new("menu-hint-start-unlock", HintSample.StartUnlock, StorySample.Settle),
         Menu("menu-story", MenuFlowState.StoryMode),
         new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
@@ -215,6 +222,12 @@ static class TourPages
         new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
         new("quests", ShopSample.Quests, MenuSample.Settle + 4),
         Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
+
+        // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
+        // power extraction on a new account and a stocked one.
+        new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
+        Menu("menu-extract", MenuFlowState.ExtractPower),
+        Menu("menu-extract-stocked", MenuFlowState.ExtractPower, stocked: true),
     ];
 
     /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>

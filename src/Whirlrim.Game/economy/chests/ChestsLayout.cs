@@ -14,6 +14,7 @@ namespace Whirlrim.Game.Economy;
 public sealed partial class S_MM_ChestsScreen
 {
     const float PictureSide = 760f;
+    const float FootRise = 48f;
 
     /// <summary>The screen's template, made the first time a chest is opened.</summary>
     public static SceneObject Template()
@@ -25,21 +26,24 @@ public sealed partial class S_MM_ChestsScreen
         holder.Object.Add(new Image { Color = Theme.Scrim });
         screen.holder = holder;
 
+        // In the kit's own design room, so the heading and the button read at the size they are drawn for.
+        var room = Whirlrim.Game.Menu.MenuZoom.Under(holder.Object);
+
         var title = Heading("Chest_Title").Aligned(Alignment.Center);
-        title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -120));
-        title.Under(holder.Object);
+        title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -40));
+        title.Under(room);
         var name = Title("ChestIron").Aligned(Alignment.Center).Into(out screen.chestName!);
-        name.PinnedAt(new Vector2(0.5f, 1f), new Vector2(600, 44), new Vector2(0, -180));
-        name.Under(holder.Object);
+        name.PinnedAt(new Vector2(0.5f, 1f), new Vector2(600, 44), new Vector2(0, -100));
+        name.Under(room);
 
         // Slow rays in the chest's own light behind it: the stage it stands on.
-        var rays = new SceneObject("Rays", holder.Object);
+        var rays = new SceneObject("Rays", room);
         rays.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(PictureSide, PictureSide), new Vector2(0, 40));
         screen.rays = rays.Add(new Image { Path = RewardArt.Rays, Color = Theme.Gold.WithAlpha(0.35f), RaycastTarget = false });
         rays.Add(new Spin());
         rays.Add(new ChestFrameFit { side = PictureSide });
 
-        var view = new SceneObject("Chest", holder.Object);
+        var view = new SceneObject("Chest", room);
         view.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(PictureSide, PictureSide), new Vector2(0, 40));
         view.Add(new LayoutItem { Excluded = true });
         var image = view.Add(new Image { KeepAspect = true, RaycastTarget = false });
@@ -47,9 +51,9 @@ public sealed partial class S_MM_ChestsScreen
         view.Add(new ChestFrameFit { side = PictureSide });
 
         var button = Button("Chest_Open", ButtonStyle.Primary, screen.Open, GameIcon.Gift, Engine.Input.Key.Space).Named("Open chest").Width(320);
-        var foot = new SceneObject("Open holder", holder.Object, active: false);
+        var foot = new SceneObject("Open holder", room, active: false);
         var rect = foot.Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0) });
-        rect.SetOffsets(new Vector2(0, 90), new Vector2(0, 90 + Theme.ButtonHeight));
+        rect.SetOffsets(new Vector2(0, FootRise), new Vector2(0, FootRise + Theme.ButtonHeight));
         foot.Add(new CanvasGroup { Alpha = 0 });
         screen.buttonHolder = foot.Add(new S_UI_FadeInOut { initiallyHidden = true });
         Centered(button).Fill().Under(foot);

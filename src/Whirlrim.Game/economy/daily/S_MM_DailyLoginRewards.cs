@@ -1,6 +1,5 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
-using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
@@ -16,11 +15,11 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
 {
     public S_UI_FadeInOut? holder;
 
-    /// <summary>The window inside the holder; its own close button shuts it, so every show opens it again.</summary>
-    public PopupView? popup;
-
     /// <summary>One icon per day, in calendar order.</summary>
     public S_MM_DailyLoginIcon_Base[] rewards = [];
+
+    /// <summary>The window in the holder; its own close button shuts it, so every showing opens it again.</summary>
+    public Content.UI.PopupView? popup;
 
     public SceneObject? watchAdButton;
     public Label? watchAdLoc;
@@ -34,9 +33,8 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     public void Show()
     {
         shown = true;
+        popup?.Open(instant: true);
         holder?.FadeIn();
-        if (popup is { IsOpen: false })
-            popup.Open();
         if (Calendar is not { } calendar)
             return;
         int n = calendar.DailyLoginRewardsClaimedCount;

@@ -49,8 +49,10 @@ public static class ItemIconLayout
         item.backGlow = Centred(content, "Glow", new Vector2(GlowSize, GlowSize), new Vector2(0, 16)).Add(new Image { CornerRadius = Theme.RadiusPill, ShadowBlur = 24, ShadowOffset = Vector2.Zero, RaycastTarget = false });
         item.alphaIcon = Centred(content, "Shade", new Vector2(PictureSize, PictureSize), new Vector2(3, 10)).Add(new Image { KeepAspect = true, RaycastTarget = false });
         item.icon = Centred(content, "Picture", new Vector2(PictureSize, PictureSize), new Vector2(0, 16)).Add(new Image { KeepAspect = true, RaycastTarget = false });
-        item.border = Layer(content, "Frame").Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = FrameWidth, RaycastTarget = false });
+        // Until a part dresses it, the frame is a faint plate with a quiet edge: a list that shows looks, not parts (the
+        // gallery), never sets it, and a bare image would paint the whole tile white.
         item.borderColor = Color.White.WithAlpha(0.1f);
+        item.border = Layer(content, "Frame").Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = FrameWidth, Color = item.borderColor, OutlineColor = Theme.Lighten(Theme.Panel, 0.3f), RaycastTarget = false });
         item.backGlowColor = Color.White.WithAlpha(0.3f);
         (item.rarityStrip, item.rarityLabel) = RarityStrip(content);
         item.levelStars = Stars(content);
@@ -59,6 +61,7 @@ public static class ItemIconLayout
         item.fusablePart = Marker(content, "Fusible", GameIcon.Plus, Theme.Friend, new Vector2(0.5f, 0.5f), Vector2.Zero);
         item.fusablePartBorderColor = Theme.Friend;
         item.gemPriceBorderColor = Theme.Platinum;
+        item.blankBorderColor = Theme.TextMuted;
         (item.gemPrice, item.gemPriceText) = PriceBadge(content);
         item.selection = Selection(content);
         item.selected = Ring(content, "Chosen", Theme.MainAction);

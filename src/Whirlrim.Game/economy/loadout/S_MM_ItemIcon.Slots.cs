@@ -55,12 +55,13 @@ public sealed partial class S_MM_ItemIcon
         backGlow?.Object.SetActive(false);
     }
 
-    /// <summary>An empty slot that keeps its frame.</summary>
+    /// <summary>An empty slot that keeps its frame, in the frame colour of an empty slot.</summary>
     public void BlankItemIcon()
     {
         HidePicture();
         gemPrice?.SetActive(false);
         fusablePart?.SetActive(false);
+        SetFrame(blankBorderColor);
     }
 
     /// <summary>A slot that costs gems: the price on a badge, the frame in the price's colour.</summary>
@@ -114,16 +115,22 @@ public sealed partial class S_MM_ItemIcon
 
     public void OnButtonClickGallery() => OnClickedGallery.Raise();
 
+    // A slot shows no part: neither its picture nor what names the part (rarity band, stars, markers).
     void HidePicture()
     {
         icon?.Object.SetActive(false);
         alphaIcon?.Object.SetActive(false);
         backGlow?.Object.SetActive(false);
+        rarityStrip?.Object.SetActive(false);
+        SetLevelStars(0);
+        favoriteMarker?.SetActive(false);
+        newPartMarker?.SetActive(false);
     }
 
+    // The outline takes the colour; the face keeps the template's faint fill, so the slot reads as a frame, not a block.
     void SetFrame(Color color)
     {
-        SetColor(border, color);
+        SetColor(border, borderColor * color);
         if (backGlow is not null)
             backGlow.Color = color * backGlowColor;
     }

@@ -46,6 +46,7 @@ public sealed partial class S_MM_ItemIcon : Component
     public Color darkerColor = new(0.45f, 0.45f, 0.5f);
     public Color gemPriceBorderColor = Color.White;
     public Color fusablePartBorderColor = Color.White;
+    public Color blankBorderColor = Color.White;
 
     /// <summary>Raised by the icon's button; made anew by every initialisation.</summary>
     public UiEvent OnClicked = new();

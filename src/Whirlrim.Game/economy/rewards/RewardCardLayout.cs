@@ -48,6 +48,9 @@ public static partial class RewardCardLayout
     }
 
     /// <summary>An icon's or card's own object with its holder, reveal and button; the caller fills both faces.</summary>
+    const float ClosedGlowBlur = 40f;
+    const float OpenGlowBlur = 28f;
+
     static (SceneObject Root, UiRect Holder, SceneObject Closed, SceneObject Open, RevealMotion Motion, Button Button) Shell(string name, Vector2 size, float radius, Color glow)
     {
         var root = new SceneObject(name, null, active: false);
@@ -61,9 +64,11 @@ public static partial class RewardCardLayout
         var body = Cover(holder, "Body");
         var button = body.Add(new Button { Tints = ControlSkin.NoTints });
         var closed = Cover(body, "Closed");
-        closed.Add(new Image { Color = Theme.PanelDark, GradientEnd = Theme.Darken(Theme.Ground, 0.3f), CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = glow.WithAlpha(0.6f), ShadowBlur = 22f, ShadowOffset = Vector2.Zero });
+        // A closed reward glows in its rarity's colour well past its edge: what waits inside shows before it is opened.
+        closed.Add(new Image { Color = Theme.PanelDark, GradientEnd = Theme.Darken(Theme.Ground, 0.3f), CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = glow.WithAlpha(0.6f), ShadowBlur = ClosedGlowBlur * MathF.Min(1f, size.X / CardSize.X), ShadowOffset = Vector2.Zero });
         var open = Cover(body, "Open");
-        open.Add(new Image { Color = Theme.PanelLight, GradientEnd = Theme.PanelDark, CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = Theme.Shadow, ShadowBlur = 18f, ShadowOffset = new Vector2(0, 6) });
+        // Opened, it keeps a softer glow of the same colour, so the prize still reads as its rarity among the others.
+        open.Add(new Image { Color = Theme.PanelLight, GradientEnd = Theme.PanelDark, CornerRadius = radius, OutlineWidth = 4f, OutlineColor = glow, ShadowColor = glow.WithAlpha(0.45f), ShadowBlur = OpenGlowBlur * MathF.Min(1f, size.X / CardSize.X), ShadowOffset = Vector2.Zero });
         open.SetActive(false);
         var flash = Cover(holder, "Flash");
         var group = flash.Add(new CanvasGroup { Alpha = 0, BlocksInput = false });

@@ -19,6 +19,8 @@ public sealed partial class S_UI_RewardPositioner
     const float CardsAt = 0.4f;
     const float CardsRoom = 0.5f;
     const float FooterHeight = 120f;
+    const float FooterRise = 16f;
+    const float TitleDrop = 28f;
 
     // Narrow enough that neighbouring rewards stand an icon apart.
     const float ArcFieldOfView = 18f;
@@ -40,9 +42,13 @@ public sealed partial class S_UI_RewardPositioner
 
         // Drags anywhere on the screen turn the carousel once it may be turned.
         holder.Object.Add(new DragRelay { screen = screen });
+
+        // The heading and the buttons stand in the kit's own design room, so they read at the size they are drawn for;
+        // the arc and the cards keep the screen's own room, where their places are projected.
+        var room = Whirlrim.Game.Menu.MenuZoom.Under(holder.Object, "Words");
         var title = Heading("Rewards_Title").Aligned(Alignment.Center);
-        title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -70));
-        title.Under(holder.Object);
+        title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -TitleDrop));
+        title.Under(room);
 
         // The arc takes the upper band of the screen and the cards the middle, both as shares of its height, so the
         // two never meet whatever the window's shape; the cards shrink where the screen is short.
@@ -57,9 +63,9 @@ public sealed partial class S_UI_RewardPositioner
 
         var openAll = Button("Rewards_OpenAll", ButtonStyle.Primary, screen.OpenAll, GameIcon.Gift).Named("Open all").Width(320);
         screen.openAllButton = openAll.Part;
-        screen.openAllHolder = Foot(holder.Object, "Open all holder", openAll);
+        screen.openAllHolder = Foot(room, "Open all holder", openAll);
         var next = Button("Rewards_Continue", ButtonStyle.Primary, screen.Continue, GameIcon.Check).Named("Continue").Width(320);
-        screen.continueHolder = Foot(holder.Object, "Continue holder", next);
+        screen.continueHolder = Foot(room, "Continue holder", next);
 
         screen.pivot = new SceneObject("Reward arc") { Position = ArcOrigin, Layer = ModelStage.StageLayer };
         var eye = new SceneObject("Reward arc eye", screen.pivot) { Layer = ModelStage.StageLayer };
@@ -92,7 +98,7 @@ public sealed partial class S_UI_RewardPositioner
     {
         var o = new SceneObject(name, parent, active: false);
         var rect = o.Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0) });
-        rect.SetOffsets(new Vector2(0, 40), new Vector2(0, 40 + FooterHeight));
+        rect.SetOffsets(new Vector2(0, FooterRise), new Vector2(0, FooterRise + FooterHeight));
         o.Add(new CanvasGroup { Alpha = 0 });
         var fade = o.Add(new S_UI_FadeInOut { initiallyHidden = true });
         Centered(button).Fill().Under(o);

@@ -123,16 +123,22 @@ public static partial class ShopLayout
         Column(Theme.Gap, [Heading(term), .. content]);
 
     /// <summary>
-    /// Cards side by side, wrapping in rows of <paramref name="columns"/>. On the landscape page the section is as wide
-    /// as its row, since the page runs across and the sections share no width.
+    /// Cards side by side, wrapping in rows of <paramref name="columns"/> upright. On the landscape page the section is
+    /// as wide as its row, since the page runs across and the sections share no width.
     /// </summary>
     static Node<Grid> Cards(bool landscape, int columns, float height, params Node[] cards)
     {
+        // Held wide, a section stacks its cards up to three high, so the page is filled from top to foot instead of
+        // running one thin row across an empty screen.
+        if (landscape)
+            columns = Math.Max(1, (cards.Length + LandscapeRows - 1) / LandscapeRows);
         var grid = Group(columns, height, cards);
         if (landscape)
             grid.Width(columns * LandscapeCardWidth + (columns - 1) * Theme.Gap);
         return grid;
     }
+
+    const int LandscapeRows = 3;
 
     static Node<Grid> Group(int columns, float height, Node[] cards)
     {

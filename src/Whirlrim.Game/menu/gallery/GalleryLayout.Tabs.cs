@@ -12,8 +12,8 @@ namespace Whirlrim.Game.Menu;
 public static partial class GalleryLayout
 {
     static readonly string[] TabTerms = ["PartTypeBase", "PartTypeCore", "PartTypeBlade", "PartTypeSeat", "Gallery_Trails"];
-    const int PortraitColumns = 5;
-    const int LandscapeColumns = 4;
+    const int PortraitColumns = 4;
+    const int LandscapeColumns = 3;
     const int LandscapeTrailColumns = 3;
 
     static Node Tabbed(S_MM_Gallery gallery, S_MM_Gallery.Set set, bool landscape)
@@ -57,8 +57,13 @@ public static partial class GalleryLayout
 
     static Node PartPage(S_MM_Gallery gallery, S_MM_Gallery.Set set, CosmeticType type, bool landscape)
     {
-        float scale = IconScale * (landscape ? S_MM_Gallery.LandscapeIconScale : 1f);
-        var grid = Grid(landscape ? LandscapeColumns : PortraitColumns, landscape ? LandscapeColumns : PortraitColumns, ItemIconLayout.Size.Y * scale, Theme.GapSmall);
+        // The screen sets each icon's scale itself (1 upright, its landscape factor wide): the cells take the size the
+        // icons will have, so none spills over its neighbour.
+        var cell = ItemIconLayout.Size * (landscape ? S_MM_Gallery.LandscapeIconScale : 1f);
+        int columns = landscape ? LandscapeColumns : PortraitColumns;
+        var grid = Grid(columns, columns, cell.Y, Theme.GapSmall);
+        grid.Part.CellWidth = cell.X;
+        grid.Part.Align = Alignment.Center;
         switch (type)
         {
             case CosmeticType.Base:

@@ -30,9 +30,6 @@ public static partial class GalleryLayout
     static readonly Vector2 PortraitPanel = new(680, 640);
     static readonly Vector2 LandscapePanel = new(700, 580);
 
-    /// <summary>Part-skin icons at this scale in portrait; landscape multiplies it by the gallery's own factor.</summary>
-    public const float IconScale = 0.7f;
-
     public static S_MM_Gallery Build(SceneObject root)
     {
         var gallery = MenuWindow.Screen<S_MM_Gallery>(root, "Gallery");

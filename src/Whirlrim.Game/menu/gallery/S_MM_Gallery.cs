@@ -123,6 +123,14 @@ public sealed partial class S_MM_Gallery : MenuScreen<S_MM_Gallery>
         RefreshList();
         if (S_MM_Manager.CurrentState == MenuFlowState.Gallery)
             current.holder?.FadeIn();
+
+        // A trail on preview stays on preview in the other layout, its picture and buy button with it; else the window's
+        // new shape would leave the blade stepped aside over an empty spot.
+        if (trailCamera is { Previewed: >= 0 } camera)
+        {
+            current.trailPreviewImage?.FadeIn();
+            ShowUnlockButton(CosmeticType.Trail, camera.Previewed);
+        }
     }
 
     /// <summary>Remembers that the next show should keep the trail view, as after a shortfall of gems.</summary>

@@ -31,6 +31,11 @@ public sealed class S_MM_GalleryTrailCamera : Component
 
     float angle;
 
+    /// <summary>The trail on preview while the camera draws, else -1.</summary>
+    public int Previewed => cam is { Enabled: true } ? previewed : -1;
+
+    int previewed = -1;
+
     /// <summary>The picture of the preview, to show on an image.</summary>
     public Sprite? Picture => texture is null ? null : Sprite.Whole(texture);
 
@@ -81,6 +86,7 @@ public sealed class S_MM_GalleryTrailCamera : Component
     /// <summary>Replaces the previewed trail with a copy of trail <paramref name="index"/> (trail 0 for -1), in the animal's colour.</summary>
     public void PreviewTrail(int index)
     {
+        previewed = index;
         lastEffect?.Object.Destroy();
         lastEffect = null;
         if (effectsHolder is null || S_SkinManager.GetTrail(Math.Max(index, 0)) is not { } template)

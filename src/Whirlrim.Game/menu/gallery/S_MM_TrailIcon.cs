@@ -15,6 +15,7 @@ public sealed class S_MM_TrailIcon : Component
     public static readonly Vector2 Size = new(120, 120);
     const float SwatchSize = 64f;
     const float FrameWidth = 5f;
+    const float RarityWash = 0.12f;
 
     public SceneObject? selection;
     public Image? border;
@@ -28,7 +29,12 @@ public sealed class S_MM_TrailIcon : Component
     {
         selection?.SetActive(selected);
         if (border is not null)
-            border.Color = Theme.Look((Rarity)(int)trail.Rarity).Color;
+        {
+            // The rarity is the frame's edge and a faint wash inside it; a solid fill would hide the swatch.
+            var rarity = Theme.Look((Rarity)(int)trail.Rarity).Color;
+            border.OutlineColor = rarity;
+            border.Color = rarity.WithAlpha(RarityWash);
+        }
         if (icon is not null)
         {
             // A trail tinted by its blade shows the blade's own colour, which the gallery cannot know: white stands for it.
@@ -60,13 +66,15 @@ public sealed class S_MM_TrailIcon : Component
         item.button = tile.Part;
 
         item.icon = Piece(tile.Object, "Swatch", new Vector2(SwatchSize, SwatchSize)).Add(new Image { CornerRadius = Theme.RadiusPill, ShadowColor = Theme.Shadow, ShadowBlur = 16, RaycastTarget = false });
-        var selection = Piece(tile.Object, "Selection", Size);
-        selection.Get<UiRect>()!.Stretch();
-        selection.Add(new Image { Color = Theme.MainAction, CornerRadius = Theme.Radius, OutlineWidth = FrameWidth + 2, RaycastTarget = false });
-        item.selection = selection;
         var frame = Piece(tile.Object, "Frame", Size);
         frame.Get<UiRect>()!.Stretch();
-        item.border = frame.Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = FrameWidth, RaycastTarget = false });
+        item.border = frame.Add(new Image { Color = Color.Clear, CornerRadius = Theme.Radius, OutlineWidth = FrameWidth, RaycastTarget = false });
+
+        // The chosen trail's ring lies over the rarity's frame, so both read.
+        var selection = Piece(tile.Object, "Selection", Size);
+        selection.Get<UiRect>()!.Stretch();
+        selection.Add(new Image { Color = Color.Clear, OutlineColor = Theme.MainAction, CornerRadius = Theme.Radius, OutlineWidth = FrameWidth + 2, RaycastTarget = false });
+        item.selection = selection;
 
         var locked = Icon(GameIcon.Lock, Theme.Icon);
         locked.Part.Color = Theme.Text;

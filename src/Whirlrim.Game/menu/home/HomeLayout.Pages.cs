@@ -29,7 +29,7 @@ static partial class HomeLayout
         SeasonStrip(screen, set).At(228, 104, width - 212, 52).Under(page);
         Tools(screen, set, page, Orientation.Portrait, PortraitToolsOffset);
         set.positioner!.maxScale = PortraitToolsScale;
-        var middle = Column(Theme.Gap, Boosters(set), Quests(set)).Named("Middle");
+        var middle = Column(Theme.Gap, Boosters(set), Quests(screen, set)).Named("Middle");
         middle.Object.Add(new ContentFit { FitHeight = true });
         middle.At(Margin, 704, width, 300).Under(page);
         Crates(set, 100).AtBottom(Margin, 48 + PlayHeight + Theme.Gap, width, 100).Under(page);
@@ -44,7 +44,7 @@ static partial class HomeLayout
         var left = Column(Theme.Gap,
             Row(0, ContextSwitch(screen, set).Size(200, Theme.ButtonHeightSmall)),
             SeasonStrip(screen, set).Height(52),
-            Quests(set),
+            Quests(screen, set),
             Boosters(set)).Named("Left column");
         left.Object.Add(new ContentFit { FitHeight = true });
         left.At(Margin, 108, column, 400).Under(page);
@@ -75,17 +75,34 @@ static partial class HomeLayout
         set.storyModeButton = story.Object;
         set.pilgrimageModeButton = journey.Object;
         var campaign = Overlay(story, journey).Named("Campaign");
+        var glowing = Glowing(play);
         if (portrait)
         {
-            var row = Row(Theme.Gap, campaign.Size(180, Theme.ButtonHeight), play.Width(300), online.Width(180)).Named("Modes");
+            var row = Row(Theme.Gap, campaign.Size(180, Theme.ButtonHeight), glowing.Size(300, PlayHeight), online.Width(180)).Named("Modes");
             row.Part.Align = Alignment.Center;
             return row;
         }
 
         var side = Row(Theme.Gap, campaign.Size(174, Theme.ButtonHeight), online.Width(174)).Named("Side modes");
-        var column = Column(Theme.GapLarge + 8, side, play).Named("Modes");
+        var column = Column(Theme.GapLarge + 8, side, glowing.Height(PlayHeight)).Named("Modes");
         return column;
     }
+
+    /// <summary>The play button over a warm glow that breathes while it can be pressed: the screen's call to play.</summary>
+    static Node Glowing(Node play)
+    {
+        var glow = new SceneObject("Glow", null, active: false);
+        glow.Add(new UiRect());
+        var group = glow.Add(new CanvasGroup { Alpha = 0, BlocksInput = false });
+        glow.Add(new Image { Color = Theme.MainAction.WithAlpha(0.35f), CornerRadius = Theme.RadiusLarge + PlayGlowSpread, ShadowColor = Theme.MainAction.WithAlpha(0.8f), ShadowBlur = PlayGlowSpread * 2, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        glow.Add(new Breathe { group = group, control = play.Object.Get<Button>() });
+        var halo = new Node(glow);
+        var node = Overlay(halo, play).Named("Play");
+        halo.Rect.Stretch(Edges.All(-PlayGlowSpread));
+        return node;
+    }
+
+    const float PlayGlowSpread = 10f;
 
     /// <summary>The column of notices: the shop's daily gift, unread mail and an online search under way.</summary>
     static void PopupColumn(S_MM_HomeScreen screen, SceneObject zoom)

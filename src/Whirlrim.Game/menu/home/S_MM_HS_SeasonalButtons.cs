@@ -67,7 +67,7 @@ public sealed class S_MM_HS_SeasonalButtons : Component
         {
             if (progress is not null && Set.seasonCurrentEnd is { } timer && timer.Object.ActiveInHierarchy)
                 timer.ShowTimer(progress.EndTime, "");
-            Set.seasonCurrentName?.SetTerm(SeasonNameTerm);
+            ShowName(progress?.SeasonName);
             return;
         }
 
@@ -81,12 +81,12 @@ public sealed class S_MM_HS_SeasonalButtons : Component
                 Set.seasonCurrentEnd?.Object.SetActive(true);
                 if (progress is not null)
                     Set.seasonCurrentEnd?.ShowTimer(progress.EndTime, "EndsInPrefix");
-                Set.seasonCurrentName?.SetTerm(SeasonNameTerm);
+                ShowName(progress?.SeasonName);
                 break;
             case SeasonState.SeasonUpcoming:
                 Set.seasonCurrentEnd?.Object.SetActive(true);
                 Set.seasonCurrentEnd?.ShowTimer(S_SeasonRewardsGenerator.newSeasonStartTime, "StartsInPrefix");
-                Set.seasonCurrentName?.SetTerm(SeasonNameTerm);
+                ShowName(S_SeasonRewardsGenerator.newSeasonName);
                 break;
             default:
                 Set.seasonCurrentEnd?.Object.SetActive(false);
@@ -97,8 +97,23 @@ public sealed class S_MM_HS_SeasonalButtons : Component
 
     const bool SeasonHasRewards = false;
 
-    // TODO: the season's own name comes with the season's progress record; until then the widget names the season plainly.
+    // A season without an announced name still reads as one, never as an empty label.
     const string SeasonNameTerm = "HomeSeasonName";
+
+    // The name is the backend's own text, shown as it stands: no markup from outside.
+    void ShowName(string? name)
+    {
+        if (Set.seasonCurrentName is not { } label)
+            return;
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            label.SetTerm(SeasonNameTerm);
+            return;
+        }
+
+        label.RichText = false;
+        label.Text = name;
+    }
 
     /// <summary>The badges show while the running season has rewards waiting.</summary>
     public void RefreshRewardsAvailable()

@@ -68,7 +68,7 @@ public static partial class SinglePlayerLayout
         Node<Column> window;
         if (landscape)
         {
-            var side = Column(Theme.GapLarge, Caption("SinglePlayer_Choose"), difficulty, Space(1, Theme.GapLarge), play).Width(SideWidth);
+            var side = Column(Theme.GapLarge, Title("SinglePlayer_Choose"), difficulty, Space(1, Theme.GapLarge), play).Width(SideWidth);
             popup.holderDifficultyLandscape = difficulty.Object;
             var main = Column(Theme.GapLarge, heading, tabs, tiles).Grow();
             var row = Row(Theme.GapHuge, main, side);

@@ -12,16 +12,18 @@ namespace Whirlrim.Game.Menu;
 
 /// <summary>
 /// The conversation's look: the story people standing in two rows at the foot, the left row facing right and the
-/// right row facing left, and the speech bubbles climbing between them.
+/// right row facing left, and the speech bubbles climbing on either side of them.
 /// </summary>
 public static class DialogLayout
 {
     const float BubbleWidth = 440f;
     const float BubbleHeight = 170f;
-    static readonly Vector2 FigureSize = new(420, 640);
+    static readonly Vector2 FigureSize = new(360, 548);
 
-    // How far in from its edge a figure's centre stands, in figure widths: a little more than half, so none is cut.
-    const float FigureInset = 0.6f;
+    // The two speakers stand side by side in the middle, facing each other, shoulders just touching.
+    // Held wide, the bubbles climb beside them, out at the sides, so no line ever covers a face; held upright they
+    // climb above them.
+    const float FigureSpread = 0.4f;
 
     // Where the figure's centre stands above the screen's foot, in figure heights: half, so its feet are on the edge.
     const float FigureRise = 0.5f;
@@ -60,10 +62,10 @@ public static class DialogLayout
         figure.SetParent(row, keepWorldPose: false);
         var rect = figure.Get<UiRect>()!;
         // Pivoted on its centre, so the right row's mirror image stays where it stands.
-        rect.AnchorMin = rect.AnchorMax = new Vector2(left ? 0 : 1, 0);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = FigureSize;
-        rect.AnchoredPosition = new Vector2(left ? FigureSize.X * FigureInset : -FigureSize.X * FigureInset, FigureSize.Y * FigureRise);
+        rect.AnchoredPosition = new Vector2((left ? -1 : 1) * FigureSize.X * FigureSpread, FigureSize.Y * FigureRise);
         if (!left)
             rect.Scale = new Vector3(-1, 1, 1);
         var group = figure.Add(new CanvasGroup { Alpha = 0 });

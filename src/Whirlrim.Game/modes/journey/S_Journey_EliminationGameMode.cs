@@ -157,10 +157,10 @@ public class S_Journey_EliminationGameMode : S_GameMode
     /// <summary>The room's next opponent, in its own loadout and power, at a spawn point.</summary>
     public void SpawnEnemyAtLocation(int locationIndex)
     {
-        if (room is not S_JourneyRoom_Deathmatch { Opponents.Count: > 0 } deathmatch)
+        if (room is not S_JourneyRoom_Deathmatch { Opponents: { Length: > 0 } opponents })
             return;
-        var opponent = deathmatch.Opponents[spawnEnemyIndex % deathmatch.Opponents.Count];
-        spawnEnemyIndex = (spawnEnemyIndex + 1) % deathmatch.Opponents.Count;
+        var opponent = opponents[spawnEnemyIndex % opponents.Length];
+        spawnEnemyIndex = (spawnEnemyIndex + 1) % opponents.Length;
         var gear = new[] { opponent.BasePart, opponent.CorePart, opponent.BladePart, opponent.SeatPart };
         var at = CrowdFight.SpawnPoint(this, enemyBladeSpawnPositions, locationIndex);
         if (SpawnSpecificEnemy(opponent.Animal, gear, opponent.PowerLevel, at) is not S_EnemyBlade enemy)

@@ -107,6 +107,7 @@ public sealed class S_UI_Manager : Component
 
         SetScale(portraitController?.Object, portrait ? 1 : 1.5f);
         SetScale(winCounter?.Object, portrait ? 0.5f : 1.2f);
+        ShiftWinCounter(portrait ? 0 : WinCounterLandscapeShift);
         var bars = barController?.Object;
         if (bars is not null)
         {
@@ -138,6 +139,17 @@ public sealed class S_UI_Manager : Component
             widget.SetParent(holder, keepWorldPose: false);
         if (widget.Get<UiRect>() is { } rect)
             rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    // In landscape the bar panel reaches in from the top left; five round marks at their landscape scale would lie over
+    // its end, so the row stands a little right of centre there.
+    const float WinCounterLandscapeShift = 70f;
+    const float WinCounterTop = -20f;
+
+    void ShiftWinCounter(float x)
+    {
+        if (winCounter?.Object.Get<UiRect>() is { } rect)
+            rect.AnchoredPosition = new Vector2(x, WinCounterTop);
     }
 
     static void SetScale(SceneObject? widget, float scale)

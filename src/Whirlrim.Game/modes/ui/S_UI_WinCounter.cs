@@ -24,8 +24,8 @@ public sealed class S_UI_WinCounter : BattleWidget<S_UI_WinCounter>
     /// <summary>The state a mark rests in until its round is decided.</summary>
     public const string EMPTY = "Empty";
 
-    const float MarkSize = 72f;
-    const float MarkGap = 16f;
+    const float MarkSize = 62f;
+    const float MarkGap = 10f;
 
     public S_UI_FadeInOut? holder;
     public List<Animator> anims = new();

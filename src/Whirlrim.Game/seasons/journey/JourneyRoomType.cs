@@ -11,3 +11,13 @@ public enum JourneyRoomType
     Shop = 5,
     Unknown = 6,
 }
+
+/// <summary>What a journey upgrade raises on the player's blade. Saved as a 32-bit integer: never renumber.</summary>
+public enum JourneyPowerupType
+{
+    DamageIncrease = 0,
+    DefenseIncrease = 1,
+    RegenIncrease = 2,
+    DurabilityIncrease = 3,
+    EnergyIncrease = 4,
+}

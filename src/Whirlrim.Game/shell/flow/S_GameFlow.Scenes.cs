@@ -70,9 +70,9 @@ public sealed partial class S_GameFlow
             JourneyRoomType.Deathmatch => () => S_GameManager.EliminationActive,
             _ => null,
         };
-        if (running is not null)
+        if (running is not null && room is S_JourneyRoom_Fight fight)
         {
-            yield return Wait.For(StartRoutine(SwitchScene(room.Arena)));
+            yield return Wait.For(StartRoutine(SwitchScene(fight.Arena)));
             yield return Wait.While(running);
         }
 

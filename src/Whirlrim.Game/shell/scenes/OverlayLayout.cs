@@ -13,8 +13,10 @@ public static class OverlayLayout
     /// <summary>Above every screen and popup; only the developer console lies higher.</summary>
     public const int CanvasOrder = 9_000;
 
-    static readonly Vector2 BannerSize = new(520, 96);
-    const float BannerMargin = 40f;
+    // A small pill near the foot: it names the song for a few seconds and should not hide the screen it passes over.
+    // Held wide the holders grow by the overlay's landscape factor, so the margin keeps the grown pill on screen.
+    static readonly Vector2 BannerSize = new(300, 56);
+    const float BannerMargin = 24f;
 
     public static S_UI_OverlayDisplay Build()
     {
@@ -78,8 +80,8 @@ public static class OverlayLayout
         var o = new SceneObject("Song banner", parent);
         var rect = o.Add(new UiRect());
         rect.Stretch();
-        o.Add(new Image { Color = Theme.Panel.WithAlpha(0.85f), CornerRadius = 14f, RaycastTarget = false });
-        song = Line(o, "Song", Theme.Title, Theme.Text, new Vector2(0, 0.5f), new Vector2(1, 1));
+        o.Add(new Image { Color = Theme.Panel.WithAlpha(0.92f), GradientEnd = Theme.PanelDark.WithAlpha(0.92f), CornerRadius = Theme.RadiusPill, ShadowColor = Theme.Shadow, OutlineWidth = 1.5f, OutlineColor = Theme.Lighten(Theme.Panel, 0.3f).WithAlpha(0.4f), RaycastTarget = false });
+        song = Line(o, "Song", Theme.BodyStrong, Theme.Text, new Vector2(0, 0.45f), new Vector2(1, 1));
         artist = Line(o, "Artist", Theme.Caption, Theme.TextMuted, new Vector2(0, 0), new Vector2(1, 0.5f));
         return rect;
     }

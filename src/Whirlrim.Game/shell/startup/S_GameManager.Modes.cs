@@ -180,8 +180,10 @@ public sealed partial class S_GameManager
         if (!victory)
             return;
         room.Clear();
-        // TODO: a room with a negative id also clears the unknown room of the current act that points to it; the
-        // journey's acts come with the journey.
+
+        // A hidden room was fought from its unknown room on the map, which is done with it.
+        if (room.Id < 0 && S_SeasonRewardsGenerator.JourneyData?.GetCurrentAct()?.GetUnknownRoomPointingTo(room.Id) is { Cleared: false } unknown)
+            unknown.Clear();
         if (room.Type == JourneyRoomType.Duel)
             S_QuestManager.AddDailyQuestProgress(DailyQuest.Win_Duels_In_Pilgrimage);
     }

@@ -1,5 +1,6 @@
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
+using Whirlrim.Game.Tests.Seasons;
 
 namespace Whirlrim.Game.Tests.Shell;
 
@@ -69,7 +70,10 @@ public sealed class ModeFlagTests : IDisposable
     [InlineData(JourneyRoomType.Deathmatch, false)]
     public void A_duel_or_boss_room_is_a_duel_and_only_a_won_fight_clears_its_room(JourneyRoomType type, bool duel)
     {
-        var room = new S_JourneyRoom { Type = type, Arena = Arenas.Park, Id = 4 };
+        S_JourneyRoom room = type == JourneyRoomType.Deathmatch
+            ? new S_JourneyRoom_Deathmatch { Type = type, Arena = Arenas.Park, Id = 4 }
+            : new S_JourneyRoom_Duel { Type = type, Arena = Arenas.Park, Id = 4 };
+        using var season = new HeldJourney(room);
         S_GameManager.StartJourneyFight(room);
         Assert.Equal(duel, S_GameManager.DuelActive);
         Assert.Equal(!duel, S_GameManager.EliminationActive);
