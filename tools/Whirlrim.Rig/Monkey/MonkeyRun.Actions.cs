@@ -74,7 +74,9 @@ sealed partial class MonkeyRun
         stuckOn = stuckOn.Take(common).ToList();
         if (GameSeconds - stuckSince < StuckSeconds)
             return null;
-        string here = string.Join(">", stack);
+        // Controls that come and go (a reward screen shows its continue only once every card is open) are a new place
+        // to try, not more tries of the old one.
+        string here = string.Join(">", stack) + "|" + string.Join(",", targets.Select(t => t.ToString()).Order(StringComparer.Ordinal));
         int next = tried.GetValueOrDefault(here);
         tried[here] = next + 1;
         var ordered = targets.OrderBy(t => LooksLikeBack(t) ? 0 : 1).ThenBy(t => t.Name, StringComparer.Ordinal)
