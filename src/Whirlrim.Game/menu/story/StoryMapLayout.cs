@@ -50,8 +50,11 @@ public static partial class StoryMapLayout
 
         Card(display, holder.Object);
         var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.PaddingLarge, -Theme.PaddingLarge - 150));
-        back.Under(holder.Object);
+        // Zoomed as the top bar is and placed just under it: in a wide window the bar grows taller than any fixed room
+        // left for it, and a back button beneath the bar is one neither a press nor Escape can reach.
+        var backRoom = MenuZoom.Under(holder.Object, "Back room");
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -TopBarLayout.Bottom - Theme.Gap));
+        back.Under(backRoom);
         Heading("StoryMode_Title").PinnedAt(new Vector2(0.5f, 1), new Vector2(700, 60), new Vector2(0, -170)).Under(holder.Object);
 
         // The conversation covers the top bar as well: were the bar pressable, a screen opened from it would hide the

@@ -126,6 +126,25 @@ public sealed class StoryMapTests : IDisposable
     }
 
     [Theory]
+    [InlineData(720, 1280, OrientationSettings.AutoRotate)]
+    [InlineData(1600, 720, OrientationSettings.AutoRotate)]
+    [InlineData(1280, 720, OrientationSettings.Portrait)]
+    public void The_maps_back_button_stands_clear_of_the_top_bar_however_wide_the_window(int width, int height, OrientationSettings choice)
+    {
+        fx = new StoryMenuFixture(Tutorial.ParkTournament, width, height);
+        fx.Nav.settings!.orientation = (int)choice;
+        fx.Nav.PushMenuState(MenuFlowState.HomePage);
+        fx.Tick(6f);
+        S_MM_Manager.GoToHomeScreenCloseAll();
+        fx.Nav.arenaUnlockPopup!.Hide();
+        S_UI_OverlayDisplay.Hide();
+        S_MM_Manager.OpenStoryMode();
+        fx.Tick(2f);
+        var back = fx.Nav.StoryModeInstance.Object.GetAllInChildren<Whirlrim.Engine.UI.Button>().Single(b => b.Object.Name == "Back");
+        Assert.True(Whirlrim.Engine.UI.EventSystem.Of(fx.Runtime).IsReachable(back));
+    }
+
+    [Theory]
     [InlineData(3725.5f, 1, 2, 5, 500)]
     [InlineData(26 * 3600 + 61f, 26, 1, 1, 0)]
     public void The_recap_reads_whole_hours_then_minutes_seconds_and_milliseconds(float seconds, int h, int m, int s, int ms) =>
