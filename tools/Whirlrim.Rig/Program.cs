@@ -24,6 +24,7 @@ static class Program
                 "bench" => BenchCommand.Run(options),
                 "tour" => TourCommand.Run(options),
                 "play" => PlayCommand.Run(options),
+                "monkey" => Monkey.MonkeyCommand.Run(options),
                 "bot" => Whirlrim.Rig.BotPlay.BotCommand.Run(options),
                 _ => Unknown(options.Command),
             };

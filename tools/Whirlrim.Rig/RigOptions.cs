@@ -23,6 +23,15 @@ sealed class RigOptions
 
     public int Seed { get; private set; } = 1;
 
+    /// <summary>For monkey: game minutes of random input for each seed.</summary>
+    public float Minutes { get; private set; } = 30f;
+
+    /// <summary>For monkey: list the screens each seed was on.</summary>
+    public bool Verbose { get; private set; }
+
+    /// <summary>For monkey: how many seeds to run, from <see cref="Seed"/> on.</summary>
+    public int Seeds { get; private set; } = 1;
+
     /// <summary>For bot: play to lose.</summary>
     public bool Lose { get; private set; }
 
@@ -59,6 +68,8 @@ sealed class RigOptions
           bot BATTLE           the bot plays a battle to its result: tutorial, quickplay[:PLACE], tournament[:PLACE],
                                deathmatch[:PLACE], course:NAME, mission:N [--lose] [--no-continue] [--retry N] [--leave]
                                [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
+          monkey               random input over the menu, with clock jumps and restarts, always without a window
+                               [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
         options: --no-draw (run without a window), --seed N
         """;
 
@@ -67,6 +78,14 @@ sealed class RigOptions
     {
         var copy = (RigOptions)MemberwiseClone();
         copy.Draw = false;
+        return copy;
+    }
+
+    /// <summary>These options with another seed, for runs of several seeds.</summary>
+    public RigOptions WithSeed(int seed)
+    {
+        var copy = (RigOptions)MemberwiseClone();
+        copy.Seed = seed;
         return copy;
     }
 
@@ -101,6 +120,9 @@ sealed class RigOptions
                 case "--no-continue":
                     o.NoContinue = true;
                     break;
+                case "--verbose":
+                    o.Verbose = true;
+                    break;
                 case "--leave":
                     o.Leave = true;
                     break;
@@ -126,6 +148,16 @@ sealed class RigOptions
                         o.LimitSeconds = seconds;
                     else
                         o.PictureEvery = seconds;
+                    break;
+                case "--minutes":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float minutes) || !(minutes > 0))
+                        return (null, "--minutes needs a number of game minutes");
+                    o.Minutes = minutes;
+                    break;
+                case "--seeds":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seeds) || seeds < 1)
+                        return (null, "--seeds needs a whole number of at least 1");
+                    o.Seeds = seeds;
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

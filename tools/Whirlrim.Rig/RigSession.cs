@@ -90,7 +90,25 @@ sealed class RigSession : IDisposable
         }
 
         for (int i = 0; i < count; i++)
+        {
+            AwaitReplies();
             Runtime.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>The longest a frame waits for the backend's replies; past it, the frame runs without them.</summary>
+    static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(2);
+
+    // The local backend answers in real time, while frames here run as fast as they can: waiting for every reply
+    // before a frame makes it land on the same frame each run, so a seed plays the same way twice.
+    void AwaitReplies()
+    {
+        var http = Runtime.Platform.Http;
+        if (http.InFlight == 0)
+            return;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (http.InFlight > 0 && waited.Elapsed < ReplyWait)
+            Thread.Sleep(1);
     }
 
     /// <summary>Runs the live window in real time, so that events from outside reach the game.</summary>
@@ -241,6 +259,9 @@ sealed class RigSession : IDisposable
         Whirlrim.Game.Shell.ProcessStatics.Reset();
         return new RigSession(options, width, height, DataPath, wallTime);
     }
+
+    /// <summary>Moves the wall clock forward, as when the game is left for a while; game time does not pass.</summary>
+    public void JumpClock(TimeSpan span) => clock.Jump += span;
 
     public void Dispose()
     {

@@ -21,6 +21,7 @@ public sealed class HttpService : IDisposable
 
     readonly HttpClient client;
     readonly CancellationTokenSource closing = new();
+    int inFlight;
 
     public HttpService()
     {
@@ -32,6 +33,12 @@ public sealed class HttpService : IDisposable
         };
         client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxReplyBytes };
     }
+
+    /// <summary>
+    /// Requests whose reply is not yet handed to the main loop. A driver that steps the game by hand waits for none
+    /// before each frame, so replies land on the same frame on every run, however long the exchange took.
+    /// </summary>
+    public int InFlight => Volatile.Read(ref inFlight);
 
     /// <summary>Turns downloaded bytes into a picture; the desktop supplies one. Runs off the main loop.</summary>
     public Func<byte[], Texture2D?>? PictureDecoder { get; set; }
@@ -59,7 +66,18 @@ public sealed class HttpService : IDisposable
     {
         var call = new HttpCall(request);
         var deliver = Delivery(call, done, owner);
-        _ = Task.Run(async () => deliver(await Exchange(request)));
+        Interlocked.Increment(ref inFlight);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                deliver(await Exchange(request));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref inFlight);
+            }
+        });
         return call;
     }
 
@@ -69,14 +87,22 @@ public sealed class HttpService : IDisposable
         var request = new HttpRequest { Method = "GET", Url = url };
         var runtime = Runtime.HasCurrent ? Runtime.Current : null;
         var decoder = PictureDecoder;
+        Interlocked.Increment(ref inFlight);
         _ = Task.Run(async () =>
         {
-            var picture = Decode(await Exchange(request), decoder, url);
-            Deliver(runtime, () =>
+            try
             {
-                if (!IsGone(owner, done.Target))
-                    done(picture);
-            });
+                var picture = Decode(await Exchange(request), decoder, url);
+                Deliver(runtime, () =>
+                {
+                    if (!IsGone(owner, done.Target))
+                        done(picture);
+                });
+            }
+            finally
+            {
+                Interlocked.Decrement(ref inFlight);
+            }
         });
     }
 

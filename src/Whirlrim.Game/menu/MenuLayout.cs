@@ -46,6 +46,7 @@ public static class MenuLayout
             // The shop, the offers, the calendar and the daily quests.
             shopScreen = ShopLayout.Build(root),
             promotionsPrefab = PromotionsLayout.Host,
+            multiplayerScreenPrefab = Multiplayer.S_MM_Multiplayer.Template,
             dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
             cloudSaveScreen = CloudSaveLayout.Build(root),
             noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),

@@ -118,4 +118,27 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal([HomePage], world.Stack);
         Assert.False(world.Game.SavedGame().dailyLoginRewardClosed < world.Clock.Now.Date);
     }
+
+    static Button CloseButton(S_MM_DailyLoginRewards calendar) =>
+        calendar.window!.Object.FindChild("Window")!.FindChild("Close")!.Get<Button>()!;
+
+    [Fact]
+    public void Closed_by_its_own_button_it_opens_whole_again_the_next_day()
+    {
+        var calendar = Open();
+        for (int i = 0; i < 30; i++)
+            world.Frame();
+        CloseButton(calendar).Clicked.Raise();
+        for (int i = 0; i < 30; i++)
+            world.Frame();
+        Assert.DoesNotContain(DailyLogin, world.Stack);
+
+        // The window shut itself as the button left; a later show that kept it shut gave a calendar with no way out.
+        world.Clock.Now = world.Clock.Now.AddDays(1);
+        Open();
+        for (int i = 0; i < 30; i++)
+            world.Frame();
+        Assert.True(calendar.window!.IsOpen);
+        Assert.True(CloseButton(calendar).Object.ActiveInHierarchy);
+    }
 }

@@ -68,6 +68,9 @@ static class PlayCommand
             case PlayStep.WaitFor w:
                 session.Advance(w.Seconds);
                 break;
+            case PlayStep.Clock c:
+                session.JumpClock(TimeSpan.FromMinutes(c.Minutes));
+                break;
             case PlayStep.Resize r:
                 session.Resize(r.Width, r.Height);
                 break;

@@ -31,6 +31,9 @@ abstract record PlayStep(int Line)
     /// <summary>Real seconds of the live window, so input from outside the rig (a person, xdotool) can arrive.</summary>
     public sealed record Idle(int Line, float Seconds) : PlayStep(Line);
 
+    /// <summary>Moves the wall clock forward by some minutes, as when the game is left for a while.</summary>
+    public sealed record Clock(int Line, float Minutes) : PlayStep(Line);
+
     /// <summary>Fails the run unless a control with this label or name can be clicked now.</summary>
     public sealed record Expect(int Line, string Target) : PlayStep(Line);
 }
@@ -40,7 +43,7 @@ static class PlayScript
 {
     public const string Help = """
         click LABEL | press KEY | hold KEY SECONDS | wait SECONDS | resize WxH | list | picture FILE
-        type TEXT | drag X1 Y1 X2 Y2 SECONDS | expect LABEL | idle SECONDS
+        type TEXT | drag X1 Y1 X2 Y2 SECONDS | expect LABEL | idle SECONDS | clock MINUTES
         """;
 
     /// <summary>Parses a whole file, or names the first line that is wrong.</summary>
@@ -76,6 +79,7 @@ static class PlayScript
             "hold" when args.Length == 2 => new PlayStep.Hold(n, KeyOf(n, args[0]), Number(n, args[1])),
             "wait" => new PlayStep.WaitFor(n, Number(n, Required(n, verb, rest))),
             "idle" => new PlayStep.Idle(n, Number(n, Required(n, verb, rest))),
+            "clock" => new PlayStep.Clock(n, Number(n, Required(n, verb, rest))),
             "resize" => ParseResize(n, rest),
             "list" => new PlayStep.List(n),
             "picture" => new PlayStep.Picture(n, Required(n, verb, rest)),

@@ -193,6 +193,8 @@ static class TourPages
         new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
         new("menu-recap", StorySample.Recap, StorySample.Settle),
+        // The online screen of this build: what it says and the way back home.
+        Menu("menu-online", MenuFlowState.Multiplayer),
         // The part screens: a part's details against the worn one, a set piece for gems in the shop, another player's
         // blade (a new account's and a well-kept one with season picks) and the elemental season's powers.
         new("part-details", runtime => PartsSample.Details(runtime, stocked: false), PartsSample.Settle),

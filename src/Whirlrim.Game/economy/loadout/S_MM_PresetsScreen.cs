@@ -170,6 +170,15 @@ public sealed class S_MM_PresetsScreen : Component
         }
 
         bool landscape = S_MM_Manager.CurrentOrientation == Orientation.Landscape;
+
+        // One window may serve both shapes; hiding "the other" one would then hide it too, leaving only the scrim,
+        // which takes every press: the player could neither use nor close the popup.
+        if (ReferenceEquals(landscapeHolder, portraitHolder))
+        {
+            landscapeHolder?.SetActive(true);
+            return;
+        }
+
         landscapeHolder?.SetActive(landscape);
         portraitHolder?.SetActive(!landscape);
     }

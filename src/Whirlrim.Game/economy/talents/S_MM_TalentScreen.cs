@@ -47,6 +47,9 @@ public sealed partial class S_MM_TalentScreen : MenuScreen<S_MM_TalentScreen>
     public Copy landscape = new();
     public S_UI_FadeInOut? holder;
     public S_UI_FadeInOut? resetDisplay;
+
+    /// <summary>The screen's own way back, shown only while the menu has no back button of its own.</summary>
+    public SceneObject? ownBackButton;
     public Label? resetPrice2;
 
     public int activeTree;
@@ -99,6 +102,7 @@ public sealed partial class S_MM_TalentScreen : MenuScreen<S_MM_TalentScreen>
         S_DataManager.SeasonDataController?.SetChargedTalentsSeen();
         holder?.FadeIn();
         UpdateOrientation(orientation);
+        ownBackButton?.SetActive(S_MM_Manager.Instance?.backButton?.Object.GetInChildren<Button>(includeInactive: true) is null);
     }
 
     public void Hide()

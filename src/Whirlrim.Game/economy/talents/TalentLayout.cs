@@ -43,6 +43,7 @@ public static partial class TalentLayout
         // comes before the reset prompt, which covers it.
         var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Engine.Input.Key.Escape).Named("Back");
         back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -BackTop)).Under(holder.Object);
+        screen.ownBackButton = back.Object;
         ResetPrompt(holder.Object, screen);
 
         // Keys and pads start on the shown tree's first talent.

@@ -22,6 +22,9 @@ public static class TopBarLayout
     const float Margin = 16f;
     const float BarTop = 12f;
     const float ProfileHeight = 80f;
+
+    /// <summary>Where the bar ends below the top, in its zoomed units: a control placed lower is never under it.</summary>
+    public const float Bottom = BarTop + ProfileHeight;
     const float PortraitProfileWidth = 310f;
     const float LandscapeProfileWidth = 440f;
     const float Disc = 68f;

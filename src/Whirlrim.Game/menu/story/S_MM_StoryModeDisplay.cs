@@ -22,6 +22,9 @@ public sealed partial class S_MM_StoryModeDisplay : MenuScreen<S_MM_StoryModeDis
 
     public S_UI_FadeInOut? holder;
     public Canvas? canvas;
+
+    /// <summary>The conversation's own canvas, over the menu's.</summary>
+    public Canvas? dialogCanvas;
     public S_MM_MissionDisplay[] missions = [];
     public S_MM_MapMarker[] missionMarkers = [];
     public Image? backgroundMapImage;
@@ -96,8 +99,11 @@ public sealed partial class S_MM_StoryModeDisplay : MenuScreen<S_MM_StoryModeDis
     {
         if (orientation == Orientation.Undefined)
             return;
+        float match = orientation == Orientation.Landscape ? S_MM_Manager.LandscapeMatch : 1f;
         if (canvas is not null)
-            canvas.Match = orientation == Orientation.Landscape ? S_MM_Manager.LandscapeMatch : 1f;
+            canvas.Match = match;
+        if (dialogCanvas is not null)
+            dialogCanvas.Match = match;
         if (orientation == Orientation.Portrait)
         {
             SetScale(backgroundMapRT, 1f);

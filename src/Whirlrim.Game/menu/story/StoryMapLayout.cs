@@ -12,12 +12,15 @@ using static Whirlrim.Game.Content.UI.Ui;
 namespace Whirlrim.Game.Menu;
 
 /// <summary>
-/// The story map's template: on a canvas just under the menu's (so the top bar stays over it), the city map with its
-/// markers and trails, the mission card with its buttons at the foot, and the conversation above everything.
+/// The story map's template: on a canvas just under the menu's (so the top bar stays over the map), the city map with its
+/// markers and trails, the mission card with its buttons at the foot, and the conversation on a canvas above the menu's.
 /// </summary>
 public static partial class StoryMapLayout
 {
     public const int CanvasOrder = MenuLayout.CanvasOrder - 1;
+
+    /// <summary>Over the menu's canvas, under the recap's.</summary>
+    public const int ConversationOrder = MenuLayout.CanvasOrder + 1;
     const float MarkerSize = 96f;
     const float CardWidth = 980f;
     const float HeadSize = 150f;
@@ -47,11 +50,18 @@ public static partial class StoryMapLayout
 
         Card(display, holder.Object);
         var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.PaddingLarge, -Theme.PaddingLarge - 150));
-        back.Under(holder.Object);
+        // Zoomed as the top bar is and placed just under it: in a wide window the bar grows taller than any fixed room
+        // left for it, and a back button beneath the bar is one neither a press nor Escape can reach.
+        var backRoom = MenuWindow.Room(holder.Object, name: "Back room").Object;
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -TopBarLayout.Bottom - Theme.Gap));
+        back.Under(backRoom);
         Heading("StoryMode_Title").PinnedAt(new Vector2(0.5f, 1), new Vector2(700, 60), new Vector2(0, -170)).Under(holder.Object);
 
-        display.dialogScreen = DialogLayout.Build(o);
+        // The conversation covers the top bar as well: were the bar pressable, a screen opened from it would hide the
+        // conversation, and coming back shows nothing that leads on.
+        var talk = new SceneObject("Conversation canvas");
+        display.dialogCanvas = talk.Add(new Canvas { Order = ConversationOrder, ReferenceSize = MenuLayout.Design, Match = 1f });
+        display.dialogScreen = DialogLayout.Build(talk);
         BattlePanel.FocusOnShow(holder, () => display.startMissionButton is { ActiveInHierarchy: true } start ? start.Get<Button>() : null);
         return root;
     }

@@ -100,6 +100,50 @@ public sealed class StoryMapTests : IDisposable
         Assert.Equal(1, fx.Nav.menuStates.Count(s => s == MenuFlowState.GameStarting));
     }
 
+    [Fact]
+    public void A_conversation_covers_the_top_bar_so_no_screen_opens_over_it_and_hides_it()
+    {
+        fx = new StoryMenuFixture(Tutorial.ParkTournament);
+        fx.Nav.PushMenuState(MenuFlowState.HomePage);
+
+        // Once the scene is uncovered and the home screen's own popups are gone, the bar is pressable over the map.
+        fx.Tick(6f);
+        S_MM_Manager.GoToHomeScreenCloseAll();
+        fx.Nav.arenaUnlockPopup!.Hide();
+        S_UI_OverlayDisplay.Hide();
+        S_MM_Manager.OpenStoryMode();
+        fx.Tick(2f);
+        var events = Whirlrim.Engine.UI.EventSystem.Of(fx.Runtime);
+        var profile = fx.Nav.playerProfile!.Object.Get<Whirlrim.Engine.UI.Button>()!;
+        Assert.True(events.IsReachable(profile));
+
+        var map = fx.Nav.StoryModeInstance;
+        map.PlayMission();
+        fx.Tick(0.5f);
+        Assert.False(events.Press(profile));
+        Assert.Equal(MenuFlowState.StoryModeMissionStarting, S_MM_Manager.CurrentState);
+        Assert.True(map.dialogScreen!.dialogDisplays[0].Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, OrientationSettings.AutoRotate)]
+    [InlineData(1600, 720, OrientationSettings.AutoRotate)]
+    [InlineData(1280, 720, OrientationSettings.Portrait)]
+    public void The_maps_back_button_stands_clear_of_the_top_bar_however_wide_the_window(int width, int height, OrientationSettings choice)
+    {
+        fx = new StoryMenuFixture(Tutorial.ParkTournament, width, height);
+        fx.Nav.settings!.orientation = (int)choice;
+        fx.Nav.PushMenuState(MenuFlowState.HomePage);
+        fx.Tick(6f);
+        S_MM_Manager.GoToHomeScreenCloseAll();
+        fx.Nav.arenaUnlockPopup!.Hide();
+        S_UI_OverlayDisplay.Hide();
+        S_MM_Manager.OpenStoryMode();
+        fx.Tick(2f);
+        var back = fx.Nav.StoryModeInstance.Object.GetAllInChildren<Whirlrim.Engine.UI.Button>().Single(b => b.Object.Name == "Back");
+        Assert.True(Whirlrim.Engine.UI.EventSystem.Of(fx.Runtime).IsReachable(back));
+    }
+
     [Theory]
     [InlineData(3725.5f, 1, 2, 5, 500)]
     [InlineData(26 * 3600 + 61f, 26, 1, 1, 0)]

@@ -1,0 +1,25 @@
+using Whirlrim.Rig.Monkey;
+
+namespace Whirlrim.Rig.Tests;
+
+/// <summary>
+/// A short monkey over the real menu, headless: two seeds, one on a fresh and one on a stocked account, three game minutes
+/// each with clock jumps and restarts. Any logged error, dead end, negative balance or lost or doubled part fails it.
+/// </summary>
+public class MonkeyTests
+{
+    const float Minutes = 3f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ShortRunHolds(int seed)
+    {
+        var (options, error) = RigOptions.Parse(["monkey", "--no-draw", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        Assert.Null(error);
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
+        var report = new MonkeyRun(options!, seed, Minutes).Go();
+        Assert.True(report.Failure is null, report.ToString());
+        Assert.True(report.GameMinutes >= Minutes);
+    }
+}
