@@ -66,6 +66,7 @@ public static class MenuLayout
             chestsPrefab = S_MM_ChestsScreen.Template,
             multipleSellPrefab = S_MM_SellMultipleParts.Template,
             fusePrefab = FuseLayout.Template,
+            seasonPrefab = SeasonScreenLayout.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,

@@ -42,4 +42,13 @@ public sealed partial class S_SeasonRewardsGenerator
     public static void SaveSeasonalJourneyData()
     {
     }
+
+    /// <summary>The season's banner was closed by its button: it is not offered again this season.</summary>
+    // TODO: added by the season screens for the banner; the life cycle writes the season file here too.
+    public static void PromoShown()
+    {
+        if (Progress is { } progress)
+            progress.PromoShown = true;
+        instance?.SaveSeasonalProgress();
+    }
 }
