@@ -1,35 +1,60 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Backend;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Seasons;
 
 namespace Whirlrim.Rig.Samples;
 
 /// <summary>
-/// The real menu on a prepared account in a running season: the season made from a fixed seed as the backend would
-/// announce it, some levels played (or none), then the menu sent to a season screen.
+/// The real menu on a prepared account in the backend's running season: signed in, the season made from the seed the
+/// backend announces, some levels played and reported (or none), then the menu sent to a season screen. Without an
+/// answer from the backend a season of a fixed seed stands in, so the screen still shows its track.
 /// </summary>
 public static class SeasonSample
 {
-    public const int Seed = 20261;
+    public const int FallbackSeed = 20261;
     public const float Settle = MenuSample.Settle;
 
-    /// <summary>XP of a few weeks' play: the track's twentieth level and some.</summary>
+    /// <summary>XP of a few weeks' play: the track's thirtieth level and some.</summary>
     const float PlayedXP = 9000f;
 
     public static void Open(Runtime runtime, MenuFlowState state, bool played, Action<S_MM_Manager>? then = null) =>
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: played, menu =>
         {
-            Start(runtime, played ? PlayedXP : 0f);
-            menu.PushMenuState(state);
-            then?.Invoke(menu);
+            void Go()
+            {
+                menu.PushMenuState(state);
+                then?.Invoke(menu);
+            }
+
+            float xp = played ? PlayedXP : 0f;
+            S_MM_Manager.Authenticate(
+                () => S_NetworkManager.GetSeasonInfo(
+                    info => Report(info, xp, Go),
+                    () => Stand(xp, Go),
+                    _ => Stand(xp, Go)),
+                () => Stand(xp, Go),
+                () => Stand(xp, Go));
         });
 
-    /// <summary>Starts the season and gives it <paramref name="xp"/>; the rewards of every reached level are left to claim.</summary>
-    public static void Start(Runtime runtime, float xp)
+    static void Report(S_NetworkManager.SeasonInfo info, float xp, Action go)
     {
-        var info = new S_NetworkManager.SeasonInfo { seed = Seed, name = "Neon Nights", remaining = (long)TimeSpan.FromDays(9.5).TotalMilliseconds };
-        S_SeasonRewardsGenerator.instance?.Generate(Seed, info);
+        Start(info, xp);
+        string snapshot = S_DataManager.GameDataController?.BladeSnapshot ?? "";
+        S_NetworkManager.SendSeasonalXP(info.seed, xp, snapshot, go, go, go);
+    }
+
+    static void Stand(float xp, Action go)
+    {
+        Start(new S_NetworkManager.SeasonInfo { seed = FallbackSeed, name = "Neon Nights", remaining = (long)TimeSpan.FromDays(9.5).TotalMilliseconds }, xp);
+        go();
+    }
+
+    /// <summary>Starts the season and gives it <paramref name="xp"/>; the rewards of every reached level are left to claim.</summary>
+    public static void Start(S_NetworkManager.SeasonInfo info, float xp)
+    {
+        S_SeasonRewardsGenerator.instance?.Generate(info.seed, info);
         S_SeasonRewardsGenerator.Progress?.AddExperience(xp);
     }
 }

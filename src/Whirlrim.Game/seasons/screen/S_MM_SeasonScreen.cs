@@ -43,8 +43,6 @@ public sealed partial class S_MM_SeasonScreen : MenuScreen<S_MM_SeasonScreen>
     public Routine? endsInCoroutine;
     public Orientation previousOrientation = Orientation.Portrait;
 
-    static bool Portrait => S_MM_Manager.CurrentOrientation != Orientation.Landscape;
-
     public override void Init()
     {
         instance = this;
@@ -148,12 +146,14 @@ public sealed partial class S_MM_SeasonScreen : MenuScreen<S_MM_SeasonScreen>
     }
 
     /// <summary>Shows each orientation's rank panel and leaderboard; rows follow.</summary>
-    public void UpdateOrientation()
+    public void UpdateOrientation() => UpdateOrientation(S_MM_Manager.CurrentOrientation);
+
+    public override void UpdateOrientation(Orientation orientation)
     {
-        bool portrait = Portrait;
+        bool portrait = orientation != Orientation.Landscape;
         previousOrientation = portrait ? Orientation.Portrait : Orientation.Landscape;
         foreach (var entry in activeEntries)
-            entry.UpdateOrientation();
+            entry.UpdateOrientation(orientation);
         rankPortraitHolder?.SetActive(portrait);
         rankLandscapeHolder?.SetActive(!portrait);
         leaderboardHolderPortrait?.SetActive(portrait);

@@ -74,9 +74,11 @@ public sealed class S_MM_SeasonalLeaderboardEntry : Component
         SetChestRewardUsingRank();
     }
 
-    public void UpdateOrientation()
+    public void UpdateOrientation() => UpdateOrientation(S_MM_Manager.CurrentOrientation);
+
+    public void UpdateOrientation(Orientation orientation)
     {
-        bool portrait = S_MM_Manager.CurrentOrientation != Orientation.Landscape;
+        bool portrait = orientation != Orientation.Landscape;
         rewardHolderPortrait?.SetActive(portrait);
         rewardHolderLandscape?.SetActive(!portrait);
         playerNamePortait?.Object.SetActive(portrait);

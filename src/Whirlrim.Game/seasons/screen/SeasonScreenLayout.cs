@@ -71,7 +71,7 @@ public static partial class SeasonScreenLayout
     static Node Main(S_MM_SeasonScreen screen)
     {
         var level = Title("HomeContextSeasonal").Named("Level line").Into(out screen.experienceInfo!);
-        var banner = Button("Season_Banner", ButtonStyle.Quiet, screen.ShowBannerScreen, GameIcon.Star, small: true).Named("Season banner button");
+        var banner = IconButton(GameIcon.Star, ButtonStyle.Quiet, screen.ShowBannerScreen).Named("Season banner button");
         var fame = Button("HomeHallOfFame", ButtonStyle.Primary, S_MM_Manager.ShowHallOfFame, GameIcon.Trophy, small: true).Named("Hall of fame button");
         var fameBusy = Button("Season_Loading", ButtonStyle.Quiet, () => { }, GameIcon.Timer, small: true).Named("Hall of fame loading");
         fameBusy.Part.Interactable = false;

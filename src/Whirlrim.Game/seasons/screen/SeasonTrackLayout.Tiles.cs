@@ -52,6 +52,10 @@ public static partial class SeasonTrackLayout
         float side = SmallDisc / 2 + 4;
         var basic = Face(face, GameIcon.Gift, SmallDisc, new Vector2(-side, top), new Vector2(-side, 0));
         (duo.disc, duo.glyph, duo.caption, duo.border, duo.icon, duo.backGlow, duo.levelStars) = (basic.Disc, basic.Glyph, basic.Caption, basic.Disc, basic.Picture, basic.Glow, basic.Stars);
+        // The pass half answers a tap of its own (an unreached pass part shows what it is); its pictures lie over the
+        // button and let the pointer through.
+        var passTap = Ui.Tile(Looks.Row, SmallDisc, SmallDisc, duo.ShowSecondPart, Theme.RadiusPill).Named("Pass reward");
+        passTap.PinnedAt(new Vector2(0.5f, 1), new Vector2(SmallDisc, SmallDisc), new Vector2(side, top)).Under(face);
         var pass = Face(face, GameIcon.Star, SmallDisc, new Vector2(side, top), new Vector2(side, 0));
         (duo.secondDisc, duo.secondGlyph, duo.secondCaption, duo.seasonPassIcon, duo.seasonPassBackGlow, duo.seasonPassLevelStars) = (pass.Disc, pass.Glyph, pass.Caption, pass.Picture, pass.Glow, pass.Stars);
         pass.Disc.OutlineColor = Theme.Gold;
@@ -63,10 +67,6 @@ public static partial class SeasonTrackLayout
         crown.PinnedAt(new Vector2(0.5f, 1), new Vector2(StarSize, StarSize), new Vector2(side + SmallDisc / 2 - 6, top + 6)).Under(face);
         duo.seasonPassClaimMarker = duo.claimedMarker;
 
-        // The pass half answers a tap of its own: an unreached pass part shows what it is.
-        var passTap = Ui.Tile(Looks.Row, SmallDisc, SmallDisc, duo.ShowSecondPart, Theme.RadiusPill).Named("Pass reward");
-        passTap.PinnedAt(new Vector2(0.5f, 1), new Vector2(SmallDisc, SmallDisc), new Vector2(side, top)).Under(face);
-        passTap.Object.Get<Image>()!.Color = Engine.Rendering.Color.Clear;
         return duo;
     }
 
