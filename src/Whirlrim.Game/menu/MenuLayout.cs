@@ -55,7 +55,7 @@ public static class MenuLayout
             inboxPopup = S_MM_InboxPopup.Build(root, null),
             messagePopup = S_MessagePopup.Build(root),
             snapshotScreen = SnapshotLayout.Build(root),
-            seasonBanner = Screen<S_MM_SeasonBanner>(root),
+            seasonBanner = SeasonBannerLayout.Build(root),
             crateInfo = CrateInfoLayout.Build(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
             rewardPositioner = S_UI_RewardPositioner.Build(root),

@@ -54,6 +54,9 @@ public static class SeasonSample
     /// <summary>Starts the season and gives it <paramref name="xp"/>; the rewards of every reached level are left to claim.</summary>
     public static void Start(S_NetworkManager.SeasonInfo info, float xp)
     {
+        // Seasons are open to a player who has finished the story.
+        if (S_DataManager.MetaDataController is { } meta && !meta.TutorialComplete(Tutorial.FinishedStoryMode))
+            meta.Data.TutorialStage = (int)Tutorial.FinishedStoryMode + 1;
         S_SeasonRewardsGenerator.instance?.Generate(info.seed, info);
         S_SeasonRewardsGenerator.Progress?.AddExperience(xp);
     }

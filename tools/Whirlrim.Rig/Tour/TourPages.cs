@@ -127,6 +127,7 @@ static class TourPages
         Season("season", MenuFlowState.SeasonScreen, played: true),
         Season("season-fresh", MenuFlowState.SeasonScreen, played: false),
         Season("season-hall-of-fame", MenuFlowState.HomePage, played: true, _ => S_MM_Manager.ShowHallOfFame()),
+        Season("season-banner", MenuFlowState.SeasonScreen, played: true, _ => Whirlrim.Game.Seasons.S_MM_SeasonScreen.instance?.ShowBannerScreen()),
         // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
         Menu("menu-loadout", MenuFlowState.Loadout),
         new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),

@@ -78,7 +78,7 @@ public static partial class SeasonScreenLayout
         fameBusy.Object.SetActive(false);
         screen.hallOfFameButton = fame.Object;
         screen.hallOfFameLoadingButton = fameBusy.Object;
-        var top = Spread(Theme.Gap, level.Grow(1), banner, fame, fameBusy);
+        var top = Spread(Theme.Gap, level.Grow(1), banner.Grow(1e-6f), fame.Grow(1e-6f), fameBusy.Grow(1e-6f));
 
         var trackRoom = Space(1, SeasonTrackLayout.StripHeight).Named("Track room");
         screen.rewardsHolder = SeasonTrackLayout.Build(trackRoom.Object);
