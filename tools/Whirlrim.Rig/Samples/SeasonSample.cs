@@ -19,6 +19,9 @@ public static class SeasonSample
     /// <summary>XP of a few weeks' play: the track's thirtieth level and some.</summary>
     const float PlayedXP = 9000f;
 
+    /// <summary>The journey floor reported with it, so the player stands on both leaderboards.</summary>
+    const int ReachedFloor = 7;
+
     public static void Open(Runtime runtime, MenuFlowState state, bool played, Action<S_MM_Manager>? then = null) =>
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: played, menu =>
         {
@@ -42,7 +45,8 @@ public static class SeasonSample
     {
         Start(info, xp);
         string snapshot = S_DataManager.GameDataController?.BladeSnapshot ?? "";
-        S_NetworkManager.SendSeasonalXP(info.seed, xp, snapshot, go, go, go);
+        void Floor() => S_NetworkManager.SendSeasonalFloor(info.seed, ReachedFloor, snapshot, go, go, go);
+        S_NetworkManager.SendSeasonalXP(info.seed, xp, snapshot, Floor, Floor, Floor);
     }
 
     static void Stand(float xp, Action go)

@@ -126,6 +126,11 @@ static class TourPages
         // The season screens: a season just begun, and one played for weeks with rewards waiting; its leaderboards.
         Season("season", MenuFlowState.SeasonScreen, played: true),
         Season("season-fresh", MenuFlowState.SeasonScreen, played: false),
+        Season("season-leaderboard", MenuFlowState.HomePage, played: true, menu =>
+        {
+            menu.SeasonInstance.selectedHallOfFameTable = Whirlrim.Game.Backend.S_NetworkManager.ExperienceTable;
+            menu.PushMenuState(MenuFlowState.SeasonScreen);
+        }),
         Season("season-hall-of-fame", MenuFlowState.HomePage, played: true, _ => S_MM_Manager.ShowHallOfFame()),
         Season("season-banner", MenuFlowState.SeasonScreen, played: true, _ => Whirlrim.Game.Seasons.S_MM_SeasonScreen.instance?.ShowBannerScreen()),
         // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.

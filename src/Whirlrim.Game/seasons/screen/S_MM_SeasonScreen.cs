@@ -65,6 +65,7 @@ public sealed partial class S_MM_SeasonScreen : MenuScreen<S_MM_SeasonScreen>
         hallOfFameButton?.SetActive(!loadingSeasonHallOfFame);
         hallOfFameLoadingButton?.SetActive(loadingSeasonHallOfFame);
         showPlayerInfoErrorScreen?.FadeOutInstantly();
+        SyncTabs();
         if (refreshData)
             Refresh();
         UpdateOrientation();
@@ -175,5 +176,5 @@ public sealed partial class S_MM_SeasonScreen : MenuScreen<S_MM_SeasonScreen>
         () => { });
 
     // The screen still shows: a late answer may fill its lists, but only then may it open another state.
-    bool StillShowing => shown && S_MM_Manager.HasState(MenuFlowState.SeasonScreen);
+    bool StillShowing => shown && (S_MM_Manager.HasState(MenuFlowState.SeasonScreen) || S_MM_Manager.HasState(MenuFlowState.SeasonHallOfFameScreen));
 }

@@ -55,7 +55,8 @@ public static partial class SeasonScreenLayout
         var place = Row(Theme.GapSmall, Caption("Season_RankLabel"), Number(out var rankText)).Named("Rank");
         var xp = Row(Theme.GapSmall, Caption("Season_TotalXP"), Number(out var xpText)).Named("Total XP");
         var share = Caption("Seasonal_PerformanceNumber", 1).Named("Performance").Into(out Label shareText);
-        var lines = Column(Theme.GapTiny, Caption("Season_YourRank"), name, place, xp, share);
+        // Landscape gives the panel less height: the tier's name says whose rank it is.
+        var lines = portrait ? Column(Theme.GapTiny, Caption("Season_YourRank"), name, place, xp, share) : Column(0, name, place, xp, share);
         var info = Row(Theme.Gap, picture, lines.Grow(1)).Named("Rank info");
         info.Part.Align = Alignment.Left;
         var card = Panel(Overlay(info, loading, failed).Height(TierDisc + 76)).Named(portrait ? "Rank portrait" : "Rank landscape");
