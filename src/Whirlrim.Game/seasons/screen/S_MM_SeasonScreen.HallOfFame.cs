@@ -95,6 +95,8 @@ public sealed partial class S_MM_SeasonScreen
             activeHallOfFameItems.Add(item);
         }
 
+        ShowEmptyNotes(infos.entries.Count == 0);
+
         S_MM_Manager.EnterHallOfFame();
     }
 
@@ -143,6 +145,8 @@ public sealed partial class S_MM_SeasonScreen
             row.Init(this, data.entries[k], k + 1, k % 2 == 0, seed);
             activeEntries.Add(row);
         }
+
+        ShowEmptyNotes(data.entries.Count == 0);
 
         S_MM_Manager.EnterHallOfFameLeaderboard();
     }

@@ -47,6 +47,9 @@ public sealed partial class S_MM_SeasonScreen
 
     public List<S_MM_SeasonalLeaderboardEntry> activeEntries = [];
 
+    /// <summary>A word over each list while it holds no row, so an empty table does not read as a blank panel.</summary>
+    public List<SceneObject> emptyNotes = [];
+
     /// <summary>The rank tier, 1 to 6, from the season's XP and level.</summary>
     public static int Tier(float totalXP, int level) =>
         totalXP < FirstTierXP ? 1 : level < 10 ? 2 : level < 20 ? 3 : level < 40 ? 4 : level < 80 ? 5 : 6;
@@ -134,6 +137,14 @@ public sealed partial class S_MM_SeasonScreen
                 activeEntries.Add(row);
             }
         }
+
+        ShowEmptyNotes(data.entries.Count == 0);
+    }
+
+    void ShowEmptyNotes(bool empty)
+    {
+        foreach (var note in emptyNotes)
+            note.SetActive(empty);
     }
 
     public void LeaderboardFetchFailed()

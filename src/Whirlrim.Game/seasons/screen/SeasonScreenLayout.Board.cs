@@ -97,6 +97,7 @@ public static partial class SeasonScreenLayout
         var tabs = Tabs(screen.selectedHallOfFameTable, screen.SwitchHallOfFameIndex, TableTerms).Named(portrait ? "Table tabs" : "Table tabs landscape");
         screen.tableTabs.Add(tabs.Part);
         var list = ScrollList(RowHeight * 4).Named(portrait ? "Leaderboard" : "Leaderboard landscape");
+        EmptyNote(screen, list.Object);
         var loading = State(GameIcon.Timer, "Season_Loading").Named("Board loading");
         var failed = State(GameIcon.Info, "Season_LoadFailed").Named("Board failed");
         var states = Overlay(list, loading, failed);

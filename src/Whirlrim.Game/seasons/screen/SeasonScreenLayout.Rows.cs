@@ -97,6 +97,7 @@ public static partial class SeasonScreenLayout
         var tabs = Tabs(screen.selectedHallOfFameTable, screen.SwitchHallOfFameIndex, TableTerms).Named("Hall of fame tabs");
         screen.tableTabs.Add(tabs.Part);
         var list = ScrollList(RowHeight * 4).Named("Past seasons");
+        EmptyNote(screen, list.Object);
         screen.hallOfFameItemsHolder = list.Part.Content!.Object;
         screen.hallOfFameItemPrefab = Item;
         return Docked(Theme.GapSmall, Column(Theme.GapSmall, Title("HomeHallOfFame"), tabs), list);
@@ -107,8 +108,20 @@ public static partial class SeasonScreenLayout
         var title = Title("HomeHallOfFame").Into(out screen.hallOfFameLeaderboardName!);
         title.Part.RichText = false;
         var list = ScrollList(RowHeight * 4).Named("Past leaderboard");
+        EmptyNote(screen, list.Object);
         screen.hallOfFameLeaderboardListHolder = list.Part.Content!.Object;
         return Docked(Theme.GapSmall, title, list);
+    }
+
+    // Over the list, not in it: clearing the rows leaves it in place.
+    static void EmptyNote(S_MM_SeasonScreen screen, SceneObject list)
+    {
+        var note = State(GameIcon.Trophy, "Season_BoardEmpty").Named("Empty");
+        note.Rect.Stretch();
+        note.Item.Excluded = true;
+        note.Under(list);
+        note.Object.SetActive(false);
+        screen.emptyNotes.Add(note.Object);
     }
 
     static S_MM_SeasonalLeaderboardItem Item(SceneObject list)
