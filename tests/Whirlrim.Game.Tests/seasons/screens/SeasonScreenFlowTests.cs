@@ -1,5 +1,5 @@
-using Whirlrim.Game.Data;
 using Whirlrim.Game.Backend;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Seasons;
 using static Whirlrim.Game.Menu.MenuFlowState;
