@@ -45,7 +45,7 @@ public static class SeasonSample
     {
         Start(info, xp);
         string snapshot = S_DataManager.GameDataController?.BladeSnapshot ?? "";
-        void Floor() => S_NetworkManager.SendSeasonalFloor(info.seed, ReachedFloor, snapshot, go, go, go);
+        void Floor() => S_NetworkManager.SendSeasonalFloor(info.seed, xp > 0 ? ReachedFloor : 1, snapshot, go, go, go);
         S_NetworkManager.SendSeasonalXP(info.seed, xp, snapshot, Floor, Floor, Floor);
     }
 
