@@ -54,8 +54,12 @@ public sealed partial class EventSystem
     {
         if (!Allowed(control) || control.Rect.Canvas is not { IsActiveAndEnabled: true })
             return false;
-        var hit = Raycast(control.Rect.ScreenCenter, throughMasks);
-        return ReferenceEquals(Receiver<Control>(hit?.Object), control);
+        var centre = control.Rect.ScreenCenter;
+        if (ReferenceEquals(Receiver<Control>(Raycast(centre, throughMasks: false)?.Object), control))
+            return true;
+
+        // Only then as if no mask cut anything: a list scrolled past a tab beside it must not hide the tab from keys.
+        return throughMasks && ReferenceEquals(Receiver<Control>(Raycast(centre, throughMasks: true)?.Object), control);
     }
 
     static void Reveal(Control control)
@@ -67,14 +71,20 @@ public sealed partial class EventSystem
         }
     }
 
+    // One press of a key presses one control. Enter goes to the focused control before any control whose shortcut it is,
+    // and a shortcut goes only to the topmost control that takes it: a back button uncovered by the first one's closing
+    // must not take the same press, or one Escape would go back twice.
     void RouteKeys()
     {
         var input = runtime.Input;
         if (Focused is { } f && !Allowed(f))
             SetFocus(null);
         bool typing = Focused is TextInput;
+        var submitted = Focused;
+        bool submit = input.WasPressed(PadButton.South) || (!typing && input.WasPressed(Key.Enter));
+        bool enterTaken = submit && submitted is not null && input.WasPressed(Key.Enter) && IsReachable(submitted);
         if (!typing)
-            PressShortcuts(input);
+            PressShortcuts(input, enterTaken ? Key.Enter : Key.None);
         if (MoveDirection(input, typing) is { } dir)
         {
             if (Focused is null || !Focused.OnMoveKey(dir))
@@ -83,18 +93,60 @@ public sealed partial class EventSystem
 
         if (input.WasPressedOrRepeated(Key.Tab))
             TabFocus(input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? -1 : 1);
-        bool submit = input.WasPressed(PadButton.South) || (!typing && input.WasPressed(Key.Enter));
-        if (submit && Focused is { } target)
-            Press(target);
+        if (submit && submitted is not null && submitted == Focused)
+            Press(submitted);
     }
 
-    void PressShortcuts(InputState input)
+    void PressShortcuts(InputState input, Key taken)
     {
-        foreach (var s in controls.ToArray())
+        foreach (var key in controls.Select(c => c.Shortcut).Where(k => k != Key.None && k != taken && input.WasPressed(k)).Distinct().ToArray())
+            PressShortcut(key);
+    }
+
+    /// <summary>Presses the topmost control that can be reached and has this shortcut; false when there is none.</summary>
+    public bool PressShortcut(Key key)
+    {
+        Control? top = null;
+        foreach (var c in controls)
         {
-            if (s.Shortcut != Key.None && input.WasPressed(s.Shortcut))
-                Press(s);
+            if (c.Shortcut == key && IsReachable(c) && (top is null || PaintsAbove(c, top)))
+                top = c;
         }
+
+        return top is not null && Press(top);
+    }
+
+    // Drawn later means drawn over: a canvas of a higher order, else later in a depth-first walk of its tree.
+    bool PaintsAbove(Control a, Control b)
+    {
+        int ca = a.Rect.Canvas is { } x ? canvases.IndexOf(x) : -1;
+        int cb = b.Rect.Canvas is { } y ? canvases.IndexOf(y) : -1;
+        if (ca != cb)
+            return ca > cb;
+        var pa = TreePath(a.Object);
+        var pb = TreePath(b.Object);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+        {
+            if (pa[i] != pb[i])
+                return pa[i] > pb[i];
+        }
+
+        return pa.Count > pb.Count;
+    }
+
+    static List<int> TreePath(SceneObject o)
+    {
+        var path = new List<int>();
+        for (var x = o; x.Parent is { } parent; x = parent)
+        {
+            int at = 0;
+            while (at < parent.Children.Count && parent.Children[at] != x)
+                at++;
+            path.Add(at);
+        }
+
+        path.Reverse();
+        return path;
     }
 
     static Vector2? MoveDirection(InputState input, bool typing)
@@ -149,14 +201,28 @@ public sealed partial class EventSystem
             SetFocus(best);
     }
 
+    // Reading order, with each list taken as one block at its viewport's place and its items in list order: ordered by
+    // where they are drawn, items would change places as revealing one scrolls the list, and Tab could never leave it.
     void TabFocus(int step)
     {
-        var ordered = Candidates().OrderBy(s => s.Rect.ScreenCenter.Y).ThenBy(s => s.Rect.ScreenCenter.X).ToList();
+        var ordered = Candidates().OrderBy(s => TabPlace(s).Y).ThenBy(s => TabPlace(s).X).ThenBy(s => s, Comparer<Control>.Create((a, b) => a == b ? 0 : PaintsAbove(a, b) ? 1 : -1)).ToList();
         if (ordered.Count == 0)
             return;
         int at = Focused is null ? -1 : ordered.IndexOf(Focused);
         int next = at < 0 ? (step > 0 ? 0 : ordered.Count - 1) : (at + step + ordered.Count) % ordered.Count;
         SetFocus(ordered[next]);
+    }
+
+    static Vector2 TabPlace(Control control)
+    {
+        var place = control.Rect.ScreenCenter;
+        for (var o = control.Object.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { IsActiveAndEnabled: true } && o.Get<UiRect>() is { } viewport)
+                place = viewport.ScreenCenter;
+        }
+
+        return place;
     }
 
     static Control FirstInReadingOrder(List<Control> candidates) =>

@@ -138,6 +138,19 @@ public sealed partial class Label
         return b;
     }
 
+    /// <summary>
+    /// True when the whole text shows inside the rectangle at the size it is drawn at: nothing runs past an edge and
+    /// nothing is dropped for an ellipsis. Checks of finished screens ask this of every label a player can see.
+    /// </summary>
+    public bool TextFits
+    {
+        get
+        {
+            var size = Rect.Size;
+            return Fits(LayAt(wrap ? size.X : float.PositiveInfinity, ShownSize), size);
+        }
+    }
+
     static bool Fits(TextBlock b, Vector2 size) => b.Width <= size.X + 0.01f && b.Height <= size.Y + 0.01f;
 
     TextBlock Shrink(float width, Vector2 size)

@@ -127,14 +127,13 @@ public static class CrateInfoLayout
         return button.Object;
     }
 
-    /// <summary>The winter season's extra part: a glowing question mark, since it is drawn when the crate opens.</summary>
+    /// <summary>The winter season's extra part: the random part's preview, since it is drawn when the crate opens.</summary>
     public static SceneObject RandomPartIcon()
     {
-        var o = new SceneObject("Random part", null, active: false);
-        o.Add(new UiRect()).SizeDelta = new Vector2(PartIconSize, PartIconSize);
-        o.Add(new Image { Color = Theme.Platinum.WithAlpha(0.25f), CornerRadius = Theme.Radius, OutlineWidth = 3f, OutlineColor = Theme.Platinum, RaycastTarget = false });
-        RewardCardLayout.Text(o, "Question mark", Theme.Title, Theme.Platinum, new Vector2(0.5f, 0.5f), new Vector2(PartIconSize, PartIconSize), Vector2.Zero, "Rewards_Question");
-        return o;
+        var preview = ItemIconLayout.Preview();
+        preview.Init(S_MM_ItemIconPreview.Type.RandomItem, 0);
+        preview.IconScale(PartIconSize / ItemIconLayout.Size.Y);
+        return preview.Object;
     }
 
     /// <summary>How many parts of one rarity the crate holds.</summary>

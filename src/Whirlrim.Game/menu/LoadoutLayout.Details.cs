@@ -13,8 +13,9 @@ namespace Whirlrim.Game.Menu;
 // The stat-details popup: a line for each stat that says what the equipped blade's number does in a fight.
 public static partial class LoadoutLayout
 {
-    const float DetailsWidth = 760f;
-    const float DetailsListHeight = 900f;
+    const float DetailsWidth = 560f;
+    const float DetailsListHeight = 620f;
+    const float DetailsListHeightLandscape = 380f;
 
     static readonly StatType[] Explained =
     [
@@ -27,15 +28,15 @@ public static partial class LoadoutLayout
         var lines = Explained.Select(t => (Node)DetailsLineNode(t)).ToArray();
         var list = ScrollList(DetailsListHeight, lines).Named("Lines");
         var (holder, window) = LoadoutModal.Build(parent, "Stat details", "Loadout_StatDetailsTitle", DetailsWidth, screen.HideStatDetails, list);
-        window.Object.Add(new LandscapeFit { Portrait = 1f, Landscape = 0.9f, ShortList = list.Rect, PortraitHeight = DetailsListHeight, LandscapeHeight = 560f });
+        window.Object.Add(new LandscapeFit { ShortList = list.Rect, PortraitHeight = DetailsListHeight, LandscapeHeight = DetailsListHeightLandscape });
         return (holder, list.Part.Content!.Object);
     }
 
-    static LoadoutStatDetails DetailsLine(SceneObject parent)
+    static S_MM_StatDetails DetailsLine(SceneObject parent)
     {
         var node = DetailsLineNode(StatType.Attack);
         node.Under(parent);
-        return node.Object.Get<LoadoutStatDetails>()!;
+        return node.Object.Get<S_MM_StatDetails>()!;
     }
 
     static Node DetailsLineNode(StatType type)
@@ -52,7 +53,7 @@ public static partial class LoadoutLayout
         line.Part.ChildHeight = ChildSizing.Fit;
         line.Part.ChildWidth = ChildSizing.Expand;
         line.Object.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.5f), CornerRadius = Theme.Radius, RaycastTarget = false });
-        line.Object.Add(new LoadoutStatDetails { type = type, statHeading = heading.Part, statDescription = description.Part });
+        line.Object.Add(new S_MM_StatDetails { type = type, statHeading = heading.Part, statDescription = description.Part });
         return line;
     }
 }

@@ -89,20 +89,7 @@ public static partial class LoadoutLayout
     }
 
     /// <summary>One stat row: the icon, the name, and the value at the right end.</summary>
-    static LoadoutStatRow StatRow(SceneObject parent)
-    {
-        var o = new SceneObject("Stat", parent);
-        o.Add(new UiRect { SizeDelta = new Vector2(300, RowHeight) });
-        o.Add(new LayoutItem { HeightOverride = RowHeight });
-        o.Add(new Image { Color = Theme.PanelDark.WithAlpha(0.6f), CornerRadius = Theme.RadiusSmall, RaycastTarget = false });
-        var row = o.Add(new LoadoutStatRow());
-        var iconObj = new SceneObject("Icon", o);
-        iconObj.Add(new UiRect()).Place(new Vector2(0, 0.5f), new Vector2(Theme.Icon, Theme.Icon), new Vector2(Theme.GapSmall, 0));
-        row.icon = iconObj.Add(new Image { KeepAspect = true, RaycastTarget = false });
-        row.statName = Text(o, "Name", Theme.BodyStrong, Theme.TextMuted, Alignment.Left, new Edges(Theme.Icon + Theme.Gap + 4, 110, 0, 0));
-        row.value = Text(o, "Value", Theme.Number, Theme.Text, Alignment.Right, new Edges(0, Theme.Gap, 0, 0));
-        return row;
-    }
+    static S_MM_StatDisplay StatRow(SceneObject parent) => StatRows.Plated(parent, RowHeight);
 
     static Label Text(SceneObject parent, string name, TextStyle style, Color color, Alignment align, Edges insets)
     {

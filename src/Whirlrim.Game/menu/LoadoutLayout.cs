@@ -48,6 +48,10 @@ public static partial class LoadoutLayout
         var screen = o.Add(new S_MM_Loadout());
         var holder = BattlePanel.Holder(o, "Holder");
         screen.holder = holder;
+
+        // Keys and pads start on the first part of the list, or on the tabs while the list is empty.
+        BattlePanel.FocusOnShow(holder, () => screen.activeIcons.FirstOrDefault(i => i.Object.ActiveInHierarchy)?.Object.GetInChildren<Control>()
+            ?? (screen.landscapeOrientationHolder is { ActiveSelf: true } ? screen.landscapeOrientationHolder : screen.portraitOrientationHolder)?.GetInChildren<TabBar>()?.Object.GetInChildren<Control>());
         screen.statDisplayPrefab = StatRow;
         screen.statDetailsPrefab = DetailsLine;
 

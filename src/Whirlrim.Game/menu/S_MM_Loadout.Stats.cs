@@ -11,11 +11,16 @@ public sealed partial class S_MM_Loadout
 {
     // The rows keep one size in both orientations: they stand in a laid-out column, which a scale would overflow.
 
+    // Earth's bonus turns this share of the defence into damage; fire adds a tenth; air a hundredth of the recharge rate.
+    const float EarthDefenseShare = 0.2f;
+    const float FireDamageFactor = 1.1f;
+    const float AirRechargeShare = 0.01f;
+
     public SceneObject? detailsRowsHolderPortrait;
     public SceneObject? detailsRowsHolderLandscape;
 
     /// <summary>Makes one stat row under a container.</summary>
-    public Func<SceneObject, LoadoutStatRow>? statDisplayPrefab;
+    public Func<SceneObject, S_MM_StatDisplay>? statDisplayPrefab;
 
     /// <summary>The stat-details popup; one serves both orientations.</summary>
     public S_UI_FadeInOut? detailsTab;
@@ -24,13 +29,13 @@ public sealed partial class S_MM_Loadout
     /// <summary>The details lines, filled each time the popup opens.</summary>
     public SceneObject? detailsTransform;
 
-    public Func<SceneObject, LoadoutStatDetails>? statDetailsPrefab;
+    public Func<SceneObject, S_MM_StatDetails>? statDetailsPrefab;
 
     /// <summary>The rows of the panel as last built, in order; for tests and the rig.</summary>
-    public List<LoadoutStatRow> statRows = [];
+    public List<S_MM_StatDisplay> statRows = [];
 
-    readonly List<LoadoutStatRow> rowPoolPortrait = [];
-    readonly List<LoadoutStatRow> rowPoolLandscape = [];
+    readonly List<S_MM_StatDisplay> rowPoolPortrait = [];
+    readonly List<S_MM_StatDisplay> rowPoolLandscape = [];
 
     /// <summary>Rebuilds the stats panel from the equipped blade.</summary>
     public void UpdateBladeStats()
@@ -43,23 +48,16 @@ public sealed partial class S_MM_Loadout
         var pool = landscape ? rowPoolLandscape : rowPoolPortrait;
         if (container is null || statDisplayPrefab is null)
             return;
-        var (stats, animal) = LoadoutStats.EquippedBlade();
-        var ordered = LoadoutStats.Ordered(stats.stats);
-        var range = LoadoutStats.DamageRange(ordered, animal, HasElementalBonus);
+        var animal = S_MM_Blade.Animal;
+        var ordered = BladeStatPanel.Ordered(S_MM_Blade.Stats.stats);
+        var range = DamageRange(ordered, animal, HasElementalBonus);
         if (range is var (min, max))
-            NextRow(container, pool).InitAttackDamage(min, max);
-        bool foxCrit = animal?.TalentActive(SpiritAnimal.Fox, 0) == true;
-        foreach (var stat in ordered)
-        {
-            if (range is not null && stat.type is StatType.Attack or StatType.AttackMin or StatType.AttackMax)
-                continue;
-            if (stat.amount <= float.Epsilon && !(stat.type == StatType.CritChance && foxCrit))
-                continue;
-            NextRow(container, pool).Init(stat, animal);
-        }
+            NextRow(container, pool).InitAttackDamage(min, max, StatDisplayType.Normal);
+        foreach (var stat in BladeStatPanel.Listed(ordered, range is not null, animal))
+            NextRow(container, pool).Init(stat, StatDisplayType.Normal, applyAnimalBonuses: true, animal);
     }
 
-    LoadoutStatRow NextRow(SceneObject container, List<LoadoutStatRow> pool)
+    S_MM_StatDisplay NextRow(SceneObject container, List<S_MM_StatDisplay> pool)
     {
         int at = statRows.Count;
         if (at >= pool.Count)
@@ -70,6 +68,34 @@ public sealed partial class S_MM_Loadout
         return row;
     }
 
+    /// <summary>
+    /// The damage range of the ordered stats with the turtle's defence talent, earth's defence bonus, the wolf's
+    /// damage talent, fire's damage bonus and air's recharge bonus, in that order; none without both bounds.
+    /// </summary>
+    public static (float Min, float Max)? DamageRange(List<S_BladeStat> ordered, S_Animal? animal, Func<ElementalPowerupBonus, bool> elemental)
+    {
+        if (Extensions.GetDamageRange([.. ordered]) is not var (min, max))
+            return null;
+        float defense = Amount(ordered, StatType.Defense);
+        float turtleDefense = 1 + (animal?.GetMultiplier(SpiritAnimal.Turtle, 1) ?? 0);
+        float added = 0f;
+        if (animal?.TalentActive(SpiritAnimal.Turtle, 10) == true)
+            added += defense * turtleDefense * animal.GetMultiplier(SpiritAnimal.Turtle, 10);
+        if (elemental(ElementalPowerupBonus.Earth_DamageFromDefense))
+            added += defense * turtleDefense * EarthDefenseShare;
+
+        float factor = 1f;
+        if (animal?.TalentActive(SpiritAnimal.Wolf, 0) == true)
+            factor *= 1 + animal.GetMultiplier(SpiritAnimal.Wolf, 0);
+        if (elemental(ElementalPowerupBonus.Fire_Damage))
+            factor *= FireDamageFactor;
+        if (elemental(ElementalPowerupBonus.Air_AttackFromRecharge))
+            factor *= 1 + AirRechargeShare * Amount(ordered, StatType.RechargeRate);
+        return ((min + added) * factor, (max + added) * factor);
+    }
+
+    static float Amount(List<S_BladeStat> stats, StatType type) => stats.LastOrDefault(s => s.type == type)?.amount ?? 0f;
+
     static bool HasElementalBonus(ElementalPowerupBonus bonus) =>
         Seasons.S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.ElementalPowerups)
         && S_DataManager.SeasonDataController?.HasActiveElementalBonus(bonus) == true;
@@ -79,7 +105,7 @@ public sealed partial class S_MM_Loadout
     {
         if (detailsTab is null)
             return;
-        foreach (var line in detailsTransform?.GetAllInChildren<LoadoutStatDetails>(includeInactive: true) ?? [])
+        foreach (var line in detailsTransform?.GetAllInChildren<S_MM_StatDetails>(includeInactive: true) ?? [])
             line.UpdateDisplay();
         detailsTab.FadeIn();
         S_AudioManager.PlaySound(SoundType.UiPopUpFadeIn);

@@ -139,6 +139,80 @@ public class InputRoutingTests
     }
 
     [Fact]
+    public void One_key_press_presses_one_control()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var events = EventSystem.Of(ui.Runtime);
+        var back = ui.Button(ui.Root, "Back", 100, 1700, 200, 100, clicks);
+        back.Shortcut = Key.Escape;
+        var learn = ui.Button(ui.Root, "Learn", 100, 100, 200, 100, clicks);
+        learn.Shortcut = Key.Enter;
+        ui.Tick();
+
+        // Enter on a focused control that also has Enter for its shortcut: pressed once, not by both routes.
+        events.SetFocus(learn);
+        ui.Key(Key.Enter);
+        Assert.Equal(["Learn"], clicks);
+
+        // Focus elsewhere takes Enter from the shortcut.
+        var other = ui.Button(ui.Root, "Other", 500, 100, 200, 100, clicks);
+        ui.Tick();
+        events.SetFocus(other);
+        ui.Key(Key.Enter);
+        Assert.Equal(["Learn", "Other"], clicks);
+
+        // A popup that covers the screen and closes on Escape uncovers the back button as it goes: one Escape, one step.
+        var popupCanvas = new SceneObject("Popup").Add(new Canvas { Order = 5 });
+        UiFixture.Box(popupCanvas.Object, "Shade", 0, 0, 1080, 1920).Object.Add(new Image { Color = Color.Clear });
+        var close = ui.Button(popupCanvas.Object, "Close", 800, 1700, 200, 100, clicks);
+        close.Shortcut = Key.Escape;
+        close.Clicked.Add(() => popupCanvas.Object.SetActive(false));
+        ui.Tick();
+        clicks.Clear();
+        ui.Key(Key.Escape);
+        Assert.Equal(["Close"], clicks);
+        ui.Key(Key.Escape);
+        Assert.Equal(["Close", "Back"], clicks);
+
+        // Two reachable at once: the one drawn over the other takes it, here the later sibling.
+        var again = ui.Button(ui.Root, "Again", 500, 1700, 200, 100, clicks);
+        again.Shortcut = Key.Escape;
+        ui.Tick();
+        ui.Key(Key.Escape);
+        Assert.Equal(["Close", "Back", "Again"], clicks);
+    }
+
+    [Fact]
+    public void Keys_reach_a_control_above_a_list_scrolled_up_beneath_it()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var tab = ui.Button(ui.Root, "Tab", 100, 1550, 200, 100, clicks);
+        var (scroll, content) = ScrollViewTests.List(ui, items: 20);
+        var items = Enumerable.Range(0, 20).Select(i =>
+        {
+            var b = ui.Button(content.Object.GetChild(i), $"Item{i}", 0, 0, 100, 100, clicks);
+            b.Rect.Stretch();
+            return b;
+        }).ToList();
+        scroll.VerticalPosition = 0;
+        ui.Tick(2);
+
+        // The first items now lie above the viewport, cut away by its mask, under the tab: Tab still comes to the tab.
+        var events = EventSystem.Of(ui.Runtime);
+        var seen = new HashSet<Control>();
+        for (int i = 0; i < 25; i++)
+        {
+            ui.Key(Key.Tab);
+            seen.Add(events.Focused!);
+        }
+
+        Assert.Contains(tab, seen);
+        Assert.Contains(items[0], seen);
+    }
+
+    [Fact]
     public void A_press_that_becomes_a_drag_scrolls_and_does_not_click()
     {
         var ui = new UiFixture();

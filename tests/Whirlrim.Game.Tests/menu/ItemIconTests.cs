@@ -67,4 +67,22 @@ public sealed class ItemIconTests : IDisposable
         Assert.Equal(ItemIconLayout.Size * 1.5f, icon.holderRT!.SizeDelta);
         Assert.Equal(1.5f, icon.contentHolder!.LocalScale.X);
     }
+
+    [Theory]
+    [InlineData(S_MM_ItemIconPreview.Type.RandomItem, 0)]
+    [InlineData(S_MM_ItemIconPreview.Type.MythicItem, 2)]
+    public void A_preview_takes_its_kinds_hue_keeping_each_images_own_alpha_and_a_star_per_level(S_MM_ItemIconPreview.Type type, int level)
+    {
+        var preview = ItemIconLayout.Preview();
+        var before = new[] { preview.border!, preview.glow!, preview.icon! }.Select(i => i.Color.A).ToArray();
+        preview.randomColor = new Engine.Rendering.Color(1f, 0f, 0f, 0.2f);
+        preview.mythicColor = new Engine.Rendering.Color(0f, 0f, 1f, 0.2f);
+        preview.Init(type, level);
+
+        var hue = type == S_MM_ItemIconPreview.Type.RandomItem ? preview.randomColor : preview.mythicColor;
+        var images = new[] { preview.border!, preview.glow!, preview.icon! };
+        Assert.Equal(before, images.Select(i => i.Color.A));
+        Assert.All(images, i => Assert.Equal(hue.WithAlpha(i.Color.A), i.Color));
+        Assert.Equal(Enumerable.Range(0, preview.stars.Length).Select(i => i < level), preview.stars.Select(s => s.ActiveSelf));
+    }
 }

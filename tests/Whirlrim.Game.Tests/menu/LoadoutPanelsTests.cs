@@ -154,7 +154,7 @@ public sealed class LoadoutPanelsTests : IDisposable
         menu.Stock(PartType.Base, part);
         menu.Open();
         var row = Assert.Single(menu.Screen.statRows);
-        Assert.Equal(StatType.Attack, row.stat);
-        Assert.Equal("4.0 - 6", row.ValueText);
+        Assert.Equal("StatTypeAttack", row.nameLoc);
+        Assert.Equal("4.0 - 6.0", row.ValueText);
     }
 }

@@ -44,6 +44,9 @@ public enum GameIcon
     Fuse,
     Palette,
     HeartOutline,
+
+    // A part not yet drawn.
+    Question,
 }
 
 /// <summary>Shapes of the <see cref="GameIcon"/>s, made once for all and shared by every thread.</summary>
@@ -99,6 +102,7 @@ public static class GameIcons
         GameIcon.Fuse => MaterialIconKind.CallMerge,
         GameIcon.Palette => MaterialIconKind.Palette,
         GameIcon.HeartOutline => MaterialIconKind.HeartOutline,
+        GameIcon.Question => MaterialIconKind.Help,
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "Not a game icon."),
     };
 }

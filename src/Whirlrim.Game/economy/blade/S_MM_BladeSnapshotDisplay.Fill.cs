@@ -12,12 +12,6 @@ public sealed partial class S_MM_BladeSnapshotDisplay
     public const string TALENT_POINTS_TERM = "Snapshot_TalentPoints";
     public const string EXTRACTED_TALENT_TERM = "Snapshot_ExtractedTalent";
 
-    static readonly StatType[] DisplayOrder =
-    [
-        StatType.AttackMin, StatType.AttackMax, StatType.Attack, StatType.Defense, StatType.Durability, StatType.TopSpeed,
-        StatType.Handling, StatType.Energy, StatType.RechargeRate, StatType.CritChance, StatType.Regen, StatType.Lifesteal,
-    ];
-
     public void Show(string playerName, int rank, string score, S_BladeSnapshot snapshot)
     {
         if (Refuses(snapshot))
@@ -54,7 +48,13 @@ public sealed partial class S_MM_BladeSnapshotDisplay
         if (view.totalXP is { } xp)
             xp.Text = score;
         for (int i = 0; i < view.equippedItemsIcons.Length; i++)
-            view.equippedItemsIcons[i].Init(snapshot.Parts.ElementAt(i));
+        {
+            int slot = i;
+            var icon = view.equippedItemsIcons[i];
+            icon.Init(snapshot.Parts.ElementAt(i), false, false);
+            icon.OnClicked.Add(() => ShowBladeStats(slot));
+        }
+
         FillTalents(view, snapshot);
         FillStats(view, snapshot.animal);
         FillExtras(view, snapshot);
@@ -65,31 +65,25 @@ public sealed partial class S_MM_BladeSnapshotDisplay
         if (view.detailsRows is not { } rows)
             return;
         S_MM_ItemDescription.Empty(rows);
-        var ordered = DisplayOrder.Select(t => stats.stats[(int)t]).ToArray();
-        var range = Extensions.GetDamageRange(ordered);
+        var ordered = BladeStatPanel.Ordered(stats.stats);
+        var range = Extensions.GetDamageRange([.. ordered]);
         if (range is { } r)
         {
             var (min, max) = StatValues.WithDamageTalents(r, stats.GetStatAmount(StatType.Defense), animal);
             StatRows.Full(rows).InitAttackDamage(min, max, StatDisplayType.Normal);
         }
 
-        bool critTalent = animal.TalentActive(SpiritAnimal.Fox, 0);
-        foreach (var stat in ordered)
-        {
-            if (range is not null && stat.type is StatType.Attack or StatType.AttackMin or StatType.AttackMax)
-                continue;
-            if (stat.amount <= float.Epsilon && !(stat.type == StatType.CritChance && critTalent))
-                continue;
+        foreach (var stat in BladeStatPanel.Listed(ordered, range is not null, animal))
             StatRows.Full(rows).Init(stat, StatDisplayType.Normal, true, animal);
-        }
     }
 
-    // Boar and Bull have no tree to show; the line then names the animal only.
+    // Boar and Bull have no tree to show; the card then names the animal only.
     static void FillTalents(SnapshotView view, S_BladeSnapshot snapshot)
     {
         var animal = snapshot.animal;
         view.animalName?.SetTerm("AnimalName_" + animal.Animal);
-        bool hasTree = animal.Animal <= SpiritAnimal.Viper;
+        var tree = ShowTree(view, animal);
+        bool hasTree = tree is not null;
         if (view.talentPoints is { } points)
         {
             points.Object.SetActive(hasTree);
@@ -104,14 +98,45 @@ public sealed partial class S_MM_BladeSnapshotDisplay
             if (copy)
                 line.SetTerm(EXTRACTED_TALENT_TERM, Translations.Current.Get($"Talent_{talent!.Animal}{talent.TalentIndex}_Name"));
         }
+
+        view.extractedCopy?.Object.Destroy();
+        view.extractedCopy = copy ? TalentLayout.ExtractedCopy(tree!, talent!.Animal, talent.TalentIndex) : null;
+
+        // Taps on another player's talents open nothing, so the copy's does nothing either.
+        view.extractedCopy?.Init(animal, static () => { }, forceExtracted: true);
     }
 
-    static void FillExtras(SnapshotView view, S_BladeSnapshot snapshot)
+    // Every tree hidden, then the animal's own, at once and whole; none for an animal without a tree.
+    static S_TalentTree? ShowTree(SnapshotView view, S_Animal animal)
+    {
+        foreach (var each in view.talentTrees)
+            each.Object.SetActive(false);
+        var tree = (uint)animal.Animal < (uint)view.talentTrees.Length ? view.talentTrees[(int)animal.Animal] : null;
+        view.noTree?.SetActive(tree is null);
+        if (tree is null)
+            return null;
+        tree.Init(animal);
+        tree.Object.SetActive(true);
+        tree.ShowInstant();
+        if (tree.group is { } group)
+            group.Alpha = 1;
+        return tree;
+    }
+
+    void FillExtras(SnapshotView view, S_BladeSnapshot snapshot)
     {
         var power = SnapshotExtras.Power(snapshot);
         var carrier = power == LegendaryPower.None ? null : S_PrefabManager.FindLegendaryWithPower(power);
-        if (view.extractedLegendary is { } tile)
-            tile.Init(carrier);
+        if (view.extractedLegendary is { } icon)
+        {
+            icon.Object.SetActive(carrier is not null);
+            if (carrier is not null)
+            {
+                icon.Init(carrier, false, false);
+                icon.OnClicked.Add(ShowExtractedPower);
+            }
+        }
+
         foreach (var marker in view.elementalPowerups)
             marker.SetActive(false);
         var bonuses = SnapshotExtras.Elemental(snapshot);

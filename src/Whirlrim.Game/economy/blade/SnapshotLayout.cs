@@ -12,60 +12,68 @@ using static Whirlrim.Game.Content.UI.Ui;
 namespace Whirlrim.Game.Economy;
 
 /// <summary>
-/// The snapshot screen's look: in landscape the blade, its stats and its talents and extras side by side; in portrait
-/// the blade beside its stats, the parts under them and the talents and extras at the foot.
+/// The snapshot screen's look: in landscape the blade, then its stats over its parts, then its talent tree over its
+/// season picks; in portrait the blade beside its stats, the parts, the tree and the picks under them.
 /// </summary>
-public static class SnapshotLayout
+public static partial class SnapshotLayout
 {
     // The snapshot's picture keeps the proportions of its camera, 104 by 165.
     const int PixelsWide = 312;
     const int PixelsHigh = 495;
-    static readonly Vector2 PictureLandscape = new(380, 603);
-    static readonly Vector2 PicturePortrait = new(320, 508);
-    const float ElementIcon = 52f;
+    static readonly Vector2 PictureLandscape = new(250, 397);
+    static readonly Vector2 PicturePortrait = new(200, 317);
+    const float ElementIcon = 36f;
 
-    const float TopBarRoom = 150f;
-
-    // What the portrait's width leaves beside the picture.
-    const float StatsPortraitWidth = 660f;
+    // The menu's top bar stays over the screen, so the page starts under it.
+    const float TopBarRoom = 100f;
+    const float ColumnWidth = 380f;
+    const float StatsPortraitWidth = 440f;
+    const float LandscapeIconScale = 0.62f;
+    const float PortraitIconScale = 0.8f;
+    const float ExtrasIconScale = 0.5f;
+    static readonly Vector2 TreeLandscape = new(ColumnWidth - 2 * Theme.Padding, 215);
+    static readonly Vector2 TreePortrait = new(420, 260);
 
     public static S_MM_BladeSnapshotDisplay Build(SceneObject canvas)
     {
-        var o = new SceneObject("Blade snapshot", canvas);
-        o.Add(new UiRect()).Stretch();
-        var screen = o.Add(new S_MM_BladeSnapshotDisplay());
-        var holder = BattlePanel.Holder(o, "Snapshot");
-        BattlePanel.Scrim(holder.Object);
+        var (screen, holder) = MenuWindow.Modal<S_MM_BladeSnapshotDisplay>(canvas, "Blade snapshot");
         screen.holder = holder;
         screen.snapshotCamera = BladeStage.Create("Snapshot stage", PixelsWide, PixelsHigh);
 
         screen.holderLandscape = Landscape(screen, screen.landscapeView).Under(holder.Object).Object;
         screen.holderPortrait = Portrait(screen, screen.portraitView).Under(holder.Object).Object;
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Close");
-        close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge, -Theme.PaddingLarge)).Under(holder.Object);
+        close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.Padding, -TopBarRoom - Theme.Padding)).Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => close.Part);
         return screen;
     }
 
     static Node Landscape(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
-        var blade = Panel(Header(view), Picture(screen, view, PictureLandscape), Parts(screen, view)).Named("Blade");
-        var stats = Card("Snapshot_Stats", Rows(view)).Named("Stats");
-        var side = Column(Theme.GapLarge, Talents(view), Extras(screen, view)).Named("Talents and extras");
-        var row = Row(Theme.GapLarge, blade, stats.Width(560), side.Width(560)).Named("Landscape");
+        var blade = Panel(Header(view), Picture(screen, view, PictureLandscape)).Named("Blade");
+        var stats = Column(Theme.Gap, Card("Snapshot_Stats", Rows(view)), Centered(Parts(screen, view, LandscapeIconScale))).Named("Stats and parts");
+        var side = Column(Theme.Gap, Talents(view, TreeLandscape), Extras(screen, view)).Named("Talents and extras");
+        var row = Row(Theme.Gap, blade, stats.Width(ColumnWidth), side.Width(ColumnWidth)).Named("Landscape");
         row.Part.Align = Alignment.Top;
-        return Screen(Centered(row).Padded(Theme.PaddingLarge * 2));
+        var page = Centered(row);
+        page.Part.Padding = new Edges(Theme.Padding, Theme.Padding, TopBarRoom, Theme.Padding);
+        return Screen(page);
     }
 
     static Node Portrait(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
-        var top = Row(Theme.GapLarge, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Width(StatsPortraitWidth)).Named("Blade and stats");
+        var top = Row(Theme.Gap, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Width(StatsPortraitWidth)).Named("Blade and stats");
         top.Part.ChildHeight = ChildSizing.Fit;
         top.Part.Align = Alignment.Top;
-        var column = Column(Theme.GapLarge, Header(view), top, Centered(Parts(screen, view)), Talents(view), Extras(screen, view)).Named("Portrait");
-        // The menu's top bar stays over the screen in portrait, so the page starts under it.
-        column.Part.Padding = new Edges(Theme.PaddingLarge, Theme.PaddingLarge, TopBarRoom, Theme.PaddingLarge);
-        return Screen(column);
+        var column = Column(Theme.Gap, Header(view), top, Centered(Parts(screen, view, PortraitIconScale)), Talents(view, TreePortrait), Extras(screen, view)).Named("Portrait");
+
+        // A tall blade's page may run past a short window's foot, so it scrolls.
+        var page = ScrollPage(column).Named("Page");
+        var framed = Column(0, page);
+        framed.Part.ChildHeight = ChildSizing.Expand;
+        page.Grow(1);
+        framed.Part.Padding = new Edges(0, 0, TopBarRoom, 0);
+        return Screen(framed);
     }
 
     static Node Header(SnapshotView view)
@@ -88,17 +96,23 @@ public static class SnapshotLayout
         return picture;
     }
 
-    static Node Parts(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
+    // The parts as every part list shows them; a press opens that part's details.
+    static Node Parts(S_MM_BladeSnapshotDisplay screen, SnapshotView view, float scale)
     {
-        var tiles = new Node[4];
-        view.equippedItemsIcons = new PartTile[4];
-        for (int i = 0; i < 4; i++)
-        {
-            int slot = i;
-            tiles[i] = PartTile.Build(((PartType)i).ToString(), () => screen.ShowBladeStats(slot), out view.equippedItemsIcons[i]);
-        }
+        var row = Row(Theme.GapSmall).Named("Parts");
+        view.equippedItemsIcons = [.. Enumerable.Range(0, 4).Select(i => Icon(row.Object, ((PartType)i).ToString(), scale))];
+        return row;
+    }
 
-        return Row(Theme.Gap, tiles).Named("Parts");
+    /// <summary>A part icon under <paramref name="parent"/>, shown at <paramref name="scale"/>.</summary>
+    internal static S_MM_ItemIcon Icon(SceneObject parent, string name, float scale)
+    {
+        var icon = ItemIconLayout.Build();
+        icon.Object.Name = name;
+        icon.Object.SetParent(parent, keepWorldPose: false);
+        icon.IconScale(scale);
+        icon.Object.SetActive(true);
+        return icon;
     }
 
     static Node Rows(SnapshotView view)
@@ -108,31 +122,21 @@ public static class SnapshotLayout
         return rows;
     }
 
-    static Node Talents(SnapshotView view)
-    {
-        var animal = Title("").Named("Animal");
-        view.animalName = animal.Part;
-        var points = Body("").Named("Talent points");
-        view.talentPoints = points.Part;
-        var extracted = Body("").Named("Extracted talent");
-        extracted.Part.Color = Theme.Platinum;
-        view.extractedTalent = extracted.Part;
-        return Card("Snapshot_Talents", animal, points, extracted).Named("Talents");
-    }
-
     static Node Extras(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
-        var power = PartTile.Build("Extracted power", screen.ShowExtractedPower, out var tile);
-        view.extractedLegendary = tile;
+        var power = Row(0).Named("Extracted power");
+        view.extractedLegendary = Icon(power.Object, "Extracted power", ExtrasIconScale);
         var icons = Enum.GetValues<ElementalPowerupBonus>().Select(b =>
         {
-            var icon = Icon(GameIcon.Star, ElementIcon).Named(b.ToString());
+            var icon = Ui.Icon(GameIcon.Star, ElementIcon).Named(b.ToString());
             ElementalArt.Of(b).ShowOn(icon.Part);
             return (Node)icon.Hidden();
         }).ToArray();
         view.elementalPowerups = icons.Select(i => i.Object).ToArray();
         var none = Caption("Snapshot_NoExtras").Named("No extras");
         view.noExtras = none.Object;
-        return Card("Snapshot_Season", Row(Theme.Gap, power, Row(Theme.GapSmall, icons).Named("Elemental")), none).Named("Extras");
+        var row = Row(Theme.Gap, power, Row(Theme.GapSmall, icons).Named("Elemental"));
+        row.Part.Align = Alignment.Center;
+        return Card("Snapshot_Season", row, none).Named("Extras");
     }
 }

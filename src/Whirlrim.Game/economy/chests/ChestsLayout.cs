@@ -27,7 +27,7 @@ public sealed partial class S_MM_ChestsScreen
         screen.holder = holder;
 
         // In the kit's own design room, so the heading and the button read at the size they are drawn for.
-        var room = Whirlrim.Game.Menu.MenuZoom.Under(holder.Object);
+        var room = Whirlrim.Game.Menu.MenuWindow.Room(holder.Object).Object;
 
         var title = Heading("Chest_Title").Aligned(Alignment.Center);
         title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -40));

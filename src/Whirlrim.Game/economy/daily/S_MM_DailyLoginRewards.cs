@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
@@ -14,6 +15,9 @@ namespace Whirlrim.Game.Economy;
 public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
 {
     public S_UI_FadeInOut? holder;
+
+    /// <summary>The calendar's window; its close button fades it out with the holder, so each show opens it again.</summary>
+    public PopupView? window;
 
     /// <summary>One icon per day, in calendar order.</summary>
     public S_MM_DailyLoginIcon_Base[] rewards = [];
@@ -31,6 +35,7 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     {
         shown = true;
         holder?.FadeIn();
+        window?.Open(instant: true);
         if (Calendar is not { } calendar)
             return;
         int n = calendar.DailyLoginRewardsClaimedCount;

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
@@ -70,6 +71,9 @@ public sealed class S_MM_DailyQuestPopup : MenuScreen<S_MM_DailyQuestPopup>
         dailyQuest = portrait ? dailyQuestPortrait : dailyQuestLandscape;
         holderPortrait?.SetActive(portrait);
         holderLandscape?.SetActive(!portrait);
+
+        // The window's own close button fades the window itself out as well; without this it would come back faded.
+        (portrait ? holderPortrait : holderLandscape)?.Get<PopupView>()?.Open(instant: true);
         if (Held.Count > 0)
             InitDailyQuests();
     }

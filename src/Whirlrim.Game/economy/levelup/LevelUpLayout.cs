@@ -1,7 +1,5 @@
-using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
-using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Menu;
@@ -17,11 +15,7 @@ public static class LevelUpLayout
 
     public static S_MM_LevelUpScreen Build(SceneObject root)
     {
-        var o = new SceneObject("Level-up screen", root);
-        o.Add(new UiRect()).Stretch();
-        var screen = o.Add(new S_MM_LevelUpScreen());
-        var holder = BattlePanel.Holder(o, "Shown");
-        BattlePanel.Scrim(holder.Object);
+        var (screen, holder) = MenuWindow.Modal<S_MM_LevelUpScreen>(root, "Level-up screen");
         screen.holder = holder;
 
         var icon = Icon(GameIcon.Star, Theme.IconHuge);
@@ -42,18 +36,12 @@ public static class LevelUpLayout
         screen.nextLevelPreview = next.Object;
         var close = Button("common.close", ButtonStyle.Quiet, screen.Hide, key: Key.Escape, small: true).Named("Close level-up");
 
-        var window = Panel(
+        MenuWindow.Window(holder, WindowWidth,
             Title("LevelUp_Title"),
             Row(Theme.Gap, icon, Column(Theme.GapTiny, name, needed).Grow()),
             bar,
             Row(Theme.GapLarge, now.Grow(), next.Grow()),
-            Centered(close)).Named("Window");
-        window.Part.Padding = Edges.All(Theme.PaddingLarge);
-        window.Part.Gap = Theme.Gap;
-        window.Object.Add(new ContentFit { FitHeight = true });
-        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(WindowWidth, 400));
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
+            Centered(close));
         BattlePanel.FocusOnShow(holder, () => close.Part);
         screen.Init();
         return screen;

@@ -15,11 +15,16 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static class FiltersLayout
 {
-    const float Width = 820f;
-    const float ChipHeight = 56f;
-    const float CheckHeight = 52f;
-    const float CheckBox = 30f;
-    const float CaptionWidth = 620f;
+    const float Width = 600f;
+    const float ChipWidth = 100f;
+    const float ChipHeight = 44f;
+    const float CheckWidth = 260f;
+    const float CheckHeight = 40f;
+    const float CheckBox = 24f;
+    const float CaptionWidth = 440f;
+
+    // The panel is taller than a landscape window's short side; there its room is drawn smaller.
+    const float LandscapeRoom = 0.74f;
 
     static readonly Rarity[] Chips = [Rarity.Common, Rarity.Gold, Rarity.Platinum, Rarity.Mythic, Rarity.MythicSet];
 
@@ -43,7 +48,7 @@ public static class FiltersLayout
         var footer = Row(Theme.Gap,
             Button("Filter_Reset", ButtonStyle.Secondary, loadout.ResetFilter, GameIcon.Restart).Named("Reset"),
             Button("Filter_Done", ButtonStyle.Primary, loadout.CloseFilter, GameIcon.Check).Named("Done")).Aligned(Alignment.Right);
-        var (holder, window) = LoadoutModal.Build(display.Object, "Filter panel", "Filter_Title", Width, loadout.CloseFilter,
+        var (holder, window) = LoadoutModal.Build(display.Object, "Filter panel", "Filter_Title", Width, LandscapeRoom, loadout.CloseFilter,
             Caption("Filter_Rarity"),
             Spread(Theme.GapSmall, chips).Named("Rarities"),
             Caption("Filter_Stats"),
@@ -61,7 +66,7 @@ public static class FiltersLayout
     {
         S_MM_FilterRarityButton? made = null;
         var color = Theme.RarityColor(rarity);
-        var tile = Tile(ControlLook.From(Theme.PanelDark, Theme.Text), 140, ChipHeight, () => made?.Toggle(), Theme.RadiusPill).Named(term);
+        var tile = Tile(ControlLook.From(Theme.PanelDark, Theme.Text), ChipWidth, ChipHeight, () => made?.Toggle(), Theme.RadiusPill).Named(term);
         var o = tile.Object;
         button = o.Add(new S_MM_FilterRarityButton());
         made = button;
@@ -83,7 +88,7 @@ public static class FiltersLayout
     static S_MM_FilterStatButton Checkbox(SceneObject parent)
     {
         S_MM_FilterStatButton? made = null;
-        var tile = Tile(ControlLook.From(Theme.Lighten(Theme.Panel, 0.04f), Theme.Text), 300, CheckHeight, () => made?.Toggle(), Theme.RadiusSmall).Named("Stat");
+        var tile = Tile(ControlLook.From(Theme.Lighten(Theme.Panel, 0.04f), Theme.Text), CheckWidth, CheckHeight, () => made?.Toggle(), Theme.RadiusSmall).Named("Stat");
         tile.Under(parent);
         var o = tile.Object;
         var box = new SceneObject("Box", o);

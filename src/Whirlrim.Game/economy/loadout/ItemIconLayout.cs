@@ -72,6 +72,25 @@ public static class ItemIconLayout
         return item;
     }
 
+    /// <summary>
+    /// The stand-in for a part not drawn yet, of the part icon's size and look: the plate, a glow and a question mark
+    /// in the kind's colour, the frame and the level stars. It only shows; nothing about it is pressed.
+    /// </summary>
+    public static S_MM_ItemIconPreview Preview()
+    {
+        var holder = new SceneObject("Part preview", null, active: false);
+        holder.Add(new UiRect { SizeDelta = Size });
+        holder.Add(new LayoutItem { WidthOverride = Size.X, HeightOverride = Size.Y });
+        var content = Centred(holder, "Art", Size, Vector2.Zero);
+        content.Add(new Image { Color = Theme.PanelDark, CornerRadius = Theme.Radius, RaycastTarget = false });
+        var preview = holder.Add(new S_MM_ItemIconPreview { content = content, baseSize = Size, randomColor = Theme.Platinum, mythicColor = Theme.Mythic });
+        preview.glow = Centred(content, "Glow", new Vector2(GlowSize, GlowSize), new Vector2(0, 16)).Add(new Image { Color = Color.White.WithAlpha(0.3f), CornerRadius = Theme.RadiusPill, ShadowBlur = 24, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        preview.icon = Centred(content, "Question", new Vector2(PictureSize * 0.6f, PictureSize * 0.6f), new Vector2(0, 16)).Add(new Image { Path = GameIcons.Path(GameIcon.Question), KeepAspect = true, Color = Color.White, RaycastTarget = false });
+        preview.border = Layer(content, "Frame").Add(new Image { Color = Color.White.WithAlpha(0.1f), CornerRadius = Theme.Radius, OutlineWidth = FrameWidth, OutlineColor = Color.White, RaycastTarget = false });
+        preview.stars = Stars(content);
+        return preview;
+    }
+
     static SceneObject Centred(SceneObject parent, string name, Vector2 size, Vector2 offset)
     {
         var o = new SceneObject(name, parent);

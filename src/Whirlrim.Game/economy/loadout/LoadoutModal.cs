@@ -4,6 +4,7 @@ using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
@@ -18,17 +19,14 @@ namespace Whirlrim.Game.Economy;
 public static class LoadoutModal
 {
     /// <summary>Builds the frame under a parent; the caller fills the window's column.</summary>
-    public static (S_UI_FadeInOut Holder, Node<Column> Window) Build(SceneObject parent, string name, string titleTerm, float width, Action close, params Node[] content)
+    public static (S_UI_FadeInOut Holder, Node<Column> Window) Build(SceneObject parent, string name, string titleTerm, float width, Action close, params Node[] content) =>
+        Build(parent, name, titleTerm, width, 1f, close, content);
+
+    /// <summary>The frame for a window too tall for the short side: in landscape its room is drawn at <paramref name="landscape"/>.</summary>
+    public static (S_UI_FadeInOut Holder, Node<Column> Window) Build(SceneObject parent, string name, string titleTerm, float width, float landscape, Action close, params Node[] content)
     {
-        var holder = BattlePanel.Holder(parent, name);
-        BattlePanel.Scrim(holder.Object);
-        var window = Panel([Title(titleTerm).Aligned(Alignment.Left).Named("Title"), .. content]).Named("Window");
-        window.Part.Padding = Edges.All(Theme.PaddingLarge);
-        window.Part.Gap = Theme.Gap;
-        window.Object.Add(new ContentFit { FitHeight = true });
-        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(width, 400));
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
+        var holder = MenuWindow.Over(parent, name, landscape: landscape);
+        var window = MenuWindow.Window(holder, width, [Title(titleTerm).Aligned(Alignment.Left).Named("Title"), .. content]);
         Button? closeButton = null;
         var x = IconButton(GameIcon.Close, ButtonStyle.Secondary, close, Key.Escape).Named("Close").Into(out closeButton);
         x.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(10, 10));

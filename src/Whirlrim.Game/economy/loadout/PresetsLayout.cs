@@ -13,9 +13,9 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static class PresetsLayout
 {
-    const float Width = 640f;
-    const float TileHeight = 80f;
-    const float NameWidth = 560f;
+    const float Width = 560f;
+    const float TileHeight = 64f;
+    const float NameWidth = 480f;
     const int NameLength = 24;
 
     public static S_MM_PresetsScreen Build(SceneObject parent)

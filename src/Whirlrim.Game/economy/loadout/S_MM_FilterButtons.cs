@@ -8,15 +8,12 @@ using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Economy;
 
-/// <summary>A rarity (or the set pieces) in the filter panel: lit while the filter lets it through.</summary>
-public sealed class S_MM_FilterRarityButton : Component
+/// <summary>
+/// What both kinds of filter button share: a press flips the choice, shows it and tells the panel; the panel sets it
+/// from the filter without being told back.
+/// </summary>
+public abstract class S_MM_FilterToggle : Component
 {
-    const float DimBorder = 0.3f;
-    const float DimIcon = 0.5f;
-
-    public SceneObject? selectionBorder;
-    public Image? border;
-    public Image? icon;
     public bool selected;
 
     public UiEvent OnToggle = new();
@@ -38,7 +35,20 @@ public sealed class S_MM_FilterRarityButton : Component
         Show();
     }
 
-    void Show()
+    protected abstract void Show();
+}
+
+/// <summary>A rarity (or the set pieces) in the filter panel: lit while the filter lets it through.</summary>
+public sealed class S_MM_FilterRarityButton : S_MM_FilterToggle
+{
+    const float DimBorder = 0.3f;
+    const float DimIcon = 0.5f;
+
+    public SceneObject? selectionBorder;
+    public Image? border;
+    public Image? icon;
+
+    protected override void Show()
     {
         selectionBorder?.SetActive(selected);
         if (border is not null)
@@ -49,7 +59,7 @@ public sealed class S_MM_FilterRarityButton : Component
 }
 
 /// <summary>A stat's checkbox in the filter panel: its icon, its name and a check while the filter allows it.</summary>
-public sealed class S_MM_FilterStatButton : Component
+public sealed class S_MM_FilterStatButton : S_MM_FilterToggle
 {
     public Image? icon;
     public Label? statName;
@@ -57,12 +67,7 @@ public sealed class S_MM_FilterStatButton : Component
     public SceneObject? check;
     public Color normalColor = Theme.TextMuted;
     public Color selectedColor = Theme.Text;
-    public bool selected;
     public StatType stat;
-
-    public UiEvent OnToggle = new();
-
-    public bool Selected => selected;
 
     public StatType Stat => stat;
 
@@ -72,26 +77,12 @@ public sealed class S_MM_FilterStatButton : Component
         this.selected = selected;
         if (icon is not null)
             (S_PrefabManager.GetStatSprite(stat) ?? StatusIcons.Stat(stat)).ShowOn(icon);
-        nameLoc = LoadoutStatRow.StatTerm(stat);
+        nameLoc = StatTerms.Name(stat);
         statName?.SetTerm(nameLoc);
         Show();
     }
 
-    public void Toggle()
-    {
-        S_AudioManager.PlaySound(SoundType.UiClick);
-        selected = !selected;
-        Show();
-        OnToggle.Raise();
-    }
-
-    public void SetSelected(bool on)
-    {
-        selected = on;
-        Show();
-    }
-
-    void Show()
+    protected override void Show()
     {
         check?.SetActive(selected);
         if (statName is not null)

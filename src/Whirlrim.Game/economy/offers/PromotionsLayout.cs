@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 
@@ -32,6 +33,9 @@ public static class PromotionsLayout
         var spot = new SceneObject("Offer", holder);
         spot.Add(new UiRect()).Stretch();
         host.promotionsHolderTransform = spot;
+
+        // An offer comes up by itself: keys and pads start on closing it, so a stray Enter spends nothing.
+        BattlePanel.FocusOnShow(host.holder, () => spot.GetAllInChildren<Button>().FirstOrDefault(b => b.Object.Name == "Close"));
         return o;
     }
 

@@ -4,6 +4,7 @@ using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.UI.Ui;
 
@@ -15,21 +16,24 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static class ItemDescriptionLayout
 {
-    public const float PictureSize = 280f;
+    public const float PictureSize = 186f;
 
     /// <summary>Each part's column in landscape, where the two stand side by side.</summary>
-    public const float ColumnWidth = 700f;
-    const float SmallPictureSize = 120f;
+    public const float ColumnWidth = 466f;
+    const float SmallPictureSize = 80f;
     const int PicturePixels = 384;
     const float FooterGap = 26f;
+    const float PortraitWidth = 680f;
+    const float LandscapeWidth = 1040f;
+
+    // A mythic set piece beside the worn part makes a tall window; its room is drawn a little smaller, so it fits
+    // under the top bar in either shape.
+    const float PortraitRoom = 0.9f;
+    const float LandscapeRoom = 0.78f;
 
     public static S_MM_ItemDescription Build(SceneObject canvas)
     {
-        var o = new SceneObject("Part details", canvas);
-        o.Add(new UiRect()).Stretch();
-        var screen = o.Add(new S_MM_ItemDescription());
-        var holder = BattlePanel.Holder(o, "Details");
-        BattlePanel.Scrim(holder.Object);
+        var (screen, holder) = MenuWindow.Modal<S_MM_ItemDescription>(canvas, "Part details", portrait: PortraitRoom, landscape: LandscapeRoom);
         screen.holder = holder;
         screen.stage = BladeStage.Create("Part details stage", PicturePixels, PicturePixels);
 
@@ -47,12 +51,8 @@ public static class ItemDescriptionLayout
         screen.portraitLayoutHolder = portrait.Object;
 
         // The window grows to what it holds, so a part with few stats gets a small window.
-        var window = Panel(landscape, portrait, Footer(screen)).Padded(Theme.PaddingLarge).Named("Window");
+        var window = MenuWindow.Window(holder, PortraitWidth, LandscapeWidth, landscape, portrait, Footer(screen));
         window.Part.Gap = Theme.GapLarge;
-        window.Object.Add(new ContentFit { FitHeight = true });
-        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 800));
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, screen.Hide, Key.Escape).Named("Close");
         close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(14, 14)).Under(window);
 

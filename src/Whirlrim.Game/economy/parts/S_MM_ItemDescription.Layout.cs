@@ -9,8 +9,6 @@ namespace Whirlrim.Game.Economy;
 // little smaller.
 public sealed partial class S_MM_ItemDescription
 {
-    const float LandscapeWindowWidth = 1560f;
-    const float PortraitWindowWidth = 1020f;
     const float EquippedScalePortrait = 0.9f;
 
     /// <summary>The window's current layout, landscape or portrait.</summary>
@@ -49,9 +47,6 @@ public sealed partial class S_MM_ItemDescription
             var item = column.Get<LayoutItem>() ?? column.Add(new LayoutItem());
             item.WidthOverride = portrait ? -1 : ItemDescriptionLayout.ColumnWidth;
         }
-
-        if (newStatsHolder?.Parent?.Parent?.Get<UiRect>() is { } window)
-            window.SizeDelta = window.SizeDelta with { X = portrait ? PortraitWindowWidth : LandscapeWindowWidth };
     }
 
     /// <summary>Where keys and pads start: the form's main action.</summary>

@@ -14,19 +14,19 @@ namespace Whirlrim.Game.Economy;
 /// <summary>The elemental screen's look: one card an element, side by side in landscape and stacked in portrait.</summary>
 public static class ElementalPowerupsLayout
 {
-    const float IconSize = 104f;
-    const float CardWidth = 520f;
+    const float IconSize = 70f;
+    // Landscape sets the four cards out two by two, wide enough for a card's four powers and its line on one row.
+    const float CardWidth = 560f;
+
+    // The menu's top bar stays over the screen, so the page and its close button start under it.
+    const float TopBarRoom = 100f;
 
     public static S_ElementalPowerupsCanvas Build(SceneObject canvas)
     {
-        var o = new SceneObject("Elemental powerups", canvas);
-        o.Add(new UiRect()).Stretch();
-        var screen = o.Add(new S_ElementalPowerupsCanvas());
+        var (screen, holder) = MenuWindow.Modal<S_ElementalPowerupsCanvas>(canvas, "Elemental powerups");
 
         // Made on first use, the one screen of the scene is its class's instance from the start.
         screen.Init();
-        var holder = BattlePanel.Holder(o, "Elemental");
-        BattlePanel.Scrim(holder.Object);
         screen.holder = holder;
 
         var (landscape, landscapeIcons, landscapeTexts, landscapeNone) = Page(screen, portrait: false);
@@ -40,7 +40,7 @@ public static class ElementalPowerupsLayout
         screen.noBonusSelectedLandscape = landscapeNone;
         screen.noBonusSelectedPortrait = portraitNone;
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, screen.Close, Key.Escape).Named("Close");
-        close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge, -Theme.PaddingLarge)).Under(holder.Object);
+        close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.Padding, -TopBarRoom - Theme.Padding)).Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => screen.landscapeHolder?.ActiveSelf == true
             ? landscapeIcons[0].button
             : portraitIcons[0].button);
@@ -63,9 +63,12 @@ public static class ElementalPowerupsLayout
             return (Node)(portrait ? card : card.Width(CardWidth));
         }).ToArray();
         var none = Caption("Elemental_NoBonusSelected").Named("No bonus").Aligned(Alignment.Center);
-        var body = portrait ? (Node)Column(Theme.Gap, cards) : Centered(Row(Theme.GapLarge, cards));
+        var body = portrait
+            ? (Node)Column(Theme.Gap, cards)
+            : Column(Theme.Gap, Centered(Row(Theme.GapLarge, cards[0], cards[1])), Centered(Row(Theme.GapLarge, cards[2], cards[3])));
         var page = Column(Theme.GapLarge, Heading("Elemental_Title"), Caption("Elemental_Hint"), body, none).Aligned(Alignment.Center).Named(portrait ? "Portrait" : "Landscape");
-        return (Screen(page.Padded(Theme.PaddingLarge)), [.. icons], texts, none.Object);
+        page.Part.Padding = new Edges(Theme.Padding, Theme.Padding, TopBarRoom, Theme.Padding);
+        return (Screen(page), [.. icons], texts, none.Object);
     }
 
     // A found bonus shows its picture; one not yet found the button's own lock. The ring marks the active one.

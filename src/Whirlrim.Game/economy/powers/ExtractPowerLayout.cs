@@ -4,6 +4,7 @@ using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.UI.Ui;
 
@@ -12,18 +13,21 @@ namespace Whirlrim.Game.Economy;
 /// <summary>The extract-power screen's look: a scrolling list of powers in a window, and its confirmation popup.</summary>
 public static class ExtractPowerLayout
 {
-    const float ItemHeight = 132f;
-    const float DiscSize = 84f;
-    static readonly Vector2 LandscapeWindow = new(1300, 1050);
-    static readonly Vector2 PortraitWindow = new(1000, 1600);
+    const float ItemHeight = 96f;
+    const float DiscSize = 60f;
+    const float MarksWidth = 130f;
+    static readonly Vector2 LandscapeWindow = new(860, 560);
+    static readonly Vector2 PortraitWindow = new(660, 1000);
+
+    // The window sits a little low, clear of the menu's top bar.
+    const float TopBarShift = 40f;
+
+    // Room the window's title, hint and padding take above and below its list.
+    const float ListMargin = 150f;
 
     public static S_MM_ExtractPowerScreen Build(SceneObject canvas)
     {
-        var o = new SceneObject("Extract power", canvas);
-        o.Add(new UiRect()).Stretch();
-        var screen = o.Add(new S_MM_ExtractPowerScreen { listItemPrefab = Item });
-        var holder = BattlePanel.Holder(o, "Extract");
-        BattlePanel.Scrim(holder.Object);
+        var (screen, holder) = MenuWindow.Modal(canvas, "Extract power", new S_MM_ExtractPowerScreen { listItemPrefab = Item });
         screen.holder = holder;
         (screen.landscapeHolder, screen.landscapeListHolder, screen.noPowersTextLandscapeSOT) = Window(screen, LandscapeWindow, "Landscape", holder.Object);
         (screen.portraitHolder, screen.portraitListHolder, screen.noPowersTextSOT) = Window(screen, PortraitWindow, "Portrait", holder.Object);
@@ -44,8 +48,8 @@ public static class ExtractPowerLayout
     {
         var list = ScrollPage().Named("List");
         var none = Body("ExtractPower_NoPowers").Named("No powers").Aligned(Alignment.Center).Hidden();
-        var window = Panel(Title("ExtractPower_Title"), Caption("ExtractPower_Hint"), none, list.Height(size.Y - 220)).Named(name);
-        window.Rect.Place(new Vector2(0.5f, 0.5f), size);
+        var window = Panel(Title("ExtractPower_Title"), Caption("ExtractPower_Hint"), none, list.Height(size.Y - ListMargin)).Named(name);
+        window.Rect.Place(new Vector2(0.5f, 0.5f), size, new Vector2(0, -TopBarShift));
         window.Item.Excluded = true;
         window.Under(holder);
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, screen.Close, Key.Escape).Named("Close");
@@ -70,7 +74,7 @@ public static class ExtractPowerLayout
         var extracted = Body("").Named("Power text");
         var owned = Body("").Named("Owned text");
         var texts = Column(Theme.GapTiny, name, extracted, owned);
-        texts.Rect.Stretch(new Edges(DiscSize + Theme.Padding * 2, 190, Theme.PaddingSmall, Theme.PaddingSmall));
+        texts.Rect.Stretch(new Edges(DiscSize + Theme.Padding * 2, MarksWidth + Theme.Padding * 2, Theme.PaddingSmall, Theme.PaddingSmall));
         texts.Item.Excluded = true;
         texts.Under(o);
 
@@ -84,7 +88,7 @@ public static class ExtractPowerLayout
         chosen.Part.Color = Theme.MainAction;
         var count = Title("").Named("Count");
         var marks = Column(Theme.GapTiny, active, chosen, count);
-        marks.PinnedAt(new Vector2(1, 0.5f), new Vector2(170, ItemHeight - 20), new Vector2(-Theme.Padding, 0)).Under(o);
+        marks.PinnedAt(new Vector2(1, 0.5f), new Vector2(MarksWidth, ItemHeight - 20), new Vector2(-Theme.Padding, 0)).Under(o);
         item = o.Add(new S_MM_MythicPowerPreset
         {
             extractedPowerHolder = extracted.Object,

@@ -45,7 +45,7 @@ public sealed partial class S_UI_RewardPositioner
 
         // The heading and the buttons stand in the kit's own design room, so they read at the size they are drawn for;
         // the arc and the cards keep the screen's own room, where their places are projected.
-        var room = Whirlrim.Game.Menu.MenuZoom.Under(holder.Object, "Words");
+        var room = Whirlrim.Game.Menu.MenuWindow.Room(holder.Object, name: "Words").Object;
         var title = Heading("Rewards_Title").Aligned(Alignment.Center);
         title.PinnedAt(new Vector2(0.5f, 1f), new Vector2(700, 60), new Vector2(0, -TitleDrop));
         title.Under(room);

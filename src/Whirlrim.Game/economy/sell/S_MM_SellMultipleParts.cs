@@ -63,7 +63,8 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
         shown = true;
         holderMultiplePartsSelect?.Open();
         RefreshList();
-        MenuWindow.Focus(this, multipleSelectSellButton is { Interactable: true } ? multipleSelectSellButton : null);
+        // With nothing to sell, keys and pads start on closing.
+        MenuWindow.Focus(this, multipleSelectSellButton is { Interactable: true } ? multipleSelectSellButton : holderMultiplePartsSelect?.Object.FindChild("Window")?.FindChild("Close")?.Get<Button>());
     }
 
     /// <summary>Leaving for anything but the confirmation: what was marked is forgotten.</summary>

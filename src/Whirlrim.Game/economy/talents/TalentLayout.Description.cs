@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
@@ -16,14 +15,11 @@ public static partial class TalentLayout
     const float DescriptionWidth = 640f;
     const float PromptWidth = 560f;
 
-    /// <summary>A talent's description for one orientation; the landscape one is scaled up, as the canvas is shorter.</summary>
+    /// <summary>A talent's description for one orientation.</summary>
     public static S_MM_TalentDescription Description(SceneObject root, bool portrait)
     {
-        var o = new SceneObject(portrait ? "Talent description portrait" : "Talent description landscape", root);
-        o.Add(new UiRect()).Stretch();
-        var description = o.Add(new S_MM_TalentDescription { portraitScreen = portrait });
-        var holder = BattlePanel.Holder(o, "Shown");
-        BattlePanel.Scrim(holder.Object);
+        var (description, holder) = MenuWindow.Modal(root, portrait ? "Talent description portrait" : "Talent description landscape",
+            new S_MM_TalentDescription { portraitScreen = portrait });
         description.holder = holder;
 
         var icon = Icon(GameIcon.Star, Theme.IconHuge);
@@ -50,21 +46,13 @@ public static partial class TalentLayout
         description.extractButton = extract.Object;
         var close = Button("common.close", ButtonStyle.Quiet, description.HideDisplay, key: Key.Escape, small: true).Named("Close description");
 
-        var window = Panel(
+        MenuWindow.Window(holder, DescriptionWidth,
             Row(Theme.Gap, icon, Column(Theme.GapTiny, name, rank).Grow()),
             now,
             next,
             points,
             Centered(Row(Theme.Gap, extract, learn)),
-            Centered(close)).Named("Window");
-        window.Part.Padding = Edges.All(Theme.PaddingLarge);
-        window.Part.Gap = Theme.Gap;
-        window.Object.Add(new ContentFit { FitHeight = true });
-        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(DescriptionWidth, 400));
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
-        if (!portrait)
-            window.Rect.Scale = new Vector3(1.3f, 1.3f, 1);
+            Centered(close));
         BattlePanel.FocusOnShow(holder, () => learn.Object.ActiveSelf ? learn.Part : close.Part);
         return description;
     }
@@ -81,22 +69,15 @@ public static partial class TalentLayout
 
     static void ResetPrompt(SceneObject parent, S_MM_TalentScreen screen)
     {
-        var holder = BattlePanel.Holder(parent, "Reset prompt");
-        BattlePanel.Scrim(holder.Object);
+        var holder = MenuWindow.Over(parent, "Reset prompt");
         screen.resetDisplay = holder;
         var confirm = Button("Talents_ResetConfirm", ButtonStyle.Primary, screen.ConfirmReset, GameIcon.Gem).Named("Confirm reset");
         screen.resetPrice2 = confirm.Object.FindChild("Label")?.Get<Label>();
         var cancel = Button("common.cancel", ButtonStyle.Quiet, screen.HideResetPrompt, key: Key.Escape).Named("Cancel reset");
-        var window = Panel(
+        MenuWindow.Window(holder, PromptWidth,
             Title("Talents_ResetTitle").Aligned(Alignment.Center),
             Body("Talents_ResetText").Aligned(Alignment.Center),
-            Centered(Row(Theme.Gap, cancel, confirm))).Named("Window");
-        window.Part.Padding = Edges.All(Theme.PaddingLarge);
-        window.Part.Gap = Theme.Gap;
-        window.Object.Add(new ContentFit { FitHeight = true });
-        window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(PromptWidth, 300));
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
+            Centered(Row(Theme.Gap, cancel, confirm)));
         BattlePanel.FocusOnShow(holder, () => cancel.Part);
     }
 }

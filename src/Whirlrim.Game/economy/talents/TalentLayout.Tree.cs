@@ -29,8 +29,7 @@ public static partial class TalentLayout
         o.Add(new UiRect()).Stretch();
         var group = o.Add(new CanvasGroup());
         var tree = o.Add(new S_TalentTree { group = group });
-        int count = S_PrefabManager.AnimalStats?.TalentCount(animal) is > 0 and var n ? n : S_Animal.TalentSlots(animal);
-        var spots = TalentTreeShape.Spots(count);
+        var spots = TalentTreeShape.Spots(TalentCount(animal));
         var lines = new SceneObject("Lines", o);
         lines.Add(new UiRect()).Stretch();
         var colour = S_UI_AttackButton_Special.AnimalColour(animal);
@@ -47,6 +46,26 @@ public static partial class TalentLayout
 
         return tree;
     }
+
+    /// <summary>
+    /// A talent of <paramref name="owner"/>'s tree copied onto another tree, in the middle of its last row, which
+    /// leaves room there: the extracted talent that another player's blade fights with. None for a node the tree lacks.
+    /// </summary>
+    public static S_TalentDisplay? ExtractedCopy(S_TalentTree tree, SpiritAnimal owner, int index)
+    {
+        var spots = TalentTreeShape.Spots(TalentCount(owner));
+        if ((uint)index >= (uint)spots.Length)
+            return null;
+        var copy = Node(tree.Object, owner, index, spots[index], S_UI_AttackButton_Special.AnimalColour(owner));
+        copy.Object.Name = "Extracted talent";
+        copy.Object.Get<UiRect>()!.Place(TalentTreeShape.Anchor(ExtractedSpot), new Vector2(NodeSize, NodeSize));
+        return copy;
+    }
+
+    static readonly TalentTreeShape.Spot ExtractedSpot = new(3, 0.5f, null);
+
+    static int TalentCount(SpiritAnimal animal) =>
+        S_PrefabManager.AnimalStats?.TalentCount(animal) is > 0 and var n ? n : S_Animal.TalentSlots(animal);
 
     static S_TalentDisplay Node(SceneObject tree, SpiritAnimal animal, int index, TalentTreeShape.Spot spot, Color colour)
     {

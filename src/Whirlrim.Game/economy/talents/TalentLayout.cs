@@ -17,8 +17,9 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static partial class TalentLayout
 {
-    // Room left at the top for the menu's bar and the back button, in canvas units.
-    const float TopBarRoom = 190f;
+    // Room left at the top for the menu's bar and, under it, the back button, in canvas units.
+    const float BackTop = 150f;
+    const float TopBarRoom = BackTop + Theme.ButtonHeight + Theme.GapSmall;
     const float HeaderHeight = 150f;
     const float AnimalPicture = 112f;
     const float DetailsWidthLandscape = 640f;
@@ -37,7 +38,16 @@ public static partial class TalentLayout
         Backdrop(holder.Object);
         screen.portrait = Copy(holder.Object, screen, landscape: false);
         screen.landscape = Copy(holder.Object, screen, landscape: true);
+
+        // Until the menu's own back button is drawn, the talents offer one, as the shop does; Escape presses it. It
+        // comes before the reset prompt, which covers it.
+        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Engine.Input.Key.Escape).Named("Back");
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -BackTop)).Under(holder.Object);
         ResetPrompt(holder.Object, screen);
+
+        // Keys and pads start on the shown tree's first talent.
+        BattlePanel.FocusOnShow(holder, () => (screen.landscape.holder is { ActiveSelf: true } ? screen.landscape.holder : screen.portrait.holder)?
+            .GetAllInChildren<Button>().FirstOrDefault(b => b.Object.Name.StartsWith("Talent ", StringComparison.Ordinal)));
         return screen;
     }
 

@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Menu;
 
@@ -52,10 +53,20 @@ public abstract class CloudSaveFlow : Component
             MenuWindow.Focus(this, control);
     }
 
-    protected void ShowError()
+    protected void ShowError() => Answer(errorScreen);
+
+    /// <summary>Shows the panel a reply leads to and gives the inputs back, so the focus it gives lands on a live control.</summary>
+    protected void Answer(SceneObject? panel)
     {
-        Only(errorScreen);
         EnableInput();
+        Only(panel);
+    }
+
+    /// <summary>A result panel's button: back to the step it leads to.</summary>
+    protected void Confirm(SceneObject? panel)
+    {
+        S_AudioManager.PlaySound(SoundType.UiClick);
+        Answer(panel);
     }
 
     void SetInput(bool on)

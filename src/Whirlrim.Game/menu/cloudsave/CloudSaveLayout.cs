@@ -15,14 +15,13 @@ public static partial class CloudSaveLayout
 {
     const int NameLength = 24;
     const int PasswordLength = 64;
+    const float PortraitWidth = 620f;
+    const float LandscapeWidth = 720f;
 
     public static S_MM_CloudSave Build(SceneObject parent)
     {
-        var screen = MenuWindow.Screen<S_MM_CloudSave>(parent, "Cloud save");
-        var room = MenuWindow.Room(screen.Object);
-        var holder = BattlePanel.Holder(room.Object, "Holder");
+        var (screen, holder) = MenuWindow.Modal<S_MM_CloudSave>(parent, "Cloud save");
         screen.holder = holder;
-        BattlePanel.Scrim(holder.Object);
 
         var back = Button("Settings_Back", ButtonStyle.Secondary, screen.Back, GameIcon.Back, Key.Escape, small: true).Named("Cloud back");
         var header = Spread(Theme.Gap, Heading("Cloud_Title").Grow(1), back.Grow(1e-6f));
@@ -35,11 +34,7 @@ public static partial class CloudSaveLayout
         var error = Step("Cloud_ErrorTitle", "Cloud_ErrorText", Button("Common_Ok", ButtonStyle.Primary, screen.ConnectionErrorClose).Named("Error ok"));
         var create = CreateFlow(screen);
         var retrieve = RetrieveFlow(screen);
-        var window = Panel(header, start, create, retrieve, error.Hidden()).Named("Window");
-        window.Object.Add(new RoomWindow { PortraitWidth = 620, LandscapeWidth = 720, FitHeight = true });
-        window.Object.Add(new Engine.UI.ContentFit { FitHeight = true });
-        window.Item.Excluded = true;
-        window.Under(holder.Object);
+        MenuWindow.Window(holder, PortraitWidth, LandscapeWidth, header, start, create, retrieve, error.Hidden());
 
         screen.baseHolder = start.Object;
         screen.connectionErrorHolder = error.Object;
@@ -54,18 +49,16 @@ public static partial class CloudSaveLayout
         Column(Theme.Gap, [Title(titleTerm), Ui.Body(textTerm), .. controls]).Named(titleTerm);
 
     /// <summary>A button and the loading button that takes its place while a request runs.</summary>
-    static Node Pair<T>(T flow, string term, Action act, GameIcon icon, out Engine.UI.Button button)
-        where T : CloudSaveFlow
+    static Node Pair(CloudSaveFlow flow, string term, Action act, GameIcon icon)
     {
-        var real = Button(term, ButtonStyle.Primary, act, icon).Named(term).Into(out button);
+        var real = Button(term, ButtonStyle.Primary, act, icon).Named(term);
         var loading = Button("Cloud_Working", ButtonStyle.Secondary, () => { }, GameIcon.Timer).Named(term + " loading").Hidden();
         loading.Part.Interactable = false;
         flow.buttons.Add((real.Object, loading.Object));
         return Centered(Row(0, real, loading));
     }
 
-    static Node Field<T>(T flow, string placeholder, bool masked, int length, out Engine.UI.TextInput input)
-        where T : CloudSaveFlow
+    static Node Field(CloudSaveFlow flow, string placeholder, bool masked, int length, out Engine.UI.TextInput input)
     {
         var field = TextField(placeholder, masked: masked, maxLength: length).Into(out input);
         input.Object.Name = placeholder;

@@ -35,24 +35,11 @@ public sealed class S_MM_CloudSave_Create : CloudSaveFlow
             ShowError);
     }
 
-    void Available()
-    {
-        Only(passwordScreen);
-        EnableInput();
-    }
+    void Available() => Answer(passwordScreen);
 
-    void Unavailable()
-    {
-        Only(unavailableScreen);
-        EnableInput();
-    }
+    void Unavailable() => Answer(unavailableScreen);
 
-    public void UnavailableConfirm()
-    {
-        S_AudioManager.PlaySound(SoundType.UiClick);
-        Only(holder);
-        EnableInput();
-    }
+    public void UnavailableConfirm() => Confirm(holder);
 
     /// <summary>The password panel's button: a short password is refused here, without a request.</summary>
     public void TryToCreateWithPassword()
@@ -75,10 +62,5 @@ public sealed class S_MM_CloudSave_Create : CloudSaveFlow
     // The inputs stay locked: the backup is made, and only leaving the screen is left to do.
     void Created() => Only(successScreen);
 
-    public void PasswordInvalidConfirm()
-    {
-        S_AudioManager.PlaySound(SoundType.UiClick);
-        EnableInput();
-        Only(passwordScreen);
-    }
+    public void PasswordInvalidConfirm() => Confirm(passwordScreen);
 }

@@ -37,24 +37,11 @@ public sealed class S_MM_CloudSave_Retrieve : CloudSaveFlow
         S_MM_CloudSave.LoggedIn(() => S_NetworkManager.SaveFileExists(name, Exists, Missing, ShowError), ShowError);
     }
 
-    void Exists()
-    {
-        Only(passwordScreen);
-        EnableInput();
-    }
+    void Exists() => Answer(passwordScreen);
 
-    void Missing()
-    {
-        Only(notFoundScreen);
-        EnableInput();
-    }
+    void Missing() => Answer(notFoundScreen);
 
-    public void NotFoundConfirm()
-    {
-        S_AudioManager.PlaySound(SoundType.UiClick);
-        EnableInput();
-        Only(holder);
-    }
+    public void NotFoundConfirm() => Confirm(holder);
 
     public void EnterPassword()
     {
@@ -67,22 +54,13 @@ public sealed class S_MM_CloudSave_Retrieve : CloudSaveFlow
 
     void Fetched(S_NetworkManager.CloudSaveData data)
     {
-        EnableInput();
         saveData = data;
-        Only(successScreen);
+        Answer(successScreen);
     }
 
-    void WrongPassword()
-    {
-        EnableInput();
-        Only(wrongPasswordScreen);
-    }
+    void WrongPassword() => Answer(wrongPasswordScreen);
 
-    public void WrongPasswordConfirm()
-    {
-        S_AudioManager.PlaySound(SoundType.UiClick);
-        Only(passwordScreen);
-    }
+    public void WrongPasswordConfirm() => Confirm(passwordScreen);
 
     /// <summary>Replaces this game's progress with the backup; the game then starts again from its first scene.</summary>
     public void ConfirmSaveOverwrite()

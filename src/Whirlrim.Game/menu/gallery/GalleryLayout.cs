@@ -47,7 +47,7 @@ public static partial class GalleryLayout
     {
         var holder = BattlePanel.Holder(gallery.Object, landscape ? "Landscape" : "Portrait");
         set.holder = holder;
-        var room = MenuZoom.Under(holder.Object);
+        var room = MenuWindow.Room(holder.Object).Object;
         set.group = room.Get<UiRect>();
 
         var spot = landscape ? LandscapeSpot : PortraitSpot;

@@ -24,12 +24,12 @@ static partial class HomeLayout
     static void Portrait(S_MM_HomeScreen screen, SceneObject page)
     {
         var set = screen.portrait;
-        const float width = MenuZoom.ShortSide - 2 * Margin;
+        const float width = DesignRoom.DesignShortSide - 2 * Margin;
         ContextSwitch(screen, set).At(Margin, 108, 200, Theme.ButtonHeightSmall).Under(page);
         SeasonStrip(screen, set).At(228, 104, width - 212, 52).Under(page);
         Tools(screen, set, page, Orientation.Portrait, PortraitToolsOffset);
         set.positioner!.maxScale = PortraitToolsScale;
-        var middle = Column(Theme.Gap, Boosters(set), Quests(set)).Named("Middle");
+        var middle = Column(Theme.Gap, Boosters(set), Quests(screen, set)).Named("Middle");
         middle.Object.Add(new ContentFit { FitHeight = true });
         middle.At(Margin, 704, width, 300).Under(page);
         Crates(set, 100).AtBottom(Margin, 48 + PlayHeight + Theme.Gap, width, 100).Under(page);
@@ -44,7 +44,7 @@ static partial class HomeLayout
         var left = Column(Theme.Gap,
             Row(0, ContextSwitch(screen, set).Size(200, Theme.ButtonHeightSmall)),
             SeasonStrip(screen, set).Height(52),
-            Quests(set),
+            Quests(screen, set),
             Boosters(set)).Named("Left column");
         left.Object.Add(new ContentFit { FitHeight = true });
         left.At(Margin, 108, column, 400).Under(page);

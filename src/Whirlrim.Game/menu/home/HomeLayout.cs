@@ -29,7 +29,7 @@ static partial class HomeLayout
         o.Add(new UiRect()).Stretch();
         var screen = o.Add(new S_MM_HomeScreen());
         var holder = BattlePanel.Holder(o, "Home");
-        var zoom = MenuZoom.Under(holder.Object);
+        var zoom = MenuWindow.Room(holder.Object).Object;
         screen.holder = holder;
 
         // Keys and pads start on the play button once it is open; before that, wherever they point first.

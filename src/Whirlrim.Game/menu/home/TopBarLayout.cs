@@ -38,7 +38,7 @@ public static class TopBarLayout
     {
         if (navigator.header?.Object is not { } header)
             return;
-        var zoom = MenuZoom.Under(header, "Top bar");
+        var zoom = MenuWindow.Room(header, name: "Top bar").Object;
         navigator.classicColor = Theme.Player;
         navigator.seasonalColor = Theme.Mythic;
 

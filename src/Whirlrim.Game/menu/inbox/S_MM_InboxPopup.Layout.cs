@@ -25,6 +25,7 @@ public sealed partial class S_MM_InboxPopup
         var view = Popup("Inbox_Title", body, Centered(Ui.Row(Theme.Gap, clear, close)), popup.Hide).Named("Popup");
         view.Under(room.Object);
         popup.holder = view.Part;
+        popup.closeButton = close.Part;
         popup.inboxEmptyIndicator = empty.Object;
         popup.messagesHolderPortrait = list.Part.Content!.Object;
         popup.inboxElementPrefab = MessageRow;

@@ -21,6 +21,7 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
     public SceneObject? inboxEmptyIndicator;
     public S_MessagePopup? messagePopup;
     public List<S_InboxElement> inboxElements = [];
+    public Engine.UI.Button? closeButton;
 
     public void Show()
     {
@@ -31,6 +32,9 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
         holder?.Open();
         UpdateOrientation(S_MM_Manager.CurrentOrientation);
         S_DataManager.MessagesRead();
+
+        // Keys and pads start on the newest message, or on closing an empty inbox.
+        MenuWindow.Focus(this, inboxElements.FirstOrDefault()?.Object.Get<Engine.UI.Button>() ?? closeButton);
     }
 
     public void Hide()

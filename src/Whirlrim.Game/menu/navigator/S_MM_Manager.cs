@@ -1,4 +1,6 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
@@ -100,7 +102,15 @@ public sealed partial class S_MM_Manager : Component
         InitTopXPBar();
     }
 
-    protected override void OnFrame() => CheckOrientation();
+    protected override void OnFrame()
+    {
+        CheckOrientation();
+
+        // The pad's east button is its way back: it presses what Escape would, the topmost control that takes Escape,
+        // so the two never differ and neither goes back twice.
+        if (Runtime.Input.WasPressed(PadButton.East))
+            EventSystem.Of(Runtime).PressShortcut(Key.Escape);
+    }
 
     protected override void OnRemoved()
     {

@@ -29,7 +29,7 @@ public sealed partial class S_MM_ConnectionPopup
         var connecting = Line(GameIcon.Timer, "Connection_Connecting").Named("Connecting");
         var connected = Line(GameIcon.Check, "Connection_Connected").Named("Connected");
         var error = Line(GameIcon.Info, "Connection_NoConnection").Named("No connection");
-        var close = IconButton(GameIcon.Close, ButtonStyle.Quiet, popup.Hide).Named("Close connection popup");
+        var close = IconButton(GameIcon.Close, ButtonStyle.Quiet, popup.Hide, Engine.Input.Key.Escape).Named("Close connection popup");
         var card = Panel(Row(Theme.GapSmall, connecting, connected, error, close)).Named("Card");
         card.Rect.Place(new Vector2(0.5f, 1), new Vector2(CardWidth, CardHeight), new Vector2(0, -BelowTop));
         card.Object.Add(new ContentFit { FitHeight = true, FitWidth = true });
@@ -41,6 +41,9 @@ public sealed partial class S_MM_ConnectionPopup
         popup.connectedHolder = connected.Object;
         popup.connectionErrorHolder = error.Object;
         popup.closeButtonHolder = close.Object;
+
+        // Once it cannot connect, the popup waits to be closed: Enter and the pad's south button do it at once.
+        BattlePanel.FocusOnShow(holder, () => popup.state == ConnectionState.NoConnection ? close.Part : null);
         return o;
     }
 

@@ -24,7 +24,11 @@ public static partial class SettingsLayout
         panel.holder = holder;
         BattlePanel.Scrim(holder.Object);
 
-        var window = Panel(Docked(Theme.Gap, Header(panel), ScrollPage(Sections(panel)))).Named("Window");
+        // The page asks for no height of its own: it takes the room under the heading, so turning from portrait's tall
+        // window to landscape's short one shrinks it again instead of keeping it as tall as it was.
+        var page = ScrollPage(Sections(panel));
+        page.Item.HeightOverride = 0;
+        var window = Panel(Docked(Theme.Gap, Header(panel), page)).Named("Window");
         // The window's height is the room's, and the page under the heading takes all of it.
         window.Part.ChildHeight = ChildSizing.Expand;
         window.Object.Add(new RoomWindow());

@@ -106,6 +106,61 @@ public sealed class SnapshotScreenTests : IDisposable
         snapshot.extractedTalent = new S_ExtractedTalent { Animal = owner, TalentIndex = node };
         S_MM_Manager.ShowBladeSnapshot(snapshot, "Nightshade", 7, "XP: 4800");
         Assert.Equal(shown, Screen.landscapeView.extractedTalent!.Object.ActiveSelf);
+        foreach (var view in new[] { Screen.portraitView, Screen.landscapeView })
+        {
+            var copy = view.extractedCopy;
+            Assert.Equal(shown, copy is not null);
+            if (copy is null)
+                continue;
+
+            // The copy is the owner's talent, full, on the snapshot animal's own tree.
+            Assert.Equal(node, copy.IndexInTree);
+            Assert.Same(view.talentTrees[(int)SpiritAnimal.Fox].Object, copy.Object.Parent);
+            Assert.Equal($"{copy.MaxPoints} / {copy.MaxPoints}", copy.counterDisplay!.Text);
+        }
+    }
+
+    [Fact]
+    public void The_tree_shown_is_the_snapshot_animals_with_its_points_and_a_second_show_leaves_one_copy()
+    {
+        var snapshot = Sound();
+        snapshot.animal.AllocatedPoints![0] = 2;
+        snapshot.extractedTalent = new S_ExtractedTalent { Animal = SpiritAnimal.Wolf, TalentIndex = 3 };
+        S_MM_Manager.ShowBladeSnapshot(snapshot, "Nightshade", 7, "XP: 4800");
+        S_MM_Manager.ShowBladeSnapshot(snapshot, "Nightshade", 7, "XP: 4800");
+        menu.Tick(2);
+
+        var view = Screen.landscapeView;
+        var fox = view.talentTrees[(int)SpiritAnimal.Fox];
+        Assert.Equal([fox], view.talentTrees.Where(t => t.Object.ActiveSelf));
+        Assert.Equal(2, fox.GetTalent(0).allocatedPoints);
+        Assert.Single(fox.Object.Children, c => c.Get<S_TalentDisplay>() is { } d && !fox.talentDisplays.Contains(d));
+
+        // Pressing a talent of another player's tree opens nothing.
+        fox.GetTalent(0).OnButtonClick();
+        Assert.Equal(SnapshotScreen, S_MM_Manager.CurrentState);
+    }
+
+    [Fact]
+    public void A_boar_shows_no_tree_and_says_so()
+    {
+        var snapshot = Sound();
+        snapshot.animal = Animal(SpiritAnimal.Boar, 0);
+        S_MM_Manager.ShowBladeSnapshot(snapshot, "Nightshade", 7, "XP: 4800");
+        Assert.All(Screen.portraitView.talentTrees, t => Assert.False(t.Object.ActiveSelf));
+        Assert.True(Screen.portraitView.noTree!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_part_icons_show_the_snapshots_parts_and_a_press_opens_that_parts_details()
+    {
+        S_MM_Manager.ShowBladeSnapshot(Sound(), "Nightshade", 7, "XP: 4800");
+        var icons = Screen.portraitView.equippedItemsIcons;
+        Assert.Equal(Screen.basePart, icons[0].Part);
+        Assert.Equal(Screen.seatPart, icons[3].Part);
+        icons[1].OnButtonClick();
+        Assert.Equal(ItemDescription, S_MM_Manager.CurrentState);
+        Assert.Same(Screen.corePart, S_MM_ItemDescription.Current!.part);
     }
 
     [Fact]
