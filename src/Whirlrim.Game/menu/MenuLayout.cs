@@ -56,7 +56,7 @@ public static class MenuLayout
             inboxPopup = S_MM_InboxPopup.Build(root, null),
             messagePopup = S_MessagePopup.Build(root),
             snapshotScreen = SnapshotLayout.Build(root),
-            seasonBanner = Screen<S_MM_SeasonBanner>(root),
+            seasonBanner = SeasonBannerLayout.Build(root),
             crateInfo = CrateInfoLayout.Build(root),
             unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
             rewardPositioner = S_UI_RewardPositioner.Build(root),
@@ -67,6 +67,7 @@ public static class MenuLayout
             chestsPrefab = S_MM_ChestsScreen.Template,
             multipleSellPrefab = S_MM_SellMultipleParts.Template,
             fusePrefab = FuseLayout.Template,
+            seasonPrefab = SeasonScreenLayout.Template,
 
             // The popups of the settings, the terms and the backend, made on first use.
             updateAppPopupPrefab = S_MM_UpdatePopup.Template,

@@ -1,15 +1,74 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Backend;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Seasons;
 
 namespace Whirlrim.Rig.Samples;
 
 /// <summary>
-/// The real menu on a stocked account whose story is finished, so seasons are open: the season comes from the built-in
-/// backend as at any start, with no season file written beforehand.
+/// The real menu on a prepared account in the backend's running season: signed in, the season made from the seed the
+/// backend announces, some levels played and reported (or none), then the menu sent to a season screen. Without an
+/// answer from the backend a season of a fixed seed stands in, so the screen still shows its track.
 /// </summary>
 public static class SeasonSample
 {
+    public const int FallbackSeed = 20261;
+    public const float Settle = MenuSample.Settle;
+
+    /// <summary>XP of a few weeks' play: the track's thirtieth level and some.</summary>
+    const float PlayedXP = 9000f;
+
+    /// <summary>The journey floor reported with it, so the player stands on both leaderboards.</summary>
+    const int ReachedFloor = 7;
+
+    public static void Open(Runtime runtime, MenuFlowState state, bool played, Action<S_MM_Manager>? then = null) =>
+        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: played, menu =>
+        {
+            void Go()
+            {
+                menu.PushMenuState(state);
+                then?.Invoke(menu);
+            }
+
+            float xp = played ? PlayedXP : 0f;
+            S_MM_Manager.Authenticate(
+                () => S_NetworkManager.GetSeasonInfo(
+                    info => Report(info, xp, Go),
+                    () => Stand(xp, Go),
+                    _ => Stand(xp, Go)),
+                () => Stand(xp, Go),
+                () => Stand(xp, Go));
+        });
+
+    static void Report(S_NetworkManager.SeasonInfo info, float xp, Action go)
+    {
+        Start(info, xp);
+        string snapshot = S_DataManager.GameDataController?.BladeSnapshot ?? "";
+        void Floor() => S_NetworkManager.SendSeasonalFloor(info.seed, xp > 0 ? ReachedFloor : 1, snapshot, go, go, go);
+        S_NetworkManager.SendSeasonalXP(info.seed, xp, snapshot, Floor, Floor, Floor);
+    }
+
+    static void Stand(float xp, Action go)
+    {
+        Start(new S_NetworkManager.SeasonInfo { seed = FallbackSeed, name = "Neon Nights", remaining = (long)TimeSpan.FromDays(9.5).TotalMilliseconds }, xp);
+        go();
+    }
+
+    /// <summary>Starts the season and gives it <paramref name="xp"/>; the rewards of every reached level are left to claim.</summary>
+    public static void Start(S_NetworkManager.SeasonInfo info, float xp)
+    {
+        // Seasons are open to a player who has finished the story.
+        if (S_DataManager.MetaDataController is { } meta && !meta.TutorialComplete(Tutorial.FinishedStoryMode))
+            meta.Data.TutorialStage = (int)Tutorial.FinishedStoryMode + 1;
+        S_SeasonRewardsGenerator.instance?.Generate(info.seed, info);
+        S_SeasonRewardsGenerator.Progress?.AddExperience(xp);
+    }
+
+    /// <summary>
+    /// The real menu on a stocked account whose story is finished, so seasons are open: the season comes from the
+    /// built-in backend as at any start, with no season file written beforehand.
+    /// </summary>
     public static void Home(Runtime runtime)
     {
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: true);

@@ -123,6 +123,16 @@ static class TourPages
         // The menu on a new player's account past the tutorial, and on one that has played for weeks.
         new("menu", runtime => MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false), MenuSample.Settle, MenuSample.Open),
         Menu("menu-home-stocked", MenuFlowState.HomePage, stocked: true),
+        // The season screens: a season just begun, and one played for weeks with rewards waiting; its leaderboards.
+        Season("season", MenuFlowState.SeasonScreen, played: true),
+        Season("season-fresh", MenuFlowState.SeasonScreen, played: false),
+        Season("season-leaderboard", MenuFlowState.HomePage, played: true, menu =>
+        {
+            menu.SeasonInstance.selectedHallOfFameTable = Whirlrim.Game.Backend.S_NetworkManager.ExperienceTable;
+            menu.PushMenuState(MenuFlowState.SeasonScreen);
+        }),
+        Season("season-hall-of-fame", MenuFlowState.HomePage, played: true, _ => S_MM_Manager.ShowHallOfFame()),
+        Season("season-banner", MenuFlowState.SeasonScreen, played: true, _ => Whirlrim.Game.Seasons.S_MM_SeasonScreen.instance?.ShowBannerScreen()),
         // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
         Menu("menu-loadout", MenuFlowState.Loadout),
         new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),
@@ -261,6 +271,10 @@ static class TourPages
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>
         new(name, runtime => MenuSample.Open(runtime, state, stocked), MenuSample.Settle);
+
+    // The season slice's pages: the menu on an account in a running season, sent to a state, then one more step.
+    static TourPage Season(string name, MenuFlowState state, bool played, Action<S_MM_Manager>? then = null) =>
+        new(name, runtime => SeasonSample.Open(runtime, state, played, then), SeasonSample.Settle);
 
     // The settings slice's pages: the menu sent to a state, then one more step, as a player would have taken it.
     static TourPage Then(string name, MenuFlowState state, bool stocked, Action<S_MM_Manager> then) =>
