@@ -28,14 +28,15 @@ sealed class RigSession : IDisposable
     bool keepData;
 
     /// <param name="dataPath">An existing data directory to go on with (a restart); none starts a fresh one.</param>
-    public RigSession(RigOptions options, int width = 1280, int height = 720, string? dataPath = null)
+    /// <param name="wallTime">Where the wall clock stands at the start; a restart goes on from the quit's moment.</param>
+    public RigSession(RigOptions options, int width = 1280, int height = 720, string? dataPath = null, TimeSpan wallTime = default)
     {
         this.options = options;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(DataPath);
         logSink = Log.AddSink(Collect);
         Runtime = new Runtime(options.Seed);
-        clock = new RigClock(Runtime.Time);
+        clock = new RigClock(Runtime.Time) { Jump = wallTime };
         Runtime.Time.Wall = clock;
         var data = new DataDirectory(DataPath);
 
@@ -179,7 +180,7 @@ sealed class RigSession : IDisposable
         Frames(2);
     }
 
-    /// <summary>Every control a click can reach now: shown, interactable and not covered at its centre.</summary>
+    /// <summary>Every control a click can reach now: shown, interactable, inside the window and not covered at its centre.</summary>
     public List<ClickTarget> ClickTargets()
     {
         var events = EventSystem.Of(Runtime);
@@ -189,6 +190,8 @@ sealed class RigSession : IDisposable
             if (!control.IsActiveAndEnabled || !control.IsInteractable || !events.IsReachable(control))
                 continue;
             var centre = control.Rect.ScreenCenter;
+            if (!OnScreen(centre))
+                continue;
             var hit = events.Raycast(centre);
             if (hit is null || !IsWithin(hit.Object, control.Object))
                 continue;
@@ -220,10 +223,14 @@ sealed class RigSession : IDisposable
     public RigSession Restart()
     {
         var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
+
+        // The new process's game clock starts at zero, but the day does not: a crate started just before the quit
+        // must not open hours later, nor a calendar day come twice.
+        var wallTime = clock.Now - RigClock.Start;
         keepData = true;
         Dispose();
         Whirlrim.Game.Shell.ProcessStatics.Reset();
-        return new RigSession(options, width, height, DataPath);
+        return new RigSession(options, width, height, DataPath, wallTime);
     }
 
     public void Dispose()
@@ -242,6 +249,10 @@ sealed class RigSession : IDisposable
         {
         }
     }
+
+    // A control slid out of the window (a card waiting beside a carousel) is there for the scene, not for a finger.
+    bool OnScreen(Vector2 point) =>
+        point.X >= 0 && point.Y >= 0 && point.X < Runtime.Screen.Width && point.Y < Runtime.Screen.Height;
 
     static bool IsWithin(SceneObject o, SceneObject ancestor)
     {
@@ -276,7 +287,7 @@ sealed class RigFailure(string message) : Exception(message);
 /// <summary>A wall clock that moves with the game's real clock from a fixed moment, so calendars repeat run to run.</summary>
 sealed class RigClock(GameTime time) : IWallClock
 {
-    static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+    public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>Extra time added by a clock jump.</summary>
     public TimeSpan Jump { get; set; }

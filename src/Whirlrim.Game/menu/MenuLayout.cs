@@ -79,6 +79,9 @@ public static class MenuLayout
         });
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;
+        // The home screen's play button opens this popup; unwired, play did nothing.
+        navigator.homeScreen!.singlePlayerPopup = navigator.singlePlayerPopup;
+        navigator.homeScreen.arenaUnlocker = navigator.arenaUnlockPopup;
 
         TopBarLayout.Build(navigator);
         CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }

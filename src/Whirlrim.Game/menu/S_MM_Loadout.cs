@@ -81,6 +81,8 @@ public sealed partial class S_MM_Loadout : MenuScreen<S_MM_Loadout>
         activeFilter = orphanFilter;
         orphanFilter = new();
         lastCullAt = Runtime.Time.Wall.UtcNow.AddSeconds(-CullNowSeconds);
+        S_MM_TutorialDisplay.PointAt(BladeTabHint, () => Current?.BladeTab());
+        S_MM_TutorialDisplay.PointAt(NewBladeHint, () => Current?.NewBladeIcon());
     }
 
     public void Show(Orientation orientation)

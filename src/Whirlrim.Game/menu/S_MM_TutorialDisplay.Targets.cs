@@ -14,7 +14,7 @@ public sealed partial class S_MM_TutorialDisplay
     /// and the Common crate again.
     /// </summary>
     public static readonly string[] TargetNames =
-        ["Loadout", "Blade tab", "New blade", "Equip", "Talents", "Talent", "Spend point", "Crate Common", "Start unlock", "Crate Common"];
+        ["HomeLoadout", "Blade tab", "New blade", "Equip", "HomeTalents", "Talent", "Spend point", "Crate Common", "Start unlock", "Crate Common"];
 
     static readonly Func<Button?>?[] pointers = new Func<Button?>?[HintCount];
 
@@ -100,10 +100,20 @@ public sealed class S_MM_HintView : Component
     /// <summary>The control the spot stands on now.</summary>
     public Button? target;
 
-    /// <summary>Presses the pointed control, as long as it would take the press itself.</summary>
+    /// <summary>
+    /// What the spot does instead of pressing the control under it; none passes the press on. The crate tutorial's
+    /// start is one: the new player's crate opens at once, not on the popup's timer.
+    /// </summary>
+    public Action? ownPress;
+
+    /// <summary>Presses the pointed control (or does the hint's own action), as long as that control would take the press.</summary>
     public void PassPress()
     {
-        if (target.Live() is { IsInteractable: true } button)
+        if (target.Live() is not { IsInteractable: true } button)
+            return;
+        if (ownPress is not null)
+            ownPress();
+        else
             button.Clicked.Raise();
     }
 
@@ -138,10 +148,17 @@ public sealed class S_MM_HintView : Component
         spot.AnchoredPosition = centre;
         spot.SizeDelta = max - min + new Vector2(24, 24);
         if (hand is not null)
-            hand.AnchoredPosition = centre + new Vector2((max.X - min.X) / 2, -(max.Y - min.Y) / 2) + new Vector2(10, -10 - HandBob * (0.5f + 0.5f * MathF.Sin(time * HandSpeed)));
+        {
+            var at = centre + new Vector2((max.X - min.X) / 2, -(max.Y - min.Y) / 2) + new Vector2(10, -10 - HandBob * (0.5f + 0.5f * MathF.Sin(time * HandSpeed)));
+
+            // A control on the bottom row would leave the hand below the screen; it then points from just inside it.
+            float lowest = -area.Height / 2 + hand.Size.Y * hand.Scale.Y * hand.Pivot.Y;
+            hand.AnchoredPosition = new Vector2(at.X, MathF.Max(at.Y, lowest));
+        }
 
         // Below the control when it sits in the upper half, above it otherwise; always inside the screen.
-        var size = bubble.Size;
+        // Landscape draws the bubble scaled up; the room it needs is its scaled size.
+        var size = bubble.Size * new Vector2(bubble.Scale.X, bubble.Scale.Y);
         bool upper = centre.Y > 0;
         float y = upper ? centre.Y - (max.Y - min.Y) / 2 - BubbleGap - size.Y / 2 - HandBob * 3 : centre.Y + (max.Y - min.Y) / 2 + BubbleGap + size.Y / 2;
         float halfW = MathF.Max(0, area.Width / 2 - size.X / 2 - BubbleGap);

@@ -5,6 +5,7 @@ using Whirlrim.Rig.Tour;
 namespace Whirlrim.Rig.Tests.Fusing;
 
 // A fusion made with the pointer on the real game, then read back after the game is closed and opened again.
+[Collection(RigCollection.Name)]
 public sealed class FuseWalkTests
 {
     [Fact]

@@ -185,6 +185,10 @@ static class TourPages
         new("menu-arena-unlock", StorySample.ArenaUnlock, StorySample.Settle),
         new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), StorySample.Settle),
         new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), StorySample.Settle),
+        // The new player's hints over other screens: the Blade tab, the new blade, the tutorial crate's start.
+        new("menu-hint-blade-tab", r => HintSample.Loadout(r, Whirlrim.Game.Data.Tutorial.OpenBladeCategory), StorySample.Settle),
+        new("menu-hint-new-blade", r => HintSample.Loadout(r, Whirlrim.Game.Data.Tutorial.OpenNewBlade), StorySample.Settle),
+        new("menu-hint-start-unlock", HintSample.StartUnlock, StorySample.Settle),
         Menu("menu-story", MenuFlowState.StoryMode),
         new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),

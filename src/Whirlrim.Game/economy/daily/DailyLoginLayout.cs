@@ -42,6 +42,7 @@ public static partial class DailyLoginLayout
         popup.Part.MaxWidth = WindowWidth;
         popup.Under(holder);
         popup.Part.Open(instant: true);
+        screen.popup = popup.Part;
 
         // Keys and pads start on the claim, or on closing once today is claimed.
         screen.holder.AddOnShowListener(() =>

@@ -18,6 +18,9 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     /// <summary>One icon per day, in calendar order.</summary>
     public S_MM_DailyLoginIcon_Base[] rewards = [];
 
+    /// <summary>The window in the holder; its own close button shuts it, so every showing opens it again.</summary>
+    public Content.UI.PopupView? popup;
+
     public SceneObject? watchAdButton;
     public Label? watchAdLoc;
     public SceneObject? claimButton;
@@ -30,6 +33,7 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     public void Show()
     {
         shown = true;
+        popup?.Open(instant: true);
         holder?.FadeIn();
         if (Calendar is not { } calendar)
             return;

@@ -68,8 +68,14 @@ public sealed class S_MM_DailyQuestPopup : MenuScreen<S_MM_DailyQuestPopup>
             return;
         bool portrait = orientation == Orientation.Portrait;
         dailyQuest = portrait ? dailyQuestPortrait : dailyQuestLandscape;
-        holderPortrait?.SetActive(portrait);
-        holderLandscape?.SetActive(!portrait);
+        (portrait ? holderLandscape : holderPortrait)?.SetActive(false);
+
+        // Each layout is a window whose own close button shuts it: showing it again opens it, not only turns it on.
+        var front = portrait ? holderPortrait : holderLandscape;
+        if (front?.Get<Content.UI.PopupView>() is { } window)
+            window.Open(instant: true);
+        else
+            front?.SetActive(true);
         if (Held.Count > 0)
             InitDailyQuests();
     }

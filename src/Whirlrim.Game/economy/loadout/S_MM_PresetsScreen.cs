@@ -162,6 +162,13 @@ public sealed class S_MM_PresetsScreen : Component
 
     void FitOrientation()
     {
+        // One window that fits itself to both shapes is both holders; turning off the other shape's would hide it.
+        if (ReferenceEquals(landscapeHolder, portraitHolder))
+        {
+            portraitHolder?.SetActive(true);
+            return;
+        }
+
         bool landscape = S_MM_Manager.CurrentOrientation == Orientation.Landscape;
         landscapeHolder?.SetActive(landscape);
         portraitHolder?.SetActive(!landscape);

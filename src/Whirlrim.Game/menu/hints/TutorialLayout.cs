@@ -20,7 +20,12 @@ public static class TutorialLayout
 
     const float BubbleWidth = 760f;
     const float RingWidth = 6f;
+    const float HaloWidth = 10f;
+    const float HaloAlpha = 0.35f;
     const float LandscapeScale = 1.8f;
+
+    /// <summary>The hint over the crate popup's start, whose spot is the tutorial's own start button.</summary>
+    const int StartUnlockHint = 8;
 
     // The hint's words and its skip, by hint number.
     static readonly string[] Texts =
@@ -80,6 +85,8 @@ public static class TutorialLayout
         view.blocker = blocker;
 
         view.spot = Spot(o, view);
+        if (index == StartUnlockHint)
+            view.ownPress = o.Add(new S_TutorialCrateUnlock()).StartCrateUnlockTutorial;
         view.hand = Hand(o);
         view.bubble = Bubble(display, o, index, landscape);
 
@@ -104,8 +111,13 @@ public static class TutorialLayout
         o.Add(new Button { Tints = ControlSkin.NoTints }).Clicked.Add(view.PassPress);
         var ring = new SceneObject("Ring", o);
         ring.Add(new UiRect()).Stretch();
-        ring.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge, OutlineWidth = RingWidth, OutlineColor = Theme.MainAction, ShadowColor = Theme.MainAction.WithAlpha(0.7f), ShadowBlur = 22, ShadowOffset = Vector2.Zero, RaycastTarget = false });
+        ring.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge, OutlineWidth = RingWidth, OutlineColor = Theme.MainAction, RaycastTarget = false });
         ring.Add(new S_HintPulse());
+
+        // The glow is a wide faint ring outside the bright one: a shadow would fill the box and hide the control.
+        var halo = new SceneObject("Halo", ring);
+        halo.Add(new UiRect()).Stretch(Edges.All(-HaloWidth));
+        halo.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusLarge + HaloWidth, OutlineWidth = HaloWidth, OutlineColor = Theme.MainAction.WithAlpha(HaloAlpha), RaycastTarget = false });
         return rect;
     }
 

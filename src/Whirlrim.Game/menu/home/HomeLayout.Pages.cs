@@ -29,7 +29,7 @@ static partial class HomeLayout
         SeasonStrip(screen, set).At(228, 104, width - 212, 52).Under(page);
         Tools(screen, set, page, Orientation.Portrait, PortraitToolsOffset);
         set.positioner!.maxScale = PortraitToolsScale;
-        var middle = Column(Theme.Gap, Boosters(set), Quests(set)).Named("Middle");
+        var middle = Column(Theme.Gap, Boosters(set), Quests(screen, set)).Named("Middle");
         middle.Object.Add(new ContentFit { FitHeight = true });
         middle.At(Margin, 704, width, 300).Under(page);
         Crates(set, 100).AtBottom(Margin, 48 + PlayHeight + Theme.Gap, width, 100).Under(page);
@@ -44,7 +44,7 @@ static partial class HomeLayout
         var left = Column(Theme.Gap,
             Row(0, ContextSwitch(screen, set).Size(200, Theme.ButtonHeightSmall)),
             SeasonStrip(screen, set).Height(52),
-            Quests(set),
+            Quests(screen, set),
             Boosters(set)).Named("Left column");
         left.Object.Add(new ContentFit { FitHeight = true });
         left.At(Margin, 108, column, 400).Under(page);

@@ -143,17 +143,25 @@ static partial class HomeLayout
         BoosterTile(BoosterType.Quality, GameIcon.Star, "HomeBoosterQuality", out set.quality),
         BoosterTile(BoosterType.Experience, GameIcon.Bolt, "HomeBoosterXp", out set.xpBoost)).Named("Boosters");
 
-    /// <summary>The daily quests: a card with one row a quest, each with its progress.</summary>
-    static Node Quests(HomeLayoutSet set)
+    /// <summary>
+    /// The daily quests: a card with one row a quest, each with its progress, and in its corner the way into the quests
+    /// popup, where rewards are claimed and quests skipped.
+    /// </summary>
+    static Node Quests(S_MM_HomeScreen screen, HomeLayoutSet set)
     {
         var rows = new HomeQuestRow[S_QuestManager.MaxQuests];
         var nodes = new Node[rows.Length];
         for (int i = 0; i < rows.Length; i++)
             nodes[i] = QuestRow(out rows[i]);
         set.dailyQuestRows = rows;
-        var card = Panel([Title("HomeDailyQuests"), .. nodes]).Named("Daily quests");
+        var card = Panel([Title("HomeDailyQuests").Aligned(Alignment.Left), .. nodes]).Named("Daily quests");
         card.Part.Padding = Edges.All(Theme.PaddingSmall + 4);
         card.Part.Gap = Theme.GapSmall;
+        // A round button, so the card's title keeps its room on the narrow landscape column.
+        var open = IconButton(GameIcon.Gift, ButtonStyle.Primary, screen.OpenDailyQuests).Named("HomeQuests");
+        open.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(-Theme.PaddingSmall, -Theme.PaddingSmall));
+        open.Item.Excluded = true;
+        open.Under(card);
         return card;
     }
 

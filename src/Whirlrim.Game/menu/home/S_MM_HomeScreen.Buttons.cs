@@ -1,4 +1,5 @@
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Menu;
@@ -50,6 +51,13 @@ public sealed partial class S_MM_HomeScreen
     public void OpenLoadout() => S_MM_Manager.OpenLoadoutGlobal();
 
     public void OpenDailyLogin() => S_MM_Manager.ShowDailyLoginRewardsPopup();
+
+    /// <summary>The quest card's button: the popup where quests are claimed and skipped.</summary>
+    public void OpenDailyQuests()
+    {
+        S_AudioManager.PlaySound(SoundType.UiClick);
+        S_MM_DailyQuestPopup.Current?.Show();
+    }
 
     public void OpenInbox()
     {

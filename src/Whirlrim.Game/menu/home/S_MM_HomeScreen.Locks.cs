@@ -18,13 +18,13 @@ public sealed partial class S_MM_HomeScreen
     public S_MM_HS_GameModeButton? portraitMultiplayerButton => portrait.multiplayerButton;
     public S_MM_HS_GameModeButton? landscapeMultiplayerButton => landscape.multiplayerButton;
 
+    // The scene's announcement, unless a layout named one of its own.
+    S_MM_ArenaUnlock? Unlocker => arenaUnlocker.Live() ?? S_MM_ArenaUnlock.Current;
+
     /// <summary>
     /// Once the first blade is equipped: the mode buttons' locks, then the announcement of a newly opened arena. The
     /// home screen runs it on every show; the menu hints run it when the player skips them here.
     /// </summary>
-    // The scene's announcement, unless a layout named one of its own.
-    S_MM_ArenaUnlock? Unlocker => arenaUnlocker.Live() ?? S_MM_ArenaUnlock.Current;
-
     public void UnlockModesAndAnnounceArenas()
     {
         if (S_DataManager.MetaDataController?.TutorialComplete(Tutorial.EquipNewBlade) != true)

@@ -157,6 +157,17 @@ public sealed partial class S_GameFlow
     {
         if (meta.TutorialComplete(Tutorial.EquipNewBlade))
             yield break;
+        if (S_DataManager.GameDataController?.GetPartsOfType(PartType.Blade) is not { Count: >= 2 })
+        {
+            // A quit between starting and opening the tutorial crate leaves the new blade in the crate: there is
+            // nothing to equip, so the tutorial ends before its first hint, and opens what it would have opened.
+            meta.CompleteTutorial(Tutorial.EquipNewBlade);
+            S_DataManager.SaveMetaData();
+            if (S_MM_Manager.CurrentState == MenuFlowState.HomePage)
+                S_MM_HomeScreen.Current?.UnlockModesAndAnnounceArenas();
+            yield break;
+        }
+
         meta.RevertTutorialBackTo(Tutorial.OpenLoadout);
         foreach (var step in LoadoutSteps)
         {

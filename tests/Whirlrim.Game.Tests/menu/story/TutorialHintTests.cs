@@ -90,7 +90,7 @@ public sealed class TutorialHintTests : IDisposable
     public void The_spot_stands_on_the_control_the_hint_points_at_and_passes_the_press_on()
     {
         int presses = 0;
-        var target = new Whirlrim.Engine.SceneObject("Loadout", fx.Nav.Object);
+        var target = new Whirlrim.Engine.SceneObject(S_MM_TutorialDisplay.TargetNames[0], fx.Nav.Object);
         target.Add(new UiRect()).Place(new System.Numerics.Vector2(0.2f, 0.2f), new System.Numerics.Vector2(200, 120));
         target.Add(new Image());
         target.Add(new Button()).Clicked.Add(() => presses++);
