@@ -228,6 +228,10 @@ static class TourPages
         new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
         Menu("menu-extract", MenuFlowState.ExtractPower),
         Menu("menu-extract-stocked", MenuFlowState.ExtractPower, stocked: true),
+        // The season's journey on a stocked account: the first act's map, a shop room's stock and an upgrade room's choice.
+        new("journey-map", JourneySample.Map, JourneySample.Settle),
+        new("journey-shop", JourneySample.Shop, JourneySample.Settle),
+        new("journey-upgrade", JourneySample.Upgrade, JourneySample.Settle),
     ];
 
     /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>

@@ -13,7 +13,7 @@ public sealed class JourneyMapDrag : Component, IDragReceiver, IWheelReceiver
     const float WheelStep = 80f;
 
     /// <summary>How far the rooms may be pushed from the view's centre, each way.</summary>
-    public Vector2 Reach = new(700, 700);
+    public Vector2 Reach = new(1000, 1000);
 
     public UiRect? Target;
 

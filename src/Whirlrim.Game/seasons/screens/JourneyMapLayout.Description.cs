@@ -86,7 +86,7 @@ public static partial class JourneyMapLayout
     {
         var o = new SceneObject("Prize", parent);
         var size = ItemIconLayout.Size * PrizeScale;
-        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(size.X, size.Y + 40), new Vector2(-size.X / 2 - Theme.Gap, -size.Y / 2 - 40));
+        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(size.X, size.Y + 40), new Vector2(-size.X - Theme.Gap, 0));
         o.Add(new LayoutItem { Excluded = true });
         var label = Caption("Journey_Prize").Named("Prize label");
         label.PinnedAt(new Vector2(0.5f, 1), new Vector2(size.X, 36)).Under(o);
@@ -94,7 +94,7 @@ public static partial class JourneyMapLayout
         icon.IconScale(PrizeScale);
         icon.Object.SetActive(true);
         icon.Object.SetParent(o, keepWorldPose: false);
-        icon.holderRT!.Place(new Vector2(0.5f, 0), size, new Vector2(0, size.Y / 2));
+        icon.holderRT!.Place(new Vector2(0.5f, 0), size);
         description.rewardsHolder = o;
         description.rewardsItemIcon = icon;
         o.SetActive(false);

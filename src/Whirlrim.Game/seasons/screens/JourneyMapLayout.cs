@@ -21,8 +21,8 @@ public static partial class JourneyMapLayout
     public const int CanvasOrder = MenuLayout.CanvasOrder - 1;
 
     /// <summary>The map's own units are drawn this much larger, so its rooms read as pins and not dots.</summary>
-    const float MapZoom = 1.6f;
-    const float MarkerSize = 84f;
+    const float MapZoom = 1.25f;
+    const float MarkerSize = 60f;
     const float PathWidth = 10f;
     const float BuffSize = 72f;
     const float HeaderTop = 160f;
@@ -98,7 +98,7 @@ public static partial class JourneyMapLayout
     }
 
     /// <summary>The room kinds' icons, by <see cref="JourneyRoomType"/>.</summary>
-    static readonly GameIcon[] RoomIcons = [GameIcon.Sword, GameIcon.Skull, GameIcon.Trophy, GameIcon.Gift, GameIcon.Plus, GameIcon.Shop, GameIcon.Info];
+    static readonly GameIcon[] RoomIcons = [GameIcon.Sword, GameIcon.Person, GameIcon.Skull, GameIcon.Gift, GameIcon.Plus, GameIcon.Shop, GameIcon.Info];
 
     /// <summary>The upgrade kinds' icons, by <see cref="JourneyPowerupType"/>.</summary>
     public static readonly GameIcon[] UpgradeIcons = [GameIcon.Sword, GameIcon.Shield, GameIcon.Heart, GameIcon.Stats, GameIcon.Bolt];

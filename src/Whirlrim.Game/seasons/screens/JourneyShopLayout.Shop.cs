@@ -29,7 +29,7 @@ public static partial class JourneyShopLayout
         var screen = holder.Object.Add(new S_MM_JourneyShopScreen { holder = holder });
 
         var portrait = Arrangement(screen, portrait: true);
-        portrait.PinnedAt(new Vector2(0.5f, 1), new Vector2(1040, 1700), new Vector2(0, -Top - 850)).Under(holder.Object);
+        portrait.PinnedAt(new Vector2(0.5f, 1), new Vector2(1040, 1700), new Vector2(0, -Top)).Under(holder.Object);
         var landscape = Arrangement(screen, portrait: false);
         landscape.Rect.Stretch(new Edges(Theme.PaddingLarge, Theme.PaddingLarge, Top + 30, Theme.PaddingLarge));
         landscape.Item.Excluded = true;
@@ -52,12 +52,12 @@ public static partial class JourneyShopLayout
         if (portrait)
         {
             (screen.upgradesPortrait, screen.itemIconsPortrait, screen.chestIconsPortrait) = (upgrades, parts, chests);
-            return Column(Theme.GapLarge, Heading("Journey_ShopTitle"), upgradeShelf, partShelf, chestShelf).Named("Portrait");
+            return Column(Theme.GapLarge, Centered(Heading("Journey_ShopTitle")), upgradeShelf, partShelf, chestShelf).Aligned(Alignment.Top).Named("Portrait");
         }
 
         (screen.upgradesLandscape, screen.itemIconsLandscape, screen.chestIconsLandscape) = (upgrades, parts, chests);
         var body = Row(Theme.GapLarge, upgradeShelf, partShelf, chestShelf).Named("Shelves");
-        return Column(Theme.Gap, Heading("Journey_ShopTitle"), Centered(body)).Named("Landscape");
+        return Column(Theme.Gap, Centered(Heading("Journey_ShopTitle")), Centered(body)).Aligned(Alignment.Top).Named("Landscape");
     }
 
     static Node[] Nodes(IEnumerable<Component> items) => items.Select(i => new Node(i.Object)).ToArray();
@@ -78,7 +78,7 @@ public static class JourneyChestLayout
 {
     const int Previews = 4;
     const int Boosters = 3;
-    const float PreviewSize = 72f;
+    const float PreviewSize = 56f;
 
     /// <summary>The chest kinds' colours, Iron to Legendary.</summary>
     static readonly Color[] ChestColors = [Theme.Common, Theme.Gold, Theme.Platinum, Theme.Player, Theme.Enemy, Theme.Mythic, Theme.Master];
@@ -117,7 +117,7 @@ public static class JourneyChestLayout
     static SceneObject Picture(SceneObject parent, Color color, float size, int kind)
     {
         var o = new SceneObject("Chest " + (Data.ChestType)kind, parent);
-        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(size, size), new Vector2(size / 2 + 16, -size / 2 - 16));
+        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(size, size), new Vector2(Theme.Padding, -64));
         o.Add(new Image { Color = Theme.Darken(color, 0.55f), CornerRadius = Theme.RadiusLarge, OutlineWidth = 4, OutlineColor = color, ShadowColor = color.WithAlpha(0.4f), ShadowBlur = 24, RaycastTarget = false });
         var glyph = new SceneObject("Icon", o);
         glyph.Add(new UiRect()).Stretch(Edges.All(size * 0.18f));
@@ -129,7 +129,7 @@ public static class JourneyChestLayout
     static S_MM_ItemIconPreview Preview(SceneObject parent, int index, float left)
     {
         var o = new SceneObject("Preview " + (index + 1), parent);
-        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(PreviewSize, PreviewSize), new Vector2(left + 16 + Theme.Padding + PreviewSize / 2 + index * (PreviewSize + Theme.GapSmall), -126));
+        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(PreviewSize, PreviewSize), new Vector2(left + Theme.Padding * 2 + index * (PreviewSize + Theme.GapSmall), -110));
         var frame = o.Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = 3, RaycastTarget = false });
         var label = BattlePanel.Number(o, "Kind", Theme.Caption, Theme.Text, Alignment.Center);
         var stars = Enumerable.Range(0, 3).Select(i =>
@@ -142,10 +142,10 @@ public static class JourneyChestLayout
         return o.Add(new S_MM_ItemIconPreview { frame = frame, label = label, stars = stars });
     }
 
-    static SceneObject Booster(SceneObject parent, int index, float pictureSize)
+    static SceneObject Booster(SceneObject parent, int index, float left)
     {
         var o = new SceneObject("Booster " + (index + 1), parent);
-        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(34, 34), new Vector2(28 + index * 38, -pictureSize - 40));
+        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(34, 34), new Vector2(left + Theme.Padding * 2 + index * 38, -110 - PreviewSize - Theme.GapSmall));
         o.Add(new Image { Path = GameIcons.Path(GameIcon.Bolt), KeepAspect = true, Color = Theme.Gold, RaycastTarget = false });
         o.SetActive(false);
         return o;

@@ -20,6 +20,9 @@ public static partial class JourneyShopLayout
     const float UpgradeWidth = 300f;
     const float UpgradeHeight = 340f;
 
+    /// <summary>The foot of a card the price takes.</summary>
+    const float PriceBand = 56f + Theme.PaddingSmall * 2 + 8f;
+
     public static S_MM_JourneyUpgradeScreen Upgrade(SceneObject parent)
     {
         var holder = BattlePanel.Holder(parent, "Upgrade room");
@@ -47,12 +50,12 @@ public static partial class JourneyShopLayout
         o.SetActive(true);
         var cg = o.Add(new CanvasGroup());
         var glyph = new SceneObject("Icon", o);
-        float iconSize = Math.Min(width, height) * 0.4f;
-        glyph.Add(new UiRect()).Place(new Vector2(0.5f, 1), new Vector2(iconSize, iconSize), new Vector2(0, -iconSize / 2 - Theme.Padding));
+        float iconSize = Math.Min(width, height) * 0.3f;
+        glyph.Add(new UiRect()).Place(new Vector2(0.5f, 1), new Vector2(iconSize, iconSize), new Vector2(0, -Theme.Padding));
         var icon = glyph.Add(new Image { KeepAspect = true, Color = Theme.MainAction, RaycastTarget = false });
         var text = BattlePanel.Number(o, "Description", Theme.BodyStrong, Theme.Text, Alignment.Center);
         text.Wrap = true;
-        text.Get<UiRect>()!.Stretch(new Edges(Theme.Padding, Theme.Padding, iconSize + Theme.Padding * 2, height * 0.25f));
+        text.Get<UiRect>()!.Stretch(new Edges(Theme.Padding, Theme.Padding, iconSize + Theme.Padding * 2, PriceBand));
         var (price, priceText) = Price(o, width);
         item = o.Add(new S_MM_JourneyUpgradeItem
         {

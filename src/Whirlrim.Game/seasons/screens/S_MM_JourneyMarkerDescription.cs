@@ -19,6 +19,12 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
     const float Width = 320f;
     const float PrizeShift = 60f;
 
+    // Clear of the current floor: above it in portrait, beside the road's start in landscape.
+    static readonly Vector2 PortraitDock = new(0, 470);
+    static readonly Vector2 LandscapeDock = new(280, 40);
+
+    Vector2 dock = PortraitDock;
+
     public S_UI_FadeInOut? holder;
     public UiRect? holderRT;
     public Label? NameLoc;
@@ -122,7 +128,7 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
         selectedMarkerRewardPart = prize;
         rewardsHolder?.SetActive(prize is not null);
         if (holderRT is not null)
-            holderRT.AnchoredPosition = new Vector2(prize is null ? 0 : PrizeShift * PanelUnit, holderRT.AnchoredPosition.Y);
+            holderRT.AnchoredPosition = new Vector2(dock.X + (prize is null ? 0 : PrizeShift * PanelUnit), dock.Y);
         if (prize is null || rewardsItemIcon is null)
             return;
         rewardsItemIcon.Init(prize, false, false);
@@ -134,6 +140,14 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
     {
         if (selectedMarkerRewardPart is { } part)
             S_MM_ItemDescription.Show(part, 0, false, true, 0, false, true);
+    }
+
+    /// <summary>Where the panel stands in this orientation; the prize moves it over from there.</summary>
+    public void Dock(bool portrait)
+    {
+        dock = portrait ? PortraitDock : LandscapeDock;
+        if (holderRT is not null)
+            holderRT.AnchoredPosition = new Vector2(dock.X + (selectedMarkerRewardPart is null ? 0 : PrizeShift * PanelUnit), dock.Y);
     }
 
     public void Hide() => BattlePanel.FadeOut(holder);

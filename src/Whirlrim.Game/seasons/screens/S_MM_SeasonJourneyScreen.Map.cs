@@ -115,6 +115,8 @@ public sealed partial class S_MM_SeasonJourneyScreen
         SetScale(backgroundMapRT, background);
         SetScale(buffsHolder, portrait ? 1f : LandscapeBuffScale);
         SetScale(markerDescription?.holderRT, portrait ? 1f : LandscapeDescriptionScale);
+        markerDescription?.Dock(portrait);
+        PlaceOrigin(portrait);
         if (markers.Count == 0)
             return;
         var boss = markers[^1];
@@ -122,6 +124,21 @@ public sealed partial class S_MM_SeasonJourneyScreen
         PingCenter = new Vector4(uv.X, uv.Y, 0, 0);
         if (ping?.Object.Get<Engine.UI.UiRect>() is { } pingRect && boss.HolderRT is { } bossRect)
             pingRect.AnchoredPosition = bossRect.AnchoredPosition;
+    }
+
+    /// <summary>In the view's units: where the rooms' origin sits, from the foot in portrait and from the left in landscape.</summary>
+    const float LandscapeLead = 360f;
+
+    // The current floor is brought to the origin's height (portrait) or to it (landscape), so the origin sits near the
+    // start of the climb and the floors above stretch away from it.
+    void PlaceOrigin(bool portrait)
+    {
+        if (markersHolder?.ParentRect is not { } origin)
+            return;
+        var anchor = portrait ? new Vector2(0.5f, 0) : new Vector2(0, 0.5f);
+        origin.AnchorMin = anchor;
+        origin.AnchorMax = anchor;
+        origin.AnchoredPosition = portrait ? Vector2.Zero : new Vector2(LandscapeLead, 0);
     }
 
     static void SetScale(Engine.UI.UiRect? rect, float s)
