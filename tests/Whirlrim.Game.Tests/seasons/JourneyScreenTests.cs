@@ -143,6 +143,22 @@ public sealed class JourneyScreenTests : IDisposable
         Assert.Same(shop, screen.refShop);
     }
 
+    [Theory]
+    [InlineData(720, 1280, 0f, 950f)]
+    [InlineData(1280, 720, 650f, 0f)]
+    public void Opening_the_map_brings_the_current_floor_into_view_in_either_orientation(int width, int height, float x, float y)
+    {
+        world.Runtime.Screen.Set(width, height);
+        world.Runtime.Tick(1 / 50f);
+        nav.PopMenuState();
+        nav.PushMenuState(SeasonJourney);
+
+        // The first floor lies at -650 along the floors: portrait lifts it to 300 above the origin, landscape brings it to it.
+        Assert.Equal(new System.Numerics.Vector2(x, y), Map.markersHolder!.AnchoredPosition);
+        var first = Map.markers.First(m => m.Current).HolderRT!.AnchoredPosition;
+        Assert.Equal(-650f, width > height ? first.X : first.Y, 0.01f);
+    }
+
     [Fact]
     public void Too_few_orbs_open_the_orb_popup_and_leave_the_room_as_it_was()
     {

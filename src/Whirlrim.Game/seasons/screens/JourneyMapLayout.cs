@@ -131,6 +131,9 @@ public static partial class JourneyMapLayout
         marker.selectionBorder = Ring(o, "Selection", -12, 5);
         marker.selectionBorder.Get<Image>()!.OutlineColor = Theme.Text;
         marker.bossGlow = Glow(o);
+
+        // The press sinks the icon, not the pin, whose own scale marks the boss.
+        o.Get<ControlSkin>()!.Sinks = glyph;
         tile.Under(parent);
         return marker;
     }

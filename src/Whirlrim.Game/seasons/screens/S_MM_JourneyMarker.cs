@@ -44,6 +44,7 @@ public sealed class S_MM_JourneyMarker : Component
     {
         Room = room;
         owner = screen;
+        Object.Name = $"Room {room.Id}";
         int kind = (int)room.Type;
         if (icon is not null && kind >= 0 && kind < iconSprites.Length)
             icon.Path = iconSprites[kind];

@@ -15,7 +15,7 @@ namespace Whirlrim.Game.Seasons;
 public sealed partial class S_MM_JourneyMarkerDescription : Component
 {
     /// <summary>The authored panel sizes are in this scale of the menu's units.</summary>
-    public const float PanelUnit = 2f;
+    public const float PanelUnit = 1.5f;
     const float Width = 320f;
     const float PrizeShift = 60f;
 
