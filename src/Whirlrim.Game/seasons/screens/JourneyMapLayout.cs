@@ -41,7 +41,7 @@ public static partial class JourneyMapLayout
         Header(screen, holder.Object);
         Buffs(screen, holder.Object);
         var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.PaddingLarge, -HeaderTop));
+        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), JourneyShopLayout.BackOffset);
         back.Under(holder.Object);
         screen.markerDescription = Description(holder.Object);
         screen.upgradeScreen = JourneyShopLayout.Upgrade(o);

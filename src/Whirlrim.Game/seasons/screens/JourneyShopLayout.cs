@@ -37,9 +37,12 @@ public static partial class JourneyShopLayout
         return screen;
     }
 
+    /// <summary>Every journey screen's back button stands here, under the top bar, so one covers the other exactly.</summary>
+    public static readonly Vector2 BackOffset = new(Theme.PaddingLarge + Theme.ButtonHeight / 2, -Top - 40);
+
     static Node BackButton() =>
         IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back")
-            .PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.PaddingLarge + Theme.ButtonHeight / 2, -Top));
+            .PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), BackOffset);
 
     /// <summary>An upgrade as a card: its icon, what it adds, and in a shop its gem price.</summary>
     static S_MM_JourneyUpgradeItem UpgradeCard(float width, float height)

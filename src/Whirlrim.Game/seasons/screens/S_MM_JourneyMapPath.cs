@@ -1,6 +1,6 @@
-using Whirlrim.Engine.Rendering;
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Game.Seasons;

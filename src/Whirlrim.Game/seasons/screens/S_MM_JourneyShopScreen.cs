@@ -1,9 +1,9 @@
-using Whirlrim.Game.Shell;
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Seasons;
 

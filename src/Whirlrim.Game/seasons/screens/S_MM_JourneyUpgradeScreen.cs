@@ -1,7 +1,7 @@
-using Whirlrim.Game.Shell;
 using Whirlrim.Engine;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Seasons;
 

@@ -1,8 +1,8 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
-using Whirlrim.Game.Shell;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Seasons;
 
