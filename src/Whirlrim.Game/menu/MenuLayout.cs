@@ -65,6 +65,7 @@ public static class MenuLayout
             crateControlerPlatinum = Crate(root, Data.CrateType.Platinum),
             crateControlerMythic = Crate(root, Data.CrateType.Mythic),
             chestsPrefab = S_MM_ChestsScreen.Template,
+            journeyPrefab = Seasons.JourneyMapLayout.Template,
             multipleSellPrefab = S_MM_SellMultipleParts.Template,
             fusePrefab = FuseLayout.Template,
             seasonPrefab = SeasonScreenLayout.Template,

@@ -243,6 +243,10 @@ static class TourPages
 
         // Seasons: the home screen once the story is finished, with the season the built-in backend runs today.
         new("season-home", SeasonSample.Home, MenuSample.Settle),
+        // The season's journey on a stocked account: the first act's map, a shop room's stock and an upgrade room's choice.
+        new("journey-map", JourneySample.Map, JourneySample.Settle),
+        new("journey-shop", JourneySample.Shop, JourneySample.Settle),
+        new("journey-upgrade", JourneySample.Upgrade, JourneySample.Settle),
     ];
 
     /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>

@@ -1,4 +1,5 @@
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
 
 namespace Whirlrim.Game.Seasons;
 
@@ -59,5 +60,32 @@ public sealed class S_JourneyRoom_Shop : S_JourneyRoom
     /// <summary>Paid for once on entry; cleared when its screen opens.</summary>
     public override bool Opened => opened;
 
-    // TODO: TryBuyItem and the items' Buy come with the journey shop screen.
+    /// <summary>
+    /// Buys an item of this very shop when the gems cover it; too few gems open the gem popup. Items of another
+    /// shop, or relics, are refused. Whether it was bought already is the screen's concern: it offers only the rest.
+    /// </summary>
+    public bool TryBuyItem(S_JourneyShopItem item)
+    {
+        if ((S_DataManager.MetaDataController?.AvailableGems ?? 0) < item.Price)
+        {
+            S_MM_Manager.OpenNoEnoughResourcesPopup(NoEnoughResources.NoEnoughGems);
+            return false;
+        }
+
+        bool stocked = item switch
+        {
+            S_JourneyShopItem_Powerup powerup => Holds(Powerups, powerup),
+            S_JourneyShopItem_Part part => Holds(Parts, part),
+            S_JourneyShopItem_Chest chest => Holds(Chests, chest),
+            _ => false,
+        };
+        if (!stocked)
+            return false;
+        item.Buy();
+        return true;
+    }
+
+    // Items are told apart by identity: two parts of a shop may be equal in every field.
+    static bool Holds<T>(T[]? stock, T item)
+        where T : class => stock?.Any(s => ReferenceEquals(s, item)) ?? false;
 }

@@ -1,4 +1,5 @@
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Seasons;
@@ -14,6 +15,21 @@ public abstract class S_JourneyShopItem
 
     /// <summary>Half price, rounded down, at least one gem.</summary>
     public static int SalePrice(int price) => Math.Max(price / 2, 1);
+
+    /// <summary>Grants the item and takes its gems; the shop checks the gems first.</summary>
+    public virtual void Buy() => Paid();
+
+    /// <summary>
+    /// Marks the item bought and takes its gems. Called after the grant is saved, so a quit between the two can only
+    /// leave the player with the item and their gems, never with gems spent for nothing.
+    /// </summary>
+    protected void Paid()
+    {
+        Bought = true;
+        S_DataManager.MetaDataController?.SpendGems(Price);
+        S_MM_Manager.UpdateProfile();
+        S_SeasonRewardsGenerator.SaveSeasonalJourneyData();
+    }
 }
 
 /// <summary>One level of a journey upgrade: 2 gems, 1 on sale.</summary>
@@ -32,6 +48,13 @@ public sealed class S_JourneyShopItem_Powerup : S_JourneyShopItem
         Type = type;
         OnSale = onSale;
         Price = onSale ? SalePrice(FullPrice) : FullPrice;
+    }
+
+    /// <summary>One level of the upgrade for the rest of the journey.</summary>
+    public override void Buy()
+    {
+        S_SeasonRewardsGenerator.JourneyData?.UpgradePowerup(Type, 1);
+        Paid();
     }
 }
 
@@ -55,6 +78,18 @@ public sealed class S_JourneyShopItem_Part : S_JourneyShopItem
         OnSale = onSale;
         int price = FullPrice(rarity, partLevel);
         Price = onSale ? SalePrice(price) : price;
+    }
+
+    /// <summary>The part goes to the stash of the record being played, which is written before the gems are taken.</summary>
+    public override void Buy()
+    {
+        if (Part is { } part && S_DataManager.GameDataController is { } game)
+        {
+            game.AcquireNewPart(part);
+            S_DataManager.SaveGameData();
+        }
+
+        Paid();
     }
 
     /// <summary>The full price of a part; a common part is priced as a gold one.</summary>
@@ -89,6 +124,15 @@ public sealed class S_JourneyShopItem_Chest : S_JourneyShopItem
         OnSale = onSale;
         int index = Math.Clamp((int)type, 0, FullPrices.Length - 1);
         Price = onSale ? SalePrices[index] : FullPrices[index];
+    }
+
+    /// <summary>The chest joins the account's unopened chests and the chests screen opens on it.</summary>
+    public override void Buy()
+    {
+        if (S_DataManager.MetaDataController is { } account)
+            account.AddUnopenedChest(Type);
+        S_MM_Manager.ShowChestsRewardsScreen();
+        Paid();
     }
 }
 

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Seasons;
+
+/// <summary>
+/// What a tapped room holds: its opponents or contents, its prize and its battle-orb cost, with the button that
+/// enters it when it is open now. One panel whose sections each room kind shows or hides.
+/// </summary>
+public sealed partial class S_MM_JourneyMarkerDescription : Component
+{
+    /// <summary>The authored panel sizes are in this scale of the menu's units.</summary>
+    public const float PanelUnit = 1.5f;
+    const float Width = 320f;
+    const float PrizeShift = 60f;
+
+    // Clear of the current floor: above it in portrait, beside the road's start in landscape.
+    static readonly Vector2 PortraitDock = new(0, 470);
+    static readonly Vector2 LandscapeDock = new(280, 40);
+
+    Vector2 dock = PortraitDock;
+
+    public S_UI_FadeInOut? holder;
+    public UiRect? holderRT;
+    public Label? NameLoc;
+    public Label? powerLevelText;
+
+    /// <summary>A spirit picture and four part icons for each of up to four opponents.</summary>
+    public SceneObject[] opponentRows = [];
+    public Image[] spiritIcons = [];
+    public S_MM_ItemIcon[] partIcons = [];
+    public SceneObject? startButton;
+    public SceneObject? openButton;
+    public SceneObject? orbImage;
+    public Label? costText;
+    public SceneObject? rewardsHolder;
+    public S_MM_ItemIcon? rewardsItemIcon;
+
+    public S_MM_JourneyMarker? marker;
+    public S_MM_SeasonJourneyScreen? owner;
+    public S_BladePart? selectedMarkerRewardPart;
+
+    public void Init(S_MM_JourneyMarker shown, S_MM_SeasonJourneyScreen screen)
+    {
+        marker = shown;
+        owner = screen;
+        if (shown.Room is not { } room)
+            return;
+        bool current = shown.Current;
+        var opponents = room switch
+        {
+            S_JourneyRoom_Deathmatch d => d.Opponents ?? [],
+            S_JourneyRoom_Duel d => [d.Opponent],
+            S_JourneyRoom_Boss b => [b.Opponent],
+            _ => Array.Empty<S_JourneyOpponent>(),
+        };
+        ShowOpponents(opponents);
+        NameLoc?.SetTerm("Journey_" + room.Type);
+        startButton?.SetActive(current && opponents.Length > 0);
+        openButton?.SetActive(current && opponents.Length == 0);
+        if (room.Type == JourneyRoomType.Shop && room.Opened)
+        {
+            orbImage?.SetActive(false);
+            costText?.Object.SetActive(false);
+        }
+        else
+        {
+            SetTokenCost(orbImage, costText, room.Type);
+        }
+
+        Size(PanelHeight(room.Type, current));
+        ShowRewardItem();
+        holder?.FadeIn();
+    }
+
+    void ShowOpponents(S_JourneyOpponent?[] opponents)
+    {
+        powerLevelText?.Object.SetActive(opponents.Length > 0);
+        if (opponents.Length > 0 && opponents[0] is { } first)
+            powerLevelText?.SetTerm("Journey_PowerLevel", first.PowerLevel);
+        for (int j = 0; j < opponentRows.Length; j++)
+        {
+            var opponent = j < opponents.Length ? opponents[j] : null;
+            opponentRows[j].SetActive(opponent is not null);
+            if (opponent is null)
+                continue;
+            if (j < spiritIcons.Length)
+                spiritIcons[j].Sprite = S_PrefabManager.GetAnimalSprite(opponent.Animal.Animal);
+            S_BladePart[] parts = [opponent.BasePart, opponent.CorePart, opponent.BladePart, opponent.SeatPart];
+            for (int p = 0; p < parts.Length && 4 * j + p < partIcons.Length; p++)
+                partIcons[4 * j + p].Init(parts[p], false, false);
+        }
+    }
+
+    /// <summary>The authored heights: a room open now has room for its button.</summary>
+    static float PanelHeight(JourneyRoomType kind, bool current) => kind switch
+    {
+        JourneyRoomType.Duel or JourneyRoomType.Boss => current ? 230 : 180,
+        JourneyRoomType.Deathmatch => current ? 270 : 230,
+        _ => current ? 180 : 145,
+    };
+
+    void Size(float height)
+    {
+        if (holderRT is not null)
+            holderRT.SizeDelta = new Vector2(Width, height) * PanelUnit;
+    }
+
+    /// <summary>Shows the orb and the room kind's battle-orb cost.</summary>
+    public static void SetTokenCost(SceneObject? image, Label? text, JourneyRoomType kind)
+    {
+        image?.SetActive(true);
+        if (text is null)
+            return;
+        text.Object.SetActive(true);
+        text.Text = S_PlayerMetaDataController.GetRoomBattleOrbCost(kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A fight's prize part beside the panel, which moves over to make room; other rooms show none.</summary>
+    public void ShowRewardItem()
+    {
+        var prize = marker?.Room is S_JourneyRoom_Fight { Rewards: [S_JourneyReward_Part { Part: { } part }, ..] } ? part : null;
+        selectedMarkerRewardPart = prize;
+        rewardsHolder?.SetActive(prize is not null);
+        if (holderRT is not null)
+            holderRT.AnchoredPosition = new Vector2(dock.X + (prize is null ? 0 : PrizeShift * PanelUnit), dock.Y);
+        if (prize is null || rewardsItemIcon is null)
+            return;
+        rewardsItemIcon.Init(prize, false, false);
+        rewardsItemIcon.OnClicked.Add(ShowPrize);
+    }
+
+    /// <summary>The prize's tap: its description only, with nothing to do with it.</summary>
+    public void ShowPrize()
+    {
+        if (selectedMarkerRewardPart is { } part)
+            S_MM_ItemDescription.Show(part, 0, false, true, 0, false, true);
+    }
+
+    /// <summary>Where the panel stands in this orientation; the prize moves it over from there.</summary>
+    public void Dock(bool portrait)
+    {
+        dock = portrait ? PortraitDock : LandscapeDock;
+        if (holderRT is not null)
+            holderRT.AnchoredPosition = new Vector2(dock.X + (selectedMarkerRewardPart is null ? 0 : PrizeShift * PanelUnit), dock.Y);
+    }
+
+    public void Hide() => BattlePanel.FadeOut(holder);
+}
