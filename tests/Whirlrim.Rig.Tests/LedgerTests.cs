@@ -18,7 +18,12 @@ public class LedgerTests
 
     static (S_PlayerMetaData Meta, S_PlayerGameData Game) Account()
     {
+        // A new record takes starter parts from the registry when a game ran before in this process: start bare.
         var game = new S_PlayerGameData(null);
+        game.StashedBases.Clear();
+        game.StashedCores.Clear();
+        game.StashedBlades.Clear();
+        game.StashedSeats.Clear();
         game.StashedBlades.Add(Rolled(1.5f));
         game.StashedBlades.Add(Rolled(2.5f));
         return (new S_PlayerMetaData("en") { AvailableGems = 10 }, game);

@@ -72,5 +72,14 @@ public sealed class CalendarWalkTests
     static (int Gems, int Orbs, int Fusible) Balances() =>
         (Walk.Account.AvailableGems, Walk.Account.AvailableBattleOrbs, Walk.Account.AvailableFusibleParts);
 
-    static int Parts() => Enum.GetValues<PartType>().Sum(t => Walk.Game.Stash(t).Count);
+    // The classic stash and the season's together: a season that ended meanwhile hands its parts to the classic one.
+    static int Parts() => Enum.GetValues<PartType>().Sum(t => Walk.Game.Stash(t).Count) + SeasonParts();
+
+    static int SeasonParts()
+    {
+        var season = S_DataManager.seasonDataController?.Data;
+        if (season is null || ReferenceEquals(season, Walk.Game.Data))
+            return 0;
+        return season.StashedBases.Count + season.StashedCores.Count + season.StashedBlades.Count + season.StashedSeats.Count;
+    }
 }

@@ -20,7 +20,8 @@ public sealed class S_SeasonalReward_Part : S_SeasonalReward_Base
     }
 }
 
-/// <summary>Gems; no track is generated with them, the kind is for the icons.</summary>
+/// <summary>Gems; no track is generated with them, the kind is for the icons. Every kind saves what it paid at once: the
+/// season file marks it claimed, so a quit before the next save would lose it.</summary>
 public sealed class S_SeasonalReward_Gems : S_SeasonalReward_Base
 {
     public int Amount;
@@ -31,6 +32,7 @@ public sealed class S_SeasonalReward_Gems : S_SeasonalReward_Base
             return false;
         meta.AddGems(Amount);
         meta.ClaimGems();
+        S_DataManager.SaveMetaData();
         S_MM_Manager.PlayGemAnimation();
         return true;
     }
@@ -46,6 +48,7 @@ public sealed class S_SeasonalReward_Booster : S_SeasonalReward_Base
         if (S_DataManager.MetaDataController is not { } meta)
             return false;
         meta.GetBoost(Booster);
+        S_DataManager.SaveMetaData();
         S_MM_HomeScreen.ForceRefreshBoosters();
         S_AudioManager.PlaySound(SoundType.Swish);
         return true;
@@ -63,6 +66,7 @@ public sealed class S_SeasonalReward_Orb : S_SeasonalReward_Base
             return false;
         meta.AddBattleOrbs(Amount);
         meta.ClaimBattleOrbs();
+        S_DataManager.SaveMetaData();
         S_MM_Manager.PlayOrbAnimation();
         return true;
     }
