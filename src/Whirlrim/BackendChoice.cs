@@ -46,7 +46,8 @@ public static class BackendChoice
     /// Sets <see cref="BackendEndpoints.Current"/> and returns the built-in backend when one was started (dispose it
     /// on the way out), or null.
     /// </summary>
-    public static BuiltInBackend? Apply(LaunchOptions options, DataDirectory data, string? assetsRoot)
+    /// <param name="clock">The built-in backend's clock; the machine's unless the caller moves time itself.</param>
+    public static BuiltInBackend? Apply(LaunchOptions options, DataDirectory data, string? assetsRoot, TimeProvider? clock = null)
     {
         var config = Load(assetsRoot);
         string staging = BaseAddress(config.staging) ?? "";
@@ -60,7 +61,7 @@ public static class BackendChoice
             return null;
         }
 
-        var builtIn = BuiltInBackend.Start(data.FullPath(BuiltInFolder));
+        var builtIn = BuiltInBackend.Start(data.FullPath(BuiltInFolder), clock);
         BackendEndpoints.Current = new BackendEndpoints { Production = builtIn.Url, Staging = staging, Reachability = reachability, AllowPlainHttp = plainHttp };
         return builtIn;
     }
@@ -103,7 +104,7 @@ public sealed class BuiltInBackend : IDisposable
 
     public string Url { get; }
 
-    public static BuiltInBackend Start(string folder)
+    public static BuiltInBackend Start(string folder, TimeProvider? clock = null)
     {
         int port = FreeLoopbackPort();
         string listen = $"http://127.0.0.1:{port}";
@@ -117,6 +118,7 @@ public sealed class BuiltInBackend : IDisposable
                     DataDirectory = folder,
                     LatencyPort = 0,
                     Log = Log.Info,
+                    Clock = clock ?? TimeProvider.System,
                 });
                 return backend;
             }

@@ -41,7 +41,9 @@ sealed class RigSession : IDisposable
         var data = new DataDirectory(DataPath);
 
         // As for a player: the backend the configuration names, else one of the game's own in the temporary folder.
-        backend = BackendChoice.Apply(new LaunchOptions(), data, AssetsRoot);
+        // The game's own backend keeps the rig's time too: a clock jump moves the seasons and the game alike, as one
+        // machine's clock would.
+        backend = BackendChoice.Apply(new LaunchOptions(), data, AssetsRoot, new RigTimeProvider(clock));
         services = DesktopServices.Install(Runtime, data, AssetsRoot);
         if (options.Draw)
             host = new DesktopHost(Runtime, new HostOptions { Width = width, Height = height });
@@ -315,6 +317,12 @@ sealed record ClickTarget(string Name, string Label, Vector2 Centre)
 sealed class RigFailure(string message) : Exception(message);
 
 /// <summary>A wall clock that moves with the game's real clock from a fixed moment, so calendars repeat run to run.</summary>
+/// <summary>The rig's wall clock as the backend reads time.</summary>
+sealed class RigTimeProvider(RigClock clock) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => new(clock.UtcNow, TimeSpan.Zero);
+}
+
 sealed class RigClock(GameTime time) : IWallClock
 {
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
