@@ -57,6 +57,9 @@ public sealed partial class Runtime
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The match server and client running in this runtime, if any.</summary>
+    public Net.NetworkPresence Network { get; } = new();
+
     /// <summary>Sound: the mixer that sources play through and the host's audio output pulls from.</summary>
     public AudioMixer Audio { get; }
 

@@ -1,0 +1,24 @@
+namespace Whirlrim.Engine.Net;
+
+/// <summary>
+/// Which ends of a match run in this runtime. Game code asks these flags before acting: server-only steps run where a
+/// server has no client, drawing-only steps where a client has no server.
+/// </summary>
+public sealed class NetworkPresence
+{
+    /// <summary>The running server, when this runtime hosts one.</summary>
+    public NetServer? Server { get; internal set; }
+
+    /// <summary>The running client, when this runtime joins one.</summary>
+    public NetClient? Client { get; internal set; }
+
+    public bool IsServerActive => Server is { IsActive: true };
+
+    public bool IsClientActive => Client is { IsActive: true };
+
+    /// <summary>A dedicated server: serving, with no client of its own.</summary>
+    public bool IsServerOnly => IsServerActive && !IsClientActive;
+
+    /// <summary>A plain client: joined, without a server of its own.</summary>
+    public bool IsClientOnly => IsClientActive && !IsServerActive;
+}
