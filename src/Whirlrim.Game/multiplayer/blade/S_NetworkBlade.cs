@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 
@@ -10,6 +11,27 @@ namespace Whirlrim.Game.Multiplayer;
 // TODO: state, calls and seams of the networked blade; this holds only the shared record types so far.
 public partial class S_NetworkBlade : S_PlayerBlade
 {
+    // The owner's commands, sent from its client. TODO: each sends its command once the blade's calls exist.
+    public void CmdAddInput(Vector3 direction)
+    {
+    }
+
+    public void CmdLaunch(Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown, float[] launchBonuses)
+    {
+    }
+
+    public void CmdSnapBackToLauncher()
+    {
+    }
+
+    public void CmdDash()
+    {
+    }
+
+    public void CmdDashSpecial()
+    {
+    }
+
     /// <summary>One buff as the clients are told of it.</summary>
     public struct BuffSnapshot
     {
