@@ -23,6 +23,17 @@ public static class WhirlrimGame
         runtime.Scenes.Load(0);
     }
 
+    /// <summary>
+    /// Starts a match server in a runtime without a window: its scene, the arenas it may load and its texts. The host's
+    /// agent and the port come through the runtime's platform services.
+    /// </summary>
+    // TODO: registers and loads the server scene once the match server exists.
+    public static void StartServer(Runtime runtime, string? assetsRoot)
+    {
+        GameScenes.AssetsRoot = assetsRoot;
+        Register(runtime);
+    }
+
     /// <summary>Adds every scene to the catalogue, in build-index order.</summary>
     public static void Register(Runtime runtime)
     {

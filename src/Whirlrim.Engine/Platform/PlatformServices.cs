@@ -49,4 +49,7 @@ public sealed class PlatformServices
     public WebLinks Links { get; set; } = new();
 
     public IWebLinkOpener Browser { get; set; } = new WebLinkOpener();
+
+    /// <summary>A match server's host; nobody's by default.</summary>
+    public IHostingAgent HostingAgent { get; set; } = new NoHostingAgent();
 }

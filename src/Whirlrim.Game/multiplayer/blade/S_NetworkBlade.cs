@@ -11,6 +11,18 @@ namespace Whirlrim.Game.Multiplayer;
 // TODO: state, calls and seams of the networked blade; this holds only the shared record types so far.
 public partial class S_NetworkBlade : S_PlayerBlade
 {
+    public S_NetworkBlade()
+    {
+        RegisterStateCalls();
+        RegisterRuleCalls();
+    }
+
+    /// <summary>The calls of set-up, display, reconnect and round results, registered by name on every side.</summary>
+    partial void RegisterStateCalls();
+
+    /// <summary>The calls of the fight itself: frames, damage, buffs, movement and dashes.</summary>
+    partial void RegisterRuleCalls();
+
     // The owner's commands, sent from its client. TODO: each sends its command once the blade's calls exist.
     public void CmdAddInput(Vector3 direction)
     {
