@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 
@@ -22,27 +21,6 @@ public partial class S_NetworkBlade : S_PlayerBlade
 
     /// <summary>The calls of the fight itself: frames, damage, buffs, movement and dashes.</summary>
     partial void RegisterRuleCalls();
-
-    // The owner's commands, sent from its client. TODO: each sends its command once the blade's calls exist.
-    public void CmdAddInput(Vector3 direction)
-    {
-    }
-
-    public void CmdLaunch(Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown, float[] launchBonuses)
-    {
-    }
-
-    public void CmdSnapBackToLauncher()
-    {
-    }
-
-    public void CmdDash()
-    {
-    }
-
-    public void CmdDashSpecial()
-    {
-    }
 
     /// <summary>One buff as the clients are told of it.</summary>
     public struct BuffSnapshot
