@@ -26,4 +26,25 @@ public sealed class S_MultiplayerArena : Component
     }
 
     public static Vector3 GetArenaCenter() => Instance.Live()?.arenaCenter?.Position ?? Vector3.Zero;
+
+    // TODO: arena slice: the ring of death's client operations that the client manager's ring messages call.
+    public static void ResetRingOfDeath()
+    {
+    }
+
+    public static void StartRingOfDeathClient()
+    {
+    }
+
+    public static void StopRingOfDeathClient()
+    {
+    }
+
+    public static void ResumeRingOfDeathClient(ResumeRingOfDeath msg)
+    {
+    }
+
+    public void UpdateRingParameters()
+    {
+    }
 }

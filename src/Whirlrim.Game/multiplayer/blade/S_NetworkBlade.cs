@@ -22,6 +22,12 @@ public partial class S_NetworkBlade : S_PlayerBlade
     /// <summary>The calls of the fight itself: frames, damage, buffs, movement and dashes.</summary>
     partial void RegisterRuleCalls();
 
+    /// <summary>How a client builds its copy of a spawned blade.</summary>
+    // TODO: netblade-state registers the blade's client template (asset id "NetworkBlade") here.
+    public static void RegisterClientTemplate(Whirlrim.Engine.Net.NetClient client)
+    {
+    }
+
     /// <summary>One buff as the clients are told of it.</summary>
     public struct BuffSnapshot
     {

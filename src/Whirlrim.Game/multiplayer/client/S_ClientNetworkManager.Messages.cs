@@ -1,0 +1,163 @@
+using System.Globalization;
+using Whirlrim.Engine;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Shell;
+
+namespace Whirlrim.Game.Multiplayer;
+
+// The match messages and the arena they lead to.
+public sealed partial class S_ClientNetworkManager
+{
+    /// <summary>The prefix every arena scene's name carries; the server may name no other scene for a match.</summary>
+    public const string ArenaScenePrefix = "Arena_";
+
+    public void OnStartMatchReceived(StartMatchMessage msg)
+    {
+        Log.Info("Client - start match message received.");
+        if (!clientConnected)
+        {
+            Log.Warning("Client - start match message ignored: the network client is not connected.");
+            return;
+        }
+
+        string arena = msg.arenaName ?? "";
+        // Without an arena to stand in the match cannot be played; giving it up beats an endless cover.
+        if (!IsKnownArena(arena))
+        {
+            Log.Error(string.IsNullOrWhiteSpace(arena) ? "OnStartMatchReceived empty arena name" : $"OnStartMatchReceived unknown arena name '{arena}'");
+            GiveUpAndShowConnectionError();
+            return;
+        }
+
+        awaitingMatch = false;
+        matchSceneName = arena;
+        clientInMatch = true;
+        disconnectTimer = msg.disconnectTimer;
+        S_GameManager.StartMultiplayerMatch(arena);
+        LoadMatchScene(arena);
+    }
+
+    /// <summary>Whether the scene is one of this build's arenas.</summary>
+    public bool IsKnownArena(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name.StartsWith(ArenaScenePrefix, StringComparison.Ordinal)
+        && !IsGone && Runtime.Scenes.Find(name) is not null;
+
+    // The server names its scene when it accepts a connection. A returning client loads the arena it names; any other
+    // scene of the server's (its own lobby) has nothing to load here.
+    void OnSceneRequested(string scene)
+    {
+        if (IsKnownArena(scene) && Runtime.Scenes.ActiveScene.Name != scene)
+        {
+            matchSceneName = scene;
+            LoadMatchScene(scene);
+            return;
+        }
+
+        if (IsKnownArena(scene))
+            matchSceneName = scene;
+        OnClientSceneChanged();
+    }
+
+    void LoadMatchScene(string scene)
+    {
+        if (!IsGone && Runtime.Scenes.ActiveScene.Name == scene)
+        {
+            OnClientSceneChanged();
+            return;
+        }
+
+        StopRoutine(sceneLoad);
+        sceneLoad = StartRoutine(LoadSceneIE(scene));
+    }
+
+    IEnumerable<Wait> LoadSceneIE(string scene)
+    {
+        // Pooled effects hang under the root: none may outlive the scene they were made in.
+        S_VFXManager.DeactivateAll();
+        yield return Wait.For(Runtime.Scenes.LoadAsync(scene));
+        sceneLoad = null;
+        S_UI_OverlayDisplay.Hide();
+        S_AudioManager.PlaySceneMusic(scene, -1);
+        OnClientSceneChanged();
+    }
+
+    void OnClientSceneChanged()
+    {
+        Log.Info("OnClientSceneChanged - called.");
+        if (link is not { IsActive: true } l)
+            return;
+        // Telling the server the scene stands is what asks it to place this connection's player.
+        if (!IsGone && Runtime.Scenes.ActiveScene.Name == matchSceneName)
+            Log.Info("OnClientMatchSceneLoaded - called.");
+        l.SceneLoaded();
+    }
+
+    public void OnEndMatchReceived(EndMatchMessage msg)
+    {
+        Log.Info("Client - end match message received.");
+        // The end may come while the game stands frozen for an absent opponent; the way back waits on game time.
+        S_UI_PauseMenu.ResumeMultiplayerOnReconnectStatic();
+        clientConnected = false;
+        clientInMatch = false;
+        awaitingMatch = false;
+        StopReconnecting();
+        string me = S_UserIdAuthenticator.UserId;
+        bool victory = me.Length > 0 && msg.winnerId == me;
+        S_UI_Manager.ShowMultiplayerEndMatchDisplay(victory, false);
+    }
+
+    public void OnPauseMatch(PauseMatchMessage msg) =>
+        S_UI_PauseMenu.PauseMultiplayerOnOpponentDisconnectStatic(msg.disconnectTimeRemaining);
+
+    public void OnUnpauseMatch(UnpauseMatchMessage msg)
+    {
+        disconnectTimer = msg.disconnectTimer;
+        S_UI_PauseMenu.ResumeMultiplayerOnReconnectStatic();
+    }
+
+    public void OnRingOfDeathStart(StartRingOfDeath msg)
+    {
+        Log.Info("OnRingOfDeathStart - called.");
+        S_MultiplayerArena.ResetRingOfDeath();
+        S_MultiplayerArena.StartRingOfDeathClient();
+    }
+
+    public void OnRingOfDeathStop(StopRingOfDeath msg)
+    {
+        Log.Info("OnRingOfDeathStopped - called.");
+        S_MultiplayerArena.ResetRingOfDeath();
+        S_MultiplayerArena.StopRingOfDeathClient();
+        S_MultiplayerArena.Instance.Live()?.UpdateRingParameters();
+    }
+
+    public void OnRingOfDeathResume(ResumeRingOfDeath msg)
+    {
+        Log.Info("OnRingOfDeathResume - called.");
+        S_MultiplayerArena.ResumeRingOfDeathClient(msg);
+    }
+
+    /// <summary>
+    /// The server is going away for good: the end display says so with its server-error line, and the disconnect
+    /// that follows is not taken for a lost connection to recover from.
+    /// </summary>
+    public void OnServerShutdown(ShutdownMessage msg)
+    {
+        Log.Info("Server has issued a shutdown.");
+        bool wasPlaying = clientInMatch || S_GameManager.MultiplayerActive;
+        S_UI_PauseMenu.ResumeMultiplayerOnReconnectStatic();
+        clientInMatch = false;
+        awaitingMatch = false;
+        rejoining = false;
+        StopReconnecting();
+        if (wasPlaying)
+            S_UI_Manager.ShowMultiplayerEndMatchDisplay(false, true);
+        if (link is { IsActive: true } l)
+            l.Disconnect();
+    }
+
+    public void OnMaintenanceMessage(MaintenanceMessage msg) =>
+        Log.Info("Maintenance is scheduled for: " + FormatMaintenance(msg.ScheduledMaintenanceUTC));
+
+    /// <summary>The scheduled time as the log gives it: month-day-year, then the 12-hour clock.</summary>
+    public static string FormatMaintenance(DateTime when) => when.ToString("MM-dd-yyyy hh:mm:ss", CultureInfo.InvariantCulture);
+}
