@@ -46,7 +46,9 @@ public static class MenuLayout
             // The shop, the offers, the calendar and the daily quests.
             shopScreen = ShopLayout.Build(root),
             promotionsPrefab = PromotionsLayout.Host,
-            multiplayerScreenPrefab = Multiplayer.S_MM_Multiplayer.Template,
+            multiplayerScreenPrefab = Multiplayer.MultiplayerLayout.Template,
+            matchFoundPopupPrefab = Multiplayer.MatchPopupsLayout.MatchFound,
+            reconnectPopupPrefab = Multiplayer.MatchPopupsLayout.Reconnect,
             dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
             cloudSaveScreen = CloudSaveLayout.Build(root),
             noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
