@@ -16,12 +16,12 @@ namespace Whirlrim.Game.Multiplayer;
 /// </summary>
 public sealed partial class S_MultiplayerArena : Component
 {
-    public const string RING_OF_DEATH_TEX = "_RingEffectTex";
-    public const string RING_OF_DEATH_ORIGIN = "_RingEffectOrigin";
-    public const string RING_OF_DEATH_COLOR = "_RingEffectColor";
-    public const string RING_OF_DEATH_RADIUS = "_RingEffectRadius";
-    public const string RING_OF_DEATH_THICKNESS = "_RingThickness";
-    public const string RING_OF_DEATH_ALPHA = "_RingAlpha";
+    public const string RING_OF_DEATH_TEX = ShaderValues.RingTexture;
+    public const string RING_OF_DEATH_ORIGIN = ShaderValues.RingOrigin;
+    public const string RING_OF_DEATH_COLOR = ShaderValues.RingColor;
+    public const string RING_OF_DEATH_RADIUS = ShaderValues.RingRadius;
+    public const string RING_OF_DEATH_THICKNESS = ShaderValues.RingThickness;
+    public const string RING_OF_DEATH_ALPHA = ShaderValues.RingAlpha;
 
     /// <summary>Below this share of its start radius the ring is drawn and its edge smokes.</summary>
     public const float SHOWN_BELOW = 0.9f;
