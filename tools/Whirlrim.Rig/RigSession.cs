@@ -37,6 +37,7 @@ sealed class RigSession : IDisposable
         logSink = Log.AddSink(Collect);
         Runtime = new Runtime(options.Seed);
         clock = new RigClock(Runtime.Time) { Jump = wallTime };
+        realTime = options.RealTime;
         var data = new DataDirectory(DataPath);
         if (options.Backend is { } shared)
         {
@@ -60,6 +61,20 @@ sealed class RigSession : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Frames keep to the wall clock (see <see cref="KeepPace"/>); otherwise they run as fast as they can.</summary>
+    public bool RealTime
+    {
+        get => realTime;
+        set
+        {
+            realTime = value;
+            pace.Reset();
+            paced = 0;
+        }
+    }
+
+    bool realTime;
 
     public string DataPath { get; }
 
@@ -101,7 +116,7 @@ sealed class RigSession : IDisposable
 
         for (int i = 0; i < count; i++)
         {
-            if (options.RealTime)
+            if (RealTime)
                 KeepPace();
             else
                 AwaitReplies();
