@@ -92,4 +92,25 @@ public sealed class NetworkPlayerControllerTests
         Assert.True(camera.Y > 20 && camera.Z < Seat.Z, $"camera at {camera}");
         Assert.Equal(30f, Vector3.Distance(camera, rig.desiredLoc), 2);
     }
+
+    [Fact]
+    public void The_pull_releases_the_launch_once_the_gauges_have_closed_and_a_pull_called_off_never_does()
+    {
+        using var f = new CombatFixture();
+        var rig = Rig(f, 1600, 900);
+        rig.attachedBlade = f.Blade<S_NetworkBlade>("Own", Seat);
+        rig.StartBladeLaunch(null, true, true);
+        // The last gauge closes 4.5 seconds in; the blade leaves just after.
+        f.Seconds(4.5f);
+        Assert.False(rig.Launched);
+        f.Seconds(0.2f);
+        Assert.True(rig.Launched);
+
+        rig.SnapBladeBack();
+        rig.StartBladeLaunch(null, true, true);
+        f.Seconds(2f);
+        rig.StopBladeLaunch();
+        f.Seconds(5f);
+        Assert.False(rig.Launched);
+    }
 }
