@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 
@@ -17,7 +18,8 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     LiteNetPeer? peer;
     bool holding;
     bool sceneRequested;
-    bool stopPending;
+    NetTransport? retired;
+    LossyRelay? relay;
     bool failPending;
 
     public NetClient(Runtime runtime, NetworkSettings? settings = null)
@@ -58,8 +60,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             throw new InvalidOperationException("The client is already connecting or connected; disconnect first.");
-        if (transport is not null)
-            StopTransport();
+        Retire();
         var t = new NetTransport(Settings, this);
         if (!t.Manager.Start())
             throw new InvalidOperationException("The client cannot open a UDP socket.");
@@ -70,7 +71,16 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         Authenticator?.OnClientStarted(this);
         try
         {
-            peer = t.Manager.Connect(address, port, NetTransport.ConnectionKey);
+            if (NetTransport.Simulates(Settings))
+            {
+                // The simulated network sits between this client and the server, on this machine.
+                relay = NetTransport.Relay(Settings, 0, Resolve(address, port), delayFront: true);
+                peer = t.Manager.Connect("127.0.0.1", relay.LocalPort, NetTransport.ConnectionKey);
+            }
+            else
+            {
+                peer = t.Manager.Connect(address, port, NetTransport.ConnectionKey);
+            }
         }
         catch (Exception e) when (e is SocketException or ArgumentException or FormatException)
         {
@@ -162,13 +172,14 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             Disconnect();
-        else if (transport is not null)
-            StopTransport();
+        Retire();
+        StopRetired();
     }
 
     void Poll()
     {
-        if (transport is null)
+        var t = transport;
+        if (t is null)
             return;
         if (failPending)
         {
@@ -177,15 +188,10 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         }
         else
         {
-            transport.Poll();
+            t.Poll();
         }
 
-        if (stopPending)
-        {
-            stopPending = false;
-            StopTransport();
-        }
-
+        StopRetired();
         if (IsActive)
             DrawCopies();
     }
@@ -207,21 +213,49 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         if (Runtime.Network.Client == this)
             Runtime.Network.Client = null;
         ForgetCopies();
-        if (transport is { Polling: true })
-            stopPending = true;
-        else
-            StopTransport();
+        Retire();
+        relay?.Dispose();
+        relay = null;
         if (!wasActive)
             return;
         Authenticator?.OnClientStopped(this);
         Listeners.Raise(Disconnected, "Disconnected");
     }
 
-    void StopTransport()
+    // A transport cannot be stopped from inside its own event delivery; one that is delivering stops right after.
+    void Retire()
     {
         var t = transport;
         transport = null;
-        t?.Manager.Stop(true);
+        if (t is null)
+            return;
+        if (t.Polling)
+        {
+            StopRetired();
+            retired = t;
+        }
+        else
+        {
+            t.Manager.Stop(true);
+        }
+    }
+
+    static IPEndPoint Resolve(string address, ushort port)
+    {
+        if (!IPAddress.TryParse(address, out var ip))
+            ip = Dns.GetHostAddresses(address).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
+                ?? throw new ArgumentException($"{address} has no IPv4 address");
+        return new IPEndPoint(ip, port);
+    }
+
+    void StopRetired()
+    {
+        var t = retired;
+        retired = null;
+        if (t is { Polling: false })
+            t.Manager.Stop(true);
+        else
+            retired = t;
     }
 
     void INetTransportEvents.PeerConnected(LiteNetPeer connected)

@@ -162,10 +162,7 @@ public sealed partial class NetServer
         if (!calls.TryGetCommand(callId, out var command))
         {
             if (calls.TryGetClientCall(callId, out var misplaced))
-            {
-                Log.Error($"RPC {misplaced.Name} called on server.");
-                return;
-            }
+                throw new NetFormatException($"RPC {misplaced.Name} called on server");
 
             throw new NetFormatException($"{calls.Owner.GetType().Name} has no call with the id {callId}");
         }
@@ -179,14 +176,15 @@ public sealed partial class NetServer
         command.Handler(connection, reader);
     }
 
-    void RefuseClientCall(NetConnection connection, NetReader reader)
+    // Client calls run on clients only; one sent to the server is a peer not following the protocol.
+    void RefuseClientCall(NetReader reader)
     {
         uint netId = reader.ReadUInt();
         byte index = reader.ReadByte();
         ushort callId = reader.ReadUShort();
         string name = Find(netId) is { } identity && index < identity.Behaviours.Count
             && identity.Behaviours[index].Calls.TryGetClientCall(callId, out var call) ? call.Name : $"#{callId}";
-        Log.Error($"RPC {name} called on server.");
+        throw new NetFormatException($"RPC {name} called on server");
     }
 
     void SendAllSpawns(NetConnection connection)

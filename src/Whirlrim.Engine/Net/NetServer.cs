@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 
 namespace Whirlrim.Engine.Net;
@@ -19,7 +21,8 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     readonly NetBuffers buffers = new();
     NetTransport? transport;
     int nextConnectionId = 1;
-    bool stopPending;
+    NetTransport? retired;
+    LossyRelay? relay;
 
     public NetServer(Runtime runtime, NetworkSettings? settings = null)
     {
@@ -58,13 +61,30 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             throw new InvalidOperationException($"The server already listens on port {Port}.");
-        if (transport is not null)
-            StopTransport();
+        Retire();
         var t = new NetTransport(Settings, this);
-        if (!t.Manager.Start(port))
+        if (NetTransport.Simulates(Settings))
+        {
+            // The transport listens privately; the simulated network takes the public port in front of it.
+            if (!t.Manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0))
+                throw new InvalidOperationException("The server cannot open a UDP socket.");
+            try
+            {
+                relay = NetTransport.Relay(Settings, port, new IPEndPoint(IPAddress.Loopback, t.Manager.LocalPort), delayFront: false);
+            }
+            catch (SocketException e)
+            {
+                t.Manager.Stop();
+                throw new InvalidOperationException($"The server cannot listen on port {port}: {e.Message}");
+            }
+        }
+        else if (!t.Manager.Start(port))
+        {
             throw new InvalidOperationException($"The server cannot listen on port {port}.");
+        }
+
         transport = t;
-        Port = (ushort)t.Manager.LocalPort;
+        Port = (ushort)(relay?.LocalPort ?? t.Manager.LocalPort);
         IsActive = true;
         startedAt = Runtime.Time.RealNowExact;
         nextPoseAt = 0;
@@ -90,10 +110,9 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         byPeer.Clear();
         closing.Clear();
         ForgetObjects();
-        if (transport is { Polling: true })
-            stopPending = true;
-        else
-            StopTransport();
+        Retire();
+        relay?.Dispose();
+        relay = null;
         Authenticator?.OnServerStopped(this);
     }
 
@@ -164,8 +183,8 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             Stop();
-        else if (transport is not null)
-            StopTransport();
+        Retire();
+        StopRetired();
     }
 
     internal void SendMessage<T>(NetConnection connection, NetMessage<T> message, T value)
@@ -196,15 +215,13 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
 
     void Poll()
     {
-        if (transport is null)
+        var t = transport;
+        if (t is null)
             return;
-        transport.Poll();
-        if (stopPending)
-        {
-            stopPending = false;
-            StopTransport();
+        t.Poll();
+        StopRetired();
+        if (!IsActive)
             return;
-        }
 
         double now = Runtime.Time.RealNowExact;
         for (int i = connections.Count - 1; i >= 0; i--)
@@ -223,11 +240,32 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         }
     }
 
-    void StopTransport()
+    // A transport cannot be stopped from inside its own event delivery; one that is delivering stops right after.
+    void Retire()
     {
         var t = transport;
         transport = null;
-        t?.Manager.Stop(true);
+        if (t is null)
+            return;
+        if (t.Polling)
+        {
+            StopRetired();
+            retired = t;
+        }
+        else
+        {
+            t.Manager.Stop(true);
+        }
+    }
+
+    void StopRetired()
+    {
+        var t = retired;
+        retired = null;
+        if (t is { Polling: false })
+            t.Manager.Stop(true);
+        else
+            retired = t;
     }
 
     void SendScene(NetConnection connection)
@@ -322,7 +360,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
                 ReceiveCommand(connection, reader);
                 break;
             case PacketKind.ClientCall:
-                RefuseClientCall(connection, reader);
+                RefuseClientCall(reader);
                 break;
             case PacketKind.SceneReady:
                 if (!reader.AtEnd)

@@ -44,22 +44,16 @@ internal sealed class NetTransport : ILiteNetEventListener
             MaxConnectAttempts = Math.Max(1, settings.DisconnectTimeoutMs / ReconnectDelayMs),
             UpdateTime = 10,
         };
-        if (settings.SimulatedLatencyMs > 0)
-        {
-            // The library counts its setting as a round trip split over both directions of this end.
-            Manager.SimulateLatency = true;
-            Manager.SimulationMinLatency = settings.SimulatedLatencyMs;
-            Manager.SimulationMaxLatency = settings.SimulatedLatencyMs;
-        }
-
-        if (settings.SimulatedLossPercent > 0)
-        {
-            Manager.SimulatePacketLoss = true;
-            Manager.SimulationPacketLossChance = (int)Math.Clamp(Math.Round(settings.SimulatedLossPercent), 1, 100);
-        }
     }
 
     public LiteNetManager Manager { get; }
+
+    /// <summary>True when the settings ask for a worse network than this machine's loopback.</summary>
+    public static bool Simulates(NetworkSettings settings) => settings.SimulatedLatencyMs > 0 || settings.SimulatedLossPercent > 0;
+
+    /// <summary>The simulated network in front of an end, placed by the end that uses it.</summary>
+    public static LossyRelay Relay(NetworkSettings settings, int frontPort, IPEndPoint back, bool delayFront) =>
+        new(frontPort, back, delayFront, Math.Max(0, settings.SimulatedLatencyMs), settings.SimulatedLossPercent, Environment.TickCount ^ back.Port);
 
     /// <summary>True while <see cref="Poll"/> delivers events: stopping the manager must wait until it returns.</summary>
     public bool Polling { get; private set; }

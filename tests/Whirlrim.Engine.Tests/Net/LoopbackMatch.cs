@@ -4,14 +4,14 @@ using Whirlrim.Engine.Net;
 namespace Whirlrim.Engine.Tests.Net;
 
 /// <summary>
-/// A server and its clients on loopback, each with a runtime of its own, ticked in turn as separate processes would
-/// run. Everything a test sees happens on those ticks, as in the game.
+/// A server and its clients on loopback, each with a runtime of its own, ticked in turn on the wall clock as separate
+/// processes would run. Everything a test sees happens on those ticks, as in the game.
 /// </summary>
 sealed class LoopbackMatch : IDisposable
 {
-    public const double Frame = 1.0 / 60;
-
     readonly List<Runtime> runtimes = new();
+    readonly Stopwatch wall = Stopwatch.StartNew();
+    double lastTick;
     readonly List<string> log = new();
     readonly IDisposable logSink;
 
@@ -78,11 +78,15 @@ sealed class LoopbackMatch : IDisposable
             Tick();
     }
 
+    /// <summary>One frame of every runtime, as long as the wall clock says it was, so simulated delays mean what they say.</summary>
     public void Tick()
     {
-        Thread.Sleep(1);
+        Thread.Sleep(4);
+        double now = wall.Elapsed.TotalSeconds;
+        double frame = Math.Max(0.001, now - lastTick);
+        lastTick = now;
         foreach (var runtime in runtimes)
-            runtime.Tick(Frame);
+            runtime.Tick(frame);
     }
 
     /// <summary>Runs code with the server's runtime current, as code on its main loop would.</summary>

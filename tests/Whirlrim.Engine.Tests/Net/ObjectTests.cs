@@ -88,7 +88,6 @@ public class ObjectTests
         CopyOf(b, identity)!.Add(100);
         b.SendRaw(Top.RawCall(CommandKind, identity.NetId, "CmdAdd", 1000));
         CopyOf(b, identity)!.Wave("hi from b");
-        b.SendRaw(Top.RawCall(ClientCallKind, identity.NetId, "RpcSay", 0));
         CopyOf(a, identity)!.Add(4);
         match.TickUntil(() => top.Score == 7 && top.Waves.Count == 1, "the owner's commands and the wave");
         match.TickFor(0.2);
@@ -99,7 +98,14 @@ public class ObjectTests
         var lines = match.LogLines;
         Assert.Contains(lines, l => l.StartsWith("Warning: Command CmdAdd") && l.Contains("not sent"));
         Assert.Contains(lines, l => l.StartsWith("Warning: Command CmdAdd") && l.Contains($"refused from {connB}"));
-        Assert.Contains("Error: RPC RpcSay called on server.", lines);
+
+        // A client call sent the wrong way is a peer off the protocol: it runs nowhere and its sender is closed.
+        bool bGone = false;
+        b.Disconnected += () => bGone = true;
+        b.SendRaw(Top.RawCall(ClientCallKind, identity.NetId, "RpcSay", 0));
+        match.TickUntil(() => bGone, "the closing of the client that sent a client call");
+        Assert.Contains(match.LogLines, l => l.StartsWith("Warning: Closing") && l.EndsWith("RPC RpcSay called on server."));
+        Assert.Empty(top.Heard);
 
         // A command started where no client runs goes nowhere.
         match.ServerRuntime.MakeCurrent();
