@@ -165,6 +165,12 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         }
     }
 
+    /// <summary>UDP payload bytes sent since the start, resends and keep-alive included: what the network carries.</summary>
+    public long BytesSent => transport?.Manager.Statistics.BytesSent ?? 0;
+
+    /// <summary>UDP payload bytes received since the start.</summary>
+    public long BytesReceived => transport?.Manager.Statistics.BytesReceived ?? 0;
+
     /// <summary>Measured round trip to the server, in milliseconds.</summary>
     public int RoundTripMs => peer is { ConnectionState: ConnectionState.Connected } p ? p.RoundTripTime : 0;
 
@@ -218,7 +224,15 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         relay = null;
         if (!wasActive)
             return;
-        Authenticator?.OnClientStopped(this);
+        try
+        {
+            Authenticator?.OnClientStopped(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Stopping the client's authenticator");
+        }
+
         Listeners.Raise(Disconnected, "Disconnected");
     }
 
@@ -260,18 +274,25 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
 
     void INetTransportEvents.PeerConnected(LiteNetPeer connected)
     {
-        if (!IsActive || connected != peer)
+        if (!IsActive || !ReferenceEquals(connected, peer))
             return;
         IsConnected = true;
-        if (Authenticator is null)
-            Authenticated();
-        else
-            Authenticator.OnConnecting(this);
+        try
+        {
+            if (Authenticator is null)
+                Authenticated();
+            else
+                Authenticator.OnConnecting(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Proving this client to the match server");
+        }
     }
 
     void INetTransportEvents.PeerDisconnected(LiteNetPeer gone, DisconnectInfo info)
     {
-        if (!IsActive || gone != peer)
+        if (!IsActive || !ReferenceEquals(gone, peer))
             return;
         if (info.Reason is DisconnectReason.ConnectionFailed or DisconnectReason.ConnectionRejected)
             Log.Warning($"Could not connect to the match server: {info.Reason}.");
@@ -280,7 +301,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
 
     void INetTransportEvents.Received(LiteNetPeer from, byte[] data, int offset, int count, bool reliable)
     {
-        if (!IsActive || from != peer)
+        if (!IsActive || !ReferenceEquals(from, peer))
             return;
         if (holding)
         {

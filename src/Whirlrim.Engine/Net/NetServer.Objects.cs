@@ -280,7 +280,14 @@ public sealed partial class NetServer
                 continue;
             }
 
-            FlushSync(identity);
+            try
+            {
+                FlushSync(identity);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Sending the values of {identity.Object}");
+            }
         }
 
         double now = Runtime.Time.RealNowExact;

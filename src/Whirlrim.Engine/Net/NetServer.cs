@@ -14,7 +14,8 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     // A refused client is closed once its last messages are acknowledged, or after this long regardless.
     const double RejectFlushSeconds = 1.0;
 
-    readonly Dictionary<int, NetConnection> byPeer = new();
+    // By the peer object itself: the transport hands a closed peer's number to the next one.
+    readonly Dictionary<LiteNetPeer, NetConnection> byPeer = new(ReferenceEqualityComparer.Instance);
     readonly List<NetConnection> connections = new();
     readonly List<NetConnection> closing = new();
     readonly MessageTable<NetConnection> handlers = new();
@@ -53,6 +54,12 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
 
     /// <summary>A connection finished loading the scene it was told to load; spawns now reach it.</summary>
     public event Action<NetConnection>? SceneReady;
+
+    /// <summary>UDP payload bytes sent since the start, resends and keep-alive included: what the network carries.</summary>
+    public long BytesSent => transport?.Manager.Statistics.BytesSent ?? 0;
+
+    /// <summary>UDP payload bytes received since the start.</summary>
+    public long BytesReceived => transport?.Manager.Statistics.BytesReceived ?? 0;
 
     /// <summary>The scene every admitted client is told to load, or none yet.</summary>
     public string? SceneName { get; private set; }
@@ -300,7 +307,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         connection.IsAuthenticated = false;
         connections.Remove(connection);
         if (connection.Peer is not null)
-            byPeer.Remove(connection.Peer.Id);
+            byPeer.Remove(connection.Peer);
         ReleaseOwnership(connection);
         Listeners.Raise(Disconnected, connection, "Disconnected");
     }
@@ -310,23 +317,30 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         if (!IsActive)
             return;
         var connection = new NetConnection(this, nextConnectionId++, peer.ToString(), peer);
-        byPeer[peer.Id] = connection;
+        byPeer[peer] = connection;
         connections.Add(connection);
-        if (Authenticator is null)
-            Accept(connection);
-        else
-            Authenticator.OnConnecting(connection);
+        try
+        {
+            if (Authenticator is null)
+                Accept(connection);
+            else
+                Authenticator.OnConnecting(connection);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Admitting {connection}");
+        }
     }
 
     void INetTransportEvents.PeerDisconnected(LiteNetPeer peer, DisconnectInfo info)
     {
-        if (byPeer.TryGetValue(peer.Id, out var connection))
+        if (byPeer.TryGetValue(peer, out var connection))
             Forget(connection);
     }
 
     void INetTransportEvents.Received(LiteNetPeer peer, byte[] data, int offset, int count, bool reliable)
     {
-        if (!IsActive || !byPeer.TryGetValue(peer.Id, out var connection) || connection.RejectBy is not null || closing.Contains(connection))
+        if (!IsActive || !byPeer.TryGetValue(peer, out var connection) || connection.RejectBy is not null || closing.Contains(connection))
             return;
         var reader = buffers.RentReader(data, offset, count);
         try

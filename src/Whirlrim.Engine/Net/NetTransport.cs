@@ -43,6 +43,10 @@ internal sealed class NetTransport : ILiteNetEventListener
             ReconnectDelay = ReconnectDelayMs,
             MaxConnectAttempts = Math.Max(1, settings.DisconnectTimeoutMs / ReconnectDelayMs),
             UpdateTime = 10,
+
+            // Several pings within the time-out, so a quiet but living connection never lapses.
+            PingInterval = Math.Clamp(settings.DisconnectTimeoutMs / 4, 100, 1000),
+            EnableStatistics = true,
         };
     }
 
