@@ -26,7 +26,7 @@ internal sealed class LossyRelay : IDisposable
     readonly Queue<Held> held = new();
     readonly Stack<byte[]> buffers = new();
     readonly Thread thread;
-    volatile bool running = true;
+    volatile bool closing;
 
     /// <param name="frontPort">The port the relay answers on (0: a free one).</param>
     /// <param name="back">Where the relay forwards what arrives at the front.</param>
@@ -51,22 +51,22 @@ internal sealed class LossyRelay : IDisposable
 
     public int LocalPort { get; }
 
-    public void Dispose()
-    {
-        running = false;
-        thread.Join(1000);
-        front.Dispose();
-        foreach (var s in upstreams.Values)
-            s.Dispose();
-    }
+    /// <summary>
+    /// Closes once what it holds has gone out, so an end's farewell still reaches the far side; returns at once.
+    /// </summary>
+    public void Dispose() => closing = true;
 
     void Run()
     {
         var readable = new List<Socket>();
         var receive = new byte[2048];
         EndPoint from = new IPEndPoint(IPAddress.Any, 0);
-        while (running)
+        long closeBy = long.MaxValue;
+        while (Stopwatch.GetTimestamp() < closeBy)
         {
+            // A last fifth of a second beyond the delay lets the end's farewell through.
+            if (closing && closeBy == long.MaxValue)
+                closeBy = Stopwatch.GetTimestamp() + delayTicks + (Stopwatch.Frequency / 5);
             readable.Clear();
             readable.Add(front);
             readable.AddRange(upstreams.Values);
@@ -102,6 +102,10 @@ internal sealed class LossyRelay : IDisposable
 
             Release();
         }
+
+        front.Dispose();
+        foreach (var socket in upstreams.Values)
+            socket.Dispose();
     }
 
     void FromFront(EndPoint from, byte[] data, int length)

@@ -135,6 +135,17 @@ public class ConnectionTests
         Assert.Null(nobodyHome.Runtime.Network.Client);
     }
 
+    [Fact]
+    public void A_port_already_taken_is_refused_and_leaves_the_second_server_inactive()
+    {
+        using var match = new LoopbackMatch();
+        using var second = new NetServer(new Runtime());
+
+        Assert.Throws<InvalidOperationException>(() => second.Start(match.Server.Port));
+        Assert.False(second.IsActive);
+        Assert.Null(second.Runtime.Network.Server);
+    }
+
     static byte[] CutNote()
     {
         var w = new NetWriter();

@@ -97,6 +97,10 @@ public class MotionTests
         Assert.Equal(Enumerable.Range(0, 300), down);
         match.TickUntil(() => client.RoundTripMs > 0, "a measured round trip");
         Assert.InRange(client.RoundTripMs, 120, 400);
+
+        // Leaving says goodbye through the bad network too, long before the server would give up on silence.
+        client.Disconnect();
+        match.TickUntil(() => match.Server.Connections.Count == 0, "the server hearing the client leave", seconds: 2);
     }
 
     [Fact]
