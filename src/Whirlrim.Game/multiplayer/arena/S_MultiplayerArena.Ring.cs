@@ -12,7 +12,7 @@ public sealed partial class S_MultiplayerArena
     const string StopServerSignature = "System.Void S_MultiplayerArena::StopRingOfDeathServer()";
     const string StartClientSignature = "System.Void S_MultiplayerArena::StartRingOfDeathClient()";
     const string StopClientSignature = "System.Void S_MultiplayerArena::StopRingOfDeathClient()";
-    const string ResumeClientSignature = "System.Void S_MultiplayerArena::ResumeRingOfDeathClient(System.Single,System.Single)";
+    const string ResumeClientSignature = "System.Void S_MultiplayerArena::ResumeRingOfDeathClient(ResumeRingOfDeath)";
     const string ServerLoopSignature = "System.Collections.IEnumerator S_MultiplayerArena::RingOfDeathServerIE()";
     const string ClientLoopSignature = "System.Collections.IEnumerator S_MultiplayerArena::RingOfDeathClientIE()";
 
@@ -49,11 +49,11 @@ public sealed partial class S_MultiplayerArena
     }
 
     /// <summary>A returning client picks the ring up where the server has it, then shrinks it on from there.</summary>
-    public static void ResumeRingOfDeathClient(float currentRingSize, float currentRingAlpha)
+    public static void ResumeRingOfDeathClient(ResumeRingOfDeath msg)
     {
         if (Instance.Live() is not { } arena || !ClientSide(arena, ResumeClientSignature))
             return;
-        arena.Resume(currentRingSize, currentRingAlpha);
+        arena.Resume(msg.currentRingSize, msg.currentRingAlpha);
     }
 
     internal void Resume(float size, float alpha)

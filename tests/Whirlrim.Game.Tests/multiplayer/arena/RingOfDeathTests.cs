@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Effects;
+using Whirlrim.Engine.Net;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.Tests.Combat;
 
@@ -124,6 +125,38 @@ public sealed class RingOfDeathTests : IDisposable
             "MultiplayerArena.GetStartPostion - instance is null.",
             "MultiplayerArena.ObjectInsideRingOfDeath - instance is null.",
         ], lines);
+    }
+
+    [Fact]
+    public void On_a_server_the_loop_shrinks_the_ring_on_the_scaled_clock_and_leaves_the_drawing_alone()
+    {
+        using var server = new NetServer(runtime);
+        server.Start(0);
+        S_MultiplayerArena.StartRingOfDeathServer();
+        var loop = arena.RingRunning;
+        S_MultiplayerArena.StartRingOfDeathServer();
+        Assert.True(loop && arena.RingRunning);
+        Ticks(20f);
+        Assert.Equal(8.5f, arena.currentRingOfDeathSize, 1);
+
+        // A paused match holds the ring where it stands.
+        runtime.Time.Scale = 0;
+        Ticks(10f);
+        Assert.Equal(8.5f, arena.currentRingOfDeathSize, 1);
+        runtime.Time.Scale = 1;
+
+        S_MultiplayerArena.StopRingOfDeathServer();
+        Assert.False(arena.RingRunning);
+        Ticks(5f);
+        Assert.Equal(8.5f, arena.currentRingOfDeathSize, 1);
+        Assert.Equal(0f, arena.currentRingAlpha);
+        Assert.Equal(10f, runtime.ShaderGlobals.GetFloat(S_MultiplayerArena.RING_OF_DEATH_RADIUS));
+    }
+
+    void Ticks(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / 0.05f); i++)
+            runtime.Tick(0.05f);
     }
 
     void Step(float seconds)
