@@ -113,8 +113,8 @@ public sealed partial class S_NetworkPlayerController : Component
     }
 
     /// <summary>
-    /// The release: asks the server to launch the blade at the target with what the countdown's gauges won, and
-    /// follows it, on the own blade alone at first.
+    /// The release: asks the server, through the blade, to launch it at the target with what the countdown's gauges
+    /// won, and follows it, on the own blade alone at first.
     /// </summary>
     public void LaunchBlade()
     {
@@ -122,7 +122,8 @@ public sealed partial class S_NetworkPlayerController : Component
         var destination = targetLaunchPosition.Live()?.Position ?? Object.Position + Forward * DEFAULT_LAUNCH_REACH;
         if (attachedBlade.Live() is not { } blade)
             return;
-        blade.CmdLaunch(destination, canDie, canAttack, 0, S_UI_CountdownDisplay.GetLaunchBonuses());
+        // The online blade adds the countdown's bonuses and sends the launch command; the server decides the rest.
+        blade.Launch(destination, canDie, canAttack, 0);
         SnapToTarget(blade);
         cameraOffsetLerp = FollowFraming.LaunchFraming;
     }
