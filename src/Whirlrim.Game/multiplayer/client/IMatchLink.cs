@@ -43,7 +43,7 @@ public sealed class NetMatchLink : IMatchLink, IDisposable
 
     public NetMatchLink(Runtime runtime, Func<string> matchId)
     {
-        client = new NetClient(runtime) { Authenticator = new S_UserIdAuthenticator(matchId) };
+        client = new NetClient(runtime) { Authenticator = new S_UserIdAuthenticator { clientMatchId = matchId } };
         S_NetworkBlade.RegisterClientTemplate(client);
     }
 

@@ -8,9 +8,6 @@ namespace Whirlrim.Game.Multiplayer;
 // The match messages and the arena they lead to.
 public sealed partial class S_ClientNetworkManager
 {
-    /// <summary>The prefix every arena scene's name carries; the server may name no other scene for a match.</summary>
-    public const string ArenaScenePrefix = "Arena_";
-
     public void OnStartMatchReceived(StartMatchMessage msg)
     {
         Log.Info("Client - start match message received.");
@@ -33,35 +30,40 @@ public sealed partial class S_ClientNetworkManager
         matchSceneName = arena;
         clientInMatch = true;
         disconnectTimer = msg.disconnectTimer;
-        S_GameManager.StartMultiplayerMatch(arena);
+        // The server's scene request may have started the match here already, and loaded its arena.
+        if (!S_GameManager.MultiplayerActive)
+            S_GameManager.StartMultiplayerMatch(arena);
         LoadMatchScene(arena);
     }
 
-    /// <summary>Whether the scene is one of this build's arenas.</summary>
+    /// <summary>Whether the scene is one of this build's arenas that a match may be played in.</summary>
     public bool IsKnownArena(string? name) =>
-        !string.IsNullOrWhiteSpace(name) && name.StartsWith(ArenaScenePrefix, StringComparison.Ordinal)
-        && !IsGone && Runtime.Scenes.Find(name) is not null;
+        name is not null && OnlineArena.Scenes.Contains(name) && !IsGone && Runtime.Scenes.Find(name) is not null;
 
-    // The server names its scene when it accepts a connection. A returning client loads the arena it names; any other
-    // scene of the server's (its own lobby) has nothing to load here.
+    // The server names its arena as it starts loading it, and again to a client that comes back; the start message
+    // waits behind the request. The match starts here with the request, so the arena is built as an online one, under
+    // the game flow's cover. Any other scene of the server's has nothing to load here.
     void OnSceneRequested(string scene)
     {
-        if (IsKnownArena(scene) && Runtime.Scenes.ActiveScene.Name != scene)
+        if (!IsKnownArena(scene))
         {
-            matchSceneName = scene;
-            LoadMatchScene(scene);
+            OnClientSceneChanged();
             return;
         }
 
-        if (IsKnownArena(scene))
-            matchSceneName = scene;
-        OnClientSceneChanged();
+        matchSceneName = scene;
+        if (awaitingMatch && !S_GameManager.MultiplayerActive && S_GameManager.instance is not null)
+            S_GameManager.StartMultiplayerMatch(scene);
+        LoadMatchScene(scene);
     }
 
     void LoadMatchScene(string scene)
     {
+        if (sceneLoad is not null)
+            return;
         if (!IsGone && Runtime.Scenes.ActiveScene.Name == scene)
         {
+            S_UI_OverlayDisplay.Hide();
             OnClientSceneChanged();
             return;
         }
@@ -72,6 +74,9 @@ public sealed partial class S_ClientNetworkManager
 
     IEnumerable<Wait> LoadSceneIE(string scene)
     {
+        // The cover closes first, on the real clock: a rejoin may find the game frozen.
+        yield return Wait.RealSeconds(S_UI_OverlayDisplay.CoverInSeconds);
+
         // Pooled effects hang under the root: none may outlive the scene they were made in.
         S_VFXManager.DeactivateAll();
         yield return Wait.For(Runtime.Scenes.LoadAsync(scene));

@@ -7,13 +7,10 @@ namespace Whirlrim.Game.Multiplayer;
 /// Proves a player to the match server: the match the backend placed them in and their user id. The server's half
 /// checks both against the match it hosts.
 /// </summary>
-// TODO: the server's half (INetServerAuthenticator) joins this class from the server's folder.
 public sealed partial class S_UserIdAuthenticator : INetClientAuthenticator
 {
-    readonly Func<string> clientMatchId;
-
-    /// <param name="matchId">The match the client joins, read when the connection opens so a reconnect presents the current one.</param>
-    public S_UserIdAuthenticator(Func<string> matchId) => clientMatchId = matchId;
+    /// <summary>The match the client joins, read when the connection opens so that a reconnect presents the current one.</summary>
+    public Func<string> clientMatchId = static () => "";
 
     /// <summary>The local player's user id: that of the platform's sign-in, which the backend pairs players by.</summary>
     public static string UserId => Runtime.HasCurrent ? Runtime.Current.Platform.SignIn.Account?.Id ?? "" : "";

@@ -25,6 +25,9 @@ public sealed partial class S_MM_Multiplayer : MenuScreen<S_MM_Multiplayer>
     public int bestRegionMS;
     public Region selectedRegion;
 
+    /// <summary>Asks the backend for the player's stored region: its name, none stored, or an error.</summary>
+    public Action<Action<string>, Action, Action> getRegion = S_NetworkManager.GetRegion;
+
     /// <summary>Whether nobody but this player can use the backend; the built-in one by default.</summary>
     public Func<bool> backendIsPrivate = () => BackendEndpoints.Current.BuiltIn;
 
@@ -92,7 +95,7 @@ public sealed partial class S_MM_Multiplayer : MenuScreen<S_MM_Multiplayer>
             return;
         }
 
-        S_NetworkManager.GetRegion(ShowMatchmakingPractice, ShowNoRegionFound, ConnectionError);
+        getRegion(ShowMatchmakingPractice, ShowNoRegionFound, ConnectionError);
     }
 
     public void ShowMatchmakingPractice(string region)

@@ -54,13 +54,20 @@ public sealed class ClientNetworkManagerTests : IDisposable
     static S_NetworkManager.Match Running(string address = "10.0.0.9", ushort port = 7001, string status = "started") =>
         new() { MatchID = "match-1", Status = status, IPV4 = address, Port = port };
 
-    // Joined and playing in the arena, with this budget.
+    // Joined and playing in the arena, with this budget, reached as the match server leads there: it names its arena
+    // as it loads it, and sends the start once it has.
     void InMatch(float budget = 30f)
     {
         client.ConnectToServer("10.0.0.5", 7777, "match-1");
         server.Accept();
+        server.NameScene(Arena);
+        Assert.True(S_GameManager.MultiplayerActive);
+        fx.Frames(2.5f);
+        Assert.Equal(Arena, fx.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1, server.ScenesLoaded);
         server.Deliver(MatchMessages.StartMatch, new StartMatchMessage(Arena, budget));
-        fx.Frames(1.5f);
+        Assert.True(client.clientInMatch);
+        fx.Frames(0.1f);
         Assert.Equal(Arena, fx.Runtime.Scenes.ActiveScene.Name);
     }
 
@@ -78,7 +85,7 @@ public sealed class ClientNetworkManagerTests : IDisposable
         server.Deliver(MatchMessages.StartMatch, new StartMatchMessage(Arena, 30f));
         Assert.True(client.clientInMatch);
         Assert.True(S_GameManager.MultiplayerActive);
-        fx.Frames(1.5f);
+        fx.Frames(2.5f);
         Assert.Equal(Arena, fx.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(1, server.ScenesLoaded);
 
@@ -245,7 +252,7 @@ public sealed class ClientNetworkManagerTests : IDisposable
         server.Accept();
         Assert.True(client.clientInMatch);
         server.NameScene(Arena);
-        fx.Frames(1.5f);
+        fx.Frames(2.5f);
         Assert.Equal(Arena, fx.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(1, server.ScenesLoaded);
         server.Deliver(MatchMessages.UnpauseMatch, new UnpauseMatchMessage(12f));

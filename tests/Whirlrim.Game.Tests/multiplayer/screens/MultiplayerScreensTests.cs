@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Backend;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.Tests.EconomyScreens;
@@ -20,11 +21,13 @@ public sealed class MultiplayerScreensTests : IDisposable
     {
         network = new SceneObject("Network").Add(new S_NetworkManager());
         network.Init();
+        S_DataManager.authHash = "token";
     }
 
     public void Dispose()
     {
         S_NetworkManager.ResetStatics();
+        S_DataManager.authHash = "";
         world.Dispose();
     }
 
@@ -34,10 +37,18 @@ public sealed class MultiplayerScreensTests : IDisposable
             world.Frame();
     }
 
-    S_MM_Multiplayer Open(bool privateBackend)
+    // The screen opened as the player opens it; the backend holds this region for the player, or none.
+    S_MM_Multiplayer Open(bool privateBackend, string? storedRegion = "EUW")
     {
         var screen = world.Nav.MultiplayerScreenInstance;
         screen.backendIsPrivate = () => privateBackend;
+        screen.getRegion = (found, none, _) =>
+        {
+            if (storedRegion is null)
+                none();
+            else
+                found(storedRegion);
+        };
         S_MM_Manager.OpenMultiplayerStatic();
         Frames(2);
         return screen;
@@ -68,7 +79,7 @@ public sealed class MultiplayerScreensTests : IDisposable
     public void A_stored_region_offers_the_search_and_the_list_never_lets_the_chosen_region_be_picked_again()
     {
         var screen = Open(privateBackend: false);
-        screen.ShowMatchmakingPractice("EUW");
+        Assert.True(screen.holder!.Visible);
         foreach (var page in Pages(screen))
         {
             Assert.False(page.builtInNotice!.ActiveSelf);
@@ -94,9 +105,11 @@ public sealed class MultiplayerScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_found_region_shows_its_ping_and_asks_to_confirm_it()
+    public void Without_a_stored_region_the_player_is_asked_to_find_one_and_a_found_one_shows_its_ping()
     {
-        var screen = Open(privateBackend: false);
+        var screen = Open(privateBackend: false, storedRegion: null);
+        Assert.True(screen.chooseYourRegionPopup!.Visible);
+        Assert.False(screen.portrait!.findOpponentButtons!.ActiveSelf);
         screen.bestRegionMS = 38;
         screen.ConvertedRegion("EUNE");
         var page = screen.portrait!;
@@ -147,7 +160,6 @@ public sealed class MultiplayerScreensTests : IDisposable
     (S_MM_Multiplayer Screen, S_MM_MatchFoundPopup Popup, ReadyCheck Backend) Found(float seconds = 10f)
     {
         var screen = Open(privateBackend: false);
-        screen.ShowMatchmakingPractice("EUW");
         screen.MatchmakingStarted();
         var popup = world.Nav.MatchFoundPopup;
         var backend = new ReadyCheck();
