@@ -106,7 +106,7 @@ public sealed partial class S_ClientNetworkManager
         clientInMatch = false;
         awaitingMatch = false;
         StopReconnecting();
-        string me = S_UserIdAuthenticator.UserId;
+        string me = S_UserIdAuthenticator.UserIdIn(Runtime);
         bool victory = me.Length > 0 && msg.winnerId == me;
         S_UI_Manager.ShowMultiplayerEndMatchDisplay(victory, false);
     }

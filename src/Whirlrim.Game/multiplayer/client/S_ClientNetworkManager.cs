@@ -143,7 +143,7 @@ public sealed partial class S_ClientNetworkManager : Component
         Log.Info("Concede - called.");
         if (link is not { IsConnected: true } open)
             return;
-        open.Send(MatchMessages.ConcedeMatch, new ConcedeMatchMessage(S_UserIdAuthenticator.UserId));
+        open.Send(MatchMessages.ConcedeMatch, new ConcedeMatchMessage(S_UserIdAuthenticator.UserIdIn(Runtime)));
     }
 
     // A manager outside any scene (a backend test's) has no network to start; it only keeps the server's address.

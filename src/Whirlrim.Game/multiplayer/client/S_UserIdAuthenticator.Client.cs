@@ -13,7 +13,10 @@ public sealed partial class S_UserIdAuthenticator : INetClientAuthenticator
     public Func<string> clientMatchId = static () => "";
 
     /// <summary>The local player's user id: that of the platform's sign-in, which the backend pairs players by.</summary>
-    public static string UserId => Runtime.HasCurrent ? Runtime.Current.Platform.SignIn.Account?.Id ?? "" : "";
+    public static string UserId => Runtime.HasCurrent ? UserIdIn(Runtime.Current) : "";
+
+    /// <summary>The user id signed in to that runtime's platform; the empty text while nobody is.</summary>
+    public static string UserIdIn(Runtime runtime) => runtime.Platform.SignIn.Account?.Id ?? "";
 
     public void OnClientStarted(NetClient client) =>
         client.On(MatchMessages.AuthResponse, _ => OnAuthResponseMessage(client), requireAuthentication: false);
@@ -21,7 +24,7 @@ public sealed partial class S_UserIdAuthenticator : INetClientAuthenticator
     public void OnClientStopped(NetClient client) => client.Off(MatchMessages.AuthResponse);
 
     public void OnConnecting(NetClient client) =>
-        client.Send(MatchMessages.AuthRequest, new AuthRequestMessage(clientMatchId(), UserId));
+        client.Send(MatchMessages.AuthRequest, new AuthRequestMessage(clientMatchId(), UserIdIn(client.Runtime)));
 
     static void OnAuthResponseMessage(NetClient client)
     {
