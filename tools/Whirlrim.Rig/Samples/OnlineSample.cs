@@ -18,13 +18,17 @@ public static class OnlineSample
     /// <summary>Frames the home screen stays steady before the script starts.</summary>
     const int SteadyFrames = 45;
 
-    public static void Open(Runtime runtime, Action<S_MM_Multiplayer>? then, float lead = 2f)
+    /// <param name="stored">Whether the player has a region on the backend; without one the screen asks to find it.</param>
+    public static void Open(Runtime runtime, Action<S_MM_Multiplayer>? then, float lead = 2f, bool stored = true)
     {
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false);
         var script = new SceneObject("Online sample");
         script.KeepAcrossLoads();
-        script.Add(new Script { then = then, lead = lead });
+        script.Add(new Script { then = then, lead = lead, stored = stored });
     }
+
+    /// <summary>A new online player: the screen asks to find the fastest region.</summary>
+    public static void ChooseRegion(Runtime runtime) => Open(runtime, null, stored: false);
 
     /// <summary>The screen ready to search, in the stored region.</summary>
     public static void Ready(Runtime runtime) => Open(runtime, null);
@@ -36,12 +40,13 @@ public static class OnlineSample
         s.ChangeSelectedRegion((int)Region.JAP);
     });
 
-    /// <summary>What the latency search found, to confirm or change.</summary>
+    /// <summary>What the latency search found for a new online player, to confirm or change.</summary>
     public static void BestRegion(Runtime runtime) => Open(runtime, s =>
     {
+        s.chooseYourRegionPopup?.FadeOut();
         s.bestRegionMS = 38;
         s.ConvertedRegion(nameof(Region.EUNE));
-    });
+    }, stored: false);
 
     /// <summary>A search under way for a few seconds.</summary>
     public static void Searching(Runtime runtime) => Open(runtime, s => s.FindOpponent(), lead: 5f);
@@ -58,6 +63,7 @@ public static class OnlineSample
     {
         public Action<S_MM_Multiplayer>? then;
         public float lead;
+        public bool stored;
         S_MM_Manager? seen;
         int steady;
         bool started;
@@ -76,9 +82,10 @@ public static class OnlineSample
 
         IEnumerable<Wait> Run(S_MM_Manager menu)
         {
-            bool stored = false;
-            S_NetworkManager.SetRegion(nameof(Region.EUW), () => stored = true, () => throw new RigFailure("the backend did not store the region"));
-            yield return Wait.Until(() => stored);
+            bool done = !stored;
+            if (stored)
+                S_NetworkManager.SetRegion(nameof(Region.EUW), () => done = true, () => throw new RigFailure("the backend did not store the region"));
+            yield return Wait.Until(() => done);
             var screen = menu.MultiplayerScreenInstance;
             screen.backendIsPrivate = () => false;
             S_MM_Manager.OpenMultiplayerStatic();

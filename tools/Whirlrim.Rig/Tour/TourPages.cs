@@ -206,9 +206,10 @@ static class TourPages
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
         new("menu-recap", StorySample.Recap, StorySample.Settle),
         // The online screen on the built-in backend, which nobody else can join; then as on a shared backend: ready to
-        // search, the region the latency search found, the region list, a search running, the ready check and the rejoin offer.
+        // search, the first visit's question, the region the latency search found, the region list, a search running, the ready check and the rejoin offer.
         Menu("menu-online", MenuFlowState.Multiplayer),
         new("online-ready", OnlineSample.Ready, OnlineSample.Settle),
+        new("online-choose-region", OnlineSample.ChooseRegion, OnlineSample.Settle),
         new("online-best-region", OnlineSample.BestRegion, OnlineSample.Settle),
         new("online-regions", OnlineSample.Regions, OnlineSample.Settle),
         new("online-searching", OnlineSample.Searching, OnlineSample.Settle + 3f),

@@ -66,6 +66,19 @@ public static class MatchPopupsLayout
         return o;
     }
 
+    /// <summary>
+    /// Puts a popup over every screen of the menu: it is made under the header, which the multiplayer screen covers,
+    /// yet a match is found while that screen is in front.
+    /// </summary>
+    public static void BringToFront(SceneObject popup)
+    {
+        if (S_MM_Manager.Instance?.scaler?.Object is not { } top)
+            return;
+        if (popup.Parent != top)
+            popup.SetParent(top, keepWorldPose: false);
+        popup.SiblingIndex = int.MaxValue;
+    }
+
     static Node<Label> Line(string term) => Body(term).Aligned(Alignment.Center);
 
     // A dial that empties as the answer time runs out, with crossed blades in the middle.

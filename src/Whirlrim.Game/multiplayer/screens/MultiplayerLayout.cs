@@ -99,7 +99,8 @@ public static class MultiplayerLayout
 
         var switchLine = Body("Region_ConfirmRegion", "").Named("Switch line");
         var buttons = Enum.GetValues<Region>().Select(r => RegionButton(screen, page, r)).ToArray();
-        var list = Column(Theme.Gap, switchLine, Grid(4, 3, RegionButtonHeight, Theme.GapSmall, buttons)).Named("Region list");
+        var switchConfirm = Button("Multiplayer_ConfirmRegion", ButtonStyle.Primary, screen.ConfirmRegion, GameIcon.Check).Named("Confirm picked region");
+        var list = Column(Theme.Gap, Grid(3, 3, RegionButtonHeight, Theme.GapSmall, buttons), switchLine, switchConfirm).Named("Region list");
 
         var tick = Title("Multiplayer_SearchTime").Named("Search time");
         tick.Part.Color = Theme.MainAction;
@@ -149,10 +150,17 @@ public static class MultiplayerLayout
     {
         var holder = MenuWindow.Over(parent, "Choose your region");
         var go = Button("Multiplayer_FindRegion", ButtonStyle.Primary, screen.ConfirmFindRegion, GameIcon.Map, Key.Enter).Named("Find my region");
+
+        // The popup covers the screen's own way back, so it offers one.
+        var later = Button("Multiplayer_NotNow", ButtonStyle.Secondary, () =>
+        {
+            holder.FadeOut();
+            S_MM_Manager.BackStatic();
+        }, GameIcon.Back, Key.Escape).Named("Not now");
         MenuWindow.Window(holder, ChoosePopupWidth,
             Title("Multiplayer_ChooseRegionTitle").Aligned(Alignment.Center),
             Body("Multiplayer_ChooseRegionText").Aligned(Alignment.Center),
-            Centered(go));
+            Row(Theme.Gap, later.Grow(), go.Grow()));
         BattlePanel.FocusOnShow(holder, () => go.Part);
         return holder;
     }

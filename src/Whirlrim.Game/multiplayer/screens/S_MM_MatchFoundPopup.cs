@@ -46,6 +46,7 @@ public sealed partial class S_MM_MatchFoundPopup : MenuScreen<S_MM_MatchFoundPop
     public void Show(S_NetworkManager.MatchFoundData match)
     {
         shown = true;
+        MatchPopupsLayout.BringToFront(Object);
         ShowLine(matchFoundText);
         answerButtons?.SetActive(true);
         matchId = match.MatchID;

@@ -16,6 +16,7 @@ public sealed partial class S_MM_ReconnectMatchPopup : MenuScreen<S_MM_Reconnect
     public void Show(S_NetworkManager.Match match)
     {
         shown = true;
+        MatchPopupsLayout.BringToFront(Object);
         holder?.FadeIn();
         MenuWindow.Focus(this, reconnectButton);
     }
