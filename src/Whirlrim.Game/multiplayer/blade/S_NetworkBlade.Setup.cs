@@ -35,8 +35,15 @@ public partial class S_NetworkBlade
     // so a client can neither restart the match nor change its loadout in the middle of a fight.
     bool dataReceived;
     bool dataDelivered;
+    bool initStarted;
     bool awaitingStats;
     bool statsReceived;
+
+    /// <summary>Server: the owner's loadout has arrived.</summary>
+    public bool DataReceived => dataReceived;
+
+    /// <summary>Server: the other player's client holds this blade's loadout.</summary>
+    public bool DataDelivered => dataDelivered;
 
     /// <summary>The ITalentSeason the rules read this blade's talents through: the owner's season data, not this process's.</summary>
     public ITalentSeason TalentSeason { get; }
@@ -53,6 +60,10 @@ public partial class S_NetworkBlade
     {
         if (!NetGuard.Server(Runtime, SigSyncPlayerData))
             return;
+        // Each request of the server's, and only that, opens the way for one answer: a set-up run again after a
+        // drop-out asks anew. Once the match has started nothing reopens it.
+        if (!initStarted)
+            dataReceived = false;
         playerIndex = index;
         TargetRpcGetDataFromClient(index);
     }
@@ -62,6 +73,8 @@ public partial class S_NetworkBlade
     {
         if (!NetGuard.Server(Runtime, SigSendDataToOpponent))
             return;
+        if (!initStarted)
+            dataDelivered = false;
         Log.Info($"Server: {NetId} sending data to opponent.");
         RpcSendDataToOpponent(gameDataController?.GetSnapshot(), seasonData);
     }
@@ -160,6 +173,7 @@ public partial class S_NetworkBlade
     {
         if (!NetGuard.Server(Runtime, SigInit))
             return;
+        initStarted = true;
         StartRoutine(InitServer());
     }
 

@@ -110,10 +110,13 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
         Log.Info($"Removing active blade from list, id: {NetId}");
     }
 
-    /// <summary>A client's copy going away leaves the local control's enemies.</summary>
+    /// <summary>
+    /// A blade taken off the network leaves the fight where it is, without a death: the match is over or the scene
+    /// goes. A client's copy also leaves the local control's enemies.
+    /// </summary>
     protected override void OnRemoved()
     {
-        base.OnRemoved();
+        RemoveFromActiveBlades();
         if (Object.Get<NetIdentity>() is not { IsClient: true })
             return;
         Log.Info($"Client netId: {NetId} stopped");
