@@ -147,7 +147,11 @@ public partial class S_NetworkBlade
     void DataDeliveredToOpponent(Engine.Net.NetConnection sender)
     {
         if (dataDelivered || !dataReceived)
+        {
+            Log.Warning($"Server: {NetId} delivery notice out of turn from {sender}; ignored.");
             return;
+        }
+
         var owner = Object.Get<Engine.Net.NetIdentity>()?.Owner;
         if (sender == owner || sender.PlayerObject?.Object.Get<S_NetworkBlade>() is not { } other || other == this)
         {
