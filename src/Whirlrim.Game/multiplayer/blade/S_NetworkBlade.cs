@@ -17,8 +17,11 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     /// <summary>The template clients build their copies from.</summary>
     public const string ASSET_ID = "NetworkBlade";
 
-    /// <summary>The control rig made for the local player's own blade; the arena's online set-up supplies it.</summary>
+    /// <summary>The template of the local player's control rig, made for the player's own blade.</summary>
     public Func<SceneObject>? playerControllerObject;
+
+    /// <summary>The rig template every blade built from <see cref="BuildTemplate"/> carries; the online arena's set-up names it.</summary>
+    public static Func<SceneObject>? ControlRigTemplate;
 
     /// <summary>Server: the owner's stats have arrived and the blade may fight.</summary>
     bool serverInitialized;
@@ -132,6 +135,7 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     {
         var blade = BladeTemplate.Build<S_NetworkBlade>("Network blade", S_PrefabManager.CombatTuning, BladeDesign.Attack,
             Theme.AnimalColors[0], Theme.Player);
+        blade.playerControllerObject = ControlRigTemplate;
         return blade.Object.Add(new NetIdentity { AssetId = ASSET_ID });
     }
 
