@@ -439,27 +439,12 @@ public partial class S_NetworkBlade
             body.IsKinematic = kinematic;
     }
 
-    // Owner's client: the round is won. Without the beaten blade there is nothing to take experience or drops from,
-    // so only the win is marked.
-    void RoundWin(S_NetworkBlade? enemy, int bonusXp)
-    {
-        if (enemy is not null)
-        {
-            S_RewardManager.AddXpFromKill(enemy, bonusXp);
-            S_MultiplayerRewards.SpawnRewardsFromBlade(enemy, 0, 1);
-        }
+    // Owner's client: the round results, credited to this device's player.
+    static void RoundWin(S_NetworkBlade? enemy, int bonusXp) => S_MultiplayerRewards.RoundWon(enemy, bonusXp);
 
-        S_UI_WinCounter.AddWin();
-    }
+    static void RoundLoss() => S_MultiplayerRewards.RoundLost();
 
-    static void RoundLoss() => S_UI_WinCounter.AddLose();
-
-    static void SpawnWinReward(S_NetworkBlade? enemy)
-    {
-        if (enemy is null)
-            return;
-        S_MultiplayerRewards.SpawnReward(S_PrefabManager.GenerateRewardPart(), enemy.Position);
-    }
+    static void SpawnWinReward(S_NetworkBlade? enemy) => S_MultiplayerRewards.MatchWon(enemy);
 
     /// <summary>Talent look-ups by the owner's season, for the rules' questions of this blade.</summary>
     public bool AnimalTalentActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, TalentSeason);

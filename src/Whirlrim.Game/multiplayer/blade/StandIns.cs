@@ -99,11 +99,15 @@ public sealed class S_NetworkPlayerController : Component
 
 public static class S_MultiplayerRewards
 {
-    public static void SpawnRewardsFromBlade(S_Blade blade, float bonusDropChance, float dropChanceMultiplier)
+    public static void RoundWon(S_Blade? enemy, int bonusXp)
     {
     }
 
-    public static void SpawnReward(S_BladePart part, Vector3 position)
+    public static void RoundLost()
+    {
+    }
+
+    public static void MatchWon(S_Blade? enemy)
     {
     }
 }

@@ -61,7 +61,7 @@ public class BladeSetupTests
             MatchWire.WriteNetworkSeasonData(w, new S_NetworkSeasonData());
         }));
         match.TickUntil(() => match.LogLines.Count(l => l.Contains("ignored")) >= 3, "all three refusals");
-        Assert.Equal(SpiritAnimal.Viper, match.ServerBlades[0].animal.Animal);
+        Assert.Equal(SpiritAnimal.Viper, match.ServerBlades[0].gameDataController!.ActiveAnimal!.Animal);
 
         match.OnServer(() => match.ServerBlades.ForEach(b => b.Init()));
         match.TickUntil(() => match.ServerBlades.All(b => b.ServerInitialized), "set-up");
