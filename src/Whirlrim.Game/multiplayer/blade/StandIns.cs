@@ -2,46 +2,11 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
 using Whirlrim.Game.Combat;
-using Whirlrim.Game.Data;
 
 // TODO: stand-ins for members other parts of the match own, in their smallest form so the blade builds before they
-// land. Delete each with this file as the real one arrives: the wire's encodings, the server match manager, the local
-// control rig, the online rewards, and the blade's rule-side display steps.
+// land. Delete each with this file as the real one arrives: the server match manager, the local control rig, and the
+// blade's rule-side display steps.
 namespace Whirlrim.Game.Multiplayer;
-
-public static partial class MatchWire
-{
-    public static void WriteEnum<T>(NetWriter writer, T value)
-        where T : struct, Enum => writer.WriteInt(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
-
-    public static T ReadEnum<T>(NetReader reader)
-        where T : struct, Enum => (T)Enum.ToObject(typeof(T), reader.ReadInt());
-
-    public static void WriteIntList(NetWriter writer, IReadOnlyList<int>? values) => writer.WriteList(values, (w, v) => w.WriteInt(v));
-
-    public static List<int>? ReadIntList(NetReader reader) => reader.ReadList(r => r.ReadInt(), 4);
-
-    public static void WriteBladeSnapshot(NetWriter writer, S_BladeSnapshot? snapshot) => throw new NotImplementedException("TODO: wire");
-
-    public static S_BladeSnapshot? ReadBladeSnapshot(NetReader reader) => throw new NotImplementedException("TODO: wire");
-
-    public static void WriteBladeStats(NetWriter writer, S_BladeStats? stats) => throw new NotImplementedException("TODO: wire");
-
-    public static S_BladeStats? ReadBladeStats(NetReader reader) => throw new NotImplementedException("TODO: wire");
-
-    public static void WriteNetworkSeasonData(NetWriter writer, S_NetworkSeasonData? data) => throw new NotImplementedException("TODO: wire");
-
-    public static S_NetworkSeasonData? ReadNetworkSeasonData(NetReader reader) => throw new NotImplementedException("TODO: wire");
-
-    public static void WriteStateSnapshot(NetWriter writer, S_NetworkBlade.StateSnapshot state) => throw new NotImplementedException("TODO: wire");
-
-    public static S_NetworkBlade.StateSnapshot ReadStateSnapshot(NetReader reader, Func<uint, NetIdentity?> find) =>
-        throw new NotImplementedException("TODO: wire");
-
-    public static void WriteBladeRef(NetWriter writer, S_NetworkBlade? blade) => throw new NotImplementedException("TODO: wire");
-
-    public static S_NetworkBlade? ReadBladeRef(NetReader reader, Func<uint, NetIdentity?> find) => throw new NotImplementedException("TODO: wire");
-}
 
 public sealed class S_ServerNetworkManager : Component
 {
@@ -93,21 +58,6 @@ public sealed class S_NetworkPlayerController : Component
     }
 
     public void SnapToTarget(S_NetworkBlade target)
-    {
-    }
-}
-
-public static class S_MultiplayerRewards
-{
-    public static void RoundWon(S_Blade? enemy, int bonusXp)
-    {
-    }
-
-    public static void RoundLost()
-    {
-    }
-
-    public static void MatchWon(S_Blade? enemy)
     {
     }
 }
