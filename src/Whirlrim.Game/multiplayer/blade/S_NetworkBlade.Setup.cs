@@ -350,12 +350,13 @@ public partial class S_NetworkBlade
             return;
         }
 
+        // One rig for the whole match: a reconnect or a later round finds it standing.
         if (controller.Live() is null && playerControllerObject?.Invoke() is { } rig)
         {
-            rig.Position = startPosition.Position;
-            rig.Rotation = startPosition.Rotation;
-            rig.SetActive(true);
-            controller = rig.Get<S_NetworkPlayerController>();
+            rig.Object.Position = startPosition.Position;
+            rig.Object.Rotation = startPosition.Rotation;
+            rig.Object.SetActive(true);
+            controller = rig;
         }
 
         S_UI_Manager.instance.Live()?.Init();

@@ -18,10 +18,10 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     public const string ASSET_ID = "NetworkBlade";
 
     /// <summary>The template of the local player's control rig, made for the player's own blade.</summary>
-    public Func<SceneObject>? playerControllerObject;
+    public Func<S_NetworkPlayerController>? playerControllerObject;
 
     /// <summary>The rig template every blade built from <see cref="BuildTemplate"/> carries; the online arena's set-up names it.</summary>
-    public static Func<SceneObject>? ControlRigTemplate;
+    public static Func<S_NetworkPlayerController>? ControlRigTemplate;
 
     /// <summary>Server: the owner's stats have arrived and the blade may fight.</summary>
     bool serverInitialized;
