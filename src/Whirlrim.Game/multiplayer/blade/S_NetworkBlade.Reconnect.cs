@@ -10,9 +10,6 @@ namespace Whirlrim.Game.Multiplayer;
 // match, gets both blades back from snapshots of their state.
 public partial class S_NetworkBlade
 {
-    // Client, own blade: the launch game was stopped because the opponent left.
-    bool launchStoppedForOpponent;
-
     static readonly string SigDisconnectClient = NetGuard.Signature(Self, nameof(DisconnectClient), typeof(void));
     static readonly string SigOpponentDisconnected = NetGuard.Signature(Self, nameof(OpponentDisconnected), typeof(void));
     static readonly string SigReconnectClient = NetGuard.Signature(Self, nameof(ReconnectClient), typeof(void), typeof(int), typeof(IReadOnlyList<int>));
@@ -168,7 +165,6 @@ public partial class S_NetworkBlade
                     S_NetworkPlayerController.RegisterEnemy(enemy);
             }
 
-            RestartStoppedLaunch();
             return;
         }
 
@@ -222,22 +218,8 @@ public partial class S_NetworkBlade
             return;
         }
 
-        if (!snapped || controller.Live() is not { Launched: false } control)
-            return;
-        control.StopBladeLaunch();
-        launchStoppedForOpponent = true;
-    }
-
-    // The launch game stopped when the opponent left. An opponent who comes back already in play is not launched again,
-    // so the match will not start this launch anew: it starts here. One who comes back snapped is launched with this
-    // blade by the next launch sequence.
-    void RestartStoppedLaunch()
-    {
-        if (!launchStoppedForOpponent || !snapped || Alive)
-            return;
-        launchStoppedForOpponent = false;
-        bool opponentInPlay = ActiveBlades.Any(b => b != this && b is { Alive: true, Snapped: false });
-        if (opponentInPlay && controller.Live() is { } control)
-            control.StartBladeLaunch(startPosition?.bladeLaunchTarget, true, true);
+        // The match starts this launch again when the opponent is back.
+        if (snapped && controller.Live() is { Launched: false } control)
+            control.StopBladeLaunch();
     }
 }
