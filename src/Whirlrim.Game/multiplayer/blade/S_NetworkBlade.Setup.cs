@@ -36,6 +36,7 @@ public partial class S_NetworkBlade
     bool dataReceived;
     bool dataDelivered;
     bool initStarted;
+    Routine? initRoutine;
     bool awaitingStats;
     bool statsReceived;
 
@@ -178,7 +179,9 @@ public partial class S_NetworkBlade
         if (!NetGuard.Server(Runtime, SigInit))
             return;
         initStarted = true;
-        StartRoutine(InitServer());
+        // A match start run again after a drop-out begins the set-up anew; the earlier wait for stats is dropped.
+        initRoutine?.Stop();
+        initRoutine = StartRoutine(InitServer());
     }
 
     IEnumerable<Wait> InitServer()
