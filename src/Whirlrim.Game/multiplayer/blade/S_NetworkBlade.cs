@@ -23,8 +23,8 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     /// <summary>The rig template every blade built from <see cref="BuildTemplate"/> carries; the online arena's set-up names it.</summary>
     public static Func<S_NetworkPlayerController>? ControlRigTemplate;
 
-    /// <summary>Server: the owner's stats have arrived and the blade may fight.</summary>
-    bool serverInitialized;
+    /// <summary>Server: the owner's stats have arrived and the blade may fight; checks of the rules set it to skip set-up.</summary>
+    internal bool serverInitialized;
 
     /// <summary>Client: set up for drawing, by the first initialisation or a reconnect's restore.</summary>
     public bool clientInitialized;
