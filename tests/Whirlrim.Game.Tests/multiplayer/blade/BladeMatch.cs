@@ -16,7 +16,8 @@ public sealed class BladeMatchCollection
 
 /// <summary>
 /// A match server and two clients on loopback, each in a runtime of its own and ticked in turn as three processes
-/// would run, with one networked blade per player spawned by the server. Every client plays the same account.
+/// would run, with one networked blade per player spawned by the server. Every client plays the same account. A
+/// stranger is a further client that is admitted but has no blade: it sees both.
 /// </summary>
 sealed class BladeMatch : IDisposable
 {
@@ -27,7 +28,7 @@ sealed class BladeMatch : IDisposable
     readonly IDisposable logSink;
     readonly S_PlayerGameDataController? previousRecords;
 
-    public BladeMatch(S_BladeSnapshot loadout)
+    public BladeMatch(S_BladeSnapshot loadout, int strangers = 0)
     {
         S_Blade.ResetStatics();
         previousRecords = S_DataManager.gameDataController;
@@ -45,7 +46,7 @@ sealed class BladeMatch : IDisposable
         });
         var admitted = new List<NetConnection>();
         Server.Admitted += admitted.Add;
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < 2 + strangers; i++)
         {
             var client = new NetClient(Add(), Server.Settings);
             S_NetworkBlade.RegisterTemplates(client);

@@ -82,6 +82,20 @@ public class BladeSetupTests
     }
 
     [Fact]
+    public void Only_the_other_player_can_say_a_loadout_was_delivered()
+    {
+        using var match = new BladeMatch(Loadout(), strangers: 1);
+        match.OnServer(() => match.ServerBlades[0].SyncPlayerData(0));
+        match.TickUntil(() => match.ServerBlades[0].DataReceived, "the loadout at the server");
+        match.OnClient(2, () => Send(match.Copy(2, 0), "CmdDataFromOpponentReceived", _ => { }));
+        match.TickUntil(() => match.LogLines.Any(l => l.Contains("who is not the opponent")), "the stranger refused");
+        Assert.False(match.ServerBlades[0].DataDelivered);
+
+        match.OnClient(1, () => Send(match.Copy(1, 0), "CmdDataFromOpponentReceived", _ => { }));
+        match.TickUntil(() => match.ServerBlades[0].DataDelivered, "the opponent heard");
+    }
+
+    [Fact]
     public void A_loadout_the_server_cannot_build_is_refused_and_set_up_waits()
     {
         using var match = new BladeMatch(Loadout());
