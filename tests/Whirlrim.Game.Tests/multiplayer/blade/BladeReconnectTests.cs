@@ -40,6 +40,8 @@ public class BladeReconnectTests
         Assert.Equal(BuffType.Permafrost, copy.activeBuffs[1].type);
         Assert.Equal(SpiritAnimal.Horse, copy.animal.Animal);
         Assert.Contains(copy, S_Blade.ActiveBlades);
+        // A full charge shows at once on the returning client, with no change of charge to set it off.
+        Assert.True(copy.animalReadySystem!.Playing);
         Assert.True(copy.clientInitialized);
     }
 }
