@@ -20,9 +20,6 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     /// <summary>The template of the local player's control rig, made for the player's own blade.</summary>
     public Func<S_NetworkPlayerController>? playerControllerObject;
 
-    /// <summary>The rig template every blade built from <see cref="BuildTemplate"/> carries; the online arena's set-up names it.</summary>
-    public static Func<S_NetworkPlayerController>? ControlRigTemplate;
-
     /// <summary>Server: the owner's stats have arrived and the blade may fight; checks of the rules set it to skip set-up.</summary>
     internal bool serverInitialized;
 
@@ -135,7 +132,7 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     {
         var blade = BladeTemplate.Build<S_NetworkBlade>("Network blade", S_PrefabManager.CombatTuning, BladeDesign.Attack,
             Theme.AnimalColors[0], Theme.Player);
-        blade.playerControllerObject = ControlRigTemplate;
+        blade.playerControllerObject = NetworkPlayerControllerTemplate.Build;
         return blade.Object.Add(new NetIdentity { AssetId = ASSET_ID });
     }
 

@@ -1,5 +1,8 @@
+using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Multiplayer;
 
 namespace Whirlrim.Game.Tests.Multiplayer.Blade;
 
@@ -43,5 +46,44 @@ public class BladeReconnectTests
         // A full charge shows at once on the returning client, with no change of charge to set it off.
         Assert.True(copy.animalReadySystem!.Playing);
         Assert.True(copy.clientInitialized);
+    }
+
+    [Fact]
+    public void A_returning_player_gets_its_control_rig_back_following_its_blade_in_play_against_the_opponent()
+    {
+        using var match = new BladeMatch(SetupChecksTests.Loadout(SpiritAnimal.Horse));
+        match.InitBoth();
+        match.OnClient(0, () =>
+        {
+            var arena = new SceneObject("Arena").Add(new S_MultiplayerArena());
+            for (int i = 0; i < 2; i++)
+                arena.playerStartPositions.Add(new SceneObject($"Start {i}") { Position = new Vector3(20 * i, 0, -30) }.Add(new S_NetworkPlayerStartPosition()));
+            S_MultiplayerArena.Instance = arena;
+        });
+        try
+        {
+            match.OnServer(() =>
+            {
+                match.ServerBlades.ForEach(b => b.snapped = false);
+                match.ServerBlades[0].ReconnectClient(0, []);
+                match.ServerBlades[1].ClientReconnectSyncOpponents();
+            });
+            var own = match.Copy(0, 0);
+            var opponent = match.Copy(0, 1);
+            // The clients share this process's list of blades in play, so the staying client's rig, which is the same
+            // static one here, hears of more blades than it would alone: only the returning client's view is checked.
+            match.TickUntil(() => S_NetworkPlayerController.instance?.enemies.Contains(opponent) == true, "the opponent registered");
+
+            var rig = own.controller!;
+            Assert.Same(rig, S_NetworkPlayerController.instance);
+            Assert.Same(own, rig.attachedBlade);
+            Assert.Same(own, rig.bladeTarget);
+            Assert.Equal(new Vector3(0, 0, -30), rig.Object.Position);
+            Assert.Same(own, S_PlayerBlade.GetInstance);
+        }
+        finally
+        {
+            S_MultiplayerArena.Instance = null;
+        }
     }
 }
