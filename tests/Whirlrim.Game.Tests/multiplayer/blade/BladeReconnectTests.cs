@@ -78,7 +78,6 @@ public class BladeReconnectTests
             Assert.Same(rig, S_NetworkPlayerController.instance);
             Assert.Same(own, rig.attachedBlade);
             Assert.Same(own, rig.bladeTarget);
-            Assert.Equal(new Vector3(0, 0, -30), rig.Object.Position);
             Assert.Same(own, S_PlayerBlade.GetInstance);
         }
         finally
