@@ -23,6 +23,7 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
         routes.MapPut("/multiplayer/readyStatus", ReadyStatus).RequirePlayer();
         routes.MapGet("/multiplayer/serverReady/{match}", ServerReady).RequirePlayer();
         routes.MapGet("/multiplayer/playerInMatch/{id:long}", PlayerInMatch).RequirePlayer();
+        Hosting.MatchResultIntake.Map(routes, matches, context);
     }
 
     IResult FindOpponent(HttpContext http, FindOpponentData request)
@@ -82,7 +83,7 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
         var reports = new Reports(matches, matchId);
         try
         {
-            hosting.RequestServer(matches.ServerRequest(matchId), reports);
+            hosting.RequestServer(matches.ServerRequest(matchId, context.Url), reports);
         }
         catch (Exception e)
         {
@@ -100,6 +101,8 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
 
         public void Failed(string reason) => matches.Finished(matchId, "launch failed: " + reason, null);
 
-        public void Ended(MatchResult result) => matches.Finished(matchId, "played", result);
+        public void Ended(MatchResult result) => matches.Finished(matchId, Matches.PlayedReason, result);
+
+        public void Lost(string reason) => matches.Finished(matchId, "server lost: " + reason, new MatchResult(true, "", ""));
     }
 }
