@@ -31,6 +31,13 @@ internal sealed class Matches(BackendContext context)
     /// <summary>How long a server may take to listen after both accepted; then the match ends and frees both players.</summary>
     public static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// Longer than any match with its pauses and its result's retries, counted from when its server was due. A match
+    /// still running after this has lost its server without anyone saying so (the backend was killed with its
+    /// servers): it ends, so its players may play again.
+    /// </summary>
+    public static readonly TimeSpan MatchLifetime = TimeSpan.FromMinutes(40);
+
     /// <summary>The queue of players whose region is not stored.</summary>
     public const string NoRegion = "NONE";
 
@@ -297,6 +304,10 @@ internal sealed class Matches(BackendContext context)
             $"SELECT id FROM matches WHERE status IN ('{MatchStatus.Waiting}', '{MatchStatus.Starting}') AND launch_by < $now",
             r => r.GetString(0), ("$now", now)))
             End(session, now, id, "no server in time");
+        foreach (string id in session.Query(
+            $"SELECT id FROM matches WHERE status = '{MatchStatus.Started}' AND launch_by < $old",
+            r => r.GetString(0), ("$old", now - (long)MatchLifetime.TotalMilliseconds)))
+            End(session, now, id, "ran too long");
         session.Execute(
             $"DELETE FROM queue_tickets WHERE match IS NOT NULL AND polled < $stale AND match IN (SELECT id FROM matches WHERE status = '{MatchStatus.Ended}')",
             ("$stale", stale));

@@ -117,6 +117,18 @@ public sealed class MatchResultIntakeTests
     }
 
     [Fact]
+    public async Task A_match_whose_server_was_lost_unnoticed_ends_once_it_has_run_longer_than_any_match()
+    {
+        await using var setup = await StartedMatch();
+
+        setup.Backend.Clock.Advance(Matches.MatchLifetime - TimeSpan.FromMinutes(1));
+        Assert.Equal("started", await setup.Ann.Status(setup.Match));
+        setup.Backend.Clock.Advance(TimeSpan.FromMinutes(1) + Matches.LaunchTimeout + TimeSpan.FromSeconds(1));
+        Assert.Equal("ended", await setup.Ann.Status(setup.Match));
+        await setup.Ann.QueueTicket();
+    }
+
+    [Fact]
     public async Task A_draw_is_recorded_with_no_names()
     {
         await using var setup = await StartedMatch();
