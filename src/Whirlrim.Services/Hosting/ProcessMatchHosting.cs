@@ -107,16 +107,31 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
             return [.. servers.Values];
     }
 
+    // A port of the range that neither our servers nor another program holds: a second backend on the machine, or a
+    // server of ours whose exit has not been seen yet, would otherwise make the new server fail to listen.
     ushort? FreePort()
     {
         var taken = servers.Values.Select(s => s.Port).ToHashSet();
         for (int port = options.FirstPort; port < options.FirstPort + options.MaxServers; port++)
         {
-            if (!taken.Contains((ushort)port))
+            if (!taken.Contains((ushort)port) && UdpPortFree(port))
                 return (ushort)port;
         }
 
         return null;
+    }
+
+    static bool UdpPortFree(int port)
+    {
+        try
+        {
+            using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Any, port));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     void Forget(Server server)

@@ -147,6 +147,19 @@ public sealed class ProcessMatchHostingTests
     }
 
     [Fact]
+    public async Task A_port_another_program_holds_is_passed_over()
+    {
+        var (hosting, _) = Host(Obedient);
+        await using var _ = hosting;
+        using var squatter = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Any, 7900));
+        var reports = new Reports();
+
+        hosting.RequestServer(Request, reports);
+
+        Assert.Equal(["starting", "started 10.1.2.3:7901"], [reports.Next(), reports.Next()]);
+    }
+
+    [Fact]
     public async Task Stopping_tells_every_server_to_go_kills_one_that_stays_and_starts_no_more()
     {
         var (hosting, _) = Host("""
