@@ -268,6 +268,9 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
                 case ServerLine.Error:
                     lastError = rest;
                     hosting.log($"Hosting - {Name} reports an error: {rest}");
+
+                    // Before it listens, an error means it never will: its players need not wait out the time limit.
+                    Kill("it cannot start", unlessReady: true);
                     break;
                 default:
                     Logged(line);
@@ -308,7 +311,7 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
             if (ready)
                 Settle(() => reports.Lost(how));
             else
-                Settle(() => reports.Failed(lastError is { Length: > 0 } error ? $"{how} ({error})" : how));
+                Settle(() => reports.Failed(lastError is { Length: > 0 } error ? "it cannot start: " + error : how));
             exited.TrySetResult();
             process.Dispose();
         }

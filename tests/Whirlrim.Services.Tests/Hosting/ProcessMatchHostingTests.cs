@@ -95,7 +95,8 @@ public sealed class ProcessMatchHostingTests
     }
 
     [Theory]
-    [InlineData("echo 'error no arena to load'; exit 3", 20, "failed: exited with code 3 (no arena to load)")]
+    [InlineData("echo 'error no arena to load'; exit 3", 20, "failed: it cannot start: no arena to load")]
+    [InlineData("echo 'error port taken'; exec sleep 30", 20, "failed: it cannot start: port taken")]
     [InlineData("exec sleep 30", 1, "failed: killed: not listening after 1 s")]
     [InlineData("echo 'ready 0'; echo 'ready x'; exec sleep 30", 1, "failed: killed: not listening after 1 s")]
     public async Task A_server_that_never_listens_fails_its_match(string script, double readySeconds, string expected)
