@@ -46,6 +46,24 @@ public class ServerRoleTests
     }
 
     [Fact]
+    public void The_server_reads_the_match_as_the_backend_writes_it()
+    {
+        var request = new Whirlrim.Services.Matchmaking.MatchServerRequest(
+            "abcdef0123456789", [new(1, "ann"), new(2, "bob, jr")], "http://127.0.0.1:5000", "k3y");
+        var environment = new System.Collections.Hashtable();
+        foreach (var (name, value) in Whirlrim.Services.Hosting.ServerLine.Environment(request, 7801))
+            environment[name] = value;
+
+        var agent = Whirlrim.Engine.Platform.ProcessHostingAgent.FromEnvironment(environment, TextReader.Null, TextWriter.Null, _ => { })!;
+
+        Assert.Equal(
+            new Whirlrim.Engine.Platform.MatchAssignment("abcdef0123456789", agent.Assignment!.UserIds, "http://127.0.0.1:5000", "k3y"),
+            agent.Assignment);
+        Assert.Equal(["ann", "bob, jr"], agent.Assignment.UserIds);
+        Assert.Equal((ushort)7801, agent.GamePort(Whirlrim.Services.Hosting.ServerLine.GamePortName));
+    }
+
+    [Fact]
     public async Task A_hosted_server_reads_its_match_loads_no_window_sound_or_web_code_and_goes_when_told()
     {
         using var server = Start(Match, "--port", "7798");
