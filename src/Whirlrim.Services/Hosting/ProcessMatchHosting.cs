@@ -30,6 +30,9 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
         log = options.Log ?? (line => Console.Error.WriteLine(line));
     }
 
+    /// <summary>Servers are children of the backend's process, and go when it goes.</summary>
+    public bool ServersEndWithBackend => true;
+
     /// <summary>How many servers run now.</summary>
     public int Running
     {

@@ -11,6 +11,12 @@ public interface IMatchHosting
 {
     /// <summary>Asks for a server for the match. Returns at once; everything else arrives through <paramref name="reports"/>.</summary>
     void RequestServer(MatchServerRequest request, IMatchServerReports reports);
+
+    /// <summary>
+    /// True when no server outlives the backend that asked for it (they run as its children): a backend starting then
+    /// knows that every match still running in its records has lost its server, and ends it.
+    /// </summary>
+    bool ServersEndWithBackend => false;
 }
 
 /// <summary>What a match server needs to admit its two players and to report how their match went.</summary>

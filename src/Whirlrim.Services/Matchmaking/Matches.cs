@@ -288,6 +288,15 @@ internal sealed class Matches(BackendContext context)
 
     static byte[] KeyDigest(string key) => SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(key));
 
+    /// <summary>Ends every match whose server was asked for and that has not ended: they have no server any more.</summary>
+    public void EndOrphans(string reason) => context.Database.Transaction(session =>
+    {
+        long now = Sweep(session);
+        foreach (string id in session.Query(
+            $"SELECT id FROM matches WHERE status <> '{MatchStatus.Ended}' AND launch_by IS NOT NULL", r => r.GetString(0)))
+            End(session, now, id, reason);
+    });
+
     /// <summary>Applies every time limit that has passed; returns now.</summary>
     long Sweep(Database.Session session)
     {

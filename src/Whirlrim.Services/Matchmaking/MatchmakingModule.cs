@@ -15,6 +15,13 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
 
     public override string Schema => Matches.Schema;
 
+    public override Task StartAsync(CancellationToken cancel)
+    {
+        if (hosting.ServersEndWithBackend)
+            matches.EndOrphans("its server ended with the previous backend");
+        return Task.CompletedTask;
+    }
+
     public override void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/multiplayer/practice/findOpponent", FindOpponent).RequirePlayer();

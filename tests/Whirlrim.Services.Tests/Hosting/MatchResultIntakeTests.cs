@@ -128,6 +128,23 @@ public sealed class MatchResultIntakeTests
         await setup.Ann.QueueTicket();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_backend_whose_servers_end_with_it_ends_their_matches_when_it_starts_again(bool serversEndWithBackend)
+    {
+        // Stopped by hand and started again over its folder, which the second one then owns.
+        var setup = await StartedMatch();
+        await setup.Backend.StopAsync();
+
+        await using var again = await BackendFixture.StartAsync(setup.Backend.Folder, setup.Backend.Clock, hosting: new FakeHosting { ServersEndWithBackend = serversEndWithBackend });
+        var ann = setup.Ann.At(again.Url);
+
+        Assert.Equal(serversEndWithBackend ? "ended" : "started", await ann.Status(setup.Match));
+        if (serversEndWithBackend)
+            await ann.QueueTicket();
+    }
+
     [Fact]
     public async Task A_draw_is_recorded_with_no_names()
     {
