@@ -177,6 +177,11 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
             };
             foreach (string argument in hosting.command.Arguments)
                 info.ArgumentList.Add(argument);
+
+            // A match of the backend's own environment (a backend started from a hand-run server's shell) must not
+            // leak into this one's: a third player, say.
+            foreach (string inherited in info.Environment.Keys.Where(ServerLine.IsMatchVariable).ToList())
+                info.Environment.Remove(inherited);
             foreach (var (name, value) in ServerLine.Environment(request, port))
                 info.Environment[name] = value;
             process.StartInfo = info;
@@ -184,24 +189,33 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
             process.OutputDataReceived += (_, line) => Heard(line.Data);
             process.ErrorDataReceived += (_, line) => Logged(line.Data);
             process.Exited += (_, _) => Exited();
-            try
-            {
-                process.Start();
-            }
-            catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-            {
-                hosting.log($"Hosting - {Name} cannot start: {e.Message}");
-                hosting.Forget(this);
-                Settle(() => reports.Failed("the server cannot start"));
-                exited.TrySetResult();
-                return;
-            }
 
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            hosting.log($"Hosting - {Name} started on port {port} (process {process.Id}).");
+            // Armed before the start, so that a server exiting at once finds them there to disarm.
             readyTimer = new Timer(_ => Kill($"not listening after {hosting.options.ReadyTimeout.TotalSeconds:0} s", unlessReady: true), null, hosting.options.ReadyTimeout, Timeout.InfiniteTimeSpan);
             limitTimer = new Timer(_ => Kill($"still running after {hosting.options.HardLimit.TotalSeconds:0} s"), null, hosting.options.HardLimit, Timeout.InfiniteTimeSpan);
+            lock (gate)
+            {
+                // Held until the streams are being read: a server that exits at once is not seen to exit before that.
+                try
+                {
+                    process.Start();
+                }
+                catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+                {
+                    readyTimer.Dispose();
+                    limitTimer.Dispose();
+                    hosting.log($"Hosting - {Name} cannot start: {e.Message}");
+                    hosting.Forget(this);
+                    settled = true;
+                    Report(() => reports.Failed("the server cannot start"));
+                    exited.TrySetResult();
+                    return;
+                }
+
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
+                hosting.log($"Hosting - {Name} started on port {port} (process {process.Id}).");
+            }
         }
 
         /// <summary>Writes a line to the server's input; false when the server is gone.</summary>
@@ -303,6 +317,11 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
 
         void Exited()
         {
+            lock (gate)
+            {
+                // The start has finished with the process: its streams are being read.
+            }
+
             // The output may still hold lines: read them all before deciding what the exit means.
             process.WaitForExit();
             int code = process.ExitCode;
@@ -315,8 +334,11 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
                 Settle(() => reports.Lost(how));
             else
                 Settle(() => reports.Failed(lastError is { Length: > 0 } error ? "it cannot start: " + error : how));
-            exited.TrySetResult();
-            process.Dispose();
+            lock (gate)
+            {
+                exited.TrySetResult();
+                process.Dispose();
+            }
         }
 
         // Only one of Failed and Lost is ever said for a server.

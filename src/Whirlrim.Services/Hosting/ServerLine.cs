@@ -60,6 +60,11 @@ public static class ServerLine
         return variables;
     }
 
+    /// <summary>Whether an environment variable is one of those that name a match.</summary>
+    public static bool IsMatchVariable(string name) =>
+        name is MatchIdVariable or ResultUrlVariable or ResultKeyVariable or GamePortsVariable
+        || name.StartsWith(PlayerVariablePrefix, StringComparison.Ordinal);
+
     /// <summary>The line that announces maintenance at <paramref name="utc"/>.</summary>
     public static string MaintenanceAt(DateTime utc)
     {

@@ -60,6 +60,7 @@ public sealed class ProcessMatchHostingTests
     const string Obedient = """
         echo "match $WHIRLRIM_MATCH_ID for $WHIRLRIM_MATCH_PLAYER_1 and $WHIRLRIM_MATCH_PLAYER_2, results to $WHIRLRIM_RESULT_URL, ports $WHIRLRIM_GAME_PORTS" >&2
         [ "$WHIRLRIM_RESULT_KEY" = "the-key" ] && echo "key given" >&2
+        echo "third player ${WHIRLRIM_MATCH_PLAYER_3:-none}" >&2
         echo "ready ${WHIRLRIM_GAME_PORTS#game_port=}"
         echo 'players ["ann"]'
         while read line; do
@@ -75,7 +76,17 @@ public sealed class ProcessMatchHostingTests
         await using var _ = hosting;
         var reports = new Reports();
 
-        hosting.RequestServer(Request, reports);
+        // Only this class starts servers, and its tests take turns: the variable reaches no one else's.
+        Environment.SetEnvironmentVariable("WHIRLRIM_MATCH_PLAYER_3", "eve");
+        try
+        {
+            hosting.RequestServer(Request, reports);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("WHIRLRIM_MATCH_PLAYER_3", null);
+        }
+
         Assert.Equal("starting", reports.Next());
         Assert.Equal("started 10.1.2.3:7900", reports.Next());
         hosting.AnnounceMaintenance(new DateTime(2026, 12, 30, 4, 0, 0, DateTimeKind.Utc));
@@ -89,6 +100,7 @@ public sealed class ProcessMatchHostingTests
         string[] lines = [.. log];
         Assert.Contains("Match server 3f9c2a: match 3f9c2a77d0e14b0c9d6b for ann and bob, jr, results to http://127.0.0.1:5000, ports game_port=7900", lines);
         Assert.Contains("Match server 3f9c2a: key given", lines);
+        Assert.Contains("Match server 3f9c2a: third player none", lines);
         Assert.Contains("Hosting - Match server 3f9c2a: 1 connected.", lines);
         Assert.Contains("Match server 3f9c2a: heard maintenance 2026-12-30T04:00:00.0000000Z", lines);
         Assert.DoesNotContain(lines, line => line.Contains("the-key"));
