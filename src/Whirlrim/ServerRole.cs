@@ -46,7 +46,8 @@ public static class ServerRole
         ProcessHostingAgent? hosted;
         try
         {
-            hosted = ProcessHostingAgent.FromEnvironment(Environment.GetEnvironmentVariables(), Console.In, Console.Out, runtime.Post, launch.Port, launch.Backend);
+            hosted = ProcessHostingAgent.FromEnvironment(
+                Environment.GetEnvironmentVariables(), Console.In, Console.Out, runtime.Post, launch.Port, launch.Backend, () => runtime.Network.IsServerActive);
         }
         catch (FormatException e)
         {

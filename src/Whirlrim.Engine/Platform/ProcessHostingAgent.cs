@@ -28,17 +28,20 @@ public sealed class ProcessHostingAgent : IHostingAgent
     readonly TextReader input;
     readonly TextWriter output;
     readonly Action<Action> post;
+    readonly Func<bool> listening;
     readonly Lock writing = new();
     int started;
     int activated;
 
-    ProcessHostingAgent(MatchAssignment assignment, IReadOnlyDictionary<string, ushort> ports, TextReader input, TextWriter output, Action<Action> post)
+    ProcessHostingAgent(
+        MatchAssignment assignment, IReadOnlyDictionary<string, ushort> ports, TextReader input, TextWriter output, Action<Action> post, Func<bool> listening)
     {
         Assignment = assignment;
         this.ports = ports;
         this.input = input;
         this.output = output;
         this.post = post;
+        this.listening = listening;
     }
 
     public MatchAssignment? Assignment { get; }
@@ -54,9 +57,11 @@ public sealed class ProcessHostingAgent : IHostingAgent
     /// <summary>
     /// The agent for the match in <paramref name="environment"/>, or null when it names no match (a server run by
     /// hand). Throws <see cref="FormatException"/> when it names one badly: such a server could admit nobody.
+    /// <paramref name="listening"/> tells whether the server listens, which the host is told only once it does.
     /// </summary>
     public static ProcessHostingAgent? FromEnvironment(
-        IDictionary environment, TextReader input, TextWriter output, Action<Action> post, ushort? port = null, string? resultUrl = null)
+        IDictionary environment, TextReader input, TextWriter output, Action<Action> post,
+        ushort? port = null, string? resultUrl = null, Func<bool>? listening = null)
     {
         if (Text(environment, MatchIdVariable) is not { Length: > 0 } match)
             return null;
@@ -70,7 +75,7 @@ public sealed class ProcessHostingAgent : IHostingAgent
             gamePorts["game_port"] = given;
         var assignment = new MatchAssignment(
             match, players, resultUrl ?? Text(environment, ResultUrlVariable) ?? "", Text(environment, ResultKeyVariable) ?? "");
-        return new ProcessHostingAgent(assignment, gamePorts, input, output, post);
+        return new ProcessHostingAgent(assignment, gamePorts, input, output, post, listening ?? (static () => true));
     }
 
     /// <summary>Starts listening to the host; once only.</summary>
@@ -103,7 +108,10 @@ public sealed class ProcessHostingAgent : IHostingAgent
                 throw;
             }
 
-            if (GamePort("game_port") is { } port)
+            // Players sent to a server that is not there would wait out their whole connect time-out.
+            if (!listening())
+                ReportError("the server is not listening once active");
+            else if (GamePort("game_port") is { } port)
                 Say("ready " + port.ToString(CultureInfo.InvariantCulture));
         });
     }

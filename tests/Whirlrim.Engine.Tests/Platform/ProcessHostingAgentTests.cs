@@ -94,6 +94,19 @@ public class ProcessHostingAgentTests
     }
 
     [Fact]
+    public void A_server_not_listening_once_active_tells_the_host_instead_of_ready()
+    {
+        var loop = new MainLoop();
+        var output = new StringWriter();
+        var agent = ProcessHostingAgent.FromEnvironment(Hosted, TextReader.Null, output, loop.Post, listening: () => false)!;
+
+        agent.ReadyForPlayers();
+        loop.Run(1);
+
+        Assert.Equal("error the server is not listening once active", output.ToString().Trim());
+    }
+
+    [Fact]
     public void A_server_that_cannot_listen_tells_the_host_instead_of_ready()
     {
         var loop = new MainLoop();
