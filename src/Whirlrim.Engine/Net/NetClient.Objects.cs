@@ -84,13 +84,13 @@ public sealed partial class NetClient
         {
             if (!copy.Object.ActiveSelf)
                 copy.Object.SetActive(true);
-            foreach (var b in copy.Behaviours)
+            foreach (var b in copy.Fixed)
                 CallBehaviour(b, static x => x.OnStartClient(), "OnStartClient", copy);
         }
 
         if (owned && (fresh || !wasOwned))
         {
-            foreach (var b in copy.Behaviours)
+            foreach (var b in copy.Fixed)
                 CallBehaviour(b, static x => x.OnStartOwner(), "OnStartOwner", copy);
         }
     }
@@ -123,7 +123,7 @@ public sealed partial class NetClient
         copy.IsOwned = owned;
         if (!owned)
             return;
-        foreach (var b in copy.Behaviours)
+        foreach (var b in copy.Fixed)
             CallBehaviour(b, static x => x.OnStartOwner(), "OnStartOwner", copy);
     }
 
@@ -138,7 +138,7 @@ public sealed partial class NetClient
             return;
         }
 
-        var behaviours = copy.Behaviours;
+        var behaviours = copy.Fixed;
         if (index >= behaviours.Count)
             throw new NetFormatException($"object {netId} has no networked component {index}");
         var calls = behaviours[index].Calls;
@@ -159,8 +159,8 @@ public sealed partial class NetClient
         uint netId = reader.ReadUInt();
         byte index = reader.ReadByte();
         ushort callId = reader.ReadUShort();
-        string name = Find(netId) is { } copy && index < copy.Behaviours.Count
-            && copy.Behaviours[index].Calls.TryGetCommand(callId, out var command) ? command.Name : $"#{callId}";
+        string name = Find(netId) is { } copy && index < copy.Fixed.Count
+            && copy.Fixed[index].Calls.TryGetCommand(callId, out var command) ? command.Name : $"#{callId}";
         Log.Error($"Command {name} called on client.");
     }
 
@@ -226,7 +226,7 @@ public sealed partial class NetClient
 
     static void ReadBehaviours(NetIdentity copy, NetReader reader, int count, bool full)
     {
-        var behaviours = copy.Behaviours;
+        var behaviours = copy.Fixed;
         if (count != behaviours.Count)
             throw new NetFormatException($"object {copy.NetId} has {behaviours.Count} networked components here and {count} on the server");
         foreach (var b in behaviours)

@@ -250,7 +250,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         }
         else
         {
-            t.Manager.Stop(true);
+            t.StopGracefully();
         }
     }
 
@@ -267,7 +267,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         var t = retired;
         retired = null;
         if (t is { Polling: false })
-            t.Manager.Stop(true);
+            t.StopGracefully();
         else
             retired = t;
     }

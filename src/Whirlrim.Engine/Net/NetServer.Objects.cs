@@ -50,7 +50,7 @@ public sealed partial class NetServer
             player.PlayerObject = identity;
         spawned[identity.NetId] = identity;
         spawnOrder.Add(identity);
-        foreach (var b in identity.Behaviours)
+        foreach (var b in identity.Fixed)
             CallBehaviour(b, static x => x.OnStartServer(), "OnStartServer", identity);
 
         foreach (var c in connections)
@@ -59,7 +59,7 @@ public sealed partial class NetServer
                 SendSpawn(c, identity);
         }
 
-        foreach (var b in identity.Behaviours)
+        foreach (var b in identity.Fixed)
             b.ClearSyncDirty();
         identity.SentPose = CurrentPose(identity);
         identity.SentPoseAt = Runtime.Time.RealNowExact;
@@ -155,7 +155,7 @@ public sealed partial class NetServer
         // An object destroyed a moment ago may still be named by commands on their way; they simply lapse.
         if (Find(netId) is not { } identity)
             return;
-        var behaviours = identity.Behaviours;
+        var behaviours = identity.Fixed;
         if (index >= behaviours.Count)
             throw new NetFormatException($"object {netId} has no networked component {index}");
         var calls = behaviours[index].Calls;
@@ -182,8 +182,8 @@ public sealed partial class NetServer
         uint netId = reader.ReadUInt();
         byte index = reader.ReadByte();
         ushort callId = reader.ReadUShort();
-        string name = Find(netId) is { } identity && index < identity.Behaviours.Count
-            && identity.Behaviours[index].Calls.TryGetClientCall(callId, out var call) ? call.Name : $"#{callId}";
+        string name = Find(netId) is { } identity && index < identity.Fixed.Count
+            && identity.Fixed[index].Calls.TryGetClientCall(callId, out var call) ? call.Name : $"#{callId}";
         throw new NetFormatException($"RPC {name} called on server");
     }
 
@@ -209,7 +209,7 @@ public sealed partial class NetServer
             w.WriteVector3(pose.Position);
             w.WriteQuaternion(pose.Rotation);
             w.WriteVector3(pose.Velocity);
-            var behaviours = identity.Behaviours;
+            var behaviours = identity.Fixed;
             w.WriteByte((byte)behaviours.Count);
             foreach (var b in behaviours)
                 b.WriteSync(w, ulong.MaxValue);
@@ -303,7 +303,7 @@ public sealed partial class NetServer
 
     void FlushSync(NetIdentity identity)
     {
-        var behaviours = identity.Behaviours;
+        var behaviours = identity.Fixed;
         bool dirty = false;
         for (int i = 0; i < behaviours.Count && !dirty; i++)
             dirty = behaviours[i].SyncDirtyMask != 0;
@@ -373,8 +373,10 @@ public sealed partial class NetServer
                     w.WriteVector3(identity.SentPose.Velocity);
                 }
 
+                // Plain unreliable datagrams: each pose carries the server's time, and a copy keeps only poses newer
+                // than its newest, which sequences them without the transport's sequenced channel and its garbage.
                 w.PatchUShort(countAt, count);
-                SendToAdmitted(w, DeliveryMethod.Sequenced);
+                SendToAdmitted(w, DeliveryMethod.Unreliable);
             }
         }
         finally

@@ -261,7 +261,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         }
         else
         {
-            t.Manager.Stop(true);
+            t.StopGracefully();
         }
     }
 
@@ -270,7 +270,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         var t = retired;
         retired = null;
         if (t is { Polling: false })
-            t.Manager.Stop(true);
+            t.StopGracefully();
         else
             retired = t;
     }

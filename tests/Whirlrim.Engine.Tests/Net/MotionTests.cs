@@ -95,8 +95,8 @@ public class MotionTests
 
         Assert.Equal(Enumerable.Range(0, 300), up);
         Assert.Equal(Enumerable.Range(0, 300), down);
-        match.TickUntil(() => client.RoundTripMs > 0, "a measured round trip");
-        Assert.InRange(client.RoundTripMs, 120, 400);
+        // One lost ping reads as a long round trip until the next; the measure settles on the simulated one.
+        match.TickUntil(() => client.RoundTripMs is >= 120 and <= 400, "a round trip of about 150 ms");
 
         // Leaving says goodbye through the bad network too, long before the server would give up on silence.
         client.Disconnect();
