@@ -205,6 +205,11 @@ public sealed partial class NetClient
             copy.Object.Position = pose.Position;
             copy.Object.Rotation = pose.Rotation;
             copy.Velocity = pose.Velocity;
+
+            // Whatever the copy's state says, its body must not move it between poses: gravity and contacts here
+            // would pull it off the server's path every frame.
+            if (copy.Get<RigidBody>() is { IsKinematic: false } body)
+                body.IsKinematic = true;
         }
 
         foreach (uint netId in goneCopies)

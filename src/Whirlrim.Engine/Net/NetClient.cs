@@ -325,6 +325,8 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
 
     void Receive(byte[] data, int offset, int count)
     {
+        // Copies are built into this runtime's scene, whoever let the held packets through.
+        Runtime.MakeCurrent();
         var reader = buffers.RentReader(data, offset, count);
         try
         {

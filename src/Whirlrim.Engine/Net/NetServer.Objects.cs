@@ -191,7 +191,8 @@ public sealed partial class NetServer
     {
         foreach (var identity in spawnOrder)
         {
-            if (!identity.IsGone)
+            // One on its way out (its scene unloading, say) would only be built to be taken down again.
+            if (!identity.IsGone && !identity.Object.IsRemovalPending)
                 SendSpawn(connection, identity);
         }
     }

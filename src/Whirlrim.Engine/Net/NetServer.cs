@@ -342,6 +342,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (!IsActive || !byPeer.TryGetValue(peer, out var connection) || connection.RejectBy is not null || closing.Contains(connection))
             return;
+        Runtime.MakeCurrent();
         var reader = buffers.RentReader(data, offset, count);
         try
         {

@@ -46,14 +46,18 @@ public class MotionTests
         using var match = new LoopbackMatch(Rough);
         var (_, identity, copy) = SpawnedPuck(match, new Vector3(Speed, 0, 0));
         Assert.True(copy.Require<RigidBody>().IsKinematic);
+
+        // A copy set loose by the game (a restored state, say) is held to the server's path all the same.
+        copy.Require<RigidBody>().IsKinematic = false;
+        copy.Require<RigidBody>().UseGravity = true;
         match.TickFor(1.0);
 
-        var frames = new List<(double At, float X, float ServerX, Vector3 Velocity)>();
+        var frames = new List<(double At, float X, float Y, float ServerX, Vector3 Velocity)>();
         var wall = Stopwatch.StartNew();
         while (wall.Elapsed.TotalSeconds < 3)
         {
             match.Tick();
-            frames.Add((wall.Elapsed.TotalSeconds, copy.Object.Position.X, identity.Object.Position.X, copy.Velocity));
+            frames.Add((wall.Elapsed.TotalSeconds, copy.Object.Position.X, copy.Object.Position.Y, identity.Object.Position.X, copy.Velocity));
         }
 
         var steps = frames.Zip(frames.Skip(1), (a, b) => (Dt: b.At - a.At, Dx: b.X - a.X)).ToList();
@@ -69,6 +73,7 @@ public class MotionTests
         double lag = frames.Average(f => f.ServerX - f.X) / Speed;
         Assert.InRange(lag, 0.1, 0.4);
         Assert.All(frames, f => Assert.InRange(f.Velocity.X, Speed - 0.01f, Speed + 0.01f));
+        Assert.All(frames, f => Assert.InRange(f.Y, -0.01f, 0.01f));
     }
 
     [Fact]
