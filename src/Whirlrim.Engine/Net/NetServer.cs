@@ -303,8 +303,8 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (!connection.IsConnected)
             return;
+        // Whether it was admitted stays readable: the disconnect handlers tell players from strangers by it.
         connection.IsConnected = false;
-        connection.IsAuthenticated = false;
         connections.Remove(connection);
         if (connection.Peer is not null)
             byPeer.Remove(connection.Peer);

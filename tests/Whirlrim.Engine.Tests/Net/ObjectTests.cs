@@ -197,6 +197,7 @@ public class ObjectTests
         Assert.Null(identity.Owner);
         Assert.Same(identity, match.Server.Find(identity.NetId));
         Assert.False(connA.IsConnected);
+        Assert.True(connA.IsAuthenticated);
 
         // The return, as a match manager does it: the old object, then at once a call only the returning client hears.
         match.Server.Admitted += c =>
