@@ -6,13 +6,23 @@ namespace Whirlrim.Engine.Net;
 // The client's copies of spawned objects: building them from templates, their values, calls and drawn poses.
 public sealed partial class NetClient
 {
-    // How quickly the estimate of the server's clock follows new poses; slow, so one late packet barely moves it.
-    const double ClockFollow = 0.05;
+    // The server's clock is judged by its quickest poses: a late one says only that it was late, so it pulls the
+    // estimate back by this share of its lateness (a network that grows slower is still followed, slowly).
+    const double LateFollow = 0.02;
+
+    // The drawn clock runs at most this much faster or slower than real time while it catches up with the
+    // estimate, so a correction never shows as a jerk.
+    const double ClockSlew = 0.05;
+
+    // Further off than this (a long stall, a new server), the drawn clock jumps.
+    const double ClockJumpSeconds = 0.5;
 
     readonly Dictionary<string, Func<Runtime, NetIdentity>> templates = new();
     readonly Dictionary<uint, NetIdentity> copies = new();
     readonly List<uint> goneCopies = new();
+    double clockTarget;
     double clockOffset;
+    double clockDrawnAt;
     bool hasClock;
 
     /// <summary>How a client builds its copy of a spawned object: the template's id is the identity's asset id.</summary>
@@ -167,16 +177,26 @@ public sealed partial class NetClient
     void ReceivePoses(NetReader reader)
     {
         double serverTime = reader.ReadDouble();
+        double stepTime = reader.ReadDouble();
         int count = reader.ReadUShort();
         double sample = serverTime - Runtime.Time.RealNowExact;
-        clockOffset = hasClock ? clockOffset + ((sample - clockOffset) * ClockFollow) : sample;
-        hasClock = true;
+        if (!hasClock)
+        {
+            clockTarget = clockOffset = sample;
+            clockDrawnAt = Runtime.Time.RealNowExact;
+            hasClock = true;
+        }
+        else
+        {
+            clockTarget = sample > clockTarget ? sample : clockTarget + ((sample - clockTarget) * LateFollow);
+        }
         for (int i = 0; i < count; i++)
         {
             uint netId = reader.ReadUInt();
+            bool atStep = reader.ReadBool();
             var pose = new PoseSample
             {
-                Time = serverTime,
+                Time = atStep ? stepTime : serverTime,
                 Position = reader.ReadVector3(),
                 Rotation = reader.ReadQuaternion(),
                 Velocity = reader.ReadVector3(),
@@ -190,7 +210,12 @@ public sealed partial class NetClient
     {
         if (!hasClock)
             return;
-        double at = Runtime.Time.RealNowExact + clockOffset - Settings.InterpolationDelaySeconds;
+        double now = Runtime.Time.RealNowExact;
+        double gap = clockTarget - clockOffset;
+        double step = ClockSlew * (now - clockDrawnAt);
+        clockDrawnAt = now;
+        clockOffset = Math.Abs(gap) > ClockJumpSeconds ? clockTarget : clockOffset + Math.Clamp(gap, -step, step);
+        double at = now + clockOffset - Settings.InterpolationDelaySeconds;
         goneCopies.Clear();
         foreach (var (netId, copy) in copies)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LiteNetLib;
+using Whirlrim.Engine.Physics;
 
 namespace Whirlrim.Engine.Net;
 
@@ -353,6 +354,11 @@ public sealed partial class NetServer
 
         if (poseBatch.Count == 0)
             return;
+
+        // A body's pose is where the last physics step left it, which may be most of a step ago; stamped with the
+        // frame's time, a steady glide would arrive as a staircase.
+        var time = Runtime.Time;
+        double stepTime = time.Scale > 0 ? now - (time.Accumulator / time.Scale) : now;
         var w = buffers.RentWriter();
         try
         {
@@ -362,6 +368,7 @@ public sealed partial class NetServer
                 w.Reset();
                 w.WriteByte((byte)PacketKind.Poses);
                 w.WriteDouble(now - startedAt);
+                w.WriteDouble(stepTime - startedAt);
                 int countAt = w.Length;
                 w.WriteUShort(0);
                 ushort count = 0;
@@ -369,6 +376,7 @@ public sealed partial class NetServer
                 {
                     var identity = poseBatch[i];
                     w.WriteUInt(identity.NetId);
+                    w.WriteBool(MovedByPhysics(identity));
                     w.WriteVector3(identity.SentPose.Position);
                     w.WriteQuaternion(identity.SentPose.Rotation);
                     w.WriteVector3(identity.SentPose.Velocity);
@@ -385,6 +393,8 @@ public sealed partial class NetServer
             buffers.Return(w);
         }
     }
+
+    static bool MovedByPhysics(NetIdentity identity) => identity.Get<RigidBody>() is { IsKinematic: false };
 
     static PoseSample CurrentPose(NetIdentity identity) => new()
     {
