@@ -241,6 +241,20 @@ public sealed partial class NetClient
             copies.Remove(netId);
     }
 
+    /// <summary>
+    /// Drawing blends a body between its last two physics steps, which for a copy placed every frame would draw it
+    /// up to a step behind on frames with a step and exactly on the others: a shudder. Touching the pose after the
+    /// frame's steps makes drawing take it as placed, while the frame's logic still saw it placed before the steps.
+    /// </summary>
+    void HoldCopiesWhereDrawn()
+    {
+        foreach (var copy in copies.Values)
+        {
+            if (!copy.IsGone && copy.Poses.Count > 0 && copy.Get<RigidBody>() is not null)
+                copy.Object.LocalPosition = copy.Object.LocalPosition;
+        }
+    }
+
     void ForgetCopies()
     {
         foreach (var copy in copies.Values)

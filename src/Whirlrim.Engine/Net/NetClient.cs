@@ -68,6 +68,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         IsActive = true;
         Runtime.Network.Client = this;
         Runtime.BeforeFrame += Poll;
+        Runtime.AfterFrame += HoldCopiesWhereDrawn;
         Authenticator?.OnClientStarted(this);
         try
         {
@@ -216,6 +217,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         peer?.Disconnect();
         peer = null;
         Runtime.BeforeFrame -= Poll;
+        Runtime.AfterFrame -= HoldCopiesWhereDrawn;
         if (Runtime.Network.Client == this)
             Runtime.Network.Client = null;
         ForgetCopies();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Whirlrim.Engine.Net;
 using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Rendering;
 
 namespace Whirlrim.Engine.Tests.Net;
 
@@ -52,14 +53,15 @@ public class MotionTests
         copy.Require<RigidBody>().UseGravity = true;
         match.TickFor(1.0);
 
-        // Measured against the client's own clock, the one its frames are drawn by.
+        // What the player sees, measured against the client's own clock, the one its frames are drawn by.
         var clientTime = copy.Runtime.Time;
+        float DrawnX() => DrawPose.WorldMatrix(copy.Object).Translation.X;
         var frames = new List<(double At, float X, float Y, float ServerX, Vector3 Velocity)>();
         var wall = Stopwatch.StartNew();
         while (wall.Elapsed.TotalSeconds < 3)
         {
             match.Tick();
-            frames.Add((clientTime.RealNow, copy.Object.Position.X, copy.Object.Position.Y, identity.Object.Position.X, copy.Velocity));
+            frames.Add((clientTime.RealNow, DrawnX(), copy.Object.Position.Y, identity.Object.Position.X, copy.Velocity));
         }
 
         var steps = frames.Zip(frames.Skip(1), (a, b) => (Dt: b.At - a.At, Dx: b.X - a.X)).ToList();
