@@ -33,6 +33,16 @@ public partial class S_NetworkBlade : S_PlayerBlade
 
         /// <summary>The blade the buff came from, when that is a networked blade.</summary>
         public S_NetworkBlade? Source;
+
+        public static BuffSnapshot Of(S_Buff buff) => new()
+        {
+            Type = buff.type,
+            Stacks = buff.Stacks,
+            MaxDuration = buff.MaxDuration,
+            DurationLeft = buff.DurationLeft,
+            CanStack = buff.CanStack,
+            Source = buff.source as S_NetworkBlade,
+        };
     }
 
     /// <summary>What a returning client needs to put a blade back as it stands.</summary>
