@@ -71,56 +71,6 @@ public partial class S_NetworkBlade : INetBehaviour
     }
 }
 
-public static partial class MatchWire
-{
-    public static void WriteEnum<T>(NetWriter writer, T value)
-        where T : struct, Enum => writer.WriteInt(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
-
-    public static T ReadEnum<T>(NetReader reader)
-        where T : struct, Enum => (T)Enum.ToObject(typeof(T), reader.ReadInt());
-
-    public static void WriteFloatArray(NetWriter writer, float[]? values) => writer.WriteList(values, (w, v) => w.WriteFloat(v));
-
-    public static float[]? ReadFloatArray(NetReader reader) => reader.ReadArray(r => r.ReadFloat(), 4);
-
-    public static void WriteBuffSnapshot(NetWriter writer, S_NetworkBlade.BuffSnapshot buff)
-    {
-        WriteEnum(writer, buff.Type);
-        writer.WriteFloat(buff.Stacks);
-        writer.WriteFloat(buff.MaxDuration);
-        writer.WriteFloat(buff.DurationLeft);
-        writer.WriteBool(buff.CanStack);
-        WriteBladeRef(writer, buff.Source);
-    }
-
-    public static S_NetworkBlade.BuffSnapshot ReadBuffSnapshot(NetReader reader, Func<uint, NetIdentity?> find) => new()
-    {
-        Type = ReadEnum<BuffType>(reader),
-        Stacks = reader.ReadFloat(),
-        MaxDuration = reader.ReadFloat(),
-        DurationLeft = reader.ReadFloat(),
-        CanStack = reader.ReadBool(),
-        Source = ReadBladeRef(reader, find),
-    };
-
-    public static void WriteBuffSnapshotArray(NetWriter writer, S_NetworkBlade.BuffSnapshot[]? buffs) =>
-        writer.WriteList(buffs, WriteBuffSnapshot);
-
-    public static S_NetworkBlade.BuffSnapshot[]? ReadBuffSnapshotArray(NetReader reader, Func<uint, NetIdentity?> find) =>
-        reader.ReadArray(r => ReadBuffSnapshot(r, find), 21);
-
-    public static void WriteBladeRef(NetWriter writer, S_NetworkBlade? blade) => writer.WriteUInt(0);
-
-    public static S_NetworkBlade? ReadBladeRef(NetReader reader, Func<uint, NetIdentity?> find)
-    {
-        uint id = reader.ReadUInt();
-        if (id == 0)
-            return null;
-        reader.ReadByte();
-        return find(id)?.Object.Get<S_NetworkBlade>();
-    }
-}
-
 public sealed class S_NetworkPlayerController : Component
 {
     public static S_NetworkPlayerController? instance;
