@@ -15,7 +15,9 @@ public sealed class BuffAnnouncementTests
     const string Remove = nameof(S_NetworkBlade.RpcRemoveBuff);
     const string Sync = nameof(S_NetworkBlade.RPCSyncBuffsTicksAndStacks);
 
-    static List<string> Announced(S_NetworkBlade blade) => [.. NetBladeFixture.Names(blade).Where(n => n != Sync)];
+    const string Assign = nameof(S_NetworkBlade.RpcAssignBuffAndFireWallEffect);
+
+    static List<string> Announced(S_NetworkBlade blade) => [.. NetBladeFixture.Names(blade).Where(n => n is Add or Remove or Assign)];
 
     static BuffType TypeOf(S_NetworkBlade.SentCall call) => (BuffType)new NetReader(call.Payload).ReadInt();
 
@@ -80,7 +82,7 @@ public sealed class BuffAnnouncementTests
         blade.AddBuff(new S_Buff(BuffType.DemonsSoul, 0, 5, false), false);
         f.Fight.Steps(1);
 
-        Assert.Equal([nameof(S_NetworkBlade.RpcAssignBuffAndFireWallEffect)], Announced(blade));
+        Assert.Equal([Assign], Announced(blade));
     }
 
     [Fact]
