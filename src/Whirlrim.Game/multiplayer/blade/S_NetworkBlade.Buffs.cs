@@ -19,15 +19,26 @@ public partial class S_NetworkBlade
     // The common set's growth belongs to a season's journey, which no match plays.
     protected override bool CommonSetGrows => false;
 
-    /// <summary>A buff that came and went, or went and came back, in one frame is told neither way.</summary>
+    /// <summary>
+    /// The server notes each kind that came, to tell the clients at the frame's end; a buff that came and went, or went
+    /// and came back, in one frame is told neither way. A client's copy shows its buffs as offline.
+    /// </summary>
     protected override void ShowBuffArrived(S_Buff buff)
     {
-        if (!buffsRemovedInThisFrame.Remove(buff.type))
+        if (Runtime.Network.IsClientOnly)
+            ClientAddBuffEffect(buff);
+        else if (!buffsRemovedInThisFrame.Remove(buff.type))
             buffsAddedInThisFrame.Add(buff.type);
     }
 
     protected override void ShowBuffLeft(S_Buff buff)
     {
+        if (Runtime.Network.IsClientOnly)
+        {
+            HideClientCopy(buff);
+            return;
+        }
+
         if (buff.type == BuffType.DemonsSoul && buff.buffVFX?.Get<S_FireWall>() is { } wall)
             spawner.EndFireWall(wall);
         buff.buffVFX = null;
@@ -90,8 +101,14 @@ public partial class S_NetworkBlade
     {
         if (GetBuffOfType(type) is not { } buff)
             return;
+        HideClientCopy(buff);
+        activeBuffs!.Remove(buff);
+    }
+
+    void HideClientCopy(S_Buff buff)
+    {
         // The fire trail burns out under the server's own calls.
-        if (type != BuffType.DemonsSoul)
+        if (buff.type != BuffType.DemonsSoul)
             buff.buffVFX?.SetActive(false);
         buff.buffVFX = null;
         if (buff.icon is not null)
@@ -99,8 +116,6 @@ public partial class S_NetworkBlade
             S_UI_PortraitController.RemoveBuffIcon(buff);
             buff.icon = null;
         }
-
-        activeBuffs!.Remove(buff);
     }
 
     internal void ClientSyncBuffs(BuffSnapshot[]? snapshots)

@@ -15,6 +15,15 @@ public partial class S_NetworkBlade
     /// <summary>Whether the sounds of a dead blade were stopped since it died, so the clients are told once.</summary>
     bool soundsStoppedSinceDeath;
 
+    // A blade comes into the match out of play: steering, dashes and contacts wait for its first launch. A client's copy
+    // keeps what the server says of it.
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!Runtime.Network.IsClientOnly)
+            Alive = false;
+    }
+
     protected override void FrameStep(float dt)
     {
         var network = Runtime.Network;
