@@ -8,7 +8,7 @@ namespace Whirlrim.Game.Multiplayer;
 /// effects, each spawned for both clients. Every rule that asks for one still runs; the object itself does not come yet.
 /// </summary>
 // TODO: the networked abilities (the server's effect pools, the networked spirit dashes, ghosts, mines, totems and
-// missiles) are the next issue's work; until then each request here brings nothing in.
+// missiles) are work still to come; until then each request here brings nothing in.
 public sealed class ServerAbilitySpawner : IAbilitySpawner
 {
     public static readonly ServerAbilitySpawner Instance = new();
