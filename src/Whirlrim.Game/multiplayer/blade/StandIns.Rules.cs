@@ -3,8 +3,8 @@ using Whirlrim.Engine.Net;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 
-// TODO: stand-ins, in their smallest form, for members the blade's set-up, the wire and the local control rig own, so
-// the fight's rules build before those land. Delete this file as the real ones arrive.
+// TODO: stand-ins, in their smallest form, for members the blade's set-up owns (its state, its calls' plumbing and the
+// owner's season view), so the fight's rules build before it lands. Delete this file as the real ones arrive.
 namespace Whirlrim.Game.Multiplayer;
 
 public partial class S_NetworkBlade : INetBehaviour
@@ -67,35 +67,6 @@ public partial class S_NetworkBlade : INetBehaviour
     }
 
     public void OnStartOwner()
-    {
-    }
-}
-
-public sealed class S_NetworkPlayerController : Component
-{
-    public static S_NetworkPlayerController? instance;
-
-    public SceneObject? launcher;
-
-    public bool Launched { get; set; }
-
-    public static void RegisterEnemy(S_NetworkBlade enemy)
-    {
-    }
-
-    public static void UnregisterEnemy(S_NetworkBlade enemy)
-    {
-    }
-
-    public void StartBladeLaunch(SceneObject? launchTarget, bool canDie, bool canAttack)
-    {
-    }
-
-    public void StopBladeLaunch()
-    {
-    }
-
-    public void SnapBladeBack()
     {
     }
 }
