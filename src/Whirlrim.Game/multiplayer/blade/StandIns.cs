@@ -1,6 +1,5 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
-using Whirlrim.Game.Combat;
 
 // TODO: stand-ins for members other parts of the match own, in their smallest form so the blade builds before they
 // land. Delete each with this file as the real one arrives: the server match manager and the blade's rule-side display
@@ -16,21 +15,6 @@ public sealed class S_ServerNetworkManager : Component
     }
 
     public void PlayerDataSentToOpponent(uint netId, NetConnection? from = null)
-    {
-    }
-}
-
-public partial class S_NetworkBlade
-{
-    void InitHPDisplay(bool canDie)
-    {
-    }
-
-    void ShowLocalPlayerUI()
-    {
-    }
-
-    void ClientAddBuffEffect(S_Buff buff)
     {
     }
 }
