@@ -44,7 +44,7 @@ public sealed class NetMatchLink : IMatchLink, IDisposable
     public NetMatchLink(Runtime runtime, Func<string> matchId)
     {
         client = new NetClient(runtime) { Authenticator = new S_UserIdAuthenticator { clientMatchId = matchId } };
-        S_NetworkBlade.RegisterClientTemplate(client);
+        S_NetworkBlade.RegisterTemplates(client);
     }
 
     public bool IsActive => client.IsActive;
