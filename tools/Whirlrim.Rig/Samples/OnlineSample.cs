@@ -51,9 +51,9 @@ public static class OnlineSample
     /// <summary>A search under way for a few seconds.</summary>
     public static void Searching(Runtime runtime) => Open(runtime, s => s.FindOpponent(), lead: 5f);
 
-    /// <summary>The ready check, its ring part run down.</summary>
+    /// <summary>The ready check. Its ring runs on the real clock, which a slow machine's tour outruns, so it is given long.</summary>
     public static void MatchFound(Runtime runtime) => Open(runtime, _ =>
-        S_MM_Manager.MatchFound(new S_NetworkManager.MatchFoundData { MatchID = "sample", TimeToRespond = 10f }), lead: 3f);
+        S_MM_Manager.MatchFound(new S_NetworkManager.MatchFoundData { MatchID = "sample", TimeToRespond = 300f }), lead: 3f);
 
     /// <summary>The offer to rejoin a running match, over the home screen.</summary>
     public static void Reconnect(Runtime runtime) => Open(runtime, _ =>

@@ -31,7 +31,7 @@ public static class MatchPopupsLayout
         var server = Line("MatchFound_WaitingForServer").Named("Waiting for server");
         var decline = Button("MatchFound_Decline", ButtonStyle.Secondary, popup.CancelMatch, GameIcon.Close, Key.Escape).Named("Decline");
         var accept = Button("MatchFound_Accept", ButtonStyle.Primary, popup.SetReady, GameIcon.Check).Named("Accept");
-        var answers = Row(Theme.Gap, decline.Grow(), accept.Grow()).Named("Answers");
+        var answers = Centered(Row(Theme.Gap, decline, accept)).Named("Answers");
 
         MenuWindow.Window(holder, WindowWidth,
             Title("MatchFound_Title").Aligned(Alignment.Center),
@@ -61,7 +61,7 @@ public static class MatchPopupsLayout
             Title("Reconnect_Title").Aligned(Alignment.Center),
             Centered(Icon(GameIcon.Sword, Theme.IconHuge)),
             Line("Reconnect_Text"),
-            Row(Theme.Gap, cancel.Grow(), reconnect.Grow()));
+            Centered(Row(Theme.Gap, cancel, reconnect)));
         popup.reconnectButton = reconnect.Part;
         return o;
     }

@@ -160,7 +160,7 @@ public static class MultiplayerLayout
         MenuWindow.Window(holder, ChoosePopupWidth,
             Title("Multiplayer_ChooseRegionTitle").Aligned(Alignment.Center),
             Body("Multiplayer_ChooseRegionText").Aligned(Alignment.Center),
-            Row(Theme.Gap, later.Grow(), go.Grow()));
+            Centered(Row(Theme.Gap, later, go)));
         BattlePanel.FocusOnShow(holder, () => go.Part);
         return holder;
     }
