@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
@@ -89,10 +90,25 @@ public static class MenuLayout
         CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }
             .Select(t => navigator.GetCrateController(t)?.Object.Get<S_CrateElement>())]);
 
+        navigator.saveFailedNotice = SaveFailedNotice(root);
+
         // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
         LevelUpLayout.Build(root);
         return navigator;
     }
+
+    // Under the top bar, over the screens the scene starts with: a save can fail behind any of them.
+    static ToastView SaveFailedNotice(SceneObject root)
+    {
+        var toast = Ui.Toast(GameIcon.Info, "Menu_SaveFailed");
+        toast.Rect.Place(new Vector2(0.5f, 1f), new Vector2(520, 64), new Vector2(0, -SaveNoticeDrop));
+        toast.Item.Excluded = true;
+        toast.Under(root);
+        toast.Object.SetActive(false);
+        return toast.Part;
+    }
+
+    const float SaveNoticeDrop = 220f;
 
     // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
     static T Screen<T>(SceneObject parent, string? name = null)

@@ -100,6 +100,7 @@ public sealed partial class S_MM_Manager : Component
         CheckOrientation();
         UpdateProfile();
         InitTopXPBar();
+        ListenForSaveFailures();
     }
 
     protected override void OnFrame()
@@ -114,6 +115,7 @@ public sealed partial class S_MM_Manager : Component
 
     protected override void OnRemoved()
     {
+        StopListeningForSaveFailures();
         if (instance == this)
             instance = null;
     }
