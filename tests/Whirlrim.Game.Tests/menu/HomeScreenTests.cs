@@ -257,6 +257,32 @@ public sealed class HomeScreenTests : IDisposable
         }
     }
 
+    // The badge is the only sign on the home screen that the season track holds something to claim.
+    [Theory]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, 2, false, true)]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, 2, true, false)]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, 4, false, false)]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonUpcoming, 2, false, false)]
+    public void The_season_badges_show_while_a_reached_reward_waits(Whirlrim.Game.Seasons.SeasonState state, int required, bool claimed, bool shown)
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        var reward = new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { LevelRequired = required, Claimed = claimed };
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.Progress = new() { EndTime = clock.Now.AddDays(3), CurrentSeasonalLevel = 3, BasicRewards = [reward] };
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.CurrentSeasonState = state;
+        try
+        {
+            nav.PushMenuState(HomePage);
+            var widget = Home.landscape.seasonalButtons!;
+            widget.RefreshRewardsAvailable();
+            Assert.NotEmpty(widget.Set.rewardsAvailablePings);
+            Assert.All(widget.Set.rewardsAvailablePings, ping => Assert.Equal(shown, ping.ActiveSelf));
+        }
+        finally
+        {
+            Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.ResetStatics();
+        }
+    }
+
     [Fact]
     public void Both_layouts_follow_the_window_and_the_crates_move_into_the_layout_in_use()
     {
