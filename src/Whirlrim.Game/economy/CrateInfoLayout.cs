@@ -46,9 +46,8 @@ public static class CrateInfoLayout
         var header = Title("CrateCommon").Into(out popup.header!);
         var info = IconButton(GameIcon.Info, ButtonStyle.Quiet, popup.ShowCrateDescription).Named("Info");
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, popup.Close, Engine.Input.Key.Escape).Named("Close");
-        var top = Row(Theme.Gap, header).Height(Theme.ButtonHeight);
-        info.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge - Theme.ButtonHeight * 1.5f - Theme.Gap, -Theme.PaddingLarge - Theme.ButtonHeight / 2));
-        close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge - Theme.ButtonHeight / 2, -Theme.PaddingLarge - Theme.ButtonHeight / 2));
+        // The buttons share the title's row, so nothing below it (the empty crate's text, the counters) runs under them.
+        var top = Row(Theme.Gap, header.Grow(), info, close).Height(Theme.ButtonHeight);
 
         var stash = Row(Theme.GapSmall).Named("Stash");
         popup.partStashHolder = stash.Object;
@@ -88,8 +87,6 @@ public static class CrateInfoLayout
         window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(WindowWidth, 600));
         window.Item.Excluded = true;
         window.Under(holder.Object);
-        info.Under(window.Object);
-        close.Under(window.Object);
         popup.window = window.Rect;
 
         popup.crateDescriptionHolder = Description(holder.Object, popup);

@@ -59,7 +59,7 @@ public static class MenuLayout
             snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = SeasonBannerLayout.Build(root),
             crateInfo = CrateInfoLayout.Build(root),
-            unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
+            unlockAnimalDisplay = UnlockAnimalLayout.Build(root, out var animalName),
             rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
@@ -80,6 +80,7 @@ public static class MenuLayout
             extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
             elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
+        navigator.unlockAnimalName = animalName;
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;
         // The home screen's play button opens this popup; unwired, play did nothing.

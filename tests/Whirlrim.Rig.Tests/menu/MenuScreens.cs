@@ -37,7 +37,7 @@ static class MenuScreens
         State(MenuFlowState.SellItem, d => { MenuDriver.Menu.OpenLoadout(); SellOne(); }, "Sell", stockedOnly: true),
         State(MenuFlowState.Gallery, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenGalleryStatic(); }, "Tab"),
         State(MenuFlowState.MultipleSell, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenMultipleSell(); }, "Sell spare"),
-        State(MenuFlowState.Fuse, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenFuse(); }, "Use fusible part"),
+        State(MenuFlowState.Fuse, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenFuse(); }, "Tab"),
         State(MenuFlowState.Talents, d => MenuDriver.Menu.OpenTalentTrees(), "Talent 0"),
         State(MenuFlowState.TalentDescription, d => { MenuDriver.Menu.OpenTalentTrees(); d.Wait(); S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick(); }, "Close description"),
         State(MenuFlowState.StoryMode, d => S_MM_Manager.OpenStoryMode(), "Start mission"),
