@@ -32,6 +32,9 @@ public sealed partial class S_DailyQuestElement : Component
     public SceneObject? boosterExperience;
     public SceneObject? partIconHolder;
 
+    /// <summary>The stash's part icon, made afresh in <see cref="partIconHolder"/> for a part reward.</summary>
+    public Func<S_MM_ItemIcon>? partIconTemplate;
+
     /// <summary>Holds the claim button: shown only on a finished quest, which is all that guards the claim.</summary>
     public SceneObject? claimRewardHover;
     public SceneObject? skipQuestButton;
