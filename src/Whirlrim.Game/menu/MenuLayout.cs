@@ -111,7 +111,8 @@ public static class MenuLayout
 
     const float SaveNoticeDrop = 220f;
 
-    // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
+    // An object of the canvas holding a component of its own: the top bar's and the back button's show and hide, the carousel.
+    // TODO: the back button's holder is still bare: the screens that offer back draw their own, which Escape presses.
     static T Screen<T>(SceneObject parent, string? name = null)
         where T : Component, new()
     {
