@@ -21,6 +21,9 @@ public static class CrateInfoLayout
     const float CrateSize = 230f;
     const float PartIconSize = 72f;
 
+    /// <summary>The title's weight in the top row against 1 for each button: the buttons keep their own width.</summary>
+    const float TitleShare = 1000f;
+
     /// <summary>The window grows this much in landscape, where the canvas is shorter.</summary>
     public const float LandscapeScale = 1.25f;
 
@@ -47,7 +50,8 @@ public static class CrateInfoLayout
         var info = IconButton(GameIcon.Info, ButtonStyle.Quiet, popup.ShowCrateDescription).Named("Info");
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, popup.Close, Engine.Input.Key.Escape).Named("Close");
         // The buttons share the title's row, so nothing below it (the empty crate's text, the counters) runs under them.
-        var top = Row(Theme.Gap, header.Grow(), info, close).Height(Theme.ButtonHeight);
+        // The title takes all the room the row has to spare, which puts the buttons at its right end.
+        var top = Spread(Theme.Gap, header.Grow(TitleShare), info, close).Height(Theme.ButtonHeight);
 
         var stash = Row(Theme.GapSmall).Named("Stash");
         popup.partStashHolder = stash.Object;
