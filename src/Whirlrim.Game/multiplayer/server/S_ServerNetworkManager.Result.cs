@@ -75,7 +75,7 @@ public partial class S_ServerNetworkManager
     }
 
     /// <summary>The result post: the JSON record, the server's key, and a short time-out so a dead backend is retried.</summary>
-    public HttpRequest MatchEndRequest(MatchEndData result)
+    public static HttpRequest MatchEndRequest(string serverUrl, string? resultKey, MatchEndData result)
     {
         string url = serverUrl.TrimEnd('/');
         if (!url.EndsWith(MatchEndedPath, StringComparison.Ordinal))
@@ -87,14 +87,14 @@ public partial class S_ServerNetworkManager
             Body = Json.SerializeToBytes(result, indented: false),
             TimeoutSeconds = ResultTimeoutSeconds,
         }.Header("Content-Type", "application/json");
-        if (Assignment?.ResultKey is { Length: > 0 } key)
-            request.Header(MatchKeyHeader, key);
+        if (resultKey is { Length: > 0 })
+            request.Header(MatchKeyHeader, resultKey);
         return request;
     }
 
     void SendMatchEndData(MatchEndData result, Action success, Action failure)
     {
-        var request = MatchEndRequest(result);
+        var request = MatchEndRequest(serverUrl, Assignment?.ResultKey, result);
         void Done(HttpResult reply)
         {
             if (reply.Status == 200)
