@@ -74,13 +74,13 @@ public sealed class S_HostingAgentListener : Component
         Log.Info("Server Started From Agent Activation");
     }
 
-    void OnPlayerAdded(string userId)
+    internal void OnPlayerAdded(string userId)
     {
         connectedPlayers.Add(userId);
         agent.UpdateConnectedPlayers(connectedPlayers.ToArray());
     }
 
-    void OnPlayerRemoved(string userId)
+    internal void OnPlayerRemoved(string userId)
     {
         int at = connectedPlayers.FindIndex(id => string.Equals(id, userId, StringComparison.OrdinalIgnoreCase));
         if (at >= 0)

@@ -89,6 +89,7 @@ public partial class S_ServerNetworkManager
 
     bool arenaLoaded;
     readonly List<NetConnection> pendingPlayers = new();
+    readonly Dictionary<S_RoomPlayer, NetIdentity> bladeObjects = new();
 
     /// <summary>A client has loaded the arena and wants its blade.</summary>
     void OnServerAddPlayer(NetConnection connection)
@@ -116,18 +117,19 @@ public partial class S_ServerNetworkManager
         var start = S_MultiplayerArena.GetStartPosition(player.Index);
         if (start is null)
             Log.Info("OnServerAddPlayer - no start positions registered.");
-        var blade = playerTemplate(Runtime);
+        var identity = playerTemplate(Runtime);
+        var bladeObject = identity.Object;
         if (start is not null)
         {
-            blade.Object.Position = start.Object.Position;
-            blade.Object.Rotation = start.Object.Rotation;
+            bladeObject.Position = start.Object.Position;
+            bladeObject.Rotation = start.Object.Rotation;
         }
 
-        blade.Object.Name = $"{blade.Object.Name} [connId={connection.Id}]";
-        blade.Object.SetActive(true);
-        var identity = blade.Object.Require<NetIdentity>();
+        bladeObject.Name = $"{bladeObject.Name} [connId={connection.Id}]";
+        bladeObject.SetActive(true);
         server!.Spawn(identity, connection);
-        var link = linkBlade(blade, connection);
+        bladeObjects[player] = identity;
+        var link = linkBlade(identity);
         link.PrepareForFirstLaunch(animalStats);
         player.Blade = link;
         link.SyncPlayerData(player.Index);
@@ -165,7 +167,7 @@ public partial class S_ServerNetworkManager
 
     void OnServerConnectMatchInProgress(NetConnection connection, S_RoomPlayer player)
     {
-        if (player.Blade is NetworkBladeLink { Blade.Object: var bladeObject } && bladeObject.Get<NetIdentity>() is { } identity)
+        if (bladeObjects.TryGetValue(player, out var identity) && !identity.IsGone)
             server!.ReplacePlayer(connection, identity);
         player.Blade?.ReconnectClient(player.Index, score.RoundWinners);
         foreach (var other in roster.Connected)

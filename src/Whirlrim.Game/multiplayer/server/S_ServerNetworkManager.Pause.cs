@@ -28,7 +28,8 @@ public partial class S_ServerNetworkManager
     /// <summary>Charges real time to every absent player; one whose budget is spent is out of the match.</summary>
     void TickDisconnectBudgets(float realSeconds)
     {
-        if (roster.Away.Count == 0)
+        // Once the match is settled an absence no longer counts: it must not turn a posted win into a draw.
+        if (roster.Away.Count == 0 || Phase == MatchPhase.Ending)
             return;
         foreach (var player in roster.Away.ToArray())
         {

@@ -23,10 +23,10 @@ public partial class S_ServerNetworkManager
     /// <summary>Sends the result post instead of the platform's HTTP, delivering its reply on the main loop (tests).</summary>
     public Action<HttpRequest, Action<HttpResult>>? sendRequest;
 
-    /// <summary>Settles the match: the result is stored and the end begins, once.</summary>
+    /// <summary>Settles the match: the result is stored and the end begins, once; nothing later changes the result.</summary>
     void EndWith(MatchEndData result, string winnerId, string logLine)
     {
-        if (endMatchCoroutine is not null)
+        if (endMatchCoroutine is not null || Phase == MatchPhase.Ending)
             return;
         Log.Info(logLine);
         matchEndData = result;

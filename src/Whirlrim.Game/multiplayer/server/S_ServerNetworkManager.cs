@@ -27,10 +27,10 @@ public partial class S_ServerNetworkManager : Component
     public SO_AnimalStats? animalStats;
 
     /// <summary>Builds a player's blade object, inactive; the arena's start place is applied after.</summary>
-    public Func<Runtime, S_NetworkBlade>? playerTemplate;
+    public Func<Runtime, NetIdentity>? playerTemplate;
 
-    /// <summary>Wraps a networked blade for the match rules; tests give plain stand-ins.</summary>
-    public Func<S_NetworkBlade, NetConnection, IMatchBlade> linkBlade = static (blade, _) => new NetworkBladeLink(blade);
+    /// <summary>Gives the match rules their hold on a spawned blade; tests give plain stand-ins.</summary>
+    public Func<NetIdentity, IMatchBlade> linkBlade = static identity => new NetworkBladeLink(identity.Object.Require<S_NetworkBlade>());
 
     public S_HostingAgentListener? agentListener;
 
