@@ -176,6 +176,9 @@ sealed class ScriptedClient : INetClientAuthenticator
     public readonly string UserId;
     public bool Disconnected;
 
+    /// <summary>False for a game that never finishes loading the arena, so it never asks for its blade.</summary>
+    public bool LoadsScenes = true;
+
     public ScriptedClient(string matchId, string userId)
     {
         MatchId = matchId;
@@ -183,7 +186,11 @@ sealed class ScriptedClient : INetClientAuthenticator
         Runtime.MakeCurrent();
         Client = new NetClient(Runtime) { Authenticator = this };
         Client.Disconnected += () => Disconnected = true;
-        Client.SceneRequested += _ => Client.SceneLoaded();
+        Client.SceneRequested += _ =>
+        {
+            if (LoadsScenes)
+                Client.SceneLoaded();
+        };
         Client.RegisterTemplate(MatchServerHarness.BladeAsset, _ => new SceneObject("Blade", active: false).Add(new NetIdentity { AssetId = MatchServerHarness.BladeAsset }));
         Client.On(MatchMessages.StartMatch, m => Messages.Add($"StartMatch {m.arenaName} {m.disconnectTimer}"));
         Client.On(MatchMessages.EndMatch, m => Messages.Add($"EndMatch {m.winnerId}"));
@@ -261,7 +268,10 @@ sealed class MatchServerHarness : IDisposable
         });
         Runtime.Scenes.Register(Arena, BuildArena);
         Runtime.Scenes.Load("Room");
-        Runtime.Tick(Frame);
+
+        // The scene loads on the first frame and the manager starts on the next.
+        for (int i = 0; i < 3; i++)
+            Runtime.Tick(Frame);
     }
 
     public ushort Port => Manager.Server!.Port;
@@ -274,9 +284,9 @@ sealed class MatchServerHarness : IDisposable
             arena.playerStartPositions.Add(new SceneObject($"Start {i}") { Position = new Vector3(i * 10, 0, 0) }.Add(new S_NetworkPlayerStartPosition()));
     }
 
-    public ScriptedClient Join(string userId, string? matchId = null)
+    public ScriptedClient Join(string userId, string? matchId = null, bool loadsScenes = true)
     {
-        var client = new ScriptedClient(matchId ?? Agent.Assignment!.MatchId, userId);
+        var client = new ScriptedClient(matchId ?? Agent.Assignment!.MatchId, userId) { LoadsScenes = loadsScenes };
         Clients.Add(client);
         client.Client.Connect("127.0.0.1", Port);
         return client;

@@ -44,7 +44,7 @@ public class MatchServerTests
         Assert.False(h.Manager.matchInProgress);
 
         var b = h.Join("ub");
-        h.Until(() => b.Messages.Count > 0, "the match starts with the other player");
+        h.Until(() => b.Messages.Count > 0 && second.Messages.Count > 0, "the match starts with the other player");
         Assert.Equal(["ua", "ub"], h.Manager.Roster.Connected.Select(p => p.UserId));
         Assert.StartsWith("StartMatch", second.Messages.Single());
     }
@@ -90,6 +90,7 @@ public class MatchServerTests
         var (a, b) = h.StartedMatch();
         var bladeA = h.BladeOf("ua");
         var bladeB = h.BladeOf("ub");
+        int indexA = h.Player("ua").Index;
 
         bladeA.Launch();
         bladeB.Launch();
@@ -112,7 +113,6 @@ public class MatchServerTests
 
         h.Until(() => a.Messages.Contains("EndMatch ua") && b.Messages.Contains("EndMatch ua"), "the end message");
         Assert.Contains($"SpawnWinReward {bladeB.NetId}", bladeA.Calls);
-        int indexA = h.Player("ua").Index;
         Assert.Equal([indexA, indexA], h.Manager.Score.RoundWinners);
         h.Until(() => h.Runtime.QuitRequested, "the server quits after the report");
 
@@ -144,7 +144,7 @@ public class MatchServerTests
         Assert.Equal(1, h.Runtime.Time.Scale);
         Assert.DoesNotContain("ResumeRingOfDeath", b.Messages);
         Assert.InRange(h.Player("ua").DisconnectedTimer, 9.5f, 12f);
-        Assert.Contains(h.BladeOf("ua").Calls, c => c.StartsWith("ReconnectClient 0"));
+        Assert.Contains($"ReconnectClient {h.Player("ua").Index} []", h.BladeOf("ua").Calls);
         Assert.Contains("ClientReconnectSyncOpponents", h.BladeOf("ub").Calls);
 
         // B still waits in its launcher: the launch the drop-out stopped starts again.
@@ -246,14 +246,15 @@ public class MatchServerTests
     public void A_drop_out_before_the_blade_exists_is_survived_and_set_up_resumes_on_return()
     {
         using var h = new MatchServerHarness();
-        var a = h.Join("ua");
+        var a = h.Join("ua", loadsScenes: false);
         var b = h.Join("ub");
-        h.Until(() => a.Messages.Count > 0, "the start");
+        h.Until(() => h.Blades.Count == 1, "b's blade");
         a.Leave();
         h.Until(() => b.Messages.Any(m => m.StartsWith("PauseMatch")), "the pause");
+        Assert.Null(h.Player("ua").Blade);
 
         h.Join("ua");
-        h.Until(() => h.Blades.Count == 2, "both blades after the return");
+        h.Until(() => h.Blades.Count == 2 && h.Manager.Roster.ConnectedCount == 2, "both blades after the return");
         h.ExchangeLoadouts();
         h.Until(() => h.Manager.Phase == MatchPhase.Launching, "the first launch");
     }
