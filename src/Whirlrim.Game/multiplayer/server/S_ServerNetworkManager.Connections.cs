@@ -9,7 +9,9 @@ public partial class S_ServerNetworkManager
     void OnServerConnect(NetConnection connection)
     {
         string? userId = S_UserIdAuthenticator.UserIdOf(connection);
-        if (userId is null)
+
+        // Once the arena is gone nobody may join: the empty seats would otherwise start a second match.
+        if (userId is null || (Phase == MatchPhase.Ending && !roster.MatchInProgress))
         {
             connection.Disconnect();
             return;
@@ -155,6 +157,13 @@ public partial class S_ServerNetworkManager
 
     void OnServerDisconnectMatchInProgress(NetConnection connection, S_RoomPlayer player)
     {
+        // The result stands; pausing now would only hold the end display behind a pause.
+        if (Phase == MatchPhase.Ending)
+        {
+            Log.Info($"Client disconnected while the match ends - Connection ID: {connection.Id}; Player Name: {player.UserId}");
+            return;
+        }
+
         StopPhaseRoutines();
         PauseMatch(player);
 

@@ -226,6 +226,13 @@ public class MatchServerTests
         var (a, _) = h.StartedMatch();
         a.Concede();
         h.Until(() => h.Posts.Count > 0, "the first post");
+
+        // The arena is gone and the seats are empty: a late player must not start a second match.
+        var late = h.Join("ub");
+        h.Until(() => late.Disconnected, "the late player turned away");
+        Assert.Equal(0, h.Manager.Roster.ConnectedCount);
+        Assert.Empty(late.Messages);
+
         h.Until(() => h.Runtime.QuitRequested, "the server quits");
         Assert.InRange(h.Posts.Count, 2, 5);
     }
