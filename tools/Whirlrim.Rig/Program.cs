@@ -26,6 +26,8 @@ static class Program
                 "play" => PlayCommand.Run(options),
                 "monkey" => Monkey.MonkeyCommand.Run(options),
                 "bot" => Whirlrim.Rig.BotPlay.BotCommand.Run(options),
+                "online" => Online.OnlineCommand.Run(options),
+                "online-bot" => Online.OnlineBot.Run(options),
                 _ => Unknown(options.Command),
             };
         }

@@ -59,6 +59,18 @@ sealed class RigOptions
     /// <summary>For bot: a portrait window instead of a landscape one.</summary>
     public bool Portrait { get; private set; }
 
+    /// <summary>For online: the backend a bot client plays against (set by the online command for its bots).</summary>
+    public string? Backend { get; private set; }
+
+    /// <summary>For online: simulated round trip added to every match connection, in milliseconds.</summary>
+    public int LatencyMs { get; private set; }
+
+    /// <summary>For online: share of match packets lost on purpose, in percent.</summary>
+    public double LossPercent { get; private set; }
+
+    /// <summary>For online: frames keep to the wall clock, as they must when other processes take part.</summary>
+    public bool RealTime { get; private set; }
+
     public const string Usage = """
         usage: rig COMMAND [options]
           play FILE|-          run steps from a file or standard input [--page NAME to start on a tour page]
@@ -70,6 +82,9 @@ sealed class RigOptions
                                [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
           monkey               random input over the menu, with clock jumps and restarts, always without a window
                                [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
+          online [SCENARIO]    a backend, its match server and two bot clients as real processes on loopback, played to
+                               a reported result [--latency MS] [--loss PCT]; SCENARIO: match (the default), concede,
+                               budget, both-gone, server-killed, backend-down, rejoin:PHASE
         options: --no-draw (run without a window), --seed N
         """;
 
@@ -125,6 +140,22 @@ sealed class RigOptions
                     break;
                 case "--leave":
                     o.Leave = true;
+                    break;
+                case "--backend":
+                    o.Backend = Next();
+                    o.RealTime = true;
+                    if (string.IsNullOrEmpty(o.Backend))
+                        return (null, "--backend needs an address");
+                    break;
+                case "--latency":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int latency) || latency < 0 || latency > 5000)
+                        return (null, "--latency needs milliseconds from 0 to 5000");
+                    o.LatencyMs = latency;
+                    break;
+                case "--loss":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double loss) || !(loss >= 0 && loss < 100))
+                        return (null, "--loss needs a percentage below 100");
+                    o.LossPercent = loss;
                     break;
                 case "--portrait":
                     o.Portrait = true;

@@ -37,13 +37,22 @@ sealed class RigSession : IDisposable
         logSink = Log.AddSink(Collect);
         Runtime = new Runtime(options.Seed);
         clock = new RigClock(Runtime.Time) { Jump = wallTime };
-        Runtime.Time.Wall = clock;
+        realTime = options.RealTime;
         var data = new DataDirectory(DataPath);
+        if (options.Backend is { } shared)
+        {
+            // Another process's backend and match server keep the machine's time, so this game keeps it too.
+            backend = BackendChoice.Apply(new LaunchOptions { Backend = shared }, data, AssetsRoot);
+        }
+        else
+        {
+            // As for a player: the backend the configuration names, else one of the game's own in the temporary folder.
+            // The game's own backend keeps the rig's time too: a clock jump moves the seasons and the game alike, as one
+            // machine's clock would.
+            Runtime.Time.Wall = clock;
+            backend = BackendChoice.Apply(new LaunchOptions(), data, AssetsRoot, new RigTimeProvider(clock));
+        }
 
-        // As for a player: the backend the configuration names, else one of the game's own in the temporary folder.
-        // The game's own backend keeps the rig's time too: a clock jump moves the seasons and the game alike, as one
-        // machine's clock would.
-        backend = BackendChoice.Apply(new LaunchOptions(), data, AssetsRoot, new RigTimeProvider(clock));
         services = DesktopServices.Install(Runtime, data, AssetsRoot);
         if (options.Draw)
             host = new DesktopHost(Runtime, new HostOptions { Width = width, Height = height });
@@ -52,6 +61,20 @@ sealed class RigSession : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Frames keep to the wall clock (see <see cref="KeepPace"/>); otherwise they run as fast as they can.</summary>
+    public bool RealTime
+    {
+        get => realTime;
+        set
+        {
+            realTime = value;
+            pace.Reset();
+            paced = 0;
+        }
+    }
+
+    bool realTime;
 
     public string DataPath { get; }
 
@@ -93,9 +116,30 @@ sealed class RigSession : IDisposable
 
         for (int i = 0; i < count; i++)
         {
-            AwaitReplies();
+            if (RealTime)
+                KeepPace();
+            else
+                AwaitReplies();
             Runtime.Tick(FrameSeconds);
         }
+    }
+
+    readonly System.Diagnostics.Stopwatch pace = new();
+    double paced;
+
+    // With other processes in the game (a backend, a match server, another player), a frame may not run ahead of the
+    // wall clock: they would see this game's minute pass in a second. Nor is a frame waited for when the machine is
+    // slow; the game then simply runs behind, as on a slow computer.
+    void KeepPace()
+    {
+        if (!pace.IsRunning)
+            pace.Start();
+        paced += FrameSeconds;
+        double ahead = paced - pace.Elapsed.TotalSeconds;
+        if (ahead > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        else if (ahead < -0.25)
+            paced = pace.Elapsed.TotalSeconds;
     }
 
     /// <summary>The longest a frame waits for the backend's replies; past it, the frame runs without them.</summary>

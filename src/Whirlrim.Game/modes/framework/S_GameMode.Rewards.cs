@@ -53,23 +53,30 @@ public abstract partial class S_GameMode
         if (!S_DataManager.IsPlayingSeason() || S_DataManager.SeasonDataController is not { } season)
             return;
         var random = Runtime.Random;
-        if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.ElementalPowerups) && random.Value < dropChanceMultiplier * ELEMENTAL_DROP_CHANCE)
-        {
-            var undiscovered = season.GetUndiscoveredElementalBonuses();
-            if (undiscovered.Count > 0)
-            {
-                var bonus = random.Pick(undiscovered);
-                season.AddElementalBonus(bonus);
-                S_DataManager.SaveGameData();
-                S_VFXManager.PlayElementalsMissile(position, Extensions.GetElementalType(bonus));
-            }
-        }
-
+        DropElementalBonus(random, season, position, dropChanceMultiplier);
         if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SeekersOfTruth)
             && (random.Value < dropChanceMultiplier * POWER_DROP_CHANCE || !season.LegendaryPowerAddedSOT))
             SpawnRewardPowers(position);
 
         SpawnFirstMasterPart(position);
+    }
+
+    /// <summary>
+    /// In the elemental-power-ups season, a chance of a bonus not found yet, scaled by the multiplier; online matches
+    /// drop it by the same rule.
+    /// </summary>
+    internal static void DropElementalBonus(RandomStream random, S_PlayerSeasonDataController season, Vector3 position, float dropChanceMultiplier)
+    {
+        if (!S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.ElementalPowerups)
+            || random.Value >= dropChanceMultiplier * ELEMENTAL_DROP_CHANCE)
+            return;
+        var undiscovered = season.GetUndiscoveredElementalBonuses();
+        if (undiscovered.Count == 0)
+            return;
+        var bonus = random.Pick(undiscovered);
+        season.AddElementalBonus(bonus);
+        S_DataManager.SaveGameData();
+        S_VFXManager.PlayElementalsMissile(position, Extensions.GetElementalType(bonus));
     }
 
     /// <summary>
@@ -109,7 +116,7 @@ public abstract partial class S_GameMode
         SpawnSeasonalReward(at, dropChanceMultiplier);
     }
 
-    static void SpecialDrop(Func<SceneObject>? template, Vector3 position, PartRarity rarity, bool isGem, bool isOrb)
+    internal static void SpecialDrop(Func<SceneObject>? template, Vector3 position, PartRarity rarity, bool isGem, bool isOrb)
     {
         var beam = Beam(template, position);
         if (S_VFXManager.PlayDropMissile(position, rarity, isGem, isSet: false, isMasters: false, isOrb) is { } missile)
@@ -118,7 +125,7 @@ public abstract partial class S_GameMode
 
     // Templates come inactive: a beam shows only when its missile lands, so one whose missile never comes stays
     // hidden, and goes with its scene.
-    static SceneObject? Beam(Func<SceneObject>? template, Vector3 position)
+    internal static SceneObject? Beam(Func<SceneObject>? template, Vector3 position)
     {
         if (template is null)
             return null;

@@ -7,7 +7,7 @@ using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
-namespace Whirlrim.Rig.Tests;
+namespace Whirlrim.Rig;
 
 /// <summary>
 /// A new player at the real game, headless: it presses what is on screen, waits game time, and leaves the fights to
@@ -39,9 +39,15 @@ sealed class NewPlayer : IDisposable
     readonly List<string> earlierFailures = new();
 
     public NewPlayer(int width = 1280, int height = 720)
+        : this(new RigOptions().WithoutDrawing(), width, height)
+    {
+    }
+
+    /// <param name="options">How the rig runs the game: the seed, and the backend when it is another process's.</param>
+    public NewPlayer(RigOptions options, int width = 1280, int height = 720)
     {
         ProcessStatics.Reset();
-        Session = new RigSession(new RigOptions().WithoutDrawing(), width, height);
+        Session = new RigSession(options, width, height);
         Boot();
     }
 
