@@ -18,9 +18,6 @@ public interface IMatchBlade
     /// <summary>The blade sits in its launcher (snapped), waiting to be launched.</summary>
     bool InLauncher { get; }
 
-    /// <summary>The blade's server set-up after the loadout exchange is complete.</summary>
-    bool ServerInitialized { get; }
-
     void PrepareForFirstLaunch(SO_AnimalStats? animalStats);
 
     /// <summary>Records the player index and asks the owner's client for its loadout.</summary>

@@ -7,8 +7,8 @@ namespace Whirlrim.Game.Multiplayer;
 
 /// <summary>The match manager's hold on a networked blade.</summary>
 // TODO: the members marked below call the networked blade's own operations once its slices land them
-// (PrepareForFirstLaunch, SyncPlayerData, SendDataToOpponent, ServerInitialized, StartLaunchSequence,
-// SetBladeForLaunch, a server-side launch for an idle player, SetRigidbodyKinematic, TargetRpcRoundWin,
+// (PrepareForFirstLaunch, SyncPlayerData, SendDataToOpponent, StartLaunchSequence,
+// SetBladeForLaunch, LaunchOnServer, SetRigidbodyKinematic, TargetRpcRoundWin,
 // TargetRpcRoundLoss, TargetRpcSpawnWinReward, TargetRpcShowEnvironmentDamageText, DisconnectClient,
 // ReconnectClient, OpponentDisconnected, ClientReconnectSyncOpponents).
 public sealed class NetworkBladeLink : IMatchBlade
@@ -24,8 +24,6 @@ public sealed class NetworkBladeLink : IMatchBlade
     public float MaxHP => Blade.MaxHP;
 
     public bool InLauncher => Blade.Snapped;
-
-    public bool ServerInitialized => false; // TODO: Blade.ServerInitialized
 
     public void PrepareForFirstLaunch(SO_AnimalStats? animalStats)
     {
@@ -74,7 +72,7 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void LaunchForPlayer()
     {
-        // TODO: the blade's server-side launch at the arena's target, as an accepted CmdLaunch would
+        // TODO: Blade.LaunchOnServer(null), the launch an accepted CmdLaunch makes, with no bonuses
     }
 
     public void Die(bool invokeOnDeath) => Blade.Die(invokeOnDeath);

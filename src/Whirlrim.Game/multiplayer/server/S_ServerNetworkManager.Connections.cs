@@ -228,23 +228,23 @@ public partial class S_ServerNetworkManager
         }
     }
 
-    // The returning client lost whatever the exchange had sent it; the loadouts go both ways again.
+    // The exchange goes on where the drop-out left it: a loadout the server lacks is asked for again, and one the
+    // opponent never confirmed is sent again. What was confirmed stays; the returning client gets the rest with the
+    // other blade's state.
     void RestartSetUp()
     {
-        foreach (var player in roster.Connected)
-            player.SentDataToOpponents = false;
         setUpWatch ??= StartRoutine(SetUpWatch());
         foreach (var player in roster.Connected)
         {
-            if (player.Blade is null)
-                continue;
-            if (!player.ServerDataReady)
-                player.Blade.SyncPlayerData(player.Index);
+            if (player.Blade is { } blade && !player.ServerDataReady)
+                blade.SyncPlayerData(player.Index);
         }
 
-        if (roster.Connected.All(p => p.ServerDataReady && p.Blade is not null))
+        if (!roster.Connected.All(p => p.ServerDataReady && p.Blade is not null))
+            return;
+        foreach (var player in roster.Connected)
         {
-            foreach (var player in roster.Connected)
+            if (!player.SentDataToOpponents)
                 player.Blade!.SendDataToOpponent();
         }
     }

@@ -20,9 +20,6 @@ public partial class S_ServerNetworkManager : Component
     /// <summary>How this process was started: hosted (<see cref="S_BuildType.LocalContainer"/>) or by hand.</summary>
     public S_BuildType serverType = S_BuildType.Local;
 
-    /// <summary>The server's own scene, told to the network again once the arena is gone.</summary>
-    public string roomScene = ServerScene.Name;
-
     /// <summary>The spirit-animal table every blade is prepared with.</summary>
     public SO_AnimalStats? animalStats;
 

@@ -68,8 +68,6 @@ sealed class StandInBlade(uint netId) : IMatchBlade
 
     public bool InLauncher { get; set; } = true;
 
-    public bool ServerInitialized { get; set; }
-
     public float DamageTaken;
 
     public void PrepareForFirstLaunch(SO_AnimalStats? animalStats) => Calls.Add("PrepareForFirstLaunch");
@@ -83,7 +81,6 @@ sealed class StandInBlade(uint netId) : IMatchBlade
         Calls.Add("Init");
         death.Clear();
         launched.Clear();
-        ServerInitialized = true;
     }
 
     public void Listen(Action<IMatchBlade> destroyed, Action onLaunched)

@@ -267,6 +267,30 @@ public class MatchServerTests
     }
 
     [Fact]
+    public void A_return_mid_exchange_resends_only_the_loadout_still_unconfirmed()
+    {
+        using var h = new MatchServerHarness();
+        var a = h.Join("ua");
+        h.Join("ub");
+        h.Until(() => h.Blades.Count == 2, "both blades");
+        var bladeA = h.BladeOf("ua");
+        var bladeB = h.BladeOf("ub");
+        h.Manager.PlayerDataReceivedFromClient(bladeA.NetId);
+        h.Manager.PlayerDataReceivedFromClient(bladeB.NetId);
+        h.Manager.PlayerDataSentToOpponent(bladeA.NetId, h.Manager.Roster.LinkOf(h.Player("ub")));
+
+        a.Leave();
+        h.Until(() => h.Manager.Roster.Away.Count == 1, "a away");
+        h.Join("ua");
+        h.Until(() => h.Manager.Roster.ConnectedCount == 2 && h.Runtime.Time.Scale == 1, "a back");
+
+        Assert.Equal(1, bladeA.Calls.Count(c => c == "SendDataToOpponent"));
+        Assert.Equal(2, bladeB.Calls.Count(c => c == "SendDataToOpponent"));
+        h.Manager.PlayerDataSentToOpponent(bladeB.NetId, h.Manager.Roster.LinkOf(h.Player("ua")));
+        h.Until(() => h.Manager.Phase == MatchPhase.Launching, "the first launch");
+    }
+
+    [Fact]
     public void A_return_between_rounds_restarts_the_pause_between_rounds()
     {
         using var h = new MatchServerHarness();
