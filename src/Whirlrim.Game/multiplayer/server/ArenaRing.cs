@@ -1,4 +1,4 @@
-using System.Numerics;
+using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -20,7 +20,7 @@ static class ArenaRing
     {
     }
 
-    public static bool Inside(Vector3 position) => true;
+    public static bool Inside(SceneObject body) => true;
 
     public static (float Size, float Alpha) Current() => (0f, 0f);
 }

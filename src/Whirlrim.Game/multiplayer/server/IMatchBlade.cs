@@ -15,6 +15,9 @@ public interface IMatchBlade
 
     float MaxHP { get; }
 
+    /// <summary>The blade stands inside the arena's ring of death.</summary>
+    bool InsideRing { get; }
+
     /// <summary>The blade sits in its launcher (snapped), waiting to be launched.</summary>
     bool InLauncher { get; }
 

@@ -23,6 +23,8 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public float MaxHP => Blade.MaxHP;
 
+    public bool InsideRing => ArenaRing.Inside(Blade.Object);
+
     public bool InLauncher => Blade.Snapped;
 
     public void PrepareForFirstLaunch(SO_AnimalStats? animalStats)

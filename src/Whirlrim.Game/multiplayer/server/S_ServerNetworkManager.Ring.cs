@@ -39,7 +39,7 @@ public partial class S_ServerNetworkManager
             yield return Wait.Seconds(settings.ringCheckTimer);
             foreach (var blade in Blades())
             {
-                if (ArenaRing.Inside(blade.Position))
+                if (blade.InsideRing)
                     continue;
                 float dealt = blade.TakeDamage(settings.ringDamageShare * blade.MaxHP);
                 blade.ShowEnvironmentDamageText(blade.Position, dealt);

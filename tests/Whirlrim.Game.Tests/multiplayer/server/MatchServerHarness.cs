@@ -66,6 +66,8 @@ sealed class StandInBlade(uint netId) : IMatchBlade
 
     public float MaxHP { get; set; } = 300;
 
+    public bool InsideRing { get; set; } = true;
+
     public bool InLauncher { get; set; } = true;
 
     public float DamageTaken;

@@ -124,6 +124,27 @@ public class MatchServerTests
     }
 
     [Fact]
+    public void A_blade_outside_the_ring_loses_a_hundredth_of_its_health_at_each_check_and_its_owner_sees_it()
+    {
+        using var h = new MatchServerHarness(s => s.ringCheckTimer = 0.5f);
+        h.StartedMatch();
+        var outside = h.BladeOf("ua");
+        var inside = h.BladeOf("ub");
+        outside.InsideRing = false;
+        outside.Launch();
+        h.Run(1.1f);
+
+        Assert.Equal(6f, outside.DamageTaken);
+        Assert.Equal(2, outside.Calls.Count(c => c == "EnvironmentDamage 3"));
+        Assert.Equal(0, inside.DamageTaken);
+
+        // The ring stops with the round: no check runs between rounds.
+        inside.Destroy();
+        h.Run(1.1f);
+        Assert.Equal(6f, outside.DamageTaken);
+    }
+
+    [Fact]
     public void A_drop_out_mid_round_pauses_on_the_budget_and_the_return_resumes_that_round()
     {
         using var h = new MatchServerHarness(s => s.maxSecondsDisconnect = 30);
