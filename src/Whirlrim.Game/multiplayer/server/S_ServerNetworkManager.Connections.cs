@@ -6,6 +6,11 @@ namespace Whirlrim.Game.Multiplayer;
 // Players coming and going: admission while the match waits, drop-outs and returns while it runs.
 public partial class S_ServerNetworkManager
 {
+    readonly List<NetConnection> pendingPlayers = new();
+    readonly Dictionary<S_RoomPlayer, NetIdentity> bladeObjects = new();
+    bool arenaLoaded;
+    Routine? setUpWatch;
+
     void OnServerConnect(NetConnection connection)
     {
         string? userId = S_UserIdAuthenticator.UserIdOf(connection);
@@ -88,10 +93,6 @@ public partial class S_ServerNetworkManager
         var known = settings.matchScenes.Where(n => Runtime.Scenes.Find(n) is not null).ToArray();
         return known.Length == 0 ? SO_MatchServerSettings.FallbackArena : known[Runtime.Random.Range(0, known.Length)];
     }
-
-    bool arenaLoaded;
-    readonly List<NetConnection> pendingPlayers = new();
-    readonly Dictionary<S_RoomPlayer, NetIdentity> bladeObjects = new();
 
     /// <summary>A client has loaded the arena and wants its blade.</summary>
     void OnServerAddPlayer(NetConnection connection)
@@ -315,8 +316,6 @@ public partial class S_ServerNetworkManager
         Phase = MatchPhase.Starting;
         startMatchCoroutine = StartRoutine(StartMatch());
     }
-
-    Routine? setUpWatch;
 
     // A client that never finishes the exchange would hold the match for ever: after the limit it forfeits.
     IEnumerable<Wait> SetUpWatch()

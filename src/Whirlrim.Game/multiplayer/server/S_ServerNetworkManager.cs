@@ -40,14 +40,20 @@ public partial class S_ServerNetworkManager : Component
     /// <summary>A connected player's connection closed, by user id.</summary>
     public event Action<string>? OnPlayerRemoved;
 
+    /// <summary>The match id the players presented; it goes out with the result.</summary>
+    public string matchId = "";
+
+    /// <summary>The arena scene the match is played in.</summary>
+    public string activeMatchScene = "";
+
+    /// <summary>The backend's base address for the result; empty posts nothing.</summary>
+    public string serverUrl = "";
+
     NetServer? server;
     MatchRoster<NetConnection> roster = new(2);
     MatchScore score = new(3);
     IHostingAgent agent = new NoHostingAgent();
 
-    public string matchId = "";
-    public string activeMatchScene = "";
-    public string serverUrl = "";
     public MatchPhase Phase { get; private set; } = MatchPhase.Waiting;
 
     public NetServer? Server => server;
@@ -56,7 +62,7 @@ public partial class S_ServerNetworkManager : Component
 
     public MatchScore Score => score;
 
-    public bool matchInProgress => roster.MatchInProgress;
+    public bool MatchInProgress => roster.MatchInProgress;
 
     /// <summary>The connections of the connected players, in joining order.</summary>
     public List<NetConnection> Connections => roster.Seated.Select(s => s.Link).ToList();

@@ -41,7 +41,7 @@ public class MatchServerTests
         h.Until(() => first.Disconnected, "the older connection closed");
 
         Assert.Equal(1, h.Manager.Roster.ConnectedCount);
-        Assert.False(h.Manager.matchInProgress);
+        Assert.False(h.Manager.MatchInProgress);
 
         var b = h.Join("ub");
         h.Until(() => b.Messages.Count > 0 && second.Messages.Count > 0, "the match starts with the other player");
