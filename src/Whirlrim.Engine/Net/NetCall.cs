@@ -7,12 +7,40 @@ namespace Whirlrim.Engine.Net;
 /// </summary>
 public ref struct NetCall
 {
-    // TODO: the networking layer fills this in.
+    [ThreadStatic]
+    static NetWriter? scratch;
+
+    readonly ICallSink? sink;
+    readonly NetIdentity? identity;
+    readonly NetConnection? target;
+    readonly Audience audience;
+
     public NetWriter Writer { get; }
 
     internal NetCall(NetWriter writer) => Writer = writer;
 
-    public void Dispose()
+    internal NetCall(NetWriter writer, ICallSink sink, NetIdentity identity, Audience audience, NetConnection? target)
     {
+        Writer = writer;
+        this.sink = sink;
+        this.identity = identity;
+        this.audience = audience;
+        this.target = target;
     }
+
+    /// <summary>A call that goes nowhere: its arguments are written to a scratch writer and forgotten.</summary>
+    internal static NetCall Refused()
+    {
+        scratch ??= new NetWriter();
+        scratch.Reset();
+        return new NetCall(scratch);
+    }
+
+    public void Dispose() => sink?.FinishCall(Writer, identity!, audience, target);
+}
+
+/// <summary>The end that sends a finished call and takes its writer back.</summary>
+internal interface ICallSink
+{
+    void FinishCall(NetWriter writer, NetIdentity identity, Audience audience, NetConnection? target);
 }

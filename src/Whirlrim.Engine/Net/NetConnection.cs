@@ -1,14 +1,16 @@
+using LiteNetLib;
+
 namespace Whirlrim.Engine.Net;
 
 /// <summary>The server's view of one client: its address, whether it is admitted, and the player object it owns.</summary>
 public sealed class NetConnection
 {
-    // TODO: the transport's peer and send queue, filled in by the networking layer.
-    internal NetConnection(NetServer server, int id, string address)
+    internal NetConnection(NetServer server, int id, string address, LiteNetPeer? peer = null)
     {
         Server = server;
         Id = id;
         Address = address;
+        Peer = peer;
     }
 
     public NetServer Server { get; }
@@ -31,11 +33,19 @@ public sealed class NetConnection
     /// <summary>The connection's player object; it stays in the match after a disconnect for a returning connection.</summary>
     public NetIdentity? PlayerObject { get; internal set; }
 
+    /// <summary>True once the client reported the scene it was told to load as loaded (at once when there was none).</summary>
+    public bool IsSceneReady { get; internal set; }
+
+    internal LiteNetPeer? Peer { get; }
+
+    /// <summary>Set by a rejection: the real time by which the connection closes even if its last words are unacknowledged.</summary>
+    internal double? RejectBy { get; set; }
+
     /// <summary>Sends a message to this connection alone, on the reliable ordered channel.</summary>
-    public void Send<T>(NetMessage<T> message, T value) => throw new NotImplementedException("TODO: networking layer");
+    public void Send<T>(NetMessage<T> message, T value) => Server.SendMessage(this, message, value);
 
     /// <summary>Closes the connection; the server raises its disconnect for it.</summary>
-    public void Disconnect() => throw new NotImplementedException("TODO: networking layer");
+    public void Disconnect() => Server.Close(this);
 
     public override string ToString() => $"connection {Id} ({Address})";
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Whirlrim.Engine.Physics;
+
 namespace Whirlrim.Engine.Net;
 
 /// <summary>
@@ -6,6 +9,9 @@ namespace Whirlrim.Engine.Net;
 /// </summary>
 public sealed class NetIdentity : Component
 {
+    List<INetBehaviour>? behaviours;
+    Vector3 velocity;
+
     /// <summary>The client template that builds this object's copy.</summary>
     public string AssetId { get; set; } = "";
 
@@ -24,6 +30,54 @@ public sealed class NetIdentity : Component
     /// <summary>On the server: the connection that owns the object, or none (also while its owner is away).</summary>
     public NetConnection? Owner { get; internal set; }
 
+    /// <summary>
+    /// How fast the object moves, in world units a second. On a client's copy it is blended from the server's poses
+    /// along with the drawn position, since the copy's own body is kinematic and never moves by itself; on the server
+    /// it is the rigid body's velocity.
+    /// </summary>
+    public Vector3 Velocity
+    {
+        get => IsServer && Get<RigidBody>() is { } body ? body.Velocity : velocity;
+        internal set => velocity = value;
+    }
+
     /// <summary>The object's networked behaviours in component order; a call names one by its index here.</summary>
-    public IReadOnlyList<INetBehaviour> Behaviours => throw new NotImplementedException("TODO: networking layer");
+    public IReadOnlyList<INetBehaviour> Behaviours => behaviours ?? Collect();
+
+    /// <summary>The poses a client's copy is drawn from.</summary>
+    internal PoseBuffer Poses { get; } = new();
+
+    /// <summary>The last pose the server sent, to skip objects that stand still.</summary>
+    internal PoseSample SentPose;
+
+    internal double SentPoseAt = double.NegativeInfinity;
+
+    /// <summary>Fixes the behaviour list once the object is on the network: indexes on the wire must not move.</summary>
+    internal void FixBehaviours() => behaviours = Collect();
+
+    internal void ClearNetworkState()
+    {
+        NetId = 0;
+        IsServer = false;
+        IsClient = false;
+        IsOwned = false;
+        Owner = null;
+        behaviours = null;
+        Poses.Clear();
+        SentPoseAt = double.NegativeInfinity;
+    }
+
+    List<INetBehaviour> Collect()
+    {
+        var found = new List<INetBehaviour>();
+        if (Object is null)
+            return found;
+        foreach (var c in Object.Components)
+        {
+            if (c is INetBehaviour b && !c.IsGone)
+                found.Add(b);
+        }
+
+        return found;
+    }
 }

@@ -1,0 +1,176 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Whirlrim.Engine.Net;
+
+/// <summary>What a packet of ours carries; the first byte of every packet.</summary>
+internal enum PacketKind : byte
+{
+    Message = 1,
+    Spawn = 2,
+    Despawn = 3,
+    Sync = 4,
+    Command = 5,
+    ClientCall = 6,
+    Scene = 7,
+    SceneReady = 8,
+    Owner = 9,
+    Poses = 10,
+}
+
+/// <summary>
+/// The transport both ends share: one UDP manager, polled on the main loop. The library keeps its own thread for
+/// resends and keep-alive, so a connection outlives a stalled or paused game for as long as the time-out allows.
+/// </summary>
+internal sealed class NetTransport : ILiteNetEventListener
+{
+    /// <summary>Connection requests without this key are refused before they cost anything.</summary>
+    internal const string ConnectionKey = "whirlrim-match-1";
+
+    // The library retries a connect every half second; this many attempts spend the disconnect time-out.
+    const int ReconnectDelayMs = 500;
+
+    readonly INetTransportEvents events;
+
+    public NetTransport(NetworkSettings settings, INetTransportEvents events)
+    {
+        this.events = events;
+        Manager = new LiteNetManager(this)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = Math.Max(500, settings.DisconnectTimeoutMs),
+            ReconnectDelay = ReconnectDelayMs,
+            MaxConnectAttempts = Math.Max(1, settings.DisconnectTimeoutMs / ReconnectDelayMs),
+            UpdateTime = 10,
+
+            // Several pings within the time-out, so a quiet but living connection never lapses.
+            PingInterval = Math.Clamp(settings.DisconnectTimeoutMs / 4, 100, 1000),
+            EnableStatistics = true,
+        };
+    }
+
+    public LiteNetManager Manager { get; }
+
+    /// <summary>True when the settings ask for a worse network than this machine's loopback.</summary>
+    public static bool Simulates(NetworkSettings settings) => settings.SimulatedLatencyMs > 0 || settings.SimulatedLossPercent > 0;
+
+    /// <summary>The simulated network in front of an end, placed by the end that uses it.</summary>
+    public static LossyRelay Relay(NetworkSettings settings, int frontPort, IPEndPoint back, bool delayFront) =>
+        new(frontPort, back, delayFront, Math.Max(0, settings.SimulatedLatencyMs), settings.SimulatedLossPercent, Environment.TickCount ^ back.Port);
+
+    /// <summary>True while <see cref="Poll"/> delivers events: stopping the manager must wait until it returns.</summary>
+    public bool Polling { get; private set; }
+
+    public void Poll()
+    {
+        Polling = true;
+        try
+        {
+            Manager.PollEvents();
+        }
+        finally
+        {
+            Polling = false;
+        }
+    }
+
+    void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request) => request.AcceptIfKey(ConnectionKey);
+
+    void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer) => events.PeerConnected(peer);
+
+    void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info) => events.PeerDisconnected(peer, info);
+
+    void ILiteNetEventListener.OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method) =>
+        events.Received(peer, reader.RawData, reader.Position, reader.AvailableBytes, method != DeliveryMethod.Sequenced);
+
+    void ILiteNetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
+        Log.Warning($"Network error with {endPoint}: {socketError}.");
+
+    void ILiteNetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
+    {
+    }
+
+    void ILiteNetEventListener.OnNetworkLatencyUpdate(LiteNetPeer peer, int latency)
+    {
+    }
+
+    void ILiteNetEventListener.OnPeerAddressChanged(LiteNetPeer peer, IPEndPoint previousAddress)
+    {
+    }
+
+    void ILiteNetEventListener.OnMessageDelivered(LiteNetPeer peer, object userData)
+    {
+    }
+}
+
+/// <summary>What an end hears from its transport, on the main loop.</summary>
+internal interface INetTransportEvents
+{
+    void PeerConnected(LiteNetPeer peer);
+
+    void PeerDisconnected(LiteNetPeer peer, DisconnectInfo info);
+
+    /// <summary>A packet; its bytes are valid only during the call.</summary>
+    void Received(LiteNetPeer peer, byte[] data, int offset, int count, bool reliable);
+}
+
+/// <summary>Writers and readers reused across packets; a call written inside another's handler takes a second one.</summary>
+internal sealed class NetBuffers
+{
+    readonly Stack<NetWriter> writers = new();
+    readonly Stack<NetReader> readers = new();
+
+    public NetWriter RentWriter()
+    {
+        var w = writers.Count > 0 ? writers.Pop() : new NetWriter(512);
+        w.Reset();
+        return w;
+    }
+
+    public void Return(NetWriter writer) => writers.Push(writer);
+
+    public NetReader RentReader(byte[] data, int offset, int count)
+    {
+        if (readers.Count == 0)
+            return new NetReader(data, offset, count);
+        var r = readers.Pop();
+        r.Reset(data, offset, count);
+        return r;
+    }
+
+    public void Return(NetReader reader) => readers.Push(reader);
+}
+
+/// <summary>Message handlers by wire id; a second name with the same id is refused when it is registered.</summary>
+internal sealed class MessageTable<TSender>
+{
+    readonly Dictionary<ushort, Entry> entries = new();
+
+    public sealed record Entry(string Name, bool RequireAuthentication, Action<TSender, NetReader> Invoke);
+
+    public void Add(ushort id, string name, bool requireAuthentication, Action<TSender, NetReader> invoke)
+    {
+        if (entries.TryGetValue(id, out var existing) && existing.Name != name)
+            throw new InvalidOperationException($"Message {name} has the wire id {id} of message {existing.Name}; rename one.");
+        entries[id] = new Entry(name, requireAuthentication, invoke);
+    }
+
+    public void Remove(ushort id, string name)
+    {
+        if (entries.TryGetValue(id, out var existing) && existing.Name == name)
+            entries.Remove(id);
+    }
+
+    public bool TryGet(ushort id, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Entry entry) =>
+        entries.TryGetValue(id, out entry);
+
+    /// <summary>Reads the message, refusing a payload longer than its reader consumed.</summary>
+    public static Action<TSender, NetReader> Reader<T>(NetMessage<T> message, Action<TSender, T> handler) => (sender, reader) =>
+    {
+        var value = message.Read(reader);
+        if (!reader.AtEnd)
+            throw new NetFormatException($"{message.Name} has {reader.Remaining} bytes more than it reads");
+        handler(sender, value);
+    };
+}

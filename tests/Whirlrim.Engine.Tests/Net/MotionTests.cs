@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using Whirlrim.Engine.Net;
+using Whirlrim.Engine.Physics;
+
+namespace Whirlrim.Engine.Tests.Net;
+
+public class MotionTests
+{
+    const float Speed = 5f;
+
+    static readonly NetworkSettings Rough = new()
+    {
+        SimulatedLatencyMs = 75,
+        SimulatedLossPercent = 5,
+        DisconnectTimeoutMs = 5000,
+    };
+
+    static readonly NetMessage<int> Seq = new("TestSeq", (w, v) => w.WriteInt(v), r => r.ReadInt());
+
+    /// <summary>A template with a body, as a blade's: the server's moves under physics, a client's copy is carried.</summary>
+    static NetIdentity Puck(Runtime runtime)
+    {
+        var identity = Top.Build(runtime);
+        identity.Object.Add(new SphereCollider { Radius = 0.5f });
+        identity.Object.Add(new RigidBody { UseGravity = false, FreezeRotation = true });
+        return identity;
+    }
+
+    static (NetClient Client, NetIdentity Server, NetIdentity Copy) SpawnedPuck(LoopbackMatch match, Vector3 velocity)
+    {
+        var client = match.AddClient();
+        client.RegisterTemplate(Top.AssetId, Puck);
+        match.TickUntil(() => client.IsAuthenticated && match.Server.Connections.Count == 1, "the client");
+        var identity = Puck(match.ServerRuntime);
+        identity.Object.SetActive(true);
+        match.Server.Spawn(identity);
+        identity.Require<RigidBody>().Velocity = velocity;
+        match.TickUntil(() => client.Find(identity.NetId) is not null, "the copy");
+        return (client, identity, client.Find(identity.NetId)!);
+    }
+
+    [Fact]
+    public void A_moving_object_is_drawn_smoothly_a_little_behind_the_server_with_its_velocity_at_150ms_and_5_percent_loss()
+    {
+        using var match = new LoopbackMatch(Rough);
+        var (_, identity, copy) = SpawnedPuck(match, new Vector3(Speed, 0, 0));
+        Assert.True(copy.Require<RigidBody>().IsKinematic);
+        match.TickFor(1.0);
+
+        var frames = new List<(double At, float X, float ServerX, Vector3 Velocity)>();
+        var wall = Stopwatch.StartNew();
+        while (wall.Elapsed.TotalSeconds < 3)
+        {
+            match.Tick();
+            frames.Add((wall.Elapsed.TotalSeconds, copy.Object.Position.X, identity.Object.Position.X, copy.Velocity));
+        }
+
+        var steps = frames.Zip(frames.Skip(1), (a, b) => (Dt: b.At - a.At, Dx: b.X - a.X)).ToList();
+        Assert.All(steps, s => Assert.True(s.Dx >= -1e-3, $"the copy moved back by {-s.Dx}"));
+
+        // Every frame's step matches the time it took: no stalls waiting for a late pose, no catching up after one.
+        var speeds = steps.Where(s => s.Dt > 0.004).Select(s => s.Dx / s.Dt).ToList();
+        double outliers = speeds.Count(v => v < Speed * 0.5 || v > Speed * 1.5) / (double)speeds.Count;
+        Assert.True(outliers < 0.03, $"{outliers:P0} of frames moved at a wrong speed; slowest {speeds.Min():F2}, fastest {speeds.Max():F2}");
+        Assert.InRange((frames[^1].X - frames[0].X) / (frames[^1].At - frames[0].At), Speed * 0.9, Speed * 1.1);
+
+        // Behind by the one-way delay plus the interpolation delay, give or take a frame or two.
+        double lag = frames.Average(f => f.ServerX - f.X) / Speed;
+        Assert.InRange(lag, 0.1, 0.4);
+        Assert.All(frames, f => Assert.InRange(f.Velocity.X, Speed - 0.01f, Speed + 0.01f));
+    }
+
+    [Fact]
+    public void At_150ms_and_5_percent_loss_every_message_arrives_once_and_in_order_and_the_round_trip_is_measured()
+    {
+        using var match = new LoopbackMatch(Rough);
+        var up = new List<int>();
+        var down = new List<int>();
+        match.Server.On(Seq, (_, v) => up.Add(v));
+        var client = match.AddClient();
+        client.On(Seq, down.Add);
+        match.TickUntil(() => client.IsAuthenticated && match.Server.Connections.Count == 1, "the client");
+
+        for (int i = 0; i < 300; i++)
+        {
+            client.Send(Seq, i);
+            match.Server.SendToAll(Seq, i);
+            if (i % 10 == 0)
+                match.Tick();
+        }
+
+        match.TickUntil(() => up.Count >= 300 && down.Count >= 300, "every message", seconds: 30);
+        match.TickFor(0.3);
+
+        Assert.Equal(Enumerable.Range(0, 300), up);
+        Assert.Equal(Enumerable.Range(0, 300), down);
+        match.TickUntil(() => client.RoundTripMs > 0, "a measured round trip");
+        Assert.InRange(client.RoundTripMs, 120, 400);
+
+        // Leaving says goodbye through the bad network too, long before the server would give up on silence.
+        client.Disconnect();
+        match.TickUntil(() => match.Server.Connections.Count == 0, "the server hearing the client leave", seconds: 2);
+    }
+
+    [Fact]
+    public void A_paused_game_still_talks_and_a_stalled_one_keeps_its_connection()
+    {
+        using var match = new LoopbackMatch(new NetworkSettings { DisconnectTimeoutMs = 1000 });
+        var (client, identity, copy) = SpawnedPuck(match, Vector3.Zero);
+        var top = identity.Require<Top>();
+        var heard = new List<int>();
+        client.On(Seq, heard.Add);
+        match.ServerRuntime.Time.Scale = 0;
+        client.Runtime.Time.Scale = 0;
+
+        match.TickFor(2.5);
+        match.Server.SendToAll(Seq, 1);
+        top.Say("paused");
+        top.Score = 4;
+        identity.Object.Position = new Vector3(3, 0, 2);
+        match.TickUntil(() => heard.Count == 1 && copy.Get<Top>()!.Heard.Count == 1 && copy.Get<Top>()!.Score == 4, "word while paused");
+        match.TickUntil(() => Vector3.Distance(copy.Object.Position, new Vector3(3, 0, 2)) < 1e-3, "the pose while paused");
+
+        // A main loop that stops for twice the time-out (a long load) still finds its connection.
+        var stall = Stopwatch.StartNew();
+        while (stall.Elapsed.TotalSeconds < 2)
+        {
+            Thread.Sleep(5);
+            match.ServerRuntime.Tick(0.005);
+        }
+
+        match.TickFor(0.2);
+        Assert.True(client.IsAuthenticated);
+        Assert.Single(match.Server.Connections);
+    }
+}
