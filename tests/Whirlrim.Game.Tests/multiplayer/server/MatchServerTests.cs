@@ -31,6 +31,16 @@ public class MatchServerTests
         Assert.Equal(2, h.Manager.Roster.ConnectedCount);
     }
 
+    [Theory]
+    [InlineData(new[] { "Arena_Nowhere" }, "Arena_TutorialArena")]
+    [InlineData(new string[0], "Arena_TutorialArena")]
+    [InlineData(new[] { "Arena_Nowhere", MatchServerHarness.Arena }, MatchServerHarness.Arena)]
+    public void The_arena_is_one_the_server_knows_else_the_tutorial_arena(string[] scenes, string picked)
+    {
+        using var h = new MatchServerHarness(s => s.matchScenes = scenes);
+        Assert.Equal(picked, h.Manager.GetRandomMatchScene());
+    }
+
     [Fact]
     public void A_user_connecting_twice_while_waiting_takes_one_seat_and_leaves_the_other_free()
     {
