@@ -88,7 +88,8 @@ public sealed class S_HostingAgentListener : Component
         agent.UpdateConnectedPlayers(connectedPlayers.ToArray());
     }
 
-    void OnAgentError(string text) => Log.Info(text);
+    // A broken line to the host changes nothing here: the match goes on, and the host decides what to do.
+    void OnAgentError(string text) => Log.Warning(text);
 
     void OnMaintenance(DateTime scheduledUtc)
     {
