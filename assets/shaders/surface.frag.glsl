@@ -42,6 +42,32 @@ uniform int u_alphaReverse;
 
 out vec4 o_color;
 
+#ifdef RING
+uniform sampler2D u_ringTex;
+uniform float u_ringPattern;
+uniform vec4 u_ringOrigin;
+uniform vec4 u_ringColor;
+uniform vec3 u_ringShape;
+
+// A match's closing circle laid over the floor: outside it the floor takes the danger colour over a tiled pattern, and
+// a bright band marks the edge just beyond the radius, where a blade starts to hurt. Only what faces up shows it, so
+// walls and the scenery beyond them do not close into a dome.
+vec3 ringOfDeath(vec3 rgb, vec3 n)
+{
+    float facingUp = smoothstep(0.55, 0.8, n.y);
+    float d = distance(v_worldPosition, u_ringOrigin.xyz);
+    float r = u_ringShape.x;
+    float t = max(u_ringShape.y, 0.001);
+    float w = max(fwidth(d), 0.001);
+    float outside = smoothstep(r - w, r + w, d);
+    float pattern = mix(1.0, texture(u_ringTex, v_worldPosition.xz * 0.25).r, u_ringPattern);
+    vec3 danger = mix(rgb, u_ringColor.rgb * (0.55 + 0.45 * pattern), 0.38 * outside);
+    float edge = 1.0 - smoothstep(0.5 * t - w, 0.5 * t + w, abs(d - r - 0.5 * t));
+    danger = mix(danger, min(u_ringColor.rgb * 1.4 + 0.15, vec3(1.0)), edge);
+    return mix(rgb, danger, clamp(u_ringShape.z, 0.0, 1.0) * facingUp);
+}
+#endif
+
 // Light in three flat bands: shadow, half-lit and lit. Edges are softened by w, about a pixel, so they do not shimmer.
 float bands(float x, float w)
 {
@@ -160,9 +186,17 @@ void main()
 #else
     vec3 rgb = base.rgb * light + rim(n, toEye, keyLight);
 #endif
+#ifdef RING
+    rgb = ringOfDeath(rgb, n);
+#endif
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_UNLIT)
-    o_color = vec4(mix(base.rgb, u_fogColor, fogAmount()), 1.0);
+    vec3 rgb = base.rgb;
+#ifdef RING
+    vec3 n = normalize(v_normal);
+    rgb = ringOfDeath(rgb, gl_FrontFacing ? n : -n);
+#endif
+    o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_TRANSPARENT)
     // Clear things grow opaque and pale towards their silhouette, which is what makes glass read as glass.
     vec3 n = normalize(v_normal);

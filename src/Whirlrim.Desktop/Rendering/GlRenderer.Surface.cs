@@ -22,8 +22,11 @@ public sealed partial class GlRenderer
         if (dissolve && opacity <= 0f)
             return;
         int reaching = lit ? LampsInReach(bounds.Center, bounds.Radius) : 0;
-        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve);
+        bool ring = IsOpaque(material.Shader) && runtime.ShaderGlobals.GetFloat(ShaderValues.RingAlpha) > 0f;
+        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve, ring);
         SetSurface(runtime, program, material, main, world, viewProjection, view, eye);
+        if (ring)
+            SetRing(runtime.ShaderGlobals, program);
         if (dissolve)
             program.Set("u_alphaReverse", material.GetFloat(ShaderValues.AlphaReverse) > 0.5f ? 1 : 0);
         if (lit)
@@ -38,6 +41,18 @@ public sealed partial class GlRenderer
         }
 
         DrawMesh(material, mesh, start, count, world);
+    }
+
+    // The closing circle of a match, from the globals its arena sets; the surface then draws it over itself.
+    void SetRing(ShaderGlobals globals, ShaderProgram program)
+    {
+        var pattern = globals.GetTexture(ShaderValues.RingTexture);
+        Bind(program, "u_ringTex", 2, pattern ?? defaultMatcap, out _);
+        program.Set("u_ringPattern", pattern is null ? 0f : 1f);
+        program.Set("u_ringOrigin", globals.GetVector(ShaderValues.RingOrigin));
+        program.Set("u_ringColor", globals.GetVector(ShaderValues.RingColor, Vector4.One));
+        program.Set("u_ringShape", new Vector3(globals.GetFloat(ShaderValues.RingRadius), globals.GetFloat(ShaderValues.RingThickness), globals.GetFloat(ShaderValues.RingAlpha)));
+        gl.ActiveTexture(TextureUnit.Texture0);
     }
 
     static float Opacity(Runtime runtime, Material material) =>

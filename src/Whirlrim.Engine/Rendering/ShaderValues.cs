@@ -41,4 +41,22 @@ public static class ShaderValues
 
     /// <summary>The global matcap used by materials without their own.</summary>
     public const string GlobalMatCap = "_MatCapReflective";
+
+    /// <summary>
+    /// A closing circle drawn over every opaque surface that faces up: the floor outside it takes <see cref="RingColor"/>
+    /// over <see cref="RingTexture"/> (tiled every four units), with a bright edge <see cref="RingThickness"/> wide
+    /// just outside <see cref="RingRadius"/>, all scaled by <see cref="RingAlpha"/>. Drawn only while the alpha is above 0.
+    /// </summary>
+    public const string RingTexture = "_RingEffectTex";
+
+    /// <summary>The circle's centre, as a vector (x, y, z, unused); distance to it is measured in 3D.</summary>
+    public const string RingOrigin = "_RingEffectOrigin";
+
+    public const string RingColor = "_RingEffectColor";
+
+    public const string RingRadius = "_RingEffectRadius";
+
+    public const string RingThickness = "_RingThickness";
+
+    public const string RingAlpha = "_RingAlpha";
 }

@@ -41,33 +41,14 @@ public sealed partial class S_PlayerControl
     /// <summary>Places the camera: a look point between the blade, the enemies and the centre, backed off to fit them.</summary>
     public void Follow(float dt)
     {
-        float k = Math.Clamp(Smoothing * dt, 0f, 1f);
-        var screen = Runtime.Screen;
-        float a = screen.Height > 0 ? screen.Width / (float)screen.Height : 16f / 9f;
-        float d = followDistance;
-        if (a < 1)
-        {
-            d = followDistance * PortraitDistanceFactor;
-            a = (a + 2) / 3 + 0.5f;
-        }
-
+        float k = FollowFraming.Ease(dt);
+        var (a, d) = FollowFraming.ForScreen(Runtime.Screen, followDistance);
         if (mainCam is not null)
-            mainCam.FieldOfView = floatAspectRatioMultiplier * (50 + 20 * (2 - MathF.Min(a, 2)));
+            mainCam.FieldOfView = FollowFraming.FieldOfView(a, floatAspectRatioMultiplier);
         LookPoint(dt, a, d, out var point, out float wanted);
         currentFollowDistance += (wanted - currentFollowDistance) * k;
         desiredLoc += (point - desiredLoc) * k;
-        Vector3 position;
-        if (anchor is not null && useAnchor)
-        {
-            var toward = anchorPosition - desiredLoc;
-            var u = toward.Length() > 1e-5f ? Vector3.Normalize(toward) : Vector3.Zero;
-            position = desiredLoc + u * currentFollowDistance;
-        }
-        else
-        {
-            position = desiredLoc - Forward * currentFollowDistance;
-        }
-
+        var position = FollowFraming.Position(desiredLoc, currentFollowDistance, Forward, anchor is not null && useAnchor, anchorPosition);
         Object.SetPose(position, Facing.Along(desiredLoc - position, Vector3.UnitY));
         SetAudioListenerPosition(k);
     }
@@ -83,8 +64,7 @@ public sealed partial class S_PlayerControl
 
         var t = followed.Position;
         desiredVel = bladeTarget.Live()?.Velocity ?? Vector3.Zero;
-        // A time attack is a race: the camera looks half a second down the road rather than a few frames ahead.
-        var ahead = t + S_Blade.Horizontal(desiredVel) * (S_GameMode.isTimeAttack ? TimeAttackLookAhead : 5 * dt);
+        var ahead = FollowFraming.Ahead(t, desiredVel, dt);
         if (enemies.Count == 0)
         {
             point = ahead;
@@ -92,34 +72,20 @@ public sealed partial class S_PlayerControl
             return;
         }
 
-        float l = cameraOffsetLerp;
-        l = l > 0 ? l - FramingFade * dt : 0;
-        cameraOffsetLerp = l;
-        var sum = Vector3.Zero;
-        float spread = 0;
-        foreach (var enemy in enemies)
+        var framing = new FollowFraming.Framing
         {
-            var e = enemy.Position;
-            var offset = e - t;
-            float right = MathF.Abs(Vector3.Dot(offset, Right));
-            float up = MathF.Abs(Vector3.Dot(offset, Up));
-            sum += (1 - l) * (e + enemy.Velocity * dt);
-            if (right > spread || up > spread)
-                spread = MathF.Max(right, up) * (1 - l);
-        }
-
-        var mean = (ahead + sum) / (enemies.Count + 1);
-        float w = Math.Clamp(l + 0.2f, 0f, 1f);
-        var c = mean + (ahead - mean) * w;
-        var g = (c + arenaCenter) / 2;
-        float fromCentre = Vector3.Distance(c, arenaCenter);
-        wanted = 2 * spread + fromCentre;
-        if (wanted < d)
-            wanted = d;
-        else if (wanted > FarthestOverAspect / a)
-            wanted = FarthestOverAspect / a;
-        var f = t + desiredVel * 0.5f;
-        point = (g + f) / 2;
+            Target = t,
+            Velocity = desiredVel,
+            Ahead = ahead,
+            Right = Right,
+            Up = Up,
+            ArenaCenter = arenaCenter,
+            Dt = dt,
+            Aspect = a,
+            Distance = d,
+        };
+        point = FollowFraming.Frame(enemies, framing, ref cameraOffsetLerp, out wanted);
+        enemiesCount = enemies.Count;
     }
 
     /// <summary>Keeps the listener between the camera and the followed blade.</summary>

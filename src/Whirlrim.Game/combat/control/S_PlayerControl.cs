@@ -12,22 +12,6 @@ namespace Whirlrim.Game.Combat;
 /// </summary>
 public sealed partial class S_PlayerControl : Component
 {
-    /// <summary>Portrait screens stand the camera back by this factor.</summary>
-    const float PortraitDistanceFactor = 1.25f;
-
-    /// <summary>The camera never stands farther back than this over the aspect ratio.</summary>
-    const float FarthestOverAspect = 100f;
-
-    /// <summary>Smoothing of the look point and the distance, per second.</summary>
-    const float Smoothing = 2f;
-
-    /// <summary>Right after a launch the player's blade alone is framed; this weight falls by half a unit a second.</summary>
-    const float LaunchFraming = 2f;
-    const float FramingFade = 0.5f;
-
-    /// <summary>Seconds of motion a time attack's camera looks ahead.</summary>
-    const float TimeAttackLookAhead = 0.5f;
-
     /// <summary>Without a launch target the blade is thrown this far ahead of the rig.</summary>
     const float DefaultLaunchReach = 30f;
 
@@ -145,7 +129,7 @@ public sealed partial class S_PlayerControl : Component
         var aim = targetLaunchPosition?.Position ?? Object.Position + Forward * DefaultLaunchReach;
         attachedBlade.Launch(aim, canDie, canAttack, 0);
         SnapToTarget(attachedBlade);
-        cameraOffsetLerp = LaunchFraming;
+        cameraOffsetLerp = FollowFraming.LaunchFraming;
     }
 
     public void SnapBladeBack()

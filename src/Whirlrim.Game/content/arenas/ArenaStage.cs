@@ -33,6 +33,9 @@ public sealed class ArenaStage
     /// <summary>The place's powerup spots, dark; every mode added is given them all.</summary>
     public List<S_PowerupPickup> PowerupSpots { get; init; } = new();
 
+    /// <summary>Every mode object added so far, missions too; the online side switches them off.</summary>
+    public List<S_GameMode> Modes { get; } = new();
+
     /// <summary>
     /// Stages the place under <paramref name="root"/>, whose points' markers it makes. Call it after the place's
     /// colliders stand: the walkable map is read from them.
@@ -93,6 +96,7 @@ public sealed class ArenaStage
     {
         var stage = Build(root, points);
         stage.AddStandardModes();
+        Multiplayer.OnlineArena.Build(stage);
         return stage;
     }
 
@@ -117,6 +121,7 @@ public sealed class ArenaStage
         };
         WireSpawns(mode);
         configure?.Invoke(mode);
+        Modes.Add(mode);
         return o.Add(mode);
     }
 

@@ -30,7 +30,14 @@ public static class LauncherRip
     /// Gives <paramref name="control"/> its launch animation, played on its own object, moving <paramref name="seat"/>
     /// and calling <see cref="S_PlayerControl.LaunchBlade"/> at <paramref name="releaseSeconds"/>.
     /// </summary>
-    public static Animator Build(S_PlayerControl control, SceneObject seat, float releaseSeconds)
+    public static Animator Build(S_PlayerControl control, SceneObject seat, float releaseSeconds) =>
+        Build(control.Object, seat, releaseSeconds, control.LaunchBlade);
+
+    /// <summary>
+    /// The same pull for any rig: played on <paramref name="rig"/>, moving <paramref name="seat"/>, calling
+    /// <paramref name="release"/> at <paramref name="releaseSeconds"/>, started by the trigger "Rip".
+    /// </summary>
+    public static Animator Build(SceneObject rig, SceneObject seat, float releaseSeconds, Action release)
     {
         var rest = seat.LocalPosition;
         var forward = Vector3.Transform(Vector3.UnitZ, seat.LocalRotation);
@@ -54,12 +61,12 @@ public static class LauncherRip
                 new Curve([.. wind.Select(k => k with { Value = rest.Y + Lift * MathF.Max(0, k.Value) })]),
                 new Curve([.. wind.Select(k => k with { Value = rest.Z - facing.Y * PullBack * k.Value })]))
             .AddRotation(seat, new Curve([.. wind.Select(k => k with { Value = -Lean * k.Value })]), Curve.Constant(yaw), shake)
-            .AddEvent(releaseSeconds, "Release", control.LaunchBlade);
+            .AddEvent(releaseSeconds, "Release", release);
         var still = new AnimationClip("Launcher rest", 0)
             .AddPosition(seat, Curve.Constant(rest.X), Curve.Constant(rest.Y), Curve.Constant(rest.Z))
             .AddRotation(seat, Curve.Constant(0), Curve.Constant(yaw), Curve.Constant(0));
 
-        var animator = control.Object.Add(new Animator());
+        var animator = rig.Add(new Animator());
         var idle = animator.AddState("Rest", still);
         var rip = animator.AddState("Rip", clip);
         animator.Entry = idle;
