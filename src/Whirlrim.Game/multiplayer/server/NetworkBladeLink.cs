@@ -23,7 +23,7 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public float MaxHP => Blade.MaxHP;
 
-    public bool InsideRing => ArenaRing.Inside(Blade.Object);
+    public bool InsideRing => S_MultiplayerArena.ObjectInsideRingOfDeath(Blade.Object);
 
     public bool InLauncher => Blade.Snapped;
 

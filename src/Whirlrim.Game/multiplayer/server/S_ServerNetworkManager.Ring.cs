@@ -13,9 +13,9 @@ public partial class S_ServerNetworkManager
             return;
         if (ringOfDeathCoroutine is not null)
             return;
-        ArenaRing.Reset();
+        S_MultiplayerArena.ResetRingOfDeath();
         server!.SendToAll(MatchMessages.StartRingOfDeath, new StartRingOfDeath());
-        ArenaRing.StartShrinking();
+        S_MultiplayerArena.StartRingOfDeathServer();
         ringOfDeathCoroutine = StartRoutine(CheckForPlayersOutsideOfRing());
     }
 
@@ -25,9 +25,9 @@ public partial class S_ServerNetworkManager
             return;
         if (ringOfDeathCoroutine is null)
             return;
-        ArenaRing.Reset();
+        S_MultiplayerArena.ResetRingOfDeath();
         server!.SendToAll(MatchMessages.StopRingOfDeath, new StopRingOfDeath());
-        ArenaRing.StopShrinking();
+        S_MultiplayerArena.StopRingOfDeathServer();
         ringOfDeathCoroutine.Stop();
         ringOfDeathCoroutine = null;
     }

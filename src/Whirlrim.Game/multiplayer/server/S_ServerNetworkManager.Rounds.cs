@@ -145,8 +145,8 @@ public partial class S_ServerNetworkManager
     {
         if (ringOfDeathCoroutine is not null)
         {
-            var (size, alpha) = ArenaRing.Current();
-            returning.Send(MatchMessages.ResumeRingOfDeath, new ResumeRingOfDeath(size, alpha));
+            returning.Send(MatchMessages.ResumeRingOfDeath,
+                new ResumeRingOfDeath(S_MultiplayerArena.RingOfDeathSize, S_MultiplayerArena.RingOfDeathAlpha));
         }
 
         foreach (var blade in Blades())

@@ -175,6 +175,9 @@ sealed class ScriptedClient : INetClientAuthenticator
     public readonly string UserId;
     public bool Disconnected;
 
+    /// <summary>The ring size the server gave when this client came back.</summary>
+    public float ResumedRingSize = float.NaN;
+
     /// <summary>False for a game that never finishes loading the arena, so it never asks for its blade.</summary>
     public bool LoadsScenes = true;
 
@@ -199,7 +202,11 @@ sealed class ScriptedClient : INetClientAuthenticator
         Client.On(MatchMessages.Maintenance, m => Messages.Add($"Maintenance {m.ScheduledMaintenanceUTC:O}"));
         Client.On(MatchMessages.StartRingOfDeath, _ => Messages.Add("StartRingOfDeath"));
         Client.On(MatchMessages.StopRingOfDeath, _ => Messages.Add("StopRingOfDeath"));
-        Client.On(MatchMessages.ResumeRingOfDeath, _ => Messages.Add("ResumeRingOfDeath"));
+        Client.On(MatchMessages.ResumeRingOfDeath, m =>
+        {
+            ResumedRingSize = m.currentRingSize;
+            Messages.Add("ResumeRingOfDeath");
+        });
     }
 
     public bool Admitted => Client.IsAuthenticated;

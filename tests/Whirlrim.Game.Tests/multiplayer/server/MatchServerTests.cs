@@ -161,6 +161,7 @@ public class MatchServerTests
         var (a, b) = h.StartedMatch();
         h.BladeOf("ua").Launch();
         h.Until(() => b.Messages.Contains("StartRingOfDeath"), "the ring");
+        h.Run(2);
 
         a.Leave();
         h.Until(() => b.Messages.Contains("PauseMatch 30"), "the pause");
@@ -174,6 +175,7 @@ public class MatchServerTests
         h.Until(() => back.Messages.Any(m => m.StartsWith("UnpauseMatch")) && b.Messages.Any(m => m.StartsWith("UnpauseMatch")), "unpaused");
         Assert.Equal(1, h.Runtime.Time.Scale);
         Assert.DoesNotContain("ResumeRingOfDeath", b.Messages);
+        Assert.InRange(back.ResumedRingSize, 1f, 9.95f);
         Assert.InRange(h.Player("ua").DisconnectedTimer, 9.5f, 12f);
         Assert.Contains($"ReconnectClient {h.Player("ua").Index} []", h.BladeOf("ua").Calls);
         Assert.Contains("ClientReconnectSyncOpponents", h.BladeOf("ub").Calls);
