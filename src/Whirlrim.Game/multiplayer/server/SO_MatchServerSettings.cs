@@ -84,6 +84,8 @@ public sealed class SO_MatchServerSettings
         {
             if (string.IsNullOrWhiteSpace(matchScenes[i]))
                 faults.Add($"At matchScenes[{i}]: an arena needs a scene name.");
+            else if (!OnlineArena.Scenes.Contains(matchScenes[i]))
+                faults.Add($"At matchScenes[{i}]: {matchScenes[i]} is no arena an online match can be played in.");
         }
 
         return faults;

@@ -55,9 +55,10 @@ public class ServerRulesTests
         var shipped = SO_MatchServerSettings.Load(Path.Combine(ShippedTableTests.AssetsRoot(), SO_MatchServerSettings.AssetPath));
         Assert.Equal((7777, 2, 3, 30f), (shipped.port, shipped.numberOfPlayers, shipped.numberOfRounds, shipped.maxSecondsDisconnect));
 
-        var bad = new SO_MatchServerSettings { port = 70000, numberOfPlayers = 1, ringCheckTimer = 0, matchScenes = ["", "Arena_Park"], ringDamageShare = float.NaN };
+        var bad = new SO_MatchServerSettings { port = 70000, numberOfPlayers = 1, ringCheckTimer = 0, matchScenes = ["", "Arena_Park", "TimeAttack_Sewers"], ringDamageShare = float.NaN };
         var faults = bad.Check();
-        Assert.Equal(5, faults.Count);
+        Assert.Equal(6, faults.Count);
+        Assert.Contains(faults, f => f.StartsWith("At matchScenes[2]:"));
         Assert.Contains(faults, f => f.StartsWith("At port:"));
         Assert.Contains(faults, f => f.StartsWith("At numberOfPlayers:"));
         Assert.Contains(faults, f => f.StartsWith("At ringCheckTimer:"));

@@ -25,7 +25,8 @@ public class ServerStartTests
             Assert.NotEqual(0, manager.Server.Port);
             Assert.Equal("http://backend.test", manager.serverUrl);
             Assert.NotNull(manager.animalStats);
-            Assert.Equal(SO_MatchServerSettings.FallbackArena, manager.GetRandomMatchScene());
+            Assert.Contains(manager.GetRandomMatchScene(), OnlineArena.Scenes);
+            Assert.Equal(OnlineArena.Scenes.Length, manager.settings.matchScenes.Length);
         }
         finally
         {
