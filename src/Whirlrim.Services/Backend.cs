@@ -73,10 +73,11 @@ public sealed class Backend : IAsyncDisposable
             throw new BackendStartException($"the backend cannot listen on {options.Listen}: {e.Message}", e);
         }
 
+        backend.Url = BoundUrl(app, listen);
+        context.Url = backend.Url;
         foreach (var module in modules)
             await module.StartAsync(cancel);
         backend.modules = modules;
-        backend.Url = BoundUrl(app, listen);
         context.Log($"Backend listening on {backend.Url}.");
         return backend;
     }

@@ -11,6 +11,9 @@ internal sealed class BackendContext(Database database, TimeProvider clock, Acti
 
     public Tokens Tokens { get; } = new(database, clock);
 
+    /// <summary>The base address the backend answers on, once it listens; where match servers send results.</summary>
+    public string Url { get; set; } = "";
+
     /// <summary>Now, in universal time.</summary>
     public DateTimeOffset Now => Clock.GetUtcNow();
 

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Whirlrim.Engine.Storage;
 using Whirlrim.Services;
+using Whirlrim.Services.Hosting;
 
 namespace Whirlrim;
 
 /// <summary>
-/// <c>whirlrim backend</c>: the shared services for several players, until the process is asked to stop. One copy at
-/// a time per data directory, since the database is theirs alone.
+/// <c>whirlrim backend</c>: the shared services for several players, and a match server process for each match they
+/// play, until the process is asked to stop. One copy at a time per data directory, since the database is theirs alone.
 /// </summary>
 public static class BackendRole
 {
@@ -38,19 +39,31 @@ public static class BackendRole
         using var stop = new CancellationTokenSource();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        var hosting = new ProcessMatchHosting(new ProcessHostingOptions
+        {
+            Command = launch.ServerCommand is { } command ? ServerCommand.At(command) : null,
+            Address = launch.ServerAddress,
+            FirstPort = launch.FirstServerPort,
+            MaxServers = launch.ServerCount,
+            Log = Write,
+        });
         Backend backend;
         try
         {
-            backend = Backend.StartAsync(new BackendOptions { Listen = launch.Listen, DataDirectory = data.Path, Log = Write }).GetAwaiter().GetResult();
+            backend = Backend.StartAsync(new BackendOptions { Listen = launch.Listen, DataDirectory = data.Path, Log = Write, MatchHosting = hosting }).GetAwaiter().GetResult();
         }
         catch (BackendStartException e)
         {
+            hosting.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return Refuse(error, e.Message);
         }
 
         Console.Out.WriteLine($"whirlrim backend {CommandLine.Version} at {backend.Url}, data in {data.Path}");
         Console.Out.Flush();
         backend.RunUntilAsync(stop.Token).GetAwaiter().GetResult();
+
+        // Servers first, while the backend can still hear that their matches ended.
+        hosting.DisposeAsync().AsTask().GetAwaiter().GetResult();
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Write("Backend stopped.");
         return 0;

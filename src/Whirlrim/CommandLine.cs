@@ -7,17 +7,14 @@ namespace Whirlrim;
 
 /// <summary>
 /// Reads the command line: <c>whirlrim [--help] [--version] [--data-dir DIR] [--size WxH] [--console] [--backend URL]</c>
-/// plays; <c>whirlrim backend [--listen URL] [--data-dir DIR]</c> runs the shared services. The word "server" is kept
-/// for the role a later build adds. Every mistake is one line on the error stream and a non-zero exit, so scripts and
-/// players see the same message.
+/// plays; <c>whirlrim backend [--listen URL] [--data-dir DIR] [--server-address A] [--server-ports F-L] [--server-command P]</c>
+/// runs the shared services and the match servers; <c>whirlrim server [--port P] [--backend URL]</c> hosts one match.
+/// Every mistake is one line on the error stream and a non-zero exit, so scripts and players see the same message.
 /// </summary>
 public static class CommandLine
 {
     /// <summary>Exit code for a wrong command line or a refusal to start.</summary>
     public const int Refused = 1;
-
-    /// <summary>Exit code for a role this build does not have.</summary>
-    public const int NotInThisBuild = 2;
 
     /// <summary>The smallest and largest window side accepted by --size.</summary>
     public const int MinSide = 240;
@@ -46,9 +43,14 @@ public static class CommandLine
         var version = new Option<bool>("--version") { Description = "Print the version and exit" };
         var join = new Option<string?>("--backend") { Description = "The backend to play against, such as http://192.168.1.20:5000", HelpName = "URL" };
         var plainHttp = new Option<bool>("--allow-plain-http") { Description = "Send cloud-save passwords' digests over plain http to another machine (a trusted network only)" };
-        var server = new Command("server", "Host one online match (not in this build)");
+        var port = new Option<int?>("--port") { Description = $"UDP port to listen on when run by hand (default {ServerLaunch.DefaultPort})", HelpName = "PORT" };
+        var resultTo = new Option<string?>("--backend") { Description = "The backend that takes the match's result", HelpName = "URL" };
+        var server = new Command("server", "Host one online match; the backend starts these itself") { port, resultTo };
         var listen = new Option<string?>("--listen") { Description = $"Address to listen on (default {Services.BackendOptions.DefaultListen})", HelpName = "URL" };
         var backendData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
+        var serverAddress = new Option<string?>("--server-address") { Description = $"The address players reach match servers at (default {Services.Hosting.ProcessHostingOptions.DefaultAddress})", HelpName = "ADDRESS" };
+        var serverPorts = new Option<string?>("--server-ports") { Description = $"The match servers' UDP ports, one per match at once (default {DefaultServerPorts})", HelpName = "FIRST-LAST" };
+        var serverCommand = new Option<string?>("--server-command") { Description = "The executable (or .dll) to start match servers from (default: this one)", HelpName = "PATH" };
         var to = new Option<int>("--to") { Description = "The player's id on the backend", Required = true };
         var subject = new Option<string>("--subject") { Description = "The message's subject line", Required = true };
         var body = new Option<string>("--body") { Description = "The message's text", Required = true };
@@ -56,12 +58,13 @@ public static class CommandLine
         var quantity = new Option<int>("--quantity") { Description = "How many, or which kind of chest or booster" };
         var postData = new Option<string?>("--data-dir") { Description = "Folder of the backend's database", HelpName = "DIR" };
         var post = new Command("post", "Post a message, with an optional reward, to one player's inbox") { to, subject, body, reward, quantity, postData };
-        var backend = new Command("backend", "Run the shared online services for several players") { listen, backendData, post };
+        var backend = new Command("backend", "Run the shared online services for several players") { listen, backendData, serverAddress, serverPorts, serverCommand, post };
         var root = new RootCommand("Whirlrim: an arena game of spinning tops.") { dataDir, size, console, join, plainHttp, server, backend };
         ReplaceVersionOption(root, version);
         root.SetAction(static _ => 0); // starting the game is the caller's, once the options are checked
         backend.SetAction(static _ => 0);
         post.SetAction(static _ => 0);
+        server.SetAction(static _ => 0);
 
         var result = root.Parse(args);
         if (result.Action is HelpAction)
@@ -71,16 +74,15 @@ public static class CommandLine
         }
 
         var command = result.CommandResult.Command;
-        if (command == server)
-        {
-            error.WriteLine($"whirlrim: the {command.Name} role is not available in this build.");
-            return LaunchDecision.Exit(NotInThisBuild);
-        }
-
         if (result.Errors.Count > 0)
             return Fail(error, FirstLine(result.Errors[0].Message) + " (see whirlrim --help)");
+        if (command == server)
+            return ParseServer(result.GetValue(port), result.GetValue(resultTo), error);
         if (command == backend)
-            return ParseBackend(result.GetValue(listen), result.GetValue(backendData), error);
+        {
+            var launch = ParseBackend(result.GetValue(listen), result.GetValue(backendData), error);
+            return launch.Backend is null ? launch : ParseHosting(launch.Backend, result.GetValue(serverAddress), result.GetValue(serverPorts), result.GetValue(serverCommand), error);
+        }
         if (command == post)
         {
             string? kind = result.GetValue(reward);
@@ -126,6 +128,56 @@ public static class CommandLine
         if (listen is not null)
             launch = launch with { Listen = listen };
         return LaunchDecision.RunBackend(launch);
+    }
+
+    /// <summary>The match servers' ports when none are given: as many as <c>whirlrim backend</c> runs at once.</summary>
+    public const string DefaultServerPorts = "7777-7786";
+
+    static LaunchDecision ParseServer(int? port, string? backend, TextWriter error)
+    {
+        if (port is not null and not (>= 1 and <= ushort.MaxValue))
+            return Fail(error, $"--port {port} is not a UDP port: use 1 to {ushort.MaxValue}.");
+        string? address = null;
+        if (backend is not null && (address = BackendChoice.BaseAddress(backend)) is null)
+            return Fail(error, $"--backend \"{backend}\" is not a backend's address: use http://HOST:PORT or https://HOST.");
+        return LaunchDecision.RunServer(new ServerLaunch { Port = (ushort?)port, Backend = address });
+    }
+
+    static LaunchDecision ParseHosting(BackendLaunch launch, string? address, string? ports, string? command, TextWriter error)
+    {
+        if (address is not null)
+        {
+            if (!System.Net.IPAddress.TryParse(address, out var ip) || ip.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
+                return Fail(error, $"--server-address \"{address}\" is not an IPv4 address, such as 192.168.1.20.");
+            launch = launch with { ServerAddress = address };
+        }
+
+        if (ports is not null)
+        {
+            if (!TryParsePorts(ports, out int first, out int last))
+                return Fail(error, $"--server-ports \"{ports}\" is not a range of UDP ports: use FIRST-LAST, such as {DefaultServerPorts}.");
+            launch = launch with { FirstServerPort = first, ServerCount = last - first + 1 };
+        }
+
+        if (command is not null)
+        {
+            if (string.IsNullOrWhiteSpace(command) || !File.Exists(command))
+                return Fail(error, $"--server-command \"{command}\" is not a file.");
+            launch = launch with { ServerCommand = command };
+        }
+
+        return LaunchDecision.RunBackend(launch);
+    }
+
+    /// <summary>Reads "7777-7786": two ports, the first not above the second.</summary>
+    public static bool TryParsePorts(string text, out int first, out int last)
+    {
+        first = last = 0;
+        var parts = text.Trim().Split('-');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last)
+            && first >= 1 && first <= last && last <= ushort.MaxValue;
     }
 
     /// <summary>Reads "1280x720" (an upper-case X is fine) with both sides in range.</summary>

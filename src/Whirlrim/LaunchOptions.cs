@@ -36,17 +36,42 @@ public sealed record BackendLaunch
 
     /// <summary>The folder of the backend's database, or null for the user's default.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The address players are sent to for match servers.</summary>
+    public string ServerAddress { get; init; } = Services.Hosting.ProcessHostingOptions.DefaultAddress;
+
+    /// <summary>The match servers' first UDP port, and how many run at once (each on the next port).</summary>
+    public int FirstServerPort { get; init; } = Services.Hosting.ProcessHostingOptions.DefaultFirstPort;
+
+    public int ServerCount { get; init; } = Services.Hosting.ProcessHostingOptions.DefaultMaxServers;
+
+    /// <summary>What starts a match server, or null for this executable.</summary>
+    public string? ServerCommand { get; init; }
+}
+
+/// <summary>What <c>whirlrim server</c> was asked for; the host's environment gives the rest.</summary>
+public sealed record ServerLaunch
+{
+    public const ushort DefaultPort = 7777;
+
+    /// <summary>The UDP port, over the one the host gives; null to keep the host's.</summary>
+    public ushort? Port { get; init; }
+
+    /// <summary>The backend that takes the result, over the one the host gives; null to keep the host's.</summary>
+    public string? Backend { get; init; }
 }
 
 /// <summary>
-/// The command line's verdict: options to start the game with, a backend to run, or an exit code when there is
-/// nothing to start.
+/// The command line's verdict: options to start the game with, a backend or a match server to run, or an exit code
+/// when there is nothing to start.
 /// </summary>
-public sealed record LaunchDecision(LaunchOptions? Options, int ExitCode, BackendLaunch? Backend = null)
+public sealed record LaunchDecision(LaunchOptions? Options, int ExitCode, BackendLaunch? Backend = null, ServerLaunch? Server = null)
 {
     public static LaunchDecision Start(LaunchOptions options) => new(options, 0);
 
     public static LaunchDecision RunBackend(BackendLaunch backend) => new(null, 0, backend);
+
+    public static LaunchDecision RunServer(ServerLaunch server) => new(null, 0, null, server);
 
     public static LaunchDecision Exit(int code) => new(null, code);
 }

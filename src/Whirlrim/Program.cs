@@ -7,6 +7,8 @@ static class Program
         var decision = CommandLine.Parse(args, Console.Out, Console.Error);
         if (decision.Backend is { } backend)
             return BackendRole.Run(backend, Console.Error);
+        if (decision.Server is { } server)
+            return ServerRole.Run(server, Console.Error);
         return decision.Options is null ? decision.ExitCode : Launcher.Run(decision.Options, Console.Error);
     }
 }

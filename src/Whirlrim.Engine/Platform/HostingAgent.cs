@@ -36,8 +36,9 @@ public interface IHostingAgent
 }
 
 /// <summary>
-/// The match a server hosts: its unguessable id, the user ids of its two players, where the result goes and the key
-/// that proves the result comes from this server.
+/// The match a server hosts: its unguessable id, the user ids of its two players, where the result goes (the backend's
+/// base address: the result is posted to its "/multiplayer/matchEnded") and the key that proves the result comes from
+/// this server (sent in the "X-Match-Key" header).
 /// </summary>
 public sealed record MatchAssignment(string MatchId, IReadOnlyList<string> UserIds, string ResultUrl, string ResultKey);
 

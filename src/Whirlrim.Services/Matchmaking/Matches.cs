@@ -31,6 +31,13 @@ internal sealed class Matches(BackendContext context)
     /// <summary>How long a server may take to listen after both accepted; then the match ends and frees both players.</summary>
     public static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// Longer than any match with its pauses and its result's retries, counted from when its server was due. A match
+    /// still running after this has lost its server without anyone saying so (the backend was killed with its
+    /// servers): it ends, so its players may play again.
+    /// </summary>
+    public static readonly TimeSpan MatchLifetime = TimeSpan.FromMinutes(40);
+
     /// <summary>The queue of players whose region is not stored.</summary>
     public const string NoRegion = "NONE";
 
@@ -67,7 +74,13 @@ internal sealed class Matches(BackendContext context)
         CREATE INDEX IF NOT EXISTS matches_first ON matches(first, created);
         CREATE INDEX IF NOT EXISTS matches_second ON matches(second, created);
         CREATE INDEX IF NOT EXISTS matches_status ON matches(status);
+        CREATE TABLE IF NOT EXISTS match_result_keys (
+            match TEXT PRIMARY KEY,
+            digest BLOB NOT NULL);
         """;
+
+    /// <summary>How ended matches are told apart: one played out, whose result stands, from every other ending.</summary>
+    public const string PlayedReason = "played";
 
     /// <summary>What a queue request came to.</summary>
     public enum QueueOutcome
@@ -168,11 +181,53 @@ internal sealed class Matches(BackendContext context)
         return AnswerOutcome.ServerWanted;
     });
 
-    /// <summary>What a server needs to know of the match: its id and both players with their social ids.</summary>
-    public MatchServerRequest ServerRequest(string matchId) => context.Database.Transaction(session =>
+    /// <summary>What a result post came to.</summary>
+    public enum ResultOutcome
+    {
+        Recorded,
+        Repeated,
+        NoLiveMatch,
+        WrongKey,
+        NotItsPlayers,
+    }
+
+    /// <summary>
+    /// What a server needs to know of the match: its id, both players with their social ids, and where and with which
+    /// key it reports the result. Each request makes a fresh key; only its digest is kept.
+    /// </summary>
+    public MatchServerRequest ServerRequest(string matchId, string resultUrl) => context.Database.Transaction(session =>
     {
         var match = MatchRow(session, matchId) ?? throw new InvalidOperationException("the match is gone");
-        return new MatchServerRequest(matchId, [PlayerOf(session, match.First), PlayerOf(session, match.Second)]);
+        string key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        session.Execute(
+            "INSERT INTO match_result_keys (match, digest) VALUES ($m, $d) ON CONFLICT(match) DO UPDATE SET digest = $d",
+            ("$m", matchId), ("$d", KeyDigest(key)));
+        return new MatchServerRequest(matchId, [PlayerOf(session, match.First), PlayerOf(session, match.Second)], resultUrl, key);
+    });
+
+    /// <summary>
+    /// A match server's result. Only a match still running whose server was asked for, and only with that match's
+    /// key; the first result stands and a repeat of it changes nothing. The result must name the match's two players.
+    /// </summary>
+    public ResultOutcome Result(string matchId, string key, MatchResult result) => context.Database.Transaction(session =>
+    {
+        long now = Sweep(session);
+        if (session.Scalar("SELECT digest FROM match_result_keys WHERE match = $m", ("$m", matchId)) is not byte[] digest
+            || MatchRow(session, matchId) is not { } match)
+            return ResultOutcome.NoLiveMatch;
+        if (!CryptographicOperations.FixedTimeEquals(digest, KeyDigest(key)))
+            return ResultOutcome.WrongKey;
+        if (match.Status == MatchStatus.Ended)
+        {
+            bool played = session.Scalar("SELECT end_reason FROM matches WHERE id = $id", ("$id", matchId)) as string == PlayedReason;
+            return played ? ResultOutcome.Repeated : ResultOutcome.NoLiveMatch;
+        }
+
+        if (!NamesItsPlayers(result, PlayerOf(session, match.First).SocialId, PlayerOf(session, match.Second).SocialId))
+            return ResultOutcome.NotItsPlayers;
+        End(session, now, matchId, PlayedReason);
+        Store(session, matchId, result);
+        return ResultOutcome.Recorded;
     });
 
     /// <summary>The match as its player sees it; null when there is no such match, false when the caller is not in it.</summary>
@@ -219,11 +274,27 @@ internal sealed class Matches(BackendContext context)
     {
         long now = Sweep(session);
         if (End(session, now, matchId, reason) && result is not null)
-        {
-            session.Execute(
-                "UPDATE matches SET draw = $d, winner = $w, loser = $l WHERE id = $id",
-                ("$id", matchId), ("$d", result.Draw ? 1 : 0), ("$w", result.WinnerId), ("$l", result.LoserId));
-        }
+            Store(session, matchId, result);
+    });
+
+    static void Store(Database.Session session, string matchId, MatchResult result) => session.Execute(
+        "UPDATE matches SET draw = $d, winner = $w, loser = $l WHERE id = $id",
+        ("$id", matchId), ("$d", result.Draw ? 1 : 0), ("$w", result.WinnerId), ("$l", result.LoserId));
+
+    // A draw names nobody; a win names both players, each once.
+    static bool NamesItsPlayers(MatchResult result, string first, string second) => result.Draw
+        ? result.WinnerId.Length == 0 && result.LoserId.Length == 0
+        : (result.WinnerId == first && result.LoserId == second) || (result.WinnerId == second && result.LoserId == first);
+
+    static byte[] KeyDigest(string key) => SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(key));
+
+    /// <summary>Ends every match whose server was asked for and that has not ended: they have no server any more.</summary>
+    public void EndOrphans(string reason) => context.Database.Transaction(session =>
+    {
+        long now = Sweep(session);
+        foreach (string id in session.Query(
+            $"SELECT id FROM matches WHERE status <> '{MatchStatus.Ended}' AND launch_by IS NOT NULL", r => r.GetString(0)))
+            End(session, now, id, reason);
     });
 
     /// <summary>Applies every time limit that has passed; returns now.</summary>
@@ -242,6 +313,10 @@ internal sealed class Matches(BackendContext context)
             $"SELECT id FROM matches WHERE status IN ('{MatchStatus.Waiting}', '{MatchStatus.Starting}') AND launch_by < $now",
             r => r.GetString(0), ("$now", now)))
             End(session, now, id, "no server in time");
+        foreach (string id in session.Query(
+            $"SELECT id FROM matches WHERE status = '{MatchStatus.Started}' AND launch_by < $old",
+            r => r.GetString(0), ("$old", now - (long)MatchLifetime.TotalMilliseconds)))
+            End(session, now, id, "ran too long");
         session.Execute(
             $"DELETE FROM queue_tickets WHERE match IS NOT NULL AND polled < $stale AND match IN (SELECT id FROM matches WHERE status = '{MatchStatus.Ended}')",
             ("$stale", stale));

@@ -15,6 +15,13 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
 
     public override string Schema => Matches.Schema;
 
+    public override Task StartAsync(CancellationToken cancel)
+    {
+        if (hosting.ServersEndWithBackend)
+            matches.EndOrphans("its server ended with the previous backend");
+        return Task.CompletedTask;
+    }
+
     public override void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/multiplayer/practice/findOpponent", FindOpponent).RequirePlayer();
@@ -23,6 +30,7 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
         routes.MapPut("/multiplayer/readyStatus", ReadyStatus).RequirePlayer();
         routes.MapGet("/multiplayer/serverReady/{match}", ServerReady).RequirePlayer();
         routes.MapGet("/multiplayer/playerInMatch/{id:long}", PlayerInMatch).RequirePlayer();
+        Hosting.MatchResultIntake.Map(routes, matches, context);
     }
 
     IResult FindOpponent(HttpContext http, FindOpponentData request)
@@ -82,7 +90,7 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
         var reports = new Reports(matches, matchId);
         try
         {
-            hosting.RequestServer(matches.ServerRequest(matchId), reports);
+            hosting.RequestServer(matches.ServerRequest(matchId, context.Url), reports);
         }
         catch (Exception e)
         {
@@ -100,6 +108,8 @@ internal sealed class MatchmakingModule(BackendContext context, IMatchHosting ho
 
         public void Failed(string reason) => matches.Finished(matchId, "launch failed: " + reason, null);
 
-        public void Ended(MatchResult result) => matches.Finished(matchId, "played", result);
+        public void Ended(MatchResult result) => matches.Finished(matchId, Matches.PlayedReason, result);
+
+        public void Lost(string reason) => matches.Finished(matchId, "server lost: " + reason, new MatchResult(true, "", ""));
     }
 }

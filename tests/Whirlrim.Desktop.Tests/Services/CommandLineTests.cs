@@ -31,8 +31,18 @@ public class CommandLineTests
     [InlineData(1, "backend", "--size", "800x600")]
     [InlineData(1, "backend", "--data-dir", " ")]
     [InlineData(1, "backend", "extra")]
-    [InlineData(2, "server")]
-    [InlineData(2, "server", "--port", "9")]
+    [InlineData(1, "server", "--port", "0")]
+    [InlineData(1, "server", "--port", "70000")]
+    [InlineData(1, "server", "--port", "x")]
+    [InlineData(1, "server", "--backend", "example.com:5000")]
+    [InlineData(1, "server", "--size", "800x600")]
+    [InlineData(1, "backend", "--server-address", "example.com")]
+    [InlineData(1, "backend", "--server-address", "::1")]
+    [InlineData(1, "backend", "--server-ports", "7786-7777")]
+    [InlineData(1, "backend", "--server-ports", "7777")]
+    [InlineData(1, "backend", "--server-ports", "0-10")]
+    [InlineData(1, "backend", "--server-ports", "65530-65536")]
+    [InlineData(1, "backend", "--server-command", "no/such/whirlrim")]
     public void Every_mistake_is_one_line_on_stderr_and_a_non_zero_exit(int code, params string[] args)
     {
         var (decision, output, errors) = Parse(args);
@@ -45,10 +55,17 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Reserved_roles_say_they_are_not_in_this_build()
+    public void The_server_role_and_the_backends_match_servers_are_read_as_given()
     {
-        Assert.Equal("whirlrim: the server role is not available in this build.", Parse("server").Errors.Single());
+        Assert.Equal(new ServerLaunch(), Parse("server").Decision.Server);
+        Assert.Equal(new ServerLaunch { Port = 7800, Backend = "http://10.0.0.2:5000" }, Parse("server", "--port", "7800", "--backend", "http://10.0.0.2:5000/").Decision.Server);
+
+        var hosting = Parse("backend", "--server-address", "192.168.1.20", "--server-ports", "8000-8003", "--server-command", Executable).Decision.Backend;
+        Assert.Equal(new BackendLaunch { ServerAddress = "192.168.1.20", FirstServerPort = 8000, ServerCount = 4, ServerCommand = Executable }, hosting);
+        Assert.Equal((7777, 10), (new BackendLaunch().FirstServerPort, new BackendLaunch().ServerCount));
     }
+
+    static string Executable => typeof(CommandLine).Assembly.Location;
 
     [Fact]
     public void The_backend_role_and_the_backend_to_join_are_read_as_given()

@@ -8,6 +8,9 @@ public sealed class FakeHosting : IMatchHosting
 {
     readonly ConcurrentDictionary<string, IMatchServerReports> reports = new();
 
+    /// <summary>Whether the backend is told that servers end with it.</summary>
+    public bool ServersEndWithBackend { get; init; }
+
     /// <summary>Every request, in order.</summary>
     public ConcurrentQueue<MatchServerRequest> Requests { get; } = new();
 
