@@ -44,7 +44,7 @@ public partial class S_Blade
     const float LandingFullFrom = 0.8f;
 
     // Decals lie on the floor under the blade and keep their own layer when the blade changes sides of life.
-    const string DecalName = "Decal";
+    protected const string DecalName = "Decal";
 
     /// <summary>
     /// Leaves the launcher towards <paramref name="targetDestination"/>, reaching it in one second before gravity and
