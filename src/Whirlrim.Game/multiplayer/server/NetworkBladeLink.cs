@@ -5,17 +5,14 @@ using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Multiplayer;
 
-/// <summary>The match manager's hold on a networked blade.</summary>
-// TODO: the members marked below call the networked blade's own operations once its slices land them
-// (PrepareForFirstLaunch, SyncPlayerData, SendDataToOpponent, StartLaunchSequence,
-// SetBladeForLaunch, LaunchOnServer, SetRigidbodyKinematic, TargetRpcRoundWin,
-// TargetRpcRoundLoss, TargetRpcSpawnWinReward, TargetRpcShowEnvironmentDamageText, DisconnectClient,
-// ReconnectClient, OpponentDisconnected, ClientReconnectSyncOpponents).
+/// <summary>The match manager's hold on a networked blade: the rules' questions, answered by the blade itself.</summary>
 public sealed class NetworkBladeLink : IMatchBlade
 {
     public NetworkBladeLink(S_NetworkBlade blade) => Blade = blade;
 
     public S_NetworkBlade Blade { get; }
+
+    static S_NetworkBlade? Of(IMatchBlade blade) => (blade as NetworkBladeLink)?.Blade;
 
     public uint NetId => Blade.Get<NetIdentity>()?.NetId ?? 0;
 
@@ -29,17 +26,17 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void PrepareForFirstLaunch(SO_AnimalStats? animalStats)
     {
-        // TODO: Blade.PrepareForFirstLaunch(animalStats)
+        Blade.PrepareForFirstLaunch(animalStats);
     }
 
     public void SyncPlayerData(int playerIndex)
     {
-        // TODO: Blade.SyncPlayerData(playerIndex)
+        Blade.SyncPlayerData(playerIndex);
     }
 
     public void SendDataToOpponent()
     {
-        // TODO: Blade.SendDataToOpponent()
+        Blade.SendDataToOpponent();
     }
 
     public void Init() => Blade.Init();
@@ -64,17 +61,17 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void StartLaunchSequence(bool showWinCounter)
     {
-        // TODO: Blade.StartLaunchSequence(showWinCounter)
+        // TODO: Blade.StartLaunchSequence(showWinCounter) once the blade's rules land it.
     }
 
     public void SetBladeForLaunch()
     {
-        // TODO: Blade.SetBladeForLaunch()
+        // TODO: Blade.SetBladeForLaunch() once the blade's rules land it.
     }
 
     public void LaunchForPlayer()
     {
-        // TODO: Blade.LaunchOnServer(null), the launch an accepted CmdLaunch makes, with no bonuses
+        // TODO: Blade.LaunchOnServer(null), the launch an accepted command makes, once the blade's rules land it.
     }
 
     public void Die(bool invokeOnDeath) => Blade.Die(invokeOnDeath);
@@ -83,46 +80,46 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void SetRigidbodyKinematic()
     {
-        // TODO: Blade.SetRigidbodyKinematic()
+        Blade.SetRigidbodyKinematic();
     }
 
     public void RoundWin(IMatchBlade destroyed, int bonusXp)
     {
-        // TODO: Blade.TargetRpcRoundWin(destroyed's blade, bonusXp)
+        Blade.TargetRpcRoundWin(Of(destroyed), bonusXp);
     }
 
     public void RoundLoss()
     {
-        // TODO: Blade.TargetRpcRoundLoss()
+        Blade.TargetRpcRoundLoss();
     }
 
     public void SpawnWinReward(IMatchBlade destroyed)
     {
-        // TODO: Blade.TargetRpcSpawnWinReward(destroyed's blade)
+        Blade.TargetRpcSpawnWinReward(Of(destroyed));
     }
 
     public void ShowEnvironmentDamageText(Vector3 position, float amount)
     {
-        // TODO: Blade.TargetRpcShowEnvironmentDamageText(position, amount)
+        // TODO: Blade.TargetRpcShowEnvironmentDamageText(position, amount) once the blade's rules land it.
     }
 
     public void DisconnectClient()
     {
-        // TODO: Blade.DisconnectClient()
+        Blade.DisconnectClient();
     }
 
     public void ReconnectClient(int playerIndex, IReadOnlyList<int> roundWinners)
     {
-        // TODO: Blade.ReconnectClient(playerIndex, roundWinners)
+        Blade.ReconnectClient(playerIndex, roundWinners);
     }
 
     public void OpponentDisconnected()
     {
-        // TODO: Blade.OpponentDisconnected()
+        Blade.OpponentDisconnected();
     }
 
     public void ClientReconnectSyncOpponents()
     {
-        // TODO: Blade.ClientReconnectSyncOpponents()
+        Blade.ClientReconnectSyncOpponents();
     }
 }

@@ -12,8 +12,17 @@ namespace Whirlrim.Game.Multiplayer;
 /// </summary>
 public partial class S_ServerNetworkManager : Component
 {
-    /// <summary>The manager of this process; the blades report to it.</summary>
-    public static S_ServerNetworkManager? Instance;
+    static S_ServerNetworkManager? instance;
+
+    /// <summary>
+    /// The manager of this process; the blades report to it. Where several runtimes share a process (a test's server
+    /// and its clients), a blade hears only the manager of the runtime it runs in.
+    /// </summary>
+    public static S_ServerNetworkManager? Instance
+    {
+        get => instance is { } manager && (!Runtime.HasCurrent || manager.Object?.Runtime == Runtime.Current) ? manager : null;
+        set => instance = value;
+    }
 
     public SO_MatchServerSettings settings = new();
 
@@ -97,8 +106,8 @@ public partial class S_ServerNetworkManager : Component
     {
         if (server is { IsActive: true })
             server.Stop();
-        if (Instance == this)
-            Instance = null;
+        if (instance == this)
+            instance = null;
     }
 
     protected override void OnQuit()

@@ -17,9 +17,7 @@ public static class ServerScene
         {
             settings = Table(assetsRoot, SO_MatchServerSettings.AssetPath, SO_MatchServerSettings.Load) ?? new SO_MatchServerSettings(),
             animalStats = Table(assetsRoot, SO_AnimalStats.AssetPath, SO_AnimalStats.Load),
-
-            // TODO: S_NetworkBlade.BuildTemplate (asset id "NetworkBlade") once the networked blade lands it.
-            playerTemplate = null,
+            playerTemplate = S_NetworkBlade.BuildTemplate,
         };
         new SceneObject("NetworkManager").Add(manager).Object.Add(new S_HostingAgentListener());
     }

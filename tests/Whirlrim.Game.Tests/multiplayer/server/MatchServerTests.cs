@@ -23,7 +23,7 @@ public class MatchServerTests
         Assert.Contains(h.Runtime.Scenes.Loaded, s => s.Name == MatchServerHarness.Arena);
         Assert.Equal(MatchPhase.SettingUp, h.Manager.Phase);
         h.Until(() => h.Blades.Count == 2, "both blades");
-        Assert.Equal("SyncPlayerData 1", h.BladeOf("ub").Calls[^1]);
+        Assert.Equal($"SyncPlayerData {h.Player("ub").Index}", h.BladeOf("ub").Calls[^1]);
 
         // The match is full: a third connection, even a proper player's second one, is turned away.
         var again = h.Join("ua");
