@@ -61,17 +61,18 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void StartLaunchSequence(bool showWinCounter)
     {
-        // TODO: Blade.StartLaunchSequence(showWinCounter) once the blade's rules land it.
+        Blade.StartLaunchSequence(showWinCounter);
     }
 
     public void SetBladeForLaunch()
     {
-        // TODO: Blade.SetBladeForLaunch() once the blade's rules land it.
+        Blade.SetBladeForLaunch();
     }
 
     public void LaunchForPlayer()
     {
-        // TODO: Blade.LaunchOnServer(null), the launch an accepted command makes, once the blade's rules land it.
+        // The launch an accepted command makes, without the countdown's bonuses the player never earned.
+        Blade.LaunchOnServer(null);
     }
 
     public void Die(bool invokeOnDeath) => Blade.Die(invokeOnDeath);
@@ -100,7 +101,7 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void ShowEnvironmentDamageText(Vector3 position, float amount)
     {
-        // TODO: Blade.TargetRpcShowEnvironmentDamageText(position, amount) once the blade's rules land it.
+        Blade.TargetRpcShowEnvironmentDamageText(position, amount);
     }
 
     public void DisconnectClient()

@@ -55,7 +55,7 @@ public partial class S_ServerNetworkManager
 
     public void LoadMatch()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::LoadMatch()"))
+        if (!Guard("System.Void S_ServerNetworkManager::LoadMatch()"))
             return;
         if (roster.MatchInProgress)
             return;
@@ -256,7 +256,7 @@ public partial class S_ServerNetworkManager
     /// <summary>The owner's loadout reached the server's copy of this blade.</summary>
     public void PlayerDataReceivedFromClient(uint netId)
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::PlayerDataReceivedFromClient(System.UInt32)"))
+        if (!Guard("System.Void S_ServerNetworkManager::PlayerDataReceivedFromClient(System.UInt32)"))
             return;
         if (!AcceptsPlayerData)
             return;
@@ -286,7 +286,7 @@ public partial class S_ServerNetworkManager
     /// </summary>
     public void PlayerDataSentToOpponent(uint netId, NetConnection? from = null)
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::PlayerDataSentToOpponent(System.UInt32)"))
+        if (!Guard("System.Void S_ServerNetworkManager::PlayerDataSentToOpponent(System.UInt32)"))
             return;
         if (!AcceptsPlayerData || roster.WithBlade(netId) is not { } player || player.SentDataToOpponents)
             return;
@@ -298,7 +298,7 @@ public partial class S_ServerNetworkManager
 
     public void TryStartMatch()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::TryStartMatch()"))
+        if (!Guard("System.Void S_ServerNetworkManager::TryStartMatch()"))
             return;
         if (Phase != MatchPhase.SettingUp)
             return;

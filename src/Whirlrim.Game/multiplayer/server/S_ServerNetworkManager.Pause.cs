@@ -10,7 +10,7 @@ public partial class S_ServerNetworkManager
 
     public void PauseMatch(S_RoomPlayer player)
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::PauseMatch(Whirlrim.Game.Multiplayer.S_RoomPlayer)"))
+        if (!Guard("System.Void S_ServerNetworkManager::PauseMatch(Whirlrim.Game.Multiplayer.S_RoomPlayer)"))
             return;
         Time.Scale = 0;
         server!.SendToAll(MatchMessages.PauseMatch, new PauseMatchMessage(Remaining(player)));
@@ -18,7 +18,7 @@ public partial class S_ServerNetworkManager
 
     public void UnpauseMatch()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::UnpauseMatch()"))
+        if (!Guard("System.Void S_ServerNetworkManager::UnpauseMatch()"))
             return;
         foreach (var (connection, player) in roster.Seated)
             connection.Send(MatchMessages.UnpauseMatch, new UnpauseMatchMessage(Remaining(player)));

@@ -62,7 +62,7 @@ public partial class S_ServerNetworkManager
 
     public void SendMatchEndMessage()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::SendMatchEndMessage()"))
+        if (!Guard("System.Void S_ServerNetworkManager::SendMatchEndMessage()"))
             return;
         Log.Info("Server - sending match end message...");
         if (!settings.sendMatchEndDataToBackend || serverUrl.Length == 0)
@@ -131,7 +131,7 @@ public partial class S_ServerNetworkManager
 
     public void CloseServer()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::CloseServer()"))
+        if (!Guard("System.Void S_ServerNetworkManager::CloseServer()"))
             return;
         Log.Info("Closing server...");
         shutdownServer = false;

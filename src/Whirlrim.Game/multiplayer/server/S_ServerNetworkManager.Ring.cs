@@ -9,7 +9,7 @@ public partial class S_ServerNetworkManager
 
     public void StartArenaRing()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::StartArenaRing()"))
+        if (!Guard("System.Void S_ServerNetworkManager::StartArenaRing()"))
             return;
         if (ringOfDeathCoroutine is not null)
             return;
@@ -21,7 +21,7 @@ public partial class S_ServerNetworkManager
 
     public void StopArenaRing()
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::StopArenaRing()"))
+        if (!Guard("System.Void S_ServerNetworkManager::StopArenaRing()"))
             return;
         if (ringOfDeathCoroutine is null)
             return;

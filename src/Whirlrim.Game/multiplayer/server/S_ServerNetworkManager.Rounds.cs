@@ -15,7 +15,7 @@ public partial class S_ServerNetworkManager
 
     IEnumerable<Wait> StartMatch()
     {
-        if (!Guard("System.Collections.IEnumerator Whirlrim.Game.Multiplayer.S_ServerNetworkManager::StartMatch()"))
+        if (!Guard("System.Collections.IEnumerator S_ServerNetworkManager::StartMatch()"))
             yield break;
         Phase = MatchPhase.Starting;
         InitNetworkPool();
@@ -78,7 +78,7 @@ public partial class S_ServerNetworkManager
 
     void OnPlayerDestroyed(IMatchBlade destroyed)
     {
-        if (!Guard("System.Void Whirlrim.Game.Multiplayer.S_ServerNetworkManager::OnPlayerDestroyed(Whirlrim.Game.Multiplayer.S_NetworkBlade)"))
+        if (!Guard("System.Void S_ServerNetworkManager::OnPlayerDestroyed(Whirlrim.Game.Multiplayer.S_NetworkBlade)"))
             return;
         if (Phase == MatchPhase.Ending)
             return;

@@ -145,14 +145,8 @@ public partial class S_ServerNetworkManager : Component
         Log.Info($"ServerNetworkManager - listening on port {server.Port}.");
     }
 
-    // TODO: use the shared NetGuard.Server once the networked blade's slice lands it.
-    bool Guard(string signature)
-    {
-        if (server is { IsActive: true })
-            return true;
-        Log.Warning($"[Server] function '{signature}' called when server was not active");
-        return false;
-    }
+    // The manager's own server, not merely some server of this runtime, is what its steps send through.
+    bool Guard(string signature) => NetGuard.Server(Runtime, signature) && server is { IsActive: true };
 
     void RaisePlayerAdded(string userId) => OnPlayerAdded?.Invoke(userId);
 

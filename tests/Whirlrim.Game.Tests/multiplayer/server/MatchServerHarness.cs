@@ -282,10 +282,11 @@ sealed class MatchServerHarness : IDisposable
 
     public ushort Port => Manager.Server!.Port;
 
-    static void BuildArena(Scene scene)
+    S_MultiplayerArena? arena;
+
+    void BuildArena(Scene scene)
     {
-        var arena = new SceneObject("Arena").Add(new S_MultiplayerArena());
-        S_MultiplayerArena.Instance = arena;
+        arena = new SceneObject("Arena").Add(new S_MultiplayerArena());
         for (int i = 0; i < 2; i++)
             arena.playerStartPositions.Add(new SceneObject($"Start {i}") { Position = new Vector3(i * 10, 0, 0) }.Add(new S_NetworkPlayerStartPosition()));
     }
@@ -358,7 +359,11 @@ sealed class MatchServerHarness : IDisposable
         foreach (var client in Clients)
             client.Client.Dispose();
         Manager.Server?.Dispose();
-        S_MultiplayerArena.Instance = null;
-        S_ServerNetworkManager.Instance = null;
+        // Only what this match set: other tests' arenas and managers are left alone.
+        if (S_MultiplayerArena.Instance == arena)
+            S_MultiplayerArena.Instance = null;
+        Runtime.MakeCurrent();
+        if (S_ServerNetworkManager.Instance == Manager)
+            S_ServerNetworkManager.Instance = null;
     }
 }
