@@ -1,5 +1,7 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -13,10 +15,19 @@ public static class ServerScene
 
     static void Build(string? assetsRoot)
     {
+        var animals = Table(assetsRoot, SO_AnimalStats.AssetPath, SO_AnimalStats.Load);
+
+        // The blades fight by the shipped tuning, as offline; the server's registry holds the tables and draws nothing.
+        S_PrefabManager.instance = new SceneObject("Registry").Add(new S_PrefabManager
+        {
+            assetsRoot = assetsRoot,
+            combatTuning = Table(assetsRoot, SO_CombatTuning.AssetPath, SO_CombatTuning.Load),
+            animalStats = animals,
+        });
         var manager = new S_ServerNetworkManager
         {
             settings = Table(assetsRoot, SO_MatchServerSettings.AssetPath, SO_MatchServerSettings.Load) ?? new SO_MatchServerSettings(),
-            animalStats = Table(assetsRoot, SO_AnimalStats.AssetPath, SO_AnimalStats.Load),
+            animalStats = animals,
             playerTemplate = S_NetworkBlade.BuildTemplate,
         };
         new SceneObject("NetworkManager").Add(manager).Object.Add(new S_HostingAgentListener());

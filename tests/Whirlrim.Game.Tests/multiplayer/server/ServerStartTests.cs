@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Multiplayer;
+using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Shell;
 
 namespace Whirlrim.Game.Tests.Multiplayer.Server;
@@ -25,6 +26,7 @@ public class ServerStartTests
             Assert.NotEqual(0, manager.Server.Port);
             Assert.Equal("http://backend.test", manager.serverUrl);
             Assert.NotNull(manager.animalStats);
+            Assert.Equal(1f, S_PrefabManager.CombatTuning.bladeDrag);
             Assert.Contains(manager.GetRandomMatchScene(), OnlineArena.Scenes);
             Assert.Equal(OnlineArena.Scenes.Length, manager.settings.matchScenes.Length);
         }
@@ -32,6 +34,7 @@ public class ServerStartTests
         {
             S_ServerNetworkManager.Instance?.Server?.Dispose();
             S_ServerNetworkManager.Instance = null;
+            S_PrefabManager.ResetStatics();
         }
     }
 }
