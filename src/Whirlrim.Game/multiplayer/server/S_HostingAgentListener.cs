@@ -23,6 +23,7 @@ public sealed class S_HostingAgentListener : Component
     public readonly List<string> connectedPlayers = new();
 
     IHostingAgent agent = new NoHostingAgent();
+    bool portFound;
 
     /// <summary>Starts the agent and takes the game port; throws when the host configured none.</summary>
     public void Init(S_ServerNetworkManager manager, IHostingAgent hostingAgent)
@@ -46,6 +47,7 @@ public sealed class S_HostingAgentListener : Component
 
         Log.Info($"Port named \"{GamePortName}\" found in the hosting agent's configuration.");
         manager.Port = port;
+        portFound = true;
         StartRoutine(ReadyForPlayers());
     }
 
@@ -70,6 +72,13 @@ public sealed class S_HostingAgentListener : Component
 
     void OnServerActive()
     {
+        // A start-up that found no port failed: listening anyway would take whatever port the table names.
+        if (!portFound)
+        {
+            Log.Warning("Server activated by its agent, but start-up found no game port: not listening.");
+            return;
+        }
+
         serverManager?.StartListen();
         Log.Info("Server Started From Agent Activation");
     }

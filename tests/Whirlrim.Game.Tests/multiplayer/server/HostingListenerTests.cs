@@ -37,6 +37,7 @@ public class HostingListenerTests
         h.Agent.Activate();
         Assert.Contains(errors, e => e.Contains("\"game_port\" cannot be found"));
         Assert.Equal(0, h.Agent.ReadyCalls);
+        Assert.Null(h.Manager.Server);
     }
 
     [Fact]
