@@ -15,7 +15,7 @@ namespace Whirlrim.Rig.Tests.Walks;
 [Collection(RigCollection.Name)]
 public sealed class SeasonWalkTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "open fault: a deathmatch the bot reports won is left uncleared on the map, so the act stalls on its second floor")]
+    [Fact(Skip = "open fault: the seasonal context starts the player on a new record with a starter blade, and the bot loses most first-floor duels and every deathmatch against the journey's Gold and Platinum opponents, so the act stalls by floor 2")]
     public void A_player_past_the_story_plays_a_journey_act_to_its_boss_and_stands_on_both_leaderboards()
     {
         using var player = NewPlayer.OnPage("season-home");
@@ -33,6 +33,7 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
 
     static void Play(NewPlayer player)
     {
+        Losses.Clear();
         // The season announces itself with its banner once its picture is in.
         player.Until("the season's banner", () => NewPlayer.State == SeasonBannerScreen);
         player.Click("Season banner continue");
@@ -69,6 +70,9 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         player.UntilStack(HomePage);
     }
 
+    /// <summary>Fights lost by room, this walk.</summary>
+    static readonly Dictionary<int, int> Losses = new();
+
     static S_JourneyAct Act => S_SeasonRewardsGenerator.JourneyData?.GetCurrentAct() ?? throw new RigFailure("no journey act is held");
 
     /// <summary>
@@ -103,14 +107,44 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
     static S_JourneyRoom OpenRoom(NewPlayer player, bool preferShop)
     {
         var screen = S_MM_SeasonJourneyScreen.Current ?? throw new RigFailure("the journey map is not showing");
-        var open = screen.markers.Where(m => m.Current && m.Room is { Cleared: false }).ToList();
-        if (preferShop && open.FirstOrDefault(m => m.Room!.Type == JourneyRoomType.Shop) is { } shop)
-            open.Insert(0, shop);
+        var risk = Risks(Act, preferShop);
+
+        // A room lost there twice is one the player gives up on while another is open.
+        var open = screen.markers.Where(m => m.Current && m.Room is { Cleared: false })
+            .OrderBy(m => risk.GetValueOrDefault(m.ID, float.MaxValue) + 2f * (Losses.GetValueOrDefault(m.ID) / 2))
+            .ToList();
         Assert.True(open.Count > 0, "no room of the map can be entered");
         var marker = open[0];
         player.Session.ClickAt(player.Find($"Room {marker.ID}").Centre);
         player.Wait(1f);
         return marker.Room!;
+    }
+
+    /// <summary>
+    /// What the road from each room to the boss costs a player who reads the map: a deathmatch, four opponents at
+    /// once, is the fight most often lost, and a mystery room might be one. A shop not yet visited draws the player.
+    /// </summary>
+    static Dictionary<int, float> Risks(S_JourneyAct act, bool wantShop)
+    {
+        var risk = new Dictionary<int, float>();
+        var floors = act.Floors!;
+        for (int f = floors.Count - 1; f >= 0; f--)
+        {
+            foreach (var room in floors[f].MapRooms)
+            {
+                float own = room.Type switch
+                {
+                    JourneyRoomType.Deathmatch => 1f,
+                    JourneyRoomType.Unknown => 0.4f,
+                    JourneyRoomType.Shop when wantShop => -0.9f,
+                    _ => 0f,
+                };
+                var above = f + 1 < floors.Count ? floors[f + 1].MapRooms.Where(r => r.ConnectedToBelow(room.Id)).ToList() : [];
+                risk[room.Id] = own + (above.Count == 0 ? 0f : above.Min(r => risk[r.Id]));
+            }
+        }
+
+        return risk;
     }
 
     // False when the orbs ran out and the game offered to get more.
@@ -133,7 +167,7 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
                 BackToMap(player);
                 if (!room.Cleared)
                 {
-                    // Lost: the player tries the room again.
+                    Losses[room.Id] = Losses.GetValueOrDefault(room.Id) + 1;
                     player.Note($"lost: {result}");
                 }
 
