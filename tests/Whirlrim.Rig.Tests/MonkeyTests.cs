@@ -17,7 +17,10 @@ public class MonkeyTests
 
     // Past the story in the running season: the season screen, its boards, the banner and the journey map.
     [InlineData(4)]
-    [InlineData(8, Skip = "open fault: in the seasonal context a restart reads the classic record back with 0 experience where it held 2400")]
+    [InlineData(8)]
+
+    // Fought up the journey to its first shop, which this seed enters.
+    [InlineData(40)]
     public void ShortRunHolds(int seed)
     {
         var (options, error) = RigOptions.Parse(["monkey", "--no-draw", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)]);

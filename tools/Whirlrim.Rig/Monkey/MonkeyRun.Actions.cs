@@ -162,11 +162,20 @@ sealed partial class MonkeyRun
         restarts++;
         awaySince = -1;
         WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
-        for (int i = 0; i < LoadFrames && (ReferenceEquals(S_DataManager.metaDataController, oldMeta) || ReferenceEquals(S_DataManager.gameDataController, oldGame)); i++)
+        // The new game has read its files once both records are there and neither is the old one's.
+        static bool Reloaded(object? now, object? old) => now is not null && !ReferenceEquals(now, old);
+        for (int i = 0; i < LoadFrames && !(Reloaded(S_DataManager.metaDataController, oldMeta) && Reloaded(S_DataManager.gameDataController, oldGame)); i++)
             session.Frames(1);
         CheckLogged();
         string how = kill ? "kill and start again" : "quit and start again";
-        if (held.Loaded && Ledger.Restarted(held, Holdings.Take()) is { } fault)
+        var reloaded = Holdings.Take();
+        if (held.Loaded && !reloaded.Loaded)
+        {
+            Remember(how);
+            throw new RigFailure($"the restarted game read no records in {LoadFrames} frames");
+        }
+
+        if (held.Loaded && Ledger.Restarted(held, reloaded) is { } fault)
         {
             Remember(how);
             throw new RigFailure(fault);

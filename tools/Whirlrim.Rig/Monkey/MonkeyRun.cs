@@ -49,7 +49,9 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
 
     string Account => PastTheStory ? "past the story" : Stocked ? "stocked" : "fresh";
 
-    string Page => PastTheStory ? "season-home" : Stocked ? "menu:HomePage:stocked" : "menu:HomePage";
+    // Half of those have fought up the journey to its first shop, which a random hand would not do by itself.
+    string Page => !PastTheStory ? Stocked ? "menu:HomePage:stocked" : "menu:HomePage"
+        : seed % 8 == 0 ? "journey-shop-ahead" : "season-home";
 
     double GameSeconds => spentBefore + session.Runtime.Time.RealNow;
 
