@@ -19,7 +19,7 @@ public class MonkeyTests
     [InlineData(4)]
     [InlineData(8)]
 
-    // Fought up the journey to its first shop, which this seed enters.
+    // Fought up the journey to its first shop.
     [InlineData(40)]
     public void ShortRunHolds(int seed)
     {
