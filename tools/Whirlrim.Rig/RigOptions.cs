@@ -85,6 +85,7 @@ sealed class RigOptions
           online [SCENARIO]    a backend, its match server and two bot clients as real processes on loopback, played to
                                a reported result [--latency MS] [--loss PCT]; SCENARIO: match (the default), concede,
                                budget, both-gone, server-killed, backend-down, rejoin:PHASE
+          season-seed          a digest of the season track and journey that --seed N makes, as saved
         options: --no-draw (run without a window), --seed N
         """;
 
