@@ -5,6 +5,7 @@ using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
 namespace Whirlrim.Game.Tests.NetAbilities;
@@ -123,6 +124,13 @@ public sealed class NetworkedEffectTests
         Assert.InRange(drawn.duration, core.duration - 0.2f, core.duration + 0.2f);
         Assert.True(Vector3.Distance(copy.Position, played.Position) < 2.5f, $"drawn at {copy.Position}, held at {played.Position}");
         Assert.False(newcomer.Find(idle!.Get<NetIdentity>()!.NetId)!.Object.ActiveSelf);
+
+        // The server's entry refuses on a client and leaves the copy's play alone.
+        float left = drawn.duration;
+        m.Match.OnClient(2, () => copy.Get<S_DashEffectBoarNetworked>()!.PlayEffect(m.Match.Copy(2, 0), null, new Vector3(99, 0, 99), Vector3.UnitX));
+        Assert.Equal(left, drawn.duration);
+        Assert.Contains(m.Match.LogLines, l => l == "Warning: [Server] function 'System.Void S_DashEffectBoarNetworked::PlayEffect(" +
+            "Whirlrim.Game.Multiplayer.S_NetworkBlade,Whirlrim.Game.Multiplayer.S_NetworkBlade,System.Numerics.Vector3,System.Numerics.Vector3)' called when server was not active");
         m.Match.TickUntil(() => !copy.ActiveSelf && !played.ActiveSelf, "the end of the play on both");
     }
 }
