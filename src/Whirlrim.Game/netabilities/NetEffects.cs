@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
 using Whirlrim.Game.Combat;
@@ -22,6 +23,10 @@ public static class NetEffects
             role |= DashRole.Draws;
         return role;
     }
+
+    public static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public static bool Finite(Vector4 v) => Finite(new Vector3(v.X, v.Y, v.Z)) && float.IsFinite(v.W);
 
     /// <summary>The blade a client call names, as this client holds it; none when it holds none.</summary>
     public static S_NetworkBlade? ReadBlade(Runtime runtime, NetReader reader) =>
