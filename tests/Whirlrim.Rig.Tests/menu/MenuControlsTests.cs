@@ -136,7 +136,7 @@ public sealed class MenuControlsTests
 
         if (!walk(Main))
         {
-            d.Fault(screen.Name, $"{how} never reach \"{screen.Main}\" (focus stays on \"{d.Focused?.Object.Name}\")");
+            d.Fault(screen.Name, $"{how} never reach \"{screen.Main}\" (focus stays on \"{d.Focused?.Object.Name}\" at {d.Focused?.Rect.ScreenCenter}; reachable: {d.Describe()})");
             return;
         }
 
