@@ -70,6 +70,8 @@ public partial class S_ServerNetworkManager
 
     void OnPlayerBladeLaunched()
     {
+        if (!Guard("System.Void S_ServerNetworkManager::OnPlayerBladeLaunched()"))
+            return;
         Log.Info("ServerNetworkManager - OnPlayerBladeLaunched callback received.");
         if (Phase == MatchPhase.Launching)
             Phase = MatchPhase.Fighting;
@@ -124,6 +126,8 @@ public partial class S_ServerNetworkManager
 
     IEnumerable<Wait> StartNextRound()
     {
+        if (!Guard("System.Collections.IEnumerator S_ServerNetworkManager::StartNextRound()"))
+            yield break;
         Phase = MatchPhase.BetweenRounds;
         yield return Wait.Seconds(RoundEndPauseSeconds);
         foreach (var blade in Blades())
