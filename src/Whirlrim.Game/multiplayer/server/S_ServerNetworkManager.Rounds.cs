@@ -43,6 +43,8 @@ public partial class S_ServerNetworkManager
     /// <summary>Fills the pools of networked effects that the fight's dashes and abilities are taken from.</summary>
     public void InitNetworkPool()
     {
+        if (!Guard("System.Void S_ServerNetworkManager::InitNetworkPool()"))
+            return;
         var pools = Object.Get<S_NetworkPoolManager>() ?? Object.Add(new S_NetworkPoolManager());
         pools.Init();
     }
