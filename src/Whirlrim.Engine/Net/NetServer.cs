@@ -55,6 +55,9 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     /// <summary>A connection finished loading the scene it was told to load; spawns now reach it.</summary>
     public event Action<NetConnection>? SceneReady;
 
+    /// <summary>Handling a connection's admission or packet failed; raised after the failure is logged.</summary>
+    public event Action<NetConnection, Exception>? ConnectionError;
+
     /// <summary>UDP payload bytes sent since the start, resends and keep-alive included: what the network carries.</summary>
     public long BytesSent => transport?.Manager.Statistics.BytesSent ?? 0;
 
@@ -329,6 +332,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         catch (Exception e)
         {
             Log.Exception(e, $"Admitting {connection}");
+            ConnectionError?.Invoke(connection, e);
         }
     }
 
@@ -356,6 +360,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         catch (Exception e)
         {
             Log.Exception(e, $"Handling a packet from {connection}");
+            ConnectionError?.Invoke(connection, e);
         }
         finally
         {

@@ -40,6 +40,8 @@ public partial class S_ServerNetworkManager
 
     IEnumerable<Wait> EndMatch(string winnerId)
     {
+        if (!Guard("System.Collections.IEnumerator S_ServerNetworkManager::EndMatch(System.String)"))
+            yield break;
         yield return Wait.RealSeconds(EndWaitSeconds);
         if (!roster.MatchInProgress)
             yield break;

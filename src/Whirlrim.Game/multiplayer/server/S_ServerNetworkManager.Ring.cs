@@ -34,6 +34,8 @@ public partial class S_ServerNetworkManager
 
     IEnumerable<Wait> CheckForPlayersOutsideOfRing()
     {
+        if (!Guard("System.Collections.IEnumerator S_ServerNetworkManager::CheckForPlayersOutsideOfRing()"))
+            yield break;
         while (true)
         {
             yield return Wait.Seconds(settings.ringCheckTimer);

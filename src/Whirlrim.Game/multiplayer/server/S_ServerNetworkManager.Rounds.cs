@@ -43,6 +43,8 @@ public partial class S_ServerNetworkManager
     /// <summary>Fills the pools of networked effects that the fight's dashes and abilities are taken from.</summary>
     public void InitNetworkPool()
     {
+        if (!Guard("System.Void S_ServerNetworkManager::InitNetworkPool()"))
+            return;
         var pools = Object.Get<S_NetworkPoolManager>() ?? Object.Add(new S_NetworkPoolManager());
         pools.Init();
     }
@@ -70,6 +72,8 @@ public partial class S_ServerNetworkManager
 
     void OnPlayerBladeLaunched()
     {
+        if (!Guard("System.Void S_ServerNetworkManager::OnPlayerBladeLaunched()"))
+            return;
         Log.Info("ServerNetworkManager - OnPlayerBladeLaunched callback received.");
         if (Phase == MatchPhase.Launching)
             Phase = MatchPhase.Fighting;
@@ -124,6 +128,8 @@ public partial class S_ServerNetworkManager
 
     IEnumerable<Wait> StartNextRound()
     {
+        if (!Guard("System.Collections.IEnumerator S_ServerNetworkManager::StartNextRound()"))
+            yield break;
         Phase = MatchPhase.BetweenRounds;
         yield return Wait.Seconds(RoundEndPauseSeconds);
         foreach (var blade in Blades())

@@ -140,10 +140,15 @@ public partial class S_ServerNetworkManager : Component
         server.Admitted += OnServerConnect;
         server.Disconnected += OnServerDisconnect;
         server.SceneReady += OnServerAddPlayer;
+        server.ConnectionError += OnServerError;
         server.Start((ushort)Math.Clamp(Port, 0, ushort.MaxValue));
         server.On(MatchMessages.ConcedeMatch, OnConcedeMatchReceived);
         Log.Info($"ServerNetworkManager - listening on port {server.Port}.");
     }
+
+    // The server has already logged the failure in full; this is the match's own line for it, and nothing more is done.
+    static void OnServerError(NetConnection connection, Exception exception) =>
+        Log.Error("Network Connection Status: exception - " + exception.Message);
 
     // The manager's own server, not merely some server of this runtime, is what its steps send through.
     bool Guard(string signature) => NetGuard.Server(Runtime, signature) && server is { IsActive: true };
