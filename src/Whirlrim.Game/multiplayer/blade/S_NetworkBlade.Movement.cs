@@ -86,9 +86,11 @@ public partial class S_NetworkBlade
         timeSinceLastBuffsSync = 0;
         ResetForLaunch();
         SetPhysicsDataOnLaunch(target, true, true, 0);
+
+        // Joined here rather than by the shared launch step below, so that the server's log shows the blade entering play.
+        AddToActiveBlades();
         ArmForLaunch(restoreCachedBuffs: false);
         RaiseLaunched();
-        AddToActiveBlades();
         RpcLaunch(target, true, true, 0);
         return true;
     }
