@@ -28,6 +28,11 @@ public partial class S_NetworkBlade
     static readonly string SigSnapBackToLauncher =
         NetGuard.Signature(typeof(S_NetworkBlade), nameof(SnapBackToLauncher), typeof(void), typeof(SceneObject));
 
+    static readonly string SigAddImpulse =
+        NetGuard.Signature(typeof(S_NetworkBlade), nameof(AddImpulse), typeof(void), typeof(Vector3), typeof(Combat.S_Blade));
+
+    static readonly string SigAddForce = NetGuard.Signature(typeof(S_NetworkBlade), nameof(AddForce), typeof(void), typeof(Vector3));
+
     static readonly string SigUpdateSpinner = NetGuard.Signature(typeof(S_NetworkBlade), nameof(UpdateSpinner), typeof(void));
 
     static readonly string SigUpdateRotationParameters =
@@ -189,6 +194,20 @@ public partial class S_NetworkBlade
             body.IsKinematic = true;
         snapBackTimer = 1f;
         bladeAudioManager?.StopBladeRotationSound();
+    }
+
+    /// <summary>Server: a knock-back, by the offline rule; a client's copy moves only as the server moves it.</summary>
+    public override void AddImpulse(Vector3 impulse, Combat.S_Blade? source)
+    {
+        if (NetGuard.Server(Runtime, SigAddImpulse))
+            base.AddImpulse(impulse, source);
+    }
+
+    /// <summary>Server: a push for this physics step, by the offline rule.</summary>
+    public override void AddForce(Vector3 force)
+    {
+        if (NetGuard.Server(Runtime, SigAddForce))
+            base.AddForce(force);
     }
 
     /// <summary>Client: the spin winds up as offline; the server turns nothing it does not draw.</summary>
