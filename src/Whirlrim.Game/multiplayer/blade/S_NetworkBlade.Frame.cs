@@ -12,9 +12,6 @@ namespace Whirlrim.Game.Multiplayer;
 // would then fight twice over.
 public partial class S_NetworkBlade
 {
-    /// <summary>Whether the sounds of a dead blade were stopped since it died, so the clients are told once.</summary>
-    bool soundsStoppedSinceDeath;
-
     // A blade comes into the match out of play: steering, dashes and contacts wait for its first launch. A client's copy
     // keeps what the server says of it.
     protected override void OnEnabled()
@@ -130,16 +127,15 @@ public partial class S_NetworkBlade
     {
         if (!Runtime.Network.IsServerOnly)
             return;
+        // Told every step while dead, not once: a client that comes back between rounds starts the rolling sound as it
+        // restores the blades, and this is what silences it again.
         if (!Alive)
         {
+            RpcStopBladeSounds();
             GroundContact = false;
-            if (!soundsStoppedSinceDeath)
-                RpcStopBladeSounds();
-            soundsStoppedSinceDeath = true;
             return;
         }
 
-        soundsStoppedSinceDeath = false;
         if (!snapped)
             TrackGround();
     }

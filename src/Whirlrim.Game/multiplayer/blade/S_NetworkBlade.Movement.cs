@@ -22,6 +22,25 @@ public partial class S_NetworkBlade
 
     static readonly string SigSetBladeForLaunch = NetGuard.Signature(typeof(S_NetworkBlade), nameof(SetBladeForLaunch), typeof(void));
 
+    static readonly string SigLaunch = NetGuard.Signature(typeof(S_NetworkBlade), nameof(Launch), typeof(void), typeof(Vector3),
+        typeof(bool), typeof(bool), typeof(float));
+
+    static readonly string SigSnapBackToLauncher =
+        NetGuard.Signature(typeof(S_NetworkBlade), nameof(SnapBackToLauncher), typeof(void), typeof(SceneObject));
+
+    static readonly string SigAddImpulse =
+        NetGuard.Signature(typeof(S_NetworkBlade), nameof(AddImpulse), typeof(void), typeof(Vector3), typeof(Combat.S_Blade));
+
+    static readonly string SigAddForce = NetGuard.Signature(typeof(S_NetworkBlade), nameof(AddForce), typeof(void), typeof(Vector3));
+
+    static readonly string SigUpdateSpinner = NetGuard.Signature(typeof(S_NetworkBlade), nameof(UpdateSpinner), typeof(void));
+
+    static readonly string SigUpdateRotationParameters =
+        NetGuard.Signature(typeof(S_NetworkBlade), nameof(UpdateRotationParameters), typeof(void));
+
+    static readonly string SigResetDirectionalParameters =
+        NetGuard.Signature(typeof(S_NetworkBlade), nameof(ResetDirectionalParameters), typeof(void));
+
     // Server: a launch sequence is under way and its launch has not been taken yet.
     bool launchAwaited;
 
@@ -72,9 +91,11 @@ public partial class S_NetworkBlade
         timeSinceLastBuffsSync = 0;
         ResetForLaunch();
         SetPhysicsDataOnLaunch(target, true, true, 0);
+
+        // Joined here rather than by the shared launch step below, so that the server's log shows the blade entering play.
+        AddToActiveBlades();
         ArmForLaunch(restoreCachedBuffs: false);
         RaiseLaunched();
-        AddToActiveBlades();
         RpcLaunch(target, true, true, 0);
         return true;
     }
@@ -152,6 +173,8 @@ public partial class S_NetworkBlade
     /// <summary>Client, owner: leaves the launcher with the countdown's bonuses; the server decides the rest.</summary>
     public override void Launch(Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
     {
+        if (!NetGuard.Client(Runtime, SigLaunch))
+            return;
         var bonuses = S_UI_CountdownDisplay.GetLaunchBonuses();
         launchBonuses = new Vector3(bonuses[0], bonuses[1], bonuses[2]);
         CmdLaunch(targetDestination, canDie, canAttack, initialAttackCooldown, bonuses);
@@ -160,6 +183,8 @@ public partial class S_NetworkBlade
     /// <summary>Client, owner: holds the blade at its launcher and asks the server to do the same.</summary>
     public override void SnapBackToLauncher(SceneObject launcher)
     {
+        if (!NetGuard.Client(Runtime, SigSnapBackToLauncher))
+            return;
         CmdSnapBackToLauncher();
         snapped = true;
         snapTransform = launcher;
@@ -169,6 +194,41 @@ public partial class S_NetworkBlade
             body.IsKinematic = true;
         snapBackTimer = 1f;
         bladeAudioManager?.StopBladeRotationSound();
+    }
+
+    /// <summary>Server: a knock-back, by the offline rule; a client's copy moves only as the server moves it.</summary>
+    public override void AddImpulse(Vector3 impulse, Combat.S_Blade? source)
+    {
+        if (NetGuard.Server(Runtime, SigAddImpulse))
+            base.AddImpulse(impulse, source);
+    }
+
+    /// <summary>Server: a push for this physics step, by the offline rule.</summary>
+    public override void AddForce(Vector3 force)
+    {
+        if (NetGuard.Server(Runtime, SigAddForce))
+            base.AddForce(force);
+    }
+
+    /// <summary>Client: the spin winds up as offline; the server turns nothing it does not draw.</summary>
+    public override void UpdateSpinner()
+    {
+        if (NetGuard.Client(Runtime, SigUpdateSpinner))
+            base.UpdateSpinner();
+    }
+
+    /// <summary>Client: the resting or spinning look by spin speed.</summary>
+    public override void UpdateRotationParameters()
+    {
+        if (NetGuard.Client(Runtime, SigUpdateRotationParameters))
+            base.UpdateRotationParameters();
+    }
+
+    /// <summary>Client: the blade stands upright and its trail starts afresh.</summary>
+    public override void ResetDirectionalParameters()
+    {
+        if (NetGuard.Client(Runtime, SigResetDirectionalParameters))
+            base.ResetDirectionalParameters();
     }
 
     // Client, every blade: the launch as the server made it, so the copy flies until the transform sync takes over.

@@ -196,4 +196,19 @@ public sealed class OnlineRuleTests
         Assert.Equal(1, NetBladeFixture.Names(blade).Count(n => n == nameof(S_NetworkBlade.RpcPlayAnimalReadyEffect)));
         Assert.Equal(nameof(S_NetworkBlade.RpcStopAnimalReadyEffect), NetBladeFixture.Names(blade).Last());
     }
+
+    [Fact]
+    public void A_dead_blade_has_its_sounds_stopped_on_every_physics_step_and_a_living_one_never()
+    {
+        using var f = new NetBladeFixture();
+        var blade = f.Launched("A", Vector3.Zero);
+        f.Fight.Steps(3);
+        Assert.DoesNotContain(nameof(S_NetworkBlade.RpcStopBladeSounds), NetBladeFixture.Names(blade));
+
+        blade.Die(false);
+        blade.sentCalls!.Clear();
+        f.Fight.Steps(3);
+
+        Assert.Equal(3, NetBladeFixture.Names(blade).Count(n => n == nameof(S_NetworkBlade.RpcStopBladeSounds)));
+    }
 }
