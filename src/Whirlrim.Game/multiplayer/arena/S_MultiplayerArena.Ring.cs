@@ -12,7 +12,8 @@ public sealed partial class S_MultiplayerArena
     const string StopServerSignature = "System.Void S_MultiplayerArena::StopRingOfDeathServer()";
     const string StartClientSignature = "System.Void S_MultiplayerArena::StartRingOfDeathClient()";
     const string StopClientSignature = "System.Void S_MultiplayerArena::StopRingOfDeathClient()";
-    const string ResumeClientSignature = "System.Void S_MultiplayerArena::ResumeRingOfDeathClient(ResumeRingOfDeath)";
+    static readonly string ResumeClientSignature =
+        NetGuard.Signature(typeof(S_MultiplayerArena), nameof(ResumeRingOfDeathClient), typeof(void), typeof(ResumeRingOfDeath));
     const string ServerLoopSignature = "System.Collections.IEnumerator S_MultiplayerArena::RingOfDeathServerIE()";
     const string ClientLoopSignature = "System.Collections.IEnumerator S_MultiplayerArena::RingOfDeathClientIE()";
 
@@ -143,21 +144,7 @@ public sealed partial class S_MultiplayerArena
         smoke.Shape.RadiusThickness = startingRingSize > 0 ? (startingRingSize - currentRingOfDeathSize) / startingRingSize : 0;
     }
 
-    // The side guards of the match's networked classes.
-    // TODO: use the match layer's shared guard helper once it is on main.
-    static bool ServerSide(Component c, string signature)
-    {
-        if (c.Runtime.Network.IsServerActive)
-            return true;
-        Log.Warning($"[Server] function '{signature}' called when server was not active");
-        return false;
-    }
+    static bool ServerSide(Component c, string signature) => NetGuard.Server(c.Runtime, signature);
 
-    static bool ClientSide(Component c, string signature)
-    {
-        if (c.Runtime.Network.IsClientActive)
-            return true;
-        Log.Warning($"[Client] function '{signature}' called when client was not active");
-        return false;
-    }
+    static bool ClientSide(Component c, string signature) => NetGuard.Client(c.Runtime, signature);
 }

@@ -127,8 +127,10 @@ public sealed class S_MM_GlobeRenderer : Component
         float dt = Time.Delta;
         if (targetLat == 0 || targetLon == 0)
         {
-            // About the globe's own up, so the spin follows whatever tilt the holder has.
-            globe.LocalRotation = Quaternion.Normalize(globe.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Radians(IdleSpinDegrees * dt)));
+            // The globe's up as the world sees it, taken as an axis of the globe's own frame: under a tilted holder
+            // the idle spin wobbles a little, which reads as a planet turning rather than a disc.
+            var up = Vector3.Transform(Vector3.UnitY, globe.Rotation);
+            globe.LocalRotation = Quaternion.Normalize(globe.LocalRotation * Quaternion.CreateFromAxisAngle(Normalized(up), Radians(IdleSpinDegrees * dt)));
             return;
         }
 
