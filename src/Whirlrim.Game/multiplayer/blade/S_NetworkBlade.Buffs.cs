@@ -13,6 +13,70 @@ public partial class S_NetworkBlade
     /// <summary>Seconds between two resends of every buff's stacks and time.</summary>
     public const float BUFF_SYNC_SECONDS = 0.25f;
 
+    static readonly string SigAddBuffStacks = NetGuard.Signature(Self, nameof(AddBuffStacks), typeof(S_Buff), typeof(BuffType), typeof(float), typeof(float), typeof(float));
+    static readonly string SigSetBuffStacks = NetGuard.Signature(Self, nameof(SetBuffStacks), typeof(void), typeof(BuffType), typeof(float), typeof(float));
+    static readonly string SigAddBuff = NetGuard.Signature(Self, nameof(AddBuff), typeof(void), typeof(S_Buff), typeof(bool));
+    static readonly string SigRemoveBuffsOffType = NetGuard.Signature(Self, nameof(RemoveBuffsOffType), typeof(void), typeof(BuffType));
+    static readonly string SigRemoveBuff = NetGuard.Signature(Self, nameof(RemoveBuff), typeof(void), typeof(S_Buff));
+    static readonly string SigTickBuffs = NetGuard.Signature(Self, nameof(TickBuffs), typeof(void));
+    static readonly string SigRemoveAllBuffs = NetGuard.Signature(Self, nameof(RemoveAllBuffs), typeof(void));
+    static readonly string SigCacheAllBuffs = NetGuard.Signature(Self, nameof(CacheAllBuffs), typeof(void));
+    static readonly string SigAddBuffAndSpawnFireWallEffect =
+        NetGuard.Signature(Self, nameof(AddBuffAndSpawnFireWallEffect), typeof(void), typeof(S_Buff));
+
+    // The buff rules are the server's alone: a client's copies change only through the buff calls, never by these.
+    public override S_Buff AddBuffStacks(BuffType type, float stacksToAdd, float maxStacks, float duration) =>
+        NetGuard.Server(Runtime, SigAddBuffStacks) ? base.AddBuffStacks(type, stacksToAdd, maxStacks, duration) : null!;
+
+    public override void SetBuffStacks(BuffType type, float newStacks, float duration)
+    {
+        if (NetGuard.Server(Runtime, SigSetBuffStacks))
+            base.SetBuffStacks(type, newStacks, duration);
+    }
+
+    public override void AddBuff(S_Buff buff, bool cumulative)
+    {
+        if (NetGuard.Server(Runtime, SigAddBuff))
+            base.AddBuff(buff, cumulative);
+    }
+
+    public override void RemoveBuffsOffType(BuffType type)
+    {
+        if (NetGuard.Server(Runtime, SigRemoveBuffsOffType))
+            base.RemoveBuffsOffType(type);
+    }
+
+    public override void RemoveBuff(S_Buff buff)
+    {
+        if (NetGuard.Server(Runtime, SigRemoveBuff))
+            base.RemoveBuff(buff);
+    }
+
+    public override void TickBuffs()
+    {
+        if (NetGuard.Server(Runtime, SigTickBuffs))
+            base.TickBuffs();
+    }
+
+    public override void RemoveAllBuffs()
+    {
+        if (!NetGuard.Server(Runtime, SigRemoveAllBuffs))
+            return;
+        if (activeBuffs is null)
+        {
+            Log.Warning("NetworkBlade - RemoveAllBuffs - active buffs list is null.");
+            return;
+        }
+
+        base.RemoveAllBuffs();
+    }
+
+    public override void CacheAllBuffs()
+    {
+        if (NetGuard.Server(Runtime, SigCacheAllBuffs))
+            base.CacheAllBuffs();
+    }
+
     // Online a damage over time that strips a shield does not cut the pass short: it ends only once it runs out of list.
     protected override bool BuffWalkStopsOnAnyChange => false;
 
@@ -77,6 +141,8 @@ public partial class S_NetworkBlade
     /// <summary>The demon's soul burns a trail behind the blade while it lasts; the trail is the buff's look.</summary>
     void AddBuffAndSpawnFireWallEffect(S_Buff buff)
     {
+        if (!NetGuard.Server(Runtime, SigAddBuffAndSpawnFireWallEffect))
+            return;
         var wall = spawner.FireWall(this);
         buff.buffVFX = wall?.Object;
         RpcAssignBuffAndFireWallEffect(BuffSnapshot.Of(buff), wall?.Object);
@@ -150,7 +216,7 @@ public partial class S_NetworkBlade
         if (!IsLocalPlayer)
             return;
         buff.icon = S_UI_PortraitController.AddBuffIcon(buff);
-        Log.Info($"Client - adding buff icon - is local player: {IsLocalPlayer}; buff type: {buff.type}");
+        Log.Error($"Client - adding buff icon - is local player: {IsLocalPlayer}; buff type: {buff.type}");
     }
 
     static readonly string SigClientAddBuffEffect =

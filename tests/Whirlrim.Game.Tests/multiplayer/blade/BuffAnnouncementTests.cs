@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Multiplayer;
@@ -104,5 +105,35 @@ public sealed class BuffAnnouncementTests
 
         blade.ClientRemoveBuff(BuffType.Howl);
         Assert.Equal([BuffType.Rage], blade.activeBuffs!.Select(b => b.type));
+    }
+
+    [Fact]
+    public void Buff_rules_run_only_where_the_server_runs_and_a_missing_list_is_reported()
+    {
+        using var f = new NetBladeFixture();
+        var blade = f.Launched("A", Vector3.Zero);
+        blade.AddBuff(new S_Buff(BuffType.Rage, 2, 0, true), false);
+        var lines = new List<string>();
+        using (Log.AddThreadSink(e => lines.Add(e.Text)))
+        {
+            blade.activeBuffs = null;
+            blade.RemoveAllBuffs();
+            blade.activeBuffs = [new S_Buff(BuffType.Rage, 2, 0, true)];
+            f.StopServer();
+            Assert.Null(blade.AddBuffStacks(BuffType.Howl, 1, 0, 5));
+            blade.AddBuff(new S_Buff(BuffType.Anger, 1, 0, true), false);
+            blade.RemoveAllBuffs();
+            blade.TickBuffs();
+        }
+
+        Assert.Equal([(BuffType.Rage, 2f)], blade.activeBuffs.Select(b => (b.type, b.Stacks)));
+        Assert.Equal(
+        [
+            "NetworkBlade - RemoveAllBuffs - active buffs list is null.",
+            "[Server] function 'Whirlrim.Game.Combat.S_Buff S_NetworkBlade::AddBuffStacks(Whirlrim.Game.Combat.BuffType,System.Single,System.Single,System.Single)' called when server was not active",
+            "[Server] function 'System.Void S_NetworkBlade::AddBuff(Whirlrim.Game.Combat.S_Buff,System.Boolean)' called when server was not active",
+            "[Server] function 'System.Void S_NetworkBlade::RemoveAllBuffs()' called when server was not active",
+            "[Server] function 'System.Void S_NetworkBlade::TickBuffs()' called when server was not active",
+        ], lines);
     }
 }

@@ -58,6 +58,9 @@ sealed class NetBladeFixture : IDisposable
         return blade;
     }
 
+    /// <summary>The server goes down: the blades stay, as on a process that only watches the match.</summary>
+    public void StopServer() => server.Stop();
+
     /// <summary>The names of the calls the blade sent, in order.</summary>
     public static List<string> Names(S_NetworkBlade blade) => [.. blade.sentCalls!.Select(c => c.Name)];
 
