@@ -64,9 +64,9 @@ internal sealed class LossyRelay : IDisposable
         long closeBy = long.MaxValue;
         while (Stopwatch.GetTimestamp() < closeBy)
         {
-            // A last fifth of a second beyond the delay lets the end's farewell through.
+            // The end's farewell, and its resends while the transport lingers, still go through.
             if (closing && closeBy == long.MaxValue)
-                closeBy = Stopwatch.GetTimestamp() + delayTicks + (Stopwatch.Frequency / 5);
+                closeBy = Stopwatch.GetTimestamp() + delayTicks + (Stopwatch.Frequency * NetTransport.LingerMs / 1000);
             readable.Clear();
             readable.Add(front);
             readable.AddRange(upstreams.Values);

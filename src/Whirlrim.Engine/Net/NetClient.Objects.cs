@@ -6,13 +6,23 @@ namespace Whirlrim.Engine.Net;
 // The client's copies of spawned objects: building them from templates, their values, calls and drawn poses.
 public sealed partial class NetClient
 {
-    // How quickly the estimate of the server's clock follows new poses; slow, so one late packet barely moves it.
-    const double ClockFollow = 0.05;
+    // The server's clock is judged by its quickest poses: a late one says only that it was late, so it pulls the
+    // estimate back by this share of its lateness (a network that grows slower is still followed, slowly).
+    const double LateFollow = 0.02;
+
+    // The drawn clock runs at most this much faster or slower than real time while it catches up with the
+    // estimate, so a correction never shows as a jerk.
+    const double ClockSlew = 0.05;
+
+    // Further off than this (a long stall, a new server), the drawn clock jumps.
+    const double ClockJumpSeconds = 0.5;
 
     readonly Dictionary<string, Func<Runtime, NetIdentity>> templates = new();
     readonly Dictionary<uint, NetIdentity> copies = new();
     readonly List<uint> goneCopies = new();
+    double clockTarget;
     double clockOffset;
+    double clockDrawnAt;
     bool hasClock;
 
     /// <summary>How a client builds its copy of a spawned object: the template's id is the identity's asset id.</summary>
@@ -84,13 +94,13 @@ public sealed partial class NetClient
         {
             if (!copy.Object.ActiveSelf)
                 copy.Object.SetActive(true);
-            foreach (var b in copy.Behaviours)
+            foreach (var b in copy.Fixed)
                 CallBehaviour(b, static x => x.OnStartClient(), "OnStartClient", copy);
         }
 
         if (owned && (fresh || !wasOwned))
         {
-            foreach (var b in copy.Behaviours)
+            foreach (var b in copy.Fixed)
                 CallBehaviour(b, static x => x.OnStartOwner(), "OnStartOwner", copy);
         }
     }
@@ -123,7 +133,7 @@ public sealed partial class NetClient
         copy.IsOwned = owned;
         if (!owned)
             return;
-        foreach (var b in copy.Behaviours)
+        foreach (var b in copy.Fixed)
             CallBehaviour(b, static x => x.OnStartOwner(), "OnStartOwner", copy);
     }
 
@@ -138,7 +148,7 @@ public sealed partial class NetClient
             return;
         }
 
-        var behaviours = copy.Behaviours;
+        var behaviours = copy.Fixed;
         if (index >= behaviours.Count)
             throw new NetFormatException($"object {netId} has no networked component {index}");
         var calls = behaviours[index].Calls;
@@ -159,24 +169,34 @@ public sealed partial class NetClient
         uint netId = reader.ReadUInt();
         byte index = reader.ReadByte();
         ushort callId = reader.ReadUShort();
-        string name = Find(netId) is { } copy && index < copy.Behaviours.Count
-            && copy.Behaviours[index].Calls.TryGetCommand(callId, out var command) ? command.Name : $"#{callId}";
+        string name = Find(netId) is { } copy && index < copy.Fixed.Count
+            && copy.Fixed[index].Calls.TryGetCommand(callId, out var command) ? command.Name : $"#{callId}";
         Log.Error($"Command {name} called on client.");
     }
 
     void ReceivePoses(NetReader reader)
     {
         double serverTime = reader.ReadDouble();
+        double stepTime = reader.ReadDouble();
         int count = reader.ReadUShort();
         double sample = serverTime - Runtime.Time.RealNowExact;
-        clockOffset = hasClock ? clockOffset + ((sample - clockOffset) * ClockFollow) : sample;
-        hasClock = true;
+        if (!hasClock)
+        {
+            clockTarget = clockOffset = sample;
+            clockDrawnAt = Runtime.Time.RealNowExact;
+            hasClock = true;
+        }
+        else
+        {
+            clockTarget = sample > clockTarget ? sample : clockTarget + ((sample - clockTarget) * LateFollow);
+        }
         for (int i = 0; i < count; i++)
         {
             uint netId = reader.ReadUInt();
+            bool atStep = reader.ReadBool();
             var pose = new PoseSample
             {
-                Time = serverTime,
+                Time = atStep ? stepTime : serverTime,
                 Position = reader.ReadVector3(),
                 Rotation = reader.ReadQuaternion(),
                 Velocity = reader.ReadVector3(),
@@ -190,7 +210,12 @@ public sealed partial class NetClient
     {
         if (!hasClock)
             return;
-        double at = Runtime.Time.RealNowExact + clockOffset - Settings.InterpolationDelaySeconds;
+        double now = Runtime.Time.RealNowExact;
+        double gap = clockTarget - clockOffset;
+        double step = ClockSlew * (now - clockDrawnAt);
+        clockDrawnAt = now;
+        clockOffset = Math.Abs(gap) > ClockJumpSeconds ? clockTarget : clockOffset + Math.Clamp(gap, -step, step);
+        double at = now + clockOffset - Settings.InterpolationDelaySeconds;
         goneCopies.Clear();
         foreach (var (netId, copy) in copies)
         {
@@ -205,10 +230,29 @@ public sealed partial class NetClient
             copy.Object.Position = pose.Position;
             copy.Object.Rotation = pose.Rotation;
             copy.Velocity = pose.Velocity;
+
+            // Whatever the copy's state says, its body must not move it between poses: gravity and contacts here
+            // would pull it off the server's path every frame.
+            if (copy.Get<RigidBody>() is { IsKinematic: false } body)
+                body.IsKinematic = true;
         }
 
         foreach (uint netId in goneCopies)
             copies.Remove(netId);
+    }
+
+    /// <summary>
+    /// Drawing blends a body between its last two physics steps, which for a copy placed every frame would draw it
+    /// up to a step behind on frames with a step and exactly on the others: a shudder. Touching the pose after the
+    /// frame's steps makes drawing take it as placed, while the frame's logic still saw it placed before the steps.
+    /// </summary>
+    void HoldCopiesWhereDrawn()
+    {
+        foreach (var copy in copies.Values)
+        {
+            if (!copy.IsGone && copy.Poses.Count > 0 && copy.Get<RigidBody>() is not null)
+                copy.Object.LocalPosition = copy.Object.LocalPosition;
+        }
     }
 
     void ForgetCopies()
@@ -226,7 +270,7 @@ public sealed partial class NetClient
 
     static void ReadBehaviours(NetIdentity copy, NetReader reader, int count, bool full)
     {
-        var behaviours = copy.Behaviours;
+        var behaviours = copy.Fixed;
         if (count != behaviours.Count)
             throw new NetFormatException($"object {copy.NetId} has {behaviours.Count} networked components here and {count} on the server");
         foreach (var b in behaviours)

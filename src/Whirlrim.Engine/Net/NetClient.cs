@@ -68,6 +68,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         IsActive = true;
         Runtime.Network.Client = this;
         Runtime.BeforeFrame += Poll;
+        Runtime.AfterFrame += HoldCopiesWhereDrawn;
         Authenticator?.OnClientStarted(this);
         try
         {
@@ -216,6 +217,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         peer?.Disconnect();
         peer = null;
         Runtime.BeforeFrame -= Poll;
+        Runtime.AfterFrame -= HoldCopiesWhereDrawn;
         if (Runtime.Network.Client == this)
             Runtime.Network.Client = null;
         ForgetCopies();
@@ -250,7 +252,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         }
         else
         {
-            t.Manager.Stop(true);
+            t.StopGracefully();
         }
     }
 
@@ -267,7 +269,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         var t = retired;
         retired = null;
         if (t is { Polling: false })
-            t.Manager.Stop(true);
+            t.StopGracefully();
         else
             retired = t;
     }
@@ -325,6 +327,8 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
 
     void Receive(byte[] data, int offset, int count)
     {
+        // Copies are built into this runtime's scene, whoever let the held packets through.
+        Runtime.MakeCurrent();
         var reader = buffers.RentReader(data, offset, count);
         try
         {

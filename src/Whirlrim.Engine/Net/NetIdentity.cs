@@ -44,6 +44,9 @@ public sealed class NetIdentity : Component
     /// <summary>The object's networked behaviours in component order; a call names one by its index here.</summary>
     public IReadOnlyList<INetBehaviour> Behaviours => behaviours ?? Collect();
 
+    /// <summary>The same list, as a list: walking it allocates nothing, which matters packet by packet.</summary>
+    internal List<INetBehaviour> Fixed => behaviours ?? Collect();
+
     /// <summary>The poses a client's copy is drawn from.</summary>
     internal PoseBuffer Poses { get; } = new();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LiteNetLib;
+using Whirlrim.Engine.Physics;
 
 namespace Whirlrim.Engine.Net;
 
@@ -50,7 +51,7 @@ public sealed partial class NetServer
             player.PlayerObject = identity;
         spawned[identity.NetId] = identity;
         spawnOrder.Add(identity);
-        foreach (var b in identity.Behaviours)
+        foreach (var b in identity.Fixed)
             CallBehaviour(b, static x => x.OnStartServer(), "OnStartServer", identity);
 
         foreach (var c in connections)
@@ -59,7 +60,7 @@ public sealed partial class NetServer
                 SendSpawn(c, identity);
         }
 
-        foreach (var b in identity.Behaviours)
+        foreach (var b in identity.Fixed)
             b.ClearSyncDirty();
         identity.SentPose = CurrentPose(identity);
         identity.SentPoseAt = Runtime.Time.RealNowExact;
@@ -155,7 +156,7 @@ public sealed partial class NetServer
         // An object destroyed a moment ago may still be named by commands on their way; they simply lapse.
         if (Find(netId) is not { } identity)
             return;
-        var behaviours = identity.Behaviours;
+        var behaviours = identity.Fixed;
         if (index >= behaviours.Count)
             throw new NetFormatException($"object {netId} has no networked component {index}");
         var calls = behaviours[index].Calls;
@@ -182,8 +183,8 @@ public sealed partial class NetServer
         uint netId = reader.ReadUInt();
         byte index = reader.ReadByte();
         ushort callId = reader.ReadUShort();
-        string name = Find(netId) is { } identity && index < identity.Behaviours.Count
-            && identity.Behaviours[index].Calls.TryGetClientCall(callId, out var call) ? call.Name : $"#{callId}";
+        string name = Find(netId) is { } identity && index < identity.Fixed.Count
+            && identity.Fixed[index].Calls.TryGetClientCall(callId, out var call) ? call.Name : $"#{callId}";
         throw new NetFormatException($"RPC {name} called on server");
     }
 
@@ -191,7 +192,8 @@ public sealed partial class NetServer
     {
         foreach (var identity in spawnOrder)
         {
-            if (!identity.IsGone)
+            // One on its way out (its scene unloading, say) would only be built to be taken down again.
+            if (!identity.IsGone && !identity.Object.IsRemovalPending)
                 SendSpawn(connection, identity);
         }
     }
@@ -209,7 +211,7 @@ public sealed partial class NetServer
             w.WriteVector3(pose.Position);
             w.WriteQuaternion(pose.Rotation);
             w.WriteVector3(pose.Velocity);
-            var behaviours = identity.Behaviours;
+            var behaviours = identity.Fixed;
             w.WriteByte((byte)behaviours.Count);
             foreach (var b in behaviours)
                 b.WriteSync(w, ulong.MaxValue);
@@ -303,7 +305,7 @@ public sealed partial class NetServer
 
     void FlushSync(NetIdentity identity)
     {
-        var behaviours = identity.Behaviours;
+        var behaviours = identity.Fixed;
         bool dirty = false;
         for (int i = 0; i < behaviours.Count && !dirty; i++)
             dirty = behaviours[i].SyncDirtyMask != 0;
@@ -352,6 +354,11 @@ public sealed partial class NetServer
 
         if (poseBatch.Count == 0)
             return;
+
+        // A body's pose is where the last physics step left it, which may be most of a step ago; stamped with the
+        // frame's time, a steady glide would arrive as a staircase.
+        var time = Runtime.Time;
+        double stepTime = time.Scale > 0 ? now - (time.Accumulator / time.Scale) : now;
         var w = buffers.RentWriter();
         try
         {
@@ -361,6 +368,7 @@ public sealed partial class NetServer
                 w.Reset();
                 w.WriteByte((byte)PacketKind.Poses);
                 w.WriteDouble(now - startedAt);
+                w.WriteDouble(stepTime - startedAt);
                 int countAt = w.Length;
                 w.WriteUShort(0);
                 ushort count = 0;
@@ -368,13 +376,16 @@ public sealed partial class NetServer
                 {
                     var identity = poseBatch[i];
                     w.WriteUInt(identity.NetId);
+                    w.WriteBool(MovedByPhysics(identity));
                     w.WriteVector3(identity.SentPose.Position);
                     w.WriteQuaternion(identity.SentPose.Rotation);
                     w.WriteVector3(identity.SentPose.Velocity);
                 }
 
+                // Plain unreliable datagrams: each pose carries the server's time, and a copy keeps only poses newer
+                // than its newest, which sequences them without the transport's sequenced channel and its garbage.
                 w.PatchUShort(countAt, count);
-                SendToAdmitted(w, DeliveryMethod.Sequenced);
+                SendToAdmitted(w, DeliveryMethod.Unreliable);
             }
         }
         finally
@@ -382,6 +393,8 @@ public sealed partial class NetServer
             buffers.Return(w);
         }
     }
+
+    static bool MovedByPhysics(NetIdentity identity) => identity.Get<RigidBody>() is { IsKinematic: false };
 
     static PoseSample CurrentPose(NetIdentity identity) => new()
     {

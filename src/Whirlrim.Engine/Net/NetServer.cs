@@ -261,7 +261,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         }
         else
         {
-            t.Manager.Stop(true);
+            t.StopGracefully();
         }
     }
 
@@ -270,7 +270,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         var t = retired;
         retired = null;
         if (t is { Polling: false })
-            t.Manager.Stop(true);
+            t.StopGracefully();
         else
             retired = t;
     }
@@ -303,8 +303,8 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (!connection.IsConnected)
             return;
+        // Whether it was admitted stays readable: the disconnect handlers tell players from strangers by it.
         connection.IsConnected = false;
-        connection.IsAuthenticated = false;
         connections.Remove(connection);
         if (connection.Peer is not null)
             byPeer.Remove(connection.Peer);
@@ -342,6 +342,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (!IsActive || !byPeer.TryGetValue(peer, out var connection) || connection.RejectBy is not null || closing.Contains(connection))
             return;
+        Runtime.MakeCurrent();
         var reader = buffers.RentReader(data, offset, count);
         try
         {

@@ -31,6 +31,9 @@ internal sealed class NetTransport : ILiteNetEventListener
     // The library retries a connect every half second; this many attempts spend the disconnect time-out.
     const int ReconnectDelayMs = 500;
 
+    // Long enough for a few resends of a farewell on a bad network.
+    internal const int LingerMs = 1000;
+
     readonly INetTransportEvents events;
 
     public NetTransport(NetworkSettings settings, INetTransportEvents events)
@@ -59,6 +62,16 @@ internal sealed class NetTransport : ILiteNetEventListener
     public static LossyRelay Relay(NetworkSettings settings, int frontPort, IPEndPoint back, bool delayFront) =>
         new(frontPort, back, delayFront, Math.Max(0, settings.SimulatedLatencyMs), settings.SimulatedLossPercent, Environment.TickCount ^ back.Port);
 
+    /// <summary>
+    /// Says goodbye to every peer and stops a little later: the farewell is resent until acknowledged, so the far side
+    /// learns of the leaving at once even when a datagram is lost, instead of after its time-out.
+    /// </summary>
+    public void StopGracefully()
+    {
+        Manager.DisconnectAll();
+        _ = Task.Delay(LingerMs).ContinueWith(_ => Manager.Stop(false), TaskScheduler.Default);
+    }
+
     /// <summary>True while <see cref="Poll"/> delivers events: stopping the manager must wait until it returns.</summary>
     public bool Polling { get; private set; }
 
@@ -82,7 +95,7 @@ internal sealed class NetTransport : ILiteNetEventListener
     void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info) => events.PeerDisconnected(peer, info);
 
     void ILiteNetEventListener.OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method) =>
-        events.Received(peer, reader.RawData, reader.Position, reader.AvailableBytes, method != DeliveryMethod.Sequenced);
+        events.Received(peer, reader.RawData, reader.Position, reader.AvailableBytes, method is not (DeliveryMethod.Unreliable or DeliveryMethod.Sequenced));
 
     void ILiteNetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
         Log.Warning($"Network error with {endPoint}: {socketError}.");

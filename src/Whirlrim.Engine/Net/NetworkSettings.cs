@@ -1,6 +1,10 @@
 namespace Whirlrim.Engine.Net;
 
-/// <summary>How a server or client uses the transport. The simulated latency and loss exist for tests and the rig.</summary>
+/// <summary>
+/// How a server or client uses the transport. The simulated latency and loss exist for tests and the rig: when either
+/// is set, the end puts a relay of its own on loopback in front of itself, which holds back and drops what the end
+/// sends below the transport, so resends and ordering are exercised as on a real bad network.
+/// </summary>
 public sealed record NetworkSettings
 {
     /// <summary>A connection that sends nothing for this long is dropped (the transport keeps it alive meanwhile).</summary>
@@ -9,7 +13,7 @@ public sealed record NetworkSettings
     /// <summary>Added delay on every packet this end sends, half of the simulated round trip when both ends set it.</summary>
     public int SimulatedLatencyMs { get; init; }
 
-    /// <summary>Share of this end's packets the transport drops on purpose, in percent.</summary>
+    /// <summary>Share of this end's datagrams the simulated network drops, in percent.</summary>
     public double SimulatedLossPercent { get; init; }
 
     /// <summary>Pose updates a second the server sends of each moving networked object.</summary>

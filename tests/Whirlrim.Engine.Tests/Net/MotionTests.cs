@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Whirlrim.Engine.Net;
 using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Rendering;
 
 namespace Whirlrim.Engine.Tests.Net;
 
@@ -46,14 +47,21 @@ public class MotionTests
         using var match = new LoopbackMatch(Rough);
         var (_, identity, copy) = SpawnedPuck(match, new Vector3(Speed, 0, 0));
         Assert.True(copy.Require<RigidBody>().IsKinematic);
+
+        // A copy set loose by the game (a restored state, say) is held to the server's path all the same.
+        copy.Require<RigidBody>().IsKinematic = false;
+        copy.Require<RigidBody>().UseGravity = true;
         match.TickFor(1.0);
 
-        var frames = new List<(double At, float X, float ServerX, Vector3 Velocity)>();
+        // What the player sees, measured against the client's own clock, the one its frames are drawn by.
+        var clientTime = copy.Runtime.Time;
+        float DrawnX() => DrawPose.WorldMatrix(copy.Object).Translation.X;
+        var frames = new List<(double At, float X, float Y, float ServerX, Vector3 Velocity)>();
         var wall = Stopwatch.StartNew();
         while (wall.Elapsed.TotalSeconds < 3)
         {
             match.Tick();
-            frames.Add((wall.Elapsed.TotalSeconds, copy.Object.Position.X, identity.Object.Position.X, copy.Velocity));
+            frames.Add((clientTime.RealNow, DrawnX(), copy.Object.Position.Y, identity.Object.Position.X, copy.Velocity));
         }
 
         var steps = frames.Zip(frames.Skip(1), (a, b) => (Dt: b.At - a.At, Dx: b.X - a.X)).ToList();
@@ -69,6 +77,7 @@ public class MotionTests
         double lag = frames.Average(f => f.ServerX - f.X) / Speed;
         Assert.InRange(lag, 0.1, 0.4);
         Assert.All(frames, f => Assert.InRange(f.Velocity.X, Speed - 0.01f, Speed + 0.01f));
+        Assert.All(frames, f => Assert.InRange(f.Y, -0.01f, 0.01f));
     }
 
     [Fact]
@@ -95,8 +104,8 @@ public class MotionTests
 
         Assert.Equal(Enumerable.Range(0, 300), up);
         Assert.Equal(Enumerable.Range(0, 300), down);
-        match.TickUntil(() => client.RoundTripMs > 0, "a measured round trip");
-        Assert.InRange(client.RoundTripMs, 120, 400);
+        // One lost ping reads as a long round trip until the next; the measure settles on the simulated one.
+        match.TickUntil(() => client.RoundTripMs is >= 120 and <= 400, "a round trip of about 150 ms");
 
         // Leaving says goodbye through the bad network too, long before the server would give up on silence.
         client.Disconnect();

@@ -197,6 +197,7 @@ public class ObjectTests
         Assert.Null(identity.Owner);
         Assert.Same(identity, match.Server.Find(identity.NetId));
         Assert.False(connA.IsConnected);
+        Assert.True(connA.IsAuthenticated);
 
         // The return, as a match manager does it: the old object, then at once a call only the returning client hears.
         match.Server.Admitted += c =>
@@ -221,5 +222,46 @@ public class ObjectTests
         match.Server.ReplacePlayer(connB, identity);
         match.TickUntil(() => CopyOf(b, identity)!.IsOwned && !copy.IsOwned, "the hand-over");
         Assert.Equal(1, CopyOf(b, identity)!.OwnerStarts);
+    }
+
+    [Fact]
+    public void Steady_traffic_allocates_nothing_on_either_main_loop()
+    {
+        using var match = new LoopbackMatch();
+        var (a, b, connA, _) = TwoPlayers(match);
+        var (identity, top) = SpawnTop(match, connA);
+        var number = new NetMessage<int>("TestNumber", (w, v) => w.WriteInt(v), r => r.ReadInt());
+        int heard = 0;
+        match.Server.On(number, (_, _) => heard++);
+        a.On(number, _ => heard++);
+        b.On(number, _ => heard++);
+        match.TickUntil(() => CopyOf(a, identity) is not null && CopyOf(b, identity) is not null, "the copies");
+        CopyOf(b, identity)!.RecordMasks = false;
+        var copy = CopyOf(a, identity)!;
+        copy.RecordMasks = false;
+
+        void Exchange(int i)
+        {
+            match.Server.SendToAll(number, i);
+            a.Send(number, i);
+            top.Count(1);
+            top.Score = i;
+            copy.Add(1);
+            identity.Object.Position = new System.Numerics.Vector3(i * 0.01f, 0, 0);
+            match.Tick();
+        }
+
+        // Warm: buffers grown, pools filled, every path taken once.
+        for (int i = 0; i < 200; i++)
+            Exchange(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+            Exchange(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Some 2,400 packets went through: one small object each would be 60 KB. The transport's own event pool may
+        // still grow a little after a stall of this busy machine, which is its business.
+        Assert.True(allocated < 16 * 1024, $"{allocated} bytes for 300 frames of messages, calls, values and poses");
+        Assert.True(heard > 1200 && copy.Counted > 400, "the traffic flowed");
+        Assert.DoesNotContain(match.LogLines, l => !l.StartsWith("Info"));
     }
 }

@@ -18,6 +18,7 @@ sealed class Top : NetBehaviour
         Calls.RegisterCommand("CmdAdd", (_, r) => Score += r.ReadInt());
         Calls.RegisterCommand("CmdWave", (c, r) => Waves.Add((c.Id, r.ReadString() ?? "")), ownerOnly: false);
         Calls.RegisterClientCall("RpcSay", r => Heard.Add(r.ReadString() ?? ""));
+        Calls.RegisterClientCall("RpcCount", r => Counted += r.ReadInt());
     }
 
     public int Score
@@ -42,10 +43,14 @@ sealed class Top : NetBehaviour
 
     public List<string> Heard { get; } = new();
 
+    public int Counted { get; private set; }
+
     public List<(int Connection, string Text)> Waves { get; } = new();
 
     /// <summary>The masks the client read, in order.</summary>
     public List<ulong> MasksRead { get; } = new();
+
+    public bool RecordMasks { get; set; } = true;
 
     public int ClientStarts { get; private set; }
 
@@ -75,7 +80,8 @@ sealed class Top : NetBehaviour
 
     public override void ReadSync(NetReader reader, ulong mask)
     {
-        MasksRead.Add(mask);
+        if (RecordMasks)
+            MasksRead.Add(mask);
         if ((mask & ScoreBit) != 0)
             score = reader.ReadInt();
         if ((mask & LabelBit) != 0)
@@ -94,6 +100,12 @@ sealed class Top : NetBehaviour
     {
         using var call = Calls.CallClients("RpcSay", audience);
         call.Writer.WriteString(text);
+    }
+
+    public void Count(int amount)
+    {
+        using var call = Calls.CallClients("RpcCount");
+        call.Writer.WriteInt(amount);
     }
 
     public void SayTo(NetConnection connection, string text)
