@@ -1,7 +1,7 @@
 namespace Whirlrim.Rig.Online;
 
 /// <summary>What an online run does to the match it plays, and so what must hold at its end.</summary>
-enum ScenarioKind
+public enum ScenarioKind
 {
     /// <summary>Both play to the end.</summary>
     Match,
