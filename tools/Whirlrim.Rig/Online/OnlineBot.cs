@@ -179,7 +179,7 @@ static class OnlineBot
             {
                 if (wall.Elapsed.TotalSeconds > MatchLimit)
                     throw new RigFailure($"the match did not end within {MatchLimit:0} s (last phase {phase}); reachable: {player.Reachable()}\n{player.Log}");
-                if (S_UI_MultiplayerEndMatchDisplay.Current is { holder.Visible: true } end)
+                if (EndDisplay() is { holder.Visible: true } end)
                     return Leave(end);
                 if (Home())
                     return "none";
@@ -189,6 +189,10 @@ static class OnlineBot
                 Count();
             }
         }
+
+        // The battle interface does not make this panel its current one; it is found through the interface root.
+        static S_UI_MultiplayerEndMatchDisplay? EndDisplay() =>
+            S_UI_MultiplayerEndMatchDisplay.Current ?? S_UI_Manager.instance.Live()?.multiplayerEndMatchDisplay;
 
         // The menu is back without an end display: the match ended under the player (its server went, say).
         static bool Home() => S_MultiplayerArena.Instance.Live() is null && S_MM_Manager.Instance.Live() is not null;
