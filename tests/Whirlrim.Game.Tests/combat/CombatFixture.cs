@@ -71,7 +71,7 @@ sealed class CombatFixture : IDisposable
         return blade;
     }
 
-    static void Equip(S_Blade blade, S_BladePart part)
+    internal static void Equip(S_Blade blade, S_BladePart part)
     {
         switch (part.Type)
         {

@@ -15,12 +15,39 @@ public partial class S_Blade
             return;
         }
 
-        buff.buffVFX = buff.type == BuffType.DemonsSoul ? spawner.FireWall(this)?.Object : presenter.ShowBuff(this, buff);
         activeBuffs.Add(buff);
-        if (ReferenceEquals(this, S_PlayerBlade.GetInstance))
-            buff.icon = Whirlrim.Game.Modes.S_UI_PortraitController.AddBuffIcon(buff);
+        ShowBuffArrived(buff);
         BuffArrived(buff);
     }
+
+    /// <summary>A new buff's look: its effect (the demon's fire trail for the demon's soul) and, on the player's blade, its icon.</summary>
+    protected virtual void ShowBuffArrived(S_Buff buff)
+    {
+        buff.buffVFX = buff.type == BuffType.DemonsSoul ? spawner.FireWall(this)?.Object : presenter.ShowBuff(this, buff);
+        if (ReferenceEquals(this, S_PlayerBlade.GetInstance))
+            buff.icon = Whirlrim.Game.Modes.S_UI_PortraitController.AddBuffIcon(buff);
+    }
+
+    /// <summary>A buff that left takes its look with it; a fire trail burns out rather than vanish.</summary>
+    protected virtual void ShowBuffLeft(S_Buff buff)
+    {
+        if (buff.type == BuffType.DemonsSoul && buff.buffVFX?.Get<S_FireWall>() is { } wall)
+            spawner.EndFireWall(wall);
+        else
+            presenter.HideBuff(this, buff);
+        buff.buffVFX = null;
+        if (buff.icon is not null)
+        {
+            Whirlrim.Game.Modes.S_UI_PortraitController.RemoveBuffIcon(buff);
+            buff.icon = null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the buff walk stops as soon as the list changed length under it. Otherwise it goes on while its index
+    /// stays inside the list.
+    /// </summary>
+    protected virtual bool BuffWalkStopsOnAnyChange => true;
 
     /// <summary>Adds stacks to the kind's buff, up to a cap when the cap is above 0; a duration of 0 means none.</summary>
     public virtual S_Buff AddBuffStacks(BuffType type, float stacksToAdd, float maxStacks, float duration)
@@ -72,17 +99,7 @@ public partial class S_Blade
     {
         if (activeBuffs is null || !activeBuffs.Remove(buff))
             return;
-        if (buff.type == BuffType.DemonsSoul && buff.buffVFX?.Get<S_FireWall>() is { } wall)
-            spawner.EndFireWall(wall);
-        else
-            presenter.HideBuff(this, buff);
-        buff.buffVFX = null;
-        if (buff.icon is not null)
-        {
-            Whirlrim.Game.Modes.S_UI_PortraitController.RemoveBuffIcon(buff);
-            buff.icon = null;
-        }
-
+        ShowBuffLeft(buff);
         BuffLeft(buff);
     }
 
@@ -147,15 +164,17 @@ public partial class S_Blade
 
             // A shield the tick used up shifted the list under the walk: the rest waits for the next frame.
             bool shifted = activeBuffs.Count != lengthBefore;
+            if (!BuffWalkStopsOnAnyChange && i >= activeBuffs.Count)
+                break;
             if (buff.Expired && !Renewed(buff))
                 (expired ??= new()).Add(buff);
-            if (shifted)
+            if (shifted && BuffWalkStopsOnAnyChange)
                 break;
         }
 
         // One number a pass, however many bleeds ticked in it.
         if (overTime >= 1 && IsPlayerInvolved(this, overTimeSource))
-            presenter.ShowNumber(this, overTime, false, System.Numerics.Vector3.UnitY, MarkFor(this, overTimeSource, false));
+            presenter.ShowNumber(this, overTime, NumberKind.OverTime, System.Numerics.Vector3.UnitY, MarkFor(this, overTimeSource, false));
         if (expired is null)
             return;
         foreach (var buff in expired)

@@ -56,7 +56,7 @@ public partial class S_Blade
         {
             float dealt = TakeDamage(new S_Damage(trap ? TRAP_DAMAGE : OBSTACLE_DAMAGE, DamageFlags.None));
             if (this is S_PlayerBlade)
-                presenter.ShowNumber(this, dealt, false, Vector3.UnitY, NumberMark.ToPlayer);
+                presenter.ShowNumber(this, dealt, NumberKind.Arena, Vector3.UnitY, NumberMark.ToPlayer);
         }
 
         if (Dashing && TalentActive(SpiritAnimal.Fox, 9))
@@ -119,7 +119,10 @@ public partial class S_Blade
     /// Starts an attack dash: at the nearest blade ahead when moving, at the nearest around when still. False when the
     /// blade may not dash now or a still blade finds nothing to dash at.
     /// </summary>
-    public virtual bool Dash(bool overrideCooldown)
+    public virtual bool Dash(bool overrideCooldown) => DashNow(overrideCooldown);
+
+    /// <summary>The dash itself, wherever the fight is decided; see <see cref="Dash"/>.</summary>
+    protected bool DashNow(bool overrideCooldown)
     {
         if (!Alive || !canAttack || !GroundContact || (AttackCooldown > 0 && !overrideCooldown))
             return false;
@@ -154,11 +157,17 @@ public partial class S_Blade
         if (HasLegendaryPower(LegendaryPower.NemesisMissile))
             spawner.NemesisMissile(this);
         AttackCooldown = MaxAttackCooldown;
-        bladeAudioManager?.PlayDashSound();
-        StartRoutine(SetBladeDashSoundWithDelay());
+        PlayDashSound();
         AddSpecialCharge(ChargePerDash(animal.Animal) * CalculateRechargeRateMultiplier());
         HasRaritySetBonusDash();
         return true;
+    }
+
+    /// <summary>The dash's whoosh, and the sound loaded afresh for the next one.</summary>
+    protected virtual void PlayDashSound()
+    {
+        bladeAudioManager?.PlayDashSound();
+        StartRoutine(SetBladeDashSoundWithDelay());
     }
 
     /// <summary>The dash's effect starts, where effects are shown, or stops.</summary>

@@ -62,7 +62,7 @@ public partial class S_Blade
         if (!damage.HasFlag(DamageFlags.FromSpecialDash) && animal.Animal is SpiritAnimal.Boar or SpiritAnimal.Bull)
             AddSpecialCharge(dealt * CHARGE_PER_DAMAGE * CalculateRechargeRateMultiplier());
         if (IsPlayerInvolved(hitTarget, this))
-            presenter.ShowNumber(hitTarget, dealt, false, velocity, MarkFor(hitTarget, this, damage.HasFlag(DamageFlags.Critical)));
+            presenter.ShowNumber(hitTarget, dealt, NumberKind.Hit, velocity, MarkFor(hitTarget, this, damage.HasFlag(DamageFlags.Critical)));
         PlayerDashHitEnemyCheck();
         if (dealt > 0 && GetBuffOfType(BuffType.RechargeRateOnMiss) is { } miss)
             RemoveBuff(miss);
@@ -79,8 +79,8 @@ public partial class S_Blade
             return 0;
         float defence = CalculateTotalDefense();
         var source = damage.Source;
-        if (damage.HasFlag(DamageFlags.DamageOverTime) && source is not null && source.TalentActive(SpiritAnimal.Viper, 6))
-            defence = MathF.Max(0, defence - source.Bonus(SpiritAnimal.Viper, 6));
+        if (damage.HasFlag(DamageFlags.DamageOverTime) && source is not null && source.PlainActive(SpiritAnimal.Viper, 6))
+            defence = MathF.Max(0, defence - source.PlainBonus(SpiritAnimal.Viper, 6));
         RemoveBuffsOffType(BuffType.Water_DefenseUntilDamaged);
         float remaining = damage.Amount / (defence / DEFENSE_SCALE + 1);
         remaining = Modified(remaining, damage);
@@ -186,13 +186,13 @@ public partial class S_Blade
     {
         float d = stats.GetStatAmount(StatType.Defense);
         if (HasBuffOfType(BuffType.DefenseNearMaxSpeed))
-            d += Bonus(SpiritAnimal.Eagle, 5);
+            d += PlainBonus(SpiritAnimal.Eagle, 5);
         if (HasBuffOfType(BuffType.DefenseAfterDashing))
-            d += Bonus(SpiritAnimal.Horse, 7);
+            d += PlainBonus(SpiritAnimal.Horse, 7);
         d += StacksOf(BuffType.LayeredDefense) + StacksOf(BuffType.Permafrost) + StacksOf(BuffType.Patience)
             + StacksOf(BuffType.Water_DefenseUntilDamaged) + StacksOf(BuffType.Earth_DefenseFromSpecialDamage);
         d *= 1 + StacksOf(BuffType.ObstacleBonuses);
-        d *= 1 + Multiplier(SpiritAnimal.Turtle, 1);
+        d *= 1 + PlainMultiplier(SpiritAnimal.Turtle, 1);
         d *= (1 + StacksOf(BuffType.LastStand)) * (1 + StacksOf(BuffType.Fire_Berserking));
         if (HasBuffOfType(BuffType.Ragnarok))
             d *= 3;
@@ -216,8 +216,8 @@ public partial class S_Blade
             cooldownSinceLastHealShown = REGEN_DISPLAY_COOLDOWN;
             // What was missing before this heal bounds the number: a heal that tops the blade up shows what it restored.
             float shown = MathF.Max(0, MathF.Min(total, MaxHP - before));
-            if (shown > OpponentHealShownAbove || this is S_PlayerBlade)
-                presenter.ShowNumber(this, shown, true, Vector3.UnitY, NumberMark.None);
+            if (shown > OpponentHealShownAbove || ShowsEveryHeal)
+                presenter.ShowNumber(this, shown, NumberKind.Heal, Vector3.UnitY, NumberMark.None);
             accumulatedHeal = 0;
         }
         else
@@ -227,6 +227,9 @@ public partial class S_Blade
 
         return 0;
     }
+
+    /// <summary>Whether small heals show too: the player watches its own blade's every heal.</summary>
+    protected virtual bool ShowsEveryHeal => this is S_PlayerBlade;
 
     public virtual float HealPercentDamage(float percent, bool healOverTime) => HealDamage(MaxHP * percent, healOverTime);
 
@@ -291,11 +294,11 @@ public partial class S_Blade
             return;
         SetBuffStacks(BuffType.OutOfAreaKill, outOfAreaTicks / 4, 0);
         float dealt = TakeDamage(new S_Damage(outOfAreaTicks, DamageFlags.Reflected));
-        presenter.ShowNumber(this, dealt, false, Vector3.UnitY, this is S_PlayerBlade ? NumberMark.ToPlayer : NumberMark.None);
+        presenter.ShowNumber(this, dealt, NumberKind.Arena, Vector3.UnitY, this is S_PlayerBlade ? NumberMark.ToPlayer : NumberMark.None);
     }
 
     /// <summary>How a number about <paramref name="target"/> hurt by <paramref name="source"/> is marked.</summary>
-    protected static NumberMark MarkFor(S_Blade target, S_Blade? source, bool critical)
+    protected virtual NumberMark MarkFor(S_Blade target, S_Blade? source, bool critical)
     {
         var mark = critical ? NumberMark.Critical : NumberMark.None;
         if (target is S_PlayerBlade)

@@ -24,39 +24,54 @@ public partial class S_Blade
 
     protected override void OnPhysicsStep() => PhysicsStep();
 
-    /// <summary>The blade's frame, in order: dash state, spin and look, health, cooldowns, charge, buffs, heals, timers.</summary>
+    /// <summary>The blade's frame: the spin and its look, then the rules of the fight; a dead blade glides home.</summary>
     protected virtual void FrameStep(float dt)
     {
         if (Alive)
         {
-            UpdateDashState();
-            currentAngle += dt * rotationSpeed * 0.5f;
-            if (currentAngle > 360)
-                currentAngle -= 360;
+            AdvanceAngle(dt);
             UpdateSpinner();
-            UpdateDirectionalParameters();
             UpdateRotationParameters();
-            MaxHP = CalculateMaxHP();
-            UpdateMaxAttackCooldown();
-            float recharge = CalculateRechargeRateMultiplier();
-            ChargeOverTime(dt, recharge);
-            CountDownAttack(dt, recharge);
-            CountDownDash(dt);
-            FrameStacks(dt);
-            TickBuffs();
-            if (!Alive)
-                return;
-            HealsAndShields(dt);
-            ShowPendingHeal(dt);
-            CountTimeAlive(dt);
-            if (!Alive)
-                return;
-            WatchBerserking();
-            EndWaterRegenerationAtFullHealth();
+            FightFrame(dt);
             return;
         }
 
         GlideBack(dt);
+    }
+
+    /// <summary>The angle the arena's shaders read the spin by, half the spin's own speed.</summary>
+    protected void AdvanceAngle(float dt)
+    {
+        currentAngle += dt * rotationSpeed * 0.5f;
+        if (currentAngle > 360)
+            currentAngle -= 360;
+    }
+
+    /// <summary>
+    /// The rules of one frame of a living blade, in order: dash state, motion, health, cooldowns, charge, buffs, heals
+    /// and the timers. Wherever the fight is decided, this is its frame.
+    /// </summary>
+    protected void FightFrame(float dt)
+    {
+        UpdateDashState();
+        UpdateDirectionalParameters();
+        MaxHP = CalculateMaxHP();
+        UpdateMaxAttackCooldown();
+        float recharge = CalculateRechargeRateMultiplier();
+        ChargeOverTime(dt, recharge);
+        CountDownAttack(dt, recharge);
+        CountDownDash(dt);
+        FrameStacks(dt);
+        TickBuffs();
+        if (!Alive)
+            return;
+        HealsAndShields(dt);
+        ShowPendingHeal(dt);
+        CountTimeAlive(dt);
+        if (!Alive)
+            return;
+        WatchBerserking();
+        EndWaterRegenerationAtFullHealth();
     }
 
     /// <summary>Once a physics step: ground contact, the landing and the rolling sounds.</summary>
@@ -72,6 +87,13 @@ public partial class S_Blade
 
         if (snapped)
             return;
+        TrackGround();
+        BladeMoveSound();
+    }
+
+    /// <summary>Ground contact from the ground ray: a blade in the air keeps its fall speed, one that lands says so.</summary>
+    protected void TrackGround()
+    {
         if (!IsGrounded())
         {
             GroundContact = false;
@@ -80,16 +102,18 @@ public partial class S_Blade
         else if (!GroundContact)
         {
             GroundContact = true;
-            if (!firstTouchdown)
-            {
-                firstTouchdown = true;
-                FirstGroundHit();
-            }
-
-            StartRoutine(PlayStartBladeRotationSound(GroundMaterial, bladeFallSpeed));
+            bool first = !firstTouchdown;
+            firstTouchdown = true;
+            Landed(first);
         }
+    }
 
-        BladeMoveSound();
+    /// <summary>The blade touched down: the first time since its launch it shows its side, and every time it thumps.</summary>
+    protected virtual void Landed(bool firstSinceLaunch)
+    {
+        if (firstSinceLaunch)
+            FirstGroundHit();
+        StartRoutine(PlayStartBladeRotationSound(GroundMaterial, bladeFallSpeed));
     }
 
     /// <summary>Rolling sounds of the blade in the air; the player's blade makes them.</summary>
@@ -134,6 +158,13 @@ public partial class S_Blade
     /// <summary>The lean along the motion, and the distance and turning measures the Eagle talents read.</summary>
     public virtual void UpdateDirectionalParameters()
     {
+        CountMotion();
+        ShowMotion();
+    }
+
+    /// <summary>The motion's rules: the speed and distance talents, and the turning measures.</summary>
+    protected void CountMotion()
+    {
         var t = Horizontal(Velocity) / LeanSpeed;
         float length = t.Length();
         if (TalentActive(SpiritAnimal.Eagle, 7))
@@ -145,19 +176,8 @@ public partial class S_Blade
             SetBuffStacks(BuffType.AttackDamageFromDistanceTraveled, accumulatedDistanceTraveled * Multiplier(SpiritAnimal.Eagle, 9) * 2, 0);
         }
 
-        if (length > 1)
-            t /= length;
-        if (meshesHolder is not null)
-        {
-            var r1 = Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, t.X * LeanDegrees * MathF.PI / 180f);
-            var r2 = Quaternion.CreateFromAxisAngle(Vector3.UnitX, t.Z * LeanDegrees * MathF.PI / 180f);
-            meshesHolder.Rotation = r1 * r2;
-        }
-
         if (length > 0.1f)
             CountSteering(Vector3.Normalize(t));
-        if (S_VFXManager.EffectsEnabled)
-            trailEffect.Live()?.UpdateSparksOrientation(t, length);
         if (accumulatedAngularVelocity > 0)
             accumulatedAngularVelocity = MathF.Max(0, accumulatedAngularVelocity - TurningFade * Time.Delta);
         if (TalentActive(SpiritAnimal.Eagle, 2))
@@ -167,6 +187,24 @@ public partial class S_Blade
             else
                 RemoveBuffsOffType(BuffType.RechargeRateWhenTurning);
         }
+    }
+
+    /// <summary>The motion's look: the lean along it and the trail's sparks.</summary>
+    protected void ShowMotion()
+    {
+        var t = Horizontal(Velocity) / LeanSpeed;
+        float length = t.Length();
+        if (length > 1)
+            t /= length;
+        if (meshesHolder is not null)
+        {
+            var r1 = Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, t.X * LeanDegrees * MathF.PI / 180f);
+            var r2 = Quaternion.CreateFromAxisAngle(Vector3.UnitX, t.Z * LeanDegrees * MathF.PI / 180f);
+            meshesHolder.Rotation = r1 * r2;
+        }
+
+        if (S_VFXManager.EffectsEnabled)
+            trailEffect.Live()?.UpdateSparksOrientation(t, length);
     }
 
     public virtual void ResetDirectionalParameters()

@@ -44,13 +44,35 @@ public partial class S_Blade
     const float LandingFullFrom = 0.8f;
 
     // Decals lie on the floor under the blade and keep their own layer when the blade changes sides of life.
-    const string DecalName = "Decal";
+    protected const string DecalName = "Decal";
 
     /// <summary>
     /// Leaves the launcher towards <paramref name="targetDestination"/>, reaching it in one second before gravity and
     /// drag: alive, upright, spinning, health full.
     /// </summary>
     public virtual void Launch(Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
+    {
+        ResetForLaunch();
+        if (spinSystem is not null && S_VFXManager.EffectsEnabled)
+            spinSystem.Play();
+        OnLaunched?.Invoke();
+        if (trailEffect.Live() is { } trail)
+        {
+            if (S_VFXManager.EffectsEnabled)
+                trail.PlayEffects();
+            else
+                trail.DisableEffects();
+        }
+
+        SetPhysicsDataOnLaunch(targetDestination, canDie, canAttack, initialAttackCooldown);
+        ArmForLaunch(restoreCachedBuffs: true);
+    }
+
+    /// <summary>Tells whoever waits for it that the blade has left its launcher.</summary>
+    protected void RaiseLaunched() => OnLaunched?.Invoke();
+
+    /// <summary>The counters a new life starts from.</summary>
+    protected void ResetForLaunch()
     {
         firstTouchdown = false;
         outOfAreaTicks = -100;
@@ -62,16 +84,14 @@ public partial class S_Blade
         dashTimer = 0;
         Dashing = false;
         wasDashing = false;
-        if (spinSystem is not null && S_VFXManager.EffectsEnabled)
-            spinSystem.Play();
-        OnLaunched?.Invoke();
-        if (trailEffect.Live() is { } trail)
-        {
-            if (S_VFXManager.EffectsEnabled)
-                trail.PlayEffects();
-            else
-                trail.DisableEffects();
-        }
+    }
+
+    /// <summary>
+    /// Out of the launcher and into the fight: free, upright, spinning at full speed, health full, flying at the target
+    /// so that it would reach it in one second.
+    /// </summary>
+    protected void SetPhysicsDataOnLaunch(Vector3 targetDestination, bool canDie, bool canAttack, float initialAttackCooldown)
+    {
         CanDie = canDie;
         snapped = false;
         this.canAttack = canAttack;
@@ -100,11 +120,17 @@ public partial class S_Blade
         lastPos = Object.Position;
         Alive = true;
         Extensions.SetLayerRecursively(Object, Layers.Player, DecalName);
+    }
+
+    /// <summary>A launched blade's charge, set and power buffs and season rules; it joins the blades in play.</summary>
+    protected void ArmForLaunch(bool restoreCachedBuffs)
+    {
         SetSpecialCharge(0);
         LaunchPowers();
         if (!ActiveBlades.Contains(this))
             ActiveBlades.Add(this);
-        RestoreCachedBuffs();
+        if (restoreCachedBuffs)
+            RestoreCachedBuffs();
         berserkingRelevant = HasElementalPowerupBonus(ElementalPowerupBonus.Fire_Berserking);
         LaunchSeasonRules();
     }
@@ -146,7 +172,7 @@ public partial class S_Blade
 
         handling = Extensions.ToAsymptoticRange(HandlingBeforeRange(), HANDLING_MIN, HANDLING_MAX);
         CountSpeedTalents(s);
-        if (!firstTouchdown)
+        if (!firstTouchdown && !SteersInAir)
             return;
         float scale = handling * STEERING_FORCE * GameTime.Step;
         Vector3 force;
@@ -163,11 +189,20 @@ public partial class S_Blade
             float forward = e <= 0 ? 2 * e : s > maxSpeed ? 0 : e;
             force = (forward * n + 2 * side * p) * scale;
             float braking = forward < 0 ? forward : 0;
-            accumulatedAngularVelocity = MathF.Min(accumulatedAngularVelocity + GameTime.Step * MathF.Abs(side - braking) * TurningGain, TurningCeiling);
+            accumulatedAngularVelocity = MathF.Min(accumulatedAngularVelocity + TurningMeasureStep * MathF.Abs(side - braking) * TurningGain, TurningCeiling);
         }
 
         rigidBody.Live()?.AddForce(force);
     }
+
+    /// <summary>Whether steering pushes a blade that has not yet touched the ground since its launch.</summary>
+    protected virtual bool SteersInAir => false;
+
+    /// <summary>The time one steering input counts for in the turning measure: a physics step, as inputs come one a step.</summary>
+    protected virtual float TurningMeasureStep => GameTime.Step;
+
+    /// <summary>Whether smoke, which slows top speed, also dulls the handling.</summary>
+    protected virtual bool SmokeSlowsHandling => true;
 
     /// <summary>A knock-back, changed by the talents and powers of both sides.</summary>
     public virtual void AddImpulse(Vector3 impulse, S_Blade? source)
@@ -187,11 +222,11 @@ public partial class S_Blade
     public virtual float UpdateMaxSpeed()
     {
         float speed = stats.GetStatAmount(StatType.TopSpeed);
-        speed *= 1 + Multiplier(SpiritAnimal.Eagle, 1);
+        speed *= 1 + PlainMultiplier(SpiritAnimal.Eagle, 1);
         if (HasBuffOfType(BuffType.HandlingAndSpeedAfterTurning))
-            speed *= 1 + Multiplier(SpiritAnimal.Eagle, 4);
+            speed *= 1 + PlainMultiplier(SpiritAnimal.Eagle, 4);
         if (HasBuffOfType(BuffType.TopSpeedAfterDamage))
-            speed *= 1 + Multiplier(SpiritAnimal.Horse, 6);
+            speed *= 1 + PlainMultiplier(SpiritAnimal.Horse, 6);
         if (GetBuffOfType(BuffType.Trot) is { } trot)
             speed *= 1 + trot.Stacks;
         maxSpeed = Extensions.ToAsymptoticRange(speed, TOP_SPEED_MIN, TOP_SPEED_MAX);
@@ -219,12 +254,18 @@ public partial class S_Blade
         if (material != GroundMaterial)
         {
             GroundMaterial = material;
-            // The audio manager plays this on the blade it has registered; a blade without sources has nothing to say.
-            if (bladeAudioManager is not null)
-                S_BladeAudioManager.SetAndPlayBladeGroundRotationSound(material);
+            GroundMaterialNoted(material);
         }
 
         return true;
+    }
+
+    /// <summary>The surface under the blade changed: its rolling sound plays where the blade is heard.</summary>
+    protected virtual void GroundMaterialNoted(GroundMaterial material)
+    {
+        // The audio manager plays this on the blade it has registered; a blade without sources has nothing to say.
+        if (bladeAudioManager is not null)
+            S_BladeAudioManager.SetAndPlayBladeGroundRotationSound(material);
     }
 
     /// <summary>The landing thump, louder for a harder fall, then the rolling sound of the surface from the next frame.</summary>
@@ -254,7 +295,7 @@ public partial class S_Blade
             h *= 1 + Multiplier(SpiritAnimal.Eagle, 4);
         if (GetBuffOfType(BuffType.Trot) is { } trot)
             h *= 1 + trot.Stacks;
-        if (GetBuffOfType(BuffType.SmokeSlow) is { } smoke)
+        if (SmokeSlowsHandling && GetBuffOfType(BuffType.SmokeSlow) is { } smoke)
             h *= 1 - smoke.Stacks;
         return h;
     }
@@ -292,4 +333,19 @@ public partial class S_Blade
     protected float FreeMultiplier(SpiritAnimal a, int index) => animal.GetMultiplier(a, index, season: context.TalentSeason);
 
     protected float Duration(SpiritAnimal a, int index) => animal.GetDuration(a, index, season: context.TalentSeason);
+
+    /// <summary>
+    /// The season a few rules read talents through: top speed, the defence of speed and of dashing, the Turtle's armour
+    /// and the Viper's pierce. Offline it is the blade's own; a match server answers with its own process's season, so
+    /// those rules never see a charged or extracted talent there.
+    /// </summary>
+    protected virtual ITalentSeason PlainTalentSeason => context.TalentSeason;
+
+    protected internal bool PlainActive(SpiritAnimal a, int index) => animal.TalentActive(a, index, PlainTalentSeason);
+
+    protected internal float PlainMultiplier(SpiritAnimal a, int index) =>
+        PlainActive(a, index) ? animal.GetMultiplier(a, index, season: PlainTalentSeason) : 0f;
+
+    protected internal float PlainBonus(SpiritAnimal a, int index) =>
+        PlainActive(a, index) ? animal.GetBonus(a, index, season: PlainTalentSeason) : 0f;
 }

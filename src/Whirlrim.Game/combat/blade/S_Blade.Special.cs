@@ -137,11 +137,14 @@ public partial class S_Blade
     /// Releases the animal's special dash along the motion. Needs a full charge; a blade that neither moves nor finds a
     /// blade to dash at keeps its charge.
     /// </summary>
-    public virtual void DashSpecial()
+    public virtual void DashSpecial() => DashSpecialNow();
+
+    /// <summary>The special dash itself, wherever the fight is decided; see <see cref="DashSpecial"/>.</summary>
+    protected void DashSpecialNow()
     {
         if (!SpecialDashReady)
             return;
-        Dash(true);
+        DashNow(true);
         var d = Velocity;
         if (d == Vector3.Zero)
             return;
@@ -160,8 +163,11 @@ public partial class S_Blade
             ? EnemyClosestToLine(Position, d, SPECIAL_TARGET_RANGE)
             : null;
         spawner.SpecialDash(this, d, target);
-        bladeAudioManager?.PlaySpecialDashSound(animal.Animal);
+        PlaySpecialDashSound();
     }
+
+    /// <summary>The animal's own cry for its special dash.</summary>
+    protected virtual void PlaySpecialDashSound() => bladeAudioManager?.PlaySpecialDashSound(animal.Animal);
 
     // A full charge's whirlwind bites the enemies around once a second.
     void WhirlwindBeat()

@@ -1,3 +1,4 @@
+using Whirlrim.Engine.Net;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Combat;
@@ -72,41 +73,66 @@ public partial class S_Blade
 
     public void ClearDirty() => DirtyMask = 0;
 
+    /// <summary>Every synchronised value's bit: what a new copy of the blade is sent.</summary>
+    public const ulong AllSynced = (1ul << SyncedCount) - 1;
+
     /// <summary>Writes all twelve values in wire order: floats as 32 bits, flags as a byte, the two kinds as 32-bit integers.</summary>
-    public void WriteFullState(BinaryWriter w)
-    {
-        for (int i = 0; i < SyncedCount; i++)
-            WriteValue(w, (SyncedValue)i);
-    }
+    public void WriteFullState(BinaryWriter w) => WriteThrough(w, AllSynced);
 
     /// <summary>Writes the 64-bit mask and the values it flags; true when any value was written.</summary>
     public bool WriteChanges(BinaryWriter w)
     {
         w.Write(DirtyMask);
-        for (int i = 0; i < SyncedCount; i++)
-        {
-            if ((DirtyMask & (1ul << i)) != 0)
-                WriteValue(w, (SyncedValue)i);
-        }
-
+        WriteThrough(w, DirtyMask);
         return DirtyMask != 0;
     }
 
-    public void ReadFullState(BinaryReader r)
+    public void ReadFullState(BinaryReader r) => ReadThrough(r, AllSynced);
+
+    public void ReadChanges(BinaryReader r) => ReadThrough(r, r.ReadUInt64());
+
+    /// <summary>Writes the values whose bits are in <paramref name="mask"/>, in bit order.</summary>
+    public void WriteSynced(NetWriter w, ulong mask)
     {
         for (int i = 0; i < SyncedCount; i++)
-            ReadValue(r, (SyncedValue)i);
+        {
+            if ((mask & (1ul << i)) != 0)
+                WriteValue(w, (SyncedValue)i);
+        }
     }
 
-    public void ReadChanges(BinaryReader r)
+    /// <summary>Reads what <see cref="WriteSynced"/> wrote for the same mask; a new surface runs its change handler.</summary>
+    public void ReadSynced(NetReader r, ulong mask)
     {
-        ulong mask = r.ReadUInt64();
         for (int i = 0; i < SyncedCount; i++)
         {
             if ((mask & (1ul << i)) != 0)
                 ReadValue(r, (SyncedValue)i);
         }
     }
+
+    // The stream forms share the wire's encoding (both little-endian), so they go through the same writer.
+    void WriteThrough(BinaryWriter w, ulong mask)
+    {
+        var net = new NetWriter();
+        WriteSynced(net, mask);
+        w.Write(net.Written);
+    }
+
+    void ReadThrough(BinaryReader r, ulong mask)
+    {
+        int size = 0;
+        for (int i = 0; i < SyncedCount; i++)
+        {
+            if ((mask & (1ul << i)) != 0)
+                size += SizeOf((SyncedValue)i);
+        }
+
+        ReadSynced(new NetReader(r.ReadBytes(size)), mask);
+    }
+
+    static int SizeOf(SyncedValue which) => which is SyncedValue.CanDie or SyncedValue.Alive or SyncedValue.Dashing
+        or SyncedValue.GroundContact ? 1 : 4;
 
     /// <summary>Called on a client when the surface under the blade changes.</summary>
     public virtual void OnGroundMaterialChanged(GroundMaterial oldValue, GroundMaterial newValue)
@@ -122,89 +148,89 @@ public partial class S_Blade
         DirtyMask |= 1ul << (int)which;
     }
 
-    void WriteValue(BinaryWriter w, SyncedValue which)
+    void WriteValue(NetWriter w, SyncedValue which)
     {
         switch (which)
         {
             case SyncedValue.MaxHP:
-                w.Write(maxHP);
+                w.WriteFloat(maxHP);
                 break;
             case SyncedValue.CurrentHP:
-                w.Write(currentHP);
+                w.WriteFloat(currentHP);
                 break;
             case SyncedValue.TotalShields:
-                w.Write(totalShields);
+                w.WriteFloat(totalShields);
                 break;
             case SyncedValue.CanDie:
-                w.Write(canDie);
+                w.WriteBool(canDie);
                 break;
             case SyncedValue.Alive:
-                w.Write(alive);
+                w.WriteBool(alive);
                 break;
             case SyncedValue.MaxAttackCooldown:
-                w.Write(maxAttackCooldown);
+                w.WriteFloat(maxAttackCooldown);
                 break;
             case SyncedValue.AttackCooldown:
-                w.Write(attackCooldown);
+                w.WriteFloat(attackCooldown);
                 break;
             case SyncedValue.SpecialDashCharge:
-                w.Write(specialDashCharge);
+                w.WriteFloat(specialDashCharge);
                 break;
             case SyncedValue.Dashing:
-                w.Write(dashing);
+                w.WriteBool(dashing);
                 break;
             case SyncedValue.PartsRaritySet:
-                w.Write((int)partsRaritySet);
+                w.WriteInt((int)partsRaritySet);
                 break;
             case SyncedValue.GroundContact:
-                w.Write(groundContact);
+                w.WriteBool(groundContact);
                 break;
             case SyncedValue.GroundMaterial:
-                w.Write((int)groundMaterial);
+                w.WriteInt((int)groundMaterial);
                 break;
         }
     }
 
-    void ReadValue(BinaryReader r, SyncedValue which)
+    void ReadValue(NetReader r, SyncedValue which)
     {
         switch (which)
         {
             case SyncedValue.MaxHP:
-                MaxHP = r.ReadSingle();
+                MaxHP = r.ReadFloat();
                 break;
             case SyncedValue.CurrentHP:
-                CurrentHP = r.ReadSingle();
+                CurrentHP = r.ReadFloat();
                 break;
             case SyncedValue.TotalShields:
-                TotalShields = r.ReadSingle();
+                TotalShields = r.ReadFloat();
                 break;
             case SyncedValue.CanDie:
-                CanDie = r.ReadBoolean();
+                CanDie = r.ReadBool();
                 break;
             case SyncedValue.Alive:
-                Alive = r.ReadBoolean();
+                Alive = r.ReadBool();
                 break;
             case SyncedValue.MaxAttackCooldown:
-                MaxAttackCooldown = r.ReadSingle();
+                MaxAttackCooldown = r.ReadFloat();
                 break;
             case SyncedValue.AttackCooldown:
-                AttackCooldown = r.ReadSingle();
+                AttackCooldown = r.ReadFloat();
                 break;
             case SyncedValue.SpecialDashCharge:
-                SpecialDashCharge = r.ReadSingle();
+                SpecialDashCharge = r.ReadFloat();
                 break;
             case SyncedValue.Dashing:
-                Dashing = r.ReadBoolean();
+                Dashing = r.ReadBool();
                 break;
             case SyncedValue.PartsRaritySet:
-                PartsRaritySet = (PartRaritySet)r.ReadInt32();
+                PartsRaritySet = (PartRaritySet)r.ReadInt();
                 break;
             case SyncedValue.GroundContact:
-                GroundContact = r.ReadBoolean();
+                GroundContact = r.ReadBool();
                 break;
             case SyncedValue.GroundMaterial:
                 var old = groundMaterial;
-                GroundMaterial = (GroundMaterial)r.ReadInt32();
+                GroundMaterial = (GroundMaterial)r.ReadInt();
                 if (old != groundMaterial)
                     OnGroundMaterialChanged(old, groundMaterial);
                 break;

@@ -441,7 +441,7 @@ public partial class S_Blade : Component
         stats.AddStat(StatType.Energy, journey.GetPowerupLevel(JourneyPowerupType.EnergyIncrease));
     }
 
-    static readonly LegendarySet[] CountedSets =
+    protected static readonly LegendarySet[] CountedSets =
     [
         LegendarySet.Vigilance, LegendarySet.VipersLegacy, LegendarySet.ConquestOfWar,
         LegendarySet.ThundergodsVigor, LegendarySet.DemonsSoul, LegendarySet.YmirsMight,

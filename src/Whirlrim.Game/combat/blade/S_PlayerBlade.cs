@@ -240,7 +240,9 @@ public class S_PlayerBlade : S_Blade
     protected override S_BladePartInfo? DisplayPartInfo(S_BladePart part)
     {
         var own = base.DisplayPartInfo(part);
-        int skin = S_DataManager.GameDataController is { } records ? SkinIndex(records, part.Type) : S_PlayerGameData.NoSkin;
+        // A blade dressed from another player's loadout wears that player's skins.
+        var wearer = gameDataController ?? S_DataManager.GameDataController;
+        int skin = wearer is { } records ? SkinIndex(records, part.Type) : S_PlayerGameData.NoSkin;
         if (skin < 0)
             return own;
         // The skin list to look in is the one the part's archetype and rarity belong to.

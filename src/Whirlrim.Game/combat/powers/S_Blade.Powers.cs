@@ -58,6 +58,9 @@ public partial class S_Blade
     /// <summary>The conquest set's first cycle, in seconds, by pieces worn: 10, 7 or 4.</summary>
     public static float MortarSeconds(int pieces) => 10 - (3 * pieces - 6);
 
+    /// <summary>Whether four common parts of one set grow every stat over the fight.</summary>
+    protected virtual bool CommonSetGrows => true;
+
     // Launch steps 10 and 14: the set and power buffs, then the season's rules once the story is done.
     void LaunchPowers()
     {
@@ -114,7 +117,7 @@ public partial class S_Blade
             spawner.HealDrop(this);
         if (HasElementalPowerupBonus(ElementalPowerupBonus.Water_DefenseUntilDamaged))
             AddBuffStacks(BuffType.Water_DefenseUntilDamaged, 0.5f, 20, 0);
-        if (PartsRaritySet == PartRaritySet.Common && n % 2 == 0)
+        if (CommonSetGrows && PartsRaritySet == PartRaritySet.Common && n % 2 == 0)
         {
             var common = AddBuffStacks(BuffType.CommonSetBuff, COMMON_SET_STEP, COMMON_SET_CAP, 0);
             if (common.Stacks < COMMON_SET_CAP)

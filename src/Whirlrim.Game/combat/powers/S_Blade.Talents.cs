@@ -102,7 +102,7 @@ public partial class S_Blade
         {
             float back = source.TakeDamage(new S_Damage(this, reflected, DamageFlags.Reflected));
             if (IsPlayerInvolved(source, this))
-                presenter.ShowNumber(source, back, false, System.Numerics.Vector3.UnitY, MarkFor(source, this, false));
+                presenter.ShowNumber(source, back, NumberKind.Reflected, System.Numerics.Vector3.UnitY, MarkFor(source, this, false));
         }
 
         if (TalentActive(SpiritAnimal.Viper, 3))

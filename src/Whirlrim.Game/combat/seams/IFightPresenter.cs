@@ -18,6 +18,24 @@ public enum NumberMark
     Critical = 4,
 }
 
+/// <summary>What a number over a blade tells: a match server sends each kind by a call of its own.</summary>
+public enum NumberKind
+{
+    /// <summary>Damage a blade dealt to another, shown by the one that dealt it.</summary>
+    Hit,
+
+    /// <summary>Bleeding and poison, summed over one pass of the buffs.</summary>
+    OverTime,
+
+    /// <summary>Damage a blade's armour sent back to its attacker.</summary>
+    Reflected,
+
+    /// <summary>Damage from the arena itself: walls and traps.</summary>
+    Arena,
+
+    Heal,
+}
+
 /// <summary>
 /// Where a fight is shown: effects, sounds and numbers the rules ask for. Offline they play here; a match server turns
 /// them into calls to its clients. Nothing here may change the fight.
@@ -26,6 +44,10 @@ public interface IFightPresenter
 {
     /// <summary>A number over a blade: damage when <paramref name="heal"/> is false, moving along <paramref name="direction"/>.</summary>
     void ShowNumber(S_Blade blade, float amount, bool heal, Vector3 direction, NumberMark mark);
+
+    /// <summary>A number of a known kind; a presenter that shows every kind alike needs only the plain form.</summary>
+    void ShowNumber(S_Blade blade, float amount, NumberKind kind, Vector3 direction, NumberMark mark) =>
+        ShowNumber(blade, amount, kind == NumberKind.Heal, direction, mark);
 
     /// <summary>The blade's own hit sparks.</summary>
     void PlayHit(S_Blade blade);

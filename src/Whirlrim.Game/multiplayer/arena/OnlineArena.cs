@@ -78,8 +78,6 @@ public static class OnlineArena
             ringShrinkDuration = ShrinkSeconds,
             dissolveSystem = Smoke(origin, start),
         };
-        // TODO: once the online blade's template slot is on main, name the rig here so every client blade carries it:
-        // S_NetworkBlade.ControlRigTemplate = NetworkPlayerControllerTemplate.Build;
         return root.Add(arena);
     }
 

@@ -1,14 +1,112 @@
+using Whirlrim.Engine;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Shell;
+
 namespace Whirlrim.Game.Multiplayer;
 
-// Dashes and special dashes of the networked blade.
+// Dashes and special dashes of the networked blade. The owner's buttons only ask; the server dashes by the offline
+// rules, and its clients see and hear the dash by calls.
 public partial class S_NetworkBlade
 {
-    // TODO: each sends its command once the blade's calls exist, and the server obeys it.
+    /// <summary>Client, owner: asks for a dash; whether it happens the server decides and the synchronised values show.</summary>
+    public override bool Dash(bool overrideCooldown)
+    {
+        CmdDash();
+        return true;
+    }
+
+    /// <summary>Client, owner: asks for the special dash.</summary>
+    public override void DashSpecial() => CmdDashSpecial();
+
+    /// <summary>Server: the owner's dash, refused as offline when the blade cannot dash now.</summary>
+    internal void DashOnServer() => DashNow(false);
+
+    /// <summary>Server: the owner's special dash, which needs a full charge.</summary>
+    internal void DashSpecialOnServer() => DashSpecialNow();
+
+    // The clients hear the dash; the server has nothing to play it on.
+    protected override void PlayDashSound() => RpcPlayDashSound();
+
+    protected override void PlaySpecialDashSound() => RpcPlaySpecialDashSound();
+
+    /// <summary>A blade of this match by its network id; none, with a line in the log, when no blade in play has it.</summary>
+    public static S_NetworkBlade? GetBladeById(uint netId)
+    {
+        foreach (var blade in ActiveBlades)
+        {
+            if (blade is S_NetworkBlade networked && networked.NetId == netId)
+                return networked;
+        }
+
+        Log.Info($"GetBladeById - blade with id: {netId} not found.");
+        return null;
+    }
+
     public void CmdDash()
     {
+        using var call = ToServer(nameof(CmdDash));
     }
 
     public void CmdDashSpecial()
     {
+        using var call = ToServer(nameof(CmdDashSpecial));
+    }
+
+    internal void RpcToggleDashEffect(bool active)
+    {
+        using var call = ToClients(nameof(RpcToggleDashEffect));
+        call.Writer.WriteBool(active);
+    }
+
+    internal void RpcPlayDashSound()
+    {
+        using var call = ToClients(nameof(RpcPlayDashSound));
+    }
+
+    internal void RpcPlaySpecialDashSound()
+    {
+        using var call = ToClients(nameof(RpcPlaySpecialDashSound));
+    }
+
+    internal void RpcStopAnimalReadyEffect()
+    {
+        using var call = ToClients(nameof(RpcStopAnimalReadyEffect));
+    }
+
+    internal void RpcPlayHealingOrbEffect()
+    {
+        using var call = ToClients(nameof(RpcPlayHealingOrbEffect));
+    }
+
+    internal void RpcPlayExplosionEffect()
+    {
+        using var call = ToClients(nameof(RpcPlayExplosionEffect));
+    }
+
+    internal void RpcSpawnLightningStrechOverTime(SceneObject targetTransform)
+    {
+        using var call = ToClients(nameof(RpcSpawnLightningStrechOverTime));
+        WriteObjectRef(call.Writer, targetTransform);
+    }
+
+    void RegisterDashCalls()
+    {
+        OnCommand(nameof(CmdDash), (_, _) => DashOnServer());
+        OnCommand(nameof(CmdDashSpecial), (_, _) => DashSpecialOnServer());
+        OnClients(nameof(RpcToggleDashEffect), r => SinglePlayerFight.Presenter.ShowDash(this, r.ReadBool()));
+        OnClients(nameof(RpcPlayDashSound), _ =>
+        {
+            bladeAudioManager?.PlayDashSound();
+            StartRoutine(SetBladeDashSoundWithDelay());
+        });
+        OnClients(nameof(RpcPlaySpecialDashSound), _ => bladeAudioManager?.PlaySpecialDashSound(animal.Animal));
+        OnClients(nameof(RpcStopAnimalReadyEffect), _ => animalReadySystem.Live()?.Stop());
+        OnClients(nameof(RpcPlayHealingOrbEffect), _ => S_VFXManager.PlayHealingOrbEffect(Object));
+        OnClients(nameof(RpcPlayExplosionEffect), _ => S_VFXManager.PlayExplosionEffect(Position, FIRE_BURST_SIZE));
+        OnClients(nameof(RpcSpawnLightningStrechOverTime), r =>
+        {
+            if (ReadObjectRef(r) is { } target)
+                S_VFXManager.SpawnLightningStretchOverTime(Object, target, ZAP_STRETCH_SECONDS);
+        });
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Whirlrim.Game.Combat;
+
+namespace Whirlrim.Game.Multiplayer;
+
+/// <summary>
+/// Who brings a networked blade's ability objects into an online match: the match server, from its pools of networked
+/// effects, each spawned for both clients. Every rule that asks for one still runs; the object itself does not come yet.
+/// </summary>
+// TODO: the networked abilities (the server's effect pools, the networked spirit dashes, ghosts, mines, totems and
+// missiles) are work still to come; until then each request here brings nothing in.
+public sealed class ServerAbilitySpawner : IAbilitySpawner
+{
+    public static readonly ServerAbilitySpawner Instance = new();
+
+    ServerAbilitySpawner()
+    {
+    }
+
+    public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple)
+    {
+    }
+
+    public void TurtleMine(S_Blade owner)
+    {
+    }
+
+    public void NemesisMissile(S_Blade owner)
+    {
+    }
+
+    public void Thundergod(S_Blade owner, bool fullSet)
+    {
+    }
+
+    public void DropMissile(S_Blade owner, Vector3 target)
+    {
+    }
+
+    public void Laser(S_Blade owner, S_Blade? target, Vector3 arenaCentre)
+    {
+    }
+
+    public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction)
+    {
+    }
+
+    public S_FireWall? FireWall(S_Blade owner) => null;
+
+    public void Grenade(S_Blade owner, Vector3 direction)
+    {
+    }
+
+    public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial)
+    {
+    }
+
+    public void SmokeCircle(S_Blade? owner, Vector3 position)
+    {
+    }
+
+    public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target) => null;
+
+    public void EndFireWall(S_FireWall wall) => wall.Decay();
+
+    public void Mortar(S_Blade owner, S_Blade target, float damage)
+    {
+    }
+
+    public void HealDrop(S_Blade owner)
+    {
+    }
+
+    public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple)
+    {
+    }
+
+    public void Tornado(S_Blade owner)
+    {
+    }
+
+    public void HealingTotem(S_Blade owner)
+    {
+    }
+}
