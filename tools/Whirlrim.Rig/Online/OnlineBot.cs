@@ -197,15 +197,17 @@ static class OnlineBot
         // The menu is back without an end display: the match ended under the player (its server went, say).
         static bool Home() => S_MultiplayerArena.Instance.Live() is null && S_MM_Manager.Instance.Live() is not null;
 
+        // Read off what the player sees: the rig standing, the countdown of a launch, the own blade out in the arena.
         void Observe()
         {
             var control = S_NetworkPlayerController.instance.Live();
+            bool countdown = S_UI_CountdownDisplay.Current is { holder.Visible: true };
             string now = control switch
             {
-                null or { attachedBlade: null } => Phase.SetUp,
                 { launched: true } => Phase.Fight,
+                { attachedBlade: not null } when countdown => Phase.Launch,
                 _ when fought => Phase.BetweenRounds,
-                _ => Phase.Launch,
+                _ => Phase.SetUp,
             };
             fought |= now == Phase.Fight;
             Enter(now);
