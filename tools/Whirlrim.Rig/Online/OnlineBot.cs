@@ -3,6 +3,7 @@ using System.Globalization;
 using Whirlrim.Bot;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
+using Whirlrim.Engine.Net;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
@@ -32,6 +33,13 @@ static class OnlineBot
         if (options.Backend is null)
             throw new RigFailure("online-bot needs --backend");
         using var player = new NewPlayer(options);
+
+        // The round trip is added on the way out of the client, whose relay alone delays and drops.
+        player.Session.Runtime.Network.ClientSettings = NetworkSettings.Default with
+        {
+            SimulatedLatencyMs = options.LatencyMs,
+            SimulatedLossPercent = options.LossPercent,
+        };
 
         // Up to the menu nothing else takes part, so the tutorial runs as fast as the machine allows; from the search
         // on, the backend, the match server and the other bot keep the wall clock's time.
@@ -110,14 +118,16 @@ static class OnlineBot
         {
             if (waited.Elapsed.TotalSeconds > StepLimit)
                 throw new RigFailure($"waited {StepLimit:0} s for a match to start; reachable: {player.Reachable()}\n{player.Log}");
-            if (player.CanClick("Find opponent"))
+            // The ready check's popup leaves the screen's own buttons pressable beneath it.
+            if (player.CanClick("Accept"))
+            {
+                player.Click("Accept");
+                Until(player, "the ready check to close", () => !player.CanClick("Accept"), StepLimit);
+            }
+            else if (player.CanClick("Find opponent"))
             {
                 player.Click("Find opponent");
                 Say("phase", Phase.Searching);
-            }
-            else if (player.CanClick("Accept"))
-            {
-                player.Click("Accept");
             }
 
             player.Session.Frames(6);
