@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
 using Whirlrim.Game.Combat;
@@ -123,6 +124,12 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
         if (!IsLocalPlayer)
             S_NetworkPlayerController.UnregisterEnemy(this);
     }
+
+    /// <summary>
+    /// On a client the copy's body is only placed, so its own velocity says little: the networking layer's, measured from
+    /// the server's poses, serves the lean, the camera and the fall speed.
+    /// </summary>
+    public override Vector3 Velocity => Object.Get<NetIdentity>() is { IsClient: true } copy ? copy.Velocity : base.Velocity;
 
     /// <summary>
     /// The blade object every process holds: the offline blade's body, colliders, effects and spinning holder, with a
