@@ -184,7 +184,7 @@ static class OnlineBot
         public string Play()
         {
             wall.Start();
-            Until(player, "the online arena", () => S_MultiplayerArena.Instance.Live() is not null || Home(), StepLimit);
+            Until(player, "the online arena", () => S_MultiplayerArena.Instance.Live() is not null, StepLimit);
             while (true)
             {
                 if (wall.Elapsed.TotalSeconds > MatchLimit)
