@@ -44,7 +44,7 @@ static class OnlineBot
         // Up to the menu nothing else takes part, so the tutorial runs as fast as the machine allows; from the search
         // on, the backend, the match server and the other bot keep the wall clock's time.
         player.Session.RealTime = false;
-        Until(player, "the first screen", () => NewPlayer.State == MenuFlowState.Terms || player.CanClick("HomePlay"), StepLimit);
+        Until(player, "the first screen", () => NewPlayer.State == MenuFlowState.Terms || player.CanClick("HomePlay") || player.CanClick("Rejoin"), StepLimit);
         if (NewPlayer.State == MenuFlowState.Terms)
             ReachHome(player);
         player.Session.RealTime = true;
