@@ -27,11 +27,12 @@ public static class WhirlrimGame
     /// Starts a match server in a runtime without a window: its scene, the arenas it may load and its texts. The host's
     /// agent and the port come through the runtime's platform services.
     /// </summary>
-    // TODO: registers and loads the server scene once the match server exists.
     public static void StartServer(Runtime runtime, string? assetsRoot)
     {
         GameScenes.AssetsRoot = assetsRoot;
         Register(runtime);
+        Multiplayer.ServerScene.Register(runtime, assetsRoot);
+        runtime.Scenes.Load(Multiplayer.ServerScene.Name);
     }
 
     /// <summary>Adds every scene to the catalogue, in build-index order.</summary>

@@ -62,7 +62,7 @@ public static class BackendChoice
         }
 
         var builtIn = BuiltInBackend.Start(data.FullPath(BuiltInFolder), clock);
-        BackendEndpoints.Current = new BackendEndpoints { Production = builtIn.Url, Staging = staging, Reachability = reachability, AllowPlainHttp = plainHttp };
+        BackendEndpoints.Current = new BackendEndpoints { Production = builtIn.Url, Staging = staging, Reachability = reachability, AllowPlainHttp = plainHttp, BuiltIn = true };
         return builtIn;
     }
 

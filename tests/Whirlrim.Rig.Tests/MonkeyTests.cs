@@ -11,7 +11,7 @@ public class MonkeyTests
     const float Minutes = 3f;
 
     [Theory]
-    [InlineData(1, Skip = "open fault: a gem gained on a fresh account is not yet saved when the game is killed soon after")]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     public void ShortRunHolds(int seed)

@@ -21,6 +21,12 @@ public sealed class BackendEndpoints
     /// </summary>
     public bool AllowPlainHttp { get; init; }
 
+    /// <summary>
+    /// The game started this backend inside its own process: nobody else plays against it, so an online search
+    /// could never find anyone.
+    /// </summary>
+    public bool BuiltIn { get; init; }
+
     /// <summary>The addresses in use; none until the executable sets them, so a test or a tool talks to nothing.</summary>
     public static BackendEndpoints Current { get; set; } = new();
 }

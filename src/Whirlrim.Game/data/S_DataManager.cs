@@ -54,7 +54,6 @@ public sealed partial class S_DataManager : Component
     /// Raised with the file name when a save could not be written, once until a write succeeds again; the menu tells
     /// the player. The records stay in memory and the next save tries again.
     /// </summary>
-    // TODO: the menu subscribes and shows the player a notice; comes with the menu.
     public static event Action<string>? SaveFailed;
 
     public static S_PlayerMetaDataController? MetaDataController => metaDataController;

@@ -21,6 +21,9 @@ public static class CrateInfoLayout
     const float CrateSize = 230f;
     const float PartIconSize = 72f;
 
+    /// <summary>The title's weight in the top row against 1 for each button: the buttons keep their own width.</summary>
+    const float TitleShare = 1000f;
+
     /// <summary>The window grows this much in landscape, where the canvas is shorter.</summary>
     public const float LandscapeScale = 1.25f;
 
@@ -46,9 +49,9 @@ public static class CrateInfoLayout
         var header = Title("CrateCommon").Into(out popup.header!);
         var info = IconButton(GameIcon.Info, ButtonStyle.Quiet, popup.ShowCrateDescription).Named("Info");
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, popup.Close, Engine.Input.Key.Escape).Named("Close");
-        var top = Row(Theme.Gap, header).Height(Theme.ButtonHeight);
-        info.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge - Theme.ButtonHeight * 1.5f - Theme.Gap, -Theme.PaddingLarge - Theme.ButtonHeight / 2));
-        close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(-Theme.PaddingLarge - Theme.ButtonHeight / 2, -Theme.PaddingLarge - Theme.ButtonHeight / 2));
+        // The buttons share the title's row, so nothing below it (the empty crate's text, the counters) runs under them.
+        // The title takes all the room the row has to spare, which puts the buttons at its right end.
+        var top = Spread(Theme.Gap, header.Grow(TitleShare), info, close).Height(Theme.ButtonHeight);
 
         var stash = Row(Theme.GapSmall).Named("Stash");
         popup.partStashHolder = stash.Object;
@@ -88,8 +91,6 @@ public static class CrateInfoLayout
         window.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(WindowWidth, 600));
         window.Item.Excluded = true;
         window.Under(holder.Object);
-        info.Under(window.Object);
-        close.Under(window.Object);
         popup.window = window.Rect;
 
         popup.crateDescriptionHolder = Description(holder.Object, popup);

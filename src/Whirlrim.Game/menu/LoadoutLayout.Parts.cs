@@ -173,8 +173,8 @@ public static partial class LoadoutLayout
         }
 
         var column = Column(Theme.GapLarge, extract, elements, new Node(slot)).Named("Season tools");
-        var setPanel = new SceneObject("Part set", column.Object, active: false);
-        setPanel.Add(new UiRect());
+        var setPanel = PartSetPanel();
+        setPanel.Object.SetParent(column.Object, keepWorldPose: false);
         if (portrait)
             screen.partSetSeasonalBonusPortrait = setPanel;
         else
@@ -184,6 +184,37 @@ public static partial class LoadoutLayout
         slot.SetActive(false);
         return column;
     }
+
+    // The same-rarity season's bonus: a card headed by the bonus's name, its words beneath, outlined and topped in the
+    // hue of the rarity the parts share.
+    static S_MM_PartSetSeasonalBonus PartSetPanel()
+    {
+        var header = Title("PartSetNone").Aligned(Alignment.Center);
+        var description = Caption("PartSetNoneDescription").Aligned(Alignment.Center);
+        var card = Panel(header, description).Named("Part set").Width(PartSetWidth);
+        card.Object.Add(new ContentFit { FitHeight = true });
+        var face = card.Object.Get<Image>();
+        var top = new SceneObject("Top", card.Object);
+        top.Add(new UiRect()).Place(new Vector2(0.5f, 1), new Vector2(PartSetWidth, PartSetStripe), new Vector2(0, -PartSetStripe / 2));
+        top.Add(new LayoutItem { Excluded = true });
+        var stripe = top.Add(new Image { Color = Theme.Text.WithAlpha(0.6f), CornerRadius = Theme.RadiusSmall, RaycastTarget = false });
+        var panel = card.Object.Add(new S_MM_PartSetSeasonalBonus
+        {
+            rectTransform = card.Rect,
+            headerText = header.Part,
+            descriptionText = description.Part,
+            defaultColor = Theme.TextMuted,
+            borderImg = face,
+            topOverlayImg = stripe,
+        });
+        if (face is not null)
+            face.OutlineWidth = Theme.BorderWidth;
+        card.Object.SetActive(false);
+        return panel;
+    }
+
+    const float PartSetWidth = 300f;
+    const float PartSetStripe = 8f;
 
     /// <summary>Fixed height, full width inside the margins, measured from the top.</summary>
     static void Strip(Node node, float top, float height) => Area(node, 0, 1, top, -1, height, Margin);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
@@ -46,7 +47,9 @@ public static class MenuLayout
             // The shop, the offers, the calendar and the daily quests.
             shopScreen = ShopLayout.Build(root),
             promotionsPrefab = PromotionsLayout.Host,
-            multiplayerScreenPrefab = Multiplayer.S_MM_Multiplayer.Template,
+            multiplayerScreenPrefab = Multiplayer.MultiplayerLayout.Template,
+            matchFoundPopupPrefab = Multiplayer.MatchPopupsLayout.MatchFound,
+            reconnectPopupPrefab = Multiplayer.MatchPopupsLayout.Reconnect,
             dailyLoginRewardsScreenPrefab = DailyLoginLayout.Build,
             cloudSaveScreen = CloudSaveLayout.Build(root),
             noEnoughResourcesPopup = S_MM_NoEnoughResource.Build(root),
@@ -58,7 +61,7 @@ public static class MenuLayout
             snapshotScreen = SnapshotLayout.Build(root),
             seasonBanner = SeasonBannerLayout.Build(root),
             crateInfo = CrateInfoLayout.Build(root),
-            unlockAnimalDisplay = Screen<S_MM_UnlockAnimalDisplay>(root),
+            unlockAnimalDisplay = UnlockAnimalLayout.Build(root, out var animalName),
             rewardPositioner = S_UI_RewardPositioner.Build(root),
             crateControlerCommon = Crate(root, Data.CrateType.Common),
             crateControlerGold = Crate(root, Data.CrateType.Gold),
@@ -79,6 +82,7 @@ public static class MenuLayout
             extractPowerPrefab = () => ExtractPowerLayout.Build(root).Object,
             elementalPowerupsPrefab = () => ElementalPowerupsLayout.Build(root).Object,
         });
+        navigator.unlockAnimalName = animalName;
         navigator.inboxPopup!.messagePopup = navigator.messagePopup;
         navigator.settings!.inboxPopup = navigator.inboxPopup;
         // The home screen's play button opens this popup; unwired, play did nothing.
@@ -89,12 +93,28 @@ public static class MenuLayout
         CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }
             .Select(t => navigator.GetCrateController(t)?.Object.Get<S_CrateElement>())]);
 
+        navigator.saveFailedNotice = SaveFailedNotice(root);
+
         // Nothing opens the level-up panel yet; it is built with the scene, over the other screens, so that a button can.
         LevelUpLayout.Build(root);
         return navigator;
     }
 
-    // TODO: each screen's look comes with its part of the menu; until then the scene holds its component on a bare object.
+    // Under the top bar, over the screens the scene starts with: a save can fail behind any of them.
+    static ToastView SaveFailedNotice(SceneObject root)
+    {
+        var toast = Ui.Toast(GameIcon.Info, "Menu_SaveFailed");
+        toast.Rect.Place(new Vector2(0.5f, 1f), new Vector2(520, 64), new Vector2(0, -SaveNoticeDrop));
+        toast.Item.Excluded = true;
+        toast.Under(root);
+        toast.Object.SetActive(false);
+        return toast.Part;
+    }
+
+    const float SaveNoticeDrop = 220f;
+
+    // An object of the canvas holding a component of its own: the top bar's and the back button's show and hide, the carousel.
+    // TODO: the back button's holder is still bare: the screens that offer back draw their own, which Escape presses.
     static T Screen<T>(SceneObject parent, string? name = null)
         where T : Component, new()
     {

@@ -1,4 +1,3 @@
-using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Seasons;
@@ -14,9 +13,11 @@ public sealed partial class S_MM_Loadout
     const float BuffIconScaleLandscape = 1.5f;
 
     /// <summary>The part-set panel of the same-rarity season; one per orientation.</summary>
-    // TODO: the part-set bonus panel (S_MM_PartSetSeasonalBonus) comes with the part details; until then its holders.
-    public SceneObject? partSetSeasonalBonusPortrait;
-    public SceneObject? partSetSeasonalBonusLandscape;
+    public S_MM_PartSetSeasonalBonus? partSetSeasonalBonusPortrait;
+    public S_MM_PartSetSeasonalBonus? partSetSeasonalBonusLandscape;
+
+    /// <summary>The panel of the orientation in use while that season is played.</summary>
+    public S_MM_PartSetSeasonalBonus? partSetSeasonalBonus;
 
     S_MM_ItemIcon? buffIcon;
 
@@ -85,7 +86,7 @@ public sealed partial class S_MM_Loadout
         if (!story)
         {
             Extensions.SetActive([portraitExtractButton, landscapeExtractButton, portraitElementsButton, landscapeElementsButton,
-                partSetSeasonalBonusPortrait, partSetSeasonalBonusLandscape], false);
+                partSetSeasonalBonusPortrait?.Object, partSetSeasonalBonusLandscape?.Object], false);
         }
         else
         {
@@ -105,8 +106,10 @@ public sealed partial class S_MM_Loadout
     {
         bool played = S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SameRarityParts);
         bool landscape = currentOrientation == Orientation.Landscape;
-        partSetSeasonalBonusPortrait?.SetActive(played && !landscape);
-        partSetSeasonalBonusLandscape?.SetActive(played && landscape);
+        partSetSeasonalBonusPortrait?.Object.SetActive(played && !landscape);
+        partSetSeasonalBonusLandscape?.Object.SetActive(played && landscape);
+        partSetSeasonalBonus = !played ? null : landscape ? partSetSeasonalBonusLandscape : partSetSeasonalBonusPortrait;
+        partSetSeasonalBonus?.Init();
     }
 
     /// <summary>The bottled-storm slot: its part as an icon that opens the part's details.</summary>

@@ -156,11 +156,22 @@ public sealed class S_MM_HintView : Component
             hand.AnchoredPosition = new Vector2(at.X, MathF.Max(at.Y, lowest));
         }
 
-        // Below the control when it sits in the upper half, above it otherwise; always inside the screen.
+        // Below the control and its hand wherever the bubble fits there, else above it: above a popup's button lie the
+        // words that lead up to it, which the bubble must not hide. Always inside the screen.
         // Landscape draws the bubble scaled up; the room it needs is its scaled size.
         var size = bubble.Size * new Vector2(bubble.Scale.X, bubble.Scale.Y);
-        bool upper = centre.Y > 0;
-        float y = upper ? centre.Y - (max.Y - min.Y) / 2 - BubbleGap - size.Y / 2 - HandBob * 3 : centre.Y + (max.Y - min.Y) / 2 + BubbleGap + size.Y / 2;
+        float bottom = centre.Y - (max.Y - min.Y) / 2;
+        if (hand is not null)
+        {
+            // The hand's lowest point as it bobs, so the bubble stands still while the hand moves.
+            float handLowest = centre.Y - (max.Y - min.Y) / 2 - 10 - HandBob;
+            float lowest = -area.Height / 2 + hand.Size.Y * hand.Scale.Y * hand.Pivot.Y;
+            bottom = MathF.Min(bottom, MathF.Max(handLowest, lowest) - hand.Size.Y * hand.Scale.Y * hand.Pivot.Y);
+        }
+        float below = bottom - BubbleGap - size.Y / 2;
+        float above = centre.Y + (max.Y - min.Y) / 2 + BubbleGap + size.Y / 2;
+        bool fitsBelow = below - size.Y / 2 >= -area.Height / 2 + BubbleGap;
+        float y = fitsBelow || centre.Y > 0 ? below : above;
         float halfW = MathF.Max(0, area.Width / 2 - size.X / 2 - BubbleGap);
         float halfH = MathF.Max(0, area.Height / 2 - size.Y / 2 - BubbleGap);
         bubble.AnchoredPosition = new Vector2(Math.Clamp(centre.X, -halfW, halfW), Math.Clamp(y, -halfH, halfH));

@@ -49,6 +49,20 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(wolf.claimRewardHover!.ActiveSelf);
     }
 
+    // A part reward wears the stash's part icon; showing the popup again replaces it instead of adding a second.
+    [Fact]
+    public void A_part_reward_shows_one_part_icon_however_often_the_row_is_shown()
+    {
+        var quest = Account.DailyQuests[2];
+        (quest.gems, quest.Booster, quest.part) = (0, BoosterType.None, Whirlrim.Game.Shell.S_PrefabManager.GenerateRandomPart(PartRarity.Gold));
+        Row(2);
+        world.Frame();
+        var row = Row(2);
+        world.Frame();
+        Assert.True(row.partIconHolder!.ActiveSelf);
+        Assert.Single(row.partIconHolder.GetAllInChildren<S_MM_ItemIcon>(includeInactive: true));
+    }
+
     [Fact]
     public void A_claimed_quest_leaves_the_account_file_at_once_and_its_reward_waits_on_the_rewards_screen()
     {

@@ -114,6 +114,33 @@ public sealed class RewardScreenTests : IDisposable
         Assert.Contains(world.Game.GetPartsOfType(PartType.Base)!, p => p.level == 4);
     }
 
+    // An empty crate says so in its details, which must stay clear of the window's info and close buttons.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void An_empty_crates_text_stays_clear_of_the_popups_buttons(int width, int height)
+    {
+        world.Session.Runtime.Screen.Set(width, height);
+        Frames(0.2f);
+        S_MM_Manager.ShowCrateInfo(CrateType.Common);
+        Frames(0.5f);
+        var popup = S_MM_CrateInfo.Current!;
+        Assert.True(popup.crateEmpty!.ActiveInHierarchy);
+        var text = Bounds(popup.crateEmpty);
+        foreach (string name in new[] { "Info", "Close" })
+        {
+            var button = Bounds(popup.window!.Object.GetAllInChildren<Engine.UI.Button>().First(b => b.Object.Name == name).Object);
+            bool apart = text.Max.X <= button.Min.X || button.Max.X <= text.Min.X || text.Max.Y <= button.Min.Y || button.Max.Y <= text.Min.Y;
+            Assert.True(apart, $"{name} at {button} overlaps the empty text at {text}");
+        }
+    }
+
+    static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Engine.SceneObject o)
+    {
+        var corners = o.Get<Engine.UI.UiRect>()!.WorldCorners();
+        return (corners.Aggregate(System.Numerics.Vector2.Min), corners.Aggregate(System.Numerics.Vector2.Max));
+    }
+
     [Fact]
     public void A_crate_already_ready_closes_its_page_and_its_price_is_nothing()
     {

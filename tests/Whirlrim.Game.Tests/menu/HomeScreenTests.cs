@@ -257,6 +257,79 @@ public sealed class HomeScreenTests : IDisposable
         }
     }
 
+    // The home rows are the quest screens' own: the quest's words, its count and bar, and a mark only while a finished
+    // quest waits for its claim.
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(99, false, true)]
+    [InlineData(99, true, false)]
+    public void A_home_quest_row_names_its_quest_and_marks_it_only_while_its_reward_waits(int progress, bool claimed, bool marked)
+    {
+        meta.DailyQuests.Add(new S_DailyQuestInstance(DailyQuest.Sell_Parts) { progress = progress, rewardClaimed = claimed });
+        nav.PushMenuState(HomePage);
+        Frames(0.5f);
+        var row = Home.landscape.dailyQuestRows[0];
+        int target = Math.Max(1, S_QuestManager.GetDailyQuestInfo(DailyQuest.Sell_Parts)?.trarget ?? 1);
+        Assert.True(row.Object.ActiveSelf);
+        Assert.False(Home.landscape.dailyQuestRows[1].Object.ActiveSelf);
+        Assert.Equal(S_QuestManager.DailyQuestGetLocTerm(DailyQuest.Sell_Parts), row.dailyQuestText!.Term);
+        Assert.Equal("QuestProgress", row.valueAndProgressText!.Term);
+        Assert.Equal(Math.Min(progress, target) / (float)target, row.progressBar!.Ratio, 3);
+        Assert.Equal(marked, row.exclamationMark!.ActiveSelf);
+    }
+
+    // Two animals due at once are announced one after the other, each by its own name, and the last close leaves none.
+    [Fact]
+    public void Each_new_spirit_animal_is_announced_in_turn_as_the_last_one_closes()
+    {
+        game.Level = 25;
+        game.LastSpiritAnimalUnlocked = SpiritAnimal.Eagle;
+        nav.PushMenuState(HomePage);
+        Frames(1f);
+        var display = nav.unlockAnimalDisplay!;
+        Assert.True(display.holder!.Visible);
+        Assert.Equal(SpiritAnimal.Horse, display.animal);
+        Assert.Equal("AnimalName_Horse", nav.unlockAnimalName!.Term);
+
+        display.Hide();
+        Frames(1f);
+        Assert.True(display.holder.Visible);
+        Assert.Equal(SpiritAnimal.Fox, display.animal);
+        Assert.Equal("AnimalName_Fox", nav.unlockAnimalName.Term);
+
+        display.Hide();
+        Frames(1f);
+        Assert.False(display.holder.Visible);
+        Assert.Equal(SpiritAnimal.Fox, game.LastSpiritAnimalUnlocked);
+        Assert.Equal([HomePage], Stack);
+    }
+
+    // The badge is the only sign on the home screen that the season track holds something to claim.
+    [Theory]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, 2, false, true)]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, 2, true, false)]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonOngoing, 4, false, false)]
+    [InlineData(Whirlrim.Game.Seasons.SeasonState.SeasonUpcoming, 2, false, false)]
+    public void The_season_badges_show_while_a_reached_reward_waits(Whirlrim.Game.Seasons.SeasonState state, int required, bool claimed, bool shown)
+    {
+        meta.Data.TutorialStage = S_PlayerMetaDataController.TutorialStepCount;
+        var reward = new Whirlrim.Game.Seasons.S_SeasonalReward_Gems { LevelRequired = required, Claimed = claimed };
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.Progress = new() { EndTime = clock.Now.AddDays(3), CurrentSeasonalLevel = 3, BasicRewards = [reward] };
+        Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.CurrentSeasonState = state;
+        try
+        {
+            nav.PushMenuState(HomePage);
+            var widget = Home.landscape.seasonalButtons!;
+            widget.RefreshRewardsAvailable();
+            Assert.NotEmpty(widget.Set.rewardsAvailablePings);
+            Assert.All(widget.Set.rewardsAvailablePings, ping => Assert.Equal(shown, ping.ActiveSelf));
+        }
+        finally
+        {
+            Whirlrim.Game.Seasons.S_SeasonRewardsGenerator.ResetStatics();
+        }
+    }
+
     [Fact]
     public void Both_layouts_follow_the_window_and_the_crates_move_into_the_layout_in_use()
     {

@@ -18,6 +18,28 @@ public sealed class LoadoutPanelsTests : IDisposable
 
     S_MM_PresetsScreen Presets => menu.Screen.presetsScreen!;
 
+    // The same-rarity season's panel names the bonus the equipped parts earn together, in their rarity's hue.
+    [Theory]
+    [InlineData(false, "PartSetGold")]
+    [InlineData(true, "PartSetNone")]
+    public void The_part_set_panel_names_and_tints_the_bonus_the_equipped_parts_share(bool oneOdd, string header)
+    {
+        foreach (var type in Enum.GetValues<PartType>())
+        {
+            var stash = menu.Game.GetPartsOfType(type)!;
+            var rarity = oneOdd && type == PartType.Seat ? PartRarity.Common : PartRarity.Gold;
+            stash.Clear();
+            stash.Add(Part(type, rarity));
+        }
+
+        var panel = menu.Screen.partSetSeasonalBonusPortrait!;
+        panel.Init();
+        Assert.Equal(header, panel.headerText!.Term);
+        Assert.Equal(header + "Description", panel.descriptionText!.Term);
+        var tint = oneOdd ? panel.defaultColor : Whirlrim.Game.Shell.S_PrefabManager.GetRarityHue(PartRarity.Gold, false, false);
+        Assert.Equal(tint, panel.borderImg!.OutlineColor);
+    }
+
     [Fact]
     public void The_filter_panel_edits_the_one_filter_and_the_list_follows_each_press()
     {

@@ -158,4 +158,20 @@ public sealed class NavigatorTests : IDisposable
         Assert.Equal(0, store.GetInt(S_MM_Settings.SLIDING_CONTROLLER));
         Assert.True(Whirlrim.Game.Shell.S_VFXManager.EffectsEnabled);
     }
+
+    [Fact]
+    public void Closing_the_level_up_panel_leaves_the_screen_it_was_shown_over()
+    {
+        nav.PushMenuState(HomePage);
+        nav.PushMenuState(Settings);
+        var panel = S_MM_LevelUpScreen.instance!;
+        panel.Show();
+        rt.Tick(1f);
+        Assert.True(panel.holder!.Visible);
+
+        panel.Hide();
+        rt.Tick(1f);
+        Assert.False(panel.holder.Visible);
+        Assert.Equal([HomePage, Settings], Stack);
+    }
 }

@@ -1,7 +1,10 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Backend;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Seasons;
+using Whirlrim.Rig.Samples;
 
 namespace Whirlrim.Rig.Tests.Menu;
 
@@ -34,6 +37,7 @@ static class MenuScreens
         State(MenuFlowState.SellItem, d => { MenuDriver.Menu.OpenLoadout(); SellOne(); }, "Sell", stockedOnly: true),
         State(MenuFlowState.Gallery, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenGalleryStatic(); }, "Tab"),
         State(MenuFlowState.MultipleSell, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenMultipleSell(); }, "Sell spare"),
+        State(MenuFlowState.Fuse, d => { MenuDriver.Menu.OpenLoadout(); S_MM_Manager.OpenFuse(); }, "Tab"),
         State(MenuFlowState.Talents, d => MenuDriver.Menu.OpenTalentTrees(), "Talent 0"),
         State(MenuFlowState.TalentDescription, d => { MenuDriver.Menu.OpenTalentTrees(); d.Wait(); S_MM_TalentScreen.Current?.treeScreens_Portrait[0].GetTalent(0).OnButtonClick(); }, "Close description"),
         State(MenuFlowState.StoryMode, d => S_MM_Manager.OpenStoryMode(), "Start mission"),
@@ -53,7 +57,12 @@ static class MenuScreens
         Popup("single player", () => S_MM_SinglePlayerPopup.Current, d => S_MM_SinglePlayerPopup.Current?.Show(), "Mode Quickplay", () => S_MM_SinglePlayerPopup.Current?.Hide()),
         Popup("daily quests", () => S_MM_DailyQuestPopup.Current, d => S_MM_DailyQuestPopup.Current?.Show(), "Close", () => S_MM_DailyQuestPopup.Current?.Hide()),
         Popup("inbox", () => S_MM_InboxPopup.Current, d => MenuDriver.Menu.inboxPopup?.Show(), "Close", () => S_MM_InboxPopup.Current?.Hide()),
+        Popup("level-up", () => S_MM_LevelUpScreen.instance, d => S_MM_LevelUpScreen.instance?.Show(), "Close level-up", () => S_MM_LevelUpScreen.instance?.Hide()),
         Popup("no connection", () => MenuDriver.Menu.ConnectingPopup.holder, d => MenuDriver.Menu.ConnectingPopup.Show(ConnectionState.NoConnection), "Close connection popup", () => MenuDriver.Menu.ConnectingPopup.Hide()),
+
+        // The season's screens, once a season runs: the home screen changes with it, so they come after the rest.
+        State(MenuFlowState.SeasonScreen, d => { RunSeason(); S_MM_Manager.ShowSeasonScreen(); }, "Season back"),
+        State(MenuFlowState.SeasonJourney, d => { RunSeason(); S_MM_Manager.EnterSeasonalJourney(); }, "Back"),
 
         // Last: the terms stay drawn until accepted, over whatever comes after them.
         State(MenuFlowState.Terms, d => MenuDriver.Menu.PushMenuState(MenuFlowState.Terms), "Accept terms switch", back: false),
@@ -67,6 +76,16 @@ static class MenuScreens
 
     static MenuScreen Popup(string name, Func<Component?> owner, Action<MenuDriver> open, string main, Action close) =>
         new(name, MenuFlowState.HomePage, open, main, Back: true, Owner: owner, Close: close);
+
+    // A season as the built-in backend would run one, started once for the walk.
+    static void RunSeason()
+    {
+        if (S_SeasonRewardsGenerator.CurrentSeasonState == SeasonState.SeasonOngoing)
+            return;
+        SeasonSample.Start(new S_NetworkManager.SeasonInfo { seed = SeasonSeed, name = "Neon Nights", remaining = (long)TimeSpan.FromDays(9).TotalMilliseconds }, 0f);
+    }
+
+    const int SeasonSeed = 7;
 
     // A stash blade's details in the stash form, as a tile of the loadout opens them.
     static void Details()

@@ -142,6 +142,12 @@ sealed partial class MonkeyRun
         return "leave the battle by the pause menu";
     }
 
+    // The restart forgets the old controllers, so until the new game has read its files there are none at all: an
+    // empty account then compares as one that lost everything it held.
+    static bool ReadAgain(S_PlayerMetaDataController? oldMeta, S_PlayerGameDataController? oldGame) =>
+        S_DataManager.metaDataController is { } meta && !ReferenceEquals(meta, oldMeta)
+        && S_DataManager.gameDataController is { } game && !ReferenceEquals(game, oldGame);
+
     // Half the time the game is quit as a player closes it, half the time it is killed mid-step; the restarted game
     // must then hold what the old one held, read back from its files.
     string Restart()
@@ -162,7 +168,7 @@ sealed partial class MonkeyRun
         restarts++;
         awaySince = -1;
         WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
-        for (int i = 0; i < LoadFrames && (ReferenceEquals(S_DataManager.metaDataController, oldMeta) || ReferenceEquals(S_DataManager.gameDataController, oldGame)); i++)
+        for (int i = 0; i < LoadFrames && !ReadAgain(oldMeta, oldGame); i++)
             session.Frames(1);
         CheckLogged();
         string how = kill ? "kill and start again" : "quit and start again";

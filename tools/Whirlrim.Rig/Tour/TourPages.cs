@@ -205,8 +205,16 @@ static class TourPages
         new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
         new("menu-recap", StorySample.Recap, StorySample.Settle),
-        // The online screen of this build: what it says and the way back home.
+        // The online screen on the built-in backend, which nobody else can join; then as on a shared backend: ready to
+        // search, the first visit's question, the region the latency search found, the region list, a search running, the ready check and the rejoin offer.
         Menu("menu-online", MenuFlowState.Multiplayer),
+        new("online-ready", OnlineSample.Ready, OnlineSample.Settle),
+        new("online-choose-region", OnlineSample.ChooseRegion, OnlineSample.Settle),
+        new("online-best-region", OnlineSample.BestRegion, OnlineSample.Settle),
+        new("online-regions", OnlineSample.Regions, OnlineSample.Settle),
+        new("online-searching", OnlineSample.Searching, OnlineSample.Settle + 3f),
+        new("online-match-found", OnlineSample.MatchFound, OnlineSample.Settle + 1f),
+        new("online-reconnect", OnlineSample.Reconnect, OnlineSample.Settle),
         // The part screens: a part's details against the worn one, a set piece for gems in the shop, another player's
         // blade (a new account's and a well-kept one with season picks) and the elemental season's powers.
         new("part-details", runtime => PartsSample.Details(runtime, stocked: false), PartsSample.Settle),

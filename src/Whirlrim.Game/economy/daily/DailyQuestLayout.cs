@@ -97,6 +97,7 @@ public static partial class DailyQuestLayout
             boosterQuality = pictures.Quality,
             boosterExperience = pictures.Experience,
             partIconHolder = pictures.Part,
+            partIconTemplate = ItemIconLayout.Build,
             claimRewardHover = claimHolder.Object,
             skipQuestButton = skip.Object,
             skipQuestOptions = options.Object,

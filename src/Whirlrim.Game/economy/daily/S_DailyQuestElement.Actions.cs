@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
@@ -43,9 +44,20 @@ public sealed partial class S_DailyQuestElement
         var info = S_PrefabManager.GetPartInfo(part.Type, part.ArchetypeIndex, part.Rarity);
         rewardName?.SetTerm(info?.bladeName ?? "");
 
-        // TODO: the part icon of the stash (stars, frame) comes with the part icons; until then the part's own picture.
-        if (partIconHolder?.Get<Image>() is { } picture)
-            picture.Sprite = info?.icon;
+        if (partIconHolder is not { } holder || partIconTemplate is null)
+            return;
+
+        // A reward shown again (a skip draws a new one) replaces the last icon rather than piling up beside it.
+        for (int i = holder.Children.Count - 1; i >= 0; i--)
+            holder.Children[i].Destroy();
+        var icon = partIconTemplate();
+        icon.Object.SetParent(holder, keepWorldPose: false);
+        if (icon.Object.Get<UiRect>() is { } rect)
+            rect.Place(new Vector2(0.5f, 0.5f), ItemIconLayout.Size);
+        if (holder.Get<UiRect>() is { } room)
+            icon.IconScale(MathF.Min(room.Size.X / ItemIconLayout.Size.X, room.Size.Y / ItemIconLayout.Size.Y));
+        icon.Object.SetActive(true);
+        icon.InitForDailyQuestReward(part);
     }
 
     void ShowOnly(Engine.SceneObject? picture)

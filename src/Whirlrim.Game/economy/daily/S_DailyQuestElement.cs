@@ -32,6 +32,9 @@ public sealed partial class S_DailyQuestElement : Component
     public SceneObject? boosterExperience;
     public SceneObject? partIconHolder;
 
+    /// <summary>The stash's part icon, made afresh in <see cref="partIconHolder"/> for a part reward.</summary>
+    public Func<S_MM_ItemIcon>? partIconTemplate;
+
     /// <summary>Holds the claim button: shown only on a finished quest, which is all that guards the claim.</summary>
     public SceneObject? claimRewardHover;
     public SceneObject? skipQuestButton;
@@ -51,7 +54,17 @@ public sealed partial class S_DailyQuestElement : Component
         SetIcon(Icon);
         valueAndProgressText?.SetTerm("QuestProgress", shown, Target);
         exclamationMark?.SetActive(!claimed && shown >= Target);
+
+        // The home screen's slim row also names the quest and draws its bar; the compact one has neither.
+        dailyQuestText?.SetTerm(S_QuestManager.DailyQuestGetLocTerm(quest), Target, AnimalName(GetQuestInstance(quest), quest));
+        progressBar?.InitProgressBar(Target, shown);
     }
+
+    // The animal a quest names, as its text's {1}; the other texts ignore it.
+    static string AnimalName(S_DailyQuestInstance? held, DailyQuest quest) =>
+        (S_QuestManager.GetDailyQuestInfo(quest)?.hasAnimal ?? false) && held is { spiritAnimal: >= 0 } && Enum.IsDefined((SpiritAnimal)held.spiritAnimal)
+            ? ((SpiritAnimal)held.spiritAnimal).ToString()
+            : "";
 
     /// <summary>The full row of the popup.</summary>
     public void InitDailyQuest(GameIcon Icon, string QuestLoc, int Target, int Progress, bool finished, DailyQuest quest)
@@ -61,9 +74,7 @@ public sealed partial class S_DailyQuestElement : Component
         var held = GetQuestInstance(quest);
         ShowAnimal(held);
         SetIcon(Icon);
-        bool named = S_QuestManager.GetDailyQuestInfo(quest)?.hasAnimal ?? false;
-        string animal = named && held is { spiritAnimal: >= 0 } ? ((SpiritAnimal)held.spiritAnimal).ToString() : "";
-        dailyQuestText?.SetTerm(QuestLoc, Target, animal);
+        dailyQuestText?.SetTerm(QuestLoc, Target, AnimalName(held, quest));
         progressBar?.InitProgressBar(Target, Math.Min(Progress, Target));
         claimRewardHover?.SetActive(finished);
     }

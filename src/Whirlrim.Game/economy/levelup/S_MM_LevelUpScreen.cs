@@ -67,8 +67,17 @@ public sealed class S_MM_LevelUpScreen : Component
 
     public static void HideDisplay() => instance.Live()?.holder?.FadeOut();
 
-    /// <summary>Closes the panel through the navigator, as a window's close button does.</summary>
-    public void Hide() => S_MM_Manager.CloseWindow();
+    /// <summary>Closes the panel with a window's sounds.</summary>
+    /// <remarks>
+    /// The panel is shown over whatever screen is in front and pushes no menu state, so a pop here would take that
+    /// screen away instead (from the home screen it emptied the stack): it fades itself out.
+    /// </remarks>
+    public void Hide()
+    {
+        S_AudioManager.PlaySound(SoundType.UiClick);
+        S_AudioManager.PlaySound(SoundType.UiPopUpFadeOut);
+        holder?.FadeOut();
+    }
 
     /// <summary>Has no effect: no rule says what a level-up here would change.</summary>
     public void LevelUp()

@@ -5,6 +5,7 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
@@ -149,7 +150,7 @@ static partial class HomeLayout
     /// </summary>
     static Node Quests(S_MM_HomeScreen screen, HomeLayoutSet set)
     {
-        var rows = new HomeQuestRow[S_QuestManager.MaxQuests];
+        var rows = new S_DailyQuestElement[S_QuestManager.MaxQuests];
         var nodes = new Node[rows.Length];
         for (int i = 0; i < rows.Length; i++)
             nodes[i] = QuestRow(out rows[i]);
@@ -165,7 +166,9 @@ static partial class HomeLayout
         return card;
     }
 
-    static Node QuestRow(out HomeQuestRow row)
+    // The quest screens' own row, laid out slim: the quest's words over a thin bar, the count on the right and a check
+    // once it waits to be claimed.
+    static Node QuestRow(out S_DailyQuestElement row)
     {
         var o = new SceneObject("Quest", null, active: false);
         var node = new Node(o).Height(QuestRowHeight);
@@ -189,7 +192,8 @@ static partial class HomeLayout
         var done = Icon(GameIcon.Check, Theme.IconSmall);
         done.Part.Color = Theme.Friend;
         done.PinnedAt(new Vector2(1, 1), new Vector2(Theme.IconSmall, Theme.IconSmall), new Vector2(-4, -4)).Under(o);
-        row = o.Add(new HomeQuestRow { title = title.Part, count = count.Part, bar = bar.Part, done = done.Object });
+        var progress = o.Add(new S_MM_ProgressBar { progressBarFill = bar.Part });
+        row = o.Add(new S_DailyQuestElement { dailyQuestText = title.Part, valueAndProgressText = count.Part, progressBar = progress, exclamationMark = done.Object });
         return node;
     }
 

@@ -156,6 +156,11 @@ static partial class HomeLayout
         var journey = Button("HomeJourney", ButtonStyle.Primary, screen.OpenSeasonalJourney, GameIcon.Play, small: true).Named("Journey");
         var seasonal = Row(Theme.GapSmall, journey).Named("Seasonal").Hidden();
         set.contextSeason = seasonal.Object;
+
+        // Both ways into the season carry the mark of a reached reward not yet claimed.
+        play.WithDot(out var playDot, shown: false);
+        journey.WithDot(out var journeyDot, shown: false);
+        set.rewardsAvailablePings = [playDot.Object, journeyDot.Object];
         var block = small
             ? Row(Theme.GapSmall, classic, seasonal, timer).Named("Season block")
             : Row(Theme.GapSmall, Column(0, name, timer), classic, seasonal).Named("Season block");

@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Economy;
 
 namespace Whirlrim.Game.Menu;
 
@@ -19,7 +20,7 @@ public sealed class HomeLayoutSet
     public S_MM_HS_BoosterDisplay? xpBoost;
 
     /// <summary>The daily-quest rows, top to bottom.</summary>
-    public HomeQuestRow[] dailyQuestRows = [];
+    public S_DailyQuestElement[] dailyQuestRows = [];
     public S_MM_HS_SeasonalButtons? seasonalButtons;
     public S_MM_HS_RadialButtonsPositioner? positioner;
 

@@ -95,8 +95,6 @@ public sealed class S_MM_HS_SeasonalButtons : Component
         }
     }
 
-    const bool SeasonHasRewards = false;
-
     // A season without an announced name still reads as one, never as an empty label.
     const string SeasonNameTerm = "HomeSeasonName";
 
@@ -118,8 +116,7 @@ public sealed class S_MM_HS_SeasonalButtons : Component
     /// <summary>The badges show while the running season has rewards waiting.</summary>
     public void RefreshRewardsAvailable()
     {
-        // TODO: the season's progress does not report waiting rewards yet; until it does the badges stay hidden.
-        bool waiting = S_SeasonRewardsGenerator.CurrentSeasonState == SeasonState.SeasonOngoing && SeasonHasRewards;
+        bool waiting = S_SeasonRewardsGenerator.CurrentSeasonState == SeasonState.SeasonOngoing && S_SeasonRewardsGenerator.Progress?.HasRewards() == true;
         foreach (var ping in Set.rewardsAvailablePings)
             ping.SetActive(waiting);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Backend;
+using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Shell;
@@ -58,6 +59,13 @@ public sealed partial class S_MM_HomeScreen
         }
     }
 
+    static void InitQuestRow(S_DailyQuestElement row, S_DailyQuestInstance quest)
+    {
+        var info = S_QuestManager.GetDailyQuestInfo(quest.dailyQuest);
+        var held = S_QuestManager.GetDailyQuestInstance(quest.dailyQuest) ?? quest;
+        row.InitDailyQuestHomeScreen(info?.icon ?? GameIcon.Info, Math.Max(1, info?.trarget ?? 1), held.progress, held.rewardClaimed, quest.dailyQuest);
+    }
+
     public void InitDailyQuests()
     {
         if (S_DataManager.MetaDataController is { } meta && meta.GetNewDailyQuest)
@@ -71,7 +79,7 @@ public sealed partial class S_MM_HomeScreen
                 var row = set.dailyQuestRows[i];
                 row.Object.SetActive(i < n);
                 if (i < n)
-                    row.Init(quests![i]);
+                    InitQuestRow(row, quests![i]);
             }
         }
 

@@ -226,6 +226,7 @@ public sealed partial class S_MM_Manager
     {
         if (Instance?.unlockAnimalDisplay is not { } display)
             return;
+        Instance.unlockAnimalName?.SetTerm("AnimalName_" + animal);
         display.Show(animal);
         S_AudioManager.PlaySound(SoundType.NewAnimal);
     }

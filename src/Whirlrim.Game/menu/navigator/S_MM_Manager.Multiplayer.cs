@@ -33,11 +33,17 @@ public sealed partial class S_MM_Manager
         navigator.MultiplayerScreenInstance.MatchFailedToStart();
     }
 
-    // TODO: the opponent search was given up because the backend stopped answering: the multiplayer screen, when shown,
-    // goes back one state, the connection-error popup shows and the home screen's search timer hides; comes with the
-    // online match's screens.
+    /// <summary>
+    /// The opponent search was given up because the backend stopped answering: the multiplayer screen, when in front,
+    /// leaves with the connection error; elsewhere the error shows alone, and the home screen's search timer goes.
+    /// </summary>
     public static void OpponentSearchFailed()
     {
+        S_MM_HomeScreen.HideSearchingInfo();
+        if (Instance is { } navigator && CurrentState == MenuFlowState.Multiplayer)
+            navigator.MultiplayerScreenInstance.ConnectionError();
+        else
+            ShowConnectionError();
     }
 
     public static void ReconnectMatchInProgress(S_NetworkManager.Match match) => Instance?.ReconnectPopup.Show(match);

@@ -52,6 +52,9 @@ public sealed partial class S_MM_Manager : Component
     public S_MM_SeasonBanner? seasonBanner;
     public S_MM_CrateInfo? crateInfo;
     public S_MM_UnlockAnimalDisplay? unlockAnimalDisplay;
+
+    /// <summary>The new animal's name on its announcement.</summary>
+    public Label? unlockAnimalName;
     public S_UI_RewardPositioner? rewardPositioner;
     public S_CrateController? crateControlerCommon;
     public S_CrateController? crateControlerGold;
@@ -100,6 +103,7 @@ public sealed partial class S_MM_Manager : Component
         CheckOrientation();
         UpdateProfile();
         InitTopXPBar();
+        ListenForSaveFailures();
     }
 
     protected override void OnFrame()
@@ -114,6 +118,7 @@ public sealed partial class S_MM_Manager : Component
 
     protected override void OnRemoved()
     {
+        StopListeningForSaveFailures();
         if (instance == this)
             instance = null;
     }

@@ -1,0 +1,171 @@
+using Whirlrim.Engine;
+
+namespace Whirlrim.Game.Multiplayer;
+
+// Rounds: the first launch, a blade destroyed, the pause between rounds and the launch for a player who never does.
+public partial class S_ServerNetworkManager
+{
+    public const float MatchStartDelaySeconds = 1f;
+    public const float RoundEndPauseSeconds = 2f;
+    public const float SnapBackPauseSeconds = 1f;
+
+    public Routine? startMatchCoroutine;
+    public Routine? startNextRoundCoroutine;
+    Routine? launchWatch;
+
+    IEnumerable<Wait> StartMatch()
+    {
+        if (!Guard("System.Collections.IEnumerator S_ServerNetworkManager::StartMatch()"))
+            yield break;
+        Phase = MatchPhase.Starting;
+        InitNetworkPool();
+        yield return Wait.Seconds(MatchStartDelaySeconds);
+        score.Reset();
+        foreach (var player in roster.Connected)
+        {
+            player.RoundsWon = 0;
+            player.RoundsLost = 0;
+            player.Winner = false;
+        }
+
+        foreach (var blade in Blades())
+        {
+            blade.Init();
+            blade.Listen(OnPlayerDestroyed, OnPlayerBladeLaunched);
+            blade.StartLaunchSequence(true);
+        }
+
+        BeginLaunching();
+        startMatchCoroutine = null;
+    }
+
+    // TODO: the server pools of the networked abilities (a later issue) are filled here.
+    public void InitNetworkPool()
+    {
+    }
+
+    void BeginLaunching()
+    {
+        Phase = MatchPhase.Launching;
+        launchWatch?.Stop();
+        launchWatch = StartRoutine(LaunchWatch());
+    }
+
+    // A player who never launches would sit out the ring for ever: after the limit the server launches for them.
+    IEnumerable<Wait> LaunchWatch()
+    {
+        yield return Wait.Seconds(settings.launchLimitSeconds);
+        launchWatch = null;
+        if (Phase is not (MatchPhase.Launching or MatchPhase.Fighting))
+            yield break;
+        foreach (var blade in Blades())
+        {
+            if (blade.InLauncher)
+                blade.LaunchForPlayer();
+        }
+    }
+
+    void OnPlayerBladeLaunched()
+    {
+        Log.Info("ServerNetworkManager - OnPlayerBladeLaunched callback received.");
+        if (Phase == MatchPhase.Launching)
+            Phase = MatchPhase.Fighting;
+        if (ringOfDeathCoroutine is not null)
+            return;
+        Log.Info("ServerNetworkManager - OnPlayerBladeLaunched starting arena ring of death and sending message to clients.");
+        StartArenaRing();
+    }
+
+    void OnPlayerDestroyed(IMatchBlade destroyed)
+    {
+        if (!Guard("System.Void S_ServerNetworkManager::OnPlayerDestroyed(Whirlrim.Game.Multiplayer.S_NetworkBlade)"))
+            return;
+        if (Phase == MatchPhase.Ending)
+            return;
+        StopArenaRing();
+        launchWatch?.Stop();
+        launchWatch = null;
+        Log.Info($"OnPlayerDestroyed called - blade net id: {destroyed.NetId}.");
+        var loser = roster.Connected.FirstOrDefault(p => p.Blade == destroyed);
+        var outcomes = score.CountRound(loser, roster.Connected, out bool matchOver);
+        foreach (var outcome in outcomes)
+        {
+            var blade = outcome.Player.Blade;
+            if (blade is null)
+                continue;
+            if (!outcome.Won)
+            {
+                blade.RoundLoss();
+                continue;
+            }
+
+            blade.RoundWin(destroyed, 1);
+            if (outcome.WonMatch)
+                blade.SpawnWinReward(destroyed);
+            blade.Die(false);
+        }
+
+        if (!matchOver)
+        {
+            Phase = MatchPhase.BetweenRounds;
+            startNextRoundCoroutine = StartRoutine(StartNextRound());
+            return;
+        }
+
+        if (endMatchCoroutine is not null)
+            return;
+        var result = MatchScore.Settle(matchId, roster.Connected.ToList());
+        EndWith(result, result.winnerId,
+            $"Match ended, sending match end data to backend... Match ID: {matchId}; Winner ID: {result.winnerId}; Loser ID: {result.loserId};");
+    }
+
+    IEnumerable<Wait> StartNextRound()
+    {
+        Phase = MatchPhase.BetweenRounds;
+        yield return Wait.Seconds(RoundEndPauseSeconds);
+        foreach (var blade in Blades())
+            blade.SetBladeForLaunch();
+        yield return Wait.Seconds(SnapBackPauseSeconds);
+        yield return Wait.Until(ReadyForNextRound);
+        foreach (var blade in Blades())
+        {
+            blade.StartLaunchSequence(true);
+            blade.ListenOnlyForDeath(OnPlayerDestroyed);
+        }
+
+        BeginLaunching();
+        startNextRoundCoroutine = null;
+    }
+
+    /// <summary>True when every connected player's blade sits in its launcher.</summary>
+    public bool ReadyForNextRound() => Blades().All(b => b.InLauncher);
+
+    // A return mid-round: the returning client picks the ring up where it is, and a launch the drop-out stopped starts again.
+    void ResumeRound(Whirlrim.Engine.Net.NetConnection returning)
+    {
+        if (ringOfDeathCoroutine is not null)
+        {
+            returning.Send(MatchMessages.ResumeRingOfDeath,
+                new ResumeRingOfDeath(S_MultiplayerArena.RingOfDeathSize, S_MultiplayerArena.RingOfDeathAlpha));
+        }
+
+        foreach (var blade in Blades())
+        {
+            if (blade.InLauncher)
+                blade.StartLaunchSequence(true);
+        }
+
+        launchWatch?.Stop();
+        launchWatch = StartRoutine(LaunchWatch());
+    }
+
+    void StopPhaseRoutines()
+    {
+        startMatchCoroutine?.Stop();
+        startNextRoundCoroutine?.Stop();
+        launchWatch?.Stop();
+        launchWatch = null;
+    }
+
+    IEnumerable<IMatchBlade> Blades() => roster.Connected.Select(p => p.Blade).OfType<IMatchBlade>().ToList();
+}
