@@ -3,8 +3,8 @@ using Whirlrim.Rig.Monkey;
 namespace Whirlrim.Rig.Tests;
 
 /// <summary>
-/// A short monkey over the real menu, headless: seeds on a fresh and on a stocked account, three game minutes
-/// each with clock jumps and restarts. Any logged error, dead end, negative balance or lost or doubled part fails it.
+/// A short monkey over the real menu, headless: seeds on a fresh account, a stocked one and one past the story, three
+/// game minutes each with clock jumps and restarts. Any logged error, dead end, negative balance or lost or doubled part fails it.
 /// </summary>
 public class MonkeyTests
 {
@@ -14,6 +14,13 @@ public class MonkeyTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+
+    // Past the story in the running season: the season screen, its boards, the banner and the journey map.
+    [InlineData(4)]
+    [InlineData(8)]
+
+    // Fought up the journey to its first shop.
+    [InlineData(40)]
     public void ShortRunHolds(int seed)
     {
         var (options, error) = RigOptions.Parse(["monkey", "--no-draw", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)]);

@@ -28,6 +28,7 @@ static class Program
                 "bot" => Whirlrim.Rig.BotPlay.BotCommand.Run(options),
                 "online" => Online.OnlineCommand.Run(options),
                 "online-bot" => Online.OnlineBot.Run(options),
+                "season-seed" => Seasons.SeasonSeedCommand.Run(options),
                 _ => Unknown(options.Command),
             };
         }

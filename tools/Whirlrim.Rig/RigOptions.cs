@@ -95,6 +95,7 @@ sealed class RigOptions
                                a reported result [--latency MS] [--loss PCT]; SCENARIO: match (the default), concede,
                                budget, both-gone, server-killed, backend-down, rejoin:PHASE (searching, set-up, launch,
                                fight, between-rounds, end)
+          season-seed          a digest of the season track and journey that --seed N makes, as saved
         options: --no-draw (run without a window), --seed N
         """;
 

@@ -15,6 +15,13 @@ public sealed class NetIdentity : Component
     /// <summary>The client template that builds this object's copy.</summary>
     public string AssetId { get; set; } = "";
 
+    /// <summary>
+    /// False for an object each client moves by itself from a start the server sends it: the server's poses would only
+    /// drag the copy back to where it stood a moment ago.
+    /// </summary>
+    // TODO: added by the networked abilities, whose replayed effects carry no pose synchronisation.
+    public bool SendsPoses { get; set; } = true;
+
     /// <summary>The id on the wire; 0 until spawned.</summary>
     public uint NetId { get; internal set; }
 

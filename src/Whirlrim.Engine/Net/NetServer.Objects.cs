@@ -344,6 +344,8 @@ public sealed partial class NetServer
         poseBatch.Clear();
         foreach (var identity in spawnOrder)
         {
+            if (!identity.SendsPoses)
+                continue;
             var pose = CurrentPose(identity);
             if (!Moved(identity.SentPose, pose) && now - identity.SentPoseAt < RestingPoseInterval)
                 continue;

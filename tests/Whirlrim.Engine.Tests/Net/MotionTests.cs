@@ -41,6 +41,28 @@ public class MotionTests
         return (client, identity, client.Find(identity.NetId)!);
     }
 
+    // An effect each client replays from its own start must not be dragged back to where the server's stood a moment ago.
+    [Fact]
+    public void An_object_that_sends_no_poses_stays_where_its_client_puts_it()
+    {
+        using var match = new LoopbackMatch();
+        var client = match.AddClient();
+        client.RegisterTemplate(Top.AssetId, Top.Build);
+        match.TickUntil(() => client.IsAuthenticated && match.Server.Connections.Count == 1, "the client");
+        var identity = Top.Build(match.ServerRuntime);
+        identity.SendsPoses = false;
+        identity.Object.SetActive(true);
+        match.Server.Spawn(identity);
+        match.TickUntil(() => client.Find(identity.NetId) is not null, "the copy");
+        var copy = client.Find(identity.NetId)!;
+
+        identity.Object.Position = new Vector3(10, 0, 0);
+        copy.Object.Position = new Vector3(0, 0, 5);
+        match.TickFor(1.5);
+
+        Assert.Equal(new Vector3(0, 0, 5), copy.Object.Position);
+    }
+
     [Fact]
     public void A_moving_object_is_drawn_smoothly_a_little_behind_the_server_with_its_velocity_at_150ms_and_5_percent_loss()
     {

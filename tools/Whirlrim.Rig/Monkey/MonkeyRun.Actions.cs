@@ -172,7 +172,14 @@ sealed partial class MonkeyRun
             session.Frames(1);
         CheckLogged();
         string how = kill ? "kill and start again" : "quit and start again";
-        if (held.Loaded && Ledger.Restarted(held, Holdings.Take()) is { } fault)
+        var reloaded = Holdings.Take();
+        if (held.Loaded && !reloaded.Loaded)
+        {
+            Remember(how);
+            throw new RigFailure($"the restarted game read no records in {LoadFrames} frames");
+        }
+
+        if (held.Loaded && Ledger.Restarted(held, reloaded) is { } fault)
         {
             Remember(how);
             throw new RigFailure(fault);

@@ -4,17 +4,18 @@ using Whirlrim.Rig.Samples;
 namespace Whirlrim.Rig.Monkey;
 
 /// <summary>What one seed's run did, and the reason it failed if it did.</summary>
-sealed record MonkeyReport(int Seed, bool Stocked, int Actions, double GameMinutes, int Restarts, int ClockJumps, int Battles, int Screens, double RealSeconds, string? Failure)
+sealed record MonkeyReport(int Seed, string Account, int Actions, double GameMinutes, int Restarts, int ClockJumps, int Battles, int Screens, double RealSeconds, string? Failure)
 {
     public override string ToString() =>
-        $"seed {Seed} ({(Stocked ? "stocked" : "fresh")}): {(Failure is null ? "held" : "FAILED")}, {Actions} actions, "
+        $"seed {Seed} ({Account}): {(Failure is null ? "held" : "FAILED")}, {Actions} actions, "
         + $"{GameMinutes:0.0} game minutes, {Restarts} restarts, {ClockJumps} clock jumps, {Battles} battles, {Screens} screens seen, {RealSeconds:0} s"
         + (Failure is null ? "" : Environment.NewLine + Failure);
 }
 
 /// <summary>
-/// One seed of the monkey: the menu on a prepared account (fresh or stocked, by seed), then random actions until the game
-/// minutes are spent, with clock jumps and restarts among them, and the checks of <see cref="Ledger"/> after each.
+/// One seed of the monkey: the menu on a prepared account (fresh, stocked, or stocked and past the story in the running
+/// season, by seed), then random actions until the game minutes are spent, with clock jumps and restarts among them,
+/// and the checks of <see cref="Ledger"/> after each.
 /// </summary>
 sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
 {
@@ -43,6 +44,15 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
 
     bool Stocked => seed % 2 == 0;
 
+    // Every other stocked seed has finished the story, so the running season and its journey are open to it.
+    bool PastTheStory => seed % 4 == 0;
+
+    string Account => PastTheStory ? "past the story" : Stocked ? "stocked" : "fresh";
+
+    // Half of those have fought up the journey to its first shop, which a random hand would not do by itself.
+    string Page => !PastTheStory ? Stocked ? "menu:HomePage:stocked" : "menu:HomePage"
+        : seed % 8 == 0 ? "journey-shop-ahead" : "season-home";
+
     double GameSeconds => spentBefore + session.Runtime.Time.RealNow;
 
     public MonkeyReport Go()
@@ -53,7 +63,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
         session = new RigSession(options, 1280, 720);
         try
         {
-            Tour.TourPages.Open(session, Stocked ? "menu:HomePage:stocked" : "menu:HomePage");
+            Tour.TourPages.Open(session, Page);
             session.Advance(MenuSample.Settle);
             ledger.Begin();
             while (GameSeconds < minutes * 60)
@@ -75,7 +85,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
         // What one seed left behind must not reach the next one, nor a test run after it.
         Whirlrim.Game.Shell.ProcessStatics.Reset();
 
-        return new MonkeyReport(seed, Stocked, actions, GameSeconds / 60, restarts, jumps, battles, visited.Count, clock.Elapsed.TotalSeconds, failure);
+        return new MonkeyReport(seed, Account, actions, GameSeconds / 60, restarts, jumps, battles, visited.Count, clock.Elapsed.TotalSeconds, failure);
     }
 
     void Step()

@@ -27,6 +27,31 @@ public static class JourneySample
             S_MM_SeasonJourneyScreen.Current?.OpenUpgradeScreen(room);
     });
 
+    /// <summary>
+    /// The map of a player who has fought up the road to just below the act's first shop: every room on one way there
+    /// is cleared, as if won, so the shop is open.
+    /// </summary>
+    public static void ShopAhead(Runtime runtime) => SeasonSample.Open(runtime, MenuFlowState.SeasonJourney, played: true, _ =>
+    {
+        if (S_SeasonRewardsGenerator.JourneyData is not { } journey || journey.GetCurrentAct() is not { } act)
+            return;
+        var floors = act.Floors!;
+        if (floors.SelectMany(f => f.MapRooms).OfType<S_JourneyRoom_Shop>().FirstOrDefault() is not { } shop)
+            return;
+        S_JourneyRoom room = shop;
+        for (int f = floors.FindIndex(x => x.MapRooms.Contains(shop)) - 1; f >= 0; f--)
+        {
+            // Marked, not cleared: their prizes were taken long ago, and no reward screen waits.
+            var below = floors[f].MapRooms.First(r => room.ConnectedToBelow(r.Id));
+            below.cleared = true;
+            room = below;
+        }
+
+        journey.UpdateFloorReached();
+        S_SeasonRewardsGenerator.SaveSeasonalJourneyData();
+        S_MM_SeasonJourneyScreen.Current?.Show(true);
+    });
+
     static T? Room<T>()
         where T : S_JourneyRoom =>
         S_SeasonRewardsGenerator.JourneyData?.GetCurrentAct()?.Floors?.SelectMany(f => f.MapRooms).OfType<T>().FirstOrDefault();

@@ -27,7 +27,10 @@ public static class SeasonSample
         {
             void Go()
             {
-                menu.PushMenuState(state);
+                // The home screen is there already, perhaps under the season's banner: pushed again it would stand
+                // over the banner, which then has no way back.
+                if (state != MenuFlowState.HomePage)
+                    menu.PushMenuState(state);
                 then?.Invoke(menu);
             }
 

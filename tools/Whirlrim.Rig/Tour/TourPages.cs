@@ -257,6 +257,8 @@ static class TourPages
         new("journey-map", JourneySample.Map, JourneySample.Settle),
         new("journey-shop", JourneySample.Shop, JourneySample.Settle),
         new("journey-upgrade", JourneySample.Upgrade, JourneySample.Settle),
+        // A player who has fought up to the act's first shop: the map far along the road, the shop open.
+        new("journey-shop-ahead", JourneySample.ShopAhead, JourneySample.Settle),
     ];
 
     /// <summary>Registers the game, then shows one page by name, "NAME" or "NAME:ARGUMENT".</summary>

@@ -51,6 +51,18 @@ sealed class NewPlayer : IDisposable
         Boot();
     }
 
+    NewPlayer(RigOptions options, int width, int height, string page)
+    {
+        ProcessStatics.Reset();
+        Session = new RigSession(options, width, height);
+        Tour.TourPages.Open(Session, page);
+        Session.Frames(2);
+    }
+
+    /// <summary>A player whose game starts on the data a tour page prepares, such as an account past the story.</summary>
+    public static NewPlayer OnPage(string page, int width = 1280, int height = 720) =>
+        new(new RigOptions().WithoutDrawing(), width, height, page);
+
     public RigSession Session { get; private set; }
 
     /// <summary>What the walk did, one line a step, for the failure message.</summary>

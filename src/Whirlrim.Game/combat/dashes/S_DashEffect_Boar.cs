@@ -59,14 +59,20 @@ public sealed class S_DashEffect_Boar : S_SpecialDash
     {
         if (owner is null)
             return;
-        // The charge's roar ends with the charge.
-        owner.bladeAudioManager?.StopSpecialDashSound();
         alreadyHitBlades.Add(blade);
         blade.AddImpulse(Object.Forward * dashSpeed, owner);
         var at = Object.Position;
-        owner.presenter.PlayEffectAt(FightEffect.BoarBurst, at);
         AreaQueries.DealAttackDamage(at, BURST_RADIUS, null, new S_Damage(owner, ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect), caught);
-
+        Raise(DashMoment.EnemyHit, at);
         End();
+    }
+
+    public override void Show(DashMoment moment, Vector3 at)
+    {
+        if (moment != DashMoment.EnemyHit || owner is null)
+            return;
+        // The charge's roar ends with the charge.
+        owner.bladeAudioManager?.StopSpecialDashSound();
+        owner.presenter.PlayEffectAt(FightEffect.BoarBurst, at);
     }
 }

@@ -32,6 +32,18 @@ public abstract class S_SpecialDash : Component
     /// <summary>The name of the indicator's object in a dash template.</summary>
     public const string INDICATOR_NAME = "AttackIndicator";
 
+    /// <summary>
+    /// What this copy does with the play: offline both; a match server only simulates (finds and deals the hits), and
+    /// its clients only draw, replaying the same motion from the same start.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>
+    /// Where the play's visible moments go. None shows them on this copy; a match server sends them to the clients,
+    /// which show them when the call arrives.
+    /// </summary>
+    public Action<DashMoment, Vector3>? sink;
+
     /// <summary>Units a second the ghost runs at.</summary>
     public float dashSpeed;
 
@@ -78,6 +90,12 @@ public abstract class S_SpecialDash : Component
 
     /// <summary>True while the ghost is out: active with time left.</summary>
     public bool Playing => Object.ActiveSelf && duration > 0;
+
+    /// <summary>True where this copy finds and deals the hits.</summary>
+    public bool Simulates => role.HasFlag(DashRole.Simulates);
+
+    /// <summary>True where this copy is drawn: fades, trails, effects and sounds.</summary>
+    public bool Draws => role.HasFlag(DashRole.Draws);
 
     /// <summary>The play's fraction, 0 at the start and 1 at the end.</summary>
     public float Progress => totalDuration > 0 ? 1 - (duration / totalDuration) : 1;
@@ -150,6 +168,33 @@ public abstract class S_SpecialDash : Component
         Fade();
     }
 
+    /// <summary>
+    /// Puts a play already under way back where it stands, with the time it has left: a client that joins in the middle
+    /// of it draws the rest, not a fresh start.
+    /// </summary>
+    public void ResumeAt(float timeLeft, Vector3 position, Quaternion rotation)
+    {
+        duration = Math.Clamp(timeLeft, 0, totalDuration);
+        Object.Position = position;
+        Object.Rotation = rotation;
+        lastPosition = position;
+        Fade();
+    }
+
+    /// <summary>A visible moment of the play: shown here, or handed to the sink that sends it to those who draw.</summary>
+    protected void Raise(DashMoment moment, Vector3 at)
+    {
+        if (sink is not null)
+            sink(moment, at);
+        else if (Draws)
+            Show(moment, at);
+    }
+
+    /// <summary>Shows a moment of the play on this copy: its effect and its sound.</summary>
+    public virtual void Show(DashMoment moment, Vector3 at)
+    {
+    }
+
     /// <summary>Puts the trails back on the ghost, empty.</summary>
     public void StartEffect()
     {
@@ -188,7 +233,8 @@ public abstract class S_SpecialDash : Component
     public void End()
     {
         duration = 0;
-        StopEffect();
+        if (Draws)
+            StopEffect();
         // The indicator goes back into its copy, so that the pool hands out whole copies.
         if (attackIndicator is not null)
         {
@@ -224,7 +270,7 @@ public abstract class S_SpecialDash : Component
         Advance(dt);
         Fade();
         Pose(Progress);
-        if (Touches && Object.ActiveSelf)
+        if (Touches && Simulates && Object.ActiveSelf)
             TouchBlades();
         if (Object.ActiveSelf && duration <= 0)
             End();
@@ -255,6 +301,8 @@ public abstract class S_SpecialDash : Component
 
     void Fade()
     {
+        if (!Draws)
+            return;
         float a = matsOpacityCurve.Evaluate(OpacityTime);
         SetOpacity(a);
         if (reachMaterial is not null)
@@ -319,4 +367,25 @@ public abstract class S_SpecialDash : Component
         float t = lengthSquared > 1e-9f ? Math.Clamp(Vector3.Dot(p - a, ab) / lengthSquared, 0, 1) : 0;
         return Vector3.Distance(p, a + (ab * t));
     }
+}
+
+/// <summary>What one copy of a special dash does with its play.</summary>
+[Flags]
+public enum DashRole
+{
+    /// <summary>Finds the hits and deals their damage, impulses and buffs.</summary>
+    Simulates = 1,
+
+    /// <summary>Shows the ghost: its fade, trails, effects and sounds.</summary>
+    Draws = 2,
+
+    /// <summary>A fight on one machine, which does both.</summary>
+    Offline = Simulates | Draws,
+}
+
+/// <summary>A visible moment of a special dash, which those who draw it must be told of.</summary>
+public enum DashMoment
+{
+    /// <summary>The ghost met its first enemy and burst there.</summary>
+    EnemyHit,
 }

@@ -144,7 +144,13 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     }
 
     /// <summary>Lets a client build the blades the server spawns; call once per client before connecting.</summary>
-    public static void RegisterTemplates(NetClient client) => client.RegisterTemplate(ASSET_ID, BuildTemplate);
+    public static void RegisterTemplates(NetClient client)
+    {
+        client.RegisterTemplate(ASSET_ID, BuildTemplate);
+
+        // TODO: added by the networked abilities: the effects a blade's fight spawns come with the blades.
+        NetAbilities.S_NetworkPoolManager.RegisterTemplates(client);
+    }
 
     /// <summary>One buff as the clients are told of it.</summary>
     public struct BuffSnapshot

@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Storage;
 using Whirlrim.Engine.Web;
+using Whirlrim.Game.NetAbilities;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -50,7 +51,7 @@ public partial class S_ServerNetworkManager
             blade.SetRigidbodyKinematic();
         }
 
-        // TODO: clear the server pools of the networked abilities (a later issue) here.
+        S_NetworkPoolManager.instance?.Clear();
         roster.MatchInProgress = false;
         StartRoutine(ServerUnloadMatchScene(() => shutdownServer = true));
         yield return Wait.Until(() => shutdownServer);

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.NetAbilities;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -39,9 +40,11 @@ public partial class S_ServerNetworkManager
         startMatchCoroutine = null;
     }
 
-    // TODO: the server pools of the networked abilities (a later issue) are filled here.
+    /// <summary>Fills the pools of networked effects that the fight's dashes and abilities are taken from.</summary>
     public void InitNetworkPool()
     {
+        var pools = Object.Get<S_NetworkPoolManager>() ?? Object.Add(new S_NetworkPoolManager());
+        pools.Init();
     }
 
     void BeginLaunching()

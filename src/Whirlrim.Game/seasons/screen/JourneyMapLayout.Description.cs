@@ -13,8 +13,9 @@ namespace Whirlrim.Game.Seasons;
 public static partial class JourneyMapLayout
 {
     const int OpponentRows = 4;
-    const float PartIconScale = 0.42f;
-    const float SpiritSize = 64f;
+    // Small enough that a deathmatch's four opponents and the button below them fit the tallest panel.
+    const float PartIconScale = 0.3f;
+    const float SpiritSize = 46f;
     const float PrizeScale = 0.8f;
     const float PanelBottom = 250f;
 

@@ -53,8 +53,13 @@ public static partial class JourneyMapLayout
     // The background glows round the boss, so the act's goal reads from anywhere on the road.
     static void Road(S_MM_SeasonJourneyScreen screen, SceneObject parent)
     {
-        var view = new SceneObject("View", parent);
-        view.Add(new UiRect()).Stretch();
+        // In portrait the road runs up under the act's plate and the top bar; the clip ends it below them. The view
+        // reaches back out by the same inset, so clipping moves nothing.
+        var clip = new SceneObject("Clip", parent);
+        screen.mapClip = clip.Add(new UiRect()).Stretch();
+        clip.Add(new Mask { DrawOwnVisuals = false });
+        var view = new SceneObject("View", clip);
+        screen.mapView = view.Add(new UiRect()).Stretch();
         view.Add(new Image { Color = Color.Clear });
         var drag = view.Add(new JourneyMapDrag());
 

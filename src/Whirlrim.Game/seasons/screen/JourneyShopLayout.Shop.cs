@@ -132,6 +132,12 @@ public static class JourneyChestLayout
         o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(PreviewSize, PreviewSize), new Vector2(left + Theme.Padding * 2 + index * (PreviewSize + Theme.GapSmall), -110));
         var frame = o.Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = 3, RaycastTarget = false });
         var label = BattlePanel.Number(o, "Kind", Theme.Caption, Theme.Text, Alignment.Center);
+
+        // A rarity's name is one word on one line: a long one shrinks rather than breaks inside the badge.
+        label.Wrap = false;
+        label.AutoSize = true;
+        label.MinSize = 9f;
+        label.Object.Get<UiRect>()!.Stretch(new Edges(3, 3, 0, 0));
         var stars = Enumerable.Range(0, 3).Select(i =>
         {
             var s = new SceneObject("Star " + (i + 1), o);

@@ -101,7 +101,8 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
     static float PanelHeight(JourneyRoomType kind, bool current) => kind switch
     {
         JourneyRoomType.Duel or JourneyRoomType.Boss => current ? 230 : 180,
-        JourneyRoomType.Deathmatch => current ? 270 : 230,
+        // Four opponents' rows stand above the cost line and the button; any less and the button leaves the screen.
+        JourneyRoomType.Deathmatch => current ? 300 : 270,
         _ => current ? 180 : 145,
     };
 

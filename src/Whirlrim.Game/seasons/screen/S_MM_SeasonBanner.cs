@@ -45,6 +45,10 @@ public sealed partial class S_MM_SeasonBanner : MenuScreen<S_MM_SeasonBanner>
 
         if (banner.innerHolder is not null)
             banner.innerHolder.SizeDelta = new Vector2(image.Width, image.Height);
+        // Two answers about the same new season (start-up and sign-in both ask) each bring the picture: a banner
+        // already open takes the new one and is not stacked over itself, which would take two taps to close.
+        if (S_MM_Manager.CurrentState == MenuFlowState.SeasonBannerScreen)
+            return;
         if (showBannerInstant || S_MM_Manager.CurrentState == MenuFlowState.HomePage)
             S_MM_Manager.ShowBannerScreen();
         else

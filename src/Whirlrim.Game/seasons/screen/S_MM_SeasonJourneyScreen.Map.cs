@@ -104,6 +104,12 @@ public sealed partial class S_MM_SeasonJourneyScreen
             GenerateMap(journey, true);
     }
 
+    /// <summary>Canvas units from the top that the act's plate and the top bar keep in portrait.</summary>
+    const float PortraitMapTop = 280f;
+
+    public Engine.UI.UiRect? mapClip;
+    public Engine.UI.UiRect? mapView;
+
     public void FitToOrientation()
     {
         bool portrait = S_MM_Manager.CurrentOrientation == Orientation.Portrait;
@@ -116,6 +122,9 @@ public sealed partial class S_MM_SeasonJourneyScreen
         SetScale(buffsHolder, portrait ? 1f : LandscapeBuffScale);
         SetScale(markerDescription?.holderRT, portrait ? 1f : LandscapeDescriptionScale);
         markerDescription?.Dock(portrait);
+        float inset = portrait ? PortraitMapTop : 0f;
+        mapClip?.Stretch(new Engine.UI.Edges(0, 0, inset, 0));
+        mapView?.Stretch(new Engine.UI.Edges(0, 0, -inset, 0));
         PlaceOrigin(portrait);
         if (markers.Count == 0)
             return;

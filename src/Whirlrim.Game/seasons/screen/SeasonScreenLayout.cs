@@ -48,6 +48,8 @@ public static partial class SeasonScreenLayout
         screen.seasonTitle = name.Part;
         var timer = Caption("EndsIn", SeasonClock.Passed).Named("Ends in").Into(out screen.endsInTimer!);
         var titles = Column(Theme.GapTiny, name, timer);
+        // The name takes what the back button leaves, shrinking to fit: a long season name must not push it off screen.
+        titles.Width(0);
         return Spread(Theme.Gap, titles.Grow(1), back.Grow(1e-6f));
     }
 

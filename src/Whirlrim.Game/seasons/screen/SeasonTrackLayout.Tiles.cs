@@ -137,8 +137,10 @@ public static partial class SeasonTrackLayout
         }
 
         var text = new SceneObject("Caption", parent);
-        text.Add(new UiRect()).Place(new Vector2(0.5f, 0), new Vector2(size + 34, 24), captionAt + new Vector2(0, 38));
-        var caption = text.Add(new Label { Style = Theme.BodyStrong, Color = Theme.Text, Align = Alignment.Center, RaycastTarget = false, Wrap = false });
+        text.Add(new UiRect()).Place(new Vector2(0.5f, 0), new Vector2(size + 34, 28), captionAt + new Vector2(0, 36));
+
+        // A caption is one short line: a long one shrinks rather than spilling over the tile's claim button.
+        var caption = text.Add(new Label { Style = Theme.BodyStrong, Color = Theme.Text, Align = Alignment.Center, RaycastTarget = false, Wrap = false, AutoSize = true, MinSize = 10f });
         return (disc, symbol.Part, picture.Part, glow, caption, stars);
     }
 }

@@ -43,5 +43,6 @@ public static class ProcessStatics
         S_UI_FadeInOut.ResetStatics();
         S_UI_OverlayDisplay.ResetStatics();
         S_VFXManager.ResetStatics();
+        Whirlrim.Game.NetAbilities.S_NetworkPoolManager.ResetStatics();
     }
 }

@@ -94,6 +94,17 @@ sealed class BladeMatch : IDisposable
         }
     }
 
+    /// <summary>A further client that comes in now, in the middle of the match, and gets every object there is.</summary>
+    public NetClient Join()
+    {
+        var client = new NetClient(Add(), Server.Settings);
+        S_NetworkBlade.RegisterTemplates(client);
+        client.Connect("127.0.0.1", Server.Port);
+        Clients.Add(client);
+        TickUntil(() => ServerBlades.All(b => client.Find(b.NetId) is not null), "the newcomer's copies");
+        return client;
+    }
+
     /// <summary>Runs server code on the server's main loop.</summary>
     public void OnServer(Action act)
     {

@@ -37,6 +37,21 @@ public sealed class SeasonScreenFlowTests : IDisposable
         entries = [.. Enumerable.Range(0, rows).Select(k => new S_NetworkManager.LeaderboardEntry { id = k, score = 10.5f - k, playerName = "P" + k, playerIcon = k == 1 ? 999 : 0, you = k == 2 })],
     };
 
+    // Start-up and sign-in both ask for the season, and each answer brings the banner's picture.
+    [Fact]
+    public void A_second_picture_for_an_open_banner_does_not_stack_it_and_one_tap_closes_it()
+    {
+        var progress = world.Start(23);
+        world.Account.Data.TutorialStage = (int)Tutorial.FinishedStoryMode + 1;
+        S_MM_SeasonBanner.Initialize(progress, new Engine.Rendering.Texture2D(1200, 800), false);
+        S_MM_SeasonBanner.Initialize(progress, new Engine.Rendering.Texture2D(1200, 800), false);
+        Assert.Equal(1, nav.menuStates.Count(s => s == SeasonBannerScreen));
+
+        S_MM_SeasonBanner.instance!.Continue();
+        Assert.DoesNotContain(SeasonBannerScreen, nav.menuStates);
+        Assert.True(progress.PromoShown);
+    }
+
     [Fact]
     public void Answers_that_arrive_after_the_player_left_open_nothing()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.NetAbilities;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -7,8 +9,8 @@ namespace Whirlrim.Game.Multiplayer;
 /// Who brings a networked blade's ability objects into an online match: the match server, from its pools of networked
 /// effects, each spawned for both clients. Every rule that asks for one still runs; the object itself does not come yet.
 /// </summary>
-// TODO: the networked abilities (the server's effect pools, the networked spirit dashes, ghosts, mines, totems and
-// missiles) are work still to come; until then each request here brings nothing in.
+// TODO: of the networked abilities only the server's pools and the Boar's dash are here; the other spirit dashes,
+// ghosts, mines, totems and missiles are work still to come, and until then each of their requests brings nothing in.
 public sealed class ServerAbilitySpawner : IAbilitySpawner
 {
     public static readonly ServerAbilitySpawner Instance = new();
@@ -59,7 +61,16 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
     {
     }
 
-    public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target) => null;
+    public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
+    {
+        if (owner is not S_NetworkBlade dasher)
+            return null;
+        return owner.animal.Animal switch
+        {
+            SpiritAnimal.Boar => S_NetworkPoolManager.PlayBoarDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
+            _ => null,
+        };
+    }
 
     public void EndFireWall(S_FireWall wall) => wall.Decay();
 

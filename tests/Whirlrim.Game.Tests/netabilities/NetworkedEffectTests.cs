@@ -1,0 +1,136 @@
+using System.Numerics;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Net;
+using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
+using Whirlrim.Game.Multiplayer;
+using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.Tests.Multiplayer.Blade;
+
+namespace Whirlrim.Game.Tests.NetAbilities;
+
+/// <summary>One networked effect as its table row plays it: how the server starts it and what it must deal.</summary>
+/// <param name="Fire">Starts the effect on the server for the owner at the target; returns the server's object.</param>
+/// <param name="Pool">The pool the object comes from.</param>
+/// <param name="HitsFound">How many blades a copy found to hit by itself: only the server may find any.</param>
+public sealed record NetEffectCase(
+    string Name,
+    SpiritAnimal Animal,
+    float TargetZ,
+    float TargetAttacks,
+    float BystanderX,
+    float BystanderAttacks,
+    Func<S_NetworkBlade, S_NetworkBlade, SceneObject?> Fire,
+    Func<S_NetworkPoolManager, NetworkPool> Pool,
+    Func<SceneObject, int> HitsFound)
+{
+    public override string ToString() => Name;
+}
+
+[Collection(BladeMatchCollection.Name)]
+public sealed class NetworkedEffectTests
+{
+    // The owner's roll is fixed at 12; a special blow counts as a dash hit, x 1.5: one attack is 18 without defence.
+    const float OneAttack = 18f;
+
+    // The owner runs along +z at 10, as its special dash hands the spawner.
+    static SceneObject? SpecialDash(S_NetworkBlade owner, S_NetworkBlade target) =>
+        owner.spawner.SpecialDash(owner, new Vector3(0, 0, 10), target)?.Object;
+
+    static int DashHits(SceneObject copy) => copy.Get<S_SpecialDash>()!.alreadyHitBlades.Count;
+
+    // Each later dash, ability object and missile adds its rows here.
+    public static TheoryData<NetEffectCase> Cases => new()
+    {
+        // Boar: 15 u/s from 3.75 behind; it bursts on the target at about 17.5 and the bystander 8 aside is within 15.
+        new NetEffectCase("boar, bystander in the burst", SpiritAnimal.Boar, 20, 1, 8, 1, SpecialDash, p => p.spiritBoarDashEffect, DashHits),
+        // One 18 aside stands about 18 from the burst: out of it.
+        new NetEffectCase("boar, bystander clear", SpiritAnimal.Boar, 20, 1, 18, 0, SpecialDash, p => p.spiritBoarDashEffect, DashHits),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_server_alone_deals_the_single_player_amount_both_clients_show_it_alike_and_it_returns_to_its_pool(NetEffectCase c)
+    {
+        using var m = new NetAbilityMatch(c.Animal);
+        m.Stand(c.TargetZ, c.BystanderX);
+        float targetStart = m.Target.CurrentHP;
+        float bystanderStart = m.Bystander.CurrentHP;
+
+        SceneObject? played = null;
+        m.Match.OnServer(() => played = c.Fire(m.Owner, m.Target));
+        Assert.NotNull(played);
+        Assert.True(played.ActiveSelf);
+
+        // Where each side last drew the object: the server's, then each client's copy.
+        var last = new Vector3[3];
+        var seen = new bool[3];
+        m.Match.TickUntil(() =>
+        {
+            var sides = new[] { played, m.CopyOn(0, played), m.CopyOn(1, played) };
+            for (int i = 0; i < 3; i++)
+            {
+                if (sides[i] is { ActiveSelf: true } o)
+                    (last[i], seen[i]) = (o.Position, true);
+            }
+
+            return seen.All(s => s) && sides.All(o => o is { ActiveSelf: false });
+        }, "the play on all three, and its end", 20);
+
+        Assert.Equal(c.TargetAttacks * OneAttack, targetStart - m.Target.CurrentHP, 3);
+        Assert.Equal(c.BystanderAttacks * OneAttack, bystanderStart - m.Bystander.CurrentHP, 3);
+        for (int client = 0; client < 2; client++)
+        {
+            var copy = m.CopyOn(client, played)!;
+            Assert.Equal(0, c.HitsFound(copy));
+            // Only the server's word moves health: the copies end where the server left the blades.
+            Assert.Equal(m.Target.CurrentHP, m.Match.Copy(client, 1).CurrentHP);
+        }
+
+        Assert.True(c.HitsFound(played) > 0);
+        Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
+        Assert.True(Vector3.Distance(last[0], last[1]) < 2.5f, $"the server held it at {last[0]}, a client drew it at {last[1]}");
+
+        SceneObject? again = null;
+        m.Match.OnServer(() => again = c.Fire(m.Owner, m.Target));
+        Assert.Same(played, again);
+        Assert.Single(c.Pool(m.Pools).Instances, i => i.Object.ActiveSelf);
+        Assert.DoesNotContain(m.Match.LogLines, l => l.StartsWith("Error") || l.Contains("already spawned") || l.Contains("not shown"));
+    }
+
+    [Fact]
+    public void A_client_that_comes_in_during_a_play_draws_the_rest_of_it_and_an_idle_copy_stays_hidden()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Boar);
+        // Far from everyone, so the ghost runs its whole time.
+        m.Stand(200, 200);
+        SceneObject? played = null;
+        SceneObject? idle = null;
+        m.Match.OnServer(() =>
+        {
+            played = S_NetworkPoolManager.PlayBoarDash(m.Owner, null, Vector3.Zero, new Vector3(0, 0, 10))!.Object;
+            idle = S_NetworkPoolManager.PlayBoarDash(m.Target, null, new Vector3(50, 0, 0), Vector3.UnitX)!.Object;
+            idle.Get<S_SpecialDash>()!.End();
+        });
+        var core = played!.Get<S_SpecialDash>()!;
+        m.Match.TickUntil(() => core.duration < 2, "a second of the play");
+
+        var newcomer = m.Match.Join();
+        var copy = newcomer.Find(played.Get<NetIdentity>()!.NetId)!.Object;
+        m.Match.TickUntil(() => copy.ActiveSelf, "the newcomer's ghost");
+
+        var drawn = copy.Get<S_SpecialDash>()!;
+        Assert.InRange(drawn.duration, core.duration - 0.2f, core.duration + 0.2f);
+        Assert.True(Vector3.Distance(copy.Position, played.Position) < 2.5f, $"drawn at {copy.Position}, held at {played.Position}");
+        Assert.False(newcomer.Find(idle!.Get<NetIdentity>()!.NetId)!.Object.ActiveSelf);
+
+        // The server's entry refuses on a client and leaves the copy's play alone.
+        float left = drawn.duration;
+        m.Match.OnClient(2, () => copy.Get<S_DashEffectBoarNetworked>()!.PlayEffect(m.Match.Copy(2, 0), null, new Vector3(99, 0, 99), Vector3.UnitX));
+        Assert.Equal(left, drawn.duration);
+        Assert.Contains(m.Match.LogLines, l => l == "Warning: [Server] function 'System.Void S_DashEffectBoarNetworked::PlayEffect(" +
+            "Whirlrim.Game.Multiplayer.S_NetworkBlade,Whirlrim.Game.Multiplayer.S_NetworkBlade,System.Numerics.Vector3,System.Numerics.Vector3)' called when server was not active");
+        m.Match.TickUntil(() => !copy.ActiveSelf && !played.ActiveSelf, "the end of the play on both");
+    }
+}
