@@ -22,8 +22,8 @@ static class OnlineBot
     /// <summary>Wall seconds any one step may take; the slowest, the search, waits for the other bot's whole walk.</summary>
     const float StepLimit = 180f;
 
-    /// <summary>Wall seconds a whole match may take from the accept to the end display.</summary>
-    const float MatchLimit = 420f;
+    /// <summary>Wall seconds a whole match may take from the accept to the end display: three rounds the ring may end.</summary>
+    const float MatchLimit = 900f;
 
     /// <summary>Wall seconds a returning player gives the game to offer the rejoin (its query repeats every 2 s).</summary>
     const float RejoinOffer = 15f;
@@ -211,7 +211,8 @@ static class OnlineBot
         void Observe()
         {
             var control = S_NetworkPlayerController.instance.Live();
-            bool countdown = S_UI_CountdownDisplay.Current is { holder.Visible: true };
+            // The countdown plays by its animation; its gauges show from the start of a launch until it is called off.
+            bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder: { ActiveSelf: true } };
             string now = control switch
             {
                 { launched: true } => Phase.Fight,

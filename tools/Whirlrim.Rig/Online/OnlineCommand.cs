@@ -13,7 +13,7 @@ namespace Whirlrim.Rig.Online;
 static class OnlineCommand
 {
     /// <summary>The longest a whole match may take, searching and waiting included.</summary>
-    static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(10);
+    static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(20);
 
     /// <summary>
     /// How long a server may take to quit once its match is over: its end wait, a result post that may time out, and
