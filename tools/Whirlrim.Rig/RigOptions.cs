@@ -68,6 +68,15 @@ sealed class RigOptions
     /// <summary>For online: share of match packets lost on purpose, in percent.</summary>
     public double LossPercent { get; private set; }
 
+    /// <summary>For online-bot: the player's data directory, kept after the run so the player can open the game again.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>For online-bot: concede the match once the fight is on.</summary>
+    public bool Concede { get; private set; }
+
+    /// <summary>For online-bot: the player has been here before, and takes the offer to rejoin a running match.</summary>
+    public bool Returning { get; private set; }
+
     /// <summary>For online: frames keep to the wall clock, as they must when other processes take part.</summary>
     public bool RealTime { get; private set; }
 
@@ -76,7 +85,7 @@ sealed class RigOptions
           play FILE|-          run steps from a file or standard input [--page NAME to start on a tour page]
           tour --out DIR       a picture of every screen in both orientations [--only NAME] [--language CODE]
           bench                print the measured figures, one "name value unit" a line
-                               [--only fight|fight-frame|arenas|scene-load]
+                               [--only fight|fight-frame|arenas|scene-load|server]
           bot BATTLE           the bot plays a battle to its result: tutorial, quickplay[:PLACE], tournament[:PLACE],
                                deathmatch[:PLACE], course:NAME, mission:N [--lose] [--no-continue] [--retry N] [--leave]
                                [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]
@@ -84,7 +93,8 @@ sealed class RigOptions
                                [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
           online [SCENARIO]    a backend, its match server and two bot clients as real processes on loopback, played to
                                a reported result [--latency MS] [--loss PCT]; SCENARIO: match (the default), concede,
-                               budget, both-gone, server-killed, backend-down, rejoin:PHASE
+                               budget, both-gone, server-killed, backend-down, rejoin:PHASE (searching, set-up, launch,
+                               fight, between-rounds, end)
           season-seed          a digest of the season track and journey that --seed N makes, as saved
         options: --no-draw (run without a window), --seed N
         """;
@@ -157,6 +167,17 @@ sealed class RigOptions
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double loss) || !(loss >= 0 && loss < 100))
                         return (null, "--loss needs a percentage below 100");
                     o.LossPercent = loss;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrEmpty(o.DataDir))
+                        return (null, "--data-dir needs a folder");
+                    break;
+                case "--concede":
+                    o.Concede = true;
+                    break;
+                case "--returning":
+                    o.Returning = true;
                     break;
                 case "--portrait":
                     o.Portrait = true;

@@ -32,7 +32,10 @@ sealed class RigSession : IDisposable
     public RigSession(RigOptions options, int width = 1280, int height = 720, string? dataPath = null, TimeSpan wallTime = default)
     {
         this.options = options;
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
+        DataPath = dataPath ?? options.DataDir ?? Path.Combine(Path.GetTempPath(), "whirlrim-rig-" + Guid.NewGuid().ToString("N")[..8]);
+
+        // A folder the caller named is the caller's to keep or clear.
+        keepData = options.DataDir is not null;
         Directory.CreateDirectory(DataPath);
         logSink = Log.AddSink(Collect);
         Runtime = new Runtime(options.Seed);

@@ -25,7 +25,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     public NetClient(Runtime runtime, NetworkSettings? settings = null)
     {
         Runtime = runtime;
-        Settings = settings ?? NetworkSettings.Default;
+        Settings = settings ?? runtime.Network.ClientSettings;
     }
 
     public Runtime Runtime { get; }

@@ -25,6 +25,13 @@ static class BenchCommand
             return 0;
         }
 
+        // "--only server" measures a match server: its start, and its cost over one real match.
+        if (options.Only == "server")
+        {
+            ServerBench.Print(options);
+            return 0;
+        }
+
         // "--only menu" measures the loadout's frame over a stash of hundreds.
         if (options.Only == "menu")
         {
@@ -77,6 +84,8 @@ static class BenchCommand
             PrintFightFrame(options, (median, p99));
         }
 
+        if (all)
+            ServerBench.Print(options);
         return 0;
     }
 

@@ -1,4 +1,12 @@
+using System.Diagnostics;
+using System.Globalization;
+using Whirlrim.Bot;
+using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.Net;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Modes;
+using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Online;
@@ -6,25 +14,57 @@ namespace Whirlrim.Rig.Online;
 /// <summary>
 /// One bot client of an online run, in its own process: a new account plays the game against the run's backend up to
 /// the multiplayer screen, searches, accepts, plays the match with the fight bot's hands and returns to the menu, then
-/// says who it was and how the match ended.
+/// says who it was, how the match ended and what its connection carried. Every phase of the match it reaches is said
+/// as it comes, so the run can end this process at a chosen moment.
 /// </summary>
 static class OnlineBot
 {
+    /// <summary>Wall seconds any one step may take; the slowest, the search, waits for the other bot's whole walk.</summary>
+    const float StepLimit = 180f;
+
+    /// <summary>Wall seconds a whole match may take from the accept to the end display: three rounds the ring may end.</summary>
+    const float MatchLimit = 900f;
+
+    /// <summary>Wall seconds a returning player gives the game to offer the rejoin (its query repeats every 2 s).</summary>
+    const float RejoinOffer = 15f;
+
     public static int Run(RigOptions options)
     {
         if (options.Backend is null)
             throw new RigFailure("online-bot needs --backend");
         using var player = new NewPlayer(options);
 
+        // The round trip is added on the way out of the client, whose relay alone delays and drops.
+        player.Session.Runtime.Network.ClientSettings = NetworkSettings.Default with
+        {
+            SimulatedLatencyMs = options.LatencyMs,
+            SimulatedLossPercent = options.LossPercent,
+        };
+
         // Up to the menu nothing else takes part, so the tutorial runs as fast as the machine allows; from the search
         // on, the backend, the match server and the other bot keep the wall clock's time.
         player.Session.RealTime = false;
-        ReachHome(player);
+        Until(player, "the first screen", () => NewPlayer.State == MenuFlowState.Terms || player.CanClick("HomePlay") || player.CanClick("Rejoin"), StepLimit);
+        if (NewPlayer.State == MenuFlowState.Terms)
+            ReachHome(player);
         player.Session.RealTime = true;
+        Until(player, "the home screen", () => player.CanClick("HomePlay") || player.CanClick("Rejoin"), StepLimit);
         Say("user", player.Session.Runtime.Platform.SignIn.Account?.Id ?? "");
 
-        // TODO: the search, the match and the end display come with the game's multiplayer screens and match client.
-        throw new RigFailure("the online bot cannot play yet: the game's match client is not built");
+        // A player who was in a match comes back for it alone: with no offer to rejoin, that match is over.
+        if (options.Returning && !Rejoin(player))
+        {
+            Say("result", "none");
+            return 0;
+        }
+
+        if (!options.Returning)
+            Search(player);
+        var match = new MatchPlay(player, options);
+        string result = match.Play();
+        Say("result", result);
+        Say("traffic", match.Traffic);
+        return 0;
     }
 
     // The terms, the tutorial fight, and the skip of the menu's first hint: the shortest way a new player has to the
@@ -42,5 +82,195 @@ static class OnlineBot
         player.Until("the home screen", () => player.CanClick("HomePlay"));
     }
 
-    static void Say(string what, string value) => Console.WriteLine($"{OnlineCommand.BotPrefix} {what} {value}");
+    // A player who comes back to a running match is offered it on the home screen; one whose match has ended since
+    // is offered nothing and searches again.
+    static bool Rejoin(NewPlayer player)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed.TotalSeconds < RejoinOffer)
+        {
+            if (player.CanClick("Rejoin"))
+            {
+                player.Click("Rejoin");
+                Say("phase", "rejoined");
+                return true;
+            }
+
+            player.Session.Frames(6);
+        }
+
+        return false;
+    }
+
+    // Until the arena loads: a match the other player missed ends its ready check, and the search starts over.
+    static void Search(NewPlayer player)
+    {
+        player.Click("HomeOnline");
+        Until(player, "the multiplayer screen", () => player.CanClick("Find my region") || player.CanClick("Find opponent"), StepLimit);
+        if (player.CanClick("Find my region"))
+        {
+            player.Click("Find my region");
+            player.Click("Confirm region", limit: StepLimit);
+        }
+
+        var waited = Stopwatch.StartNew();
+        while (S_MultiplayerArena.Instance.Live() is null)
+        {
+            if (waited.Elapsed.TotalSeconds > StepLimit)
+                throw new RigFailure($"waited {StepLimit:0} s for a match to start; reachable: {player.Reachable()}\n{player.Log}");
+            // The ready check's popup leaves the screen's own buttons pressable beneath it.
+            if (player.CanClick("Accept"))
+            {
+                player.Click("Accept");
+                Until(player, "the ready check to close", () => !player.CanClick("Accept"), StepLimit);
+            }
+            else if (player.CanClick("Find opponent"))
+            {
+                player.Click("Find opponent");
+                Say("phase", Phase.Searching);
+            }
+
+            player.Session.Frames(6);
+        }
+    }
+
+    /// <summary>Runs the game until <paramref name="done"/> holds, on the wall clock, which a paused match does not stop.</summary>
+    public static void Until(NewPlayer player, string what, Func<bool> done, float limit)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (waited.Elapsed.TotalSeconds > limit)
+                throw new RigFailure($"waited {limit:0} s for {what}; reachable: {player.Reachable()}\n{player.Log}");
+            player.Session.Frames(6);
+        }
+    }
+
+    public static void Say(string what, string value) => Console.WriteLine($"{OnlineCommand.BotPrefix} {what} {value}");
+
+    /// <summary>The names of the match's phases as the bot says them, and as <c>rejoin:PHASE</c> names them.</summary>
+    public static class Phase
+    {
+        public const string Searching = "searching";
+        public const string SetUp = "set-up";
+        public const string Launch = "launch";
+        public const string Fight = "fight";
+        public const string BetweenRounds = "between-rounds";
+        public const string End = "end";
+
+        public static readonly string[] All = [Searching, SetUp, Launch, Fight, BetweenRounds, End];
+    }
+
+    /// <summary>The match from the accept (or the rejoin) to the menu, played by the fight bot's hands.</summary>
+    sealed class MatchPlay(NewPlayer player, RigOptions options)
+    {
+        readonly Stopwatch wall = new();
+        readonly PlayBot bot = new(player.Session.Runtime, new BotOrders { OnEnd = EndChoice.Stay });
+        string phase = "";
+        bool fought;
+        bool conceded;
+        Engine.Net.NetClient? counted;
+        long sent;
+        long received;
+        long sentBefore;
+        long receivedBefore;
+        double first = -1;
+        double last;
+
+        /// <summary>Bytes sent and received, and the seconds they were counted over, while the match was on.</summary>
+        public string Traffic => string.Create(CultureInfo.InvariantCulture, $"{sent} {received} {Math.Max(0, last - first):0.###}");
+
+        /// <summary>Plays to the end display and leaves it: "win", "loss", "server-error"; "none" when the match was gone.</summary>
+        public string Play()
+        {
+            wall.Start();
+            Until(player, "the online arena", () => S_MultiplayerArena.Instance.Live() is not null, StepLimit);
+            while (true)
+            {
+                if (wall.Elapsed.TotalSeconds > MatchLimit)
+                    throw new RigFailure($"the match did not end within {MatchLimit:0} s (last phase {phase}); reachable: {player.Reachable()}\n{player.Log}");
+                if (EndDisplay() is { holder.Visible: true } end)
+                    return Leave(end);
+                if (Home())
+                    return "none";
+                Observe();
+                bot.BeforeFrame();
+                player.Session.Frames(1);
+                Count();
+            }
+        }
+
+        // The battle interface does not make this panel its current one; it is found through the interface root.
+        static S_UI_MultiplayerEndMatchDisplay? EndDisplay() =>
+            S_UI_MultiplayerEndMatchDisplay.Current ?? S_UI_Manager.instance.Live()?.multiplayerEndMatchDisplay;
+
+        // The menu is back without an end display: the match ended under the player (its server went, say).
+        static bool Home() => S_MultiplayerArena.Instance.Live() is null && S_MM_Manager.Instance.Live() is not null;
+
+        // Read off what the player sees: the rig standing, the countdown of a launch, the own blade out in the arena.
+        void Observe()
+        {
+            var control = S_NetworkPlayerController.instance.Live();
+            // The countdown plays by its animation; its gauges show from the start of a launch until it is called off.
+            bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder: { ActiveSelf: true } };
+            string now = control switch
+            {
+                { launched: true } => Phase.Fight,
+                { attachedBlade: not null } when countdown => Phase.Launch,
+                _ when fought => Phase.BetweenRounds,
+                _ => Phase.SetUp,
+            };
+            fought |= now == Phase.Fight;
+            Enter(now);
+            if (now == Phase.Fight && options.Concede && !conceded)
+                Concede();
+        }
+
+        void Enter(string now)
+        {
+            if (now == phase)
+                return;
+            phase = now;
+            player.Note("phase " + now);
+            Say("phase", now);
+        }
+
+        void Concede()
+        {
+            conceded = true;
+            player.Session.Press(Key.Escape);
+            player.Click("Concede");
+        }
+
+        string Leave(S_UI_MultiplayerEndMatchDisplay end)
+        {
+            Enter(Phase.End);
+            string result = end.serverErrorText?.ActiveSelf == true ? "server-error"
+                : end.victoryText?.ActiveSelf == true ? "win"
+                : "loss";
+            player.Click("Back to menu", limit: StepLimit);
+            Until(player, "the menu after the match", () => S_MM_Manager.Instance.Live() is not null && player.CanClick("HomePlay"), StepLimit);
+            return result;
+        }
+
+        // Counted while the client is connected: the figure is what a match costs, not what connecting does. A rejoin
+        // is another network client, counted on from what the first carried.
+        void Count()
+        {
+            if (player.Session.Runtime.Network.Client is not { IsConnected: true } client)
+                return;
+            double now = wall.Elapsed.TotalSeconds;
+            if (first < 0)
+                first = now;
+            if (!ReferenceEquals(client, counted))
+            {
+                counted = client;
+                (sentBefore, receivedBefore) = (sent, received);
+            }
+
+            last = now;
+            sent = sentBefore + client.BytesSent;
+            received = receivedBefore + client.BytesReceived;
+        }
+    }
 }

@@ -11,8 +11,11 @@ sealed class OnlineProcess : IDisposable
     readonly Process process;
     readonly StreamWriter log;
     readonly List<string> lines = new();
+    readonly List<TimeSpan> heardAt = new();
+    readonly System.Diagnostics.Stopwatch clock = new();
 
-    public OnlineProcess(string name, string file, IEnumerable<string> arguments, string logPath)
+    /// <param name="environment">Variables added to this process's environment, such as a match server's match.</param>
+    public OnlineProcess(string name, string file, IEnumerable<string> arguments, string logPath, IReadOnlyDictionary<string, string>? environment = null)
     {
         Name = name;
         LogPath = logPath;
@@ -28,9 +31,12 @@ sealed class OnlineProcess : IDisposable
             start.ArgumentList.Add(a);
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[key] = value;
         process = new Process { StartInfo = start, EnableRaisingEvents = true };
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
+        clock.Start();
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -71,7 +77,50 @@ sealed class OnlineProcess : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Waits until a line starting with <paramref name="prefix"/> has been printed, and gives how long after the start
+    /// it came; null when the process exited or the limit passed first.
+    /// </summary>
+    public TimeSpan? WaitForLine(string prefix, TimeSpan limit)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            lock (lines)
+            {
+                int i = lines.FindIndex(l => l.StartsWith(prefix, StringComparison.Ordinal));
+                if (i >= 0)
+                    return heardAt[i];
+            }
+
+            if (process.HasExited || waited.Elapsed > limit)
+                return null;
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>Writes a line on the process's standard input.</summary>
+    public void Say(string line)
+    {
+        try
+        {
+            process.StandardInput.WriteLine(line);
+            process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // It has gone already; whoever asked sees that when they wait for it.
+        }
+    }
+
     public bool WaitForExit(TimeSpan limit) => process.WaitForExit(limit);
+
+    /// <summary>Ends this process alone, leaving its children to notice: a host that crashed under its servers.</summary>
+    public void KillAlone()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: false);
+    }
 
     /// <summary>Ends the process at once, as a crash or a pulled plug would.</summary>
     public void Kill()
@@ -95,6 +144,7 @@ sealed class OnlineProcess : IDisposable
         lock (lines)
         {
             lines.Add(line);
+            heardAt.Add(clock.Elapsed);
             log.WriteLine(line);
         }
     }

@@ -15,6 +15,7 @@ sealed class OnlineWorld : IDisposable
     static readonly TimeSpan BackendStartLimit = TimeSpan.FromSeconds(60);
 
     readonly List<OnlineProcess> processes = new();
+    readonly HashSet<int> seenServers = new();
 
     public OnlineWorld()
     {
@@ -31,12 +32,16 @@ sealed class OnlineWorld : IDisposable
 
     string BackendData => Path.Combine(Root, "backend");
 
-    /// <summary>Starts the backend on a free port and waits until it answers.</summary>
+    /// <summary>
+    /// Starts the backend and waits until it answers: on a free port the first time, again on the same port and data
+    /// when it was stopped, as an operator would bring it back.
+    /// </summary>
     public void StartBackend()
     {
-        int port = FreeTcpPort();
-        BackendUrl = $"http://127.0.0.1:{port}";
-        Backend = Start("backend", Game, ["backend", "--listen", BackendUrl, "--data-dir", BackendData]);
+        if (BackendUrl.Length == 0)
+            BackendUrl = $"http://127.0.0.1:{FreeTcpPort()}";
+        string name = Backend is null ? "backend" : $"backend-{processes.Count}";
+        Backend = Start(name, Game, ["backend", "--listen", BackendUrl, "--data-dir", BackendData]);
         var waited = System.Diagnostics.Stopwatch.StartNew();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
         while (waited.Elapsed < BackendStartLimit)
@@ -57,21 +62,52 @@ sealed class OnlineWorld : IDisposable
         throw new RigFailure($"the backend did not answer within {BackendStartLimit.TotalSeconds} s; see {Backend.LogPath}");
     }
 
-    /// <summary>Starts a bot client as its own rig process, playing against the run's backend.</summary>
+    /// <summary>
+    /// Starts a bot client as its own rig process, playing against the run's backend. Each bot name keeps its own data
+    /// directory, so a bot started again under its name is the same player opening the game again.
+    /// </summary>
     public OnlineProcess StartBot(string name, int seed, RigOptions options, params string[] extra)
     {
+        int starts = processes.Count(p => p.Name == name || p.Name.StartsWith(name + "-again", StringComparison.Ordinal));
         var arguments = new List<string>
         {
             "online-bot", "--backend", BackendUrl, "--no-draw", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(Root, name + "-data"),
             "--latency", options.LatencyMs.ToString(CultureInfo.InvariantCulture),
             "--loss", options.LossPercent.ToString(CultureInfo.InvariantCulture),
         };
         arguments.AddRange(extra);
-        return Start(name, Rig, arguments);
+        return Start(starts == 0 ? name : $"{name}-again{starts}", Rig, arguments);
     }
 
-    /// <summary>The match servers the backend started that are still running.</summary>
-    public IReadOnlyList<int> RunningServers() => Backend is null ? [] : ChildProcesses(Backend.Id);
+    /// <summary>Starts a match server by hand, its match in <paramref name="environment"/>, as a host would.</summary>
+    public OnlineProcess StartServer(string name, IReadOnlyDictionary<string, string> environment) =>
+        Start(name, Game, ["server"], environment);
+
+    /// <summary>Ends one match server the backend started, by its id, as a crash would.</summary>
+    public static void KillServer(int id)
+    {
+        try
+        {
+            using var server = System.Diagnostics.Process.GetProcessById(id);
+            server.Kill();
+        }
+        catch (ArgumentException)
+        {
+            // It ended by itself meanwhile.
+        }
+    }
+
+    /// <summary>
+    /// The match servers the backend started that are still running, counting those seen before under a backend that
+    /// has stopped since: a server left without its host is still a server left.
+    /// </summary>
+    public IReadOnlyList<int> RunningServers()
+    {
+        if (Backend is { HasExited: false })
+            seenServers.UnionWith(ChildProcesses(Backend.Id));
+        return seenServers.Where(Running).ToList();
+    }
 
     /// <summary>The backend's record of the run's matches, newest last: status, winner, loser, draw, why it ended.</summary>
     public IReadOnlyList<MatchRow> Matches()
@@ -117,9 +153,10 @@ sealed class OnlineWorld : IDisposable
         }
     }
 
-    OnlineProcess Start(string name, (string File, string[] Prefix) program, IEnumerable<string> arguments)
+    OnlineProcess Start(
+        string name, (string File, string[] Prefix) program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var p = new OnlineProcess(name, program.File, program.Prefix.Concat(arguments), Path.Combine(Root, name + ".log"));
+        var p = new OnlineProcess(name, program.File, program.Prefix.Concat(arguments), Path.Combine(Root, name + ".log"), environment);
         processes.Add(p);
         return p;
     }
@@ -140,6 +177,13 @@ sealed class OnlineWorld : IDisposable
         return (dotnet, [Path.Combine(folder, name + ".dll")]);
     }
 
+    /// <summary>A UDP port nothing on this machine holds now.</summary>
+    public static int FreeUdpPort()
+    {
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
+    }
+
     static int FreeTcpPort()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
@@ -147,6 +191,20 @@ sealed class OnlineWorld : IDisposable
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
         return port;
+    }
+
+    // A process that has ended but whose parent has not yet heard of it is a zombie: gone, as far as a match goes.
+    static bool Running(int id)
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{id}/stat");
+            return stat[(stat.LastIndexOf(')') + 2)] != 'Z';
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     // Children are read from the system's process table, which only Linux offers this plainly; elsewhere the run

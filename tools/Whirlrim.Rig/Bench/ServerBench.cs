@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Globalization;
+using Whirlrim.Rig.Online;
+
+namespace Whirlrim.Rig.Bench;
+
+/// <summary>
+/// What a match server costs its host: how soon it takes players, and, over one real online match between two bots,
+/// its peak memory and processor time, and what a client's connection carries.
+/// </summary>
+static class ServerBench
+{
+    /// <summary>Starts timed for <c>server_ready</c>; the median is printed, as one start can meet a busy machine.</summary>
+    const int ReadyStarts = 3;
+
+    /// <summary>A server that has not said "ready" by then will not: the backend itself gives up sooner.</summary>
+    static readonly TimeSpan ReadyLimit = TimeSpan.FromSeconds(30);
+
+    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(15);
+
+    public static void Print(RigOptions options)
+    {
+        Figures.Print("server_ready", ReadyMilliseconds(), "ms");
+        var usage = OnlineCommand.MeasureMatch(options);
+        Figures.Print("server_memory", usage.PeakMegabytes, "MB");
+        Figures.Print("server_cpu", usage.CpuPercent, "%");
+        Figures.Print("client_traffic", usage.ClientKilobytesPerSecond, "KB/s");
+    }
+
+    /// <summary>From the start of a server process with a match in its environment to its "ready" line, in ms.</summary>
+    public static double ReadyMilliseconds()
+    {
+        using var world = new OnlineWorld();
+        var samples = new double[ReadyStarts];
+        for (int i = 0; i < ReadyStarts; i++)
+        {
+            var server = world.StartServer($"server-{i + 1}", MatchEnvironment(OnlineWorld.FreeUdpPort()));
+            var ready = server.WaitForLine("ready ", ReadyLimit);
+            if (ready is null)
+            {
+                world.KeepFiles = true;
+                throw new RigFailure($"the match server never said it was ready; see {server.LogPath}");
+            }
+
+            samples[i] = ready.Value.TotalMilliseconds;
+            server.Say("shutdown");
+            if (!server.WaitForExit(ExitLimit))
+            {
+                world.KeepFiles = true;
+                throw new RigFailure($"the match server did not stop within {ExitLimit.TotalSeconds} s of being told to; see {server.LogPath}");
+            }
+        }
+
+        return Figures.Median(samples);
+    }
+
+    // A match for two players who never come. The result address leads nowhere, which the server learns only at a
+    // match's end, and this one never ends.
+    static Dictionary<string, string> MatchEnvironment(int port) => new()
+    {
+        ["WHIRLRIM_MATCH_ID"] = "bench-" + Guid.NewGuid().ToString("N"),
+        ["WHIRLRIM_MATCH_PLAYER_1"] = "bench-a",
+        ["WHIRLRIM_MATCH_PLAYER_2"] = "bench-b",
+        ["WHIRLRIM_RESULT_URL"] = "http://127.0.0.1:9",
+        ["WHIRLRIM_RESULT_KEY"] = Guid.NewGuid().ToString("N"),
+        ["WHIRLRIM_GAME_PORTS"] = "game_port=" + port.ToString(CultureInfo.InvariantCulture),
+    };
+}
+
+/// <summary>
+/// Watches one process from outside, on a thread of its own, while it runs: its peak resident memory and the processor
+/// time it has used, read from the system as a host's monitor would.
+/// </summary>
+sealed class ProcessWatch : IDisposable
+{
+    static readonly TimeSpan Every = TimeSpan.FromMilliseconds(100);
+
+    readonly Process process;
+    readonly Thread thread;
+    readonly Stopwatch wall = Stopwatch.StartNew();
+    volatile bool stopping;
+
+    public ProcessWatch(int id)
+    {
+        process = Process.GetProcessById(id);
+        thread = new Thread(Watch) { IsBackground = true, Name = "Process watch" };
+        thread.Start();
+    }
+
+    public long PeakBytes { get; private set; }
+
+    public TimeSpan Cpu { get; private set; }
+
+    /// <summary>From the start of watching to the last look at a living process.</summary>
+    public TimeSpan Watched { get; private set; }
+
+    public bool Ended => process.HasExited;
+
+    public double CpuPercent => Watched > TimeSpan.Zero ? 100 * Cpu.TotalSeconds / Watched.TotalSeconds : 0;
+
+    public void Dispose()
+    {
+        stopping = true;
+        thread.Join();
+        process.Dispose();
+    }
+
+    void Watch()
+    {
+        while (!stopping)
+        {
+            try
+            {
+                process.Refresh();
+                if (process.HasExited)
+                    return;
+
+                // The system's own peak, so a spike between two looks is not missed.
+                PeakBytes = Math.Max(PeakBytes, process.PeakWorkingSet64);
+                Cpu = process.TotalProcessorTime;
+                Watched = wall.Elapsed;
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                return;
+            }
+
+            Thread.Sleep(Every);
+        }
+    }
+}
