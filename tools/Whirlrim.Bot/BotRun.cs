@@ -123,7 +123,7 @@ public sealed class BotRun
     {
         foreach (var blade in S_Blade.ActiveBlades)
         {
-            if (blade is not S_PlayerBlade && blade.Live() is not null && blade.Alive && !blade.snapped)
+            if (PlayBot.IsStandingOpponent(blade))
                 standing.Add(blade);
         }
 
@@ -147,7 +147,7 @@ public sealed class BotRun
     {
         static string Of(S_Blade b) => $"{b.Object.Name} ({b.Position.X:0},{b.Position.Z:0}) {b.CurrentHP:0}/{b.MaxHP:0}{(b is S_EnemyBlade { CanDie: false } e ? $" hits {e.currentDashHits}" : "")}";
         var player = S_PlayerBlade.GetInstance;
-        var others = S_Blade.ActiveBlades.Where(b => b is not S_PlayerBlade && b.Live() is not null && b.Alive).Select(Of);
+        var others = S_Blade.ActiveBlades.Where(b => PlayBot.IsOther(b) && b.Alive).Select(Of);
         var special = Game.Modes.S_UI_AttackButton_Special.Current;
         string me = player is { Alive: true } ? $"{Of(player)} charge {player.SpecialDashCharge:0.00}{(special?.holder?.Visible == true ? " special shown" : "")}" : "out";
         return $"player {me}; opponents: {string.Join(", ", others)}";

@@ -517,10 +517,18 @@ public sealed class PlayBot
     {
         foreach (var blade in S_Blade.ActiveBlades)
         {
-            if (blade is not S_PlayerBlade && blade.Live() is not null && blade.Alive && !blade.snapped)
+            if (IsStandingOpponent(blade))
                 yield return blade;
         }
     }
+
+    /// <summary>
+    /// Any blade but the bot's own, standing in the fight. Online the other player's blade is a player's blade too, so
+    /// the test is which blade is ours, not which kind.
+    /// </summary>
+    internal static bool IsStandingOpponent(S_Blade blade) => IsOther(blade) && blade.Alive && !blade.snapped;
+
+    internal static bool IsOther(S_Blade blade) => !ReferenceEquals(blade, S_PlayerBlade.GetInstance) && blade.Live() is not null;
 
     // A dash carries a set distance; the bot measures each of its own and trusts a little less than the usual.
     void LearnReach(S_PlayerBlade blade)
@@ -567,7 +575,7 @@ public sealed class PlayBot
         float bestDistance = float.MaxValue;
         foreach (var blade in S_Blade.ActiveBlades)
         {
-            if (blade is S_PlayerBlade || blade.Live() is null || !blade.Alive || blade.snapped)
+            if (!IsStandingOpponent(blade))
                 continue;
             float d = Vector3.DistanceSquared(blade.Position, me);
             if (d < bestDistance)
