@@ -37,6 +37,9 @@ sealed class MenuDriver : IDisposable
         TextMeasure.Shared = new SkiaTextMetrics(new InterfaceFonts());
         this.portrait = portrait;
         var (w, h) = portrait ? PortraitSize : LandscapeSize;
+
+        // As a new process: whatever an earlier walk left in the game's statics must not stand in for this game's.
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
         session = new RigSession(new RigOptions().WithoutDrawing(), w, h);
         TourPages.Open(session, stocked ? "menu:HomePage:stocked" : "menu:HomePage");
         session.Advance(MenuSample.Settle);
