@@ -129,7 +129,10 @@ public class BladeSetupTests
             match.ServerBlades[0].Die(true);
             match.ServerBlades[1].Die(false);
         });
-        match.TickUntil(() => match.Copy(1, 1).Object.Layer == Layers.DeadPlayer, "the deaths on the clients");
+        // Each client has its own connection, so the deaths reach the two in their own time: wait for every copy.
+        match.TickUntil(
+            () => new[] { match.Copy(0, 0), match.Copy(0, 1), match.Copy(1, 0), match.Copy(1, 1) }.All(c => c.Object.Layer == Layers.DeadPlayer),
+            "the deaths on the clients");
 
         Assert.Equal(1, told);
         Assert.Equal(1, copyTold);
