@@ -173,6 +173,9 @@ public class ObjectTests
         match.TickUntil(() => order.Count == 4, "the second request");
         Assert.Equal("load Arena_Two", order[3]);
         client.SceneLoaded();
+
+        // The message may still be on its way when the load ends; it comes after the request all the same.
+        match.TickUntil(() => order.Count == 5, "the message sent after the second request");
         Assert.Equal("in two", order[^1]);
         Assert.Single(client.Copies);
     }
