@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
+using Whirlrim.Game.Multiplayer;
 
 namespace Whirlrim.Game.NetAbilities;
 
@@ -32,6 +33,21 @@ public sealed partial class S_NetworkPoolManager : Component
             ClearInstances(pool);
         Listen(null);
         Log.Info("NetworkPoolManager - Cleared all instances.");
+    }
+
+    /// <summary>Server: ends every live effect of the round's winner that must not outlive the round.</summary>
+    public static void EndRoundEffects(S_NetworkBlade winner)
+    {
+        if (instance is null)
+            return;
+        foreach (var pool in instance.Pools)
+        {
+            foreach (var copy in pool.Instances)
+            {
+                if (copy.Object.ActiveSelf && copy.Object.Get<IEndsWithRound>() is { } effect && effect.Owner == winner)
+                    effect.EndWithRound();
+            }
+        }
     }
 
     /// <summary>Forgets the manager; for tests.</summary>

@@ -62,6 +62,9 @@ public interface IMatchBlade
 
     void SpawnWinReward(IMatchBlade destroyed);
 
+    /// <summary>Ends the blade's effects that must not outlive a round it won (its death would have ended them).</summary>
+    void EndRoundEffects();
+
     void ShowEnvironmentDamageText(Vector3 position, float amount);
 
     /// <summary>The owner dropped out: its blade stops where it is.</summary>

@@ -99,6 +99,8 @@ public sealed class NetworkBladeLink : IMatchBlade
         Blade.TargetRpcSpawnWinReward(Of(destroyed));
     }
 
+    public void EndRoundEffects() => Whirlrim.Game.NetAbilities.S_NetworkPoolManager.EndRoundEffects(Blade);
+
     public void ShowEnvironmentDamageText(Vector3 position, float amount)
     {
         Blade.TargetRpcShowEnvironmentDamageText(position, amount);

@@ -109,6 +109,7 @@ public partial class S_ServerNetworkManager
             blade.RoundWin(destroyed, 1);
             if (outcome.WonMatch)
                 blade.SpawnWinReward(destroyed);
+            blade.EndRoundEffects();
             blade.Die(false);
         }
 

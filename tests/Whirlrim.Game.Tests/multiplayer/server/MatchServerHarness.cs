@@ -138,6 +138,8 @@ sealed class StandInBlade(uint netId) : IMatchBlade
 
     public void SpawnWinReward(IMatchBlade destroyed) => Calls.Add($"SpawnWinReward {destroyed.NetId}");
 
+    public void EndRoundEffects() => Calls.Add("EndRoundEffects");
+
     public void ShowEnvironmentDamageText(Vector3 position, float amount) => Calls.Add($"EnvironmentDamage {amount}");
 
     public void DisconnectClient() => Calls.Add("DisconnectClient");
