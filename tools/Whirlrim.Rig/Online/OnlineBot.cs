@@ -4,6 +4,7 @@ using Whirlrim.Bot;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Net;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
@@ -194,6 +195,7 @@ static class OnlineBot
                 if (Home())
                     return "none";
                 Observe();
+                Report();
                 bot.BeforeFrame();
                 player.Session.Frames(1);
                 Count();
@@ -226,6 +228,22 @@ static class OnlineBot
                 Concede();
         }
 
+        double reported;
+
+        // Every quarter minute of a fight, how it stands: when a match drags on, this says whether the blades ever met.
+        void Report()
+        {
+            if (phase != Phase.Fight || wall.Elapsed.TotalSeconds - reported < 15)
+                return;
+            reported = wall.Elapsed.TotalSeconds;
+            var own = S_PlayerBlade.GetInstance;
+            string Of(S_Blade b) => string.Create(CultureInfo.InvariantCulture,
+                $"{b.Object.Name}@({b.Position.X:0.0},{b.Position.Z:0.0}) hp {b.CurrentHP:0}/{b.MaxHP:0} v {b.Velocity.Length():0.0}{(b.Alive ? "" : " dead")}");
+            var blades = S_Blade.ActiveBlades.Select(b => (ReferenceEquals(b, own) ? "own " : "") + Of(b));
+            Say("fight", string.Join("; ", blades) + string.Create(CultureInfo.InvariantCulture,
+                $" in-play {S_PlayerBlade.InPlay is not null} dashes {bot.Dashes} button {S_UI_AttackButton.Current?.fill:0.00}/{S_UI_AttackButton.Current?.face?.Shown} cooldown {own?.AttackCooldown:0.0}/{own?.MaxAttackCooldown:0.0}"));
+        }
+
         void Enter(string now)
         {
             if (now == phase)
@@ -249,7 +267,18 @@ static class OnlineBot
                 : end.victoryText?.ActiveSelf == true ? "win"
                 : "loss";
             player.Click("Back to menu", limit: StepLimit);
-            Until(player, "the menu after the match", () => S_MM_Manager.Instance.Live() is not null && player.CanClick("HomePlay"), StepLimit);
+            // The match's rewards wait in the menu as cards to open, as any prize does, and a new day's login reward
+            // may come up over the home screen.
+            Until(player, "the menu after the match", () =>
+            {
+                if (S_MM_Manager.Instance.Live() is null)
+                    return false;
+                if (player.CanClick(NewPlayer.UnopenedCard))
+                    player.OpenRewards();
+                else if (player.CanClick("Claim"))
+                    player.Click("Claim");
+                return player.CanClick("HomePlay");
+            }, StepLimit);
             return result;
         }
 
