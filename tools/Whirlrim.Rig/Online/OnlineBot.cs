@@ -29,6 +29,11 @@ static class OnlineBot
     /// <summary>Wall seconds a returning player gives the game to offer the rejoin (its query repeats every 2 s).</summary>
     const float RejoinOffer = 15f;
 
+    /// <summary>Wall seconds into a round's fight when a bot takes its picture of it.</summary>
+    const double PictureAfter = 4;
+
+    const int RoundsPictured = 3;
+
     public static int Run(RigOptions options)
     {
         if (options.Backend is null)
@@ -196,6 +201,7 @@ static class OnlineBot
                     return "none";
                 Observe();
                 Report();
+                TakePicture();
                 bot.BeforeFrame();
                 player.Session.Frames(1);
                 Count();
@@ -229,6 +235,31 @@ static class OnlineBot
         }
 
         double reported;
+        double fightSince = -1;
+        int pictures;
+
+        // With --out, one picture a round a few seconds into the fight: the two bots' pictures of a round show the
+        // same moment, as both blades leave their launchers at the server's word.
+        void TakePicture()
+        {
+            if (options.OutputDirectory is not { } folder)
+                return;
+            if (phase != Phase.Fight)
+            {
+                fightSince = -1;
+                return;
+            }
+
+            double now = wall.Elapsed.TotalSeconds;
+            if (fightSince < 0)
+                fightSince = now;
+            else if (now - fightSince >= PictureAfter && pictures < RoundsPictured)
+            {
+                pictures++;
+                fightSince = double.MaxValue;
+                player.Session.Picture(Path.Combine(folder, $"round{pictures}.png"));
+            }
+        }
 
         // Every quarter minute of a fight, how it stands: when a match drags on, this says whether the blades ever met.
         void Report()
