@@ -38,6 +38,24 @@ public sealed class S_FoxGhost : Component
     public RigidBody? rb;
     public Collider? col;
 
+    /// <summary>
+    /// What this copy does with its flight: offline both; a match server alone judges its contacts, and its clients
+    /// replay the flight and draw it.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>
+    /// True where a blade it strikes takes the hit before the ghost goes, as a match server has it; offline the ghost
+    /// goes first and its source hits after.
+    /// </summary>
+    public bool hitsBeforeEnding;
+
+    /// <summary>Where a match server tells of the ghost's strike on a blade, at the contact point; none shows it here.</summary>
+    public Action<Vector3>? clashSink;
+
+    /// <summary>Where a match server tells of a rebound, with the velocity the ghost leaves at; none offline.</summary>
+    public Action<Vector3>? bounceSink;
+
     public S_Blade? target;
     public S_Blade? source;
     public bool dashing;
@@ -109,19 +127,26 @@ public sealed class S_FoxGhost : Component
 
     protected override void OnContactBegin(in Contact contact)
     {
+        if (!role.HasFlag(DashRole.Simulates))
+            return;
         var struck = contact.Other.Object;
         switch (struck.Tag)
         {
             case Tags.GROUND:
                 return;
             case Tags.BLADE:
-                Die();
+                if (!hitsBeforeEnding)
+                    Die();
                 if (struck.Get<S_Blade>() is { } blade && source.Live() is { } from)
                 {
                     from.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(damagePercent, DamageFlags.FromAttack));
-                    from.presenter.PlayClash(contact.Point, true, false);
+                    if (clashSink is { } tell)
+                        tell(contact.Point);
+                    else
+                        from.presenter.PlayClash(contact.Point, true, false);
                 }
 
+                Die();
                 return;
             case Tags.TRAP:
                 Die();
@@ -129,7 +154,11 @@ public sealed class S_FoxGhost : Component
             default:
                 // Straight back off the surface at full speed, whatever the angle it came in at.
                 if (rb is not null)
+                {
                     rb.Velocity = Facing.Direction(contact.Normal) * SPEED;
+                    bounceSink?.Invoke(rb.Velocity);
+                }
+
                 return;
         }
     }
