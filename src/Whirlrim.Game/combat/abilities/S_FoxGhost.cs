@@ -61,6 +61,7 @@ public sealed class S_FoxGhost : Component
     public bool dashing;
     public float damagePercent;
     Routine? c;
+    Vector3 told;
     Collider? ignoredSourceCollider;
     OwnerDeathWatch? death;
 
@@ -85,8 +86,7 @@ public sealed class S_FoxGhost : Component
         if (source.Live() is { } from)
             Object.Position = from.Position;
         Object.SetActive(true);
-        if (rb is not null)
-            rb.Velocity = Vector3.Zero;
+        SetVelocity(Vector3.Zero);
         StopRoutine(c);
         c = StartRoutine(Launch());
         dashing = false;
@@ -94,6 +94,20 @@ public sealed class S_FoxGhost : Component
     }
 
     public void Die() => Object.SetActive(false);
+
+    /// <summary>
+    /// How the ghost flies: its body's velocity, or where something else moves the body (a match client's copy, placed by
+    /// the server's poses), the velocity it was last given.
+    /// </summary>
+    public Vector3 FlightVelocity => rb is { IsKinematic: false } body ? body.Velocity : told;
+
+    /// <summary>Sends the ghost along <paramref name="velocity"/>.</summary>
+    public void SetVelocity(Vector3 velocity)
+    {
+        told = velocity;
+        if (rb is not null)
+            rb.Velocity = velocity;
+    }
 
     /// <summary>A ghost shows no hit of its own.</summary>
     public void PlayHitEffect()
@@ -107,8 +121,7 @@ public sealed class S_FoxGhost : Component
     {
         yield return Wait.Seconds(HOVER_SECONDS);
         dashing = true;
-        if (rb is not null)
-            rb.Velocity = target.Live() is { } t ? Facing.Direction(AimPoint(t) - Object.Position) * SPEED : Vector3.Zero;
+        SetVelocity(target.Live() is { } t ? Facing.Direction(AimPoint(t) - Object.Position) * SPEED : Vector3.Zero);
         yield return Wait.Seconds(SHOOT_SECONDS);
         dashing = false;
         c = null;
@@ -120,7 +133,7 @@ public sealed class S_FoxGhost : Component
     {
         if (playerTrail.Live() is not { } trail)
             return;
-        var flat = rb.Live()?.Velocity ?? Vector3.Zero;
+        var flat = FlightVelocity;
         flat.Y = 0;
         trail.UpdateSparksOrientation(flat, dashing ? TRAIL_STRENGTH : 0);
     }
@@ -153,11 +166,8 @@ public sealed class S_FoxGhost : Component
                 return;
             default:
                 // Straight back off the surface at full speed, whatever the angle it came in at.
-                if (rb is not null)
-                {
-                    rb.Velocity = Facing.Direction(contact.Normal) * SPEED;
-                    bounceSink?.Invoke(rb.Velocity);
-                }
+                SetVelocity(Facing.Direction(contact.Normal) * SPEED);
+                bounceSink?.Invoke(FlightVelocity);
 
                 return;
         }

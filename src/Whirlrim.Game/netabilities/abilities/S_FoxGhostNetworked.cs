@@ -153,8 +153,8 @@ public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
 
     void RpcSetVelocity(Vector3 velocity)
     {
-        if (started && NetEffects.Finite(velocity) && Core.rb is { } body)
-            body.Velocity = velocity;
+        if (started && NetEffects.Finite(velocity))
+            Core.SetVelocity(velocity);
     }
 
     // Whatever ends the server's ghost (a strike, a trap, its time, its source's fall) ends the clients' copies; each
