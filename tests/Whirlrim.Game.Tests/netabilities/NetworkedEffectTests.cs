@@ -16,7 +16,7 @@ namespace Whirlrim.Game.Tests.NetAbilities;
 /// <param name="Pool">The pool the object comes from.</param>
 /// <param name="HitsFound">How many blades a copy found to hit by itself: only the server may find any.</param>
 /// <param name="FromPoses">
-/// True for an object the clients draw from the server's poses, a moment behind it: a client's last place must lie on
+/// True for an object the clients draw from the server's poses, a moment behind it: each client's last place must lie on
 /// the server's course rather than at its end.
 /// </param>
 public sealed record NetEffectCase(
@@ -120,14 +120,27 @@ public sealed class NetworkedEffectTests
         {
             var copy = m.CopyOn(client, played)!;
             Assert.Equal(0, c.HitsFound(copy));
-            // Only the server's word moves health: the copies end where the server left the blades.
-            Assert.Equal(m.Target.CurrentHP, m.Match.Copy(client, 1).CurrentHP);
+            // Only the server's word moves health: the copies end where the server left the blades. The health goes with
+            // the frame's synchronised values, which may trail the call that ended the copy by a frame.
+            var target = m.Match.Copy(client, 1);
+            m.Match.TickUntil(() => target.CurrentHP == m.Target.CurrentHP, $"the server's health of the target on client {client}");
         }
 
         Assert.True(c.HitsFound(played) > 0);
-        Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
-        var held = c.FromPoses ? course.MinBy(p => Vector3.Distance(p, last[1])) : last[0];
-        Assert.True(Vector3.Distance(held, last[1]) < 2.5f, $"the server held it at {held}, a client drew it at {last[1]}");
+        if (c.FromPoses)
+        {
+            // Each client hears of the end over its own connection, a frame or two apart: at a ghost's speed, units.
+            for (int client = 1; client <= 2; client++)
+            {
+                var held = course.MinBy(p => Vector3.Distance(p, last[client]));
+                Assert.True(Vector3.Distance(held, last[client]) < 2.5f, $"the server held it at {held}, client {client - 1} drew it at {last[client]}");
+            }
+        }
+        else
+        {
+            Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
+            Assert.True(Vector3.Distance(last[0], last[1]) < 2.5f, $"the server held it at {last[0]}, a client drew it at {last[1]}");
+        }
 
         SceneObject? again = null;
         m.Match.OnServer(() => again = c.Fire(m.Owner, m.Target));
