@@ -96,6 +96,26 @@ public sealed class FoxAndTornadoOnlineTests
     }
 
     [Fact]
+    public void A_client_that_comes_in_after_two_bites_sees_the_fox_with_only_its_last_mark_on_it()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Fox);
+        m.Stand(200, 200);
+        S_DashEffectFoxNetworked? fox = null;
+        m.Match.OnServer(() => fox = S_NetworkPoolManager.PlayFoxDash(m.Owner, Vector3.Zero, new Vector3(0, 0, 10)));
+        var core = fox!.Core;
+        m.Match.TickUntil(() => core.totalDuration - core.duration > S_DashEffect_Fox.BiteTimes[1] + 0.05f, "two bites");
+
+        var newcomer = m.Match.Join();
+        var copy = newcomer.Find(fox.NetId)!.Object.Get<S_DashEffect_Fox>()!;
+        m.Match.TickUntil(() => copy.Playing, "the newcomer's fox");
+
+        // The snaps let go of the marks 1 and 0; the leap's is still carried.
+        var model = copy.foxModel;
+        Assert.Equal(new[] { false, false, true }, copy.attackIndicators.Select(i => i.Object.Parent == model));
+        Assert.InRange(copy.duration, core.duration - 0.2f, core.duration + 0.2f);
+    }
+
+    [Fact]
     public void A_ghost_leaves_a_wall_along_its_normal_on_every_side_and_one_without_a_target_never_starts()
     {
         using var m = new NetAbilityMatch(SpiritAnimal.Fox);

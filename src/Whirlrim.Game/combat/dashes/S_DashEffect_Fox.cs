@@ -251,12 +251,21 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
         target = GetClosestToOrientation();
         if (Draws && slash >= 0 && slash < slashParticles.Length)
             slashParticles[slash].Play();
-        if (indicator < 0 || indicator >= attackIndicators.Length)
+        ReleaseIndicator(indicator);
+    }
+
+    /// <summary>Leaves an indicator where it stands, off the fox; one out of range, or let go already, stays as it is.</summary>
+    public void ReleaseIndicator(int indicator)
+    {
+        if (indicator < 0 || indicator >= attackIndicators.Length || releasedAt[indicator] >= 0)
             return;
         attackIndicators[indicator].Object.SetParent(Object.Parent, keepWorldPose: true);
         attackIndicators[indicator].Stop();
         releasedAt[indicator] = totalDuration - duration;
     }
+
+    /// <summary>The indicator a bite lets go of.</summary>
+    public static int IndicatorOf(int bite) => releasedBy[bite];
 
     /// <summary>Where an indicator stands on the fox model: on the landing of the bite that leaves it behind.</summary>
     public static Vector3 IndicatorSpot(int indicator) => Landing(Array.IndexOf(releasedBy, indicator));

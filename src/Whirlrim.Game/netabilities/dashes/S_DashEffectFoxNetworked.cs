@@ -29,17 +29,21 @@ public sealed class S_DashEffectFoxNetworked : NetBehaviour
     // A client's copy stays hidden, and deaf to the play's later calls, until a start call has placed it.
     bool started;
 
+    // The bites the server has announced in this play, so that a client coming in during it is told which marks lie
+    // on the floor already.
+    int bitesStarted;
+
     public S_DashEffectFoxNetworked()
     {
         Calls.RegisterClientCall(nameof(RpcPlayEffect), reader =>
         {
             if (NetGuard.Rpc(Runtime, nameof(RpcPlayEffect)) && ReadStart(reader, out var from, out var o, out var d))
-                RpcPlayEffect(from, o, d, null);
+                RpcPlayEffect(from, o, d, null, 0);
         });
         Calls.RegisterClientCall(RpcResumeEffect, reader =>
         {
             if (NetGuard.Rpc(Runtime, RpcResumeEffect) && ReadStart(reader, out var from, out var o, out var d) && DashResume.TryRead(reader, out var r))
-                RpcPlayEffect(from, o, d, r);
+                RpcPlayEffect(from, o, d, r, reader.ReadInt());
         });
         Calls.RegisterClientCall(nameof(RpcOnAttackStart), reader =>
         {
@@ -74,6 +78,7 @@ public sealed class S_DashEffectFoxNetworked : NetBehaviour
         if (!NetGuard.Server(Runtime, SigPlayEffect))
             return;
         (this.owner, this.origin, this.direction) = (owner, origin, direction);
+        bitesStarted = 0;
         var core = Prepare();
         core.biteSink = SendAttackStart;
         core.bittenSink = SendBitten;
@@ -90,6 +95,7 @@ public sealed class S_DashEffectFoxNetworked : NetBehaviour
         using var call = dash.Calls.CallClient(connection, RpcResumeEffect);
         dash.WriteStart(call.Writer);
         DashResume.Of(dash.Core).Write(call.Writer);
+        call.Writer.WriteInt(dash.bitesStarted);
     }
 
     S_DashEffect_Fox Prepare()
@@ -122,6 +128,7 @@ public sealed class S_DashEffectFoxNetworked : NetBehaviour
 
     void SendAttackStart(int slash, int indicator)
     {
+        bitesStarted++;
         using var call = Calls.CallClients(nameof(RpcOnAttackStart));
         call.Writer.WriteInt(slash);
         call.Writer.WriteInt(indicator);
@@ -134,13 +141,17 @@ public sealed class S_DashEffectFoxNetworked : NetBehaviour
         call.Writer.WriteVector3(blade.Position);
     }
 
-    void RpcPlayEffect(S_NetworkBlade? from, Vector3 at, Vector3 along, DashResume? resume)
+    void RpcPlayEffect(S_NetworkBlade? from, Vector3 at, Vector3 along, DashResume? resume, int bitesDone)
     {
         (owner, origin, direction) = (from, at, along);
         started = true;
         var core = Prepare();
         core.PlayEffect(from!, at, along);
-        resume?.Apply(core);
+        if (resume is not { } r)
+            return;
+        r.Apply(core);
+        for (int bite = 0; bite < Math.Min(bitesDone, S_DashEffect_Fox.BiteTimes.Length); bite++)
+            core.ReleaseIndicator(S_DashEffect_Fox.IndicatorOf(bite));
     }
 
     void RpcOnAttackStart(int slash, int indicator)
