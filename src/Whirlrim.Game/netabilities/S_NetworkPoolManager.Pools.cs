@@ -1,3 +1,4 @@
+using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.NetAbilities.Walls;
 
@@ -9,7 +10,13 @@ public sealed partial class S_NetworkPoolManager
 {
     public readonly NetworkPool spiritEagleDashEffect = new(nameof(spiritEagleDashEffect), 2);
     public readonly NetworkPool spiritHorseDashEffect = new(nameof(spiritHorseDashEffect), 2);
-    public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2);
+    public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2)
+    {
+        Template = S_DashEffectFoxNetworked.Build,
+        AssetId = S_DashEffectFoxNetworked.ASSET_ID,
+        Resend = S_DashEffectFoxNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
     public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
     public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2);
@@ -42,8 +49,20 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_BullWallNetworked.Resend,
     };
 
-    public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2);
-    public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6);
+    public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2)
+    {
+        Template = S_FoxGhostNetworked.BuildFoxGhost,
+        AssetId = S_FoxGhostNetworked.FOX_ASSET_ID,
+        Resend = S_FoxGhostNetworked.Resend,
+    };
+
+    public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6)
+    {
+        Template = S_FoxGhostNetworked.BuildCommonGhost,
+        AssetId = S_FoxGhostNetworked.COMMON_ASSET_ID,
+        Resend = S_FoxGhostNetworked.Resend,
+    };
+
     public readonly NetworkPool turtleMineEffect = new(nameof(turtleMineEffect), 2);
     public readonly NetworkPool firewallEffect = new(nameof(firewallEffect), 2)
     {
@@ -59,7 +78,13 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_FireWallColliderNetworked.Resend,
     };
 
-    public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10);
+    public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10)
+    {
+        Template = S_TornadoNetworked.Build,
+        AssetId = S_TornadoNetworked.ASSET_ID,
+        Resend = S_TornadoNetworked.Resend,
+    };
+
     public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
     public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10);
 

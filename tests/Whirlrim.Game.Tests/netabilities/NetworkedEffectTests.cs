@@ -5,6 +5,7 @@ using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.NetAbilities.Walls;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
@@ -15,6 +16,10 @@ namespace Whirlrim.Game.Tests.NetAbilities;
 /// <param name="Fire">Starts the effect on the server for the owner at the target; returns the server's object.</param>
 /// <param name="Pool">The pool the object comes from.</param>
 /// <param name="HitsFound">How many blades a copy found to hit by itself: only the server may find any.</param>
+/// <param name="FromPoses">
+/// True for an object the clients draw from the server's poses, a moment behind it: each client's last place must lie on
+/// the server's course rather than at its end.
+/// </param>
 public sealed record NetEffectCase(
     string Name,
     SpiritAnimal Animal,
@@ -24,7 +29,8 @@ public sealed record NetEffectCase(
     float BystanderAttacks,
     Func<S_NetworkBlade, S_NetworkBlade, SceneObject?> Fire,
     Func<S_NetworkPoolManager, NetworkPool> Pool,
-    Func<SceneObject, int> HitsFound)
+    Func<SceneObject, int> HitsFound,
+    bool FromPoses = false)
 {
     public override string ToString() => Name;
 }
@@ -40,6 +46,15 @@ public sealed class NetworkedEffectTests
         owner.spawner.SpecialDash(owner, new Vector3(0, 0, 10), target)?.Object;
 
     static int DashHits(SceneObject copy) => copy.Get<S_SpecialDash>()!.alreadyHitBlades.Count;
+
+    static int FoxBites(SceneObject copy) => copy.Get<S_DashEffect_Fox>()!.bladesBitten;
+
+    static int GhostStrikes(SceneObject copy) => copy.Get<S_FoxGhostNetworked>()!.Strikes;
+
+    static int TornadoHits(SceneObject copy) => copy.Get<S_Tornado>()!.bladesHit;
+
+    // A blade's knock from an obstacle, in attacks.
+    const float ObstacleKnock = S_Blade.OBSTACLE_DAMAGE / OneAttack;
 
     // Each later dash, ability object and missile adds its rows here.
     public static TheoryData<NetEffectCase> Cases => new()
@@ -62,6 +77,23 @@ public sealed class NetworkedEffectTests
         // enemy inside it, once, however long it stays. The sphere reaches 3.05 to a blade's centre: 2 aside is inside.
         new NetEffectCase("fire sphere, bystander inside", SpiritAnimal.Bull, 20, 0.6f, 2, 0.6f, FireSphere, p => p.firewallColliderEffect, Burns),
         new NetEffectCase("fire sphere, bystander clear", SpiritAnimal.Bull, 20, 0.6f, 18, 0, FireSphere, p => p.firewallColliderEffect, Burns),
+        // Fox: it stands at the owner facing +z; its bites land at (1.5, 0, 6), (-1.5, 0, 6) and (0, 0, 8), each within 6
+        // of the target at z 7, which scores 7 dead ahead. The bystander 30 aside scores 30.8 x (180 - 76.9) / 180 = 17.6,
+        // so the fox never turns to it, and it stands more than 6 from every bite: three attacks for the target alone.
+        new NetEffectCase("fox, three bites", SpiritAnimal.Fox, 7, 3, 30, 0, SpecialDash, p => p.spiritFoxDashEffect, FoxBites),
+        // The Fox talent's ghost shoots at the target after its second of hovering and deals one attack (its strike is
+        // an attack: x 1.5, as a dash blow); the target also meets it as any untagged body, an obstacle, for a fixed 3.
+        // The bystander is off its line.
+        new NetEffectCase("fox ghost", SpiritAnimal.Fox, 20, 1 + ObstacleKnock, 18, 0, (o, t) => S_NetworkPoolManager.SpawnFoxGhost(o, t, 1)?.Object,
+            p => p.foxGhostEffect, GhostStrikes, FromPoses: true),
+        // One of the common set's ghosts: three tenths of an attack.
+        new NetEffectCase("common ghost", SpiritAnimal.Fox, 20, 0.3f + ObstacleKnock, 18, 0, (o, t) => S_NetworkPoolManager.SpawnBladeCommonFoxGhost(o, t, 0.3f)?.Object,
+            p => p.bladeCommonFoxGhostEffect, GhostStrikes, FromPoses: true),
+        // The tornado starts on the owner, 3 from the target, and circles the target closely enough to reach it at every
+        // tick: 0.3 of an attack at 0, 0.5, ..., 4.5 seconds, ten ticks; it ends at 5 before the eleventh. The
+        // bystander 20 aside is never within 6.
+        new NetEffectCase("tornado ticks", SpiritAnimal.Fox, 3, 3, 20, 0, (o, _) => S_NetworkPoolManager.SpawnTornado(o)?.Object,
+            p => p.tornadoEffect, TornadoHits, FromPoses: true),
     };
 
     // The target is let go and runs back into a wall stood across its way, as a blade driving into one.
@@ -107,6 +139,7 @@ public sealed class NetworkedEffectTests
         // Where each side last drew the object: the server's, then each client's copy.
         var last = new Vector3[3];
         var seen = new bool[3];
+        var course = new List<Vector3>();
         m.Match.TickUntil(() =>
         {
             var sides = new[] { played, m.CopyOn(0, played), m.CopyOn(1, played) };
@@ -115,6 +148,9 @@ public sealed class NetworkedEffectTests
                 if (sides[i] is { ActiveSelf: true } o)
                     (last[i], seen[i]) = (o.Position, true);
             }
+
+            if (played.ActiveSelf)
+                course.Add(played.Position);
 
             return seen.All(s => s) && sides.All(o => o is { ActiveSelf: false });
         }, "the play on all three, and its end", 20);
@@ -125,13 +161,27 @@ public sealed class NetworkedEffectTests
         {
             var copy = m.CopyOn(client, played)!;
             Assert.Equal(0, c.HitsFound(copy));
-            // Only the server's word moves health: the copies end where the server left the blades.
-            Assert.Equal(m.Target.CurrentHP, m.Match.Copy(client, 1).CurrentHP);
+            // Only the server's word moves health: the copies end where the server left the blades. The health goes with
+            // the frame's synchronised values, which may trail the call that ended the copy by a frame.
+            var target = m.Match.Copy(client, 1);
+            m.Match.TickUntil(() => target.CurrentHP == m.Target.CurrentHP, $"the server's health of the target on client {client}");
         }
 
         Assert.True(c.HitsFound(played) > 0);
-        Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
-        Assert.True(Vector3.Distance(last[0], last[1]) < 2.5f, $"the server held it at {last[0]}, a client drew it at {last[1]}");
+        if (c.FromPoses)
+        {
+            // Each client hears of the end over its own connection, a frame or two apart: at a ghost's speed, units.
+            for (int client = 1; client <= 2; client++)
+            {
+                var held = course.MinBy(p => Vector3.Distance(p, last[client]));
+                Assert.True(Vector3.Distance(held, last[client]) < 2.5f, $"the server held it at {held}, client {client - 1} drew it at {last[client]}");
+            }
+        }
+        else
+        {
+            Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
+            Assert.True(Vector3.Distance(last[0], last[1]) < 2.5f, $"the server held it at {last[0]}, a client drew it at {last[1]}");
+        }
 
         SceneObject? again = null;
         m.Match.OnServer(() => again = c.Fire(m.Owner, m.Target));

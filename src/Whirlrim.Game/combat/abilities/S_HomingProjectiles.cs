@@ -146,18 +146,34 @@ public sealed class S_Tornado : Component
     public S_Blade? target;
     public float currentSpeed = 10f;
     public float timeElapsed;
+
+    /// <summary>
+    /// What this copy does: offline both; a match server alone searches, deals the ticks and ends the tornado, and its
+    /// clients move and draw theirs until told it ended.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Blades hurt by this copy's ticks since its start, one for each blade a tick hurt.</summary>
+    public int bladesHit;
+
     Routine? c;
+    Routine? ticks;
     readonly List<S_Blade> hit = new();
     readonly List<S_Blade> scratch = new();
+
+    bool Simulates => role.HasFlag(DashRole.Simulates);
 
     /// <summary>Starts where the pool placed it, at the owner. An owner that falls takes it at its next tick.</summary>
     public void Init(S_Blade owner)
     {
         this.owner = owner;
+        bladesHit = 0;
         Object.SetActive(true);
-        StartRoutine(Damage());
+        // A start on a copy still going replaces its ticks rather than adding a second beat.
+        StopRoutine(ticks);
+        ticks = Simulates ? StartRoutine(Damage()) : null;
         StopRoutine(c);
-        c = StartRoutine(Search());
+        c = Simulates ? StartRoutine(Search()) : null;
         timeElapsed = 0;
     }
 
@@ -175,7 +191,7 @@ public sealed class S_Tornado : Component
         float dt = Time.Delta;
         var chased = target.Live() is { Alive: true } t ? t.Position : (Vector3?)null;
         currentSpeed = HomingFlight.Step(Object, chased, currentSpeed, dt);
-        if (timeElapsed < HomingFlight.LIFETIME)
+        if (Simulates && timeElapsed < HomingFlight.LIFETIME)
         {
             timeElapsed += dt;
             if (timeElapsed >= HomingFlight.LIFETIME)
@@ -183,7 +199,11 @@ public sealed class S_Tornado : Component
         }
     }
 
-    protected override void OnDisabled() => c = null;
+    protected override void OnDisabled()
+    {
+        c = null;
+        ticks = null;
+    }
 
     IEnumerable<Wait> Damage()
     {
@@ -196,6 +216,7 @@ public sealed class S_Tornado : Component
             }
 
             AreaQueries.DealAttackDamage(Object.Position, RADIUS, null, new S_Damage(from, ATTACK_SHARE, Flags), hit);
+            bladesHit += hit.Count;
             yield return Wait.Seconds(TICK_SECONDS);
         }
     }

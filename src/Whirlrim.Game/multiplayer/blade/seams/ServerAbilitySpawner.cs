@@ -22,6 +22,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple)
     {
+        if (owner is S_NetworkBlade source)
+            S_NetworkPoolManager.SpawnFoxGhost(source, target as S_NetworkBlade, attackMultiple);
     }
 
     public void TurtleMine(S_Blade owner)
@@ -70,6 +72,7 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
         {
             SpiritAnimal.Boar => S_NetworkPoolManager.PlayBoarDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
             SpiritAnimal.Bull => S_NetworkPoolManager.PlayBullDash(dasher, owner.Position, UnitOrZero(direction))?.Core,
+            SpiritAnimal.Fox => S_NetworkPoolManager.PlayFoxDash(dasher, owner.Position, direction)?.Core,
             _ => null,
         };
     }
@@ -96,11 +99,11 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple)
     {
+        if (owner is S_NetworkBlade source)
+            S_NetworkPoolManager.SpawnBladeCommonFoxGhost(source, target as S_NetworkBlade, attackMultiple);
     }
 
-    public void Tornado(S_Blade owner)
-    {
-    }
+    public void Tornado(S_Blade owner) => S_NetworkPoolManager.SpawnTornado(owner);
 
     public void HealingTotem(S_Blade owner)
     {
