@@ -147,6 +147,9 @@ public sealed class S_GrenadeNetworked : NetBehaviour, IEndsWithRound
     void RpcInit(S_NetworkBlade owner, Vector3 at, Quaternion rotation)
     {
         started = true;
+
+        // A reused copy's poses from its last use would slide it over from there.
+        Identity.ForgetPoses();
         var core = Core;
         core.role = NetEffects.Role(Runtime);
         core.blastSink = null;

@@ -98,6 +98,9 @@ public sealed class S_NemesisProjectileNetworked : NetBehaviour
     void RpcInit(S_NetworkBlade owner, Flight? resume)
     {
         started = true;
+
+        // A reused copy's poses from its last use would slide it over from there.
+        Identity.ForgetPoses();
         var core = Core;
         core.role = NetEffects.Role(Runtime);
         core.struckSink = null;

@@ -141,6 +141,9 @@ public sealed class S_ThundergodsMissileNetworked : NetBehaviour
     void RpcInit(S_NetworkBlade owner, Vector3 direction, bool upgraded)
     {
         started = true;
+
+        // A reused copy's poses from its last use would slide it over from there.
+        Identity.ForgetPoses();
         var core = Core;
         core.role = NetEffects.Role(Runtime);
         core.courseSink = null;
