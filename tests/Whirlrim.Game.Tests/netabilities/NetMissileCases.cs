@@ -7,11 +7,14 @@ using Whirlrim.Game.NetAbilities;
 
 namespace Whirlrim.Game.Tests.NetAbilities;
 
-/// <summary>How the table plays the missiles, and what each copy found to hit.</summary>
+/// <summary>How the table plays the missiles, through the blade's own spawner, and what each copy found to hit.</summary>
 static class Missiles
 {
-    public static SceneObject? Nemesis(S_NetworkBlade owner, S_NetworkBlade target) =>
-        S_NetworkPoolManager.SpawnNemesisMissile(owner)?.Object;
+    public static SceneObject? Nemesis(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        owner.spawner.NemesisMissile(owner);
+        return FirstLive(S_NetworkPoolManager.instance!.nemesisMissileEffect);
+    }
 
     public static int NemesisHits(SceneObject copy) => copy.Get<S_NemesisProjectile>()!.struck is null ? 0 : 1;
 
@@ -19,14 +22,15 @@ static class Missiles
     // would also strike it as an obstacle.
     public static SceneObject? Grenade(S_NetworkBlade owner, S_NetworkBlade target)
     {
-        var grenade = S_NetworkPoolManager.SpawnGrenade(owner, target.Position - owner.Position);
-        if (grenade?.Object.Get<RigidBody>() is { } body)
+        owner.spawner.Grenade(owner, target.Position - owner.Position);
+        var grenade = FirstLive(S_NetworkPoolManager.instance!.grenadeEffect);
+        if (grenade?.Get<RigidBody>() is { } body)
         {
             body.IsKinematic = true;
             body.Velocity = Vector3.Zero;
         }
 
-        return grenade?.Object;
+        return grenade;
     }
 
     public static int GrenadeHits(SceneObject copy) => copy.Get<S_Grenade>()!.Hit.Count;
@@ -39,7 +43,7 @@ static class Missiles
     {
         if (upgraded && owner.defaultCollider is { } own && target.defaultCollider is { } theirs)
             owner.Runtime.Physics.IgnoreCollision(own, theirs);
-        S_NetworkPoolManager.PlayThundergodsMissileEffect(owner, upgraded);
+        owner.spawner.Thundergod(owner, upgraded);
         var live = S_NetworkPoolManager.instance!.thundergodsMissileEffect.Instances.Where(i => i.Object.ActiveSelf).ToList();
         if (upgraded)
         {
@@ -51,4 +55,6 @@ static class Missiles
     };
 
     public static int ThundergodHits(SceneObject copy) => copy.Get<S_ThundergodsMissile>()!.hitBlades.Count;
+
+    static SceneObject? FirstLive(NetworkPool pool) => pool.Instances.FirstOrDefault(i => i.Object.ActiveSelf)?.Object;
 }
