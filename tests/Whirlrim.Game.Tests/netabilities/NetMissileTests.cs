@@ -151,4 +151,31 @@ public sealed class NetMissileTests
             m.Match.TickFor(0.01);
         }
     }
+
+    [Fact]
+    public void A_volley_fans_five_distinct_missiles_from_the_owners_velocity_growing_the_pool_as_it_goes()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Boar);
+        m.Stand(200, 200);
+        var turned = new List<Vector3>();
+        m.Match.OnServer(() =>
+        {
+            m.Owner.rigidBody!.IsKinematic = false;
+            m.Owner.rigidBody.Velocity = new Vector3(0, 0, 10);
+            S_NetworkPoolManager.PlayThundergodsMissileEffect(m.Owner, false);
+            turned.AddRange(m.Pools.thundergodsMissileEffect.Instances.Select(i => i.Object.Get<S_ThundergodsMissile>()!.direction));
+        });
+
+        // Two, grown to four, grown to six: the five taken in turn and one left free.
+        Assert.Equal(6, turned.Count);
+        float[] degrees = [-40, -20, 0, 20, 40];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = degrees[i] * MathF.PI / 180f;
+            var expected = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            Assert.True(Vector3.Distance(expected, turned[i]) < 1e-4f, $"missile {i} heads {turned[i]}, not {expected}");
+        }
+
+        Assert.False(m.Pools.thundergodsMissileEffect.Instances[5].Object.ActiveSelf);
+    }
 }
