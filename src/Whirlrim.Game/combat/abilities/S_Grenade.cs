@@ -132,13 +132,10 @@ public sealed class S_Grenade : Component
     {
         active = false;
         ShowMesh(false);
-        if (rb is not null)
+        if (rb is { IsKinematic: false })
         {
-            if (!rb.IsKinematic)
-            {
-                rb.Velocity = Vector3.Zero;
-                rb.AngularVelocity = Vector3.Zero;
-            }
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
         }
 
         Object.Rotation = Quaternion.Identity;
