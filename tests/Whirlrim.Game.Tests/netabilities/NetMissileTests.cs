@@ -48,19 +48,30 @@ public sealed class NetMissileTests
         Assert.NotNull(played);
         m.Match.TickUntil(() => m.Match.ServerRuntime.Time.Now - firedAt > 1.5f, "a while of the flight");
 
+        // The game stands still while the newcomer comes in, which takes as long as the network takes; the network
+        // still talks.
+        Pause(m, true);
         var newcomer = m.Match.Join();
+        newcomer.Runtime.Time.Scale = 0;
         var copy = newcomer.Find(played.Get<NetIdentity>()!.NetId)!.Object;
         m.Match.TickUntil(() => copy.ActiveSelf, "the newcomer's copy");
-        m.Match.TickFor(0.3);
         Assert.True(played.ActiveSelf);
         Assert.True(Vector3.Distance(copy.Position, played.Position) < 2.5f, $"drawn at {copy.Position}, held at {played.Position}");
 
         // It draws the rest, not a fresh flight: it ends with the server's.
+        Pause(m, false);
         m.Match.TickUntil(() => !played.ActiveSelf, "the end on the server");
         float endedAt = m.Match.ServerRuntime.Time.Now;
         m.Match.TickUntil(() => !copy.ActiveSelf, "the end on the newcomer");
         Assert.InRange(m.Match.ServerRuntime.Time.Now - endedAt, 0, 0.5f);
         Assert.DoesNotContain(m.Match.LogLines, l => l.StartsWith("Error"));
+    }
+
+    static void Pause(NetAbilityMatch m, bool paused)
+    {
+        m.Match.ServerRuntime.Time.Scale = paused ? 0 : 1;
+        foreach (var client in m.Match.Clients)
+            client.Runtime.Time.Scale = paused ? 0 : 1;
     }
 
     [Fact]
@@ -80,6 +91,7 @@ public sealed class NetMissileTests
         });
         var core = grenade!.Core;
         m.Match.TickUntil(() => !core.active, "the burst");
+        m.Match.TickUntil(() => m.CopyOn(0, grenade.Object) is not null && m.CopyOn(1, grenade.Object) is not null, "the copies");
         Assert.True(m.Match.ServerRuntime.Time.Now - firedAt < 2, "it burst on touching, long before its fuse");
         Assert.Equal(new S_Blade[] { m.Target, m.Bystander }.ToHashSet(), core.Hit.ToHashSet());
 
