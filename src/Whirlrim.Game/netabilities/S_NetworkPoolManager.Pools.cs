@@ -1,5 +1,6 @@
 using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Missiles;
 using Whirlrim.Game.NetAbilities.Walls;
 
 namespace Whirlrim.Game.NetAbilities;
@@ -36,10 +37,28 @@ public sealed partial class S_NetworkPoolManager
     };
 
     public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2);
-    public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2);
-    public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2);
+    public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2)
+    {
+        Template = S_NemesisProjectileNetworked.Build,
+        AssetId = S_NemesisProjectileNetworked.ASSET_ID,
+        Resend = S_NemesisProjectileNetworked.Resend,
+    };
+
+    public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2)
+    {
+        Template = S_ThundergodsMissileNetworked.Build,
+        AssetId = S_ThundergodsMissileNetworked.ASSET_ID,
+        Resend = S_ThundergodsMissileNetworked.Resend,
+    };
+
     public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2);
-    public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10);
+    public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10)
+    {
+        Template = S_GrenadeNetworked.Build,
+        AssetId = S_GrenadeNetworked.ASSET_ID,
+        Resend = S_GrenadeNetworked.Resend,
+    };
+
     public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
     public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2);
     public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2)

@@ -20,6 +20,7 @@ namespace Whirlrim.Game.Tests.NetAbilities;
 /// True for an object the clients draw from the server's poses, a moment behind it: each client's last place must lie on
 /// the server's course rather than at its end.
 /// </param>
+/// <param name="PerPlay">How many objects of the pool one play takes (a volley takes several).</param>
 public sealed record NetEffectCase(
     string Name,
     SpiritAnimal Animal,
@@ -30,7 +31,8 @@ public sealed record NetEffectCase(
     Func<S_NetworkBlade, S_NetworkBlade, SceneObject?> Fire,
     Func<S_NetworkPoolManager, NetworkPool> Pool,
     Func<SceneObject, int> HitsFound,
-    bool FromPoses = false)
+    bool FromPoses = false,
+    int PerPlay = 1)
 {
     public override string ToString() => Name;
 }
@@ -94,6 +96,23 @@ public sealed class NetworkedEffectTests
         // bystander 20 aside is never within 6.
         new NetEffectCase("tornado ticks", SpiritAnimal.Fox, 3, 3, 20, 0, (o, _) => S_NetworkPoolManager.SpawnTornado(o)?.Object,
             p => p.tornadoEffect, TornadoHits, FromPoses: true),
+
+        // Nemesis: the owner at rest fires it along world forward, at the target 12 ahead: half an attack. The
+        // bystander 30 aside is further than the target and never chosen.
+        new NetEffectCase("nemesis hit", SpiritAnimal.Boar, 12, 0.5f, 30, 0, Missiles.Nemesis, p => p.nemesisMissileEffect, Missiles.NemesisHits),
+
+        // Grenade: held 3 over the target until its fuse, one attack to every enemy within 5.5 of it: the bystander
+        // 4 aside stands 5 from it, one 9 aside more than 9.
+        new NetEffectCase("grenade blast, bystander in it", SpiritAnimal.Boar, 6, 1, 4, 1, Missiles.Grenade, p => p.grenadeEffect, Missiles.GrenadeHits),
+        new NetEffectCase("grenade blast, bystander clear", SpiritAnimal.Boar, 6, 1, 9, 0, Missiles.Grenade, p => p.grenadeEffect, Missiles.GrenadeHits),
+
+        // Thunder-god: the owner at rest gives five missiles with no heading, each starting over the target 3 ahead:
+        // one hit of a quarter attack each, 5 x 0.25. They only wander sideways; 60 aside is out of reach.
+        new NetEffectCase("thundergod missiles", SpiritAnimal.Boar, 3, 1.25f, 60, 0, Missiles.Thundergod(false), p => p.thundergodsMissileEffect, Missiles.ThundergodHits, PerPlay: 5),
+
+        // The full set's beams, each cut to 1.1 s, with the target at the owner's feet and so always in each beam: per
+        // missile the hit and four ticks of an eighth (at 0.25, 0.5, 0.75 and 1 s), 0.75; five make 3.75.
+        new NetEffectCase("thundergod beam ticks", SpiritAnimal.Boar, 0.5f, 3.75f, 60, 0, Missiles.Thundergod(true), p => p.thundergodsMissileEffect, Missiles.ThundergodHits, PerPlay: 5),
     };
 
     // The target is let go and runs back into a wall stood across its way, as a blade driving into one.
@@ -186,7 +205,7 @@ public sealed class NetworkedEffectTests
         SceneObject? again = null;
         m.Match.OnServer(() => again = c.Fire(m.Owner, m.Target));
         Assert.Same(played, again);
-        Assert.Single(c.Pool(m.Pools).Instances, i => i.Object.ActiveSelf);
+        Assert.Equal(c.PerPlay, c.Pool(m.Pools).Instances.Count(i => i.Object.ActiveSelf));
         Assert.DoesNotContain(m.Match.LogLines, l => l.StartsWith("Error") || l.Contains("already spawned") || l.Contains("not shown"));
     }
 

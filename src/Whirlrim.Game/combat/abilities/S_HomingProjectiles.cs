@@ -48,6 +48,16 @@ public sealed class S_NemesisProjectile : Component
     public float timeElapsed;
     public S_Blade? target;
     public S_Blade? owner;
+
+    /// <summary>What this copy does: online only the server's copy hits, and every copy flies and searches.</summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told when a hit has ended the flight, so that an online server can end the clients' copies too.</summary>
+    public Action? struckSink;
+
+    /// <summary>The blade this flight struck, if it struck one.</summary>
+    public S_Blade? struck;
+
     Routine? c;
     Collider? ignoredOwnerCollider;
     readonly List<S_Blade> scratch = new();
@@ -61,6 +71,7 @@ public sealed class S_NemesisProjectile : Component
         Object.Position = owner.Position;
         Object.Rotation = Facing.Along(-owner.Velocity);
         this.owner = owner;
+        struck = null;
         Object.SetActive(true);
         StopRoutine(c);
         c = StartRoutine(Search());
@@ -92,10 +103,12 @@ public sealed class S_NemesisProjectile : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (MissileReach.EnemyBehind(other, owner) is not { } blade)
+        if (!role.HasFlag(DashRole.Simulates) || MissileReach.EnemyBehind(other, owner) is not { } blade)
             return;
         owner!.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(ATTACK_SHARE, DamageFlags.Missile));
+        struck = blade;
         Die();
+        struckSink?.Invoke();
     }
 
     // However the copy goes back (its end, its hit, the round's end), it lets go of its owner.

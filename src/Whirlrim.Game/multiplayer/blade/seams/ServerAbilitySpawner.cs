@@ -32,10 +32,14 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void NemesisMissile(S_Blade owner)
     {
+        if (owner is S_NetworkBlade shooter)
+            S_NetworkPoolManager.SpawnNemesisMissile(shooter);
     }
 
     public void Thundergod(S_Blade owner, bool fullSet)
     {
+        if (owner is S_NetworkBlade shooter)
+            S_NetworkPoolManager.PlayThundergodsMissileEffect(shooter, fullSet);
     }
 
     public void DropMissile(S_Blade owner, Vector3 target)
@@ -54,6 +58,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void Grenade(S_Blade owner, Vector3 direction)
     {
+        if (owner is S_NetworkBlade thrower)
+            S_NetworkPoolManager.SpawnGrenade(thrower, direction);
     }
 
     public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial)
