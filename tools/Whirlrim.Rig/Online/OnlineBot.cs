@@ -93,6 +93,8 @@ static class OnlineBot
     // The home screen, or the offer to rejoin over it, once a new day's login reward is out of the way.
     static bool HomeReady(NewPlayer player)
     {
+        if (player.CanClick("Rejoin"))
+            return true;
         ClaimLoginReward(player);
         return player.CanClick("HomePlay") || player.CanClick("Rejoin");
     }
@@ -117,13 +119,14 @@ static class OnlineBot
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed.TotalSeconds < RejoinOffer)
         {
-            ClaimLoginReward(player);
             if (player.CanClick("Rejoin"))
             {
                 player.Click("Rejoin");
                 Say("phase", "rejoined");
                 return true;
             }
+
+            ClaimLoginReward(player);
 
             player.Session.Frames(6);
         }
@@ -244,11 +247,13 @@ static class OnlineBot
             var control = S_NetworkPlayerController.instance.Live();
             // The countdown plays by its animation; its gauges show from the start of a launch until it is called off.
             bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder: { ActiveSelf: true } };
-            // Between rounds the rig still counts as launched, but both blades lie dead until the next countdown.
-            bool ownDown = S_PlayerBlade.GetInstance is { Alive: false };
+            // Between rounds the rig still counts as launched, but the own blade lies dead out in the arena until the
+            // next launch sequence puts it back in its launcher.
+            bool ownDown = S_PlayerBlade.GetInstance is { snapped: false } own && (!own.Alive || own.Object.Layer == Whirlrim.Engine.Physics.Layers.DeadPlayer);
             string now = control switch
             {
-                { launched: true } when !(fought && ownDown) => Phase.Fight,
+                _ when fought && ownDown => Phase.BetweenRounds,
+                { launched: true } => Phase.Fight,
                 { attachedBlade: not null } when countdown => Phase.Launch,
                 _ when fought => Phase.BetweenRounds,
                 _ => Phase.SetUp,
