@@ -1,4 +1,5 @@
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Viper;
 
 namespace Whirlrim.Game.NetAbilities;
 
@@ -11,7 +12,13 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2);
     public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
     public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
-    public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2);
+
+    public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2)
+    {
+        Template = S_DashEffectCobraNetworked.Build,
+        AssetId = S_DashEffectCobraNetworked.ASSET_ID,
+        Resend = S_DashEffectCobraNetworked.Resend,
+    };
 
     public readonly NetworkPool spiritBoarDashEffect = new(nameof(spiritBoarDashEffect), 2)
     {
@@ -21,13 +28,32 @@ public sealed partial class S_NetworkPoolManager
     };
 
     public readonly NetworkPool spiritBullDashEffect = new(nameof(spiritBullDashEffect), 2);
-    public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2);
+
+    public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2)
+    {
+        Template = S_DropMissileCobraNetworked.Build,
+        AssetId = S_DropMissileCobraNetworked.ASSET_ID,
+    };
+
     public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2);
     public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2);
-    public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2);
+
+    public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2)
+    {
+        Template = S_DropMissileWolfNetworked.Build,
+        AssetId = S_DropMissileWolfNetworked.ASSET_ID,
+    };
+
     public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10);
     public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
-    public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2);
+
+    public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2)
+    {
+        Template = S_PoisonCircleNetworked.Build,
+        AssetId = S_PoisonCircleNetworked.ASSET_ID,
+        Resend = S_PoisonCircleNetworked.Resend,
+    };
+
     public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2);
     public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2);
     public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6);
@@ -36,7 +62,13 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool firewallColliderEffect = new(nameof(firewallColliderEffect), 10);
     public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10);
     public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
-    public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10);
+
+    public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10)
+    {
+        Template = S_SmokeCircleNetworked.Build,
+        AssetId = S_SmokeCircleNetworked.ASSET_ID,
+        Resend = S_SmokeCircleNetworked.Resend,
+    };
 
     NetworkPool[]? pools;
 

@@ -388,4 +388,7 @@ public enum DashMoment
 {
     /// <summary>The ghost met its first enemy and burst there.</summary>
     EnemyHit,
+
+    /// <summary>The ghost chose a new target, which stands at the point.</summary>
+    TargetChanged,
 }
