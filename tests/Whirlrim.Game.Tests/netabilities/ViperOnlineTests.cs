@@ -101,6 +101,20 @@ public sealed class ViperOnlineTests
         Assert.DoesNotContain(m.Match.LogLines, l => l.StartsWith("Error") && !l.StartsWith(BuffIconLine));
     }
 
+    [Fact]
+    public void A_mortar_comes_down_on_every_side_but_blasts_on_the_server_alone_which_tells_the_clients()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Wolf);
+        m.Stand(20, 8);
+        SceneObject? shell = null;
+        m.Match.OnServer(() => shell = S_NetworkPoolManager.PlayMortarMissileEffect(m.Owner, m.Target.Position, 50)!.Object);
+        m.Match.TickUntil(() => m.Match.LogLines.Contains("Info: Mortar Missile Hit - damage (fixed): 50."), "the server's blast");
+        var blasts = Enumerable.Range(0, 2).Select(c => m.CopyOn(c, shell!)!.Get<S_DropMissleWolf>()!).ToArray();
+        m.Match.TickUntil(() => blasts.All(b => b.explosionEffect!.ActiveSelf && !b.missle!.ActiveSelf), "the clients' blasts");
+        Assert.All(blasts, b => Assert.Empty(b.Hits));
+        m.Match.TickUntil(() => !shell!.ActiveSelf && blasts.All(b => !b.Object.ActiveSelf), "the shell gone everywhere");
+    }
+
     [Theory]
     [InlineData(SeasonalMechanics.ExtractedTalents, true)]
     [InlineData(SeasonalMechanics.ChargedTalents, false)]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
@@ -74,6 +75,8 @@ public sealed class S_DropMissileWolfNetworked : NetBehaviour
 
     void Send(ShellMoment moment, Vector3 at)
     {
+        if (moment == ShellMoment.Explosion)
+            LogBlast(Core);
         string name = moment switch
         {
             ShellMoment.Explosion => nameof(RpcExplosion),
@@ -83,6 +86,14 @@ public sealed class S_DropMissileWolfNetworked : NetBehaviour
         using var call = Calls.CallClients(name);
         if (moment == ShellMoment.BladeHit)
             call.Writer.WriteVector3(at);
+    }
+
+    static void LogBlast(S_DropMissleWolf core)
+    {
+        if (core.fixedDamage)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mortar Missile Hit - damage (fixed): {core.fixedDamageAmount}."));
+        else
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Mortar Missile Hit - damage: {S_DropMissleWolf.BOSS_ATTACK_SHARE}."));
     }
 
     // A shell whose blade this client does not hold has no start to fly from: the copy stays hidden.
