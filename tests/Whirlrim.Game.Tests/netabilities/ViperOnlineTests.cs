@@ -102,6 +102,25 @@ public sealed class ViperOnlineTests
     }
 
     [Fact]
+    public void Smoke_shows_to_a_client_that_comes_in_while_it_stands_and_goes_on_the_servers_word()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Viper);
+        m.Stand(200, 200);
+        SceneObject? smoke = null;
+        m.Match.OnServer(() => smoke = S_NetworkPoolManager.SpawnSmokeCircle(new Vector3(0, 0, -30), m.Owner)!.Object);
+        m.Match.TickUntil(() => m.CopyOn(1, smoke!) is { ActiveSelf: true }, "the opponent's smoke");
+        var seen = m.CopyOn(1, smoke!)!.Get<S_SmokeCircle>()!;
+        Assert.True(seen.enemyOutline!.ActiveSelf && !seen.playerOutline!.ActiveSelf);
+
+        var newcomer = m.Match.Join();
+        var copy = newcomer.Find(smoke!.Get<Engine.Net.NetIdentity>()!.NetId)!.Object;
+        m.Match.TickUntil(() => copy.ActiveSelf, "the newcomer's smoke");
+        Assert.Equal(smoke.Position, copy.Position);
+        m.Match.TickUntil(() => !smoke.ActiveSelf, "the server's smoke gone");
+        m.Match.TickUntil(() => !copy.ActiveSelf && m.CopyOn(1, smoke) is { ActiveSelf: false }, "the clients told", 1);
+    }
+
+    [Fact]
     public void A_mortar_comes_down_on_every_side_but_blasts_on_the_server_alone_which_tells_the_clients()
     {
         using var m = new NetAbilityMatch(SpiritAnimal.Wolf);

@@ -45,9 +45,6 @@ public sealed class S_PoisonCircleNetworked : NetBehaviour
     /// <summary>The pool's rules, shared with the offline pool.</summary>
     public S_PoisonCircle Core => Object.Get<S_PoisonCircle>()!;
 
-    /// <summary>The blade whose pool this is while it lies there; none once it has gone.</summary>
-    public S_NetworkBlade? Owner => Object.ActiveSelf ? Core.owner as S_NetworkBlade : null;
-
     /// <summary>The pooled object every process holds: the offline pool, made a networked one. Inactive.</summary>
     public static NetIdentity Build(SceneObject? parent)
     {
