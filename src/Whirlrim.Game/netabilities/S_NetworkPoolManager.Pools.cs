@@ -1,6 +1,7 @@
 using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.NetAbilities.Missiles;
+using Whirlrim.Game.NetAbilities.Viper;
 using Whirlrim.Game.NetAbilities.Walls;
 
 namespace Whirlrim.Game.NetAbilities;
@@ -20,7 +21,12 @@ public sealed partial class S_NetworkPoolManager
 
     public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
     public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
-    public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2);
+    public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2)
+    {
+        Template = S_DashEffectCobraNetworked.Build,
+        AssetId = S_DashEffectCobraNetworked.ASSET_ID,
+        Resend = S_DashEffectCobraNetworked.Resend,
+    };
 
     public readonly NetworkPool spiritBoarDashEffect = new(nameof(spiritBoarDashEffect), 2)
     {
@@ -36,7 +42,12 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_DashEffectBullNetworked.Resend,
     };
 
-    public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2);
+    public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2)
+    {
+        Template = S_DropMissileCobraNetworked.Build,
+        AssetId = S_DropMissileCobraNetworked.ASSET_ID,
+    };
+
     public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2)
     {
         Template = S_NemesisProjectileNetworked.Build,
@@ -51,7 +62,12 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_ThundergodsMissileNetworked.Resend,
     };
 
-    public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2);
+    public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2)
+    {
+        Template = S_DropMissileWolfNetworked.Build,
+        AssetId = S_DropMissileWolfNetworked.ASSET_ID,
+    };
+
     public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10)
     {
         Template = S_GrenadeNetworked.Build,
@@ -60,7 +76,13 @@ public sealed partial class S_NetworkPoolManager
     };
 
     public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
-    public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2);
+    public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2)
+    {
+        Template = S_PoisonCircleNetworked.Build,
+        AssetId = S_PoisonCircleNetworked.ASSET_ID,
+        Resend = S_PoisonCircleNetworked.Resend,
+    };
+
     public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2)
     {
         Template = S_BullWallNetworked.Build,
@@ -105,7 +127,12 @@ public sealed partial class S_NetworkPoolManager
     };
 
     public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
-    public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10);
+    public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10)
+    {
+        Template = S_SmokeCircleNetworked.Build,
+        AssetId = S_SmokeCircleNetworked.ASSET_ID,
+        Resend = S_SmokeCircleNetworked.Resend,
+    };
 
     NetworkPool[]? pools;
 

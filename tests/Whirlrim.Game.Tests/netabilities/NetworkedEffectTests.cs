@@ -7,6 +7,7 @@ using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
 using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Viper;
 using Whirlrim.Game.NetAbilities.Walls;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
@@ -21,6 +22,7 @@ namespace Whirlrim.Game.Tests.NetAbilities;
 /// the server's course rather than at its end.
 /// </param>
 /// <param name="PerPlay">How many objects of the pool one play takes (a volley takes several).</param>
+/// <param name="Settled">For an effect that leaves others behind, true once they too have ended on every side.</param>
 public sealed record NetEffectCase(
     string Name,
     SpiritAnimal Animal,
@@ -32,7 +34,8 @@ public sealed record NetEffectCase(
     Func<S_NetworkPoolManager, NetworkPool> Pool,
     Func<SceneObject, int> HitsFound,
     bool FromPoses = false,
-    int PerPlay = 1)
+    int PerPlay = 1,
+    Func<S_NetworkPoolManager, IReadOnlyList<NetClient>, bool>? Settled = null)
 {
     public override string ToString() => Name;
 }
@@ -57,6 +60,19 @@ public sealed class NetworkedEffectTests
 
     // A blade's knock from an obstacle, in attacks.
     const float ObstacleKnock = S_Blade.OBSTACLE_DAMAGE / OneAttack;
+    static SceneObject? Poison(S_NetworkBlade owner, S_NetworkBlade target) =>
+        S_NetworkPoolManager.SpawnPoisonCircle(target.Position, owner, fromSpecial: false)?.Object;
+
+    static Func<S_NetworkBlade, S_NetworkBlade, SceneObject?> Mortar(int pieces) => (owner, target) =>
+        S_NetworkPoolManager.PlayMortarMissileEffect(owner, target.Position, S_Blade.MortarDamage(pieces))?.Object;
+
+    static SceneObject? Smoke(S_NetworkBlade owner, S_NetworkBlade target) =>
+        S_NetworkPoolManager.SpawnSmokeCircle(target.Position, owner)?.Object;
+
+    // The snake's globs and the pools they leave outlive it: its play is over once they have gone on every side.
+    static bool ViperSettled(S_NetworkPoolManager pools, IReadOnlyList<NetClient> clients) =>
+        new[] { pools.dropMissileCobraEffect, pools.poisonCircleEffect }.All(pool => pool.Instances.All(i =>
+            !i.Object.ActiveSelf && clients.All(c => c.Find(i.NetId) is not { Object.ActiveSelf: true })));
 
     // Each later dash, ability object and missile adds its rows here.
     public static TheoryData<NetEffectCase> Cases => new()
@@ -65,6 +81,30 @@ public sealed class NetworkedEffectTests
         new NetEffectCase("boar, bystander in the burst", SpiritAnimal.Boar, 20, 1, 8, 1, SpecialDash, p => p.spiritBoarDashEffect, DashHits),
         // One 18 aside stands about 18 from the burst: out of it.
         new NetEffectCase("boar, bystander clear", SpiritAnimal.Boar, 20, 1, 18, 0, SpecialDash, p => p.spiritBoarDashEffect, DashHits),
+
+        // Viper: three spits (at 1.0, 2.1 and 3.2 s) each leave a pool where the still target stands. A pool ticks every
+        // 0.5 s for its 5 s, ten ticks of 0.05 attacks: 0.5 a pool, 1.5 for the three, to everyone within 16.5 of them.
+        new NetEffectCase("viper, bystander in the poison", SpiritAnimal.Viper, 20, 1.5f, 8, 1.5f, SpecialDash, p => p.spiritCobraDashEffect,
+            o => o.Get<S_DashEffect_Cobra>()!.SpitsLaunched, Settled: ViperSettled),
+        new NetEffectCase("viper, bystander clear", SpiritAnimal.Viper, 20, 1.5f, 18, 0, SpecialDash, p => p.spiritCobraDashEffect,
+            o => o.Get<S_DashEffect_Cobra>()!.SpitsLaunched, Settled: ViperSettled),
+
+        // One pool on the target: ten ticks of 0.05 attacks, 0.5 in all; 18 aside is outside its 16.5.
+        new NetEffectCase("poison, bystander inside", SpiritAnimal.Viper, 20, 0.5f, 8, 0.5f, Poison, p => p.poisonCircleEffect,
+            o => o.Get<S_PoisonCircle>()!.Poisoned),
+        new NetEffectCase("poison, bystander outside", SpiritAnimal.Viper, 20, 0.5f, 18, 0, Poison, p => p.poisonCircleEffect,
+            o => o.Get<S_PoisonCircle>()!.Poisoned),
+
+        // The conquest mortar deals its fixed 40, 50 or 75 (two, three, four pieces) to every enemy within 5 of its point.
+        new NetEffectCase("mortar of two, bystander in the blast", SpiritAnimal.Wolf, 20, 40 / OneAttack, 3, 40 / OneAttack, Mortar(2),
+            p => p.wolfMissileEffect, o => o.Get<S_DropMissleWolf>()!.Hits.Count),
+        new NetEffectCase("mortar of three, bystander clear", SpiritAnimal.Wolf, 20, 50 / OneAttack, 8, 0, Mortar(3),
+            p => p.wolfMissileEffect, o => o.Get<S_DropMissleWolf>()!.Hits.Count),
+        new NetEffectCase("mortar of four", SpiritAnimal.Wolf, 20, 75 / OneAttack, 8, 0, Mortar(4),
+            p => p.wolfMissileEffect, o => o.Get<S_DropMissleWolf>()!.Hits.Count),
+
+        // Smoke only slows: nobody loses health, but the server slows both blades within its 8 at every pass.
+        new NetEffectCase("smoke", SpiritAnimal.Viper, 20, 0, 5, 0, Smoke, p => p.smokeCircleEffect, o => o.Get<S_SmokeCircleNetworked>()!.Core.Slowed),
 
         // Bull: from 30 behind, straight along +z for 240; it strikes the target and, 2 aside, the bystander inside its
         // reach of 3.5, each once for one attack. Its walls rise on the path but let through the held blades they rise on.
@@ -171,7 +211,7 @@ public sealed class NetworkedEffectTests
             if (played.ActiveSelf)
                 course.Add(played.Position);
 
-            return seen.All(s => s) && sides.All(o => o is { ActiveSelf: false });
+            return seen.All(s => s) && sides.All(o => o is { ActiveSelf: false }) && (c.Settled?.Invoke(m.Pools, m.Match.Clients) ?? true);
         }, "the play on all three, and its end", 20);
 
         Assert.Equal(c.TargetAttacks * OneAttack, targetStart - m.Target.CurrentHP, 3);
@@ -206,8 +246,11 @@ public sealed class NetworkedEffectTests
         m.Match.OnServer(() => again = c.Fire(m.Owner, m.Target));
         Assert.Same(played, again);
         Assert.Equal(c.PerPlay, c.Pool(m.Pools).Instances.Count(i => i.Object.ActiveSelf));
-        Assert.DoesNotContain(m.Match.LogLines, l => l.StartsWith("Error") || l.Contains("already spawned") || l.Contains("not shown"));
+        Assert.DoesNotContain(m.Match.LogLines, l => (l.StartsWith("Error") && !l.StartsWith(BuffIconLine)) || l.Contains("already spawned") || l.Contains("not shown"));
     }
+
+    // The owner's client logs each buff icon it adds at error level; a slow on the player's own blade brings one.
+    const string BuffIconLine = "Error: Client - adding buff icon";
 
     [Fact]
     public void A_client_that_comes_in_during_a_play_draws_the_rest_of_it_and_an_idle_copy_stays_hidden()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.NetAbilities;
@@ -62,13 +63,13 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
             S_NetworkPoolManager.SpawnGrenade(thrower, direction);
     }
 
-    public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial)
-    {
-    }
+    public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) =>
+        S_NetworkPoolManager.SpawnPoisonCircle(position, owner as S_NetworkBlade, fromSpecial);
 
-    public void SmokeCircle(S_Blade? owner, Vector3 position)
-    {
-    }
+    public S_DropMissileCobra? ViperSpit(S_Blade owner, SceneObject from, S_Blade? target) =>
+        S_NetworkPoolManager.PlayDropMissileCobra(from.Position, target)?.Core;
+
+    public void SmokeCircle(S_Blade? owner, Vector3 position) => S_NetworkPoolManager.SpawnSmokeCircle(position, owner);
 
     public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
     {
@@ -77,6 +78,7 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
         return owner.animal.Animal switch
         {
             SpiritAnimal.Boar => S_NetworkPoolManager.PlayBoarDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
+            SpiritAnimal.Viper => S_NetworkPoolManager.PlayCobraDash(dasher, owner.Position)?.Core,
             SpiritAnimal.Bull => S_NetworkPoolManager.PlayBullDash(dasher, owner.Position, UnitOrZero(direction))?.Core,
             SpiritAnimal.Fox => S_NetworkPoolManager.PlayFoxDash(dasher, owner.Position, direction)?.Core,
             _ => null,
@@ -97,6 +99,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void Mortar(S_Blade owner, S_Blade target, float damage)
     {
+        if (owner is S_NetworkBlade shooter)
+            S_NetworkPoolManager.PlayMortarMissileEffect(shooter, target.Position, damage);
     }
 
     public void HealDrop(S_Blade owner)
