@@ -90,7 +90,6 @@ public sealed partial class S_MM_Fuse : MenuScreen<S_MM_Fuse>
         fusePartsLenght = 0;
     }
 
-    /// <summary>The back button and Escape.</summary>
     public override void UpdateOrientation(Orientation orientation)
     {
         UpdateOrientationPrivate();
