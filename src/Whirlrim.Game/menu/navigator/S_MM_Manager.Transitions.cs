@@ -152,7 +152,6 @@ public sealed partial class S_MM_Manager
             case MenuFlowState.Multiplayer:
                 spinners?.GoFarLeft();
                 MultiplayerScreenInstance.Show();
-                KeepOwnBack(MultiplayerScreenInstance);
                 break;
             case CrateInfo:
                 crateInfo?.Show();
@@ -312,14 +311,6 @@ public sealed partial class S_MM_Manager
                 UpdateAppPopupInstance.Hide();
                 break;
         }
-    }
-
-    // The online screen is a window over the menu, which covers the shared back button, so it keeps its own like every
-    // window. TODO: the screen itself hides its own while the menu draws one; it should not, and this can go.
-    static void KeepOwnBack(Multiplayer.S_MM_Multiplayer screen)
-    {
-        foreach (var page in new[] { screen.portrait, screen.landscape })
-            page?.ownBackButton?.SetActive(true);
     }
 
     // The talent hints run only while the account has not watched them and points wait to be spent.
