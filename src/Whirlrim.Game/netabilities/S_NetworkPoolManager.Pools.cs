@@ -1,3 +1,4 @@
+using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
 
 namespace Whirlrim.Game.NetAbilities;
@@ -10,7 +11,14 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool spiritHorseDashEffect = new(nameof(spiritHorseDashEffect), 2);
     public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2);
     public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
-    public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
+
+    public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2)
+    {
+        Template = S_DashEffectWolfNetworked.Build,
+        AssetId = S_DashEffectWolfNetworked.ASSET_ID,
+        Resend = S_DashEffectWolfNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2);
 
     public readonly NetworkPool spiritBoarDashEffect = new(nameof(spiritBoarDashEffect), 2)
@@ -26,7 +34,14 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2);
     public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2);
     public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10);
-    public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
+
+    public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2)
+    {
+        Template = S_HealDropNetworked.Build,
+        AssetId = S_HealDropNetworked.ASSET_ID,
+        Resend = S_HealDropNetworked.Resend,
+    };
+
     public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2);
     public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2);
     public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2);
@@ -35,7 +50,14 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool firewallEffect = new(nameof(firewallEffect), 2);
     public readonly NetworkPool firewallColliderEffect = new(nameof(firewallColliderEffect), 10);
     public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10);
-    public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
+
+    public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5)
+    {
+        Template = S_HealingTotemNetworked.Build,
+        AssetId = S_HealingTotemNetworked.ASSET_ID,
+        Resend = S_HealingTotemNetworked.Resend,
+    };
+
     public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10);
 
     NetworkPool[]? pools;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
+using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
@@ -72,6 +74,8 @@ sealed class NetAbilityMatch : IDisposable
         blade.CurrentHP = 300;
         blade.Alive = true;
         blade.AddToActiveBlades();
+        // On the layer a launch puts a blade on, where the queries by collider find it.
+        Extensions.SetLayerRecursively(blade.Object, Layers.Player);
     }
 
     public void Dispose()

@@ -68,6 +68,7 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
         return owner.animal.Animal switch
         {
             SpiritAnimal.Boar => S_NetworkPoolManager.PlayBoarDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
+            SpiritAnimal.Wolf => S_NetworkPoolManager.PlayWolfDash(dasher, direction)?.Core,
             _ => null,
         };
     }
@@ -80,6 +81,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void HealDrop(S_Blade owner)
     {
+        if (owner is S_NetworkBlade dropper)
+            S_NetworkPoolManager.SpawnHealDrop(dropper);
     }
 
     public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple)
@@ -90,7 +93,5 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
     {
     }
 
-    public void HealingTotem(S_Blade owner)
-    {
-    }
+    public void HealingTotem(S_Blade owner) => S_NetworkPoolManager.SpawnHealingTotem(owner);
 }
