@@ -88,6 +88,11 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
     /// </summary>
     public IWolfPackCalls? calls;
 
+    int lastShown = -1;
+
+    /// <summary>The wolf out now, by the pack's own round: -1 between wolves.</summary>
+    public int ShownWolf => lastShown >= 0 && wolfModels[lastShown].ActiveSelf ? lastShown : -1;
+
     public override SpiritAnimal Animal => SpiritAnimal.Wolf;
 
     protected override float TotalSeconds => TOTAL_DURATION;
@@ -150,6 +155,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
 
         Array.Fill(shownAt, -1);
         Array.Clear(acted);
+        lastShown = -1;
         Begin(owner, originalPosition, direction);
         AreaQueries.EnemiesInRange(owner.roster, owner.Position, TARGET_RANGE, owner, null, candidates);
         target = Extensions.GetRandomItem(candidates);
@@ -186,6 +192,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
 
         Array.Fill(shownAt, -1);
         Array.Clear(acted);
+        lastShown = -1;
         Begin(owner, originalPosition, direction);
         this.target = target;
         HideStrikers();
@@ -310,6 +317,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
         wolfModels[wolf].SetActive(true);
         shownAt[wolf] = totalDuration - duration;
         acted[wolf] = false;
+        lastShown = wolf;
         calls?.ToggleWolfModel(wolf, true);
     }
 

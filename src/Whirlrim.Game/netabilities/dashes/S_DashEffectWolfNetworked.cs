@@ -107,13 +107,7 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls
         if (copy.Get<S_DashEffectWolfNetworked>() is not { owner: not null } pack)
             return;
         var core = pack.Core;
-        int shown = -1;
-        for (int i = 0; i < core.wolfModels.Length; i++)
-        {
-            if (core.wolfModels[i].ActiveSelf)
-                shown = i;
-        }
-
+        int shown = core.ShownWolf;
         using var call = pack.Calls.CallClient(connection, RpcResumeEffect);
         pack.WriteStart(call.Writer);
         DashResume.Of(core).Write(call.Writer);
