@@ -44,6 +44,31 @@ public sealed class WolfPackTests
     }
 
     [Fact]
+    public void The_round_its_owner_won_ends_its_pack_and_totem_everywhere_and_leaves_the_others_pack()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Wolf);
+        m.Stand(200, 200);
+        SceneObject? pack = null;
+        SceneObject? totem = null;
+        SceneObject? theirs = null;
+        m.Match.OnServer(() =>
+        {
+            pack = S_NetworkPoolManager.PlayWolfDash(m.Owner, Vector3.UnitZ)!.Object;
+            totem = S_NetworkPoolManager.SpawnHealingTotem(m.Owner)!.Object;
+            theirs = S_NetworkPoolManager.PlayWolfDash(m.Target, Vector3.UnitX)!.Object;
+        });
+        m.Match.TickUntil(() => m.CopyOn(0, pack!) is { ActiveSelf: true } p && p.Get<S_DashEffect_Wolf>()!.wolfModels[0].ActiveSelf
+            && m.CopyOn(0, totem!) is { ActiveSelf: true }, "the pack and the totem on the client");
+
+        m.Match.OnServer(() => S_NetworkPoolManager.EndRoundEffects(m.Owner));
+        Assert.False(pack!.ActiveSelf);
+        Assert.False(totem!.ActiveSelf);
+        Assert.True(theirs!.ActiveSelf);
+        m.Match.TickUntil(() => !m.CopyOn(0, totem)!.ActiveSelf && !m.CopyOn(0, pack)!.Get<S_DashEffect_Wolf>()!.wolfModels[0].ActiveSelf,
+            "the totem gone and the howling wolf hidden on the client");
+    }
+
+    [Fact]
     public void A_client_that_comes_in_during_the_pack_sees_the_wolf_that_is_out_where_the_server_put_it()
     {
         using var m = new NetAbilityMatch(SpiritAnimal.Wolf);

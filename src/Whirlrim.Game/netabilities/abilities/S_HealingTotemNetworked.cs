@@ -12,7 +12,7 @@ namespace Whirlrim.Game.NetAbilities.Abilities;
 /// match server times it and hears the first enemy cross its beam, which heals the owner and ends it; the clients draw
 /// the totem and its beam until the server ends it.
 /// </summary>
-public sealed class S_HealingTotemNetworked : NetBehaviour
+public sealed class S_HealingTotemNetworked : NetBehaviour, IEndsWithRound
 {
     public const string ASSET_ID = "HealingTotemNetworked";
 
@@ -54,6 +54,8 @@ public sealed class S_HealingTotemNetworked : NetBehaviour
 
     public S_Blade? Owner => owner;
 
+    S_NetworkBlade? IEndsWithRound.Owner => owner as S_NetworkBlade;
+
     /// <summary>The totem's rules, shared with the offline one.</summary>
     public S_HealingTotem Core => Object.Get<S_HealingTotem>()!;
 
@@ -88,6 +90,12 @@ public sealed class S_HealingTotemNetworked : NetBehaviour
             return;
         Core.End();
     }
+
+    /// <summary>
+    /// Server: the round its owner won is over. A totem left standing would heal its owner again in the next round, before
+    /// either blade has launched, if a blade waiting in its launcher lay across the beam.
+    /// </summary>
+    public void EndWithRound() => Deactivate();
 
     /// <summary>Server: tells a client that came in while the totem stands where it is and how long it has left.</summary>
     public static void Resend(SceneObject copy, NetConnection connection)

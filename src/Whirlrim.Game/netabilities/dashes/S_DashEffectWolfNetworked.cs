@@ -13,7 +13,7 @@ namespace Whirlrim.Game.NetAbilities.Dashes;
 /// and every place it puts the pack; the clients draw only what they are told, and fade the pack on their own clock.
 /// The pack's pose also travels with the object, so a client sees the howling wolf where the server put it.
 /// </summary>
-public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls
+public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IEndsWithRound
 {
     public const string ASSET_ID = "WolfDashNetworked";
 
@@ -99,6 +99,18 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls
         core.PlayEffect(owner, owner.Position, direction);
         using var call = Calls.CallClients(nameof(RpcPlayEffect));
         WriteStart(call.Writer);
+    }
+
+    /// <summary>
+    /// Server: the round its owner won is over. The blades go back to their launchers while the pack's round would still
+    /// run, and a wolf out then would strike a blade waiting there: the pack ends now, its wolf hidden on the clients.
+    /// </summary>
+    public void EndWithRound()
+    {
+        var core = Core;
+        if (core.ShownWolf is int wolf and >= 0)
+            ((IWolfPackCalls)this).ToggleWolfModel(wolf, false);
+        core.End();
     }
 
     /// <summary>Server: tells a client that came in during the play how it stands, so that it draws the rest.</summary>
