@@ -39,9 +39,10 @@ public sealed class S_HealDrop : Component
     /// </summary>
     public DashRole role = DashRole.Offline;
 
-    /// <summary>Where the beacon's heal sound and its end go instead of here: a match server tells its clients.</summary>
+    /// <summary>Where the beacon's heal sound goes instead of here: a match server has its clients play it.</summary>
     public Action? swished;
 
+    /// <summary>Told just before the beacon goes at the end of its time: a match server takes the clients' copies away then.</summary>
     public Action? closing;
 
     /// <summary>True once the beacon has healed its owner this time; only where it is simulated.</summary>
