@@ -84,7 +84,10 @@ public sealed class S_HealDrop : Component
     }
 
     /// <summary>Starts the beacon's clock: closed, open for a moment, then gone.</summary>
-    public void StartOpening() => StartRoutine(Open(Pad()));
+    public void StartOpening() => StartRoutine(Opening());
+
+    /// <summary>The beacon's clock, for a caller that starts it itself.</summary>
+    public IEnumerable<Wait> Opening() => Open(Pad());
 
     IEnumerable<Wait> Open(Collider pad)
     {

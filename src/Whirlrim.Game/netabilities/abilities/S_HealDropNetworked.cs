@@ -18,6 +18,8 @@ public sealed class S_HealDropNetworked : NetBehaviour
 
     static readonly string SigInit = NetGuard.Signature(typeof(S_HealDropNetworked), nameof(Init), typeof(void), typeof(S_NetworkBlade));
 
+    static readonly string SigActivateIE = NetGuard.Signature(typeof(S_HealDropNetworked), nameof(ActivateIE), typeof(System.Collections.IEnumerator));
+
     // A client's copy stays hidden until the server has placed it; calls to a copy never placed change nothing.
     bool started;
 
@@ -70,7 +72,15 @@ public sealed class S_HealDropNetworked : NetBehaviour
 
         // Online the drop keeps its time whatever becomes of its owner: it only ever heals that owner.
         core.Place(owner, point);
-        core.StartOpening();
+        core.StartRoutine(ActivateIE());
+    }
+
+    /// <summary>Server: the drop's clock, closed for two seconds, open for a fifth of one, then gone a second later.</summary>
+    public IEnumerable<Wait> ActivateIE()
+    {
+        if (!NetGuard.Server(Runtime, SigActivateIE))
+            return [];
+        return Core.Opening();
     }
 
     /// <summary>Server: shows a client that came in during its time the drop where it lies.</summary>
