@@ -152,6 +152,9 @@ public sealed class NetworkedEffectTests
         m.Match.TickUntil(() => copy.ActiveSelf, "the newcomer's totem");
         Assert.InRange(copy.Get<S_HealingTotem>()!.lifetime, core.lifetime - 0.3f, core.lifetime + 0.3f);
         Assert.True(Vector3.Distance(copy.Position, played.Position) < 0.01f, $"drawn at {copy.Position}, planted at {played.Position}");
+        // Planted by a blade at rest, it faces along no direction at all: world forward, with no NaN on either side.
+        Assert.Equal(Quaternion.Identity, played.Rotation);
+        Assert.True(float.IsFinite(copy.Rotation.W) && float.IsFinite(copy.Rotation.Y), $"drawn turned {copy.Rotation}");
 
         // The owner steps past the target: the beam now crosses it, which ends the totem everywhere.
         m.Match.OnServer(() => m.Owner.Object.Position = new Vector3(0, 0, 40));
