@@ -168,7 +168,7 @@ public sealed class NetworkedEffectTests
         Assert.All(m.Match.Clients, c => Assert.Null(c.Find(played.Get<NetIdentity>()!.NetId)!.Object.Get<S_HealingTotem>()!.crossedBy));
     }
 
-    // The owning client logs a buff's icon at error level, as its blade's Part asks: a buff given is no fault here.
+    // The owning client logs each buff icon it adds at error level, by design: a buff given is no fault here.
     const string BuffIconLine = "Client - adding buff icon";
 
     [Fact]
