@@ -69,6 +69,36 @@ public sealed class WolfPackTests
     }
 
     [Fact]
+    public void Each_wolf_shows_on_a_client_only_where_the_server_placed_it()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Wolf);
+        m.Stand(20, 40);
+        SceneObject? played = null;
+        m.Match.OnServer(() => played = S_NetworkPoolManager.PlayWolfDash(m.Owner, new Vector3(0, 0, 10))!.Object);
+        var seen = new bool[4];
+        m.Match.TickUntil(() =>
+        {
+            for (int client = 0; client < 2; client++)
+            {
+                if (m.CopyOn(client, played!) is not { } copy)
+                    continue;
+                var models = copy.Get<S_DashEffect_Wolf>()!.wolfModels;
+                for (int wolf = 0; wolf < models.Length; wolf++)
+                {
+                    if (!copy.ActiveSelf || !models[wolf].ActiveSelf)
+                        continue;
+                    seen[wolf] = true;
+                    // The howling wolf at the owner, each striker 15 from the target at the server's place.
+                    var expected = wolf == 0 ? m.Owner.Position : m.Target.Position + (Vector3.Transform(Vector3.UnitZ * 15, Quaternion.CreateFromAxisAngle(Vector3.UnitY, S_DashEffect_Wolf.Strikes[wolf - 1].Angle * MathF.PI / 180f)));
+                    Assert.True(Vector3.Distance(copy.Position, expected) < 0.5f, $"client {client} drew wolf {wolf} at {copy.Position}, not {expected}");
+                }
+            }
+
+            return !played!.ActiveSelf && seen.All(s => s);
+        }, "every wolf on the clients", 20);
+    }
+
+    [Fact]
     public void A_client_that_comes_in_during_the_pack_sees_the_wolf_that_is_out_where_the_server_put_it()
     {
         using var m = new NetAbilityMatch(SpiritAnimal.Wolf);

@@ -22,6 +22,12 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
 
     const int Wolves = 4;
 
+    // A client draws the pack's pose a moment behind the server, gliding from the last place to the next: a wolf shown
+    // at once would stand for that moment on the way from where the last one stood. It waits until the pack is there,
+    // a few frames at most.
+    const float PlaceReach = 0.5f;
+    const float LongestWait = 0.3f;
+
     static readonly string SigPlayEffect = NetGuard.Signature(typeof(S_DashEffectWolfNetworked), nameof(PlayEffect), typeof(void),
         typeof(S_NetworkBlade), typeof(Vector3));
 
@@ -31,6 +37,11 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
     // A client's copy stays hidden, and deaf to the play's later calls, until a start call has placed it. Wolf switches
     // are the exception: the server shows the howling wolf just before it sends the start.
     bool started;
+
+    Vector3? placedAt;
+    int waitingWolf = -1;
+    int framesWaited;
+    float waited;
 
     public S_DashEffectWolfNetworked()
     {
@@ -184,11 +195,19 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
         }
 
         core.Replay(o!, t, d);
+        placedAt = null;
+        waitingWolf = -1;
         if (resume is { } late)
         {
             late.Resume.Apply(core);
             if (late.Shown > 0)
                 core.ToggleModel(late.Shown, true);
+        }
+        else if (core.wolfModels[0].ActiveSelf)
+        {
+            // The server took the pack to its owner as it began the howl.
+            core.ToggleModel(0, false);
+            WaitToShow(0, o!.Position);
         }
     }
 
@@ -196,7 +215,39 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
     {
         if (wolf is < 0 or >= Wolves)
             return;
+        if (active && started && placedAt is { } at)
+        {
+            WaitToShow(wolf, at);
+            return;
+        }
+
+        if (wolf == waitingWolf)
+            waitingWolf = -1;
         Core.ToggleModel(wolf, active);
+    }
+
+    void WaitToShow(int wolf, Vector3 at)
+    {
+        placedAt = at;
+        waitingWolf = wolf;
+        framesWaited = 0;
+        waited = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (waitingWolf < 0 || placedAt is not { } at)
+            return;
+        framesWaited++;
+        waited += Time.Delta;
+        // The frame of the call may draw the pose before or after it: only a later frame tells where the pack is drawn.
+        bool there = framesWaited > 1 && Vector3.Distance(Object.Position, at) <= PlaceReach;
+        if (!there && waited < LongestWait)
+            return;
+        int wolf = waitingWolf;
+        waitingWolf = -1;
+        placedAt = null;
+        Core.ToggleModel(wolf, true);
     }
 
     void RpcSetTransform(Vector3 position, Quaternion rotation)
@@ -205,6 +256,7 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
             return;
         Object.Position = position;
         Object.Rotation = Facing.Unit(rotation);
+        placedAt = position;
     }
 
     void RpcPlaySlashParticles(int index)
