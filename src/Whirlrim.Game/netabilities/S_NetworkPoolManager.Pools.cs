@@ -20,7 +20,13 @@ public sealed partial class S_NetworkPoolManager
     };
 
     public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
-    public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
+    public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2)
+    {
+        Template = S_DashEffectWolfNetworked.Build,
+        AssetId = S_DashEffectWolfNetworked.ASSET_ID,
+        Resend = S_DashEffectWolfNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2)
     {
         Template = S_DashEffectCobraNetworked.Build,
@@ -75,7 +81,13 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_GrenadeNetworked.Resend,
     };
 
-    public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
+    public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2)
+    {
+        Template = S_HealDropNetworked.Build,
+        AssetId = S_HealDropNetworked.ASSET_ID,
+        Resend = S_HealDropNetworked.Resend,
+    };
+
     public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2)
     {
         Template = S_PoisonCircleNetworked.Build,
@@ -126,7 +138,13 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_TornadoNetworked.Resend,
     };
 
-    public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
+    public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5)
+    {
+        Template = S_HealingTotemNetworked.Build,
+        AssetId = S_HealingTotemNetworked.ASSET_ID,
+        Resend = S_HealingTotemNetworked.Resend,
+    };
+
     public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10)
     {
         Template = S_SmokeCircleNetworked.Build,

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
+using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
@@ -53,6 +55,9 @@ sealed class NetAbilityMatch : IDisposable
             Hold(Bystander, new Vector3(bystanderX, 0, targetZ), (StatType.Durability, 100));
         });
         Match.TickUntil(() => Match.Clients.All(c => c.Find(Bystander.NetId) is not null), "the bystander's copies");
+        // Effects a client places at a blade go where it draws that blade: wait until every copy stands where the server holds it.
+        Match.TickUntil(() => Match.Clients.All(c => new[] { Owner, Target, Bystander }.All(b =>
+            c.Find(b.NetId) is { } copy && Vector3.Distance(copy.Object.Position, b.Object.Position) < 0.01f)), "the blades' copies in place");
     }
 
     /// <summary>The copy of a server object on client <paramref name="client"/>, once its spawn has arrived.</summary>
@@ -72,6 +77,8 @@ sealed class NetAbilityMatch : IDisposable
         blade.CurrentHP = 300;
         blade.Alive = true;
         blade.AddToActiveBlades();
+        // On the layer a launch puts a blade on, where the queries by collider find it.
+        Extensions.SetLayerRecursively(blade.Object, Layers.Player);
     }
 
     public void Dispose()

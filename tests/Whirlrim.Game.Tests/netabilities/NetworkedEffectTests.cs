@@ -73,6 +73,27 @@ public sealed class NetworkedEffectTests
     static bool ViperSettled(S_NetworkPoolManager pools, IReadOnlyList<NetClient> clients) =>
         new[] { pools.dropMissileCobraEffect, pools.poisonCircleEffect }.All(pool => pool.Instances.All(i =>
             !i.Object.ActiveSelf && clients.All(c => c.Find(i.NetId) is not { Object.ActiveSelf: true })));
+    static SceneObject? HealDrop(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        target.CurrentHP -= 100;
+        var drop = S_NetworkPoolManager.SpawnHealDrop(target)?.Object;
+        if (drop is not null)
+            target.Object.Position = drop.Position;
+        return drop;
+    }
+
+    static int DropsCollected(SceneObject copy) => copy.Get<S_HealDrop>()!.collected ? 1 : 0;
+
+    // A second after planting, the owner steps off to twice the target's distance, so the beam from where it stood
+    // runs over the target.
+    static SceneObject? Totem(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        var totem = S_NetworkPoolManager.SpawnHealingTotem(owner)?.Object;
+        new SceneObject("Step").Add(new StepLater(owner, totem!.Position + ((target.Position - totem.Position) * 2), 1f));
+        return totem;
+    }
+
+    static int TotemsCrossed(SceneObject copy) => copy.Get<S_HealingTotem>()!.crossedBy is null ? 0 : 1;
 
     // Each later dash, ability object and missile adds its rows here.
     public static TheoryData<NetEffectCase> Cases => new()
@@ -153,6 +174,18 @@ public sealed class NetworkedEffectTests
         // The full set's beams, each cut to 1.1 s, with the target at the owner's feet and so always in each beam: per
         // missile the hit and four ticks of an eighth (at 0.25, 0.5, 0.75 and 1 s), 0.75; five make 3.75.
         new NetEffectCase("thundergod beam ticks", SpiritAnimal.Boar, 0.5f, 3.75f, 60, 0, Missiles.Thundergod(true), p => p.thundergodsMissileEffect, Missiles.ThundergodHits, PerPlay: 5),
+
+        // Wolf: the howl at the owner reaches the target 20 away (x 1.4 for 5 s), then three strikes of 0.35 each from
+        // wolves 15 past the still target: 3 x 0.35 x 1.4 = 1.47. One 40 aside is past the howl and every cone.
+        new NetEffectCase("wolf, howl and three strikes", SpiritAnimal.Wolf, 20, 1.47f, 40, 0, SpecialDash, p => p.spiritWolfDashEffect, DashHits),
+        // Both within 30, so either may be the prey; the other, 3 aside, stands in all three cones (6 to 11 degrees off).
+        new NetEffectCase("wolf, both in the cones", SpiritAnimal.Wolf, 20, 1.47f, 3, 1.47f, SpecialDash, p => p.spiritWolfDashEffect, DashHits),
+        // Heal drop: the row takes 100 off the target and stands it on its own drop, which opens over it at 2 s and gives
+        // back 15% of its 300: 100 - 45 = 55 lost.
+        new NetEffectCase("heal drop, collected by its owner", SpiritAnimal.Wolf, 20, 55 / OneAttack, 30, 0, HealDrop, p => p.beaconEffect, DropsCollected),
+        // Totem: planted at the owner, whose beam is then stretched over the target; it heals its owner (checked on its
+        // own below) and takes nothing from anyone.
+        new NetEffectCase("totem, crossed by the target", SpiritAnimal.Wolf, 20, 0, 30, 0, Totem, p => p.healingTotemEffect, TotemsCrossed),
     };
 
     // The target is let go and runs back into a wall stood across its way, as a blade driving into one.
@@ -253,6 +286,41 @@ public sealed class NetworkedEffectTests
     const string BuffIconLine = "Error: Client - adding buff icon";
 
     [Fact]
+    public void A_client_that_comes_in_while_a_totem_stands_draws_it_and_the_crossing_heals_the_owner_over_time_on_the_server_alone()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Wolf);
+        m.Stand(20, 30);
+        SceneObject? played = null;
+        m.Match.OnServer(() =>
+        {
+            m.Owner.CurrentHP = 100;
+            played = S_NetworkPoolManager.SpawnHealingTotem(m.Owner)!.Object;
+        });
+        var core = played!.Get<S_HealingTotem>()!;
+        m.Match.TickUntil(() => core.lifetime < 3.5f, "a while of the totem");
+
+        var newcomer = m.Match.Join();
+        var copy = newcomer.Find(played.Get<NetIdentity>()!.NetId)!.Object;
+        m.Match.TickUntil(() => copy.ActiveSelf, "the newcomer's totem");
+        Assert.InRange(copy.Get<S_HealingTotem>()!.lifetime, core.lifetime - 0.3f, core.lifetime + 0.3f);
+        Assert.True(Vector3.Distance(copy.Position, played.Position) < 0.01f, $"drawn at {copy.Position}, planted at {played.Position}");
+        // Planted by a blade at rest, it faces along no direction at all: world forward, with no NaN on either side.
+        Assert.Equal(Quaternion.Identity, played.Rotation);
+        Assert.True(float.IsFinite(copy.Rotation.W) && float.IsFinite(copy.Rotation.Y), $"drawn turned {copy.Rotation}");
+
+        // The owner steps past the target: the beam now crosses it, which ends the totem everywhere.
+        m.Match.OnServer(() => m.Owner.Object.Position = new Vector3(0, 0, 40));
+        m.Match.TickUntil(() => m.Match.Clients.All(c => !c.Find(played.Get<NetIdentity>()!.NetId)!.Object.ActiveSelf) && !played.ActiveSelf,
+            "the end of the totem on all");
+        Assert.Same(m.Target, core.crossedBy);
+        var heal = m.Owner.GetBuffOfType(BuffType.HealOverTimeTotem)!;
+        Assert.Equal(0.15f * m.Owner.MaxHP, heal.Stacks, 3);
+        Assert.Equal(5f, heal.MaxDuration, 3);
+        Assert.True(m.Owner.CurrentHP > 100, "the heal runs over time from the crossing on");
+        Assert.All(m.Match.Clients, c => Assert.Null(c.Find(played.Get<NetIdentity>()!.NetId)!.Object.Get<S_HealingTotem>()!.crossedBy));
+    }
+
+    [Fact]
     public void A_client_that_comes_in_during_a_play_draws_the_rest_of_it_and_an_idle_copy_stays_hidden()
     {
         using var m = new NetAbilityMatch(SpiritAnimal.Boar);
@@ -285,5 +353,20 @@ public sealed class NetworkedEffectTests
         Assert.Contains(m.Match.LogLines, l => l == "Warning: [Server] function 'System.Void S_DashEffectBoarNetworked::PlayEffect(" +
             "Whirlrim.Game.Multiplayer.S_NetworkBlade,Whirlrim.Game.Multiplayer.S_NetworkBlade,System.Numerics.Vector3,System.Numerics.Vector3)' called when server was not active");
         m.Match.TickUntil(() => !copy.ActiveSelf && !played.ActiveSelf, "the end of the play on both");
+    }
+}
+
+/// <summary>Moves a blade to a point after a while on the server's clock, as a player steering there would.</summary>
+sealed class StepLater(S_Blade blade, Vector3 to, float after) : Component
+{
+    float left = after;
+
+    protected override void OnFrame()
+    {
+        if (left <= 0)
+            return;
+        left -= Time.Delta;
+        if (left <= 0)
+            blade.Object.Position = to;
     }
 }

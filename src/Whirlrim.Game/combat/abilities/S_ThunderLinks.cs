@@ -256,20 +256,38 @@ public sealed class S_HealingTotem : Component
     public float lifetime;
     public S_Blade? owner;
 
+    /// <summary>
+    /// What this copy does: offline both; a match server only times the totem and hears its touches, and its clients
+    /// only draw it, keeping it turned to its owner until the server ends it.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told when the simulated totem ends, by time or by a touch: a match server ends the clients' copies then.</summary>
+    public Action? ended;
+
+    /// <summary>The enemy whose crossing ended the totem this time; none while it stands, and never where it is only drawn.</summary>
+    public S_Blade? crossedBy;
+
     bool bound;
 
+    bool Simulates => role.HasFlag(DashRole.Simulates);
+
     /// <summary>Plants the totem where the owner stands, facing along <paramref name="direction"/>.</summary>
-    public void Init(S_Blade owner, Vector3 direction)
+    public void Init(S_Blade owner, Vector3 direction) => Init(owner, owner.Position, direction, LIFETIME);
+
+    /// <summary>Plants the totem at a point with some of its time left: a client that comes in late draws it where it stands.</summary>
+    public void Init(S_Blade owner, Vector3 at, Vector3 direction, float timeLeft)
     {
         Bind();
         this.owner = owner;
-        Object.Position = owner.Position;
+        crossedBy = null;
+        Object.Position = at;
         Object.Rotation = Facing.Along(direction);
-        lifetime = LIFETIME;
-        if (laserStrechEffect is not null)
+        lifetime = timeLeft;
+        if (laserStrechEffect is not null && role.HasFlag(DashRole.Draws))
         {
             laserStrechEffect.StretchAcross(Object, owner.Object);
-            laserStrechEffect.SetLifetime(LIFETIME);
+            laserStrechEffect.SetLifetime(timeLeft);
         }
 
         Object.SetActive(true);
@@ -277,10 +295,18 @@ public sealed class S_HealingTotem : Component
 
     protected override void OnFrame()
     {
+        if (!Simulates)
+        {
+            // A drawn copy's end is the server's to say; it only keeps facing the blade its beam joins.
+            if (owner.Live() is { } joined)
+                Object.Rotation = Facing.Along(joined.Position - Object.Position);
+            return;
+        }
+
         lifetime -= Time.Delta;
         if (lifetime <= 0)
         {
-            Object.SetActive(false);
+            End();
             return;
         }
 
@@ -288,15 +314,23 @@ public sealed class S_HealingTotem : Component
             OwnerBeam.Span(Object, capsuleCol, from);
     }
 
+    /// <summary>Ends the totem now.</summary>
+    public void End()
+    {
+        Object.SetActive(false);
+        ended?.Invoke();
+    }
+
     protected override void OnTriggerEnter(Collider other) => Touched(other);
 
     void Touched(Collider other)
     {
-        if (!Object.ActiveSelf || MissileReach.EnemyBehind(other, owner) is null)
+        if (!Simulates || !Object.ActiveSelf || MissileReach.EnemyBehind(other, owner) is null)
             return;
         var from = owner!;
+        crossedBy = other.Object.Get<S_Blade>();
         from.AddBuff(new S_Buff(BuffType.HealOverTimeTotem, HEAL_SHARE * from.MaxHP, HEAL_SECONDS, usesStacks: false), cumulative: false);
-        Object.SetActive(false);
+        End();
     }
 
     void Bind()

@@ -82,6 +82,17 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
 
     public Quaternion originalRotation = Quaternion.Identity;
 
+    /// <summary>
+    /// Where the pack's visible moments go when they are not shown here: a match server sends each one to its clients,
+    /// which draw nothing of the pack but what they are told. None offline.
+    /// </summary>
+    public IWolfPackCalls? calls;
+
+    int lastShown = -1;
+
+    /// <summary>The wolf out now, by the pack's own round: -1 between wolves.</summary>
+    public int ShownWolf => lastShown >= 0 && wolfModels[lastShown].ActiveSelf ? lastShown : -1;
+
     public override SpiritAnimal Animal => SpiritAnimal.Wolf;
 
     protected override float TotalSeconds => TOTAL_DURATION;
@@ -144,12 +155,81 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
 
         Array.Fill(shownAt, -1);
         Array.Clear(acted);
+        lastShown = -1;
         Begin(owner, originalPosition, direction);
         AreaQueries.EnemiesInRange(owner.roster, owner.Position, TARGET_RANGE, owner, null, candidates);
         target = Extensions.GetRandomItem(candidates);
+        // A match server leaves the wolves as its last round left them: only the copies that are drawn hide them.
+        if (calls is null)
+            HideStrikers();
+        StartRoutine(PlayEffectIE());
+    }
+
+    /// <summary>
+    /// Takes the copy's pose as its home for this play. A networked copy is moved by the server between plays, so it
+    /// takes it at every play; offline the pool's place is recorded once.
+    /// </summary>
+    public void TakeHomePose()
+    {
+        originalPosition = Object.Position;
+        originalRotation = Object.Rotation;
+    }
+
+    /// <summary>
+    /// A drawn copy's start of a play the match server runs: the same placement, no routine of its own. The howling wolf
+    /// stays as the server's earlier call left it; the server switches every wolf after this.
+    /// </summary>
+    public void Replay(S_Blade owner, S_Blade? target, Vector3 direction)
+    {
+        Init();
+        bool howling = wolfModels[0].ActiveSelf;
+        TakeHomePose();
+        foreach (var model in wolfModels)
+        {
+            model.LocalPosition = Vector3.Zero;
+            model.LocalRotation = Quaternion.Identity;
+        }
+
+        Array.Fill(shownAt, -1);
+        Array.Clear(acted);
+        lastShown = -1;
+        Begin(owner, originalPosition, direction);
+        this.target = target;
+        HideStrikers();
+        if (howling)
+            Show(0);
+    }
+
+    /// <summary>A drawn copy's wolf switched as the match server says; a copy not yet set up sets itself up first.</summary>
+    public void ToggleModel(int wolf, bool active)
+    {
+        Init();
+        if (wolf < 0 || wolf >= wolfModels.Length)
+            return;
+        if (active)
+            Show(wolf);
+        else
+            wolfModels[wolf].SetActive(false);
+    }
+
+    /// <summary>Plays a drawn copy's burst: 0 the howl's, 1 to 3 the strikes'.</summary>
+    public void PlaySlash(int index)
+    {
+        Init();
+        if (index >= 0 && index < slashParticles.Length)
+            slashParticles[index].Play();
+    }
+
+    void HideStrikers()
+    {
         for (int i = 1; i < wolfModels.Length; i++)
             wolfModels[i].SetActive(false);
-        StartRoutine(PlayEffectIE());
+    }
+
+    void Hide(int wolf)
+    {
+        wolfModels[wolf].SetActive(false);
+        calls?.ToggleWolfModel(wolf, false);
     }
 
     /// <summary>The pack's round: the howl, then each striking wolf in turn, then the copy waits out its fade.</summary>
@@ -159,7 +239,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
             Object.Position = caller.Position;
         Show(0);
         yield return Until(SHOWN_FOR);
-        wolfModels[0].SetActive(false);
+        Hide(0);
         for (int i = 0; i < Strikes.Length; i++)
         {
             var (at, angle) = Strikes[i];
@@ -167,7 +247,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
             CheckSetTarget();
             SetWolfModelPosition(wolfModels[i + 1], angle);
             yield return Until(at + SHOWN_FOR);
-            wolfModels[i + 1].SetActive(false);
+            Hide(i + 1);
         }
 
         target = null;
@@ -213,6 +293,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
                 Object.Rotation = Facing.Along(run);
         }
 
+        calls?.SetTransform(Object.Position, Object.Rotation);
         Show(Array.IndexOf(wolfModels, wolfModel));
     }
 
@@ -236,11 +317,16 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
         wolfModels[wolf].SetActive(true);
         shownAt[wolf] = totalDuration - duration;
         acted[wolf] = false;
+        lastShown = wolf;
+        calls?.ToggleWolfModel(wolf, true);
     }
 
     protected override void Advance(float dt)
     {
         // Each wolf's animation howls or strikes once, a moment after it shows, while it is still shown.
+        // Only where the pack is simulated: a drawn copy's howl and strikes come by the server's word.
+        if (!Simulates)
+            return;
         float elapsed = totalDuration - duration;
         for (int i = 0; i < wolfModels.Length; i++)
         {
@@ -268,7 +354,10 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
     // Every enemy near the howling wolf takes harder blows for a while.
     void Howl()
     {
-        slashParticles[0].Play();
+        Slash(0);
+        // A match server's only sign of the pack's moments, which it does not draw.
+        if (calls is not null)
+            Log.Info("Howl triggered.");
         if (owner is not { IsGone: false } o)
             return;
         AreaQueries.EnemiesInRange(o.roster, Object.Position, HOWL_RADIUS, o, null, candidates);
@@ -284,8 +373,16 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
 
     void Strike(int wolf)
     {
-        slashParticles[wolf].Play();
+        Slash(wolf);
         WolfAttack(sweepAngle);
+    }
+
+    void Slash(int index)
+    {
+        if (calls is not null)
+            calls.PlaySlashParticles(index);
+        else
+            slashParticles[index].Play();
     }
 
     /// <summary>
@@ -294,15 +391,28 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
     /// </summary>
     public void WolfAttack(float sweepAngle)
     {
+        if (calls is not null)
+            Log.Info("Wolf attack triggered.");
         if (owner is not { IsGone: false } o || wolfModels.Length < 4 || attackCenter.Length < 3)
             return;
         var struck = S_Blade.GetEnemiesInSphericalCone(o, wolfModels[3].Forward, attackCenter[2].Position, CONE_FAR, sweepAngle, CONE_NEAR);
         for (int i = 0; i < struck.Length; i++)
         {
             var enemy = struck[i];
+            if (!alreadyHitBlades.Contains(enemy))
+                alreadyHitBlades.Add(enemy);
             o.DamageTarget_AttackDamageBased(enemy, Vector3.UnitY, new S_Damage(ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect));
-            enemy.PlayHitEffect();
-            o.presenter.PlayClash(enemy.Position, false, false);
+            if (calls is not null)
+            {
+                // Online the struck blade's own sparks are not called for: the clients hear the blow where it landed.
+                calls.PlayBladeHitSound(enemy.Position);
+            }
+            else
+            {
+                enemy.PlayHitEffect();
+                o.presenter.PlayClash(enemy.Position, false, false);
+            }
+
             // The heal is the strike's, not each blade's: it rides on the last one struck.
             o.SpecialHitTalents(enemy, healOwner: i == struck.Length - 1);
         }
@@ -367,6 +477,20 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
         relay.Init();
         return relay;
     }
+}
+
+/// <summary>The moments of a wolf pack that a match server tells its clients of, in the order they happen.</summary>
+public interface IWolfPackCalls
+{
+    void ToggleWolfModel(int wolf, bool active);
+
+    /// <summary>A striking wolf placed: the pack's new pose.</summary>
+    void SetTransform(Vector3 position, Quaternion rotation);
+
+    void PlaySlashParticles(int index);
+
+    /// <summary>A blow landed on a blade standing here.</summary>
+    void PlayBladeHitSound(Vector3 at);
 }
 
 /// <summary>Passes a wolf model's howl and strikes on to its dash: each one its animation calls raises one event.</summary>

@@ -81,6 +81,7 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
             SpiritAnimal.Viper => S_NetworkPoolManager.PlayCobraDash(dasher, owner.Position)?.Core,
             SpiritAnimal.Bull => S_NetworkPoolManager.PlayBullDash(dasher, owner.Position, UnitOrZero(direction))?.Core,
             SpiritAnimal.Fox => S_NetworkPoolManager.PlayFoxDash(dasher, owner.Position, direction)?.Core,
+            SpiritAnimal.Wolf => S_NetworkPoolManager.PlayWolfDash(dasher, direction)?.Core,
             _ => null,
         };
     }
@@ -105,6 +106,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void HealDrop(S_Blade owner)
     {
+        if (owner is S_NetworkBlade dropper)
+            S_NetworkPoolManager.SpawnHealDrop(dropper);
     }
 
     public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple)
@@ -115,7 +118,5 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void Tornado(S_Blade owner) => S_NetworkPoolManager.SpawnTornado(owner);
 
-    public void HealingTotem(S_Blade owner)
-    {
-    }
+    public void HealingTotem(S_Blade owner) => S_NetworkPoolManager.SpawnHealingTotem(owner);
 }
