@@ -77,6 +77,12 @@ sealed class RigOptions
     /// <summary>For online-bot: the player has been here before, and takes the offer to rejoin a running match.</summary>
     public bool Returning { get; private set; }
 
+    /// <summary>For online: the spirit animals the two bots play, the first bot's first; for online-bot its own alone.</summary>
+    public List<Whirlrim.Game.Data.SpiritAnimal> Animals { get; } = new();
+
+    /// <summary>For online and online-bot: the bots wear a whole mythic set, with its powers.</summary>
+    public bool Mythic { get; private set; }
+
     /// <summary>For online: frames keep to the wall clock, as they must when other processes take part.</summary>
     public bool RealTime { get; private set; }
 
@@ -93,7 +99,8 @@ sealed class RigOptions
                                [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
           online [SCENARIO]    a backend, its match server and two bot clients as real processes on loopback, played to
                                a reported result [--latency MS] [--loss PCT] [--out DIR: each bot draws and saves a picture
-                               of each round]; SCENARIO: match (the default), concede,
+                               of each round] [--animals FIRST,SECOND] [--mythic: both wear a mythic set]; SCENARIO: match
+                               (the default), concede,
                                budget, both-gone, server-killed, backend-down, rejoin:PHASE (searching, set-up, launch,
                                fight, between-rounds, end)
           season-seed          a digest of the season track and journey that --seed N makes, as saved
@@ -179,6 +186,20 @@ sealed class RigOptions
                     break;
                 case "--returning":
                     o.Returning = true;
+                    break;
+                case "--animals" or "--animal":
+                    foreach (string name in (Next() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        if (!Enum.TryParse<Whirlrim.Game.Data.SpiritAnimal>(name, true, out var animal) || !Enum.IsDefined(animal) || char.IsDigit(name[0]))
+                            return (null, $"{a} needs spirit animals by name, such as Boar,Wolf");
+                        o.Animals.Add(animal);
+                    }
+
+                    if (o.Animals.Count == 0)
+                        return (null, $"{a} needs spirit animals by name, such as Boar,Wolf");
+                    break;
+                case "--mythic":
+                    o.Mythic = true;
                     break;
                 case "--portrait":
                     o.Portrait = true;

@@ -35,6 +35,10 @@ public sealed partial class S_NetworkPoolManager : Component
         Log.Info("NetworkPoolManager - Cleared all instances.");
     }
 
+    /// <summary>The pools' names of the effects now live, once for each live copy.</summary>
+    public static List<string> LiveEffects() =>
+        instance is null ? [] : [.. instance.Pools.SelectMany(p => p.Instances.Where(c => c.Object.ActiveSelf).Select(_ => p.Name))];
+
     /// <summary>Server: ends every live effect of the round's winner that must not outlive the round.</summary>
     public static void EndRoundEffects(S_NetworkBlade winner)
     {

@@ -5,6 +5,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Net;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
@@ -65,7 +66,10 @@ static class OnlineBot
         }
 
         if (!options.Returning)
+        {
+            Wear(options);
             Search(player);
+        }
         var match = new MatchPlay(player, options);
         string result = match.Play();
         Say("result", result);
@@ -90,6 +94,40 @@ static class OnlineBot
 
     // A player who comes back to a running match is offered it on the home screen; one whose match has ended since
     // is offered nothing and searches again.
+    // What the match asks the bot to play, given as a player who has won it would hold it: the animal, and a whole
+    // mythic set with its powers. The rig hands it over through the account, not the menus, as the story bot does.
+    static void Wear(RigOptions options)
+    {
+        if (S_DataManager.GameDataController is not { } game)
+            return;
+        if (options.Animals.Count > 0)
+        {
+            var animal = options.Animals[0];
+            game.AddNewSpiritAnimal(animal);
+            game.EquipAnimal(animal);
+        }
+
+        if (options.Mythic && S_PrefabManager.instance is { } prefabs)
+        {
+            // The set with the most parts in the table, one of each kind.
+            var set = prefabs.mythicParts.Select((info, index) => (info.stats, index))
+                .Where(p => p.stats.LegendarySet != LegendarySet.None)
+                .GroupBy(p => p.stats.LegendarySet)
+                .OrderByDescending(g => g.Select(p => p.stats.Type).Distinct().Count())
+                .FirstOrDefault();
+            foreach (var piece in set?.GroupBy(p => p.stats.Type).Select(g => g.First()) ?? [])
+            {
+                var part = S_PrefabManager.GenerateMythicPartWithEnchants(piece.index);
+                var stash = game.Stash(part.Type);
+                stash.Add(part);
+                game.EquipPart(part.Type, stash.Count - 1);
+            }
+        }
+
+        S_DataManager.SaveGameData();
+        Say("wears", $"{game.EquippedAnimal} {game.GetEquippedPartsSameRarityAndSet(null)}");
+    }
+
     // The home screen, or the offer to rejoin over it, once a new day's login reward is out of the way.
     static bool HomeReady(NewPlayer player)
     {
@@ -103,7 +141,7 @@ static class OnlineBot
     // day's prize, open it, and close the calendar.
     static void ClaimLoginReward(NewPlayer player)
     {
-        if (player.CanClick(NewPlayer.UnopenedCard))
+        if (Whirlrim.Game.Economy.S_UI_RewardPositioner.Current is { holder.Visible: true } && player.CanClick(NewPlayer.UnopenedCard))
             player.OpenRewards();
         else if (player.CanClick("Claim"))
             player.Click("Claim");

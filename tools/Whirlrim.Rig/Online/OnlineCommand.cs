@@ -265,6 +265,12 @@ static class OnlineCommand
                     throw new RigFailure($"a match server still runs {ServerExitLimit.TotalSeconds} s after the match");
                 Thread.Sleep(250);
             }
+
+            // The servers' logs go to the backend's: no round may start with an effect of the last one still live.
+            const string Leftover = "effects still live as a round starts";
+            if (world.Backend is { } backend && File.Exists(backend.LogPath)
+                && File.ReadLines(backend.LogPath).FirstOrDefault(l => l.Contains(Leftover, StringComparison.Ordinal)) is { } line)
+                throw new RigFailure($"a round began with effects of the last still live: {line}");
         }
 
         MatchUsage Usage(OnlineProcess a, OnlineProcess b)

@@ -76,6 +76,16 @@ sealed class OnlineWorld : IDisposable
             "--latency", options.LatencyMs.ToString(CultureInfo.InvariantCulture),
             "--loss", options.LossPercent.ToString(CultureInfo.InvariantCulture),
         };
+        // The first bot plays the first animal asked for, the second the second (or the first again).
+        if (options.Animals.Count > 0)
+        {
+            var animal = options.Animals[Math.Min(options.Animals.Count - 1, name.StartsWith("bot-b", StringComparison.Ordinal) ? 1 : 0)];
+            arguments.AddRange(["--animal", animal.ToString()]);
+        }
+
+        if (options.Mythic)
+            arguments.Add("--mythic");
+
         // With pictures asked for, each bot draws in a window of its own and keeps its pictures apart.
         if (options.OutputDirectory is { } pictures)
             arguments.AddRange(["--out", Path.Combine(Path.GetFullPath(pictures), name)]);

@@ -30,6 +30,8 @@ sealed class NewPlayer : IDisposable
     /// <summary>A closed card shows a question mark until it is opened.</summary>
     public const string UnopenedCard = "?";
 
+    const int MaxRewardCards = 30;
+
     /// <summary>The card's reveal: it must end before the next press counts.</summary>
     const float RevealSeconds = 3f;
 
@@ -150,8 +152,12 @@ sealed class NewPlayer : IDisposable
     public void OpenRewards()
     {
         Until("the reward cards", () => CanClick(UnopenedCard));
-        while (CanClick(UnopenedCard))
+        // A card that does not open when pressed would hold the walk for ever: give up after as many presses as a
+        // screen can hold cards.
+        for (int presses = 0; CanClick(UnopenedCard); presses++)
         {
+            if (presses >= MaxRewardCards)
+                throw new RigFailure($"a reward card stays closed however often it is pressed; reachable: {Reachable()}\n{Log}");
             Click(UnopenedCard);
             Wait(RevealSeconds);
         }

@@ -137,6 +137,9 @@ public partial class S_ServerNetworkManager
             blade.SetBladeForLaunch();
         yield return Wait.Seconds(SnapBackPauseSeconds);
         yield return Wait.Until(ReadyForNextRound);
+        // Every effect of the round before should have ended by now: one that has not would carry into this round.
+        if (S_NetworkPoolManager.LiveEffects() is { Count: > 0 } live)
+            Log.Warning($"Server - effects still live as a round starts: {string.Join(", ", live)}.");
         foreach (var blade in Blades())
         {
             blade.StartLaunchSequence(true);
