@@ -180,7 +180,7 @@ static class OnlineBot
         /// <summary>Bytes sent and received, and the seconds they were counted over, while the match was on.</summary>
         public string Traffic => string.Create(CultureInfo.InvariantCulture, $"{sent} {received} {Math.Max(0, last - first):0.###}");
 
-        /// <summary>Plays to the end display and leaves it: "win", "loss", "server-error"; "none" when the match was gone.</summary>
+        /// <summary>Plays to the end display and leaves it: "win", "loss", "draw", "server-error"; "none" when the match was gone.</summary>
         public string Play()
         {
             wall.Start();
@@ -246,6 +246,7 @@ static class OnlineBot
         {
             Enter(Phase.End);
             string result = end.serverErrorText?.ActiveSelf == true ? "server-error"
+                : end.drawText?.ActiveSelf == true ? "draw"
                 : end.victoryText?.ActiveSelf == true ? "win"
                 : "loss";
             player.Click("Back to menu", limit: StepLimit);
