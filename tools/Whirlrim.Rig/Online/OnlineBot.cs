@@ -211,8 +211,9 @@ static class OnlineBot
         void Observe()
         {
             var control = S_NetworkPlayerController.instance.Live();
-            // The countdown plays by its animation; its gauges show from the start of a launch until it is called off.
-            bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder: { ActiveSelf: true } };
+            // A launch shows the countdown with its gauges, and its timer runs until the blade is released; the gauges
+            // stay up after it, until the next launch or a call-off, so between rounds only the spent timer tells.
+            bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder.ActiveSelf: true, showTimer: > 0 };
             string now = control switch
             {
                 { launched: true } => Phase.Fight,
