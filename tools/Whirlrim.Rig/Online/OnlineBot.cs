@@ -251,7 +251,9 @@ static class OnlineBot
                 : end.victoryText?.ActiveSelf == true ? "win"
                 : "loss";
             player.Click("Back to menu", limit: StepLimit);
-            Until(player, "the menu after the match", () => S_MM_Manager.Instance.Live() is not null && player.CanClick("HomePlay"), StepLimit);
+            // The menu may greet the player with the match's rewards or the day's login gift before its home page.
+            Until(player, "the menu after the match", () => S_MultiplayerArena.Instance.Live() is null && S_MM_Manager.Instance.Live() is not null
+                && S_MM_Manager.CurrentState is not (MenuFlowState.Opening or MenuFlowState.GameStarting), StepLimit);
             return result;
         }
 
