@@ -20,6 +20,21 @@ public interface IHostingService
 
     /// <summary>The game's latency-measurement servers; needs a login first.</summary>
     void GetLatencyServers(Action<IReadOnlyList<LatencyServer>> onSuccess, Action<string> onError);
+
+    /// <summary>
+    /// A dedicated match server of the build, for the session, in the first of the regions that has one; needs a login
+    /// first. A service that hands servers out only through matchmaking says so as its error.
+    /// </summary>
+    void RequestMultiplayerServer(string buildId, string sessionId, IReadOnlyList<string> preferredRegions,
+        Action<MultiplayerServerDetails> onSuccess, Action<string> onError) =>
+        onError("the hosting service hands match servers out only through matchmaking");
+}
+
+/// <summary>Where a requested match server listens: its address and its ports, the game's first.</summary>
+public sealed class MultiplayerServerDetails
+{
+    public string IPV4Address = "";
+    public List<ushort> Ports = [];
 }
 
 /// <summary>The hosting service as the game's own backend plays it, at the backend's base address.</summary>

@@ -250,7 +250,7 @@ static class OnlineBot
         /// <summary>Bytes sent and received, and the seconds they were counted over, while the match was on.</summary>
         public string Traffic => string.Create(CultureInfo.InvariantCulture, $"{sent} {received} {Math.Max(0, last - first):0.###}");
 
-        /// <summary>Plays to the end display and leaves it: "win", "loss", "server-error"; "none" when the match was gone.</summary>
+        /// <summary>Plays to the end display and leaves it: "win", "loss", "draw", "server-error"; "none" when the match was gone.</summary>
         public string Play()
         {
             wall.Start();
@@ -283,8 +283,9 @@ static class OnlineBot
         void Observe()
         {
             var control = S_NetworkPlayerController.instance.Live();
-            // The countdown plays by its animation; its gauges show from the start of a launch until it is called off.
-            bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder: { ActiveSelf: true } };
+            // A launch shows the countdown with its gauges, and its timer runs until the blade is released; the gauges
+            // stay up after it, until the next launch or a call-off, so between rounds only the spent timer tells.
+            bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder.ActiveSelf: true, showTimer: > 0 };
             // Between rounds the rig still counts as launched, but the own blade lies dead out in the arena until the
             // next launch sequence puts it back in its launcher.
             bool ownDown = S_PlayerBlade.GetInstance is { snapped: false } own && (!own.Alive || own.Object.Layer == Whirlrim.Engine.Physics.Layers.DeadPlayer);
@@ -363,6 +364,7 @@ static class OnlineBot
         {
             Enter(Phase.End);
             string result = end.serverErrorText?.ActiveSelf == true ? "server-error"
+                : end.drawText?.ActiveSelf == true ? "draw"
                 : end.victoryText?.ActiveSelf == true ? "win"
                 : "loss";
             player.Click("Back to menu", limit: StepLimit);

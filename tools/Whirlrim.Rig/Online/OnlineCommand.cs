@@ -222,8 +222,7 @@ static class OnlineCommand
 
         static void CheckAgreement(Outcome a, Outcome b)
         {
-            // The end display knows victory and defeat alone: a draw is a defeat on both screens.
-            bool agree = (a.Result, b.Result) is ("win", "loss") or ("loss", "win") or ("loss", "loss");
+            bool agree = (a.Result, b.Result) is ("win", "loss") or ("loss", "win") or ("draw", "draw");
             if (!agree)
                 throw new RigFailure($"the two clients saw different matches: {a.Result} and {b.Result}");
         }
@@ -231,7 +230,7 @@ static class OnlineCommand
         void CheckBackend(Outcome a, Outcome b)
         {
             var match = Ended();
-            bool draw = a.Result == b.Result;
+            bool draw = a.Result == "draw" && b.Result == "draw";
             string expected = draw ? "a draw" : $"{(a.Result == "win" ? a.User : b.User)} winning";
             bool holds = draw
                 ? match.Draw == true

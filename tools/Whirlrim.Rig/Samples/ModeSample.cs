@@ -66,6 +66,9 @@ public static class ModeSample
     /// <summary>Quick play ended by the online end panel, won.</summary>
     public static void OnlineEnd(Scene scene) => After(5f, () => S_UI_Manager.ShowMultiplayerEndMatchDisplay(true, false));
 
+    /// <summary>Quick play ended by the online end panel, drawn.</summary>
+    public static void OnlineDraw(Scene scene) => After(5f, () => S_UI_Manager.ShowMultiplayerEndMatchDisplay(false, false, draw: true));
+
     // Quick play in the parking lot, with something done to it after a while of real time.
     static void After(float seconds, Action act, float repeat = 0)
     {

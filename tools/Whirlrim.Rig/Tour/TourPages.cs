@@ -86,6 +86,7 @@ static class TourPages
         Sample("battle-rankup", ModeSample.RankUp, settleSeconds: 6f),
         Sample("battle-disconnect", ModeSample.OpponentDisconnected, settleSeconds: 6f),
         Sample("battle-online-end", ModeSample.OnlineEnd, settleSeconds: 6f),
+        Sample("battle-online-draw", ModeSample.OnlineDraw, settleSeconds: 6f),
         // An online round with the ring of death half closed, seen through the online player's camera.
         Sample("online-arena", OnlineArenaSample.Build, settleSeconds: 3f),
         // The walled arenas in quick play, the courses at their launch, and each seen whole from above.

@@ -55,14 +55,20 @@ public partial class S_Blade
         if (trap || !TalentActive(SpiritAnimal.Fox, 4))
         {
             float dealt = TakeDamage(new S_Damage(trap ? TRAP_DAMAGE : OBSTACLE_DAMAGE, DamageFlags.None));
-            if (this is S_PlayerBlade)
-                presenter.ShowNumber(this, dealt, NumberKind.Arena, Vector3.UnitY, NumberMark.ToPlayer);
+            ShowArenaHit(dealt, contact.Point);
         }
 
         if (Dashing && TalentActive(SpiritAnimal.Fox, 9))
             SpawnFoxGhost();
         if (other.Get<ObstacleMaterialTag>() is { } surface)
             presenter.PlayObstacleHit(contact.Point, surface.ObstacleMaterial);
+    }
+
+    /// <summary>The number for what a trap or an obstacle took from the player's blade; offline it rises over the blade.</summary>
+    protected virtual void ShowArenaHit(float dealt, Vector3 point)
+    {
+        if (this is S_PlayerBlade)
+            presenter.ShowNumber(this, dealt, NumberKind.Arena, Vector3.UnitY, NumberMark.ToPlayer);
     }
 
     void HitObstacle(bool trap)

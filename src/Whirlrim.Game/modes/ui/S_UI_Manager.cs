@@ -185,5 +185,6 @@ public sealed class S_UI_Manager : Component
 
     public static void ShowEndGameDisplay() => S_UI_EndGameDisplay.Show();
 
-    public static void ShowMultiplayerEndMatchDisplay(bool victory, bool serverError) => S_UI_MultiplayerEndMatchDisplay.Show(victory, serverError);
+    public static void ShowMultiplayerEndMatchDisplay(bool victory, bool serverError, bool draw = false) =>
+        S_UI_MultiplayerEndMatchDisplay.Show(victory, serverError, draw);
 }

@@ -94,6 +94,14 @@ public sealed partial class S_MultiplayerArena : Component
         UpdateRingParameters();
     }
 
+    // Offline the running mode wires the arena's battle interface as it sets up; a match runs no such mode, and without
+    // this none of its widgets (countdown, bars, buttons, pause panels, the end display) would answer.
+    protected override void OnStart()
+    {
+        if (S_GameManager.MultiplayerActive && S_UI_Manager.instance.Live() is null)
+            Runtime.Scenes.FindAll<S_UI_Manager>().FirstOrDefault()?.Init();
+    }
+
     protected override void OnRemoved()
     {
         if (Instance == this)

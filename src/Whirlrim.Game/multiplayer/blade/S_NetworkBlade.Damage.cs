@@ -24,9 +24,69 @@ public partial class S_NetworkBlade
         return source == target ? mark | NumberMark.ByPlayer : mark;
     }
 
+    static readonly string SigDamageTarget_AttackDamageBased =
+        NetGuard.Signature(Self, nameof(DamageTarget_AttackDamageBased), typeof(float), typeof(S_Blade), typeof(Vector3), typeof(S_Damage));
+    static readonly string SigDamageTarget_Fixed =
+        NetGuard.Signature(Self, nameof(DamageTarget_Fixed), typeof(float), typeof(S_Blade), typeof(Vector3), typeof(S_Damage));
+    static readonly string SigTakeDamage = NetGuard.Signature(Self, nameof(TakeDamage), typeof(float), typeof(S_Damage));
+    static readonly string SigCalculateAttackDamage =
+        NetGuard.Signature(Self, nameof(CalculateAttackDamage), typeof(float), typeof(bool).MakeByRefType(), typeof(S_Damage));
+    static readonly string SigCalculateTotalDefense = NetGuard.Signature(Self, nameof(CalculateTotalDefense), typeof(float));
+    static readonly string SigHealDamage = NetGuard.Signature(Self, nameof(HealDamage), typeof(float), typeof(float), typeof(bool));
+    static readonly string SigHealPercentDamage = NetGuard.Signature(Self, nameof(HealPercentDamage), typeof(float), typeof(float), typeof(bool));
+    static readonly string SigMakeInvulnerable = NetGuard.Signature(Self, nameof(MakeInvulnerable), typeof(void));
+    static readonly string SigMakeVulnerable = NetGuard.Signature(Self, nameof(MakeVulnerable), typeof(void));
+    static readonly string SigAddSpecialCharge = NetGuard.Signature(Self, nameof(AddSpecialCharge), typeof(void), typeof(float));
+    static readonly string SigSetSpecialCharge = NetGuard.Signature(Self, nameof(SetSpecialCharge), typeof(void), typeof(float));
+    static readonly string SigGetTotalRechargeRate = NetGuard.Signature(Self, nameof(GetTotalRechargeRate), typeof(float));
+    static readonly string SigCalculateRechargeRateMultiplier = NetGuard.Signature(Self, nameof(CalculateRechargeRateMultiplier), typeof(float));
+    static readonly string SigGetTotalEnergy = NetGuard.Signature(Self, nameof(GetTotalEnergy), typeof(float));
+
+    // Every number of the fight is the server's to work out: a client's copy learns health, charge and cooldown from
+    // the synchronised values, and asked anyway it answers the neutral 0 and changes nothing.
+    public override float DamageTarget_AttackDamageBased(S_Blade hitTarget, Vector3 velocity, S_Damage damage) =>
+        NetGuard.Server(Runtime, SigDamageTarget_AttackDamageBased) ? base.DamageTarget_AttackDamageBased(hitTarget, velocity, damage) : 0;
+
+    public override float TakeDamage(S_Damage damage) => NetGuard.Server(Runtime, SigTakeDamage) ? base.TakeDamage(damage) : 0;
+
+    public override float CalculateAttackDamage(out bool crit, S_Damage flags)
+    {
+        crit = false;
+        return NetGuard.Server(Runtime, SigCalculateAttackDamage) ? base.CalculateAttackDamage(out crit, flags) : 0;
+    }
+
+    public override float CalculateTotalDefense() => NetGuard.Server(Runtime, SigCalculateTotalDefense) ? base.CalculateTotalDefense() : 0;
+
+    public override float HealDamage(float heal, bool healOverTime) =>
+        NetGuard.Server(Runtime, SigHealDamage) ? base.HealDamage(heal, healOverTime) : 0;
+
+    public override float HealPercentDamage(float percent, bool healOverTime) =>
+        NetGuard.Server(Runtime, SigHealPercentDamage) ? base.HealPercentDamage(percent, healOverTime) : 0;
+
+    public override void AddSpecialCharge(float amount)
+    {
+        if (NetGuard.Server(Runtime, SigAddSpecialCharge))
+            base.AddSpecialCharge(amount);
+    }
+
+    public override void SetSpecialCharge(float amount)
+    {
+        if (NetGuard.Server(Runtime, SigSetSpecialCharge))
+            base.SetSpecialCharge(amount);
+    }
+
+    public override float GetTotalRechargeRate() => NetGuard.Server(Runtime, SigGetTotalRechargeRate) ? base.GetTotalRechargeRate() : 0;
+
+    public override float CalculateRechargeRateMultiplier() =>
+        NetGuard.Server(Runtime, SigCalculateRechargeRateMultiplier) ? base.CalculateRechargeRateMultiplier() : 0;
+
+    public override float GetTotalEnergy() => NetGuard.Server(Runtime, SigGetTotalEnergy) ? base.GetTotalEnergy() : 0;
+
     /// <summary>The offline hit, then its owner hears of a special dash that landed.</summary>
     public override float DamageTarget_Fixed(S_Blade hitTarget, Vector3 velocity, S_Damage damage)
     {
+        if (!NetGuard.Server(Runtime, SigDamageTarget_Fixed))
+            return 0;
         float dealt = base.DamageTarget_Fixed(hitTarget, velocity, damage);
         damageFromSpecial = damage.HasFlag(DamageFlags.FromSpecialDash);
         if (damageFromSpecial)
@@ -41,6 +101,8 @@ public partial class S_NetworkBlade
 
     public override void MakeInvulnerable()
     {
+        if (!NetGuard.Server(Runtime, SigMakeInvulnerable))
+            return;
         bool alive = Alive;
         base.MakeInvulnerable();
         if (alive)
@@ -49,6 +111,8 @@ public partial class S_NetworkBlade
 
     public override void MakeVulnerable()
     {
+        if (!NetGuard.Server(Runtime, SigMakeVulnerable))
+            return;
         bool alive = Alive;
         base.MakeVulnerable();
         if (alive)

@@ -18,8 +18,29 @@ public partial class S_NetworkBlade
     /// <summary>Client, owner: asks for the special dash.</summary>
     public override void DashSpecial() => CmdDashSpecial();
 
+    static readonly string SigDashInternal = NetGuard.Signature(Self, nameof(DashInternal), typeof(void), typeof(bool));
+    static readonly string SigHasRaritySetBonusDash = NetGuard.Signature(Self, nameof(HasRaritySetBonusDash), typeof(void));
+    static readonly string SigSpawnFoxGhost = NetGuard.Signature(Self, nameof(SpawnFoxGhost), typeof(void));
+
     /// <summary>Server: the owner's dash, refused as offline when the blade cannot dash now.</summary>
-    internal void DashOnServer() => DashNow(false);
+    internal void DashInternal(bool overrideCooldown)
+    {
+        if (NetGuard.Server(Runtime, SigDashInternal))
+            DashNow(overrideCooldown);
+    }
+
+    // What a dash calls up exists only where the fight is fought; the clients see it by the objects' own calls.
+    public override void HasRaritySetBonusDash()
+    {
+        if (NetGuard.Server(Runtime, SigHasRaritySetBonusDash))
+            base.HasRaritySetBonusDash();
+    }
+
+    public override void SpawnFoxGhost()
+    {
+        if (NetGuard.Server(Runtime, SigSpawnFoxGhost))
+            base.SpawnFoxGhost();
+    }
 
     /// <summary>Server: the owner's special dash, which needs a full charge.</summary>
     internal void DashSpecialOnServer() => DashSpecialNow();
@@ -91,7 +112,7 @@ public partial class S_NetworkBlade
 
     void RegisterDashCalls()
     {
-        OnCommand(nameof(CmdDash), (_, _) => DashOnServer());
+        OnCommand(nameof(CmdDash), (_, _) => DashInternal(false));
         OnCommand(nameof(CmdDashSpecial), (_, _) => DashSpecialOnServer());
         OnClients(nameof(RpcToggleDashEffect), r => SinglePlayerFight.Presenter.ShowDash(this, r.ReadBool()));
         OnClients(nameof(RpcPlayDashSound), _ =>

@@ -168,6 +168,9 @@ public partial class S_NetworkBlade
             RpcToggleDashEffect(false);
     }
 
+    // Online the owner sees the number where the blade struck the trap or wall.
+    protected override void ShowArenaHit(float dealt, Vector3 point) => TargetRpcShowEnvironmentDamageText(point, dealt);
+
     /// <summary>Client: a new surface under the blade rolls with its own sound.</summary>
     public override void OnGroundMaterialChanged(GroundMaterial oldValue, GroundMaterial newValue)
     {

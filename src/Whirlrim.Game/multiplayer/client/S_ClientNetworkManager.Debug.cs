@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Backend;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -13,6 +14,64 @@ public sealed partial class S_ClientNetworkManager
 
     /// <summary>Seconds the debug path waits for a connection before it stops waiting.</summary>
     public const float FindMatchGiveUpSeconds = 10f;
+
+    /// <summary>The regions the debug path asks the hosting service for a server in, best first.</summary>
+    public static readonly string[] DebugPreferredRegions = ["NorthEurope"];
+
+    /// <summary>The hosting service's name for this game; configuration of the debug path.</summary>
+    public string hostingTitleId = "";
+
+    /// <summary>The dedicated-server build the debug path asks for.</summary>
+    public string hostingBuildId = "";
+
+    /// <summary>The session the debug path's server is asked for.</summary>
+    public string hostingSessionId = "";
+
+    /// <summary>The hosting service the debug path asks; the backend client's unless a test gives one.</summary>
+    public IHostingService? hostingService;
+
+    IHostingService? Hosting => hostingService ?? S_NetworkManager.instance.Live()?.hosting;
+
+    /// <summary>Remote: logs in to the hosting service as this device, making no account.</summary>
+    public void LoginToHostingService()
+    {
+        if (Hosting is not { } hosting)
+        {
+            Log.Error("ClientNetworkManager - hosting login failed: there is no hosting service.");
+            return;
+        }
+
+        Log.Info($"ClientNetworkManager - logging in to the hosting service, title id: {hostingTitleId}.");
+        hosting.LogInWithCustomId(Runtime.Platform.SignIn.DeviceId, createAccount: false, OnHostingLoginSuccess, OnHostingLoginError);
+    }
+
+    public void OnHostingLoginSuccess()
+    {
+        Log.Info("ClientNetworkManager - hosting login succeeded.");
+        HostingRequestMultiplayerServer();
+    }
+
+    public void OnHostingLoginError(string error) => Log.Error("ClientNetworkManager - hosting login failed: " + error);
+
+    public void HostingRequestMultiplayerServer()
+    {
+        Log.Info("ClientNetworkManager - requesting a multiplayer server.");
+        Hosting?.RequestMultiplayerServer(hostingBuildId, hostingSessionId, DebugPreferredRegions, OnRequestMultiplayerServer, OnRequestMultiplayerServerError);
+    }
+
+    /// <summary>The hosting service named a server: the client joins it at its address and first port.</summary>
+    public void OnRequestMultiplayerServer(MultiplayerServerDetails? details)
+    {
+        if (details is null || string.IsNullOrEmpty(details.IPV4Address) || details.Ports.Count == 0)
+            return;
+        Log.Info($"OnRequestMultiplayerServer - Server details - IP: {details.IPV4Address} Port: {details.Ports[0]}");
+        networkAddress = details.IPV4Address;
+        transportPort = details.Ports[0];
+        StartClient();
+    }
+
+    public void OnRequestMultiplayerServerError(string error) =>
+        Log.Error("ClientNetworkManager - multiplayer server request failed: " + error);
 
     /// <summary>Joins a local match server; only a debug control calls it.</summary>
     public void FindMatchInternalTesting()
@@ -40,10 +99,8 @@ public sealed partial class S_ClientNetworkManager
                 StartClient();
                 break;
             default:
-                // The hosting service's client has no place on the desktop: its servers are ours, reached through the backend.
-                Log.Warning("ClientNetworkManager - this build asks the backend for match servers; the debug path joins local ones only.");
-                findMatchRoutine = null;
-                yield break;
+                LoginToHostingService();
+                break;
         }
 
         while (true)

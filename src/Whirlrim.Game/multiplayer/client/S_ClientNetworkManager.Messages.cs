@@ -106,9 +106,11 @@ public sealed partial class S_ClientNetworkManager
         clientInMatch = false;
         awaitingMatch = false;
         StopReconnecting();
+        // The server names no winner for an even match: both players see the draw it was.
+        bool draw = string.IsNullOrEmpty(msg.winnerId);
         string me = S_UserIdAuthenticator.UserIdIn(Runtime);
-        bool victory = me.Length > 0 && msg.winnerId == me;
-        S_UI_Manager.ShowMultiplayerEndMatchDisplay(victory, false);
+        bool victory = !draw && me.Length > 0 && msg.winnerId == me;
+        S_UI_Manager.ShowMultiplayerEndMatchDisplay(victory, false, draw);
     }
 
     public void OnPauseMatch(PauseMatchMessage msg) =>
@@ -142,19 +144,14 @@ public sealed partial class S_ClientNetworkManager
     }
 
     /// <summary>
-    /// The server is going away for good: the end display says so with its server-error line, and the disconnect
-    /// that follows is not taken for a lost connection to recover from.
+    /// The server is going away: the end display's server-error line says so, and the client lets go of it. The
+    /// disconnect that follows is handled as any lost connection: while the backend still lists the match it is
+    /// rejoined, and once the backend has it ended (or the budget runs out) it is given up and the menu comes back.
     /// </summary>
     public void OnServerShutdown(ShutdownMessage msg)
     {
         Log.Info("Server has issued a shutdown.");
-        bool wasPlaying = clientInMatch || S_GameManager.MultiplayerActive;
-        S_UI_PauseMenu.ResumeMultiplayerOnReconnectStatic();
-        clientInMatch = false;
-        awaitingMatch = false;
-        rejoining = false;
-        StopReconnecting();
-        if (wasPlaying)
+        if (clientInMatch || S_GameManager.MultiplayerActive)
             S_UI_Manager.ShowMultiplayerEndMatchDisplay(false, true);
         if (link is { IsActive: true } l)
             l.Disconnect();

@@ -87,8 +87,8 @@ public partial class S_ServerNetworkManager
     {
         if (!Guard("System.Void S_ServerNetworkManager::OnPlayerDestroyed(Whirlrim.Game.Multiplayer.S_NetworkBlade)"))
             return;
-        if (Phase == MatchPhase.Ending)
-            return;
+        // A blade lost while the end already runs still counts for both players; only the result stays as settled.
+        bool ending = Phase == MatchPhase.Ending;
         StopArenaRing();
         launchWatch?.Stop();
         launchWatch = null;
@@ -113,14 +113,15 @@ public partial class S_ServerNetworkManager
             blade.Die(false);
         }
 
-        if (!matchOver)
+        // No round follows an end under way: its launch would reach players who already see the match's end.
+        if (!matchOver && !ending)
         {
             Phase = MatchPhase.BetweenRounds;
             startNextRoundCoroutine = StartRoutine(StartNextRound());
             return;
         }
 
-        if (endMatchCoroutine is not null)
+        if (ending || endMatchCoroutine is not null)
             return;
         var result = MatchScore.Settle(matchId, roster.Connected.ToList());
         EndWith(result, result.winnerId,
@@ -151,7 +152,8 @@ public partial class S_ServerNetworkManager
     }
 
     /// <summary>True when every connected player's blade sits in its launcher.</summary>
-    public bool ReadyForNextRound() => Blades().All(b => b.InLauncher);
+    public bool ReadyForNextRound() =>
+        Guard("System.Boolean S_ServerNetworkManager::ReadyForNextRound()") && Blades().All(b => b.InLauncher);
 
     // A return mid-round: the returning client picks the ring up where it is, and a launch the drop-out stopped starts again.
     void ResumeRound(Whirlrim.Engine.Net.NetConnection returning)

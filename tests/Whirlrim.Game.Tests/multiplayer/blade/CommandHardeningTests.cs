@@ -151,7 +151,7 @@ public sealed class CommandHardeningTests
         f.Fight.Seconds(0.2f);
         blade.sentCalls!.Clear();
 
-        blade.DashOnServer();
+        blade.DashInternal(false);
 
         Assert.True(blade.dashTimer > 0);
         Assert.Equal(blade.MaxAttackCooldown, blade.AttackCooldown);
@@ -159,7 +159,7 @@ public sealed class CommandHardeningTests
         Assert.True(NetBladeFixture.Last(blade, nameof(S_NetworkBlade.RpcToggleDashEffect)).ReadBool());
 
         // Cooling down: a second request changes nothing.
-        blade.DashOnServer();
+        blade.DashInternal(false);
         Assert.Equal(2, blade.sentCalls!.Count);
     }
 

@@ -142,8 +142,14 @@ public sealed class OnlineRuleTests
         Assert.Equal(counts, names.LastOrDefault() == nameof(S_NetworkBlade.RpcToggleDashEffect));
         Assert.Equal(counts, names.Contains(nameof(S_NetworkBlade.TargetRpcShowEnvironmentDamageText)));
         Assert.Equal(300 - damage, blade.CurrentHP, 3);
-        if (counts)
-            Assert.Equal(Audience.Owner, blade.sentCalls!.Single(c => c.Name == nameof(S_NetworkBlade.TargetRpcShowEnvironmentDamageText)).Audience);
+        if (!counts)
+            return;
+        Assert.Equal(Audience.Owner, blade.sentCalls!.Single(c => c.Name == nameof(S_NetworkBlade.TargetRpcShowEnvironmentDamageText)).Audience);
+
+        // The number rises where the blade struck, not where the blade stands.
+        var number = NetBladeFixture.Last(blade, nameof(S_NetworkBlade.TargetRpcShowEnvironmentDamageText));
+        Assert.Equal(new Vector3(1, 0, 0), number.ReadVector3());
+        Assert.Equal(damage, number.ReadFloat(), 3);
     }
 
     [Theory]

@@ -99,6 +99,7 @@ public sealed class ClientNetworkManagerTests : IDisposable
         var display = EndDisplay;
         Assert.Equal(victory, display.victoryText!.ActiveSelf);
         Assert.Equal(!victory, display.defeatText!.ActiveSelf);
+        Assert.False(display.drawText!.ActiveSelf);
         Assert.False(display.serverErrorText!.ActiveSelf);
 
         // Once over, a lost connection is only that.
@@ -107,12 +108,19 @@ public sealed class ClientNetworkManagerTests : IDisposable
         Assert.Empty(queries);
     }
 
-    [Fact]
-    public void A_drawn_match_shows_defeat()
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void A_drawn_match_shows_the_draw_and_neither_victory_nor_defeat(string? winner)
     {
         InMatch();
-        server.Deliver(MatchMessages.EndMatch, new EndMatchMessage(""));
-        Assert.True(EndDisplay.defeatText!.ActiveSelf);
+        server.Deliver(MatchMessages.EndMatch, new EndMatchMessage(winner!));
+        var display = EndDisplay;
+        Assert.True(display.holder!.Visible);
+        Assert.True(display.drawText!.ActiveSelf);
+        Assert.False(display.victoryText!.ActiveSelf);
+        Assert.False(display.defeatText!.ActiveSelf);
+        Assert.False(display.serverErrorText!.ActiveSelf);
     }
 
     [Theory]
@@ -288,7 +296,7 @@ public sealed class ClientNetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_server_shutdown_shows_the_server_error_and_is_not_taken_for_a_lost_connection()
+    public void A_server_shutdown_shows_the_server_error_and_its_disconnect_recovers_as_any_until_the_backend_ends_the_match()
     {
         InMatch();
         server.Deliver(MatchMessages.Shutdown, new ShutdownMessage());
@@ -297,9 +305,18 @@ public sealed class ClientNetworkManagerTests : IDisposable
         Assert.True(display.serverErrorText!.ActiveSelf);
         Assert.False(display.victoryText!.ActiveSelf);
         Assert.False(display.defeatText!.ActiveSelf);
-        fx.Frames(3f);
-        Assert.Empty(queries);
+        Assert.False(display.drawText!.ActiveSelf);
+
+        // The lost connection is the usual one: the game holds still and the backend is asked about the match.
+        Assert.True(client.clientInMatch);
+        Assert.Equal(0f, fx.Runtime.Time.Scale);
+        fx.Frames(2.5f);
+        queries.Dequeue().InMatch(Running(status: "ended"));
+        fx.Frames(0.1f);
+        Assert.False(client.clientInMatch);
+        Assert.False(S_GameManager.MultiplayerActive);
         Assert.Equal(1f, fx.Runtime.Time.Scale);
+        Assert.Single(server.Attempts);
     }
 
     [Fact]
@@ -315,5 +332,59 @@ public sealed class ClientNetworkManagerTests : IDisposable
         Assert.Contains("Maintenance is scheduled for: 03-07-2026 03:04:05", lines);
         Assert.True(client.clientInMatch);
         Assert.Equal(1f, fx.Runtime.Time.Scale);
+    }
+
+    /// <summary>A hosting service that takes any login and names the server it was given, or refuses the request.</summary>
+    sealed class ScriptedHosting(MultiplayerServerDetails? server) : IHostingService
+    {
+        public (string Id, bool Create)? Login;
+        public IReadOnlyList<string>? Regions;
+
+        public void LogInWithCustomId(string customId, bool createAccount, Action onSuccess, Action<string> onError)
+        {
+            Login = (customId, createAccount);
+            onSuccess();
+        }
+
+        public void GetLatencyServers(Action<IReadOnlyList<LatencyServer>> onSuccess, Action<string> onError) => onSuccess([]);
+
+        public void RequestMultiplayerServer(string buildId, string sessionId, IReadOnlyList<string> preferredRegions,
+            Action<MultiplayerServerDetails> onSuccess, Action<string> onError)
+        {
+            Regions = preferredRegions;
+            if (server is null)
+                onError("503");
+            else
+                onSuccess(server);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_remote_debug_path_joins_the_server_the_hosting_service_names_at_its_first_port(bool served)
+    {
+        var hosting = new ScriptedHosting(served ? new MultiplayerServerDetails { IPV4Address = "10.1.2.3", Ports = [30100, 30101] } : null);
+        client.clientType = S_BuildType.Remote;
+        client.hostingService = hosting;
+        var lines = new List<string>();
+        using (Log.AddSink(e => lines.Add(e.Text)))
+        {
+            client.FindMatchInternalTesting();
+            fx.Frames(1.2f);
+        }
+
+        Assert.Equal((fx.Runtime.Platform.SignIn.DeviceId, false), hosting.Login);
+        Assert.Equal(["NorthEurope"], hosting.Regions);
+        if (served)
+        {
+            Assert.Equal(("10.1.2.3", (ushort)30100), server.Attempts.Single());
+            Assert.Contains("OnRequestMultiplayerServer - Server details - IP: 10.1.2.3 Port: 30100", lines);
+        }
+        else
+        {
+            Assert.Empty(server.Attempts);
+            Assert.Contains(lines, l => l.Contains("503", StringComparison.Ordinal));
+        }
     }
 }

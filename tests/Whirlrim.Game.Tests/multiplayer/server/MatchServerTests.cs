@@ -1,3 +1,4 @@
+using Whirlrim.Engine;
 using Whirlrim.Game.Multiplayer;
 
 namespace Whirlrim.Game.Tests.Multiplayer.Server;
@@ -349,5 +350,48 @@ public class MatchServerTests
         h.Manager.PlayerDataSentToOpponent(h.BladeOf("ua").NetId, h.Manager.Roster.LinkOf(h.Player("ub")));
         h.Until(() => h.Runtime.QuitRequested, "the server quits");
         Assert.Equal("""{"draw":false,"matchId":"m-1","winnerId":"ua","loserId":"ub"}""", System.Text.Encoding.UTF8.GetString(h.Posts.Single().Body!));
+    }
+
+    [Fact]
+    public void A_blade_lost_during_the_end_wait_still_counts_but_changes_neither_the_result_nor_starts_a_round()
+    {
+        using var h = new MatchServerHarness();
+        var (a, b) = h.StartedMatch();
+        var bladeA = h.BladeOf("ua");
+        var bladeB = h.BladeOf("ub");
+        bladeA.Launch();
+        bladeB.Launch();
+        a.Concede();
+        h.Until(() => h.Manager.Phase == MatchPhase.Ending, "the end wait");
+
+        bladeA.Destroy();
+        Assert.Equal((1, 0), (h.Player("ub").RoundsWon, h.Player("ub").RoundsLost));
+        Assert.Equal((0, 1), (h.Player("ua").RoundsWon, h.Player("ua").RoundsLost));
+        Assert.Contains($"RoundWin {bladeA.NetId} 1", bladeB.Calls);
+        Assert.Contains("RoundLoss", bladeA.Calls);
+        Assert.Contains("Die False", bladeB.Calls);
+        Assert.Equal(1, h.Manager.Score.RoundsCount);
+
+        h.Until(() => b.Messages.Contains("EndMatch ub"), "the end message");
+        h.Until(() => h.Runtime.QuitRequested, "the server quits");
+        Assert.DoesNotContain("SetBladeForLaunch", bladeA.Calls.Concat(bladeB.Calls));
+        Assert.Equal("""{"draw":false,"matchId":"m-1","winnerId":"ub","loserId":"ua"}""", System.Text.Encoding.UTF8.GetString(h.Posts.Single().Body!));
+    }
+
+    [Fact]
+    public void Whether_the_next_round_may_start_is_asked_of_a_running_server_only()
+    {
+        using var h = new MatchServerHarness();
+        h.StartedMatch();
+        Assert.True(h.Manager.ReadyForNextRound());
+        h.BladeOf("ua").Launch();
+        Assert.False(h.Manager.ReadyForNextRound());
+        h.BladeOf("ua").InLauncher = true;
+
+        h.Manager.Server!.Stop();
+        var lines = new List<string>();
+        using (Log.AddThreadSink(e => lines.Add(e.Text)))
+            Assert.False(h.Manager.ReadyForNextRound());
+        Assert.Equal(["[Server] function 'System.Boolean S_ServerNetworkManager::ReadyForNextRound()' called when server was not active"], lines);
     }
 }
