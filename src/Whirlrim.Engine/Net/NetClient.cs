@@ -14,11 +14,10 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     readonly NetBuffers buffers = new();
     readonly Queue<(byte[] Data, int Count)> held = new();
     readonly Stack<byte[]> heldPool = new();
-    NetTransport? transport;
+    readonly TransportSlot transport = new();
     LiteNetPeer? peer;
     bool holding;
     bool sceneRequested;
-    NetTransport? retired;
     LossyRelay? relay;
     bool failPending;
 
@@ -60,11 +59,11 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             throw new InvalidOperationException("The client is already connecting or connected; disconnect first.");
-        Retire();
+        transport.Retire();
         var t = new NetTransport(Settings, this);
         if (!t.Manager.Start())
             throw new InvalidOperationException("The client cannot open a UDP socket.");
-        transport = t;
+        transport.Current = t;
         IsActive = true;
         Runtime.Network.Client = this;
         Runtime.BeforeFrame += Poll;
@@ -124,12 +123,9 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
             return;
         }
 
-        var w = buffers.RentWriter();
+        var w = buffers.Message(message, value);
         try
         {
-            w.WriteByte((byte)PacketKind.Message);
-            w.WriteUShort(message.Id);
-            message.Write(w, value);
             peer.Send(w.Written, DeliveryMethod.ReliableOrdered);
         }
         finally
@@ -167,10 +163,10 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     }
 
     /// <summary>UDP payload bytes sent since the start, resends and keep-alive included: what the network carries.</summary>
-    public long BytesSent => transport?.Manager.Statistics.BytesSent ?? 0;
+    public long BytesSent => transport.Current?.Manager.Statistics.BytesSent ?? 0;
 
     /// <summary>UDP payload bytes received since the start.</summary>
-    public long BytesReceived => transport?.Manager.Statistics.BytesReceived ?? 0;
+    public long BytesReceived => transport.Current?.Manager.Statistics.BytesReceived ?? 0;
 
     /// <summary>Measured round trip to the server, in milliseconds.</summary>
     public int RoundTripMs => peer is { ConnectionState: ConnectionState.Connected } p ? p.RoundTripTime : 0;
@@ -179,13 +175,13 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             Disconnect();
-        Retire();
-        StopRetired();
+        transport.Retire();
+        transport.StopRetired();
     }
 
     void Poll()
     {
-        var t = transport;
+        var t = transport.Current;
         if (t is null)
             return;
         if (failPending)
@@ -198,7 +194,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
             t.Poll();
         }
 
-        StopRetired();
+        transport.StopRetired();
         if (IsActive)
             DrawCopies();
     }
@@ -221,7 +217,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         if (Runtime.Network.Client == this)
             Runtime.Network.Client = null;
         ForgetCopies();
-        Retire();
+        transport.Retire();
         relay?.Dispose();
         relay = null;
         if (!wasActive)
@@ -238,40 +234,12 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
         Listeners.Raise(Disconnected, "Disconnected");
     }
 
-    // A transport cannot be stopped from inside its own event delivery; one that is delivering stops right after.
-    void Retire()
-    {
-        var t = transport;
-        transport = null;
-        if (t is null)
-            return;
-        if (t.Polling)
-        {
-            StopRetired();
-            retired = t;
-        }
-        else
-        {
-            t.StopGracefully();
-        }
-    }
-
     static IPEndPoint Resolve(string address, ushort port)
     {
         if (!IPAddress.TryParse(address, out var ip))
             ip = Dns.GetHostAddresses(address).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
                 ?? throw new ArgumentException($"{address} has no IPv4 address");
         return new IPEndPoint(ip, port);
-    }
-
-    void StopRetired()
-    {
-        var t = retired;
-        retired = null;
-        if (t is { Polling: false })
-            t.StopGracefully();
-        else
-            retired = t;
     }
 
     void INetTransportEvents.PeerConnected(LiteNetPeer connected)
@@ -329,24 +297,11 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
     {
         // Copies are built into this runtime's scene, whoever let the held packets through.
         Runtime.MakeCurrent();
-        var reader = buffers.RentReader(data, offset, count);
-        try
-        {
-            Dispatch(reader);
-        }
-        catch (NetFormatException e)
+        buffers.Read(data, offset, count, this, static (client, reader) => client.Dispatch(reader), static (client, e) =>
         {
             Log.Warning($"Leaving the match server, whose packet does not read: {e.Message}.");
-            Disconnect();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Handling a packet from the match server");
-        }
-        finally
-        {
-            buffers.Return(reader);
-        }
+            client.Disconnect();
+        }, static (_, e) => Log.Exception(e, "Handling a packet from the match server"));
     }
 
     void Dispatch(NetReader reader)
@@ -388,20 +343,12 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
 
     void ReceiveMessage(NetReader reader)
     {
-        ushort id = reader.ReadUShort();
-        if (!handlers.TryGet(id, out var entry))
-        {
+        if (handlers.Deliver(this, reader, IsAuthenticated, out ushort id, out var entry))
+            return;
+        if (entry is null)
             Log.Warning($"A message with the id {id} from the match server has no handler here.");
-            return;
-        }
-
-        if (entry.RequireAuthentication && !IsAuthenticated)
-        {
+        else
             Log.Warning($"{entry.Name} dropped: the server has not accepted this client yet.");
-            return;
-        }
-
-        entry.Invoke(this, reader);
     }
 
     void ReceiveScene(NetReader reader)

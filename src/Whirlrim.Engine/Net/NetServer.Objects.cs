@@ -300,7 +300,7 @@ public sealed partial class NetServer
             SendPoses(now);
         }
 
-        transport?.Manager.TriggerUpdate();
+        transport.Current?.Manager.TriggerUpdate();
     }
 
     void FlushSync(NetIdentity identity)

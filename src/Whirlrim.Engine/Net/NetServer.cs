@@ -20,9 +20,8 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     readonly List<NetConnection> closing = new();
     readonly MessageTable<NetConnection> handlers = new();
     readonly NetBuffers buffers = new();
-    NetTransport? transport;
+    readonly TransportSlot transport = new();
     int nextConnectionId = 1;
-    NetTransport? retired;
     LossyRelay? relay;
 
     public NetServer(Runtime runtime, NetworkSettings? settings = null)
@@ -59,10 +58,10 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     public event Action<NetConnection, Exception>? ConnectionError;
 
     /// <summary>UDP payload bytes sent since the start, resends and keep-alive included: what the network carries.</summary>
-    public long BytesSent => transport?.Manager.Statistics.BytesSent ?? 0;
+    public long BytesSent => transport.Current?.Manager.Statistics.BytesSent ?? 0;
 
     /// <summary>UDP payload bytes received since the start.</summary>
-    public long BytesReceived => transport?.Manager.Statistics.BytesReceived ?? 0;
+    public long BytesReceived => transport.Current?.Manager.Statistics.BytesReceived ?? 0;
 
     /// <summary>The scene every admitted client is told to load, or none yet.</summary>
     public string? SceneName { get; private set; }
@@ -71,7 +70,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             throw new InvalidOperationException($"The server already listens on port {Port}.");
-        Retire();
+        transport.Retire();
         var t = new NetTransport(Settings, this);
         if (NetTransport.Simulates(Settings))
         {
@@ -93,7 +92,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
             throw new InvalidOperationException($"The server cannot listen on port {port}.");
         }
 
-        transport = t;
+        transport.Current = t;
         Port = (ushort)(relay?.LocalPort ?? t.Manager.LocalPort);
         IsActive = true;
         startedAt = Runtime.Time.RealNowExact;
@@ -120,7 +119,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         byPeer.Clear();
         closing.Clear();
         ForgetObjects();
-        Retire();
+        transport.Retire();
         relay?.Dispose();
         relay = null;
         Authenticator?.OnServerStopped(this);
@@ -159,12 +158,9 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     /// <summary>Sends to every admitted connection.</summary>
     public void SendToAll<T>(NetMessage<T> message, T value)
     {
-        var w = buffers.RentWriter();
+        var w = buffers.Message(message, value);
         try
         {
-            w.WriteByte((byte)PacketKind.Message);
-            w.WriteUShort(message.Id);
-            message.Write(w, value);
             SendToAdmitted(w, DeliveryMethod.ReliableOrdered);
         }
         finally
@@ -193,20 +189,17 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
     {
         if (IsActive)
             Stop();
-        Retire();
-        StopRetired();
+        transport.Retire();
+        transport.StopRetired();
     }
 
     internal void SendMessage<T>(NetConnection connection, NetMessage<T> message, T value)
     {
         if (!connection.IsConnected)
             return;
-        var w = buffers.RentWriter();
+        var w = buffers.Message(message, value);
         try
         {
-            w.WriteByte((byte)PacketKind.Message);
-            w.WriteUShort(message.Id);
-            message.Write(w, value);
             Send(connection, w, DeliveryMethod.ReliableOrdered);
         }
         finally
@@ -225,11 +218,11 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
 
     void Poll()
     {
-        var t = transport;
+        var t = transport.Current;
         if (t is null)
             return;
         t.Poll();
-        StopRetired();
+        transport.StopRetired();
         if (!IsActive)
             return;
 
@@ -248,34 +241,6 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
             closing.RemoveAt(closing.Count - 1);
             Forget(c);
         }
-    }
-
-    // A transport cannot be stopped from inside its own event delivery; one that is delivering stops right after.
-    void Retire()
-    {
-        var t = transport;
-        transport = null;
-        if (t is null)
-            return;
-        if (t.Polling)
-        {
-            StopRetired();
-            retired = t;
-        }
-        else
-        {
-            t.StopGracefully();
-        }
-    }
-
-    void StopRetired()
-    {
-        var t = retired;
-        retired = null;
-        if (t is { Polling: false })
-            t.StopGracefully();
-        else
-            retired = t;
     }
 
     void SendScene(NetConnection connection)
@@ -347,25 +312,18 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         if (!IsActive || !byPeer.TryGetValue(peer, out var connection) || connection.RejectBy is not null || closing.Contains(connection))
             return;
         Runtime.MakeCurrent();
-        var reader = buffers.RentReader(data, offset, count);
-        try
-        {
-            Dispatch(connection, reader);
-        }
-        catch (NetFormatException e)
-        {
-            Log.Warning($"Closing {connection}: {e.Message}.");
-            Close(connection);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Handling a packet from {connection}");
-            ConnectionError?.Invoke(connection, e);
-        }
-        finally
-        {
-            buffers.Return(reader);
-        }
+        buffers.Read(data, offset, count, (Server: this, Connection: connection),
+            static (s, reader) => s.Server.Dispatch(s.Connection, reader),
+            static (s, e) =>
+            {
+                Log.Warning($"Closing {s.Connection}: {e.Message}.");
+                s.Server.Close(s.Connection);
+            },
+            static (s, e) =>
+            {
+                Log.Exception(e, $"Handling a packet from {s.Connection}");
+                s.Server.ConnectionError?.Invoke(s.Connection, e);
+            });
     }
 
     void Dispatch(NetConnection connection, NetReader reader)
@@ -397,15 +355,10 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
 
     void ReceiveMessage(NetConnection connection, NetReader reader)
     {
-        ushort id = reader.ReadUShort();
-        if (!handlers.TryGet(id, out var entry))
-            throw new NetFormatException($"no message has the id {id}");
-        if (entry.RequireAuthentication && !connection.IsAuthenticated)
-        {
-            Log.Warning($"{entry.Name} from {connection} dropped: it has not been admitted.");
+        if (handlers.Deliver(connection, reader, connection.IsAuthenticated, out ushort id, out var entry))
             return;
-        }
-
-        entry.Invoke(connection, reader);
+        if (entry is null)
+            throw new NetFormatException($"no message has the id {id}");
+        Log.Warning($"{entry.Name} from {connection} dropped: it has not been admitted.");
     }
 }

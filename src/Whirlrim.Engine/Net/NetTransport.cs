@@ -153,6 +153,82 @@ internal sealed class NetBuffers
     }
 
     public void Return(NetReader reader) => readers.Push(reader);
+
+    /// <summary>
+    /// Writes a match message's packet: its kind, its id and its payload. Rent the writer, and return it once sent.
+    /// </summary>
+    public NetWriter Message<T>(NetMessage<T> message, T value)
+    {
+        var w = RentWriter();
+        w.WriteByte((byte)PacketKind.Message);
+        w.WriteUShort(message.Id);
+        message.Write(w, value);
+        return w;
+    }
+
+    /// <summary>
+    /// Hands one packet to <paramref name="dispatch"/> on a pooled reader. A packet that does not read goes to
+    /// <paramref name="malformed"/>, whose answer is to close its connection; any other failure to <paramref name="failed"/>.
+    /// </summary>
+    // The state rides along so that the handlers can be static and a packet costs no allocation.
+    public void Read<TState>(byte[] data, int offset, int count, TState state, Action<TState, NetReader> dispatch,
+        Action<TState, NetFormatException> malformed, Action<TState, Exception> failed)
+    {
+        var reader = RentReader(data, offset, count);
+        try
+        {
+            dispatch(state, reader);
+        }
+        catch (NetFormatException e)
+        {
+            malformed(state, e);
+        }
+        catch (Exception e)
+        {
+            failed(state, e);
+        }
+        finally
+        {
+            Return(reader);
+        }
+    }
+}
+
+/// <summary>One end's transport, and the one it gave up while that was still delivering events.</summary>
+internal sealed class TransportSlot
+{
+    NetTransport? retired;
+
+    public NetTransport? Current { get; set; }
+
+    // A transport cannot be stopped from inside its own event delivery; one that is delivering stops right after.
+    public void Retire()
+    {
+        var t = Current;
+        Current = null;
+        if (t is null)
+            return;
+        if (t.Polling)
+        {
+            StopRetired();
+            retired = t;
+        }
+        else
+        {
+            t.StopGracefully();
+        }
+    }
+
+    /// <summary>Stops the transport given up earlier, once it has finished delivering.</summary>
+    public void StopRetired()
+    {
+        var t = retired;
+        retired = null;
+        if (t is { Polling: false })
+            t.StopGracefully();
+        else
+            retired = t;
+    }
 }
 
 /// <summary>Message handlers by wire id; a second name with the same id is refused when it is registered.</summary>
@@ -175,8 +251,18 @@ internal sealed class MessageTable<TSender>
             entries.Remove(id);
     }
 
-    public bool TryGet(ushort id, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Entry entry) =>
-        entries.TryGetValue(id, out entry);
+    /// <summary>
+    /// Reads a message's id and runs its handler on the rest, unless it wants an admitted sender and this one is not.
+    /// False when it did not run: <paramref name="entry"/> is then null for an id with no handler here.
+    /// </summary>
+    public bool Deliver(TSender sender, NetReader reader, bool admitted, out ushort id, out Entry? entry)
+    {
+        id = reader.ReadUShort();
+        if (!entries.TryGetValue(id, out entry) || (entry.RequireAuthentication && !admitted))
+            return false;
+        entry.Invoke(sender, reader);
+        return true;
+    }
 
     /// <summary>Reads the message, refusing a payload longer than its reader consumed.</summary>
     public static Action<TSender, NetReader> Reader<T>(NetMessage<T> message, Action<TSender, T> handler) => (sender, reader) =>

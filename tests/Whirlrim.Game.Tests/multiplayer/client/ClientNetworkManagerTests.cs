@@ -1,5 +1,4 @@
 using Whirlrim.Engine;
-using Whirlrim.Engine.Platform;
 using Whirlrim.Game.Backend;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
@@ -27,24 +26,12 @@ public sealed class ClientNetworkManagerTests : IDisposable
 
     public ClientNetworkManagerTests()
     {
-        fx.BareRoot(SceneNames.Opening);
-        // The arena carries the battle interface, as every arena does: the pause panels and the end display.
-        fx.Runtime.Scenes.Register(Arena, _ => BattleCanvas.Build().Init());
-        WhirlrimGame.LoadLanguages(fx.Runtime, ShippedTableTests.AssetsRoot());
-        fx.Runtime.MakeCurrent();
-        var signIn = new GuestSignIn();
-        signIn.SignIn(_ => { });
-        fx.Runtime.Platform.SignIn = signIn;
-        me = signIn.Account!.Id;
-        fx.Runtime.Scenes.Load(SceneNames.Opening);
-        fx.Frames(0.1f);
-
-        client = S_GameManager.instance!.Object.Add(new S_ClientNetworkManager
+        me = ClientStage.Open(fx, Arena);
+        client = ClientStage.Attach(new S_ClientNetworkManager
         {
             linkFactory = _ => server,
             queryPlayerMatch = (inMatch, none, failed) => queries.Enqueue((inMatch, none, failed)),
         });
-        S_GameManager.instance.clientNetworkManager = client;
     }
 
     public void Dispose() => fx.Dispose();

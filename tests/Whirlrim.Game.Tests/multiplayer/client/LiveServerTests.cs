@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Net;
-using Whirlrim.Engine.Platform;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.Shell;
@@ -27,23 +26,12 @@ public sealed class LiveServerTests : IDisposable
 
     public LiveServerTests()
     {
-        // The server's runtime was made last; the game's objects belong to the client's.
-        fx.Runtime.MakeCurrent();
-        fx.BareRoot(SceneNames.Opening);
-        fx.Runtime.Scenes.Register(Arena, _ => BattleCanvas.Build().Init());
-        WhirlrimGame.LoadLanguages(fx.Runtime, ShippedTableTests.AssetsRoot());
-        var signIn = new GuestSignIn();
-        signIn.SignIn(_ => { });
-        fx.Runtime.Platform.SignIn = signIn;
-        me = signIn.Account!.Id;
+        me = ClientStage.Open(fx, Arena);
         admission.players.Add(me);
-        fx.Runtime.Scenes.Load(SceneNames.Opening);
-        fx.Frames(0.1f);
 
         server = new NetServer(serverRuntime, new NetworkSettings { DisconnectTimeoutMs = 2000 }) { Authenticator = admission };
         server.Start(0);
-        client = S_GameManager.instance!.Object.Add(new S_ClientNetworkManager());
-        S_GameManager.instance.clientNetworkManager = client;
+        client = ClientStage.Attach(new S_ClientNetworkManager());
     }
 
     public void Dispose()
