@@ -208,10 +208,7 @@ public partial class S_NetworkBlade
         call.Writer.WriteFloat(ammount);
     }
 
-    internal void RpcPlayAnimalReadyEffect()
-    {
-        using var call = ToClients(nameof(RpcPlayAnimalReadyEffect));
-    }
+    internal void RpcPlayAnimalReadyEffect() => NotifyClients(nameof(RpcPlayAnimalReadyEffect));
 
     internal void TargetRpcHitEnemyWithSpecialDash()
     {

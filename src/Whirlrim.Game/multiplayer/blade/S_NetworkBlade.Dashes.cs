@@ -63,15 +63,9 @@ public partial class S_NetworkBlade
         return null;
     }
 
-    public void CmdDash()
-    {
-        using var call = ToServer(nameof(CmdDash));
-    }
+    public void CmdDash() => NotifyServer(nameof(CmdDash));
 
-    public void CmdDashSpecial()
-    {
-        using var call = ToServer(nameof(CmdDashSpecial));
-    }
+    public void CmdDashSpecial() => NotifyServer(nameof(CmdDashSpecial));
 
     internal void RpcToggleDashEffect(bool active)
     {
@@ -79,30 +73,15 @@ public partial class S_NetworkBlade
         call.Writer.WriteBool(active);
     }
 
-    internal void RpcPlayDashSound()
-    {
-        using var call = ToClients(nameof(RpcPlayDashSound));
-    }
+    internal void RpcPlayDashSound() => NotifyClients(nameof(RpcPlayDashSound));
 
-    internal void RpcPlaySpecialDashSound()
-    {
-        using var call = ToClients(nameof(RpcPlaySpecialDashSound));
-    }
+    internal void RpcPlaySpecialDashSound() => NotifyClients(nameof(RpcPlaySpecialDashSound));
 
-    internal void RpcStopAnimalReadyEffect()
-    {
-        using var call = ToClients(nameof(RpcStopAnimalReadyEffect));
-    }
+    internal void RpcStopAnimalReadyEffect() => NotifyClients(nameof(RpcStopAnimalReadyEffect));
 
-    internal void RpcPlayHealingOrbEffect()
-    {
-        using var call = ToClients(nameof(RpcPlayHealingOrbEffect));
-    }
+    internal void RpcPlayHealingOrbEffect() => NotifyClients(nameof(RpcPlayHealingOrbEffect));
 
-    internal void RpcPlayExplosionEffect()
-    {
-        using var call = ToClients(nameof(RpcPlayExplosionEffect));
-    }
+    internal void RpcPlayExplosionEffect() => NotifyClients(nameof(RpcPlayExplosionEffect));
 
     internal void RpcSpawnLightningStrechOverTime(SceneObject targetTransform)
     {

@@ -187,10 +187,7 @@ public partial class S_NetworkBlade
         InitHPDisplay(CanDie);
     }
 
-    internal void RpcPlayHitEffect()
-    {
-        using var call = ToClients(nameof(RpcPlayHitEffect));
-    }
+    internal void RpcPlayHitEffect() => NotifyClients(nameof(RpcPlayHitEffect));
 
     internal void RpcPlayBladeHitSound(Vector3 position, bool isDashing, bool isOponentDashing)
     {
@@ -200,20 +197,11 @@ public partial class S_NetworkBlade
         call.Writer.WriteBool(isOponentDashing);
     }
 
-    internal void RpcPlayGroundSmashEffect()
-    {
-        using var call = ToClients(nameof(RpcPlayGroundSmashEffect));
-    }
+    internal void RpcPlayGroundSmashEffect() => NotifyClients(nameof(RpcPlayGroundSmashEffect));
 
-    internal void RpcPlayWhirlwindTick()
-    {
-        using var call = ToClients(nameof(RpcPlayWhirlwindTick));
-    }
+    internal void RpcPlayWhirlwindTick() => NotifyClients(nameof(RpcPlayWhirlwindTick));
 
-    internal void RpcPlayReactiveArmorTick()
-    {
-        using var call = ToClients(nameof(RpcPlayReactiveArmorTick));
-    }
+    internal void RpcPlayReactiveArmorTick() => NotifyClients(nameof(RpcPlayReactiveArmorTick));
 
     internal void RpcPlayObstacleSound(Vector3 position, ObstacleMaterial material)
     {
@@ -222,20 +210,11 @@ public partial class S_NetworkBlade
         MatchWire.WriteEnum(call.Writer, material);
     }
 
-    internal void RpcStopBladeSounds()
-    {
-        using var call = ToClients(nameof(RpcStopBladeSounds));
-    }
+    internal void RpcStopBladeSounds() => NotifyClients(nameof(RpcStopBladeSounds));
 
-    internal void RpcFirstGroundHit()
-    {
-        using var call = ToClients(nameof(RpcFirstGroundHit));
-    }
+    internal void RpcFirstGroundHit() => NotifyClients(nameof(RpcFirstGroundHit));
 
-    internal void RpcPlayBladeRotationSound()
-    {
-        using var call = ToClients(nameof(RpcPlayBladeRotationSound));
-    }
+    internal void RpcPlayBladeRotationSound() => NotifyClients(nameof(RpcPlayBladeRotationSound));
 
     void RegisterFrameCalls()
     {

@@ -288,10 +288,7 @@ public partial class S_NetworkBlade
         MatchWire.WriteFloatArray(call.Writer, launchBonuses);
     }
 
-    public void CmdSnapBackToLauncher()
-    {
-        using var call = ToServer(nameof(CmdSnapBackToLauncher));
-    }
+    public void CmdSnapBackToLauncher() => NotifyServer(nameof(CmdSnapBackToLauncher));
 
     internal void RpcStartLaunchSequence(bool showWinCounter)
     {
@@ -308,10 +305,7 @@ public partial class S_NetworkBlade
         call.Writer.WriteFloat(initialAttackCooldown);
     }
 
-    internal void RpcSetBladeForLaunch()
-    {
-        using var call = ToClients(nameof(RpcSetBladeForLaunch));
-    }
+    internal void RpcSetBladeForLaunch() => NotifyClients(nameof(RpcSetBladeForLaunch));
 
     void RegisterMovementCalls()
     {

@@ -39,6 +39,18 @@ public partial class S_NetworkBlade
     /// <summary>Starts the owner's command to the server; dispose it to send.</summary>
     NetCall ToServer(string name) => Calls.Command(name);
 
+    /// <summary>Sends a call to the clients that carries nothing but its name.</summary>
+    void NotifyClients(string name)
+    {
+        using var call = ToClients(name);
+    }
+
+    /// <summary>Sends the owner's command that carries nothing but its name.</summary>
+    void NotifyServer(string name)
+    {
+        using var call = ToServer(name);
+    }
+
     /// <summary>A command: it runs only on a server, and only for the blade's owner unless <paramref name="ownerOnly"/> is false.</summary>
     void OnCommand(string name, Action<NetConnection, NetReader> body, bool ownerOnly = true) =>
         Calls.RegisterCommand(name, (sender, reader) =>
