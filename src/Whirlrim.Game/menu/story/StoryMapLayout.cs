@@ -16,7 +16,7 @@ namespace Whirlrim.Game.Menu;
 /// </summary>
 public static partial class StoryMapLayout
 {
-    public const int CanvasOrder = MenuLayout.CanvasOrder - 1;
+    public const int CanvasOrder = MapFrame.CanvasOrder;
 
     /// <summary>Over the menu's canvas, under the recap's.</summary>
     public const int ConversationOrder = MenuLayout.CanvasOrder + 1;
@@ -27,14 +27,9 @@ public static partial class StoryMapLayout
 
     public static SceneObject Build()
     {
-        var root = new SceneObject("Story map canvas");
-        var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = MenuLayout.Design, Match = 1f });
-        var o = new SceneObject(nameof(S_MM_StoryModeDisplay), root);
-        o.Add(new UiRect()).Stretch();
+        var (root, canvas, o, holder) = MapFrame.Build("Story map canvas", nameof(S_MM_StoryModeDisplay));
         var display = o.Add(new S_MM_StoryModeDisplay { canvas = canvas });
-        var holder = BattlePanel.Holder(o, "Map");
         display.holder = holder;
-        Backdrop().Under(holder.Object);
 
         var view = new SceneObject("View", holder.Object);
         view.Add(new UiRect()).Stretch();
@@ -136,10 +131,9 @@ public static partial class StoryMapLayout
 
     static Image Ring(SceneObject parent, string name, float inset, float width)
     {
-        var o = new SceneObject(name, parent);
-        o.Add(new UiRect()).Stretch(Edges.All(inset));
-        o.Add(new LayoutItem { Excluded = true });
-        return o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusPill, OutlineWidth = width, OutlineColor = Theme.MainAction, RaycastTarget = false });
+        var ring = MapFrame.PinRing(parent, name, inset, width);
+        ring.OutlineColor = Theme.MainAction;
+        return ring;
     }
 
     static SceneObject Badge(SceneObject parent, GameIcon icon, Color color)

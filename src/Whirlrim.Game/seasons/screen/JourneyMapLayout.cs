@@ -17,7 +17,7 @@ namespace Whirlrim.Game.Seasons;
 /// </summary>
 public static partial class JourneyMapLayout
 {
-    public const int CanvasOrder = MenuLayout.CanvasOrder - 1;
+    public const int CanvasOrder = MapFrame.CanvasOrder;
 
     /// <summary>The map's own units are drawn this much larger, so its rooms read as pins and not dots.</summary>
     const float MapZoom = 1.25f;
@@ -28,14 +28,9 @@ public static partial class JourneyMapLayout
 
     public static SceneObject Template()
     {
-        var root = new SceneObject("Journey canvas");
-        var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = MenuLayout.Design, Match = 1f });
-        var o = new SceneObject(nameof(S_MM_SeasonJourneyScreen), root);
-        o.Add(new UiRect()).Stretch();
+        var (root, canvas, o, holder) = MapFrame.Build("Journey canvas", nameof(S_MM_SeasonJourneyScreen));
         var screen = o.Add(new S_MM_SeasonJourneyScreen { canvas = canvas, markerPrefab = Marker, pathPrefab = Path, buffIconPrefab = BuffIcon });
-        var holder = BattlePanel.Holder(o, "Map");
         screen.holder = holder;
-        Backdrop().Under(holder.Object);
         Road(screen, holder.Object);
         Header(screen, holder.Object);
         Buffs(screen, holder.Object);
@@ -128,8 +123,8 @@ public static partial class JourneyMapLayout
             outlineColorCurrent = Theme.MainAction,
             outlineColorFinished = Theme.Darken(Theme.Friend, 0.2f),
         });
-        marker.outlineBorder = Ring(o, "Outline", 0, 6).Get<Image>();
-        marker.selectionBorder = Ring(o, "Selection", -12, 5);
+        marker.outlineBorder = MapFrame.PinRing(o, "Outline", 0, 6);
+        marker.selectionBorder = MapFrame.PinRing(o, "Selection", -12, 5).Object;
         marker.selectionBorder.Get<Image>()!.OutlineColor = Theme.Text;
         marker.bossGlow = Glow(o);
 
@@ -148,15 +143,6 @@ public static partial class JourneyMapLayout
         o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusPill, ShadowColor = Theme.Enemy.WithAlpha(0.55f), ShadowBlur = MarkerSize, ShadowOffset = Vector2.Zero, RaycastTarget = false });
         o.SiblingIndex = 0;
         o.SetActive(false);
-        return o;
-    }
-
-    static SceneObject Ring(SceneObject parent, string name, float inset, float width)
-    {
-        var o = new SceneObject(name, parent);
-        o.Add(new UiRect()).Stretch(Edges.All(inset));
-        o.Add(new LayoutItem { Excluded = true });
-        o.Add(new Image { Color = Color.Clear, CornerRadius = Theme.RadiusPill, OutlineWidth = width, RaycastTarget = false });
         return o;
     }
 
