@@ -5,7 +5,7 @@ using Whirlrim.Game.Menu;
 namespace Whirlrim.Rig.Samples;
 
 /// <summary>
-/// The single-player popup, the arena announcement, the menu's hints, the story map's conversation and the recap, each
+/// The single-player popup, the arena and animal announcements, the menu's hints, the story map's conversation and the recap, each
 /// opened on the real menu as the game opens them.
 /// </summary>
 public static class StorySample
@@ -36,6 +36,10 @@ public static class StorySample
             if (S_MM_ArenaUnlock.Current is { } popup && popup.UnlockArenas())
                 popup.Show();
         });
+
+    /// <summary>The announcement of a new spirit animal, as a story reward shows it.</summary>
+    public static void AnimalUnlock(Runtime runtime) =>
+        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false, _ => S_MM_Manager.UnlockNewAnimal(SpiritAnimal.Wolf));
 
     /// <summary>A loadout hint as the main flow shows it: the tutorial taken back to that step first.</summary>
     public static void Hint(Runtime runtime, Tutorial step) =>

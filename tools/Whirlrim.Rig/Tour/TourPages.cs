@@ -196,6 +196,7 @@ static class TourPages
         new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), StorySample.Settle),
         new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), StorySample.Settle),
         new("menu-arena-unlock", StorySample.ArenaUnlock, StorySample.Settle),
+        new("menu-animal-unlock", StorySample.AnimalUnlock, StorySample.Settle),
         new("menu-hint-loadout", r => StorySample.Hint(r, Whirlrim.Game.Data.Tutorial.OpenLoadout), StorySample.Settle),
         new("menu-hint-crate", r => StorySample.CrateHint(r, Whirlrim.Game.Data.CrateTutorial.EnterCrateMeny), StorySample.Settle),
         // The new player's hints over other screens: the Blade tab, the new blade, the tutorial crate's start.

@@ -4,7 +4,7 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Shell;
+using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.UI.Ui;
 
 namespace Whirlrim.Game.Economy;
@@ -24,10 +24,8 @@ public static partial class DailyLoginLayout
     {
         var o = FirstUseRoot.Make("Daily login rewards");
         var screen = o.Add(new S_MM_DailyLoginRewards());
-        var holder = new SceneObject("Holder", o, active: false);
-        holder.Add(new UiRect()).Stretch();
-        holder.Add(new CanvasGroup { Alpha = 0 });
-        screen.holder = holder.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        screen.holder = BattlePanel.Holder(o, "Holder");
+        var holder = screen.holder.Object;
 
         var tiles = Days.Select(Tile).ToArray();
         screen.rewards = [.. tiles.Select(t => t.Icon)];

@@ -6,7 +6,6 @@ using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
-using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 
 namespace Whirlrim.Game.Economy;
@@ -30,10 +29,8 @@ public static partial class DailyQuestLayout
         var o = new SceneObject("Daily quests", parent);
         o.Add(new UiRect()).Stretch();
         var popup = o.Add(new S_MM_DailyQuestPopup());
-        var holder = new SceneObject("Holder", o, active: false);
-        holder.Add(new UiRect()).Stretch();
-        holder.Add(new CanvasGroup { Alpha = 0 });
-        popup.holder = holder.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        popup.holder = BattlePanel.Holder(o, "Holder");
+        var holder = popup.holder.Object;
         (popup.holderPortrait, popup.dailyQuestPortrait) = Window(popup, holder, PortraitWidth, "Portrait");
         (popup.holderLandscape, popup.dailyQuestLandscape) = Window(popup, holder, LandscapeWidth, "Landscape");
 

@@ -3,7 +3,6 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Modes;
-using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 
 namespace Whirlrim.Game.Economy;
@@ -26,10 +25,8 @@ public static class PromotionsLayout
     {
         var o = FirstUseRoot.Make("Promotions");
         var host = o.Add(new S_MM_Promotions());
-        var holder = new SceneObject("Holder", o, active: false);
-        holder.Add(new UiRect()).Stretch();
-        holder.Add(new CanvasGroup { Alpha = 0 });
-        host.holder = holder.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        host.holder = BattlePanel.Holder(o, "Holder");
+        var holder = host.holder.Object;
         var spot = new SceneObject("Offer", holder);
         spot.Add(new UiRect()).Stretch();
         host.promotionsHolderTransform = spot;

@@ -28,10 +28,8 @@ public static partial class ShopLayout
         var o = new SceneObject("Shop", parent);
         o.Add(new UiRect()).Stretch();
         var shop = o.Add(new S_MM_Shop { partCardTemplate = S_ShopPartComponent.Build });
-        var holder = new SceneObject("Holder", o, active: false);
-        holder.Add(new UiRect()).Stretch();
-        holder.Add(new CanvasGroup { Alpha = 0 });
-        shop.holder = holder.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        shop.holder = BattlePanel.Holder(o, "Holder");
+        var holder = shop.holder.Object;
         Backdrop().Under(holder);
 
         shop.portrait = new ShopCards();

@@ -14,12 +14,12 @@ namespace Whirlrim.Game.Modes;
 static class BattlePanel
 {
     /// <summary>
-    /// A hidden holder covering <paramref name="widget"/>, with its transition. It starts inactive and transparent, so
-    /// nothing of it shows or takes presses until the widget shows it.
+    /// A hidden holder covering <paramref name="widget"/>, with its transition. It starts transparent, and inactive
+    /// unless <paramref name="active"/>, so nothing of it shows or takes presses until the widget shows it.
     /// </summary>
-    public static S_UI_FadeInOut Holder(SceneObject widget, string name)
+    public static S_UI_FadeInOut Holder(SceneObject widget, string name, bool active = false)
     {
-        var o = new SceneObject(name, widget, active: false);
+        var o = new SceneObject(name, widget, active);
         o.Add(new UiRect()).Stretch();
         o.Add(new CanvasGroup { Alpha = 0 });
         return o.Add(new S_UI_FadeInOut { initiallyHidden = true });

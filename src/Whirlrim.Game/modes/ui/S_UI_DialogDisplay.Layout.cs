@@ -3,7 +3,6 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
 
@@ -25,10 +24,8 @@ public sealed partial class S_UI_DialogDisplay
     public static S_UI_DialogDisplay Build(SceneObject parent)
     {
         var display = BattleCanvas.Widget<S_UI_DialogDisplay>(parent, "Dialogue");
-        var panel = new SceneObject("Panel", display.Object);
-        panel.Add(new UiRect()).Stretch();
-        panel.Add(new CanvasGroup { Alpha = 0 });
-        display.holder = panel.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        display.holder = BattlePanel.Holder(display.Object, "Panel", active: true);
+        var panel = display.holder.Object;
 
         // The whole screen takes the tap; it dims the fight a little so the line reads as what matters now.
         var catcher = new SceneObject("Tap", panel);

@@ -56,10 +56,8 @@ public sealed class S_UI_TimeAttackDisplay : BattleWidget<S_UI_TimeAttackDisplay
         display.Object.Get<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(width, ClockHeight + VISIBLE_ROWS * ROW_HEIGHT + 40), new Vector2(0, -14));
         display.Object.Get<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
 
-        var h = new SceneObject("Holder", display.Object, active: false);
-        h.Add(new UiRect()).Stretch();
-        h.Add(new CanvasGroup { Alpha = 0 });
-        display.holder = h.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        display.holder = BattlePanel.Holder(display.Object, "Holder");
+        var h = display.holder.Object;
 
         // The clock: a dark pill with the time in big figures.
         var clock = new SceneObject("Clock", h);

@@ -25,10 +25,8 @@ public sealed partial class S_UI_TournamentDisplay
     public static S_UI_TournamentDisplay Build(SceneObject parent)
     {
         var display = BattleCanvas.Widget<S_UI_TournamentDisplay>(parent, "Tournament display");
-        var panel = new SceneObject("Panel", display.Object);
-        panel.Add(new UiRect()).Stretch();
-        panel.Add(new CanvasGroup { Alpha = 0 });
-        display.holder = panel.Add(new S_UI_FadeInOut { initiallyHidden = true });
+        display.holder = BattlePanel.Holder(display.Object, "Panel", active: true);
+        var panel = display.holder.Object;
 
         var dim = new SceneObject("Dim", panel);
         dim.Add(new UiRect()).Stretch();
