@@ -1,4 +1,5 @@
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Mines;
 
 namespace Whirlrim.Game.NetAbilities;
 
@@ -6,10 +7,29 @@ namespace Whirlrim.Game.NetAbilities;
 // is still to come: its pool stays empty and its request brings nothing in.
 public sealed partial class S_NetworkPoolManager
 {
-    public readonly NetworkPool spiritEagleDashEffect = new(nameof(spiritEagleDashEffect), 2);
-    public readonly NetworkPool spiritHorseDashEffect = new(nameof(spiritHorseDashEffect), 2);
+    public readonly NetworkPool spiritEagleDashEffect = new(nameof(spiritEagleDashEffect), 2)
+    {
+        Template = S_DashEffectEagleNetworked.Build,
+        AssetId = S_DashEffectEagleNetworked.ASSET_ID,
+        Resend = S_DashEffectEagleNetworked.Resend,
+    };
+
+    public readonly NetworkPool spiritHorseDashEffect = new(nameof(spiritHorseDashEffect), 2)
+    {
+        Template = S_DashEffectHorseNetworked.Build,
+        AssetId = S_DashEffectHorseNetworked.ASSET_ID,
+        Resend = S_DashEffectHorseNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2);
-    public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
+
+    public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2)
+    {
+        Template = S_DashEffectTurtleNetworked.Build,
+        AssetId = S_DashEffectTurtleNetworked.ASSET_ID,
+        Resend = S_DashEffectTurtleNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
     public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2);
 
@@ -31,7 +51,14 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2);
     public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2);
     public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6);
-    public readonly NetworkPool turtleMineEffect = new(nameof(turtleMineEffect), 2);
+
+    public readonly NetworkPool turtleMineEffect = new(nameof(turtleMineEffect), 2)
+    {
+        Template = S_TurtleMineNetworked.Build,
+        AssetId = S_TurtleMineNetworked.ASSET_ID,
+        Resend = S_TurtleMineNetworked.Resend,
+    };
+
     public readonly NetworkPool firewallEffect = new(nameof(firewallEffect), 2);
     public readonly NetworkPool firewallColliderEffect = new(nameof(firewallColliderEffect), 10);
     public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10);
