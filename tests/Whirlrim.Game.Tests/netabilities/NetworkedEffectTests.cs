@@ -38,6 +38,17 @@ public sealed class NetworkedEffectTests
     static SceneObject? SpecialDash(S_NetworkBlade owner, S_NetworkBlade target) =>
         owner.spawner.SpecialDash(owner, new Vector3(0, 0, 10), target)?.Object;
 
+    // At the top of the dash speeds, 75, which gives the eagle 150 u/s: 3 units a physics step.
+    static SceneObject? TopSpeedDash(S_NetworkBlade owner, S_NetworkBlade target) =>
+        owner.spawner.SpecialDash(owner, new Vector3(0, 0, 75), target)?.Object;
+
+    // The target stands off the horse's line, so the horse turns to reach it and must stop turning once it has.
+    static SceneObject? OffLineDash(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        target.Object.Position = new Vector3(4, 0, 20);
+        return SpecialDash(owner, target);
+    }
+
     static int DashHits(SceneObject copy) => copy.Get<S_SpecialDash>()!.alreadyHitBlades.Count;
 
     // A client's horse is told of the server's hits so that it stops chasing; only the rest would be its own finds.
@@ -71,11 +82,15 @@ public sealed class NetworkedEffectTests
         // path: 1.2 attacks each to the target and to a bystander 2 aside, nothing to one 5 aside.
         new NetEffectCase("eagle, bystander under the swoop", SpiritAnimal.Eagle, 10, 1.2f, 2, 1.2f, SpecialDash, p => p.spiritEagleDashEffect, DashHits),
         new NetEffectCase("eagle, bystander clear", SpiritAnimal.Eagle, 10, 1.2f, 5, 0, SpecialDash, p => p.spiritEagleDashEffect, DashHits),
+        // From 50 behind at 150 u/s: it passes the target at 60 within its second.
+        new NetEffectCase("eagle at top speed", SpiritAnimal.Eagle, 60, 1.2f, 2, 1.2f, TopSpeedDash, p => p.spiritEagleDashEffect, DashHits),
 
         // Horse: 15 u/s from 3.75 behind, 3 s, chasing the target straight ahead at 20 and running on past it: 2.5
         // attacks to the target and to a bystander 2 aside, nothing to one 5 aside.
         new NetEffectCase("horse, bystander in the way", SpiritAnimal.Horse, 20, 2.5f, 2, 2.5f, SpecialDash, p => p.spiritHorseDashEffect, HorseHits),
         new NetEffectCase("horse, bystander clear", SpiritAnimal.Horse, 20, 2.5f, 5, 0, SpecialDash, p => p.spiritHorseDashEffect, HorseHits),
+        // The target 4 aside at 20 is reached on the turn; the bystander 12 to the other side is not.
+        new NetEffectCase("horse, target off its line", SpiritAnimal.Horse, 20, 2.5f, -12, 0, OffLineDash, p => p.spiritHorseDashEffect, HorseHits),
 
         // Turtle: one stomp of 1.25 attacks within 22 of where the owner stood; a bystander 8 aside of the target at
         // 20 stands 21.5 away and is struck, one 10 aside stands 22.4 away and is not.
