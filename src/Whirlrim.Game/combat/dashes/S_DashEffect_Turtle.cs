@@ -72,7 +72,7 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
         AreaQueries.DealAttackDamage(at, STOMP_RADIUS, null, new S_Damage(owner, ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect), stomped);
         foreach (var blade in stomped)
         {
-            Raise(DashMoment.BladeHit, blade.Position);
+            Raise(DashMoment.SpecialHit, blade.Position);
             var away = blade.Position - at;
             if (away.Length() > NoPushWithin)
                 blade.AddImpulse(Vector3.Normalize(away) * STOMP_IMPULSE, owner);

@@ -193,7 +193,7 @@ public abstract class S_SpecialDash : Component
     /// <summary>Shows a moment of the play on this copy: its effect and its sound.</summary>
     public virtual void Show(DashMoment moment, Vector3 at)
     {
-        if (moment == DashMoment.BladeHit)
+        if (moment == DashMoment.SpecialHit)
             owner?.presenter.PlayEffectAt(FightEffect.SpecialHitAt, at);
     }
 
@@ -345,7 +345,7 @@ public abstract class S_SpecialDash : Component
         var push = Object.Forward * dashSpeed;
         owner.DamageTarget_AttackDamageBased(blade, push * 0.5f, new S_Damage(amount, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect));
         blade.AddImpulse(push, owner);
-        Raise(DashMoment.BladeHit, blade.Position);
+        Raise(DashMoment.SpecialHit, blade.Position);
         if (talentHooks)
             owner.SpecialHitTalents(blade, healOwner: true);
     }
@@ -391,6 +391,6 @@ public enum DashMoment
     /// <summary>The ghost met its first enemy and burst there.</summary>
     EnemyHit,
 
-    /// <summary>A blade was struck, at its place: the special hit's sound there.</summary>
-    BladeHit,
+    /// <summary>The ghost struck a blade in its way, where the blade stands: its sound.</summary>
+    SpecialHit,
 }

@@ -100,7 +100,7 @@ public sealed class S_DashEffectEagleNetworked : NetBehaviour
 
     void Send(DashMoment moment, Vector3 at)
     {
-        if (moment != DashMoment.BladeHit)
+        if (moment != DashMoment.SpecialHit)
             return;
         using var call = Calls.CallClients(nameof(RpcPlayBladeHitSound));
         call.Writer.WriteVector3(at);
@@ -120,7 +120,7 @@ public sealed class S_DashEffectEagleNetworked : NetBehaviour
     void RpcPlayBladeHitSound(Vector3 at)
     {
         if (started && NetEffects.Finite(at))
-            Core.Show(DashMoment.BladeHit, at);
+            Core.Show(DashMoment.SpecialHit, at);
     }
 
     // A client's copy is shown by its start call, not by its spawn.

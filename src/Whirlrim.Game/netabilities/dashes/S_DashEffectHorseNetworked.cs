@@ -129,7 +129,7 @@ public sealed class S_DashEffectHorseNetworked : NetBehaviour
     // Each hit: first whom it struck, so the clients' horses stop chasing it as the server's does, then its sound.
     void Send(DashMoment moment, Vector3 at)
     {
-        if (moment != DashMoment.BladeHit)
+        if (moment != DashMoment.SpecialHit)
             return;
         var hits = Core.alreadyHitBlades;
         if (hits.Count > 0)
@@ -168,7 +168,7 @@ public sealed class S_DashEffectHorseNetworked : NetBehaviour
     void RpcPlayBladeHitSound(Vector3 at)
     {
         if (started && NetEffects.Finite(at))
-            Core.Show(DashMoment.BladeHit, at);
+            Core.Show(DashMoment.SpecialHit, at);
     }
 
     // A client's copy is shown by its start call, not by its spawn.
