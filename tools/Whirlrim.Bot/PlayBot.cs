@@ -5,6 +5,7 @@ using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Effects;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Modes;
+using Whirlrim.Game.Multiplayer;
 
 namespace Whirlrim.Bot;
 
@@ -701,13 +702,15 @@ public sealed class PlayBot
     // Turns a direction on the floor into the stick's axis as the camera looks: up is the camera's forward.
     void Steer(Vector3 worldDirection)
     {
-        if (S_PlayerControl.instance.Live() is not { } control)
+        // Offline the player's control rig holds the camera; online its networked twin does.
+        var rig = S_PlayerControl.instance.Live()?.Object ?? S_NetworkPlayerController.instance.Live()?.Object;
+        if (rig is null)
         {
             hands.Stick(Vector2.Zero);
             return;
         }
 
-        var rotation = control.Object.Rotation;
+        var rotation = rig.Rotation;
         var forward = Flat(Vector3.Transform(Vector3.UnitZ, rotation));
         var right = Flat(Vector3.Transform(Vector3.UnitX, rotation));
         if (forward.LengthSquared() < 1e-6f || right.LengthSquared() < 1e-6f)

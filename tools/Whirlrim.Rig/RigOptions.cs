@@ -92,7 +92,8 @@ sealed class RigOptions
           monkey               random input over the menu, with clock jumps and restarts, always without a window
                                [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
           online [SCENARIO]    a backend, its match server and two bot clients as real processes on loopback, played to
-                               a reported result [--latency MS] [--loss PCT]; SCENARIO: match (the default), concede,
+                               a reported result [--latency MS] [--loss PCT] [--out DIR: each bot draws and saves a picture
+                               of each round]; SCENARIO: match (the default), concede,
                                budget, both-gone, server-killed, backend-down, rejoin:PHASE (searching, set-up, launch,
                                fight, between-rounds, end)
           season-seed          a digest of the season track and journey that --seed N makes, as saved

@@ -1,5 +1,6 @@
 using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.NetAbilities.Mines;
+using Whirlrim.Game.NetAbilities.Walls;
 
 namespace Whirlrim.Game.NetAbilities;
 
@@ -40,7 +41,13 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_DashEffectBoarNetworked.Resend,
     };
 
-    public readonly NetworkPool spiritBullDashEffect = new(nameof(spiritBullDashEffect), 2);
+    public readonly NetworkPool spiritBullDashEffect = new(nameof(spiritBullDashEffect), 2)
+    {
+        Template = S_DashEffectBullNetworked.Build,
+        AssetId = S_DashEffectBullNetworked.ASSET_ID,
+        Resend = S_DashEffectBullNetworked.Resend,
+    };
+
     public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2);
     public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2);
     public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2);
@@ -48,7 +55,13 @@ public sealed partial class S_NetworkPoolManager
     public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10);
     public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
     public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2);
-    public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2);
+    public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2)
+    {
+        Template = S_BullWallNetworked.Build,
+        AssetId = S_BullWallNetworked.ASSET_ID,
+        Resend = S_BullWallNetworked.Resend,
+    };
+
     public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2);
     public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6);
 
@@ -59,8 +72,20 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_TurtleMineNetworked.Resend,
     };
 
-    public readonly NetworkPool firewallEffect = new(nameof(firewallEffect), 2);
-    public readonly NetworkPool firewallColliderEffect = new(nameof(firewallColliderEffect), 10);
+    public readonly NetworkPool firewallEffect = new(nameof(firewallEffect), 2)
+    {
+        Template = S_FireWallNetworked.Build,
+        AssetId = S_FireWallNetworked.ASSET_ID,
+        Resend = S_FireWallNetworked.Resend,
+    };
+
+    public readonly NetworkPool firewallColliderEffect = new(nameof(firewallColliderEffect), 10)
+    {
+        Template = S_FireWallColliderNetworked.Build,
+        AssetId = S_FireWallColliderNetworked.ASSET_ID,
+        Resend = S_FireWallColliderNetworked.Resend,
+    };
+
     public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10);
     public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
     public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10);

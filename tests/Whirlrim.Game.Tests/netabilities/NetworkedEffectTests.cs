@@ -6,6 +6,7 @@ using Whirlrim.Game.Data;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Walls;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
 namespace Whirlrim.Game.Tests.NetAbilities;
@@ -78,6 +79,20 @@ public sealed class NetworkedEffectTests
         // One 18 aside stands about 18 from the burst: out of it.
         new NetEffectCase("boar, bystander clear", SpiritAnimal.Boar, 20, 1, 18, 0, SpecialDash, p => p.spiritBoarDashEffect, DashHits),
 
+        // Bull: from 30 behind, straight along +z for 240; it strikes the target and, 2 aside, the bystander inside its
+        // reach of 3.5, each once for one attack. Its walls rise on the path but let through the held blades they rise on.
+        new NetEffectCase("bull, bystander in the path", SpiritAnimal.Bull, 20, 1, 2, 1, SpecialDash, p => p.spiritBullDashEffect, DashHits),
+        new NetEffectCase("bull, bystander clear", SpiritAnimal.Bull, 20, 1, 18, 0, SpecialDash, p => p.spiritBullDashEffect, DashHits),
+
+        // A wall 6 short of the target, which runs into it: half an attack (9) from the wall's owner, and the 3 any
+        // obstacle costs a blade that hits it. The bystander is held far aside.
+        new NetEffectCase("bull wall", SpiritAnimal.Bull, 20, (9 + 3) / OneAttack, 40, 0, WallInTheWay, p => p.bullWallEffect, WallHits),
+
+        // A sphere of a burning-out trail dropped on the target: once armed, 0.6 of an attack (10.8, over time) to each
+        // enemy inside it, once, however long it stays. The sphere reaches 3.05 to a blade's centre: 2 aside is inside.
+        new NetEffectCase("fire sphere, bystander inside", SpiritAnimal.Bull, 20, 0.6f, 2, 0.6f, FireSphere, p => p.firewallColliderEffect, Burns),
+        new NetEffectCase("fire sphere, bystander clear", SpiritAnimal.Bull, 20, 0.6f, 18, 0, FireSphere, p => p.firewallColliderEffect, Burns),
+
         // Eagle: 20 u/s from 6.67 behind, 1 s, so it passes the target at 10; its touch reaches 3 either side of its
         // path: 1.2 attacks each to the target and to a bystander 2 aside, nothing to one 5 aside.
         new NetEffectCase("eagle, bystander under the swoop", SpiritAnimal.Eagle, 10, 1.2f, 2, 1.2f, SpecialDash, p => p.spiritEagleDashEffect, DashHits),
@@ -103,6 +118,32 @@ public sealed class NetworkedEffectTests
         new NetEffectCase("mine, bystander in the blast", SpiritAnimal.Turtle, 1.5f, 2, 4, 2, ChargedMine, p => p.turtleMineEffect, MineHits),
         new NetEffectCase("mine, bystander clear", SpiritAnimal.Turtle, 1.5f, 2, 6, 0, ChargedMine, p => p.turtleMineEffect, MineHits),
     };
+
+    // The target is let go and runs back into a wall stood across its way, as a blade driving into one.
+    static SceneObject? WallInTheWay(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        var wall = S_NetworkPoolManager.SpawnBullWall(owner, new Vector3(0, 0, 14), Vector3.UnitZ);
+        var body = target.rigidBody!;
+        body.IsKinematic = false;
+        body.UseGravity = false;
+        body.Velocity = Vector3.Zero;
+        target.Object.Position = new Vector3(0, 0, 20);
+        body.Velocity = new Vector3(0, 0, -20);
+        return wall?.Object;
+    }
+
+    static int WallHits(SceneObject copy) => copy.Get<S_BullWallNetworked>()!.HitsThisStand;
+
+    // The owner's trail drops one sphere on the target and burns out where it lies, taking the sphere with it.
+    static SceneObject? FireSphere(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        var trail = S_NetworkPoolManager.SpawnFirewallEffect(owner)!;
+        var sphere = trail.Core.DropSphereAt(target.Position);
+        owner.spawner.EndFireWall(trail.Core);
+        return sphere;
+    }
+
+    static int Burns(SceneObject copy) => copy.Get<S_FireWallCollider>()!.ownerEffect?.burns ?? 0;
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -4,6 +4,7 @@ using Whirlrim.Bot;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Net;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
@@ -27,6 +28,11 @@ static class OnlineBot
 
     /// <summary>Wall seconds a returning player gives the game to offer the rejoin (its query repeats every 2 s).</summary>
     const float RejoinOffer = 15f;
+
+    /// <summary>Wall seconds into a round's fight when a bot takes its picture of it.</summary>
+    const double PictureAfter = 4;
+
+    const int RoundsPictured = 3;
 
     public static int Run(RigOptions options)
     {
@@ -194,6 +200,8 @@ static class OnlineBot
                 if (Home())
                     return "none";
                 Observe();
+                Report();
+                TakePicture();
                 bot.BeforeFrame();
                 player.Session.Frames(1);
                 Count();
@@ -226,6 +234,47 @@ static class OnlineBot
                 Concede();
         }
 
+        double reported;
+        double fightSince = -1;
+        int pictures;
+
+        // With --out, one picture a round a few seconds into the fight: the two bots' pictures of a round show the
+        // same moment, as both blades leave their launchers at the server's word.
+        void TakePicture()
+        {
+            if (options.OutputDirectory is not { } folder)
+                return;
+            if (phase != Phase.Fight)
+            {
+                fightSince = -1;
+                return;
+            }
+
+            double now = wall.Elapsed.TotalSeconds;
+            if (fightSince < 0)
+                fightSince = now;
+            else if (now - fightSince >= PictureAfter && pictures < RoundsPictured)
+            {
+                pictures++;
+                fightSince = double.MaxValue;
+                player.Session.Picture(Path.Combine(folder, $"round{pictures}.png"));
+            }
+        }
+
+        // Every quarter minute of a fight, how it stands: when a match drags on, this says whether the blades ever met.
+        void Report()
+        {
+            if (phase != Phase.Fight || wall.Elapsed.TotalSeconds - reported < 15)
+                return;
+            reported = wall.Elapsed.TotalSeconds;
+            var own = S_PlayerBlade.GetInstance;
+            string Of(S_Blade b) => string.Create(CultureInfo.InvariantCulture,
+                $"{b.Object.Name}@({b.Position.X:0.0},{b.Position.Z:0.0}) hp {b.CurrentHP:0}/{b.MaxHP:0} v {b.Velocity.Length():0.0}{(b.Alive ? "" : " dead")}");
+            var blades = S_Blade.ActiveBlades.Select(b => (ReferenceEquals(b, own) ? "own " : "") + Of(b));
+            Say("fight", string.Join("; ", blades) + string.Create(CultureInfo.InvariantCulture,
+                $" in-play {S_PlayerBlade.InPlay is not null} dashes {bot.Dashes} button {S_UI_AttackButton.Current?.fill:0.00}/{S_UI_AttackButton.Current?.face?.Shown} cooldown {own?.AttackCooldown:0.0}/{own?.MaxAttackCooldown:0.0}"));
+        }
+
         void Enter(string now)
         {
             if (now == phase)
@@ -249,7 +298,18 @@ static class OnlineBot
                 : end.victoryText?.ActiveSelf == true ? "win"
                 : "loss";
             player.Click("Back to menu", limit: StepLimit);
-            Until(player, "the menu after the match", () => S_MM_Manager.Instance.Live() is not null && player.CanClick("HomePlay"), StepLimit);
+            // The match's rewards wait in the menu as cards to open, as any prize does, and a new day's login reward
+            // may come up over the home screen.
+            Until(player, "the menu after the match", () =>
+            {
+                if (S_MM_Manager.Instance.Live() is null)
+                    return false;
+                if (player.CanClick(NewPlayer.UnopenedCard))
+                    player.OpenRewards();
+                else if (player.CanClick("Claim"))
+                    player.Click("Claim");
+                return player.CanClick("HomePlay");
+            }, StepLimit);
             return result;
         }
 

@@ -71,11 +71,16 @@ sealed class OnlineWorld : IDisposable
         int starts = processes.Count(p => p.Name == name || p.Name.StartsWith(name + "-again", StringComparison.Ordinal));
         var arguments = new List<string>
         {
-            "online-bot", "--backend", BackendUrl, "--no-draw", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "online-bot", "--backend", BackendUrl, "--seed", seed.ToString(CultureInfo.InvariantCulture),
             "--data-dir", Path.Combine(Root, name + "-data"),
             "--latency", options.LatencyMs.ToString(CultureInfo.InvariantCulture),
             "--loss", options.LossPercent.ToString(CultureInfo.InvariantCulture),
         };
+        // With pictures asked for, each bot draws in a window of its own and keeps its pictures apart.
+        if (options.OutputDirectory is { } pictures)
+            arguments.AddRange(["--out", Path.Combine(Path.GetFullPath(pictures), name)]);
+        else
+            arguments.Add("--no-draw");
         arguments.AddRange(extra);
         return Start(starts == 0 ? name : $"{name}-again{starts}", Rig, arguments);
     }

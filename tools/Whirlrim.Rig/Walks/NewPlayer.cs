@@ -28,7 +28,7 @@ sealed class NewPlayer : IDisposable
     const float Settle = 0.6f;
 
     /// <summary>A closed card shows a question mark until it is opened.</summary>
-    const string UnopenedCard = "?";
+    public const string UnopenedCard = "?";
 
     /// <summary>The card's reveal: it must end before the next press counts.</summary>
     const float RevealSeconds = 3f;

@@ -24,7 +24,19 @@ public sealed class S_BullWall : Component
 
     public S_Blade? owner;
 
+    /// <summary>
+    /// What this copy does: offline both; a match server alone meets the blades that run into it, and its clients only
+    /// show it, each ending it by its own clock.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Where a hit's sound goes: none plays it here; a match server sends it to the clients.</summary>
+    public Action<Vector3>? sink;
+
     Routine? c;
+
+    // When the standing segment goes, on this copy's scaled clock.
+    float expiresAt;
 
     // The colliders the wall was told to let through; they are let touch again whenever the wall goes, however it goes.
     readonly List<Collider> passedBy = new();
@@ -33,8 +45,14 @@ public sealed class S_BullWall : Component
 
     OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
-    /// <summary>Stands the segment at a point facing along <paramref name="direction"/>, for its owner to pass through.</summary>
-    public void PlayEffect(S_Blade? owner, Vector3 position, Vector3 direction)
+    /// <summary>Seconds the standing segment has left; 0 once it has gone.</summary>
+    public float TimeLeft => Object.ActiveSelf && c is not null ? MathF.Max(0, expiresAt - Time.Now) : 0;
+
+    /// <summary>
+    /// Stands the segment at a point facing along <paramref name="direction"/>, for its owner to pass through, for
+    /// <paramref name="lifetime"/> seconds: the whole of them unless it is shown to a client that came in late.
+    /// </summary>
+    public void PlayEffect(S_Blade? owner, Vector3 position, Vector3 direction, float lifetime = LIFETIME)
     {
         col ??= Object.Get<Collider>();
         LetThrough(null);
@@ -51,16 +69,17 @@ public sealed class S_BullWall : Component
         Object.SetActive(true);
         this.owner = owner;
         StopRoutine(c);
-        c = StartRoutine(Expire());
+        expiresAt = Time.Now + lifetime;
+        c = StartRoutine(Expire(lifetime));
         Death.Watch(owner);
     }
 
     /// <summary>Only deactivates; the pool's copies begin that way.</summary>
     public void Init() => Object.SetActive(false);
 
-    IEnumerable<Wait> Expire()
+    IEnumerable<Wait> Expire(float lifetime)
     {
-        yield return Wait.Seconds(LIFETIME);
+        yield return Wait.Seconds(lifetime);
         c = null;
         Object.SetActive(false);
     }
@@ -75,6 +94,8 @@ public sealed class S_BullWall : Component
 
     protected override void OnContactBegin(in Contact contact)
     {
+        if (!role.HasFlag(DashRole.Simulates))
+            return;
         var body = contact.Other.AttachedBody?.Object ?? contact.Other.Object;
         if (body.Tag != Tags.BLADE || body.Get<S_Blade>() is not { } blade)
             return;
@@ -83,7 +104,10 @@ public sealed class S_BullWall : Component
         blade.AddImpulse(-IMPULSE * contact.Normal, from);
         if (from is not null)
             from.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(from, DAMAGE, HitFlags));
-        (from ?? blade).presenter.PlayClash(contact.Point, false, false);
+        if (sink is not null)
+            sink(contact.Point);
+        else
+            (from ?? blade).presenter.PlayClash(contact.Point, false, false);
     }
 
     // Adds a collider to those the wall lets through; none lets every one touch again.

@@ -34,6 +34,27 @@ public sealed class S_FireWall : Component
     public List<SceneObject> spawnedColliders = new();
     public Dictionary<S_Blade, float> damageCooldowns = new();
 
+    /// <summary>
+    /// What this copy does: offline both; a match server alone drops the spheres, burns and ends the trail, and its
+    /// clients only draw it, as the server tells them.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>
+    /// Where spheres come from when they are pooled: such spheres are handed back by deactivating them. None makes each
+    /// from <see cref="colliderPrefab"/> and destroys it with the trail.
+    /// </summary>
+    public Func<Vector3, SceneObject?>? sphereSource;
+
+    /// <summary>True where the spheres belong to a pool, as on every side of a match: they are freed, not destroyed.</summary>
+    public bool pooledSpheres;
+
+    /// <summary>Where the trail's turns go: a match server sends them to the clients. None keeps them here.</summary>
+    public Action<FireWallMoment, SceneObject?>? sink;
+
+    /// <summary>Burns this trail dealt since it started.</summary>
+    public int burns;
+
     readonly List<S_Blade> cooling = new();
     OwnerDeathWatch? death;
 
@@ -47,13 +68,24 @@ public sealed class S_FireWall : Component
         Object.SetParent(null);
         Object.Position = owner.Position;
         Object.SetParent(owner.Object);
-        Death.Watch(owner);
-        DestroySpheres();
+        // Those who only draw the trail end it when they are told, not by the owner's death.
+        if (Simulates)
+            Death.Watch(owner);
+        else
+            Death.Stop();
+        ClearSpawnedColliders();
         lastPos = Object.Position;
         tr?.Clear();
         Object.SetActive(true);
         damageCooldowns.Clear();
+        burns = 0;
+        Decaying = false;
     }
+
+    bool Simulates => role.HasFlag(DashRole.Simulates);
+
+    /// <summary>True while the trail no longer follows its owner and is burning out where it lies.</summary>
+    public bool Decaying { get; private set; }
 
     /// <summary>The buff is over: the trail stays where it lies, still burning, and goes out after a while.</summary>
     public void Decay()
@@ -61,15 +93,19 @@ public sealed class S_FireWall : Component
         if (!Object.ActiveInHierarchy)
             return;
         Object.SetParent(null);
-        StartRoutine(DecayThenStop());
+        Decaying = true;
+        if (Simulates)
+            StartRoutine(DecayThenStop());
+        sink?.Invoke(FireWallMoment.Decayed, null);
     }
 
     /// <summary>Puts the trail out at once, with all its spheres.</summary>
     public void Stop()
     {
+        sink?.Invoke(FireWallMoment.Stopped, null);
+        ClearSpawnedColliders();
         tr?.Clear();
         Object.SetActive(false);
-        DestroySpheres();
     }
 
     IEnumerable<Wait> DecayThenStop()
@@ -80,10 +116,12 @@ public sealed class S_FireWall : Component
 
     protected override void OnFrame()
     {
+        if (!Simulates)
+            return;
         if (Vector3.Distance(Object.Position, lastPos) > SPACING)
         {
             lastPos = Object.Position;
-            DropSphere();
+            DropSphereAt(lastPos);
         }
 
         float dt = Time.Delta;
@@ -102,11 +140,14 @@ public sealed class S_FireWall : Component
     /// <summary>A collider entered one of the trail's spheres.</summary>
     public void OnTriggered(Collider other)
     {
+        if (!Simulates)
+            return;
         if (owner.Live() is not { } from || other.Object.Get<S_Blade>() is not { } blade)
             return;
         if (!from.IsEnemyOf(blade) || damageCooldowns.ContainsKey(blade))
             return;
         damageCooldowns[blade] = BURN_COOLDOWN;
+        burns++;
         from.DamageTarget_AttackDamageBased(blade, Vector3.UnitY, new S_Damage(from, DAMAGE, DamageFlags.DamageOverTime));
     }
 
@@ -114,30 +155,61 @@ public sealed class S_FireWall : Component
     protected override void OnDisabled()
     {
         Death.Stop();
-        DestroySpheres();
+        Decaying = false;
+        ClearSpawnedColliders();
     }
 
-    void DropSphere()
+    /// <summary>Drops one burning sphere of the trail at a point; returns it, or none when none could be had.</summary>
+    public SceneObject? DropSphereAt(Vector3 at)
     {
+        if (sphereSource is not null)
+        {
+            // A pooled sphere places and arms itself.
+            if (sphereSource(at) is not { } taken)
+                return null;
+            sink?.Invoke(FireWallMoment.SphereDropped, taken);
+            spawnedColliders.Add(taken);
+            return taken;
+        }
+
         if (colliderPrefab is null)
-            return;
+            return null;
         var sphere = colliderPrefab();
-        sphere.SetPose(lastPos, Quaternion.Identity);
+        sphere.SetPose(at, Quaternion.Identity);
         sphere.SetActive(true);
         (sphere.Get<S_FireWallCollider>() ?? sphere.Add(new S_FireWallCollider())).Init(this);
         spawnedColliders.Add(sphere);
+        return sphere;
     }
 
-    void DestroySpheres()
+    /// <summary>Ends every sphere of the trail, in the order they were dropped, and forgets them.</summary>
+    public void ClearSpawnedColliders()
     {
         foreach (var sphere in spawnedColliders)
         {
-            if (!sphere.IsDestroyed)
+            if (sphere.IsDestroyed)
+                continue;
+            if (pooledSpheres)
+                sphere.SetActive(false);
+            else
                 sphere.Destroy();
         }
 
         spawnedColliders.Clear();
     }
+}
+
+/// <summary>A turn of a fire trail that those who only draw it must be told of.</summary>
+public enum FireWallMoment
+{
+    /// <summary>The trail dropped a sphere, which is given.</summary>
+    SphereDropped,
+
+    /// <summary>The buff ended: the trail burns out where it lies.</summary>
+    Decayed,
+
+    /// <summary>The trail went out with its spheres.</summary>
+    Stopped,
 }
 
 /// <summary>One sphere of a fire wall: harmless for half a second after it is dropped, then it burns who enters.</summary>
@@ -150,13 +222,18 @@ public sealed class S_FireWallCollider : Component
 
     public S_FireWall? ownerEffect;
 
-    public void Init(S_FireWall ownerEffect)
+    /// <summary>
+    /// Starts the sphere harmless; it arms itself after a while unless <paramref name="arms"/> is false, as on a match's
+    /// clients, where it only marks the place and never burns.
+    /// </summary>
+    public void Init(S_FireWall? ownerEffect, bool arms = true)
     {
         this.ownerEffect = ownerEffect;
         sphere ??= Object.Get<SphereCollider>();
         if (sphere is not null)
             sphere.Enabled = false;
-        StartRoutine(Arm());
+        if (arms)
+            StartRoutine(Arm());
     }
 
     IEnumerable<Wait> Arm()

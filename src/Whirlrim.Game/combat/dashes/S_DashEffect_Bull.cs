@@ -61,7 +61,8 @@ public sealed class S_DashEffect_Bull : S_SpecialDash
     {
         base.Advance(dt);
         traveledDistance += SPEED * dt;
-        if (owner is null || currentlySpawned >= maximumNumberOfWalls || traveledDistance - lastWallAt <= wallRepeatDistance)
+        // The walls are the server's to raise: each stands for everyone as one networked object.
+        if (!Simulates || owner is null || currentlySpawned >= maximumNumberOfWalls || traveledDistance - lastWallAt <= wallRepeatDistance)
             return;
         currentlySpawned++;
         lastWallAt += wallRepeatDistance;

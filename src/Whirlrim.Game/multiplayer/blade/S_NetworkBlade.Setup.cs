@@ -362,12 +362,27 @@ public partial class S_NetworkBlade
             controller = rig;
         }
 
-        S_UI_Manager.instance.Live()?.Init();
+        // The interface root makes itself the instance only when initialised, so it is looked for in the arena.
+        SceneBattleInterface()?.Init();
         if (controller.Live() is not { } control)
             return;
         control.AttachBlade(this);
         control.Init();
         control.SetArenaCenter(S_MultiplayerArena.GetArenaCenter());
+    }
+
+    S_UI_Manager? SceneBattleInterface()
+    {
+        foreach (var scene in Runtime.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (root.GetInChildren<S_UI_Manager>(includeInactive: true) is { } found)
+                    return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Server: ends the blade's life; the clients follow by <c>RpcDie</c>. Never a quiet death on a client copy.</summary>

@@ -211,4 +211,28 @@ public sealed class OnlineRuleTests
 
         Assert.Equal(3, NetBladeFixture.Names(blade).Count(n => n == nameof(S_NetworkBlade.RpcStopBladeSounds)));
     }
+
+    [Fact]
+    public void Two_blades_steered_into_each_other_on_the_server_hurt_each_other_and_say_so()
+    {
+        using var f = new NetBladeFixture();
+        f.Fight.Floor();
+        var a = f.Launched("A", new Vector3(-10, 1, 0));
+        var b = f.Launched("B", new Vector3(10, 1, 0));
+        // Each rolls exactly 12 a blow, as the owners' clients would have sent it.
+        foreach (var blade in new[] { a, b })
+            CombatFixture.Stats(blade, (StatType.Attack, 10), (StatType.AttackMin, 2), (StatType.AttackMax, 2), (StatType.Durability, 100));
+
+        for (int i = 0; i < 120 && a.CurrentHP == a.MaxHP; i++)
+        {
+            a.SteerOnServer(Vector3.UnitX);
+            b.SteerOnServer(-Vector3.UnitX);
+            f.Fight.Steps(1);
+        }
+
+        Assert.True(a.CurrentHP < a.MaxHP && b.CurrentHP < b.MaxHP, $"health {a.CurrentHP} and {b.CurrentHP} after meeting");
+        var shown = NetBladeFixture.Last(a, nameof(S_NetworkBlade.RpcShowPlayerDamageText));
+        shown.ReadVector3();
+        Assert.True(shown.ReadFloat() > 0);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.NetAbilities.Walls;
 
 namespace Whirlrim.Game.Multiplayer;
 
@@ -45,11 +46,11 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
     {
     }
 
-    public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction)
-    {
-    }
+    public void BullWall(S_Blade? owner, Vector3 position, Vector3 direction) =>
+        S_NetworkPoolManager.SpawnBullWall(owner as S_NetworkBlade, position, direction);
 
-    public S_FireWall? FireWall(S_Blade owner) => null;
+    public S_FireWall? FireWall(S_Blade owner) =>
+        owner is S_NetworkBlade blade ? S_NetworkPoolManager.SpawnFirewallEffect(blade)?.Core : null;
 
     public void Grenade(S_Blade owner, Vector3 direction)
     {
@@ -73,11 +74,22 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
             SpiritAnimal.Eagle => S_NetworkPoolManager.PlayEagleDash(dasher, owner.Position, direction)?.Core,
             SpiritAnimal.Horse => S_NetworkPoolManager.PlayHorseDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
             SpiritAnimal.Turtle => S_NetworkPoolManager.PlayTurtleDash(dasher, owner.Position, direction)?.Core,
+            SpiritAnimal.Bull => S_NetworkPoolManager.PlayBullDash(dasher, owner.Position, UnitOrZero(direction))?.Core,
             _ => null,
         };
     }
 
-    public void EndFireWall(S_FireWall wall) => wall.Decay();
+    // The bull charges along the dash at its own speed: a dash too slow to give a heading gives none.
+    static Vector3 UnitOrZero(Vector3 v) => v.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
+
+    // The trail's decay is the server's to tell.
+    public void EndFireWall(S_FireWall wall)
+    {
+        if (wall.Object.Get<S_FireWallNetworked>() is { } networked)
+            networked.Decay();
+        else
+            wall.Decay();
+    }
 
     public void Mortar(S_Blade owner, S_Blade target, float damage)
     {
