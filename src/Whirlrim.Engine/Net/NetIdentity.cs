@@ -62,6 +62,13 @@ public sealed class NetIdentity : Component
 
     internal double SentPoseAt = double.NegativeInfinity;
 
+    /// <summary>
+    /// On a client's copy: forgets the poses heard so far. For a pooled object the server has just placed anew, whose
+    /// earlier poses would otherwise draw it sliding over from where its last use ended.
+    /// </summary>
+    // TODO: added by the networked missiles, whose pooled copies are reused at a new place with their poses kept.
+    public void ForgetPoses() => Poses.Clear();
+
     /// <summary>Fixes the behaviour list once the object is on the network: indexes on the wire must not move.</summary>
     internal void FixBehaviours() => behaviours = Collect();
 

@@ -179,7 +179,9 @@ public sealed partial class EventSystem
         var dir = new Vector2(dirUp.X, -dirUp.Y);
         var from = Focused.Rect.ScreenCenter;
         Control? best = null;
+        Control? bestAside = null;
         float bestScore = float.MaxValue;
+        float bestAsideScore = float.MaxValue;
         foreach (var c in candidates)
         {
             if (c == Focused)
@@ -190,15 +192,26 @@ public sealed partial class EventSystem
                 continue;
             float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
             float score = ahead + side * SidewaysPenalty;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = c;
-            }
+            if (side < ahead)
+                Keep(c, score, ref best, ref bestScore);
+            else
+                Keep(c, score, ref bestAside, ref bestAsideScore);
         }
 
-        if (best is not null)
-            SetFocus(best);
+        // What lies more ahead than aside wins over anything further round. Were a near neighbour mostly beside the
+        // focus to win, up and left could pass focus round a cluster of such neighbours for ever and never reach a
+        // control beyond it; moves that each go more ahead than aside cannot come back to where they began. Off to
+        // the side still counts when nothing is ahead, so no control is left out of reach.
+        if ((best ?? bestAside) is { } next)
+            SetFocus(next);
+    }
+
+    static void Keep(Control candidate, float score, ref Control? best, ref float bestScore)
+    {
+        if (score >= bestScore)
+            return;
+        bestScore = score;
+        best = candidate;
     }
 
     // Reading order, with each list taken as one block at its viewport's place and its items in list order: ordered by

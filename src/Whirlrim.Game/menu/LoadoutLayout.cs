@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -29,6 +28,9 @@ public static partial class LoadoutLayout
     const float PresetRowHeight = 80f;
     const float LandscapeColumns = 3;
 
+    /// <summary>The height of the menu's back button, with the room a side tool's caption takes.</summary>
+    const float BackPlace = Theme.ButtonHeight + 24f;
+
     /// <summary>The template the navigator makes the screen from the first time the loadout opens.</summary>
     public static SceneObject Template()
     {
@@ -37,14 +39,14 @@ public static partial class LoadoutLayout
         return screen.Object;
     }
 
-    /// <summary>Builds the screen under the menu canvas, just below the part details so they open over it.</summary>
+    /// <summary>Builds the screen under the menu canvas, among its screens, so the part details open over it.</summary>
     public static S_MM_Loadout Build(SceneObject? canvas)
     {
         var o = new SceneObject("Loadout", canvas);
         o.Add(new UiRect()).Stretch();
         o.Add(new SafeAreaRect());
-        if (canvas is not null && S_MM_ItemDescription.instance.Live() is { } details && details.Object.Parent == canvas)
-            o.SiblingIndex = details.Object.SiblingIndex;
+        if (canvas is not null && S_MM_Manager.Instance is { } navigator && navigator.Object == canvas)
+            navigator.PlaceScreen(o);
         var screen = o.Add(new S_MM_Loadout());
         var holder = BattlePanel.Holder(o, "Holder");
         screen.holder = holder;
@@ -154,17 +156,16 @@ public static partial class LoadoutLayout
         Button("Loadout_Sell", ButtonStyle.Secondary, screen.OpenMultipleSell, GameIcon.Recycle, small: true).Named("Sell"),
         Button("Loadout_Fuse", ButtonStyle.Secondary, screen.ShowFuse, GameIcon.Fuse, small: true).Named("Fuse")).Named("Tools");
 
-    // Back, the stat details, the gallery and the presets: small round buttons that label themselves. Escape presses
-    // back, and only while nothing covers it, so a popup over the screen closes first.
+    // The stat details, the gallery and the presets: small round buttons that label themselves. In portrait they stand
+    // in a column under the menu's back button, which takes the column's first place.
     static Node SideTools(S_MM_Loadout screen, bool portrait)
     {
-        var back = Labelled(IconButton(GameIcon.Back, ButtonStyle.Secondary, screen.Back, Key.Escape).Named("Back"), "Loadout_Back");
         var details = Labelled(IconButton(GameIcon.Stats, ButtonStyle.Secondary, screen.ShowStatDetails).Named("Stat details"), "Loadout_StatDetails");
         var gallery = Labelled(IconButton(GameIcon.Palette, ButtonStyle.Secondary, screen.ShowGallery).Named("Gallery"), "Loadout_Gallery");
         var presets = Labelled(IconButton(GameIcon.Presets, ButtonStyle.Secondary, screen.ShowPresetsScreen).Named("Presets"), "Loadout_Presets");
         return portrait
-            ? Column(Theme.GapLarge, back, details, gallery, presets).Named("Side tools")
-            : Row(Theme.GapLarge, back, details, gallery, presets).Named("Side tools");
+            ? Column(Theme.GapLarge, Space(150, BackPlace), details, gallery, presets).Named("Side tools")
+            : Row(Theme.GapLarge, details, gallery, presets).Named("Side tools");
     }
 
     static Node Labelled(Node button, string term) =>

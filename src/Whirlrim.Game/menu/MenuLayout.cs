@@ -24,28 +24,36 @@ public static class MenuLayout
     {
         var root = new SceneObject("Menu canvas");
         var canvas = root.Add(new Canvas { Order = CanvasOrder, ReferenceSize = Design, Match = 1f });
-        var header = Screen<S_UI_FadeInOut>(root, "Header");
-        var back = Screen<S_UI_FadeInOut>(root, "Back button");
         var blade = S_MM_Blade.Build(root);
+
+        // The screens first, then the top bar and the way back over them, then every window, which covers all three.
+        var home = HomeLayout.Build(root);
+        var talents = TalentLayout.Build(root);
+        var carousel = Carousel(root, blade);
+        var gallery = GalleryLayout.Build(root);
+        var shop = ShopLayout.Build(root);
+        var header = Screen<S_UI_FadeInOut>(root, "Header");
+        // Nothing is stacked yet when the scene starts: the way back first shows when the home screen is left.
+        var back = Screen(root, "Back button", new S_UI_FadeInOut { initiallyHidden = true });
         var navigator = root.Add(new S_MM_Manager
         {
             scaler = canvas,
             loadoutPrefab = LoadoutLayout.Template,
             header = header,
             backButton = back,
-            homeScreen = HomeLayout.Build(root),
+            homeScreen = home,
             itemDescription = ItemDescriptionLayout.Build(root),
             sellPopup = S_MM_SellPopup.Build(root),
-            talentsScreen = TalentLayout.Build(root),
+            talentsScreen = talents,
             talentDescription_Portrait = TalentLayout.Description(root, portrait: true),
             talentDescription_Landscape = TalentLayout.Description(root, portrait: false),
             settings = SettingsLayout.Build(root),
-            spinners = Carousel(root, blade),
+            spinners = carousel,
             bladeRepresentation = blade,
             tutorialDisplay = TutorialLayout.Build(),
-            galleryScreen = GalleryLayout.Build(root),
-            // The shop, the offers, the calendar and the daily quests.
-            shopScreen = ShopLayout.Build(root),
+            galleryScreen = gallery,
+            // The offers, the calendar and the daily quests come with the shop.
+            shopScreen = shop,
             promotionsPrefab = PromotionsLayout.Host,
             multiplayerScreenPrefab = Multiplayer.MultiplayerLayout.Template,
             matchFoundPopupPrefab = Multiplayer.MatchPopupsLayout.MatchFound,
@@ -90,6 +98,7 @@ public static class MenuLayout
         navigator.homeScreen.arenaUnlocker = navigator.arenaUnlockPopup;
 
         TopBarLayout.Build(navigator);
+        BackButtonLayout.Build(navigator);
         CrateRowLayout.Preview(root, [.. new[] { Data.CrateType.Common, Data.CrateType.Gold, Data.CrateType.Platinum, Data.CrateType.Mythic }
             .Select(t => navigator.GetCrateController(t)?.Object.Get<S_CrateElement>())]);
 
@@ -114,13 +123,12 @@ public static class MenuLayout
     const float SaveNoticeDrop = 220f;
 
     // An object of the canvas holding a component of its own: the top bar's and the back button's show and hide, the carousel.
-    // TODO: the back button's holder is still bare: the screens that offer back draw their own, which Escape presses.
-    static T Screen<T>(SceneObject parent, string? name = null)
+    static T Screen<T>(SceneObject parent, string? name = null, T? component = null)
         where T : Component, new()
     {
         var o = new SceneObject(name ?? typeof(T).Name, parent);
         o.Add(new UiRect()).Stretch();
-        return o.Add(new T());
+        return o.Add(component ?? new T());
     }
 
     // Where the menu blade stands on each screen that shows it, in canvas fractions; the holder glides between them.

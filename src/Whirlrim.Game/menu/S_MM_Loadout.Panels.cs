@@ -67,8 +67,6 @@ public sealed partial class S_MM_Loadout
     }
 
     /// <summary>The screen's back button: the state under the loadout comes back.</summary>
-    public void Back() => S_MM_Manager.Instance?.Back();
-
     public void OpenMultipleSell() => S_MM_Manager.OpenMultipleSell();
 
     public void ShowFuse() => S_MM_Manager.OpenFuse();

@@ -1,5 +1,8 @@
+using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.NetAbilities.Mines;
+using Whirlrim.Game.NetAbilities.Missiles;
+using Whirlrim.Game.NetAbilities.Viper;
 using Whirlrim.Game.NetAbilities.Walls;
 
 namespace Whirlrim.Game.NetAbilities;
@@ -22,7 +25,12 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_DashEffectHorseNetworked.Resend,
     };
 
-    public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2);
+    public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2)
+    {
+        Template = S_DashEffectFoxNetworked.Build,
+        AssetId = S_DashEffectFoxNetworked.ASSET_ID,
+        Resend = S_DashEffectFoxNetworked.Resend,
+    };
 
     public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2)
     {
@@ -32,7 +40,12 @@ public sealed partial class S_NetworkPoolManager
     };
 
     public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2);
-    public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2);
+    public readonly NetworkPool spiritCobraDashEffect = new(nameof(spiritCobraDashEffect), 2)
+    {
+        Template = S_DashEffectCobraNetworked.Build,
+        AssetId = S_DashEffectCobraNetworked.ASSET_ID,
+        Resend = S_DashEffectCobraNetworked.Resend,
+    };
 
     public readonly NetworkPool spiritBoarDashEffect = new(nameof(spiritBoarDashEffect), 2)
     {
@@ -48,13 +61,47 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_DashEffectBullNetworked.Resend,
     };
 
-    public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2);
-    public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2);
-    public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2);
-    public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2);
-    public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10);
+    public readonly NetworkPool dropMissileCobraEffect = new(nameof(dropMissileCobraEffect), 2)
+    {
+        Template = S_DropMissileCobraNetworked.Build,
+        AssetId = S_DropMissileCobraNetworked.ASSET_ID,
+    };
+
+    public readonly NetworkPool nemesisMissileEffect = new(nameof(nemesisMissileEffect), 2)
+    {
+        Template = S_NemesisProjectileNetworked.Build,
+        AssetId = S_NemesisProjectileNetworked.ASSET_ID,
+        Resend = S_NemesisProjectileNetworked.Resend,
+    };
+
+    public readonly NetworkPool thundergodsMissileEffect = new(nameof(thundergodsMissileEffect), 2)
+    {
+        Template = S_ThundergodsMissileNetworked.Build,
+        AssetId = S_ThundergodsMissileNetworked.ASSET_ID,
+        Resend = S_ThundergodsMissileNetworked.Resend,
+    };
+
+    public readonly NetworkPool wolfMissileEffect = new(nameof(wolfMissileEffect), 2)
+    {
+        Template = S_DropMissileWolfNetworked.Build,
+        AssetId = S_DropMissileWolfNetworked.ASSET_ID,
+    };
+
+    public readonly NetworkPool grenadeEffect = new(nameof(grenadeEffect), 10)
+    {
+        Template = S_GrenadeNetworked.Build,
+        AssetId = S_GrenadeNetworked.ASSET_ID,
+        Resend = S_GrenadeNetworked.Resend,
+    };
+
     public readonly NetworkPool beaconEffect = new(nameof(beaconEffect), 2);
-    public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2);
+    public readonly NetworkPool poisonCircleEffect = new(nameof(poisonCircleEffect), 2)
+    {
+        Template = S_PoisonCircleNetworked.Build,
+        AssetId = S_PoisonCircleNetworked.ASSET_ID,
+        Resend = S_PoisonCircleNetworked.Resend,
+    };
+
     public readonly NetworkPool bullWallEffect = new(nameof(bullWallEffect), 2)
     {
         Template = S_BullWallNetworked.Build,
@@ -62,8 +109,19 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_BullWallNetworked.Resend,
     };
 
-    public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2);
-    public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6);
+    public readonly NetworkPool foxGhostEffect = new(nameof(foxGhostEffect), 2)
+    {
+        Template = S_FoxGhostNetworked.BuildFoxGhost,
+        AssetId = S_FoxGhostNetworked.FOX_ASSET_ID,
+        Resend = S_FoxGhostNetworked.Resend,
+    };
+
+    public readonly NetworkPool bladeCommonFoxGhostEffect = new(nameof(bladeCommonFoxGhostEffect), 6)
+    {
+        Template = S_FoxGhostNetworked.BuildCommonGhost,
+        AssetId = S_FoxGhostNetworked.COMMON_ASSET_ID,
+        Resend = S_FoxGhostNetworked.Resend,
+    };
 
     public readonly NetworkPool turtleMineEffect = new(nameof(turtleMineEffect), 2)
     {
@@ -86,9 +144,20 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_FireWallColliderNetworked.Resend,
     };
 
-    public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10);
+    public readonly NetworkPool tornadoEffect = new(nameof(tornadoEffect), 10)
+    {
+        Template = S_TornadoNetworked.Build,
+        AssetId = S_TornadoNetworked.ASSET_ID,
+        Resend = S_TornadoNetworked.Resend,
+    };
+
     public readonly NetworkPool healingTotemEffect = new(nameof(healingTotemEffect), 5);
-    public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10);
+    public readonly NetworkPool smokeCircleEffect = new(nameof(smokeCircleEffect), 10)
+    {
+        Template = S_SmokeCircleNetworked.Build,
+        AssetId = S_SmokeCircleNetworked.ASSET_ID,
+        Resend = S_SmokeCircleNetworked.Resend,
+    };
 
     NetworkPool[]? pools;
 

@@ -139,6 +139,37 @@ public class InputRoutingTests
     }
 
     [Fact]
+    public void Arrows_take_what_lies_ahead_over_a_near_neighbour_beside_and_still_reach_one_alone()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var events = EventSystem.Of(ui.Runtime);
+
+        // Rooms of a map, the next one a little up and well to the right, and a back button far up and a little left.
+        var room = ui.Button(ui.Root, "Room", 200, 800, 60, 60, clicks);
+        var beside = ui.Button(ui.Root, "Beside", 320, 835, 60, 60, clicks);
+        var back = ui.Button(ui.Root, "Back", 60, 1100, 60, 60, clicks);
+        ui.Tick();
+
+        // Up and left in turn, as a player heads for the back button: it comes, and the rooms do not pass focus round.
+        events.SetFocus(beside);
+        var seen = new List<string>();
+        for (int i = 0; i < 4 && events.Focused != back; i++)
+        {
+            ui.Key(i % 2 == 0 ? Key.Left : Key.Up);
+            seen.Add(events.Focused!.Object.Name);
+        }
+
+        Assert.Equal(["Room", "Back"], seen);
+
+        // With nothing more ahead than aside, the neighbour beside still takes the move.
+        back.Object.SetActive(false);
+        events.SetFocus(room);
+        ui.Key(Key.Up);
+        Assert.Same(beside, events.Focused);
+    }
+
+    [Fact]
     public void One_key_press_presses_one_control()
     {
         var ui = new UiFixture();

@@ -100,6 +100,12 @@ sealed class RecordingSpawner : IAbilitySpawner
 
     public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) => Calls.Add("PoisonCircle");
 
+    public S_DropMissileCobra? ViperSpit(S_Blade owner, SceneObject from, S_Blade? target)
+    {
+        Calls.Add("ViperSpit");
+        return null;
+    }
+
     public void Mortar(S_Blade owner, S_Blade target, float damage) => Aim("Mortar", target, damage);
 
     public void HealDrop(S_Blade owner) => Calls.Add("HealDrop");

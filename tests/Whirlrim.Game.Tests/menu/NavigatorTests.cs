@@ -1,4 +1,6 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.Input;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
 using static Whirlrim.Game.Menu.MenuFlowState;
@@ -43,6 +45,64 @@ public sealed class NavigatorTests : IDisposable
         Assert.Equal(HomePage, nav.PopMenuState());
         Assert.False(loadout.shown);
         Assert.True(nav.homeScreen!.shown);
+    }
+
+    [Fact]
+    public void The_back_button_goes_back_one_step_by_click_escape_or_pad_and_gives_way_to_a_window_over_the_screen()
+    {
+        var events = EventSystem.Of(rt);
+        var back = nav.backButton!.Object.GetAllInChildren<Button>(includeInactive: true).Single();
+        nav.PushMenuState(HomePage);
+        rt.Tick(1f);
+        Assert.False(events.IsReachable(back));
+
+        void Loadout()
+        {
+            nav.PushMenuState(MenuFlowState.Loadout);
+            rt.Tick(1f);
+            Assert.True(events.IsReachable(back));
+        }
+
+        void Frame() => rt.Tick(1 / 50f);
+        Action[] ways =
+        [
+            () =>
+            {
+                rt.Input.PressPointer(InputState.MousePointerId, back.Rect.ScreenCenter, rt.Time.RealNow, isMouse: true);
+                rt.Input.ReleasePointer(InputState.MousePointerId, back.Rect.ScreenCenter);
+                Frame();
+            },
+            () =>
+            {
+                rt.Input.PressKey(Key.Escape);
+                Frame();
+                rt.Input.ReleaseKey(Key.Escape);
+            },
+            () =>
+            {
+                rt.Input.PressPad(PadButton.East);
+                Frame();
+                rt.Input.ReleasePad(PadButton.East);
+            },
+        ];
+        foreach (var way in ways)
+        {
+            Loadout();
+            way();
+            Frame();
+            Assert.Equal([HomePage], Stack);
+        }
+
+        // The filters open inside the loadout, under the button: it gives way, and Escape closes the filters alone.
+        Loadout();
+        nav.LoadoutInstance.OpenFilter();
+        rt.Tick(1f);
+        Assert.False(events.IsReachable(back));
+        ways[1]();
+        rt.Tick(1f);
+        rt.Tick(1f);
+        Assert.Equal([HomePage, MenuFlowState.Loadout], Stack);
+        Assert.True(events.IsReachable(back));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Viper;
 using Whirlrim.Game.NetAbilities.Walls;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
@@ -15,6 +17,12 @@ namespace Whirlrim.Game.Tests.NetAbilities;
 /// <param name="Fire">Starts the effect on the server for the owner at the target; returns the server's object.</param>
 /// <param name="Pool">The pool the object comes from.</param>
 /// <param name="HitsFound">How many blades a copy found to hit by itself: only the server may find any.</param>
+/// <param name="FromPoses">
+/// True for an object the clients draw from the server's poses, a moment behind it: each client's last place must lie on
+/// the server's course rather than at its end.
+/// </param>
+/// <param name="PerPlay">How many objects of the pool one play takes (a volley takes several).</param>
+/// <param name="Settled">For an effect that leaves others behind, true once they too have ended on every side.</param>
 public sealed record NetEffectCase(
     string Name,
     SpiritAnimal Animal,
@@ -24,7 +32,10 @@ public sealed record NetEffectCase(
     float BystanderAttacks,
     Func<S_NetworkBlade, S_NetworkBlade, SceneObject?> Fire,
     Func<S_NetworkPoolManager, NetworkPool> Pool,
-    Func<SceneObject, int> HitsFound)
+    Func<SceneObject, int> HitsFound,
+    bool FromPoses = false,
+    int PerPlay = 1,
+    Func<S_NetworkPoolManager, IReadOnlyList<NetClient>, bool>? Settled = null)
 {
     public override string ToString() => Name;
 }
@@ -51,6 +62,28 @@ public sealed class NetworkedEffectTests
     }
 
     static int DashHits(SceneObject copy) => copy.Get<S_SpecialDash>()!.alreadyHitBlades.Count;
+
+    static int FoxBites(SceneObject copy) => copy.Get<S_DashEffect_Fox>()!.bladesBitten;
+
+    static int GhostStrikes(SceneObject copy) => copy.Get<S_FoxGhostNetworked>()!.Strikes;
+
+    static int TornadoHits(SceneObject copy) => copy.Get<S_Tornado>()!.bladesHit;
+
+    // A blade's knock from an obstacle, in attacks.
+    const float ObstacleKnock = S_Blade.OBSTACLE_DAMAGE / OneAttack;
+    static SceneObject? Poison(S_NetworkBlade owner, S_NetworkBlade target) =>
+        S_NetworkPoolManager.SpawnPoisonCircle(target.Position, owner, fromSpecial: false)?.Object;
+
+    static Func<S_NetworkBlade, S_NetworkBlade, SceneObject?> Mortar(int pieces) => (owner, target) =>
+        S_NetworkPoolManager.PlayMortarMissileEffect(owner, target.Position, S_Blade.MortarDamage(pieces))?.Object;
+
+    static SceneObject? Smoke(S_NetworkBlade owner, S_NetworkBlade target) =>
+        S_NetworkPoolManager.SpawnSmokeCircle(target.Position, owner)?.Object;
+
+    // The snake's globs and the pools they leave outlive it: its play is over once they have gone on every side.
+    static bool ViperSettled(S_NetworkPoolManager pools, IReadOnlyList<NetClient> clients) =>
+        new[] { pools.dropMissileCobraEffect, pools.poisonCircleEffect }.All(pool => pool.Instances.All(i =>
+            !i.Object.ActiveSelf && clients.All(c => c.Find(i.NetId) is not { Object.ActiveSelf: true })));
 
     // A client's horse is told of the server's hits so that it stops chasing; only the rest would be its own finds.
     static int HorseHits(SceneObject copy) => DashHits(copy) - copy.Get<S_DashEffectHorseNetworked>()!.HitsTold;
@@ -79,6 +112,30 @@ public sealed class NetworkedEffectTests
         // One 18 aside stands about 18 from the burst: out of it.
         new NetEffectCase("boar, bystander clear", SpiritAnimal.Boar, 20, 1, 18, 0, SpecialDash, p => p.spiritBoarDashEffect, DashHits),
 
+        // Viper: three spits (at 1.0, 2.1 and 3.2 s) each leave a pool where the still target stands. A pool ticks every
+        // 0.5 s for its 5 s, ten ticks of 0.05 attacks: 0.5 a pool, 1.5 for the three, to everyone within 16.5 of them.
+        new NetEffectCase("viper, bystander in the poison", SpiritAnimal.Viper, 20, 1.5f, 8, 1.5f, SpecialDash, p => p.spiritCobraDashEffect,
+            o => o.Get<S_DashEffect_Cobra>()!.SpitsLaunched, Settled: ViperSettled),
+        new NetEffectCase("viper, bystander clear", SpiritAnimal.Viper, 20, 1.5f, 18, 0, SpecialDash, p => p.spiritCobraDashEffect,
+            o => o.Get<S_DashEffect_Cobra>()!.SpitsLaunched, Settled: ViperSettled),
+
+        // One pool on the target: ten ticks of 0.05 attacks, 0.5 in all; 18 aside is outside its 16.5.
+        new NetEffectCase("poison, bystander inside", SpiritAnimal.Viper, 20, 0.5f, 8, 0.5f, Poison, p => p.poisonCircleEffect,
+            o => o.Get<S_PoisonCircle>()!.Poisoned),
+        new NetEffectCase("poison, bystander outside", SpiritAnimal.Viper, 20, 0.5f, 18, 0, Poison, p => p.poisonCircleEffect,
+            o => o.Get<S_PoisonCircle>()!.Poisoned),
+
+        // The conquest mortar deals its fixed 40, 50 or 75 (two, three, four pieces) to every enemy within 5 of its point.
+        new NetEffectCase("mortar of two, bystander in the blast", SpiritAnimal.Wolf, 20, 40 / OneAttack, 3, 40 / OneAttack, Mortar(2),
+            p => p.wolfMissileEffect, o => o.Get<S_DropMissleWolf>()!.Hits.Count),
+        new NetEffectCase("mortar of three, bystander clear", SpiritAnimal.Wolf, 20, 50 / OneAttack, 8, 0, Mortar(3),
+            p => p.wolfMissileEffect, o => o.Get<S_DropMissleWolf>()!.Hits.Count),
+        new NetEffectCase("mortar of four", SpiritAnimal.Wolf, 20, 75 / OneAttack, 8, 0, Mortar(4),
+            p => p.wolfMissileEffect, o => o.Get<S_DropMissleWolf>()!.Hits.Count),
+
+        // Smoke only slows: nobody loses health, but the server slows both blades within its 8 at every pass.
+        new NetEffectCase("smoke", SpiritAnimal.Viper, 20, 0, 5, 0, Smoke, p => p.smokeCircleEffect, o => o.Get<S_SmokeCircleNetworked>()!.Core.Slowed),
+
         // Bull: from 30 behind, straight along +z for 240; it strikes the target and, 2 aside, the bystander inside its
         // reach of 3.5, each once for one attack. Its walls rise on the path but let through the held blades they rise on.
         new NetEffectCase("bull, bystander in the path", SpiritAnimal.Bull, 20, 1, 2, 1, SpecialDash, p => p.spiritBullDashEffect, DashHits),
@@ -92,6 +149,40 @@ public sealed class NetworkedEffectTests
         // enemy inside it, once, however long it stays. The sphere reaches 3.05 to a blade's centre: 2 aside is inside.
         new NetEffectCase("fire sphere, bystander inside", SpiritAnimal.Bull, 20, 0.6f, 2, 0.6f, FireSphere, p => p.firewallColliderEffect, Burns),
         new NetEffectCase("fire sphere, bystander clear", SpiritAnimal.Bull, 20, 0.6f, 18, 0, FireSphere, p => p.firewallColliderEffect, Burns),
+        // Fox: it stands at the owner facing +z; its bites land at (1.5, 0, 6), (-1.5, 0, 6) and (0, 0, 8), each within 6
+        // of the target at z 7, which scores 7 dead ahead. The bystander 30 aside scores 30.8 x (180 - 76.9) / 180 = 17.6,
+        // so the fox never turns to it, and it stands more than 6 from every bite: three attacks for the target alone.
+        new NetEffectCase("fox, three bites", SpiritAnimal.Fox, 7, 3, 30, 0, SpecialDash, p => p.spiritFoxDashEffect, FoxBites),
+        // The Fox talent's ghost shoots at the target after its second of hovering and deals one attack (its strike is
+        // an attack: x 1.5, as a dash blow); the target also meets it as any untagged body, an obstacle, for a fixed 3.
+        // The bystander is off its line.
+        new NetEffectCase("fox ghost", SpiritAnimal.Fox, 20, 1 + ObstacleKnock, 18, 0, (o, t) => S_NetworkPoolManager.SpawnFoxGhost(o, t, 1)?.Object,
+            p => p.foxGhostEffect, GhostStrikes, FromPoses: true),
+        // One of the common set's ghosts: three tenths of an attack.
+        new NetEffectCase("common ghost", SpiritAnimal.Fox, 20, 0.3f + ObstacleKnock, 18, 0, (o, t) => S_NetworkPoolManager.SpawnBladeCommonFoxGhost(o, t, 0.3f)?.Object,
+            p => p.bladeCommonFoxGhostEffect, GhostStrikes, FromPoses: true),
+        // The tornado starts on the owner, 3 from the target, and circles the target closely enough to reach it at every
+        // tick: 0.3 of an attack at 0, 0.5, ..., 4.5 seconds, ten ticks; it ends at 5 before the eleventh. The
+        // bystander 20 aside is never within 6.
+        new NetEffectCase("tornado ticks", SpiritAnimal.Fox, 3, 3, 20, 0, (o, _) => S_NetworkPoolManager.SpawnTornado(o)?.Object,
+            p => p.tornadoEffect, TornadoHits, FromPoses: true),
+
+        // Nemesis: the owner at rest fires it along world forward, at the target 12 ahead: half an attack. The
+        // bystander 30 aside is further than the target and never chosen.
+        new NetEffectCase("nemesis hit", SpiritAnimal.Boar, 12, 0.5f, 30, 0, Missiles.Nemesis, p => p.nemesisMissileEffect, Missiles.NemesisHits),
+
+        // Grenade: held 3 over the target until its fuse, one attack to every enemy within 5.5 of it: the bystander
+        // 4 aside stands 5 from it, one 9 aside more than 9.
+        new NetEffectCase("grenade blast, bystander in it", SpiritAnimal.Boar, 6, 1, 4, 1, Missiles.Grenade, p => p.grenadeEffect, Missiles.GrenadeHits),
+        new NetEffectCase("grenade blast, bystander clear", SpiritAnimal.Boar, 6, 1, 9, 0, Missiles.Grenade, p => p.grenadeEffect, Missiles.GrenadeHits),
+
+        // Thunder-god: the owner at rest gives five missiles with no heading, each starting over the target 3 ahead:
+        // one hit of a quarter attack each, 5 x 0.25. They only wander sideways; 60 aside is out of reach.
+        new NetEffectCase("thundergod missiles", SpiritAnimal.Boar, 3, 1.25f, 60, 0, Missiles.Thundergod(false), p => p.thundergodsMissileEffect, Missiles.ThundergodHits, PerPlay: 5),
+
+        // The full set's beams, each cut to 1.1 s, with the target at the owner's feet and so always in each beam: per
+        // missile the hit and four ticks of an eighth (at 0.25, 0.5, 0.75 and 1 s), 0.75; five make 3.75.
+        new NetEffectCase("thundergod beam ticks", SpiritAnimal.Boar, 0.5f, 3.75f, 60, 0, Missiles.Thundergod(true), p => p.thundergodsMissileEffect, Missiles.ThundergodHits, PerPlay: 5),
 
         // Eagle: 20 u/s from 6.67 behind, 1 s, so it passes the target at 10; its touch reaches 3 either side of its
         // path: 1.2 attacks each to the target and to a bystander 2 aside, nothing to one 5 aside.
@@ -162,6 +253,7 @@ public sealed class NetworkedEffectTests
         // Where each side last drew the object: the server's, then each client's copy.
         var last = new Vector3[3];
         var seen = new bool[3];
+        var course = new List<Vector3>();
         m.Match.TickUntil(() =>
         {
             var sides = new[] { played, m.CopyOn(0, played), m.CopyOn(1, played) };
@@ -171,7 +263,10 @@ public sealed class NetworkedEffectTests
                     (last[i], seen[i]) = (o.Position, true);
             }
 
-            return seen.All(s => s) && sides.All(o => o is { ActiveSelf: false });
+            if (played.ActiveSelf)
+                course.Add(played.Position);
+
+            return seen.All(s => s) && sides.All(o => o is { ActiveSelf: false }) && (c.Settled?.Invoke(m.Pools, m.Match.Clients) ?? true);
         }, "the play on all three, and its end", 20);
 
         Assert.Equal(c.TargetAttacks * OneAttack, targetStart - m.Target.CurrentHP, 3);
@@ -180,20 +275,37 @@ public sealed class NetworkedEffectTests
         {
             var copy = m.CopyOn(client, played)!;
             Assert.Equal(0, c.HitsFound(copy));
-            // Only the server's word moves health: the copies end where the server left the blades.
-            Assert.Equal(m.Target.CurrentHP, m.Match.Copy(client, 1).CurrentHP);
+            // Only the server's word moves health: the copies end where the server left the blades. The health goes with
+            // the frame's synchronised values, which may trail the call that ended the copy by a frame.
+            var target = m.Match.Copy(client, 1);
+            m.Match.TickUntil(() => target.CurrentHP == m.Target.CurrentHP, $"the server's health of the target on client {client}");
         }
 
         Assert.True(c.HitsFound(played) > 0);
-        Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
-        Assert.True(Vector3.Distance(last[0], last[1]) < 2.5f, $"the server held it at {last[0]}, a client drew it at {last[1]}");
+        if (c.FromPoses)
+        {
+            // Each client hears of the end over its own connection, a frame or two apart: at a ghost's speed, units.
+            for (int client = 1; client <= 2; client++)
+            {
+                var held = course.MinBy(p => Vector3.Distance(p, last[client]));
+                Assert.True(Vector3.Distance(held, last[client]) < 2.5f, $"the server held it at {held}, client {client - 1} drew it at {last[client]}");
+            }
+        }
+        else
+        {
+            Assert.True(Vector3.Distance(last[1], last[2]) < 2.5f, $"the clients drew it at {last[1]} and {last[2]}");
+            Assert.True(Vector3.Distance(last[0], last[1]) < 2.5f, $"the server held it at {last[0]}, a client drew it at {last[1]}");
+        }
 
         SceneObject? again = null;
         m.Match.OnServer(() => again = c.Fire(m.Owner, m.Target));
         Assert.Same(played, again);
-        Assert.Single(c.Pool(m.Pools).Instances, i => i.Object.ActiveSelf);
-        Assert.DoesNotContain(m.Match.LogLines, l => l.StartsWith("Error") || l.Contains("already spawned") || l.Contains("not shown"));
+        Assert.Equal(c.PerPlay, c.Pool(m.Pools).Instances.Count(i => i.Object.ActiveSelf));
+        Assert.DoesNotContain(m.Match.LogLines, l => (l.StartsWith("Error") && !l.StartsWith(BuffIconLine)) || l.Contains("already spawned") || l.Contains("not shown"));
     }
+
+    // The owner's client logs each buff icon it adds at error level; a slow on the player's own blade brings one.
+    const string BuffIconLine = "Error: Client - adding buff icon";
 
     [Fact]
     public void A_client_that_comes_in_during_a_play_draws_the_rest_of_it_and_an_idle_copy_stays_hidden()

@@ -62,6 +62,7 @@ static class MenuScreens
 
         // The season's screens, once a season runs: the home screen changes with it, so they come after the rest.
         State(MenuFlowState.SeasonScreen, d => { RunSeason(); S_MM_Manager.ShowSeasonScreen(); }, "Season back"),
+        State(MenuFlowState.SeasonJourney, d => { RunSeason(); S_MM_Manager.EnterSeasonalJourney(); }, "Back"),
 
         // Last: the terms stay drawn until accepted, over whatever comes after them.
         State(MenuFlowState.Terms, d => MenuDriver.Menu.PushMenuState(MenuFlowState.Terms), "Accept terms switch", back: false),

@@ -50,11 +50,11 @@ static class OnlineBot
         // Up to the menu nothing else takes part, so the tutorial runs as fast as the machine allows; from the search
         // on, the backend, the match server and the other bot keep the wall clock's time.
         player.Session.RealTime = false;
-        Until(player, "the first screen", () => NewPlayer.State == MenuFlowState.Terms || player.CanClick("HomePlay") || player.CanClick("Rejoin"), StepLimit);
+        Until(player, "the first screen", () => NewPlayer.State == MenuFlowState.Terms || HomeReady(player), StepLimit);
         if (NewPlayer.State == MenuFlowState.Terms)
             ReachHome(player);
         player.Session.RealTime = true;
-        Until(player, "the home screen", () => player.CanClick("HomePlay") || player.CanClick("Rejoin"), StepLimit);
+        Until(player, "the home screen", () => HomeReady(player), StepLimit);
         Say("user", player.Session.Runtime.Platform.SignIn.Account?.Id ?? "");
 
         // A player who was in a match comes back for it alone: with no offer to rejoin, that match is over.
@@ -90,6 +90,30 @@ static class OnlineBot
 
     // A player who comes back to a running match is offered it on the home screen; one whose match has ended since
     // is offered nothing and searches again.
+    // The home screen, or the offer to rejoin over it, once a new day's login reward is out of the way.
+    static bool HomeReady(NewPlayer player)
+    {
+        if (player.CanClick("Rejoin"))
+            return true;
+        ClaimLoginReward(player);
+        return player.CanClick("HomePlay") || player.CanClick("Rejoin");
+    }
+
+    // A player who starts the game on a day with a login reward due finds the calendar over the home screen: claim the
+    // day's prize, open it, and close the calendar.
+    static void ClaimLoginReward(NewPlayer player)
+    {
+        if (player.CanClick(NewPlayer.UnopenedCard))
+            player.OpenRewards();
+        else if (player.CanClick("Claim"))
+            player.Click("Claim");
+        else if (S_MM_Manager.HasState(MenuFlowState.DailyLoginRewards))
+        {
+            player.Press(Key.Escape);
+            player.Session.Frames(30);
+        }
+    }
+
     static bool Rejoin(NewPlayer player)
     {
         var waited = Stopwatch.StartNew();
@@ -101,6 +125,8 @@ static class OnlineBot
                 Say("phase", "rejoined");
                 return true;
             }
+
+            ClaimLoginReward(player);
 
             player.Session.Frames(6);
         }
@@ -221,8 +247,12 @@ static class OnlineBot
             var control = S_NetworkPlayerController.instance.Live();
             // The countdown plays by its animation; its gauges show from the start of a launch until it is called off.
             bool countdown = S_UI_CountdownDisplay.Current is { bonusesCounterHolder: { ActiveSelf: true } };
+            // Between rounds the rig still counts as launched, but the own blade lies dead out in the arena until the
+            // next launch sequence puts it back in its launcher.
+            bool ownDown = S_PlayerBlade.GetInstance is { snapped: false } own && (!own.Alive || own.Object.Layer == Whirlrim.Engine.Physics.Layers.DeadPlayer);
             string now = control switch
             {
+                _ when fought && ownDown => Phase.BetweenRounds,
                 { launched: true } => Phase.Fight,
                 { attachedBlade: not null } when countdown => Phase.Launch,
                 _ when fought => Phase.BetweenRounds,
@@ -304,10 +334,7 @@ static class OnlineBot
             {
                 if (S_MM_Manager.Instance.Live() is null)
                     return false;
-                if (player.CanClick(NewPlayer.UnopenedCard))
-                    player.OpenRewards();
-                else if (player.CanClick("Claim"))
-                    player.Click("Claim");
+                ClaimLoginReward(player);
                 return player.CanClick("HomePlay");
             }, StepLimit);
             return result;

@@ -34,20 +34,56 @@ public sealed class S_PoisonCircle : Component
 
     readonly List<S_Blade> poisoned = new();
 
+    /// <summary>
+    /// What this copy does: offline both; a match server only poisons, and its clients only show the pool, each ending
+    /// it by its own clock.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told when the poisoning side ends the pool early because its owner is gone: the server tells the clients.</summary>
+    public Action? endedEarly;
+
+    float endsAt;
+
+    /// <summary>Blades poisoned by this copy in its current play, one for each blade at each pass.</summary>
+    public int Poisoned { get; private set; }
+
+    /// <summary>Seconds the pool still lies there.</summary>
+    public float TimeLeft => Object.ActiveSelf ? Math.Max(0, endsAt - Time.Now) : 0;
+
     public void Init(S_Blade? owner, Vector3 position, bool fromSpecial)
     {
-        this.owner = owner;
-        this.fromSpecial = fromSpecial;
-        Object.Position = position;
-        Object.SetActive(true);
-        StartRoutine(Lifetime());
-        StartRoutine(Poison());
-        CircleOutlines.Show(Object, ref playerOutline, ref enemyOutline, owner);
+        Place(owner, position, fromSpecial);
+        Run(effectTime);
+        ShowOutline(owner is S_PlayerBlade);
     }
 
-    IEnumerable<Wait> Lifetime()
+    /// <summary>Lays the pool at <paramref name="position"/>, with no clock running yet; a pool still lying elsewhere starts over.</summary>
+    public void Place(S_Blade? owner, Vector3 position, bool fromSpecial)
     {
-        yield return Wait.Seconds(effectTime);
+        StopAllRoutines();
+        this.owner = owner;
+        this.fromSpecial = fromSpecial;
+        Poisoned = 0;
+        Object.Position = position;
+        Object.SetActive(true);
+    }
+
+    /// <summary>Starts the pool's clock for <paramref name="seconds"/>, and its poisoning where this copy deals it.</summary>
+    public void Run(float seconds)
+    {
+        endsAt = Time.Now + seconds;
+        StartRoutine(Lifetime(seconds));
+        if (role.HasFlag(DashRole.Simulates))
+            StartRoutine(Poison());
+    }
+
+    /// <summary>Rims the pool in the player's colour when it is <paramref name="players"/>, in the enemies' otherwise.</summary>
+    public void ShowOutline(bool players) => CircleOutlines.Show(Object, ref playerOutline, ref enemyOutline, players);
+
+    IEnumerable<Wait> Lifetime(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
         Object.SetActive(false);
     }
 
@@ -58,10 +94,12 @@ public sealed class S_PoisonCircle : Component
             if (owner.Live() is not { Alive: true } from)
             {
                 Object.SetActive(false);
+                endedEarly?.Invoke();
                 yield break;
             }
 
             AreaQueries.DealAttackDamage(Object.Position, RADIUS, null, new S_Damage(from, DAMAGE, PoisonFlags), poisoned);
+            Poisoned += poisoned.Count;
             if (poisoned.Count > 0)
                 AfterPoisoning(from);
             yield return Wait.Seconds(TICK_SECONDS);
@@ -112,23 +150,54 @@ public sealed class S_SmokeCircle : Component
 
     readonly List<S_Blade> inSmoke = new();
 
+    /// <summary>
+    /// What this copy does: offline both; a match server alone slows and ends the smoke, and its clients only show it
+    /// until told it is gone.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told when the slowing side has ended the smoke: the server tells the clients.</summary>
+    public Action? ended;
+
+    /// <summary>Slows dealt by this copy in its current play.</summary>
+    public int Slowed { get; private set; }
+
     public void Init(S_Blade? owner, Vector3 position)
     {
+        Place(owner, position);
+        Run();
+        ShowOutline(owner is S_PlayerBlade);
+    }
+
+    /// <summary>Lays the smoke at <paramref name="position"/>, slowing but with no clock running yet.</summary>
+    public void Place(S_Blade? owner, Vector3 position)
+    {
+        StopAllRoutines();
         this.owner = owner;
         Object.Position = position;
         Object.SetActive(true);
         active = true;
+        Slowed = 0;
+    }
+
+    /// <summary>Starts the smoke's clock and its slowing, where this copy deals them.</summary>
+    public void Run()
+    {
+        if (!role.HasFlag(DashRole.Simulates))
+            return;
         StartRoutine(Lifetime());
         StartRoutine(Slow());
-        CircleOutlines.Show(Object, ref playerOutline, ref enemyOutline, owner);
     }
+
+    /// <summary>Rims the smoke in the player's colour when it is <paramref name="players"/>, in the enemies' otherwise.</summary>
+    public void ShowOutline(bool players) => CircleOutlines.Show(Object, ref playerOutline, ref enemyOutline, players);
 
     IEnumerable<Wait> Lifetime()
     {
         yield return Wait.Seconds(effectTime);
         active = false;
         yield return Wait.Seconds(LINGER_SECONDS);
-        Object.SetActive(false);
+        End();
     }
 
     IEnumerable<Wait> Slow()
@@ -137,15 +206,22 @@ public sealed class S_SmokeCircle : Component
         {
             if (owner.Live() is not { Alive: true } from)
             {
-                Object.SetActive(false);
+                End();
                 yield break;
             }
 
             AreaQueries.EnemiesInRange(from.roster, Object.Position, RADIUS, from, null, inSmoke);
             foreach (var blade in inSmoke)
                 blade.AddBuffStacks(BuffType.SmokeSlow, SLOW, SLOW, SLOW_SECONDS);
+            Slowed += inSmoke.Count;
             yield return Wait.Seconds(TICK_SECONDS);
         }
+    }
+
+    void End()
+    {
+        Object.SetActive(false);
+        ended?.Invoke();
     }
 
     protected override void OnDisabled() => active = false;
@@ -154,11 +230,10 @@ public sealed class S_SmokeCircle : Component
 /// <summary>The rim of a circle, drawn in the player's colour for the player's own and in the enemies' otherwise.</summary>
 static class CircleOutlines
 {
-    public static void Show(SceneObject circle, ref SceneObject? playerOutline, ref SceneObject? enemyOutline, S_Blade? owner)
+    public static void Show(SceneObject circle, ref SceneObject? playerOutline, ref SceneObject? enemyOutline, bool players)
     {
         playerOutline ??= TemplatePieces.Find(circle, nameof(playerOutline));
         enemyOutline ??= TemplatePieces.Find(circle, nameof(enemyOutline));
-        bool players = owner is S_PlayerBlade;
         playerOutline?.SetActive(players);
         enemyOutline?.SetActive(!players);
     }

@@ -38,11 +38,30 @@ public sealed class S_FoxGhost : Component
     public RigidBody? rb;
     public Collider? col;
 
+    /// <summary>
+    /// What this copy does with its flight: offline both; a match server alone judges its contacts, and its clients
+    /// replay the flight and draw it.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>
+    /// True where a blade it strikes takes the hit before the ghost goes, as a match server has it; offline the ghost
+    /// goes first and its source hits after.
+    /// </summary>
+    public bool hitsBeforeEnding;
+
+    /// <summary>Where a match server tells of the ghost's strike on a blade, at the contact point; none shows it here.</summary>
+    public Action<Vector3>? clashSink;
+
+    /// <summary>Where a match server tells of a rebound, with the velocity the ghost leaves at; none offline.</summary>
+    public Action<Vector3>? bounceSink;
+
     public S_Blade? target;
     public S_Blade? source;
     public bool dashing;
     public float damagePercent;
     Routine? c;
+    Vector3 told;
     Collider? ignoredSourceCollider;
     OwnerDeathWatch? death;
 
@@ -67,8 +86,7 @@ public sealed class S_FoxGhost : Component
         if (source.Live() is { } from)
             Object.Position = from.Position;
         Object.SetActive(true);
-        if (rb is not null)
-            rb.Velocity = Vector3.Zero;
+        SetVelocity(Vector3.Zero);
         StopRoutine(c);
         c = StartRoutine(Launch());
         dashing = false;
@@ -76,6 +94,20 @@ public sealed class S_FoxGhost : Component
     }
 
     public void Die() => Object.SetActive(false);
+
+    /// <summary>
+    /// How the ghost flies: its body's velocity, or where something else moves the body (a match client's copy, placed by
+    /// the server's poses), the velocity it was last given.
+    /// </summary>
+    public Vector3 FlightVelocity => rb is { IsKinematic: false } body ? body.Velocity : told;
+
+    /// <summary>Sends the ghost along <paramref name="velocity"/>.</summary>
+    public void SetVelocity(Vector3 velocity)
+    {
+        told = velocity;
+        if (rb is not null)
+            rb.Velocity = velocity;
+    }
 
     /// <summary>A ghost shows no hit of its own.</summary>
     public void PlayHitEffect()
@@ -89,8 +121,7 @@ public sealed class S_FoxGhost : Component
     {
         yield return Wait.Seconds(HOVER_SECONDS);
         dashing = true;
-        if (rb is not null)
-            rb.Velocity = target.Live() is { } t ? Facing.Direction(AimPoint(t) - Object.Position) * SPEED : Vector3.Zero;
+        SetVelocity(target.Live() is { } t ? Facing.Direction(AimPoint(t) - Object.Position) * SPEED : Vector3.Zero);
         yield return Wait.Seconds(SHOOT_SECONDS);
         dashing = false;
         c = null;
@@ -102,34 +133,42 @@ public sealed class S_FoxGhost : Component
     {
         if (playerTrail.Live() is not { } trail)
             return;
-        var flat = rb.Live()?.Velocity ?? Vector3.Zero;
+        var flat = FlightVelocity;
         flat.Y = 0;
         trail.UpdateSparksOrientation(flat, dashing ? TRAIL_STRENGTH : 0);
     }
 
     protected override void OnContactBegin(in Contact contact)
     {
+        if (!role.HasFlag(DashRole.Simulates))
+            return;
         var struck = contact.Other.Object;
         switch (struck.Tag)
         {
             case Tags.GROUND:
                 return;
             case Tags.BLADE:
-                Die();
+                if (!hitsBeforeEnding)
+                    Die();
                 if (struck.Get<S_Blade>() is { } blade && source.Live() is { } from)
                 {
                     from.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(damagePercent, DamageFlags.FromAttack));
-                    from.presenter.PlayClash(contact.Point, true, false);
+                    if (clashSink is { } tell)
+                        tell(contact.Point);
+                    else
+                        from.presenter.PlayClash(contact.Point, true, false);
                 }
 
+                Die();
                 return;
             case Tags.TRAP:
                 Die();
                 return;
             default:
                 // Straight back off the surface at full speed, whatever the angle it came in at.
-                if (rb is not null)
-                    rb.Velocity = Facing.Direction(contact.Normal) * SPEED;
+                SetVelocity(Facing.Direction(contact.Normal) * SPEED);
+                bounceSink?.Invoke(FlightVelocity);
+
                 return;
         }
     }

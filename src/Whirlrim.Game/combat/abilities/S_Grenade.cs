@@ -50,11 +50,33 @@ public sealed class S_Grenade : Component
     /// <summary>Armed and not yet exploded.</summary>
     public bool active;
 
+    /// <summary>
+    /// What this copy does. Online the server's copy throws, times and blows the grenade; a client's copy only shows
+    /// it, and learns of the blast and the end by calls.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told on the simulating side of the blades a blast hit, pushed and to be sounded, in order.</summary>
+    public Action<IReadOnlyList<S_Blade>>? blastSink;
+
+    /// <summary>Told on the simulating side when the grenade has gone off.</summary>
+    public Action? explodedSink;
+
+    /// <summary>Told on the simulating side when the grenade has gone back, after its blast or with its owner.</summary>
+    public Action? endedSink;
+
+    /// <summary>The blades the last blast hit.</summary>
+    public IReadOnlyList<S_Blade> Hit => hit;
+
     Routine? fuse;
     readonly List<S_Blade> hit = new();
     OwnerDeathWatch? death;
 
-    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
+    OwnerDeathWatch Death => death ??= new OwnerDeathWatch(GoBack);
+
+    bool Simulates => role.HasFlag(DashRole.Simulates);
+
+    bool Draws => role.HasFlag(DashRole.Draws);
 
     /// <summary>Throws the grenade from where the pool put it, towards <paramref name="direction"/>.</summary>
     public void Init(S_Blade owner, Vector3 direction)
@@ -63,9 +85,11 @@ public sealed class S_Grenade : Component
         var random = Runtime.Random;
         Object.Rotation = UniformRotation(random);
         this.owner = owner;
+        hit.Clear();
         Object.SetActive(true);
         ShowMesh(true);
-        TemplatePieces.Play(loopEffect);
+        if (Draws)
+            TemplatePieces.Play(loopEffect);
         if (rb is not null)
             rb.Velocity = Vector3.UnitY * random.Range(LIFT_MIN, LIFT_MAX) + direction * random.Range(THROW_MIN, THROW_MAX);
         active = true;
@@ -74,22 +98,52 @@ public sealed class S_Grenade : Component
         fuse = StartRoutine(Fuse());
     }
 
+    /// <summary>A drawing copy's throw, placed as the simulating side threw it; its flight is the server's.</summary>
+    public void Show(S_Blade owner, Vector3 position, Quaternion rotation)
+    {
+        Bind();
+        this.owner = owner;
+        hit.Clear();
+        Object.Position = position;
+        Object.Rotation = rotation;
+        if (rb is not null)
+        {
+            // The server's poses carry it; a body of its own here would fall away from them.
+            rb.IsKinematic = true;
+            rb.Velocity = Vector3.Zero;
+        }
+
+        Object.SetActive(true);
+        ShowMesh(true);
+        TemplatePieces.Play(loopEffect);
+        active = true;
+    }
+
     public void Explode()
     {
         DealDamage();
+        explodedSink?.Invoke();
+        Burst();
+        StartRoutine(GoAfterBlast());
+    }
+
+    /// <summary>The blast as it shows: disarmed, the body gone and stilled, the explosion played where it drew.</summary>
+    public void Burst()
+    {
         active = false;
         ShowMesh(false);
-        if (rb is not null)
+        if (rb is { IsKinematic: false })
         {
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
         }
 
         Object.Rotation = Quaternion.Identity;
+        if (!Draws)
+            return;
         TemplatePieces.Play(onHitEffect);
         loopEffect?.Stop();
         MineExplosion?.Play();
-        StartRoutine(GoAfterBlast());
     }
 
     public void DealDamage()
@@ -98,6 +152,7 @@ public sealed class S_Grenade : Component
             return;
         active = false;
         Blast.Explode(from, Object.Position, DAMAGE, hit);
+        blastSink?.Invoke(hit);
     }
 
     IEnumerable<Wait> Fuse()
@@ -110,12 +165,20 @@ public sealed class S_Grenade : Component
     IEnumerable<Wait> GoAfterBlast()
     {
         yield return Wait.Seconds(AFTER_BLAST_SECONDS);
+        GoBack();
+    }
+
+    /// <summary>Back to the pool, unexploded or after its blast; the simulating side tells those who draw it.</summary>
+    public void GoBack()
+    {
+        active = false;
         Object.SetActive(false);
+        endedSink?.Invoke();
     }
 
     protected override void OnContactBegin(in Contact contact)
     {
-        if (!active || owner.Live() is not { } from)
+        if (!Simulates || !active || owner.Live() is not { } from)
             return;
         var body = contact.Other.AttachedBody?.Object ?? contact.Other.Object;
         if (body.Get<S_Blade>() is not { } blade || !from.IsEnemyOf(blade))

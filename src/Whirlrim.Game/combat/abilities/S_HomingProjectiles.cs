@@ -48,6 +48,16 @@ public sealed class S_NemesisProjectile : Component
     public float timeElapsed;
     public S_Blade? target;
     public S_Blade? owner;
+
+    /// <summary>What this copy does: online only the server's copy hits, and every copy flies and searches.</summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told when a hit has ended the flight, so that an online server can end the clients' copies too.</summary>
+    public Action? struckSink;
+
+    /// <summary>The blade this flight struck, if it struck one.</summary>
+    public S_Blade? struck;
+
     Routine? c;
     Collider? ignoredOwnerCollider;
     readonly List<S_Blade> scratch = new();
@@ -61,6 +71,7 @@ public sealed class S_NemesisProjectile : Component
         Object.Position = owner.Position;
         Object.Rotation = Facing.Along(-owner.Velocity);
         this.owner = owner;
+        struck = null;
         Object.SetActive(true);
         StopRoutine(c);
         c = StartRoutine(Search());
@@ -92,10 +103,12 @@ public sealed class S_NemesisProjectile : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (MissileReach.EnemyBehind(other, owner) is not { } blade)
+        if (!role.HasFlag(DashRole.Simulates) || MissileReach.EnemyBehind(other, owner) is not { } blade)
             return;
         owner!.DamageTarget_AttackDamageBased(blade, Vector3.Zero, new S_Damage(ATTACK_SHARE, DamageFlags.Missile));
+        struck = blade;
         Die();
+        struckSink?.Invoke();
     }
 
     // However the copy goes back (its end, its hit, the round's end), it lets go of its owner.
@@ -146,18 +159,34 @@ public sealed class S_Tornado : Component
     public S_Blade? target;
     public float currentSpeed = 10f;
     public float timeElapsed;
+
+    /// <summary>
+    /// What this copy does: offline both; a match server alone searches, deals the ticks and ends the tornado, and its
+    /// clients move and draw theirs until told it ended.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Blades hurt by this copy's ticks since its start, one for each blade a tick hurt.</summary>
+    public int bladesHit;
+
     Routine? c;
+    Routine? ticks;
     readonly List<S_Blade> hit = new();
     readonly List<S_Blade> scratch = new();
+
+    bool Simulates => role.HasFlag(DashRole.Simulates);
 
     /// <summary>Starts where the pool placed it, at the owner. An owner that falls takes it at its next tick.</summary>
     public void Init(S_Blade owner)
     {
         this.owner = owner;
+        bladesHit = 0;
         Object.SetActive(true);
-        StartRoutine(Damage());
+        // A start on a copy still going replaces its ticks rather than adding a second beat.
+        StopRoutine(ticks);
+        ticks = Simulates ? StartRoutine(Damage()) : null;
         StopRoutine(c);
-        c = StartRoutine(Search());
+        c = Simulates ? StartRoutine(Search()) : null;
         timeElapsed = 0;
     }
 
@@ -175,7 +204,7 @@ public sealed class S_Tornado : Component
         float dt = Time.Delta;
         var chased = target.Live() is { Alive: true } t ? t.Position : (Vector3?)null;
         currentSpeed = HomingFlight.Step(Object, chased, currentSpeed, dt);
-        if (timeElapsed < HomingFlight.LIFETIME)
+        if (Simulates && timeElapsed < HomingFlight.LIFETIME)
         {
             timeElapsed += dt;
             if (timeElapsed >= HomingFlight.LIFETIME)
@@ -183,7 +212,11 @@ public sealed class S_Tornado : Component
         }
     }
 
-    protected override void OnDisabled() => c = null;
+    protected override void OnDisabled()
+    {
+        c = null;
+        ticks = null;
+    }
 
     IEnumerable<Wait> Damage()
     {
@@ -196,6 +229,7 @@ public sealed class S_Tornado : Component
             }
 
             AreaQueries.DealAttackDamage(Object.Position, RADIUS, null, new S_Damage(from, ATTACK_SHARE, Flags), hit);
+            bladesHit += hit.Count;
             yield return Wait.Seconds(TICK_SECONDS);
         }
     }

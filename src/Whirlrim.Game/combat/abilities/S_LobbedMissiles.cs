@@ -58,9 +58,23 @@ public sealed class S_DropMissleWolf : Component
     public bool fixedDamage;
     public float fixedDamageAmount;
 
+    /// <summary>
+    /// What this copy does: offline both; a match server alone blasts, and its clients replay the flight and show the
+    /// blast when told.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Where the shell's visible moments go: none shows them here; a match server sends them to the clients.</summary>
+    public Action<ShellMoment, Vector3>? sink;
+
     bool exploded;
     readonly List<S_Blade> hit = new();
     OwnerDeathWatch? death;
+
+    /// <summary>The blades the last blast struck.</summary>
+    public IReadOnlyList<S_Blade> Hits => hit;
+
+    bool Simulates => role.HasFlag(DashRole.Simulates);
 
     // A boss's shells stop with it, as its other traps do. A mortar already fired lands and blasts though the blade
     // that fired it has fallen since: only an owner gone altogether leaves a harmless blast.
@@ -70,6 +84,8 @@ public sealed class S_DropMissleWolf : Component
     public void Init(S_Blade? owner, Vector3 targetPosition, bool fixedDamage, float damage)
     {
         Bind();
+        StopAllRoutines();
+        hit.Clear();
         this.owner = owner;
         this.fixedDamage = fixedDamage;
         fixedDamageAmount = damage;
@@ -114,7 +130,8 @@ public sealed class S_DropMissleWolf : Component
     {
         if (timeElapsed >= time)
         {
-            if (!exploded)
+            // A copy that only replays the flight holds the shell where it came down until it is told of the blast.
+            if (!exploded && Simulates)
             {
                 exploded = true;
                 StartRoutine(Explode());
@@ -136,18 +153,26 @@ public sealed class S_DropMissleWolf : Component
 
     IEnumerable<Wait> Explode()
     {
+        Raise(ShellMoment.Explosion, targetPosition);
+        Blast();
+        yield return Wait.Seconds(LINGER_SECONDS);
+        Raise(ShellMoment.Gone, targetPosition);
+        Object.SetActive(false);
+    }
+
+    /// <summary>Shows the blast: the marker and the shell give way to the explosion.</summary>
+    public void ShowExplosion()
+    {
         floorMarker?.SetActive(false);
         missle?.SetActive(false);
         if (explosionEffect is not null)
             Play(explosionEffect);
-        Blast();
-        yield return Wait.Seconds(LINGER_SECONDS);
-        Object.SetActive(false);
     }
 
     /// <summary>The blast at the target point; an owner gone before the landing leaves only the look.</summary>
     public void Blast()
     {
+        hit.Clear();
         if (owner.Live() is not { } from)
             return;
         // The owner is asked for its attack once before the blast, as every attack request is: that spends its
@@ -160,10 +185,21 @@ public sealed class S_DropMissleWolf : Component
             AreaQueries.DealAttackDamage(targetPosition, BLAST_RADIUS, null, damage, hit);
         foreach (var blade in hit)
         {
-            from.presenter.PlayEffect(FightEffect.SpecialHit, blade, null);
+            if (sink is not null)
+                sink(ShellMoment.BladeHit, blade.Position);
+            else
+                from.presenter.PlayEffect(FightEffect.SpecialHit, blade, null);
             // Away from where the shell was fired, which this object never left.
             blade.AddImpulse(Facing.Direction(blade.Position - Object.Position) * PUSH, from);
         }
+    }
+
+    void Raise(ShellMoment moment, Vector3 at)
+    {
+        if (sink is not null)
+            sink(moment, at);
+        else if (moment == ShellMoment.Explosion)
+            ShowExplosion();
     }
 
     void Bind()
@@ -183,6 +219,19 @@ public sealed class S_DropMissleWolf : Component
             particles.Play();
         }
     }
+}
+
+/// <summary>A visible moment of a lobbed shell, which those who draw it must be told of.</summary>
+public enum ShellMoment
+{
+    /// <summary>The shell came down and blew up.</summary>
+    Explosion,
+
+    /// <summary>The blast struck a blade standing at the point.</summary>
+    BladeHit,
+
+    /// <summary>The blast has faded and the shell is gone.</summary>
+    Gone,
 }
 
 /// <summary>
@@ -207,14 +256,17 @@ public sealed class S_DropMissileCobra : Component
     public event Action? OnHit;
 
     /// <summary>Launches from <paramref name="startPos"/> at where <paramref name="enemy"/> stands now.</summary>
-    public void Init(SceneObject startPos, S_Blade? enemy)
+    public void Init(SceneObject startPos, S_Blade? enemy) => Launch(startPos.Position, enemy.Live()?.Position ?? startPos.Position);
+
+    /// <summary>Launches from <paramref name="start"/> onto <paramref name="target"/>, a point fixed for the whole flight.</summary>
+    public void Launch(Vector3 start, Vector3 target)
     {
         childTransform ??= TemplatePieces.Find(Object, nameof(childTransform));
         timeElapsed = 0;
         time = LobbedFlight.FLIGHT_SECONDS;
-        startPosition = startPos.Position;
+        startPosition = start;
         Object.Position = startPosition;
-        targetPosition = enemy.Live()?.Position ?? startPosition;
+        targetPosition = target;
         Object.Rotation = Facing.Along(targetPosition - startPosition);
         // A reused copy must not call back whoever launched it last time.
         OnHit = null;

@@ -70,6 +70,21 @@ public sealed class S_ThundergodsMissile : Component
     public Dictionary<S_Blade, float> overlappedBlades = new();
     public bool upgraded;
 
+    /// <summary>
+    /// What this copy does. Online the server steers, hits and ends the missile; a client only runs it along the
+    /// course the server last gave it.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Told of each new leg on the steering side, so that an online server can pass it on.</summary>
+    public Action<Vector3>? courseSink;
+
+    /// <summary>Told when the steering side's lifetime has run out and the missile is gone.</summary>
+    public Action? endSink;
+
+    /// <summary>The missile's own ball; the template's collider on the object itself when not set.</summary>
+    public Collider? sphereCol;
+
     readonly List<S_Blade> ticking = new();
 
     // How many of the missile's two triggers each blade is inside: leaving the ball while still in the beam keeps it
@@ -88,11 +103,17 @@ public sealed class S_ThundergodsMissile : Component
         Object.Rotation = Facing.Along(direction);
         startPos = Object.Position;
         lifetime = LIFETIME;
-        ChangeDir();
+        bool simulates = role.HasFlag(DashRole.Simulates);
+        if (simulates)
+            ChangeDir();
         if (upgraded)
             S_VFXManager.SpawnLightningStretchOverTime(Object, owner.Object, LIFETIME);
+
+        // Only the side that deals the hits needs the triggers.
+        if (sphereCol is not null)
+            sphereCol.Enabled = simulates;
         if (capsuleCol is not null)
-            capsuleCol.Enabled = upgraded;
+            capsuleCol.Enabled = upgraded && simulates;
         hitBlades = new();
         overlappedBlades = new();
         inside.Clear();
@@ -114,19 +135,35 @@ public sealed class S_ThundergodsMissile : Component
     protected override void OnFrame()
     {
         float dt = Time.Delta;
+        if (!role.HasFlag(DashRole.Simulates))
+        {
+            // A drawing copy follows the last course it was given and keeps facing its owner along the beam.
+            Object.Position += moveDir * speed * dt;
+            if (upgraded && owner.Live() is { } beamed)
+                OwnerBeam.Span(Object, capsuleCol, beamed);
+            return;
+        }
+
         if (changeDirTimer > 0)
         {
             Object.Position += moveDir * speed * dt;
             changeDirTimer -= dt;
             if (changeDirTimer <= 0)
+            {
                 ChangeDir();
+                courseSink?.Invoke(moveDir);
+            }
         }
 
         lifetime -= dt;
         if (lifetime <= 0)
         {
             Object.SetActive(false);
-            return;
+            endSink?.Invoke();
+
+            // Offline the beam goes with its missile; online the last frame's ticks still land.
+            if (role == DashRole.Offline)
+                return;
         }
 
         if (upgraded && owner.Live() is { } from)
@@ -199,6 +236,7 @@ public sealed class S_ThundergodsMissile : Component
             return;
         bound = true;
         capsuleCol ??= OwnerBeam.Bind(Object, Entered, Left);
+        sphereCol ??= Object.Get<SphereCollider>();
     }
 }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Combat;
 
@@ -65,15 +64,22 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
     protected override float FigureScale => 1.8f;
 
     /// <summary>Raises the viper at <paramref name="origin"/>, turned to the enemy nearest it.</summary>
-    public void PlayEffect(S_Blade owner, Vector3 origin)
+    public void PlayEffect(S_Blade owner, Vector3 origin) => Place(owner, origin, owner.ClosestEnemyWithin(origin, SEARCH_RANGE));
+
+    /// <summary>Raises the viper at <paramref name="origin"/>, turned to <paramref name="target"/> when it has one.</summary>
+    public void Place(S_Blade owner, Vector3 origin, S_Blade? target)
     {
         Init();
         this.owner = owner;
         spitsDone = 0;
-        target = owner.ClosestEnemyWithin(origin, SEARCH_RANGE);
+        SpitsLaunched = 0;
+        this.target = target;
         Begin(owner, origin, target is not null ? target.Position - origin : Object.Forward);
         Pose(0);
     }
+
+    /// <summary>Globs this copy sent in its current play: only the side that simulates sends any.</summary>
+    public int SpitsLaunched { get; private set; }
 
     // The viper's own one-time set-up: its figure beside the blade, the relay on it heard once, and the mouth that the
     // venom leaves from and drips at.
@@ -111,7 +117,8 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
     /// </summary>
     public void PoisonSpit()
     {
-        if (owner.Live() is not { } from || !Object.ActiveSelf)
+        // A copy that only draws the snake sees its spits; the globs come from the side that simulates.
+        if (!Simulates || owner.Live() is not { } from || !Object.ActiveSelf)
             return;
         if (target.Live() is not { Alive: true })
         {
@@ -119,11 +126,13 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
             if (target is not null)
                 LookAt(target);
             target ??= from;
+            Raise(DashMoment.TargetChanged, target.Position);
         }
 
-        var spit = S_VFXManager.PlayDropMissileCobra(spitStartPosition ?? Object, target);
+        var spit = from.spawner.ViperSpit(from, spitStartPosition ?? Object, target);
         if (spit is null)
             return;
+        SpitsLaunched++;
         // The glob calls back only this spit's landing: a reused copy forgets earlier listeners when it is launched.
         spit.OnHit += () => from.spawner.PoisonCircle(from, spit.targetPosition, true);
     }

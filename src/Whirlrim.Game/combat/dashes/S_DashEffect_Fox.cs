@@ -64,6 +64,24 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
     /// <summary>The enemy the fox faces; none keeps it looking along the dash.</summary>
     public S_Blade? target;
 
+    /// <summary>
+    /// How the fox ranks the enemies in reach. Offline it prefers the one before its nose; an online match ranks by
+    /// distance times the share of a half turn the blade is not off the nose, so one straight behind counts as nearest.
+    /// </summary>
+    public FoxRanking ranking = FoxRanking.NoseFirst;
+
+    /// <summary>
+    /// Where a match server tells of each bite as it starts (the slash played and the indicator let go), so that the
+    /// clients show it; none offline, where it shows here.
+    /// </summary>
+    public Action<int, int>? biteSink;
+
+    /// <summary>Where a match server tells of each blade a bite hurt; none offline, where its hit shows here.</summary>
+    public Action<S_Blade>? bittenSink;
+
+    /// <summary>Blades hurt by this play's bites, one for each blade a bite hurt.</summary>
+    public int bladesBitten;
+
     public override SpiritAnimal Animal => SpiritAnimal.Fox;
 
     protected override float TotalSeconds => TOTAL_DURATION;
@@ -100,6 +118,7 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
         model.LocalPosition = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
         nextBite = 0;
+        bladesBitten = 0;
         Begin(owner, origin, direction);
         target = GetClosestToOrientation();
         for (int i = 0; i < attackIndicators.Length; i++)
@@ -111,17 +130,16 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             indicator.LocalScale = Vector3.One;
             indicator.SetActive(true);
             releasedAt[i] = -1;
-            attackIndicators[i].Play();
+            if (Draws)
+                attackIndicators[i].Play();
         }
 
         Pose(0);
     }
 
     /// <summary>
-    /// Of the enemies within reach of the fox, the one it would rather face: the nearest, with a blade off to the side
-    /// counting as farther, by its distance times one plus its angle off the fox's nose over 90 degrees. So a blade dead
-    /// ahead at 15 wins over one at 10 square to the side (20), but not over one at 10 that is 30 degrees off (13.3).
-    /// Of equal scores the one that joined the fight first wins.
+    /// Of the enemies within reach of the fox, the one it would rather face, by <see cref="ranking"/>: the lowest score,
+    /// and of equal scores the one that joined the fight first.
     /// </summary>
     public S_Blade? GetClosestToOrientation()
     {
@@ -129,18 +147,35 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             return null;
         var from = foxModel.Position;
         AreaQueries.EnemiesInRange(owner.roster, from, SEARCH_RANGE, owner, null, candidates);
-        var nose = S_Blade.Horizontal(foxModel.Forward);
         S_Blade? best = null;
         float bestScore = float.PositiveInfinity;
         foreach (var blade in candidates)
         {
-            float angle = AreaQueries.AngleDegrees(nose, S_Blade.Horizontal(blade.Position - from));
-            float score = Vector3.Distance(blade.Position, from) * (1 + (angle / 90f));
-            if (score < bestScore)
+            float score = Score(ranking, from, foxModel.Forward, blade.Position);
+            if (best is null || score < bestScore)
                 (best, bestScore) = (blade, score);
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// A blade's score at <paramref name="at"/> for a fox at <paramref name="from"/> looking along <paramref name="nose"/>;
+    /// the lowest wins.
+    /// </summary>
+    public static float Score(FoxRanking ranking, Vector3 from, Vector3 nose, Vector3 at)
+    {
+        float distance = Vector3.Distance(at, from);
+        if (ranking == FoxRanking.ByHalfTurn)
+        {
+            float off = AreaQueries.AngleDegrees(nose, at - from);
+            return distance * MathF.Abs((180f - off) / 180f);
+        }
+
+        // Its distance times one plus its angle off the nose over 90 degrees: a blade dead ahead at 15 wins over one at
+        // 10 square to the side (20), but not over one at 10 that is 30 degrees off (13.3).
+        float angle = AreaQueries.AngleDegrees(S_Blade.Horizontal(nose), S_Blade.Horizontal(at - from));
+        return distance * (1 + (angle / 90f));
     }
 
     protected override void Advance(float dt)
@@ -178,29 +213,59 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
     }
 
     // One bite: the fox turns to the best enemy again, its burst plays, its mark is left on the floor, and every enemy
-    // near where it lands takes a full attack.
+    // near where it lands takes a full attack. A client's fox bites only as the server tells it to: its own animation
+    // still runs, but nothing listens there.
     void Bite(int bite)
     {
-        target = GetClosestToOrientation();
-        if (bite < slashParticles.Length)
-            slashParticles[bite].Play();
+        if (!Simulates)
+            return;
         int released = releasedBy[bite];
-        if (released < attackIndicators.Length)
+        if (biteSink is { } tell)
         {
-            attackIndicators[released].Object.SetParent(Object.Parent, keepWorldPose: true);
-            attackIndicators[released].Stop();
-            releasedAt[released] = totalDuration - duration;
+            Log.Info("Fox Special Dash - attack triggered.");
+            tell(bite, released);
         }
+
+        ShowBite(bite, released);
         if (owner is not { IsGone: false } biter)
             return;
         var at = bite < slashParticles.Length ? slashParticles[bite].Object.Position : Object.Position;
         AreaQueries.DealAttackDamage(at, BITE_RADIUS, null, new S_Damage(biter, ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect), bitten);
         foreach (var blade in bitten)
         {
-            biter.presenter.PlayEffect(FightEffect.SpecialHit, blade, biter);
+            bladesBitten++;
+            if (bittenSink is { } told)
+                told(blade);
+            else
+                biter.presenter.PlayEffect(FightEffect.SpecialHit, blade, biter);
             biter.SpecialHitTalents(blade, healOwner: true);
         }
     }
+
+    /// <summary>
+    /// What a bite shows: the fox looks for the best enemy again, plays the bite's burst and leaves its mark where it
+    /// stands. Indices out of range show nothing.
+    /// </summary>
+    public void ShowBite(int slash, int indicator)
+    {
+        target = GetClosestToOrientation();
+        if (Draws && slash >= 0 && slash < slashParticles.Length)
+            slashParticles[slash].Play();
+        ReleaseIndicator(indicator);
+    }
+
+    /// <summary>Leaves an indicator where it stands, off the fox; one out of range, or let go already, stays as it is.</summary>
+    public void ReleaseIndicator(int indicator)
+    {
+        if (indicator < 0 || indicator >= attackIndicators.Length || releasedAt[indicator] >= 0)
+            return;
+        attackIndicators[indicator].Object.SetParent(Object.Parent, keepWorldPose: true);
+        attackIndicators[indicator].Stop();
+        releasedAt[indicator] = totalDuration - duration;
+    }
+
+    /// <summary>The indicator a bite lets go of.</summary>
+    public static int IndicatorOf(int bite) => releasedBy[bite];
 
     /// <summary>Where an indicator stands on the fox model: on the landing of the bite that leaves it behind.</summary>
     public static Vector3 IndicatorSpot(int indicator) => Landing(Array.IndexOf(releasedBy, indicator));
@@ -273,6 +338,16 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             found.Add(piece.Get<ParticleSystem>() ?? piece.Add(new ParticleSystem()));
         return [.. found];
     }
+}
+
+/// <summary>How the fox ranks the enemies in its reach.</summary>
+public enum FoxRanking
+{
+    /// <summary>By distance, a blade off the nose counting as farther.</summary>
+    NoseFirst,
+
+    /// <summary>By distance times the share of a half turn the blade is not off the nose.</summary>
+    ByHalfTurn,
 }
 
 /// <summary>Passes the fox model's bites on to its dash: each bite its animation calls raises one event.</summary>

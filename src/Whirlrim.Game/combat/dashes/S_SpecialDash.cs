@@ -391,6 +391,9 @@ public enum DashMoment
     /// <summary>The ghost met its first enemy and burst there.</summary>
     EnemyHit,
 
+    /// <summary>The ghost chose a new target, which stands at the point.</summary>
+    TargetChanged,
+
     /// <summary>The ghost struck a blade in its way, where the blade stands: its sound.</summary>
     SpecialHit,
 }

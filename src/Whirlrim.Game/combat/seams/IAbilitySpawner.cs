@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 
 namespace Whirlrim.Game.Combat;
 
@@ -35,6 +36,12 @@ public interface IAbilitySpawner
 
     /// <summary>A grenade thrown from above the owner towards a direction.</summary>
     void Grenade(S_Blade owner, Vector3 direction);
+
+    /// <summary>
+    /// The viper's glob of venom from a point of its figure at where <paramref name="target"/> stands now; its landing is
+    /// told by the glob's <c>OnHit</c>. None when nothing could be brought in.
+    /// </summary>
+    S_DropMissileCobra? ViperSpit(S_Blade owner, SceneObject from, S_Blade? target);
 
     /// <summary>A poison pool at a point; one from the special dash carries the owner's special-hit talents.</summary>
     void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial);

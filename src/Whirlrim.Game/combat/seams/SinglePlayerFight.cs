@@ -181,6 +181,8 @@ public static class SinglePlayerFight
 
         public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) => S_VFXManager.PlayPoisonCircle(position, owner, fromSpecial);
 
+        public S_DropMissileCobra? ViperSpit(S_Blade owner, SceneObject from, S_Blade? target) => S_VFXManager.PlayDropMissileCobra(from, target);
+
         public void SmokeCircle(S_Blade? owner, Vector3 position) => S_VFXManager.PlaySmokeCircle(position, owner);
 
         public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
@@ -90,13 +89,11 @@ public static partial class FuseLayout
         return node;
     }
 
-    // Back (Escape too, only while nothing covers it) and the screen's title.
+    // The screen's title, clear of the menu's back button, which stands at the start of the row.
     static Node Header(S_MM_Fuse screen, FuseView view)
     {
-        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, screen.Back, Key.Escape).Named("Back");
-        view.backButton = back.Part;
         var title = Row(Theme.GapSmall, Icon(GameIcon.Fuse, Theme.IconLarge).Named("Fuse icon"), Heading("Fuse_Title"));
-        var row = Row(Theme.GapLarge, back, title).Named("Header");
+        var row = Row(Theme.GapLarge, Space(Theme.ButtonHeight, Theme.ButtonHeight), title).Named("Header");
         row.Part.Align = Alignment.Left;
         return row;
     }

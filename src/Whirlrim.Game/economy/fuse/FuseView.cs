@@ -24,7 +24,6 @@ public sealed class FuseView
     public float slotScale = 1f;
 
     public TabBar? tabs;
-    public Button? backButton;
     public Button? fuseButton;
 
     /// <summary>The ring and glow the fuse button wears once all three slots are filled.</summary>

@@ -51,14 +51,9 @@ public sealed partial class S_MM_Fuse : MenuScreen<S_MM_Fuse>
         base.Init();
         activeIcons = [];
 
-        // Made on first use outside any canvas: the screen joins the menu's, below the shortage popup, the rewards
-        // and the top bar, which must show over it.
+        // Made on first use outside any canvas: the screen joins the menu's among its screens.
         if (S_MM_Manager.Instance is { } navigator && Object.Parent is null)
-        {
-            Object.SetParent(navigator.Object, keepWorldPose: false);
-            if (navigator.noEnoughResourcesPopup is { } popup && popup.Object.Parent == navigator.Object)
-                Object.SiblingIndex = popup.Object.SiblingIndex;
-        }
+            navigator.PlaceScreen(Object);
 
         Object.SetActive(true);
     }
@@ -83,7 +78,7 @@ public sealed partial class S_MM_Fuse : MenuScreen<S_MM_Fuse>
         holderFuse?.FadeIn();
         UpdateOrientationPrivate();
         RefreshFusePopup();
-        MenuWindow.Focus(this, View?.backButton);
+        MenuWindow.Focus(this, View?.tabs?.Object.GetInChildren<Control>());
     }
 
     /// <summary>Leaving for anything but the confirmation: the choice is forgotten, the tab and the way to pay are not.</summary>
@@ -94,9 +89,6 @@ public sealed partial class S_MM_Fuse : MenuScreen<S_MM_Fuse>
         fuseParts = [];
         fusePartsLenght = 0;
     }
-
-    /// <summary>The back button and Escape.</summary>
-    public void Back() => S_MM_Manager.BackStatic();
 
     public override void UpdateOrientation(Orientation orientation)
     {

@@ -31,9 +31,6 @@ public sealed partial class S_MM_Shop : MenuScreen<S_MM_Shop>
     public int numberOfShopParts = 3;
     public int numberOfShopMythicParts = 2;
 
-    /// <summary>The shop's own way back, shown only while the menu has no back button of its own.</summary>
-    public SceneObject? ownBackButton;
-
     /// <summary>Builds a part card for a holder; authored with the layout.</summary>
     public Func<SceneObject, S_ShopPartComponent>? partCardTemplate;
 
@@ -89,7 +86,6 @@ public sealed partial class S_MM_Shop : MenuScreen<S_MM_Shop>
         UpdateSocials();
         foreach (var cards in Both)
             cards.dailyGemDescription?.SetTerm("DailyBonusGem");
-        ownBackButton?.SetActive(S_MM_Manager.Instance?.backButton?.Object.GetInChildren<Button>(includeInactive: true) is null);
     }
 
     /// <summary>Where keys and pads start: the free bonus while it waits to be taken, else the first booster.</summary>

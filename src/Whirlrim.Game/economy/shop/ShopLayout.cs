@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -18,8 +17,8 @@ namespace Whirlrim.Game.Economy;
 /// </summary>
 public static partial class ShopLayout
 {
-    /// <summary>Room left at the top for the menu's top bar.</summary>
-    public const float TopBarRoom = 132f;
+    /// <summary>Room left at the top for the menu's top bar and the back button under it.</summary>
+    public const float TopBarRoom = BackButtonLayout.Foot * BackButtonLayout.CanvasPerZoomed + Theme.Gap;
 
     /// <summary>The width of one card on the landscape page, where a section is as wide as its row of cards.</summary>
     const float LandscapeCardWidth = 300f;
@@ -41,10 +40,6 @@ public static partial class ShopLayout
         shop.screenLandscape = Page(shop, shop.landscape, landscape: true).Under(holder).Object;
         shop.screenLandscape.SetActive(false);
 
-        // Until the menu's own back button is drawn, the shop offers one; Escape presses it.
-        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -Theme.GapLarge)).Under(holder);
-        shop.ownBackButton = back.Object;
         BattlePanel.FocusOnShow(shop.holder, () => shop.FirstFocus);
         return shop;
     }

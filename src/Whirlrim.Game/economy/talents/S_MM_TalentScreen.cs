@@ -48,8 +48,6 @@ public sealed partial class S_MM_TalentScreen : MenuScreen<S_MM_TalentScreen>
     public S_UI_FadeInOut? holder;
     public S_UI_FadeInOut? resetDisplay;
 
-    /// <summary>The screen's own way back, shown only while the menu has no back button of its own.</summary>
-    public SceneObject? ownBackButton;
     public Label? resetPrice2;
 
     public int activeTree;
@@ -102,7 +100,6 @@ public sealed partial class S_MM_TalentScreen : MenuScreen<S_MM_TalentScreen>
         S_DataManager.SeasonDataController?.SetChargedTalentsSeen();
         holder?.FadeIn();
         UpdateOrientation(orientation);
-        ownBackButton?.SetActive(S_MM_Manager.Instance?.backButton?.Object.GetInChildren<Button>(includeInactive: true) is null);
     }
 
     public void Hide()

@@ -18,8 +18,7 @@ namespace Whirlrim.Game.Economy;
 public static partial class TalentLayout
 {
     // Room left at the top for the menu's bar and, under it, the back button, in canvas units.
-    const float BackTop = 150f;
-    const float TopBarRoom = BackTop + Theme.ButtonHeight + Theme.GapSmall;
+    const float TopBarRoom = BackButtonLayout.Foot * BackButtonLayout.CanvasPerZoomed + Theme.GapSmall;
     const float HeaderHeight = 150f;
     const float AnimalPicture = 112f;
     const float DetailsWidthLandscape = 640f;
@@ -39,11 +38,6 @@ public static partial class TalentLayout
         screen.portrait = Copy(holder.Object, screen, landscape: false);
         screen.landscape = Copy(holder.Object, screen, landscape: true);
 
-        // Until the menu's own back button is drawn, the talents offer one, as the shop does; Escape presses it. It
-        // comes before the reset prompt, which covers it.
-        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Engine.Input.Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -BackTop)).Under(holder.Object);
-        screen.ownBackButton = back.Object;
         ResetPrompt(holder.Object, screen);
 
         // Keys and pads start on the shown tree's first talent.

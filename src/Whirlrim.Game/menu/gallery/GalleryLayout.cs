@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
@@ -25,8 +24,6 @@ public static partial class GalleryLayout
     const float PreviewSize = 380f;
     const float Margin = 20f;
 
-    // The top bar's band, which the back button sits just below.
-    const float TopBarRoom = 120f;
     static readonly Vector2 PortraitPanel = new(680, 640);
     static readonly Vector2 LandscapePanel = new(700, 580);
 
@@ -70,9 +67,6 @@ public static partial class GalleryLayout
         else
             panel.PinnedAt(new Vector2(0.5f, 0), PortraitPanel, new Vector2(0, Margin)).Under(room);
 
-        // The menu draws no back button of its own yet: the gallery offers one, and Escape presses it.
-        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Margin, -TopBarRoom)).Under(room);
         BattlePanel.FocusOnShow(holder, () => panel.Object.GetInChildren<Button>());
     }
 

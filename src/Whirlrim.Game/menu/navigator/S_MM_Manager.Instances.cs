@@ -87,6 +87,18 @@ public sealed partial class S_MM_Manager
 
     public S_MM_UpdatePopup UpdateAppPopupInstance => updateAppPopupInstance ??= Make<S_MM_UpdatePopup>(updateAppPopupPrefab, Object, onCopy: true);
 
+    /// <summary>
+    /// Puts a screen made on first use into the menu's canvas among the other screens: under the top bar and the way
+    /// back, which must stay in view and in reach over it, and under every window, which opens over it.
+    /// </summary>
+    public void PlaceScreen(SceneObject screen)
+    {
+        if (screen.Parent != Object)
+            screen.SetParent(Object, keepWorldPose: false);
+        if (header?.Object is { } bar && bar.Parent == Object)
+            screen.SiblingIndex = bar.SiblingIndex;
+    }
+
     // A screen's template holds its component on the copy's root or below it; with no template yet, a bare object
     // carries the component, so a state can be entered before its screen is authored.
     static T Make<T>(Func<SceneObject>? template, SceneObject? parent, Action<T>? after = null, bool onCopy = false)

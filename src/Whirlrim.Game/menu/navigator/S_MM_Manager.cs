@@ -2,6 +2,7 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Economy;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
@@ -26,7 +27,11 @@ public sealed partial class S_MM_Manager : Component
     /// <summary>The top bar's show and hide.</summary>
     public S_UI_FadeInOut? header;
 
+    /// <summary>The way back's show and hide: shown over every screen left from the home screen, as the transitions say.</summary>
     public S_UI_FadeInOut? backButton;
+
+    /// <summary>The back button's own place in its holder, put away while a window is open.</summary>
+    public SceneObject? backRoom;
 
     // The screens the menu scene holds from the start.
     public S_MM_HomeScreen? homeScreen;
@@ -109,11 +114,20 @@ public sealed partial class S_MM_Manager : Component
     protected override void OnFrame()
     {
         CheckOrientation();
+        GiveWayToWindows();
 
         // The pad's east button is its way back: it presses what Escape would, the topmost control that takes Escape,
         // so the two never differ and neither goes back twice.
         if (Runtime.Input.WasPressed(PadButton.East))
             EventSystem.Of(Runtime).PressShortcut(Key.Escape);
+    }
+
+    // A window brings its own close, which Escape presses. Where the window lies under the back button (one opened
+    // inside a screen), the button would stay on top, in view and first in line for Escape, and go back a whole screen.
+    void GiveWayToWindows()
+    {
+        if (backRoom is { } room && room.ActiveSelf == ScrimShade.AnyOpen(Runtime))
+            room.SetActive(!room.ActiveSelf);
     }
 
     protected override void OnRemoved()

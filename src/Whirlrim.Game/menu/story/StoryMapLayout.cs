@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -49,12 +48,6 @@ public static partial class StoryMapLayout
         Places(display, map);
 
         Card(display, holder.Object);
-        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        // Zoomed as the top bar is and placed just under it: in a wide window the bar grows taller than any fixed room
-        // left for it, and a back button beneath the bar is one neither a press nor Escape can reach.
-        var backRoom = MenuWindow.Room(holder.Object, name: "Back room").Object;
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), new Vector2(Theme.GapLarge, -TopBarLayout.Bottom - Theme.Gap));
-        back.Under(backRoom);
         Heading("StoryMode_Title").PinnedAt(new Vector2(0.5f, 1), new Vector2(700, 60), new Vector2(0, -170)).Under(holder.Object);
 
         // The conversation covers the top bar as well: were the bar pressable, a screen opened from it would hide the

@@ -25,7 +25,8 @@ public static class TermsLayout
         var terms = canvas.Object.Add(new S_MM_Terms());
         var holder = BattlePanel.Holder(canvas.Object, "Holder");
         terms.holder = holder;
-        Backdrop().Under(holder.Object);
+        // Until accepted the terms stand over the whole menu: nothing beneath, the way back among it, takes a press.
+        Backdrop().Under(holder.Object).Object.Get<Image>()!.RaycastTarget = true;
 
         var intro = Body("Terms_Intro");
         intro.Part.RichText = true;

@@ -43,6 +43,7 @@ static class BattlePanel
         var o = new SceneObject("Scrim", parent);
         o.Add(new UiRect()).Stretch();
         o.Add(new Image { Color = Theme.Scrim });
+        o.Add(new ScrimShade());
     }
 
     /// <summary>A plain label over the whole of a new child, for the numbers the panels write themselves.</summary>

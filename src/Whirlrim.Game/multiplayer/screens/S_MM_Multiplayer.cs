@@ -53,10 +53,9 @@ public sealed partial class S_MM_Multiplayer : MenuScreen<S_MM_Multiplayer>
     {
         shown = true;
         S_MM_HomeScreen.HideSearchingInfo();
-        // Two back buttons on Escape would pop twice.
-        bool menuHasBack = S_MM_Manager.Instance?.backButton?.Object.GetInChildren<Engine.UI.Button>(includeInactive: true) is not null;
+        // A window over the menu, which covers the menu's own back button, so it offers its own like every window.
         foreach (var page in Both)
-            page.ownBackButton?.SetActive(!menuHasBack);
+            page.ownBackButton?.SetActive(true);
         AllGroupsOff();
         if (backendIsPrivate())
         {

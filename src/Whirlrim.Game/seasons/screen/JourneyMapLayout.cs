@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
@@ -40,9 +39,6 @@ public static partial class JourneyMapLayout
         Road(screen, holder.Object);
         Header(screen, holder.Object);
         Buffs(screen, holder.Object);
-        var back = IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back");
-        back.PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), JourneyShopLayout.BackOffset);
-        back.Under(holder.Object);
         screen.markerDescription = Description(holder.Object);
         screen.upgradeScreen = JourneyShopLayout.Upgrade(o);
         screen.shopScreen = JourneyShopLayout.Shop(o);

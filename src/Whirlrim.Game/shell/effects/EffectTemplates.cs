@@ -422,6 +422,7 @@ public static partial class EffectTemplates
         Kit.Marker(root, EffectReach.Blast, Hurt, fill: 0.15f).SetActive(false);
         // A grenade bounces and rolls; the rest fly straight and face their way.
         Body(root, 1.1f, new Vector3(0, 1.2f, 0), tumbles: true);
+        root.Get<RigidBody>()!.Bounciness = 0.45f;
         return With<S_Grenade>(root);
     }
 

@@ -129,7 +129,7 @@ public sealed class StoryMapTests : IDisposable
     [InlineData(720, 1280, OrientationSettings.AutoRotate)]
     [InlineData(1600, 720, OrientationSettings.AutoRotate)]
     [InlineData(1280, 720, OrientationSettings.Portrait)]
-    public void The_maps_back_button_stands_clear_of_the_top_bar_however_wide_the_window(int width, int height, OrientationSettings choice)
+    public void The_back_button_over_the_map_stands_clear_of_the_top_bar_however_wide_the_window(int width, int height, OrientationSettings choice)
     {
         fx = new StoryMenuFixture(Tutorial.ParkTournament, width, height);
         fx.Nav.settings!.orientation = (int)choice;
@@ -140,7 +140,7 @@ public sealed class StoryMapTests : IDisposable
         S_UI_OverlayDisplay.Hide();
         S_MM_Manager.OpenStoryMode();
         fx.Tick(2f);
-        var back = fx.Nav.StoryModeInstance.Object.GetAllInChildren<Whirlrim.Engine.UI.Button>().Single(b => b.Object.Name == "Back");
+        var back = fx.Nav.backButton!.Object.GetAllInChildren<Whirlrim.Engine.UI.Button>().Single(b => b.Object.Name == "Back");
         Assert.True(Whirlrim.Engine.UI.EventSystem.Of(fx.Runtime).IsReachable(back));
     }
 

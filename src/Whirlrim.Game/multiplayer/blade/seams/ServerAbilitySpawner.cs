@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.NetAbilities;
@@ -22,6 +23,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void FoxGhost(S_Blade owner, S_Blade? target, float attackMultiple)
     {
+        if (owner is S_NetworkBlade source)
+            S_NetworkPoolManager.SpawnFoxGhost(source, target as S_NetworkBlade, attackMultiple);
     }
 
     public void TurtleMine(S_Blade owner)
@@ -32,10 +35,14 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void NemesisMissile(S_Blade owner)
     {
+        if (owner is S_NetworkBlade shooter)
+            S_NetworkPoolManager.SpawnNemesisMissile(shooter);
     }
 
     public void Thundergod(S_Blade owner, bool fullSet)
     {
+        if (owner is S_NetworkBlade shooter)
+            S_NetworkPoolManager.PlayThundergodsMissileEffect(shooter, fullSet);
     }
 
     public void DropMissile(S_Blade owner, Vector3 target)
@@ -54,15 +61,17 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void Grenade(S_Blade owner, Vector3 direction)
     {
+        if (owner is S_NetworkBlade thrower)
+            S_NetworkPoolManager.SpawnGrenade(thrower, direction);
     }
 
-    public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial)
-    {
-    }
+    public void PoisonCircle(S_Blade? owner, Vector3 position, bool fromSpecial) =>
+        S_NetworkPoolManager.SpawnPoisonCircle(position, owner as S_NetworkBlade, fromSpecial);
 
-    public void SmokeCircle(S_Blade? owner, Vector3 position)
-    {
-    }
+    public S_DropMissileCobra? ViperSpit(S_Blade owner, SceneObject from, S_Blade? target) =>
+        S_NetworkPoolManager.PlayDropMissileCobra(from.Position, target)?.Core;
+
+    public void SmokeCircle(S_Blade? owner, Vector3 position) => S_NetworkPoolManager.SpawnSmokeCircle(position, owner);
 
     public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
     {
@@ -74,7 +83,9 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
             SpiritAnimal.Eagle => S_NetworkPoolManager.PlayEagleDash(dasher, owner.Position, direction)?.Core,
             SpiritAnimal.Horse => S_NetworkPoolManager.PlayHorseDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
             SpiritAnimal.Turtle => S_NetworkPoolManager.PlayTurtleDash(dasher, owner.Position, direction)?.Core,
+            SpiritAnimal.Viper => S_NetworkPoolManager.PlayCobraDash(dasher, owner.Position)?.Core,
             SpiritAnimal.Bull => S_NetworkPoolManager.PlayBullDash(dasher, owner.Position, UnitOrZero(direction))?.Core,
+            SpiritAnimal.Fox => S_NetworkPoolManager.PlayFoxDash(dasher, owner.Position, direction)?.Core,
             _ => null,
         };
     }
@@ -93,6 +104,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void Mortar(S_Blade owner, S_Blade target, float damage)
     {
+        if (owner is S_NetworkBlade shooter)
+            S_NetworkPoolManager.PlayMortarMissileEffect(shooter, target.Position, damage);
     }
 
     public void HealDrop(S_Blade owner)
@@ -101,11 +114,11 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void CommonGhost(S_Blade owner, S_Blade target, float attackMultiple)
     {
+        if (owner is S_NetworkBlade source)
+            S_NetworkPoolManager.SpawnBladeCommonFoxGhost(source, target as S_NetworkBlade, attackMultiple);
     }
 
-    public void Tornado(S_Blade owner)
-    {
-    }
+    public void Tornado(S_Blade owner) => S_NetworkPoolManager.SpawnTornado(owner);
 
     public void HealingTotem(S_Blade owner)
     {
