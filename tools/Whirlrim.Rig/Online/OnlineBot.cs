@@ -349,7 +349,7 @@ static class OnlineBot
             reported = wall.Elapsed.TotalSeconds;
             var own = S_PlayerBlade.GetInstance;
             string Of(S_Blade b) => string.Create(CultureInfo.InvariantCulture,
-                $"{b.Object.Name}@({b.Position.X:0.0},{b.Position.Z:0.0}) hp {b.CurrentHP:0}/{b.MaxHP:0} v {b.Velocity.Length():0.0}{(b.Alive ? "" : " dead")}");
+                $"{b.Object.Name}@({b.Position.X:0.0},{b.Position.Z:0.0}) hp {b.CurrentHP:0}/{b.MaxHP:0} v {b.Velocity.Length():0.0}{(b.Alive ? "" : " dead")}{(b.GroundContact ? "" : " aloft")}");
             var blades = S_Blade.ActiveBlades.Select(b => (ReferenceEquals(b, own) ? "own " : "") + Of(b));
             Say("fight", string.Join("; ", blades) + string.Create(CultureInfo.InvariantCulture,
                 $" in-play {S_PlayerBlade.InPlay is not null} dashes {bot.Dashes} button {S_UI_AttackButton.Current?.fill:0.00}/{S_UI_AttackButton.Current?.face?.Shown} cooldown {own?.AttackCooldown:0.0}/{own?.MaxAttackCooldown:0.0}"));
