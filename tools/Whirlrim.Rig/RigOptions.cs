@@ -99,7 +99,8 @@ sealed class RigOptions
                                [--seed N] [--seeds COUNT] [--minutes GAME_MINUTES] [--verbose]
           online [SCENARIO]    a backend, its match server and two bot clients as real processes on loopback, played to
                                a reported result [--latency MS] [--loss PCT] [--out DIR: each bot draws and saves a picture
-                               of each round] [--animals FIRST,SECOND] [--mythic: both wear a mythic set]; SCENARIO: match
+                               of each round] [--animals FIRST,SECOND] [--mythic: both wear a mythic set] [--verbose: keep the
+                               run's files]; SCENARIO: match
                                (the default), concede,
                                budget, both-gone, server-killed, backend-down, rejoin:PHASE (searching, set-up, launch,
                                fight, between-rounds, end)

@@ -141,8 +141,8 @@ static class OnlineBot
     // day's prize, open it, and close the calendar.
     static void ClaimLoginReward(NewPlayer player)
     {
-        if (Whirlrim.Game.Economy.S_UI_RewardPositioner.Current is { holder.Visible: true } && player.CanClick(NewPlayer.UnopenedCard))
-            player.OpenRewards();
+        if (Whirlrim.Game.Economy.S_UI_RewardPositioner.Current is { holder.Visible: true })
+            OpenAllRewards(player);
         else if (player.CanClick("Claim"))
             player.Click("Claim");
         else if (S_MM_Manager.HasState(MenuFlowState.DailyLoginRewards))
@@ -150,6 +150,17 @@ static class OnlineBot
             player.Press(Key.Escape);
             player.Session.Frames(30);
         }
+    }
+
+    // The reward screen's own button turns every card over, however many a match paid; then the screen goes on.
+    static void OpenAllRewards(NewPlayer player)
+    {
+        if (player.CanClick("Open all"))
+            player.Click("Open all");
+        if (player.CanClick("Continue"))
+            player.Click("Continue");
+        else
+            player.Session.Frames(30);
     }
 
     static bool Rejoin(NewPlayer player)
@@ -338,7 +349,7 @@ static class OnlineBot
             reported = wall.Elapsed.TotalSeconds;
             var own = S_PlayerBlade.GetInstance;
             string Of(S_Blade b) => string.Create(CultureInfo.InvariantCulture,
-                $"{b.Object.Name}@({b.Position.X:0.0},{b.Position.Z:0.0}) hp {b.CurrentHP:0}/{b.MaxHP:0} v {b.Velocity.Length():0.0}{(b.Alive ? "" : " dead")}");
+                $"{b.Object.Name}@({b.Position.X:0.0},{b.Position.Z:0.0}) hp {b.CurrentHP:0}/{b.MaxHP:0} v {b.Velocity.Length():0.0}{(b.Alive ? "" : " dead")}{(b.GroundContact ? "" : " aloft")}");
             var blades = S_Blade.ActiveBlades.Select(b => (ReferenceEquals(b, own) ? "own " : "") + Of(b));
             Say("fight", string.Join("; ", blades) + string.Create(CultureInfo.InvariantCulture,
                 $" in-play {S_PlayerBlade.InPlay is not null} dashes {bot.Dashes} button {S_UI_AttackButton.Current?.fill:0.00}/{S_UI_AttackButton.Current?.face?.Shown} cooldown {own?.AttackCooldown:0.0}/{own?.MaxAttackCooldown:0.0}"));

@@ -46,7 +46,8 @@ static class OnlineCommand
 
     static MatchUsage? Play(OnlineScenario scenario, RigOptions options, bool measure)
     {
-        using var world = new OnlineWorld();
+        // --verbose keeps the run's files, the bots' reports of each fight among them, after a run that held too.
+        using var world = new OnlineWorld { KeepFiles = options.Verbose };
         Console.WriteLine($"online: {scenario}, files in {world.Root}");
         try
         {

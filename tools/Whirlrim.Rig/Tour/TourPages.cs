@@ -245,7 +245,6 @@ static class TourPages
         new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 4),
         new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
         new("quests", ShopSample.Quests, MenuSample.Settle + 4),
-        Sample("arena-floors", _ => Whirlrim.Game.Shell.ArenaScene.Build(Whirlrim.Game.Shell.GameScenes.Places[3]), settleSeconds: 1f),
 
         // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
         // power extraction on a new account and a stocked one.

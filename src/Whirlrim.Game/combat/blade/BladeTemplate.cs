@@ -16,8 +16,8 @@ namespace Whirlrim.Game.Combat;
 /// Builds a blade's object tree, inactive: the body on its tip with the live sphere, the collider a dead blade tumbles
 /// on, the leaning holder with the spinning model, a ring in the side's colour round its foot, and the hit sparks.
 /// </summary>
-// TODO: the player's skins and the trails come with the gallery and the trail effects; the design drawn here stands in
-// only where no registry of part models is loaded.
+// The design drawn here shows until the blade is dressed with its parts' models (and the player's skins and trail);
+// with no registry of part models loaded, as in the bare duel, it stays.
 public static class BladeTemplate
 {
     // The dead blade's ring: its thickness and the height of its middle, as shares of the sphere's radius.

@@ -137,7 +137,8 @@ public partial class S_Blade
     /// <summary>Called on a client when the surface under the blade changes.</summary>
     public virtual void OnGroundMaterialChanged(GroundMaterial oldValue, GroundMaterial newValue)
     {
-        // TODO: the networked blade plays the new surface's rolling sound on its clients.
+        // Only a client hears a synchronised surface, so the networked blade plays its rolling sound; an offline blade
+        // picks its sound in its own ground test.
     }
 
     void Set<T>(ref T field, T value, SyncedValue which)

@@ -98,8 +98,6 @@ public partial class S_Blade : Component
     public S_BladeAudioManager? bladeAudioManager;
     public S_PlayerTrailEffect? trailEffect;
 
-    // TODO: the floating health bars come with the battle interface.
-
     // Display: the part models' still and spinning meshes, and whether each group shows.
     public SceneObject[] staticMeshes = [];
     public SceneObject[] rotateMeshes = [];

@@ -13,7 +13,7 @@ namespace Whirlrim.Game.Combat;
 /// A plain round arena with the player's blade, one computer opponent of a chosen kind, the follow camera and a referee
 /// that runs round after round: the fight with nothing else around it, for tuning and soaking the rules.
 /// </summary>
-// TODO: the arenas and the battle modes take over this set-up; the duel stays as the rules' test bench.
+// The game's battles are the modes in the arenas; this duel is only the rules' test bench, for the rig and the tests.
 public static class BareDuel
 {
     // The floor reaches under the walls so a blade pressed against them still stands on it.

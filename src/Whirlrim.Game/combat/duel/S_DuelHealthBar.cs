@@ -5,7 +5,7 @@ using Whirlrim.Engine.Rendering;
 namespace Whirlrim.Game.Combat;
 
 /// <summary>A bar over a blade in its side's colour, as long as the health it has left, turned to the camera.</summary>
-// TODO: the battle interface's floating bars replace this one in every mode.
+// Only the bare duel wears it: in the modes the battle interface's floating bars follow the blades.
 public sealed class S_DuelHealthBar : Component
 {
     /// <summary>How far over the blade's tip the bar floats, and its full length.</summary>

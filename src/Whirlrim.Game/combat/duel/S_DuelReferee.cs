@@ -7,7 +7,7 @@ namespace Whirlrim.Game.Combat;
 /// Runs a bare duel's rounds: launches both blades together, waits for one to fall, takes the winner off, snaps both
 /// back and starts again. Each round's length is kept and logged, which is how the duel's numbers were settled.
 /// </summary>
-// TODO: the battle modes' round loop replaces this referee.
+// Only the bare duel runs it: the modes run their own round loops.
 public sealed class S_DuelReferee : Component
 {
     /// <summary>The winner keeps spinning this long before the round is cleared.</summary>

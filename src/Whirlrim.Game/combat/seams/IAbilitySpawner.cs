@@ -7,7 +7,6 @@ namespace Whirlrim.Game.Combat;
 /// Who brings an ability object into the fight for a blade. Offline the effect pools hand out copies; a match server
 /// spawns networked ones for both clients. Each call places and starts the object.
 /// </summary>
-// TODO: the missiles and totems of later abilities add their own calls as they come.
 public interface IAbilitySpawner
 {
     /// <summary>A fox ghost from <paramref name="owner"/> towards a target, dealing a multiple of its attack.</summary>

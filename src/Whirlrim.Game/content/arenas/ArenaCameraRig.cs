@@ -9,7 +9,8 @@ namespace Whirlrim.Game.Content.Arenas;
 /// orientation from <see cref="Distance"/>, with the fight camera's field of view for the window's shape, and backs
 /// off by a quarter in a tall window, as the fight camera does once an opponent is in play.
 /// </summary>
-// TODO: in a fight the player control (launch rig and follow camera) moves this rig; until it comes, the rig holds this view.
+// A staged place has none: there the launcher's rig, moved by the player control, is the camera. This one serves a
+// place shown unstaged.
 public sealed class ArenaCameraRig : Component
 {
     /// <summary>The fight camera's distance from what it follows.</summary>

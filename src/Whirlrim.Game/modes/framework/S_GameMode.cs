@@ -27,6 +27,22 @@ public abstract partial class S_GameMode : Component
 
     public static bool IsTimeAttack => isTimeAttack;
 
+    /// <summary>
+    /// Forgets what the last battle and the single-player popup left class-wide: a new process has no mode, no lit
+    /// spot, no chosen difficulty and no course running.
+    /// </summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        HardDeathmatch = false;
+        StartingPowerLevel = 0;
+        isTimeAttack = false;
+        // The old scene's spots are gone with it: forget them rather than put them out.
+        S_PowerupPickup.powerupsAvalable = 0;
+        S_PowerupPickup.availablePowerupsReferences = null;
+        DeviceInUse.Current = InputDevice.Mouse;
+    }
+
     public SceneObject? arenaCenter;
     public List<SceneObject> arenaSafeSpots = new();
     public S_PlayerControl? playerController;

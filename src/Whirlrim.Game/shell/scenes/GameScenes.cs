@@ -14,18 +14,6 @@ public static class GameScenes
     /// <summary>The first scene: it only holds what the first frame needs.</summary>
     public const string LoaderScene = "Loader";
 
-    /// <summary>
-    /// The arenas and courses after the menu, in build-index order, each with the look of the plain floor it stands as
-    /// until it is built as a place of its own.
-    /// </summary>
-    public static readonly ArenaLook[] Places =
-    [
-        new(SceneNames.Park, Color.FromHex("#2f5a3c"), Color.FromHex("#9be33a"), Theme.Moonlight),
-        new(SceneNames.Lab, Color.FromHex("#23324a"), Theme.RimCyan, Theme.RimCyan),
-        new(SceneNames.Gym, Theme.Wood, Theme.PaintWhite, Theme.LampWarm),
-        new(SceneNames.SandTournament, Color.FromHex("#c9a46a"), Theme.BarrelRed, Theme.LampWarm),
-    ];
-
     /// <summary>Where the tables under assets/ are read from; set before the menu scene loads.</summary>
     public static string? AssetsRoot { get; set; }
 
@@ -39,12 +27,11 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Sewers, Sewers.Build);
         runtime.Scenes.Register(SceneNames.Alley, Alley.Build);
         runtime.Scenes.Register(SceneNames.Parking, ParkingCourse.Build);
-        foreach (var place in Places)
+        // The tutorial's parking lot is registered above with the courses; the other arenas come in build-index order.
+        foreach (var place in ArenaPlaces.All)
         {
-            if (ArenaPlaces.Of(place.Scene) is { } built)
-                runtime.Scenes.Register(place.Scene, built.Build);
-            else
-                runtime.Scenes.Register(place.Scene, _ => ArenaScene.Build(place));
+            if (place != ArenaPlaces.ParkingLot)
+                runtime.Scenes.Register(place.Scene, place.Build);
         }
 
         runtime.Scenes.Register(Economy.ChestsScene.Name, Economy.ChestsScene.Build);

@@ -14,7 +14,8 @@ namespace Whirlrim.Game.Shell;
 /// </summary>
 public static class ProcessStatics
 {
-    // TODO: a class that adds a static surviving scene loads adds its reset here.
+    // Every class whose statics outlive a scene load and carry state is reset here. Statics that only point at a scene's
+    // object read as none once it is gone, and caches of built meshes and textures hold no game state, so they stay.
     public static void Reset()
     {
         S_NetworkManager.ResetStatics();
@@ -37,6 +38,7 @@ public static class ProcessStatics
         S_FPS.ResetStatics();
         S_GameFlow.ResetStatics();
         S_GameManager.ResetStatics();
+        Whirlrim.Game.Modes.S_GameMode.ResetStatics();
         S_InGameConsole.ResetStatics();
         S_NotificationManager.ResetStatics();
         S_PrefabManager.ResetStatics();
