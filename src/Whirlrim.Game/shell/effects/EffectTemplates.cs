@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Audio;
 using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
@@ -218,6 +219,15 @@ public static partial class EffectTemplates
         Emit(root, "Bubbles", Acid, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.Poison * 0.9f, Angle = 0, Rate = 16, Speed = new(0.5f, 1.5f), Lifetime = new(1.2f, 1.8f), Size = new(0.7f, 1.3f), SizeOverLife = Kit.Swell }, Theme.MythicSet);
         Kit.Marker(root, EffectReach.Poison, Guard, "PlayerOutline", fill: 0);
         Kit.Marker(root, EffectReach.Poison, Hurt, "EnemyOutline", fill: 0).SetActive(false);
+        Child(root, nameof(S_PoisonCircle.audioSource)).Add(new AudioSource
+        {
+            Clip = GameSounds.Clip(Content.Audio.Venom.Fizz()),
+            Loop = true,
+            Volume = 0.6f,
+            SpatialBlend = 1,
+            MinDistance = EffectReach.Poison,
+            MaxDistance = 90,
+        });
         return With<S_PoisonCircle>(root);
     }
 
