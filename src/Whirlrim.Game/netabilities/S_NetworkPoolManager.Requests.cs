@@ -8,7 +8,6 @@ namespace Whirlrim.Game.NetAbilities;
 
 // The server's requests: each takes a free copy of its kind, spawns it for the owner's client and starts it.
 // The Boar's is here; every other kind's is in its own file.
-// TODO: the Eagle's, Horse's and Turtle's dashes and the Turtle's mine bring theirs when their objects come.
 public sealed partial class S_NetworkPoolManager
 {
     /// <summary>The Boar's ghost charging from behind the owner along its dash, turning towards the target.</summary>

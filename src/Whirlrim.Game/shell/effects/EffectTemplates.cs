@@ -78,8 +78,22 @@ public static partial class EffectTemplates
         Blast(Child(root, "OnHitEffect"), EffectReach.Blast).Object.SetActive(false);
         Kit.Marker(root, EffectReach.Blast, Hurt);
         Trigger(root, EffectReach.MineTrigger, new Vector3(0, 0.5f, 0));
+        MineAudio(root, nameof(S_TurtleMine.MinePlant), Content.Audio.Hits.Recipe(Content.Audio.Surface.Metal, 0.4f, 1), loop: false);
+        MineAudio(root, nameof(S_TurtleMine.MineSound), Content.Audio.MineTones.Armed(), loop: true);
+        MineAudio(root, nameof(S_TurtleMine.MineExplosion), Content.Audio.Machinery.Blast(), loop: false);
         return With<S_TurtleMine>(root);
     }
+
+    // A mine is heard where it lies: the beep near by, the blast across the arena.
+    static void MineAudio(SceneObject root, string name, Content.Audio.SoundRecipe recipe, bool loop) =>
+        Child(root, name).Add(new AudioSource
+        {
+            Clip = GameSounds.Clip(recipe),
+            Loop = loop,
+            SpatialBlend = 1,
+            MinDistance = EffectReach.Blast,
+            MaxDistance = loop ? 40 : 120,
+        });
 
     /// <summary>A segment of the bull's wall: a concrete slab in hazard stripes with a hot top edge.</summary>
     public static SceneObject BullWall(SceneObject parent)

@@ -9,11 +9,8 @@ namespace Whirlrim.Game.Multiplayer;
 
 /// <summary>
 /// Who brings a networked blade's ability objects into an online match: the match server, from its pools of networked
-/// effects, each spawned for both clients. Every rule that asks for one runs; a kind whose networked object is not
-/// there brings nothing in.
+/// effects, each spawned for both clients.
 /// </summary>
-// TODO: the Turtle's mine and the Eagle's, Horse's and Turtle's spirit dashes are still to come online; until they
-// do, their requests bring nothing in.
 public sealed class ServerAbilitySpawner : IAbilitySpawner
 {
     public static readonly ServerAbilitySpawner Instance = new();
