@@ -7,8 +7,7 @@ using Whirlrim.Game.NetAbilities.Walls;
 
 namespace Whirlrim.Game.NetAbilities;
 
-// One pool per kind, in the order they are filled and cleared. A kind without a template is one whose networked object
-// is still to come: its pool stays empty and its request brings nothing in.
+// One pool per kind, in the order they are filled and cleared.
 public sealed partial class S_NetworkPoolManager
 {
     public readonly NetworkPool spiritEagleDashEffect = new(nameof(spiritEagleDashEffect), 2)

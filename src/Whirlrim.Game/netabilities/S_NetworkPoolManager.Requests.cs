@@ -7,7 +7,7 @@ using Whirlrim.Game.NetAbilities.Dashes;
 namespace Whirlrim.Game.NetAbilities;
 
 // The server's requests: each takes a free copy of its kind, spawns it for the owner's client and starts it.
-// TODO: the other dashes, ability objects and missiles add their request here as each networked object comes.
+// The Boar's is here; every other kind's is in its own file.
 public sealed partial class S_NetworkPoolManager
 {
     /// <summary>The Boar's ghost charging from behind the owner along its dash, turning towards the target.</summary>

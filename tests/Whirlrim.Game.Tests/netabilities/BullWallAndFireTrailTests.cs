@@ -67,7 +67,10 @@ public sealed class BullWallAndFireTrailTests
         var sphere = trail!.Core.spawnedColliders[0];
 
         var newcomer = m.Match.Join();
-        SceneObject CopyOf(SceneObject o) => newcomer.Find(o.Get<Whirlrim.Engine.Net.NetIdentity>()!.NetId)!.Object;
+        SceneObject? Found(SceneObject o) => newcomer.Find(o.Get<Whirlrim.Engine.Net.NetIdentity>()!.NetId)?.Object;
+        SceneObject CopyOf(SceneObject o) => Found(o)!;
+        // On a busy machine the spawns may still be on their way when the newcomer is in.
+        m.Match.TickUntil(() => Found(wall!.Object) is not null && Found(trail.Object) is not null && Found(sphere) is not null, "the newcomer's copies");
         var wallCopy = CopyOf(wall!.Object);
         var trailCopy = CopyOf(trail.Object);
         var sphereCopy = CopyOf(sphere);

@@ -34,6 +34,11 @@ public sealed class TurtleMineNetworkedTests
         });
         m.Match.TickUntil(() => Sides(m, first).Concat(Sides(m, targets)).All(Armed), "both mines armed on all three");
         Assert.All(Sides(m, targets), c => Assert.Equal(new Vector3(0, 0, 200), c!.Position));
+        // Past the planting, each client hears the armed mine's beep; the server stays silent.
+        m.Match.TickFor(0.4);
+        Assert.False(first.Get<S_TurtleMine>()!.MineSound!.IsPlaying);
+        for (int c = 0; c < 2; c++)
+            Assert.True(m.CopyOn(c, first)!.Get<S_TurtleMine>()!.MineSound!.IsPlaying, $"client {c} hears the armed mine");
 
         // The owner won the round: its mine goes, the loser's stays.
         m.Match.OnServer(() => S_NetworkPoolManager.EndRoundEffects(m.Owner));

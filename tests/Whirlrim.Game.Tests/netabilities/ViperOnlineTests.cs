@@ -17,6 +17,8 @@ public sealed class ViperOnlineTests
 
     static S_PoisonCircle PoisonOf(SceneObject? copy) => copy!.Get<S_PoisonCircle>()!;
 
+    static Engine.Audio.AudioSource Fizz(SceneObject copy) => PoisonOf(copy).audioSource!;
+
     static bool Rimmed(SceneObject copy, bool players) =>
         PoisonOf(copy).playerOutline!.ActiveSelf == players && PoisonOf(copy).enemyOutline!.ActiveSelf == !players;
 
@@ -36,6 +38,9 @@ public sealed class ViperOnlineTests
         m.Match.TickUntil(() => m.CopyOn(0, pool!) is { ActiveSelf: true } && m.CopyOn(1, pool!) is { ActiveSelf: true }, "both clients' pools");
         Assert.True(Rimmed(m.CopyOn(0, pool!)!, players: true));
         Assert.True(Rimmed(m.CopyOn(1, pool!)!, players: false));
+        // The pool fizzes where it is drawn, never on the server.
+        Assert.False(Fizz(pool!).IsPlaying);
+        Assert.True(Fizz(m.CopyOn(0, pool!)!).IsPlaying && Fizz(m.CopyOn(1, pool!)!).IsPlaying);
 
         var core = PoisonOf(pool);
         m.Match.TickUntil(() => core.TimeLeft < 3, "two seconds of the pool");
@@ -49,6 +54,7 @@ public sealed class ViperOnlineTests
         Assert.False(newcomer.Find(idle!.Get<Engine.Net.NetIdentity>()!.NetId)!.Object.ActiveSelf);
         m.Match.TickUntil(() => !pool.ActiveSelf, "the server's pool running out");
         m.Match.TickUntil(() => !copy.ActiveSelf, "the newcomer's pool running out by its own clock", 1);
+        Assert.False(Fizz(copy).IsPlaying, "the fizz goes with the pool");
     }
 
     [Fact]

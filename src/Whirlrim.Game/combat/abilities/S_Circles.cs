@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Audio;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Combat;
@@ -28,6 +29,9 @@ public sealed class S_PoisonCircle : Component
 
     public SceneObject? playerOutline;
     public SceneObject? enemyOutline;
+
+    /// <summary>The pool's fizz; the template's own, by name, when not set. Heard only where the pool is drawn.</summary>
+    public AudioSource? audioSource;
 
     public S_Blade? owner;
     public bool fromSpecial;
@@ -76,7 +80,17 @@ public sealed class S_PoisonCircle : Component
         StartRoutine(Lifetime(seconds));
         if (role.HasFlag(DashRole.Simulates))
             StartRoutine(Poison());
+        // A match server only poisons: the fizz is for those who see the pool.
+        audioSource ??= TemplatePieces.Named<AudioSource>(Object, nameof(audioSource));
+        if (audioSource is null)
+            return;
+        if (role.HasFlag(DashRole.Draws))
+            audioSource.Play();
+        else
+            audioSource.Stop();
     }
+
+    protected override void OnDisabled() => audioSource?.Stop();
 
     /// <summary>Rims the pool in the player's colour when it is <paramref name="players"/>, in the enemies' otherwise.</summary>
     public void ShowOutline(bool players) => CircleOutlines.Show(Object, ref playerOutline, ref enemyOutline, players);

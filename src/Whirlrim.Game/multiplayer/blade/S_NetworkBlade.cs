@@ -148,7 +148,7 @@ public partial class S_NetworkBlade : S_PlayerBlade, INetBehaviour
     {
         client.RegisterTemplate(ASSET_ID, BuildTemplate);
 
-        // TODO: added by the networked abilities: the effects a blade's fight spawns come with the blades.
+        // The effects a blade's fight spawns come with the blades.
         NetAbilities.S_NetworkPoolManager.RegisterTemplates(client);
     }
 

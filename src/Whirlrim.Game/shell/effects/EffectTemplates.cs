@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Audio;
 using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Physics;
 using Whirlrim.Engine.Rendering;
@@ -77,8 +78,22 @@ public static partial class EffectTemplates
         Blast(Child(root, "OnHitEffect"), EffectReach.Blast).Object.SetActive(false);
         Kit.Marker(root, EffectReach.Blast, Hurt);
         Trigger(root, EffectReach.MineTrigger, new Vector3(0, 0.5f, 0));
+        MineAudio(root, nameof(S_TurtleMine.MinePlant), Content.Audio.Hits.Recipe(Content.Audio.Surface.Metal, 0.4f, 1), loop: false);
+        MineAudio(root, nameof(S_TurtleMine.MineSound), Content.Audio.MineTones.Armed(), loop: true);
+        MineAudio(root, nameof(S_TurtleMine.MineExplosion), Content.Audio.Machinery.Blast(), loop: false);
         return With<S_TurtleMine>(root);
     }
+
+    // A mine is heard where it lies: the beep near by, the blast across the arena.
+    static void MineAudio(SceneObject root, string name, Content.Audio.SoundRecipe recipe, bool loop) =>
+        Child(root, name).Add(new AudioSource
+        {
+            Clip = GameSounds.Clip(recipe),
+            Loop = loop,
+            SpatialBlend = 1,
+            MinDistance = EffectReach.Blast,
+            MaxDistance = loop ? 40 : 120,
+        });
 
     /// <summary>A segment of the bull's wall: a concrete slab in hazard stripes with a hot top edge.</summary>
     public static SceneObject BullWall(SceneObject parent)
@@ -218,6 +233,15 @@ public static partial class EffectTemplates
         Emit(root, "Bubbles", Acid, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.Poison * 0.9f, Angle = 0, Rate = 16, Speed = new(0.5f, 1.5f), Lifetime = new(1.2f, 1.8f), Size = new(0.7f, 1.3f), SizeOverLife = Kit.Swell }, Theme.MythicSet);
         Kit.Marker(root, EffectReach.Poison, Guard, "PlayerOutline", fill: 0);
         Kit.Marker(root, EffectReach.Poison, Hurt, "EnemyOutline", fill: 0).SetActive(false);
+        Child(root, nameof(S_PoisonCircle.audioSource)).Add(new AudioSource
+        {
+            Clip = GameSounds.Clip(Content.Audio.Venom.Fizz()),
+            Loop = true,
+            Volume = 0.6f,
+            SpatialBlend = 1,
+            MinDistance = EffectReach.Poison,
+            MaxDistance = 90,
+        });
         return With<S_PoisonCircle>(root);
     }
 

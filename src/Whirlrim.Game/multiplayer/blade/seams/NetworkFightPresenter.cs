@@ -109,14 +109,14 @@ public sealed class NetworkFightPresenter(S_NetworkBlade blade) : IFightPresente
                 on.RpcPlayExplosionEffect();
                 break;
 
-                // TODO: the blows of the networked special dashes and missiles show by the calls of their own objects,
-                // which come with the networked abilities.
+                // The blows of the networked special dashes, missiles and grenades show by the calls of their own
+                // objects, so the server has nothing to send for them here.
         }
     }
 
     public void PlayEffectAt(FightEffect effect, Vector3 point)
     {
-        // TODO: only the networked abilities ask for effects at a bare point; they bring their own calls.
+        // Only the special dashes ask for effects at a bare point, and online their own objects send them.
         if (!OnServer)
             Here.PlayEffectAt(effect, point);
     }

@@ -9,10 +9,8 @@ namespace Whirlrim.Game.Multiplayer;
 
 /// <summary>
 /// Who brings a networked blade's ability objects into an online match: the match server, from its pools of networked
-/// effects, each spawned for both clients. Every rule that asks for one still runs; the object itself does not come yet.
+/// effects, each spawned for both clients.
 /// </summary>
-// TODO: of the networked abilities only the server's pools and the Boar's dash are here; the other spirit dashes,
-// ghosts, mines, totems and missiles are work still to come, and until then each of their requests brings nothing in.
 public sealed class ServerAbilitySpawner : IAbilitySpawner
 {
     public static readonly ServerAbilitySpawner Instance = new();
@@ -45,6 +43,7 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
             S_NetworkPoolManager.PlayThundergodsMissileEffect(shooter, fullSet);
     }
 
+    // The sky's missile and the laser are the offline wolf boss's alone; no online blade asks for them.
     public void DropMissile(S_Blade owner, Vector3 target)
     {
     }
