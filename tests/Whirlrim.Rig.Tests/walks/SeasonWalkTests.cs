@@ -15,7 +15,7 @@ namespace Whirlrim.Rig.Tests.Walks;
 [Collection(RigCollection.Name)]
 public sealed class SeasonWalkTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "open fault: the seasonal context starts the player on a new record with a starter blade, and the bot loses most first-floor duels and every deathmatch against the journey's Gold and Platinum opponents, so the act stalls by floor 2")]
+    [Fact(Skip = "open fault, balance: a season starts its blade again from the starting common parts, with no crate to open and no part to buy before the first shop, while the journey opens on gold and platinum opponents raised to power 5; the bot wins about one floor-1 duel in four and none of twenty tries at the floor-2 deathmatch of four such opponents, so the act stalls there")]
     public void A_player_past_the_story_plays_a_journey_act_to_its_boss_and_stands_on_both_leaderboards()
     {
         using var player = NewPlayer.OnPage("season-home");

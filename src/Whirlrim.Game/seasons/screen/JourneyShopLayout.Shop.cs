@@ -126,26 +126,19 @@ public static class JourneyChestLayout
         return o;
     }
 
+    // The loadout's stand-in for a part not drawn yet, so a chest promises its parts in the look the player knows.
     static S_MM_ItemIconPreview Preview(SceneObject parent, int index, float left)
     {
-        var o = new SceneObject("Preview " + (index + 1), parent);
-        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(PreviewSize, PreviewSize), new Vector2(left + Theme.Padding * 2 + index * (PreviewSize + Theme.GapSmall), -110));
-        var frame = o.Add(new Image { CornerRadius = Theme.Radius, OutlineWidth = 3, RaycastTarget = false });
-        var label = BattlePanel.Number(o, "Kind", Theme.Caption, Theme.Text, Alignment.Center);
-
-        // A rarity's name is one word on one line: a long one shrinks rather than breaks inside the badge.
-        label.Wrap = false;
-        label.AutoSize = true;
-        label.MinSize = 9f;
-        label.Object.Get<UiRect>()!.Stretch(new Edges(3, 3, 0, 0));
-        var stars = Enumerable.Range(0, 3).Select(i =>
-        {
-            var s = new SceneObject("Star " + (i + 1), o);
-            s.Add(new UiRect()).Place(new Vector2(0.5f, 0), new Vector2(20, 20), new Vector2((i - 1) * 20, 4));
-            s.Add(new Image { Path = GameIcons.Path(GameIcon.Star), KeepAspect = true, Color = Theme.Gold, RaycastTarget = false });
-            return s;
-        }).ToArray();
-        return o.Add(new S_MM_ItemIconPreview { frame = frame, label = label, stars = stars });
+        var preview = ItemIconLayout.Preview();
+        float scale = PreviewSize / ItemIconLayout.Size.Y;
+        var size = ItemIconLayout.Size * scale;
+        var o = preview.Object;
+        o.Name = "Preview " + (index + 1);
+        o.SetParent(parent, keepWorldPose: false);
+        o.Get<UiRect>()!.Place(new Vector2(0, 1), size, new Vector2(left + Theme.Padding * 2 + index * (size.X + Theme.GapSmall), -110));
+        preview.IconScale(scale);
+        o.SetActive(true);
+        return preview;
     }
 
     static SceneObject Booster(SceneObject parent, int index, float left)

@@ -1,7 +1,8 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
-using static Whirlrim.Game.Seasons.ItemPreviewKind;
+using Whirlrim.Game.Economy;
+using static Whirlrim.Game.Economy.S_MM_ItemIconPreview.Type;
 
 namespace Whirlrim.Game.Seasons;
 
@@ -21,7 +22,7 @@ public sealed class S_MM_JourneyShopChest : Component
     public UiEvent<S_JourneyShopItem_Chest>? OnBought;
 
     /// <summary>Per chest kind, Iron to Legendary: its four previews and how many booster marks it shows.</summary>
-    static readonly ((ItemPreviewKind Kind, int Stars)[] Previews, int Boosters)[] Contents =
+    static readonly ((S_MM_ItemIconPreview.Type Kind, int Stars)[] Previews, int Boosters)[] Contents =
     [
         ([(RandomItem, 0), (RandomItem, 0), (RandomItem, 0), (RandomItem, 0)], 0),
         ([(RandomItem, 0), (RandomItem, 0), (MythicItem, 0), (MythicItem, 0)], 0),
@@ -33,7 +34,7 @@ public sealed class S_MM_JourneyShopChest : Component
     ];
 
     /// <summary>What a chest kind's widget promises.</summary>
-    public static ((ItemPreviewKind Kind, int Stars)[] Previews, int Boosters) ContentsOf(ChestType type) =>
+    public static ((S_MM_ItemIconPreview.Type Kind, int Stars)[] Previews, int Boosters) ContentsOf(ChestType type) =>
         Contents[Math.Clamp((int)type, 0, Contents.Length - 1)];
 
     public void Init(S_JourneyShopItem_Chest item, Action<S_JourneyShopItem_Chest> onBoughtCallback)
