@@ -1,5 +1,6 @@
 using Whirlrim.Game.NetAbilities.Abilities;
 using Whirlrim.Game.NetAbilities.Dashes;
+using Whirlrim.Game.NetAbilities.Mines;
 using Whirlrim.Game.NetAbilities.Missiles;
 using Whirlrim.Game.NetAbilities.Viper;
 using Whirlrim.Game.NetAbilities.Walls;
@@ -10,8 +11,20 @@ namespace Whirlrim.Game.NetAbilities;
 // is still to come: its pool stays empty and its request brings nothing in.
 public sealed partial class S_NetworkPoolManager
 {
-    public readonly NetworkPool spiritEagleDashEffect = new(nameof(spiritEagleDashEffect), 2);
-    public readonly NetworkPool spiritHorseDashEffect = new(nameof(spiritHorseDashEffect), 2);
+    public readonly NetworkPool spiritEagleDashEffect = new(nameof(spiritEagleDashEffect), 2)
+    {
+        Template = S_DashEffectEagleNetworked.Build,
+        AssetId = S_DashEffectEagleNetworked.ASSET_ID,
+        Resend = S_DashEffectEagleNetworked.Resend,
+    };
+
+    public readonly NetworkPool spiritHorseDashEffect = new(nameof(spiritHorseDashEffect), 2)
+    {
+        Template = S_DashEffectHorseNetworked.Build,
+        AssetId = S_DashEffectHorseNetworked.ASSET_ID,
+        Resend = S_DashEffectHorseNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritFoxDashEffect = new(nameof(spiritFoxDashEffect), 2)
     {
         Template = S_DashEffectFoxNetworked.Build,
@@ -19,7 +32,13 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_DashEffectFoxNetworked.Resend,
     };
 
-    public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2);
+    public readonly NetworkPool spiritTurtleDashEffect = new(nameof(spiritTurtleDashEffect), 2)
+    {
+        Template = S_DashEffectTurtleNetworked.Build,
+        AssetId = S_DashEffectTurtleNetworked.ASSET_ID,
+        Resend = S_DashEffectTurtleNetworked.Resend,
+    };
+
     public readonly NetworkPool spiritWolfDashEffect = new(nameof(spiritWolfDashEffect), 2)
     {
         Template = S_DashEffectWolfNetworked.Build,
@@ -116,7 +135,13 @@ public sealed partial class S_NetworkPoolManager
         Resend = S_FoxGhostNetworked.Resend,
     };
 
-    public readonly NetworkPool turtleMineEffect = new(nameof(turtleMineEffect), 2);
+    public readonly NetworkPool turtleMineEffect = new(nameof(turtleMineEffect), 2)
+    {
+        Template = S_TurtleMineNetworked.Build,
+        AssetId = S_TurtleMineNetworked.ASSET_ID,
+        Resend = S_TurtleMineNetworked.Resend,
+    };
+
     public readonly NetworkPool firewallEffect = new(nameof(firewallEffect), 2)
     {
         Template = S_FireWallNetworked.Build,

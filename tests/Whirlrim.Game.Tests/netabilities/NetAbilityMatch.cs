@@ -8,6 +8,7 @@ using Whirlrim.Game.NetAbilities;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
+using Whirlrim.Game.Tests.Shell;
 
 namespace Whirlrim.Game.Tests.NetAbilities;
 
@@ -81,9 +82,19 @@ sealed class NetAbilityMatch : IDisposable
         Extensions.SetLayerRecursively(blade.Object, Layers.Player);
     }
 
+    /// <summary>Talents read the shipped animal table, as a match server's do; the match's end undoes it.</summary>
+    public static void ShippedTalents()
+    {
+        if (S_PrefabManager.AnimalStats is not null)
+            return;
+        var table = SO_AnimalStats.Load(Path.Combine(ShippedTableTests.AssetsRoot(), SO_AnimalStats.AssetPath));
+        S_PrefabManager.instance = new SceneObject("Registry").Add(new S_PrefabManager { animalStats = table });
+    }
+
     public void Dispose()
     {
         Match.Dispose();
         S_NetworkPoolManager.ResetStatics();
+        S_PrefabManager.ResetStatics();
     }
 }

@@ -50,6 +50,17 @@ public sealed class NetworkedEffectTests
     static SceneObject? SpecialDash(S_NetworkBlade owner, S_NetworkBlade target) =>
         owner.spawner.SpecialDash(owner, new Vector3(0, 0, 10), target)?.Object;
 
+    // At the top of the dash speeds, 75, which gives the eagle 150 u/s: 3 units a physics step.
+    static SceneObject? TopSpeedDash(S_NetworkBlade owner, S_NetworkBlade target) =>
+        owner.spawner.SpecialDash(owner, new Vector3(0, 0, 75), target)?.Object;
+
+    // The target stands off the horse's line, so the horse turns to reach it and must stop turning once it has.
+    static SceneObject? OffLineDash(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        target.Object.Position = new Vector3(4, 0, 20);
+        return SpecialDash(owner, target);
+    }
+
     static int DashHits(SceneObject copy) => copy.Get<S_SpecialDash>()!.alreadyHitBlades.Count;
 
     static int FoxBites(SceneObject copy) => copy.Get<S_DashEffect_Fox>()!.bladesBitten;
@@ -94,6 +105,25 @@ public sealed class NetworkedEffectTests
     }
 
     static int TotemsCrossed(SceneObject copy) => copy.Get<S_HealingTotem>()!.crossedBy is null ? 0 : 1;
+
+    // A client's horse is told of the server's hits so that it stops chasing; only the rest would be its own finds.
+    static int HorseHits(SceneObject copy) => DashHits(copy) - copy.Get<S_DashEffectHorseNetworked>()!.HitsTold;
+
+    static int StompHits(SceneObject copy) => copy.Get<S_DashEffect_Turtle>()!.Stomped.Count;
+
+    static int MineHits(SceneObject copy) => copy.Get<S_TurtleMine>()!.Hit.Count;
+
+    // The owner lays a mine where it stands, with one point in the Turtle's talent 9 and that talent charged by its
+    // season: 0.6 + 0.4 = 1, doubled to 2 attacks. The match server's own season charges nothing, so a mine that read
+    // the talent there would deal 1.
+    static SceneObject? ChargedMine(S_NetworkBlade owner, S_NetworkBlade target)
+    {
+        NetAbilityMatch.ShippedTalents();
+        owner.animal.AllocatedPoints![S_TurtleMine.DAMAGE_TALENT] = 1;
+        owner.activeSeasonMechanics = SeasonalMechanics.ChargedTalents;
+        owner.seasonData = new S_NetworkSeasonData { ChargedTalents = [new S_ExtractedTalent { Animal = SpiritAnimal.Turtle, TalentIndex = S_TurtleMine.DAMAGE_TALENT }] };
+        return S_NetworkPoolManager.SpawnTurtleMine(owner)?.Object;
+    }
 
     // Each later dash, ability object and missile adds its rows here.
     public static TheoryData<NetEffectCase> Cases => new()
@@ -186,6 +216,30 @@ public sealed class NetworkedEffectTests
         // Totem: planted at the owner, whose beam is then stretched over the target; it heals its owner (checked on its
         // own below) and takes nothing from anyone.
         new NetEffectCase("totem, crossed by the target", SpiritAnimal.Wolf, 20, 0, 30, 0, Totem, p => p.healingTotemEffect, TotemsCrossed),
+        // Eagle: 20 u/s from 6.67 behind, 1 s, so it passes the target at 10; its touch reaches 3 either side of its
+        // path: 1.2 attacks each to the target and to a bystander 2 aside, nothing to one 5 aside.
+        new NetEffectCase("eagle, bystander under the swoop", SpiritAnimal.Eagle, 10, 1.2f, 2, 1.2f, SpecialDash, p => p.spiritEagleDashEffect, DashHits),
+        new NetEffectCase("eagle, bystander clear", SpiritAnimal.Eagle, 10, 1.2f, 5, 0, SpecialDash, p => p.spiritEagleDashEffect, DashHits),
+        // From 50 behind at 150 u/s: it passes the target at 60 within its second.
+        new NetEffectCase("eagle at top speed", SpiritAnimal.Eagle, 60, 1.2f, 2, 1.2f, TopSpeedDash, p => p.spiritEagleDashEffect, DashHits),
+
+        // Horse: 15 u/s from 3.75 behind, 3 s, chasing the target straight ahead at 20 and running on past it: 2.5
+        // attacks to the target and to a bystander 2 aside, nothing to one 5 aside.
+        new NetEffectCase("horse, bystander in the way", SpiritAnimal.Horse, 20, 2.5f, 2, 2.5f, SpecialDash, p => p.spiritHorseDashEffect, HorseHits),
+        new NetEffectCase("horse, bystander clear", SpiritAnimal.Horse, 20, 2.5f, 5, 0, SpecialDash, p => p.spiritHorseDashEffect, HorseHits),
+        // The target 4 aside at 20 is reached on the turn; the bystander 12 to the other side is not.
+        new NetEffectCase("horse, target off its line", SpiritAnimal.Horse, 20, 2.5f, -12, 0, OffLineDash, p => p.spiritHorseDashEffect, HorseHits),
+
+        // Turtle: one stomp of 1.25 attacks within 22 of where the owner stood; a bystander 8 aside of the target at
+        // 20 stands 21.5 away and is struck, one 10 aside stands 22.4 away and is not.
+        new NetEffectCase("turtle, bystander in reach", SpiritAnimal.Turtle, 20, 1.25f, 8, 1.25f, SpecialDash, p => p.spiritTurtleDashEffect, StompHits),
+        new NetEffectCase("turtle, bystander clear", SpiritAnimal.Turtle, 20, 1.25f, 10, 0, SpecialDash, p => p.spiritTurtleDashEffect, StompHits),
+
+        // Mine: laid at the owner's feet, with the target standing 1.5 away on it, so it goes off at once; the blast
+        // of 2 attacks (see ChargedMine) reaches 5.5: a bystander 4 aside of the target is 4.3 from the mine and
+        // struck, one 6 aside is 6.2 away and not.
+        new NetEffectCase("mine, bystander in the blast", SpiritAnimal.Turtle, 1.5f, 2, 4, 2, ChargedMine, p => p.turtleMineEffect, MineHits),
+        new NetEffectCase("mine, bystander clear", SpiritAnimal.Turtle, 1.5f, 2, 6, 0, ChargedMine, p => p.turtleMineEffect, MineHits),
     };
 
     // The target is let go and runs back into a wall stood across its way, as a blade driving into one.

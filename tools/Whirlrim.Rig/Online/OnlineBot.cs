@@ -141,8 +141,8 @@ static class OnlineBot
     // day's prize, open it, and close the calendar.
     static void ClaimLoginReward(NewPlayer player)
     {
-        if (Whirlrim.Game.Economy.S_UI_RewardPositioner.Current is { holder.Visible: true } && player.CanClick(NewPlayer.UnopenedCard))
-            player.OpenRewards();
+        if (Whirlrim.Game.Economy.S_UI_RewardPositioner.Current is { holder.Visible: true })
+            OpenAllRewards(player);
         else if (player.CanClick("Claim"))
             player.Click("Claim");
         else if (S_MM_Manager.HasState(MenuFlowState.DailyLoginRewards))
@@ -150,6 +150,17 @@ static class OnlineBot
             player.Press(Key.Escape);
             player.Session.Frames(30);
         }
+    }
+
+    // The reward screen's own button turns every card over, however many a match paid; then the screen goes on.
+    static void OpenAllRewards(NewPlayer player)
+    {
+        if (player.CanClick("Open all"))
+            player.Click("Open all");
+        if (player.CanClick("Continue"))
+            player.Click("Continue");
+        else
+            player.Session.Frames(30);
     }
 
     static bool Rejoin(NewPlayer player)

@@ -35,41 +35,87 @@ public sealed class S_TurtleMine : Component
     /// <summary>Armed and not yet exploded.</summary>
     public bool active;
 
+    /// <summary>
+    /// What this copy does: offline both; a match server only decides the blast, and its clients only show the mine,
+    /// told of the blast by a call.
+    /// </summary>
+    public DashRole role = DashRole.Offline;
+
+    /// <summary>Where a match server's copy tells its clients what they cannot see for themselves; none offline.</summary>
+    public Action<MineMoment, Vector3>? sink;
+
     Routine? expireC;
+    float expiresAt;
     readonly List<S_Blade> hit = new();
     OwnerDeathWatch? death;
 
     OwnerDeathWatch Death => death ??= new OwnerDeathWatch(() => Object.SetActive(false));
 
-    /// <summary>Lays the mine at <paramref name="position"/>.</summary>
-    public void PlayEffect(S_Blade owner, Vector3 position)
+    /// <summary>The blades the last blast struck.</summary>
+    public IReadOnlyList<S_Blade> Hit => hit;
+
+    /// <summary>Seconds the armed mine has left before it vanishes unexploded; 0 once it has gone off.</summary>
+    public float TimeLeft => active ? MathF.Max(0, expiresAt - Time.Now) : 0;
+
+    bool Simulates => role.HasFlag(DashRole.Simulates);
+
+    bool Draws => role.HasFlag(DashRole.Draws);
+
+    /// <summary>Lays the mine at <paramref name="position"/>, armed for <paramref name="lifetime"/> seconds.</summary>
+    public void PlayEffect(S_Blade? owner, Vector3 position, float lifetime = LIFETIME)
     {
         Bind();
+        // A copy laid again while still armed starts over: the earlier lay's routines must not end the new one.
+        StopAllRoutines();
         Object.SetActive(true);
-        TemplatePieces.Play(loopEffect);
         active = true;
         Object.Position = position;
         this.owner = owner;
+        hit.Clear();
+        expiresAt = Time.Now + lifetime;
+        expireC = StartRoutine(Expire(lifetime));
+        Death.Watch(owner);
+        if (!Draws)
+            return;
+        TemplatePieces.Play(loopEffect);
         if (mr is not null)
             mr.Enabled = true;
-        StopRoutine(expireC);
-        expireC = StartRoutine(Expire());
-        Death.Watch(owner);
         StartRoutine(Sounds());
     }
 
     public void DealDamage()
     {
-        if (owner.Live() is not { } from || !active)
+        if (!Simulates || owner.Live() is not { } from || !active)
             return;
         active = false;
         Blast.Explode(from, Object.Position, OwnerTalents.Multiplier(from, SpiritAnimal.Turtle, DAMAGE_TALENT), hit);
+        if (sink is not null)
+        {
+            foreach (var blade in hit)
+                sink(MineMoment.BladeHit, blade.Position);
+        }
     }
 
-    IEnumerable<Wait> Expire()
+    /// <summary>The blast as those who draw it see it: the explosion, its sound, and the mine gone two seconds later.</summary>
+    public void GoOff()
     {
-        yield return Wait.Seconds(LIFETIME);
+        active = false;
+        if (Draws)
+        {
+            TemplatePieces.Play(onHitEffect);
+            loopEffect?.Stop();
+            MineSound?.Stop();
+            MineExplosion?.Play();
+        }
+
+        StartRoutine(GoAfterBlast());
+    }
+
+    IEnumerable<Wait> Expire(float lifetime)
+    {
+        yield return Wait.Seconds(lifetime);
         expireC = null;
+        sink?.Invoke(MineMoment.Expired, Object.Position);
         Object.SetActive(false);
     }
 
@@ -82,7 +128,7 @@ public sealed class S_TurtleMine : Component
 
     IEnumerable<Wait> GoAfterBlast()
     {
-        if (mr is not null)
+        if (mr is not null && Draws)
             mr.Enabled = false;
         yield return Wait.Seconds(AFTER_BLAST_SECONDS);
         Object.SetActive(false);
@@ -90,14 +136,11 @@ public sealed class S_TurtleMine : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!active || owner.Live() is not { } from || other.Object.Get<S_Blade>() is not { } blade || !from.IsEnemyOf(blade))
+        if (!Simulates || !active || owner.Live() is not { } from || other.Object.Get<S_Blade>() is not { } blade || !from.IsEnemyOf(blade))
             return;
         DealDamage();
-        TemplatePieces.Play(onHitEffect);
-        loopEffect?.Stop();
-        StartRoutine(GoAfterBlast());
-        MineSound?.Stop();
-        MineExplosion?.Play();
+        sink?.Invoke(MineMoment.Blast, Object.Position);
+        GoOff();
     }
 
     protected override void OnDisabled()
@@ -116,4 +159,17 @@ public sealed class S_TurtleMine : Component
         MineSound ??= TemplatePieces.Named<AudioSource>(Object, nameof(MineSound));
         MineExplosion ??= TemplatePieces.Named<AudioSource>(Object, nameof(MineExplosion));
     }
+}
+
+/// <summary>What a mine's server copy must tell the copies that draw it.</summary>
+public enum MineMoment
+{
+    /// <summary>A blade was struck by the blast, at its place: its hit sound.</summary>
+    BladeHit,
+
+    /// <summary>The mine went off.</summary>
+    Blast,
+
+    /// <summary>The mine's time ran out unexploded.</summary>
+    Expired,
 }

@@ -44,7 +44,8 @@ public sealed class S_DashEffect_Eagle : S_SpecialDash
         dashSpeed = direction.Length() * SPEED_FACTOR;
         var forward = Facing.Direction(S_Blade.Horizontal(direction));
         Begin(owner, origin - (forward * dashSpeed / 3) + (Vector3.UnitY * HEIGHT), forward);
-        ShowIndicator(owner.Position, forward);
+        if (Draws)
+            ShowIndicator(owner.Position, forward);
         Pose(0);
     }
 

@@ -22,6 +22,9 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
     readonly List<S_Blade> stomped = new();
     bool stompDone;
 
+    /// <summary>The blades the last stomp struck.</summary>
+    public IReadOnlyList<S_Blade> Stomped => stomped;
+
     public override SpiritAnimal Animal => SpiritAnimal.Turtle;
 
     protected override float TotalSeconds => TOTAL_DURATION;
@@ -40,6 +43,8 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
         dashSpeed = direction.Length() * SPEED_FACTOR;
         stompDone = false;
         Begin(owner, origin, direction);
+        if (!Draws)
+            return;
         owner.presenter.PlayEffectAt(FightEffect.SpecialHitAt, origin);
         ShowIndicator(origin, direction);
     }
@@ -57,7 +62,8 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
     /// <summary>The stomp: the owner's attack, a quarter more, to every enemy within reach, each thrown away from the turtle.</summary>
     public void DealDamage()
     {
-        if (owner is null || owner.IsGone)
+        // Only the copy that simulates deals the blow; the others only show the turtle rearing and stamping.
+        if (!Simulates || owner is null || owner.IsGone)
             return;
         // The owner is asked for its attack once before the blow, as every attack request is: that spends its one-shot
         // bonuses and ends its dash, offline and online alike, though the number itself is not used.
@@ -66,7 +72,7 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
         AreaQueries.DealAttackDamage(at, STOMP_RADIUS, null, new S_Damage(owner, ATTACK_MULTIPLE, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect), stomped);
         foreach (var blade in stomped)
         {
-            owner.presenter.PlayEffect(FightEffect.SpecialHit, blade, owner);
+            Raise(DashMoment.SpecialHit, blade.Position);
             var away = blade.Position - at;
             if (away.Length() > NoPushWithin)
                 blade.AddImpulse(Vector3.Normalize(away) * STOMP_IMPULSE, owner);

@@ -29,6 +29,8 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
 
     public void TurtleMine(S_Blade owner)
     {
+        if (owner is S_NetworkBlade layer)
+            S_NetworkPoolManager.SpawnTurtleMine(layer);
     }
 
     public void NemesisMissile(S_Blade owner)
@@ -78,6 +80,9 @@ public sealed class ServerAbilitySpawner : IAbilitySpawner
         return owner.animal.Animal switch
         {
             SpiritAnimal.Boar => S_NetworkPoolManager.PlayBoarDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
+            SpiritAnimal.Eagle => S_NetworkPoolManager.PlayEagleDash(dasher, owner.Position, direction)?.Core,
+            SpiritAnimal.Horse => S_NetworkPoolManager.PlayHorseDash(dasher, target as S_NetworkBlade, owner.Position, direction)?.Core,
+            SpiritAnimal.Turtle => S_NetworkPoolManager.PlayTurtleDash(dasher, owner.Position, direction)?.Core,
             SpiritAnimal.Viper => S_NetworkPoolManager.PlayCobraDash(dasher, owner.Position)?.Core,
             SpiritAnimal.Bull => S_NetworkPoolManager.PlayBullDash(dasher, owner.Position, UnitOrZero(direction))?.Core,
             SpiritAnimal.Fox => S_NetworkPoolManager.PlayFoxDash(dasher, owner.Position, direction)?.Core,
