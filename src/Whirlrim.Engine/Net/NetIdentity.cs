@@ -17,9 +17,9 @@ public sealed class NetIdentity : Component
 
     /// <summary>
     /// False for an object each client moves by itself from a start the server sends it: the server's poses would only
-    /// drag the copy back to where it stood a moment ago.
+    /// drag the copy back to where it stood a moment ago, and sending them costs bandwidth for nothing. The server then
+    /// skips the object when it sends poses; everything else (spawn, calls, synchronised values) travels as usual.
     /// </summary>
-    // TODO: added by the networked abilities, whose replayed effects carry no pose synchronisation.
     public bool SendsPoses { get; set; } = true;
 
     /// <summary>The id on the wire; 0 until spawned.</summary>
@@ -63,10 +63,10 @@ public sealed class NetIdentity : Component
     internal double SentPoseAt = double.NegativeInfinity;
 
     /// <summary>
-    /// On a client's copy: forgets the poses heard so far. For a pooled object the server has just placed anew, whose
-    /// earlier poses would otherwise draw it sliding over from where its last use ended.
+    /// On a client's copy: forgets the poses heard so far. A pooled object is reused at a new place under the same id,
+    /// so without this its earlier poses would draw it sliding over from where its last use ended until new ones come.
+    /// Harmless on the server, whose buffer stays empty.
     /// </summary>
-    // TODO: added by the networked missiles, whose pooled copies are reused at a new place with their poses kept.
     public void ForgetPoses() => Poses.Clear();
 
     /// <summary>Fixes the behaviour list once the object is on the network: indexes on the wire must not move.</summary>

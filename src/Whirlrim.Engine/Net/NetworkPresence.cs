@@ -12,10 +12,10 @@ public sealed class NetworkPresence
     /// <summary>The running client, when this runtime joins one.</summary>
     public NetClient? Client { get; internal set; }
 
-    // TODO: added for the rig's online runs (owner: net-core); the game leaves it at the defaults.
     /// <summary>
-    /// What a client made without settings of its own uses: the rig sets a simulated round trip and loss here, so the
-    /// game's match connection crosses a slow network without the game knowing.
+    /// What a client made without settings of its own uses. The game itself leaves the defaults; a test rig sets a
+    /// simulated round trip and loss here, so the game's own match connection crosses a slow network without the game
+    /// code having to know about it.
     /// </summary>
     public NetworkSettings ClientSettings { get; set; } = NetworkSettings.Default;
 

@@ -63,6 +63,39 @@ public class MotionTests
         Assert.Equal(new Vector3(0, 0, 5), copy.Object.Position);
     }
 
+    // A pooled missile ends and is fired again at once, far away, under the same id: its copy must not be drawn
+    // finishing its old path or sliding over to the new place.
+    [Fact]
+    public void A_copy_that_forgets_its_poses_is_drawn_at_the_servers_new_place_at_once()
+    {
+        using var match = new LoopbackMatch();
+        var (_, identity, copy) = SpawnedPuck(match, new Vector3(Speed, 0, 0));
+        match.TickFor(0.5);
+
+        // A few quiet frames, so that no pose of the old path is still on its way when the client forgets.
+        identity.SendsPoses = false;
+        for (int i = 0; i < 3; i++)
+            match.Tick();
+        float left = copy.Object.Position.X;
+        var body = identity.Require<RigidBody>();
+        body.Velocity = Vector3.Zero;
+        identity.Object.Position = new Vector3(100, 0, 0);
+        copy.ForgetPoses();
+        identity.SendsPoses = true;
+
+        float? first = null;
+        for (var wall = Stopwatch.StartNew(); first is null && wall.Elapsed.TotalSeconds < 2;)
+        {
+            match.Tick();
+            float x = copy.Object.Position.X;
+            if (MathF.Abs(x - left) > 1e-3f)
+                first = x;
+        }
+
+        Assert.NotNull(first);
+        Assert.Equal(100, first.Value, 2);
+    }
+
     [Fact]
     public void A_moving_object_is_drawn_smoothly_a_little_behind_the_server_with_its_velocity_at_150ms_and_5_percent_loss()
     {

@@ -44,7 +44,9 @@ public class MissileTests
         Assert.Equal(S_DropMissleWolf.HEIGHT_SCALE, shell.missleChildTransform!.LocalPosition.Y, 0.5f);
         Assert.Equal(0, Lost(near));
 
-        f.Seconds(0.55f);
+        // The blast lands on the very frame the flight's second runs out.
+        while (shell.timeElapsed < shell.time)
+            f.Steps(1);
         Assert.Equal(expected, Lost(near), 2);
         // Pushed from the launch point at z = -30, so mostly along +z, not along +x away from the landing point.
         Assert.True(near.Velocity.Z > MathF.Abs(near.Velocity.X), $"pushed along {near.Velocity}");

@@ -483,6 +483,28 @@ public class SpecialDashTests
 
     // The blade's special dash hands the spawner its motion, at least top speed, and for the Horse and the Boar the
     // enemy nearest that line; here the owner runs along +z at its top speed of 10.
+    // The eagle swells to 1.35 times its touch of 3 at 0.45 of its second, where it passes z = 2.33; early in its
+    // swoop (z = -4) it is still drawn in, at about 0.8.
+    [Theory]
+    [InlineData(2.33f, 1.2f * OneAttack)]
+    [InlineData(-4f, 0f)]
+    public void The_eagles_touch_grows_and_shrinks_with_the_bird(float z, float expected)
+    {
+        using var f = new CombatFixture();
+        new SceneObject("Effects").Add(new S_VFXManager()).Init();
+        f.Floor();
+        var owner = Owner(f, SpiritAnimal.Eagle);
+        var aside = Target(f, "Aside", new Vector3(3.8f, 0, z));
+        f.Steps(1);
+        float start = aside.CurrentHP;
+
+        var dash = Fire(owner, aside)!;
+        for (int i = 0; i < 1000 && dash.Object.ActiveSelf; i++)
+            f.Steps(1);
+
+        Assert.Equal(expected, start - aside.CurrentHP, 3);
+    }
+
     static S_SpecialDash? Fire(S_Blade owner, S_Blade? target) =>
         owner.spawner.SpecialDash(owner, new Vector3(0, 0, 10), owner.animal.Animal is SpiritAnimal.Horse or SpiritAnimal.Boar ? target : null);
 

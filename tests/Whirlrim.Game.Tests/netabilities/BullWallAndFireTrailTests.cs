@@ -4,6 +4,7 @@ using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.NetAbilities;
+using Whirlrim.Game.NetAbilities.Dashes;
 using Whirlrim.Game.NetAbilities.Walls;
 using Whirlrim.Game.Tests.Multiplayer.Blade;
 
@@ -44,6 +45,14 @@ public sealed class BullWallAndFireTrailTests
             });
             Assert.Equal(0, m.CopyOn(client, core!.Object)!.Get<S_DashEffect_Bull>()!.currentlySpawned);
         }
+
+        // The server's entry refuses on a client: the copy's charge runs on from where it was.
+        var drawn = m.CopyOn(0, core!.Object)!;
+        var at = drawn.Position;
+        m.Match.OnClient(0, () => drawn.Get<S_DashEffectBullNetworked>()!.PlayEffect(m.Match.Copy(0, 0), new Vector3(99, 0, 99), Vector3.UnitX));
+        Assert.Equal(at, drawn.Position);
+        Assert.Contains(m.Match.LogLines, l => l == "Warning: [Server] function 'System.Void S_DashEffectBullNetworked::PlayEffect(" +
+            "Whirlrim.Game.Multiplayer.S_NetworkBlade,System.Numerics.Vector3,System.Numerics.Vector3)' called when server was not active");
 
         m.Match.TickUntil(() => walls.All(w => AllActive(m, w, false)), "every wall gone on all three", 20);
     }

@@ -128,26 +128,25 @@ public sealed class S_DropMissleWolf : Component
 
     protected override void OnFrame()
     {
-        if (timeElapsed >= time)
+        if (timeElapsed < time)
         {
-            // A copy that only replays the flight holds the shell where it came down until it is told of the blast.
-            if (!exploded && Simulates)
+            var flier = missle ?? Object;
+            var before = missleChildTransform?.Position ?? flier.Position;
+            timeElapsed = LobbedFlight.Step(flier, missleChildTransform, startPosition, targetPosition, timeElapsed, time, Time.Delta, missleCurve, HEIGHT_SCALE);
+            if (missleChildTransform is not null)
             {
-                exploded = true;
-                StartRoutine(Explode());
+                var moved = missleChildTransform.Position - before;
+                if (moved.Length() > float.Epsilon)
+                    missleChildTransform.Rotation = Facing.Along(moved);
             }
-
-            return;
         }
 
-        var flier = missle ?? Object;
-        var before = missleChildTransform?.Position ?? flier.Position;
-        timeElapsed = LobbedFlight.Step(flier, missleChildTransform, startPosition, targetPosition, timeElapsed, time, Time.Delta, missleCurve, HEIGHT_SCALE);
-        if (missleChildTransform is not null)
+        // The blast comes on the frame the flight's clock runs out, not a frame after it. A copy that only replays the
+        // flight holds the shell where it came down until it is told of the blast.
+        if (timeElapsed >= time && !exploded && Simulates)
         {
-            var moved = missleChildTransform.Position - before;
-            if (moved.Length() > float.Epsilon)
-                missleChildTransform.Rotation = Facing.Along(moved);
+            exploded = true;
+            StartRoutine(Explode());
         }
     }
 

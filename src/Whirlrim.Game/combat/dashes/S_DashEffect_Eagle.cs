@@ -30,6 +30,9 @@ public sealed class S_DashEffect_Eagle : S_SpecialDash
 
     protected override float FigureScale => 1.6f;
 
+    // The whole bird swells and shrinks by its curve, its touch with it.
+    protected override float ContactScale => scaleCurve.Evaluate(Progress);
+
     protected override float ReachDiscDrop => 0.05f - HEIGHT;
 
     public S_DashEffect_Eagle()
@@ -53,7 +56,8 @@ public sealed class S_DashEffect_Eagle : S_SpecialDash
     {
         if (figure is null)
             return;
-        // The figure grows rather than the whole ghost, so the reach disc on the floor keeps the touch's true size.
+        // The figure grows rather than the whole ghost, so that the reach disc stays on the floor; the touch and the
+        // disc grow with it by the same curve.
         figure.Object.LocalScale = new Vector3(scaleCurve.Evaluate(t) * FigureScale);
         float height = swoopCurve.Evaluate(t);
         figure.Object.LocalPosition = new Vector3(0, height, 0);

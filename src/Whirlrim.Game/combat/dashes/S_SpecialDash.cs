@@ -65,6 +65,7 @@ public abstract class S_SpecialDash : Component
     const float ReachDiscAlpha = 0.2f;
 
     TrailRenderer[] trails = [];
+    SceneObject? reachDisc;
     Material? reachMaterial;
     Material? glass;
     Material? head;
@@ -81,6 +82,12 @@ public abstract class S_SpecialDash : Component
 
     /// <summary>How far from the ghost's path, along the ground, a blade's centre is touched.</summary>
     public abstract float ContactRadius { get; }
+
+    /// <summary>
+    /// How much the ghost's touch is grown now, over <see cref="ContactRadius"/>: a ghost that swells and shrinks over
+    /// its play reaches as far as it is drawn.
+    /// </summary>
+    protected virtual float ContactScale => 1f;
 
     /// <summary>How much bigger than the blade the figure is drawn, so that its size shows its reach.</summary>
     protected virtual float FigureScale => 1f;
@@ -120,7 +127,7 @@ public abstract class S_SpecialDash : Component
         if (ContactRadius > 0)
         {
             // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above.
-            var reach = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
+            var reach = reachDisc = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
             reachMaterial = new Material(ShaderKind.Transparent, "Dash reach") { Color = color.WithAlpha(ReachDiscAlpha) };
             reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
         }
@@ -307,6 +314,12 @@ public abstract class S_SpecialDash : Component
             return;
         float a = matsOpacityCurve.Evaluate(OpacityTime);
         SetOpacity(a);
+        if (reachDisc is not null)
+        {
+            float grown = ContactScale;
+            reachDisc.LocalScale = new Vector3(grown, 1, grown);
+        }
+
         if (reachMaterial is not null)
             reachMaterial.Color = reachMaterial.Color.WithAlpha(ReachDiscAlpha * a);
         foreach (var trail in trails)
@@ -321,14 +334,15 @@ public abstract class S_SpecialDash : Component
         var from = S_Blade.Horizontal(lastPosition);
         var to = S_Blade.Horizontal(Object.Position);
         var middle = (lastPosition + Object.Position) / 2;
-        owner.roster.EnemiesWithin(owner, middle, ContactRadius + (Vector3.Distance(from, to) / 2) + HeightSlack, reached);
+        float reach = ContactRadius * ContactScale;
+        owner.roster.EnemiesWithin(owner, middle, reach + (Vector3.Distance(from, to) / 2) + HeightSlack, reached);
         foreach (var blade in reached)
         {
             if (!Object.ActiveSelf)
                 return;
             if (alreadyHitBlades.Contains(blade) || !owner.IsEnemyOf(blade))
                 continue;
-            if (DistanceToSegment(S_Blade.Horizontal(blade.Position), from, to) <= ContactRadius)
+            if (DistanceToSegment(S_Blade.Horizontal(blade.Position), from, to) <= reach)
                 OnTouch(blade);
         }
     }

@@ -19,6 +19,9 @@ public sealed class S_DashEffectBullNetworked : NetBehaviour
     /// <summary>The start call to a client that came in during a charge: the start, then how the charge stands.</summary>
     public const string RpcResumeEffect = nameof(RpcResumeEffect);
 
+    static readonly string SigPlayEffect = NetGuard.Signature(typeof(S_DashEffectBullNetworked), nameof(PlayEffect), typeof(void),
+        typeof(S_NetworkBlade), typeof(Vector3), typeof(Vector3));
+
     // The current charge's start, kept so that a client coming in during it can be told.
     S_NetworkBlade? owner;
     Vector3 origin;
@@ -63,10 +66,12 @@ public sealed class S_DashEffectBullNetworked : NetBehaviour
 
     /// <summary>
     /// Server: starts the charge 30 behind <paramref name="origin"/> along the unit <paramref name="direction"/> and
-    /// tells the clients where it starts. Only the server's pool request reaches it.
+    /// tells the clients where it starts.
     /// </summary>
     public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction)
     {
+        if (!NetGuard.Server(Runtime, SigPlayEffect))
+            return;
         (this.owner, this.origin, this.direction) = (owner, origin, direction);
         var core = Core;
         core.role = NetEffects.Role(Runtime);
@@ -122,9 +127,11 @@ public sealed class S_DashEffectBullNetworked : NetBehaviour
         resume?.Apply(core);
     }
 
+    // A strike in the charge's last moments may reach a client whose own copy has already run out: the sound is the
+    // struck blade's, so it plays all the same.
     void RpcPlayBladeHitSound(Vector3 at)
     {
-        if (started && Object.ActiveSelf && NetEffects.Finite(at))
+        if (started && NetEffects.Finite(at))
             Core.Show(DashMoment.SpecialHit, at);
     }
 
