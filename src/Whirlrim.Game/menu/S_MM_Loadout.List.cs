@@ -31,8 +31,8 @@ public sealed partial class S_MM_Loadout
     public Func<S_MM_ItemIcon> iconsPrefab = ItemIconLayout.Build;
 
     /// <summary>
-    /// How far from the scroll point an icon still draws, in list units. The point runs from the list's start to its end
-    /// as the view does, so this must reach a whole view past it.
+    /// How far from the scroll point an icon still draws, in list units, for a list whose view has no size yet; once it
+    /// has one, what it shows is what is drawn.
     /// </summary>
     public float portraitCullingDistance = 1400f;
 
@@ -207,12 +207,22 @@ public sealed partial class S_MM_Loadout
     void CullPortrait(DateTime now)
     {
         float d = portraitCullingDistance;
-        if (newScrollbarPosition == lastUpdateOffset && d == lastCullingDistance && (now - lastCullAt).TotalSeconds < RecullSeconds)
+
+        // Where the list stands, which is not where it is eased to until the ease ends.
+        float s = scrollbarItemList?.HorizontalPosition ?? newScrollbarPosition;
+        if (s == lastUpdateOffset && d == lastCullingDistance && (now - lastCullAt).TotalSeconds < RecullSeconds)
             return;
-        lastUpdateOffset = newScrollbarPosition;
+        lastUpdateOffset = s;
         lastCullingDistance = d;
         lastCullAt = now;
         float width = iconsHolderPortrait?.Size.X ?? 0;
+        if (ViewSpan(scrollbarItemList, horizontal: true, width, s, 1f) is { } span)
+        {
+            foreach (var icon in activeIcons)
+                icon.ToggleVisible(MathF.Abs(icon.AnchoredPosition.X - span.Centre) <= span.Reach);
+            return;
+        }
+
         foreach (var icon in activeIcons)
         {
             float v = 2 - MathF.Abs(width * newScrollbarPosition - icon.AnchoredPosition.X);
@@ -230,10 +240,38 @@ public sealed partial class S_MM_Loadout
         lastCullingDistanceLandscape = d;
         lastCullAt = now;
         float height = iconsHolderLandscape?.Size.Y ?? 0;
+        if (ViewSpan(scrollbarItemListLandscape, horizontal: false, height, s, LandscapeIconScale) is { } span)
+        {
+            foreach (var icon in activeIcons)
+                icon.ToggleVisible(MathF.Abs(-icon.AnchoredPosition.Y - span.Centre) <= span.Reach);
+            return;
+        }
+
         foreach (var icon in activeIcons)
         {
             float v = 2 - MathF.Abs(height * (1 - s) + icon.AnchoredPosition.Y);
             icon.ToggleVisible(v >= -d && v <= d);
         }
+    }
+
+    /// <summary>
+    /// Where the view stands along the list, in the list's units from its start, and how far from the view's middle an
+    /// icon's middle may be and still show: half the view and a whole icon, so that icons cut by the view's edges and the
+    /// next ones in are drawn. The scroll point alone would run across the whole view as it scrolls, and the distance
+    /// around it had to cover twice the view, so this draws about half as many icons. None while the view has no size
+    /// yet.
+    /// </summary>
+    static (float Centre, float Reach)? ViewSpan(ScrollView? list, bool horizontal, float content, float position, float iconScale)
+    {
+        if (list?.Object.Get<UiRect>() is not { } viewport)
+            return null;
+        float view = horizontal ? viewport.Size.X : viewport.Size.Y;
+        if (view <= 0)
+            return null;
+        var size = ItemIconLayout.Size * iconScale;
+        float icon = horizontal ? size.X : size.Y;
+        float along = horizontal ? position : 1 - position;
+        float start = MathF.Max(0, content - view) * along;
+        return (start + view / 2, view / 2 + icon);
     }
 }

@@ -35,6 +35,10 @@ static class BenchCommand
         // "--only menu" measures the loadout's frame over a stash of hundreds.
         if (options.Only == "menu")
         {
+            // The machine's load moves every figure, so the floor is measured alongside to compare against.
+            var (floor, floorP99) = FrameFloor.Measure(options);
+            Figures.Print("frame_floor", floor, "ms");
+            Figures.Print("frame_floor_p99", floorP99, "ms");
             PrintMenuFrame(options);
             return 0;
         }
@@ -91,10 +95,12 @@ static class BenchCommand
 
     static void PrintMenuFrame(RigOptions options)
     {
-        var (menu, menuP99) = MenuFrame.Measure(options);
+        var (menu, menuP99, update, draw) = MenuFrame.Measure(options);
         Figures.Print("menu_frame", menu, "ms");
         Figures.Print("menu_frame_p99", menuP99, "ms");
-        var (few, _) = MenuFrame.Measure(options, MenuFrame.Few);
+        Figures.Print("menu_frame_update", update, "ms");
+        Figures.Print("menu_frame_draw", draw, "ms");
+        var (few, _, _, _) = MenuFrame.Measure(options, MenuFrame.Few);
         Figures.Print("menu_frame_few_parts", few, "ms");
         Figures.Print("menu_frame_over_few_parts", menu / few, "x");
     }

@@ -23,7 +23,8 @@ static class MenuFrame
     const int WarmupFrames = 900;
     const int MeasuredFrames = 300;
 
-    public static (double Median, double P99) Measure(RigOptions options, int parts = Parts)
+    /// <summary>The median frame, its 99th percentile, and the medians of its update and its drawing.</summary>
+    public static (double Median, double P99, double Update, double Draw) Measure(RigOptions options, int parts = Parts)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the menu frame needs drawing");
@@ -35,6 +36,8 @@ static class MenuFrame
             throw new RigFailure("the loadout did not come up with its stash");
         var list = screen.scrollbarItemListLandscape ?? throw new RigFailure("the loadout has no landscape list");
         var samples = new double[MeasuredFrames];
+        var updates = new double[MeasuredFrames];
+        var draws = new double[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
         {
             // Down the whole list and back, as a thumb flicking through the stash would.
@@ -42,8 +45,10 @@ static class MenuFrame
             list.VerticalPosition = phase <= 1 ? 1 - phase : phase - 1;
             var t = host.MeasureFrame(RigSession.FrameSeconds);
             samples[i] = t.Update + t.Draw;
+            updates[i] = t.Update;
+            draws[i] = t.Draw;
         }
 
-        return (Figures.Median(samples), Figures.Percentile(samples, 0.99));
+        return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws));
     }
 }

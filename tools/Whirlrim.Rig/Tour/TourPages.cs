@@ -139,6 +139,8 @@ static class TourPages
         // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
         Menu("menu-loadout", MenuFlowState.Loadout),
         new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),
+        // The stash the menu's frame is measured over: hundreds of each type, to hold the list's drawing against.
+        new("menu-loadout-hoard", runtime => LoadoutSample.Hoard(runtime, Bench.MenuFrame.Parts), LoadoutSample.Settle),
         new("menu-loadout-filters", runtime => LoadoutSample.Filters(runtime, stocked: true), LoadoutSample.Settle),
         new("menu-loadout-presets", runtime => LoadoutSample.Presets(runtime, stocked: false), LoadoutSample.Settle),
         new("menu-loadout-presets-stocked", runtime => LoadoutSample.Presets(runtime, stocked: true), LoadoutSample.Settle),
