@@ -35,11 +35,17 @@ static class OnlineBot
 
     const int RoundsPictured = 3;
 
+    const int PictureWidth = 640;
+
+    const int PictureHeight = 360;
+
     public static int Run(RigOptions options)
     {
         if (options.Backend is null)
             throw new RigFailure("online-bot needs --backend");
-        using var player = new NewPlayer(options);
+        // A bot that draws does so in a small window: on the software rasteriser a full one is too slow to answer a
+        // found match within its ready check.
+        using var player = options.OutputDirectory is null ? new NewPlayer(options) : new NewPlayer(options, PictureWidth, PictureHeight);
 
         // The round trip is added on the way out of the client, whose relay alone delays and drops.
         player.Session.Runtime.Network.ClientSettings = NetworkSettings.Default with
