@@ -41,11 +41,8 @@ public sealed class S_DashEffectBoarNetworked : S_NetworkedSpecialDash<S_DashEff
         Networked(EffectTemplates.BoarDash(parent!), new S_DashEffectBoarNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: starts the charge and tells the clients where it starts.</summary>
-    public void PlayEffect(S_NetworkBlade owner, S_NetworkBlade? target, Vector3 origin, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Target = target, Origin = origin, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, S_NetworkBlade? target, Vector3 origin, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Target = target, Origin = origin, Direction = direction });
 
     protected override void Begin(S_DashEffect_Boar core, DashStart s) => core.PlayEffect(s.Owner!, s.Target, s.Origin, s.Direction);
 }

@@ -35,11 +35,8 @@ public sealed class S_DashEffectBullNetworked : S_NetworkedSpecialDash<S_DashEff
     /// Server: starts the charge 30 behind <paramref name="origin"/> along the unit <paramref name="direction"/> and
     /// tells the clients where it starts.
     /// </summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Origin = origin, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Origin = origin, Direction = direction });
 
     protected override void Begin(S_DashEffect_Bull core, DashStart s) => core.PlayEffect(s.Owner!, s.Origin, s.Direction);
 }

@@ -29,11 +29,8 @@ public sealed class S_DashEffectEagleNetworked : S_NetworkedSpecialDash<S_DashEf
         Networked(EffectTemplates.EagleDash(parent!), new S_DashEffectEagleNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: starts the swoop and tells the clients where it starts.</summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Origin = origin, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Origin = origin, Direction = direction });
 
     protected override void Begin(S_DashEffect_Eagle core, DashStart s) => core.PlayEffect(s.Owner!, s.Origin, s.Direction);
 }

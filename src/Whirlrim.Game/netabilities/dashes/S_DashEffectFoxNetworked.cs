@@ -46,11 +46,8 @@ public sealed class S_DashEffectFoxNetworked : S_NetworkedSpecialDash<S_DashEffe
         Networked(EffectTemplates.FoxDash(parent!), new S_DashEffectFoxNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: stands the fox at the dash's start, sets its bites going and tells the clients where it stands.</summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Origin = origin, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Origin = origin, Direction = direction });
 
     protected override void Begin(S_DashEffect_Fox core, DashStart s) => core.PlayEffect(s.Owner!, s.Origin, s.Direction);
 

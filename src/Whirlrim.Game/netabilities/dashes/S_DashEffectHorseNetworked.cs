@@ -39,11 +39,8 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
         Networked(EffectTemplates.HorseDash(parent!), new S_DashEffectHorseNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: starts the gallop and tells the clients where it starts and whom it chases.</summary>
-    public void PlayEffect(S_NetworkBlade owner, S_NetworkBlade? target, Vector3 origin, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Target = target, Origin = origin, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, S_NetworkBlade? target, Vector3 origin, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Target = target, Origin = origin, Direction = direction });
 
     protected override void Begin(S_DashEffect_Horse core, DashStart s) => core.PlayEffect(s.Owner!, s.Target, s.Origin, s.Direction);
 

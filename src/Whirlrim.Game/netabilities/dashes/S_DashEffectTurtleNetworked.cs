@@ -29,11 +29,8 @@ public sealed class S_DashEffectTurtleNetworked : S_NetworkedSpecialDash<S_DashE
         Networked(EffectTemplates.TurtleDash(parent!), new S_DashEffectTurtleNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: raises the turtle and tells the clients where.</summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Origin = origin, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 origin, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Origin = origin, Direction = direction });
 
     /// <summary>The stomp, as the turtle's beat raises it: only the server's copy deals it.</summary>
     public void DealDamage() => Core.DealDamage();

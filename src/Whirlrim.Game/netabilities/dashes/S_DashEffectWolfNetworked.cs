@@ -59,11 +59,8 @@ public sealed class S_DashEffectWolfNetworked : S_NetworkedSpecialDash<S_DashEff
         Networked(EffectTemplates.WolfDash(parent!), new S_DashEffectWolfNetworked(), ASSET_ID, sendsPoses: true);
 
     /// <summary>Server: starts the pack's round for <paramref name="owner"/>, the howling wolf facing <paramref name="direction"/>.</summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 direction)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Direction = direction });
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Direction = direction });
 
     /// <summary>
     /// Server: the round its owner won is over. The blades go back to their launchers while the pack's round would still

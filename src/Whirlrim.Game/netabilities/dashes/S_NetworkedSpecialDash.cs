@@ -60,9 +60,14 @@ public abstract class S_NetworkedSpecialDash<TCore> : S_NetworkedEffect
         dash.Resent(connection);
     }
 
-    /// <summary>Server: starts the play from <paramref name="s"/> and tells the clients where it starts.</summary>
-    protected void PlayEffect(DashStart s)
+    /// <summary>
+    /// Server: starts the play from <paramref name="s"/> and tells the clients where it starts. Called elsewhere, it
+    /// logs that the entry of <paramref name="signature"/> found no server, and does nothing.
+    /// </summary>
+    protected void PlayEffect(string signature, DashStart s)
     {
+        if (!NetGuard.Server(Runtime, signature))
+            return;
         start = s;
         var core = Core;
         Prepare(core, serving: true);

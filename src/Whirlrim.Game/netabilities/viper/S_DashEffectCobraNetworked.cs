@@ -42,11 +42,8 @@ public sealed class S_DashEffectCobraNetworked : S_NetworkedSpecialDash<S_DashEf
         Networked(EffectTemplates.CobraDash(parent!), new S_DashEffectCobraNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: raises the snake at <paramref name="origin"/>, turned to the owner's nearest enemy, and tells the clients.</summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 origin)
-    {
-        if (NetGuard.Server(Runtime, SigPlayEffect))
-            PlayEffect(new DashStart { Owner = owner, Origin = origin });
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 origin) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Origin = origin });
 
     protected override void Begin(S_DashEffect_Cobra core, DashStart s) => core.PlayEffect(s.Owner!, s.Origin);
 
