@@ -66,4 +66,20 @@ public sealed class NetworkedEffectShellTests
         m.Match.TickUntil(() => !copy.ActiveSelf, "the burst ending the client's ghost");
         Assert.True(boar.Object.ActiveSelf, "only the call ended the client's ghost; the server's runs on");
     }
+
+    // The striking dashes share their entry: its refusal must still name the dash that was called.
+    [Fact]
+    public void A_shared_server_entry_called_on_a_client_names_its_own_dash_and_leaves_the_copy_hidden()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Eagle);
+        var pooled = m.Pools.spiritEagleDashEffect.Instances[0];
+        m.Match.OnServer(() => m.Match.Server.Spawn(pooled));
+        m.Match.TickUntil(() => m.CopyOn(0, pooled.Object) is not null, "the idle copy on the client");
+        var copy = m.CopyOn(0, pooled.Object)!;
+
+        m.Match.OnClient(0, () => copy.Get<S_DashEffectEagleNetworked>()!.PlayEffect(m.Match.Copy(0, 0), Vector3.Zero, Vector3.UnitZ));
+        Assert.False(copy.ActiveSelf);
+        Assert.Contains(m.Match.LogLines, l => l == "Warning: [Server] function 'System.Void S_DashEffectEagleNetworked::PlayEffect(" +
+            "Whirlrim.Game.Multiplayer.S_NetworkBlade,System.Numerics.Vector3,System.Numerics.Vector3)' called when server was not active");
+    }
 }
