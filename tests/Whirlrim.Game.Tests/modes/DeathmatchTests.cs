@@ -246,4 +246,25 @@ public sealed class DeathmatchTests
         Assert.Equal(retry, S_UI_EndGameDisplay.Current!.holder!.Visible);
         Assert.False(room.Cleared);
     }
+    [Fact]
+    public void Buffs_kept_for_a_continue_do_not_come_back_when_the_player_tries_again_from_the_start()
+    {
+        using var f = Deathmatch(out _);
+        Assert.True(f.Until(() => f.PlayerInPlay, 8f));
+        var player = f.Stage.Player;
+        player.AddBuffStacks(BuffType.Rage, 3, 0, 0);
+        player.CanDie = true;
+        player.Die(invokeOnDeath: true);
+
+        var offer = S_UI_ContinueDisplay.Current!;
+        Assert.True(f.Until(() => offer.holder!.Visible, 4f));
+        offer.Close();
+        Assert.True(f.Until(() => S_UI_EndGameDisplay.Current!.holder!.Visible, 4f));
+        Assert.False(player.HasBuffOfType(BuffType.Rage));
+        Assert.NotNull(player.cachedBuffs);
+
+        S_UI_EndGameDisplay.Current!.TryAgain();
+        Assert.True(f.Until(() => f.PlayerInPlay, 10f));
+        Assert.False(player.HasBuffOfType(BuffType.Rage), "a fresh run starts with none of the last run's buffs");
+    }
 }

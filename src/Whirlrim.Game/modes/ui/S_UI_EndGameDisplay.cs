@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
@@ -97,6 +98,8 @@ public sealed class S_UI_EndGameDisplay : BattleWidget<S_UI_EndGameDisplay>
         var mode = S_GameManager.GetActiveGameMode();
         if (journey && RetryCost(mode) is > 0 and var cost)
             S_DataManager.MetaDataController?.SpendBattleOrbs(cost);
+        // Buffs kept at death are for a continue of the same run; a run started again from the top begins bare.
+        S_PlayerBlade.instance.Live()?.DropCachedBuffs();
         mode?.StartGameMode();
         Hide();
     }
