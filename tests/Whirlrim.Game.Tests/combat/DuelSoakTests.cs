@@ -6,7 +6,7 @@ namespace Whirlrim.Game.Tests.Combat;
 [Collection(CombatCollection.Name)]
 public class DuelSoakTests(ITestOutputHelper output)
 {
-    // No bare duel of starter parts may run longer than this; the even ones settle at 20 to 30 seconds.
+    // No bare duel of starter parts may run longer than this; the even ones settle at 20 to 40 seconds.
     const float LongestRound = 120f;
 
     [Fact]
@@ -45,6 +45,8 @@ public class DuelSoakTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"rounds {string.Join(", ", lengths.Select(l => l.ToString("0.0")))}; mean {lengths.Average():0.0}");
+        // The tuning's promise for an even duel of starter parts: long enough to steer and dash, short enough to keep.
+        Assert.InRange(lengths.Average(), 20f, 60f);
     }
 
     sealed class DeathCounter : Whirlrim.Engine.Component
