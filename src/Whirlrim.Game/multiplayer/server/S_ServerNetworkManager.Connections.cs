@@ -22,6 +22,17 @@ public partial class S_ServerNetworkManager
             return;
         }
 
+        // A game that restarted can be back before the server has noticed its old connection go quiet (it only
+        // notices after the transport's time-out). The old connection belongs to a game that is gone: it leaves the
+        // match now, as any drop-out does, and the new one returns in its place instead of being turned away as one
+        // too many.
+        if (roster.MatchInProgress && roster.Seated.FirstOrDefault(s => s.Player.UserId == userId).Link is { } stale && stale != connection)
+        {
+            Log.Info($"Client reconnected before its old connection closed - Connection Id: {connection.Id}; Player Id: {userId}; the older connection is closed.");
+            OnServerDisconnect(stale);
+            stale.Disconnect();
+        }
+
         var admission = roster.Admit(connection, userId, out var player, out var replaced);
         switch (admission)
         {

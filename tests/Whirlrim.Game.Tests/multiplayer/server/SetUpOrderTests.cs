@@ -135,4 +135,25 @@ public sealed class SetUpOrderTests : IDisposable
         Assert.Equal(1, h.Runtime.Time.Scale);
         Assert.Equal(2, h.Manager.Server!.Spawned.Count(i => i.AssetId == S_NetworkBlade.ASSET_ID));
     }
+
+    [Fact]
+    public void A_game_that_restarts_and_returns_before_its_old_connection_times_out_takes_its_seat_back()
+    {
+        var a = Join("ua");
+        var b = Join("ub");
+        h.Until(() => h.Manager.Phase == MatchPhase.Starting, "the exchange done");
+
+        // b's game is gone without a word: its connection lingers on the server until the time-out.
+        var old = h.Manager.Roster.LinkOf(h.Player("ub"))!;
+        h.Stalled.Add(b);
+        var again = Join("ub");
+        h.Until(BothSetUp, "set-up completed with the returning game");
+        h.Until(() => h.Manager.Phase == MatchPhase.Launching, "the first launch");
+        Assert.False(old.IsConnected);
+        Assert.False(again.Disconnected);
+        Assert.Same(h.Manager.Roster.LinkOf(h.Player("ub")), ServerBlade("ub").Identity.Owner);
+        Assert.Equal(1, h.Runtime.Time.Scale);
+        Assert.Equal(2, h.Manager.Server!.Spawned.Count(i => i.AssetId == S_NetworkBlade.ASSET_ID));
+        Assert.False(a.Disconnected);
+    }
 }
