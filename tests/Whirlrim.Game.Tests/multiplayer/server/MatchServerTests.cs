@@ -26,10 +26,14 @@ public class MatchServerTests
         h.Until(() => h.Blades.Count == 2, "both blades");
         Assert.Equal($"SyncPlayerData {h.Player("ub").Index}", h.BladeOf("ub").Calls[^1]);
 
-        // The match is full: a third connection, even a proper player's second one, is turned away.
+        // The match is full, but a player's second connection is its game come back before the server noticed the
+        // first go: it takes the seat over, and the first is closed.
         var again = h.Join("ua");
-        h.Until(() => again.Disconnected, "the extra connection closed");
+        h.Until(() => a.Disconnected, "the older connection closed");
+        h.Until(() => again.Messages.Any(m => m.StartsWith("UnpauseMatch")), "the seat taken over");
+        Assert.False(again.Disconnected);
         Assert.Equal(2, h.Manager.Roster.ConnectedCount);
+        Assert.Contains($"ReconnectClient {h.Player("ua").Index} []", h.BladeOf("ua").Calls);
     }
 
     [Theory]
