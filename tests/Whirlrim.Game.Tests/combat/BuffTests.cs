@@ -63,6 +63,27 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_passes_number_is_marked_by_its_last_bleed_and_a_bleed_that_kills_tells_nothing_more()
+    {
+        using var f = new PowerFixture();
+        var presenter = new RecordingPresenter();
+        var player = f.Blade<S_PlayerBlade>("Player", new Vector3(-30, 0, 0), new(), Health300);
+        var enemy = f.Blade<S_Blade>("Enemy", new Vector3(0, 0, 30), new(), Health300);
+        var target = f.Blade<S_Blade>("Target", new Vector3(30, 0, 0), new(), Health300);
+        target.presenter = presenter;
+        target.AddBuff(new S_Buff(BuffType.DeepCuts, 30, 3, true, enemy), true);
+        target.AddBuff(new S_Buff(BuffType.PoisonousScales, 6, 3, true, player), true);
+
+        f.Fight.Seconds(0.5f);
+        Assert.Equal([(target, 12f, NumberMark.ByPlayer)], presenter.Numbers);
+
+        target.CurrentHP = 5;
+        f.Fight.Seconds(1);
+        Assert.False(target.Alive);
+        Assert.Single(presenter.Numbers);
+    }
+
+    [Fact]
     public void Athenas_shield_waits_10_seconds_and_holds_2_then_waits_again()
     {
         using var f = new PowerFixture();

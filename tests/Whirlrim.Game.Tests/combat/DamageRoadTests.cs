@@ -92,9 +92,12 @@ public class DamageRoadTests
         Assert.False(blade.HasBuffOfType(BuffType.ShieldFromTime));
         Assert.Equal(3, blade.GetBuffOfType(BuffType.ThickScales)!.Stacks);
 
+        // A shield worn down to nothing still goes with a hit that invulnerability brings to nothing.
         blade.AddBuff(new S_Buff(BuffType.InvulnerabilityShield, 0, 2, false), false);
+        blade.AddBuffStacks(BuffType.Crystalization, 0, 0, 0);
         Assert.Equal(0, blade.TakeDamage(new S_Damage(50, DamageFlags.None)));
         Assert.Equal(3, blade.GetBuffOfType(BuffType.ThickScales)!.Stacks);
+        Assert.False(blade.HasBuffOfType(BuffType.Crystalization));
         blade.RemoveBuffsOffType(BuffType.InvulnerabilityShield);
 
         // A shield of exactly what is left goes, and nothing reaches health.

@@ -102,7 +102,11 @@ public sealed class NetMissileTests
             var copy = m.CopyOn(client, grenade.Object)!.Get<S_Grenade>()!;
             m.Match.TickUntil(() => !copy.active, "the burst on a client");
             Assert.Empty(copy.Hit);
+            Assert.True(copy.MineExplosion!.IsPlaying, $"client {client} hears the blast");
         }
+
+        // The match server draws and sounds nothing.
+        Assert.False(core.MineExplosion!.IsPlaying);
 
         m.Match.TickUntil(() => !grenade.Object.ActiveSelf && m.CopyOn(0, grenade.Object)!.ActiveSelf == false, "the end");
     }

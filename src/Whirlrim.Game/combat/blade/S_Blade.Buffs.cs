@@ -156,10 +156,13 @@ public partial class S_Blade
             int lengthBefore = activeBuffs.Count;
             if (buff.type is BuffType.DeepCuts or BuffType.PoisonousScales && before >= 0 && (before != after || buff.Expired))
             {
-                overTime += TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
-                overTimeSource ??= buff.source;
+                float dealt = TakeDamage(new S_Damage(buff.source, buff.Stacks / buff.MaxDuration, DamageFlags.DamageOverTime));
+
+                // The blade died inside the hit: its death took every buff, and the pass has nothing left to tell.
                 if (!Alive)
-                    break;
+                    return;
+                overTime += dealt;
+                overTimeSource = buff.source;
             }
 
             // A shield the tick used up shifted the list under the walk: the rest waits for the next frame.
@@ -172,7 +175,7 @@ public partial class S_Blade
                 break;
         }
 
-        // One number a pass, however many bleeds ticked in it.
+        // One number a pass, however many bleeds ticked in it, marked by the last one's source.
         if (overTime >= 1 && IsPlayerInvolved(this, overTimeSource))
             presenter.ShowNumber(this, overTime, NumberKind.OverTime, System.Numerics.Vector3.UnitY, MarkFor(this, overTimeSource, false));
         if (expired is null)

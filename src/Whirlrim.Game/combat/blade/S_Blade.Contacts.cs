@@ -32,6 +32,9 @@ public partial class S_Blade
     // Seconds before the dash sound is loaded again after a dash.
     const float DashSoundReload = 2f;
 
+    // Shorter than this, a direction between two points gives no heading to push or aim along.
+    const float NoHeading = 0.00001f;
+
     static readonly List<Collider> overlapScratch = new();
 
     /// <summary>Reacts to the first touch of another collider: a blade, a trap, or anything else as an obstacle.</summary>
@@ -82,7 +85,7 @@ public partial class S_Blade
     void HitBlade(SceneObject other, in Contact contact)
     {
         var away = Object.Position - other.Position;
-        away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
+        away = away.Length() > NoHeading ? Vector3.Normalize(away) : Vector3.Zero;
         var velocity = Velocity;
         var blade = other.Get<S_Blade>();
         PlayHitEffect();
@@ -196,15 +199,13 @@ public partial class S_Blade
     /// </summary>
     public static S_Blade[] GetEnemiesInSphericalCone(S_Blade unit, Vector3 direction, Vector3 origin, float radius, float sweepAngle, float minDistance)
     {
+        // An aim with next to no horizontal part has no heading: every blade around then lies dead ahead.
         var flat = Horizontal(direction);
-        flat = flat.LengthSquared() > 1e-12f ? Vector3.Normalize(flat) : Vector3.Zero;
+        flat = flat.Length() > NoHeading ? Vector3.Normalize(flat) : Vector3.Zero;
         var found = new List<S_Blade>();
         foreach (var blade in BladesAround(unit, origin, radius))
         {
-            var offset = Horizontal(blade.Position - origin);
-            float angle = offset.LengthSquared() > 1e-12f && flat != Vector3.Zero
-                ? MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(offset), flat), -1f, 1f)) * 180f / MathF.PI
-                : 0f;
+            float angle = AreaQueries.AngleDegrees(flat, Horizontal(blade.Position - origin));
             if (angle >= sweepAngle / 2)
                 continue;
             if (minDistance > 0 && Vector3.Distance(blade.Position, origin) <= minDistance)
@@ -301,9 +302,13 @@ public partial class S_Blade
     void CountDownAttack(float dt, float recharge)
     {
         if (AttackCooldown <= 0)
+        {
+            AttackCooldown = 0;
             return;
+        }
+
+        // The frame that runs the cooldown out may leave it below 0; the next one settles it at 0. Ready either way.
         float rate = context.HasCompleted(Tutorial.Attacking) ? 1 : LearnerCooldownFactor;
-        float left = AttackCooldown - dt * recharge * rate;
-        AttackCooldown = left <= 0 ? 0 : left;
+        AttackCooldown -= dt * recharge * rate;
     }
 }

@@ -333,13 +333,15 @@ public partial class S_Blade
         return remaining;
     }
 
-    // Shields soak up damage in their fixed order; one larger than what is left loses that much, the rest go.
+    // Shields soak up damage in their fixed order; one larger than what is left loses that much, the rest go. The walk
+    // goes on once nothing is left, so a shield already worn down to nothing leaves with the next hit, even one that
+    // invulnerability brought to 0. Less than nothing (a pile of damage cuts past 100 per cent) grows no shield.
     float Shielded(float remaining)
     {
+        if (remaining < 0)
+            return remaining;
         foreach (var kind in POSSIBLE_SHIELDS)
         {
-            if (remaining <= 0)
-                break;
             if (GetBuffOfType(kind) is not { } shield)
                 continue;
             if (remaining < shield.Stacks)

@@ -145,6 +145,12 @@ public sealed class S_MM_GlobeRenderer : Component
             instance = null;
     }
 
+    /// <summary>
+    /// Forgets the globe of a game that ended without its scene being unloaded: a second game in the same process would
+    /// otherwise take that dead globe for its own and show an empty picture.
+    /// </summary>
+    public static void ResetStatics() => instance = null;
+
     static Vector3 Normalized(Vector3 v) => v.LengthSquared() > 0 ? Vector3.Normalize(v) : Vector3.Zero;
 
     static float Radians(float degrees) => degrees * MathF.PI / 180f;

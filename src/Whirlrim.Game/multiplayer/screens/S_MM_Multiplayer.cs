@@ -235,6 +235,14 @@ public sealed partial class S_MM_Multiplayer : MenuScreen<S_MM_Multiplayer>
     public void MatchmakingStarted()
     {
         ToggleWorking(false);
+        // A search found running on entry may be older than this screen (the menu was rebuilt since): the region it
+        // queues in is the one to show, not whatever this screen last had.
+        if (S_NetworkManager.ActiveTicket?.Ticket.Region is { } queued && Enum.TryParse<Region>(queued, out var region) && Enum.IsDefined(region))
+        {
+            selectedRegion = region;
+            globeRenderer?.FocusTo(region);
+        }
+
         foreach (var page in Both)
         {
             page.selectedRegions?.SetActive(true);

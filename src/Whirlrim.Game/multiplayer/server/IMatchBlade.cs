@@ -49,6 +49,9 @@ public interface IMatchBlade
     /// <summary>Sends the blade back to its launcher for the next round.</summary>
     void SetBladeForLaunch();
 
+    /// <summary>Puts the blade back into its launcher as its owner's client would, for a client that never does.</summary>
+    void SnapBackForPlayer();
+
     /// <summary>Launches the blade as its owner would, for a player who never does.</summary>
     void LaunchForPlayer();
 

@@ -71,6 +71,8 @@ public sealed class NetworkBladeLink : IMatchBlade
         Blade.SetBladeForLaunch();
     }
 
+    public void SnapBackForPlayer() => Blade.SnapBackOnServer();
+
     public void LaunchForPlayer()
     {
         // The launch an accepted command makes, without the countdown's bonuses the player never earned.

@@ -38,7 +38,7 @@ public sealed class SO_MatchServerSettings
     /// <summary>Whether the result is posted at all.</summary>
     public bool sendMatchEndDataToBackend = true;
 
-    /// <summary>Report results to this machine's backend on port 5000 when the host gives no address.</summary>
+    /// <summary>Report results to this machine's backend on port 5000, whatever address the host gives.</summary>
     public bool localTesting;
 
     /// <summary>Real seconds between two attempts to post the result.</summary>

@@ -144,7 +144,19 @@ public partial class S_ServerNetworkManager
         foreach (var blade in Blades())
             blade.SetBladeForLaunch();
         yield return Wait.Seconds(SnapBackPauseSeconds);
-        yield return Wait.Until(ReadyForNextRound);
+        // A client that stays connected but never puts its blade back would hold the match here for ever: after the
+        // launch limit the server puts it back itself, as it launches for a player who never launches.
+        float giveUpAt = Time.Now + settings.launchLimitSeconds;
+        yield return Wait.Until(() => ReadyForNextRound() || Time.Now >= giveUpAt);
+        foreach (var blade in Blades())
+        {
+            if (!blade.InLauncher)
+            {
+                Log.Warning($"Server: {blade.NetId} was not back in its launcher in time; the server puts it back.");
+                blade.SnapBackForPlayer();
+            }
+        }
+
         // Every effect of the round before should have ended by now: one that has not would carry into this round.
         if (S_NetworkPoolManager.LiveEffects() is { Count: > 0 } live)
             Log.Warning($"Server - effects still live as a round starts: {string.Join(", ", live)}.");

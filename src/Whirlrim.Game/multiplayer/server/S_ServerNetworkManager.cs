@@ -122,13 +122,16 @@ public partial class S_ServerNetworkManager : Component
         TickDisconnectBudgets(Time.RealDelta);
     }
 
-    /// <summary>Where the result goes: the host's address for it, else this machine's backend when testing locally.</summary>
+    /// <summary>This machine's backend on port 5000 when testing locally, whatever the host says; else the host's address for it.</summary>
     public void InitBackendParams()
     {
-        serverUrl = Assignment?.ResultUrl is { Length: > 0 } url ? url
-            : settings.localTesting ? "http://localhost:5000"
+        serverUrl = settings.localTesting ? LocalBackendUrl
+            : Assignment?.ResultUrl is { Length: > 0 } url ? url
             : "";
     }
+
+    /// <summary>The backend a locally tested server reports to; with its scheme, as the result post needs a whole address.</summary>
+    public const string LocalBackendUrl = "http://localhost:5000";
 
     /// <summary>Starts the network server on <see cref="Port"/>; port 0 takes a free one.</summary>
     public void StartListen()

@@ -8,7 +8,7 @@ namespace Whirlrim.Game.NetAbilities.Dashes;
 
 /// <summary>
 /// What a special dash's start call carries: the blades and the start from which every client places the same ghost.
-/// A dash without a target or a direction writes none and sends its own payload; the checks are the same.
+/// Each dash sends only the parts it has, laid out by its <see cref="DashStartLayout"/>.
 /// </summary>
 public struct DashStart
 {
@@ -16,28 +16,48 @@ public struct DashStart
     public S_NetworkBlade? Target;
     public Vector3 Origin;
     public Vector3 Direction;
+}
 
-    public readonly void Write(NetWriter writer)
+/// <summary>How a start call names a blade on the wire, and how a client finds the blade it names.</summary>
+public sealed record BladeNaming(Action<NetWriter, S_NetworkBlade?> Write, Func<Runtime, NetReader, S_NetworkBlade?> Read)
+{
+    /// <summary>A networked-blade reference.</summary>
+    public static readonly BladeNaming Reference = new(MatchWire.WriteBladeRef, NetEffects.ReadBlade);
+
+    /// <summary>The bare network id.</summary>
+    public static readonly BladeNaming NetId = new(BladeIds.Write, BladeIds.Read);
+
+    /// <summary>The bare network id of a blade still there, as the viper's calls name them.</summary>
+    public static readonly BladeNaming LiveNetId = new(Viper.BladeIds.Write, Viper.BladeIds.Read);
+}
+
+/// <summary>One dash's start call: how it names its blades, and which parts of the start it carries, in this order.</summary>
+public sealed class DashStartLayout(BladeNaming naming, bool target, bool origin = true, bool direction = true)
+{
+    public void Write(NetWriter writer, in DashStart start)
     {
-        MatchWire.WriteBladeRef(writer, Owner);
-        MatchWire.WriteBladeRef(writer, Target);
-        writer.WriteVector3(Origin);
-        writer.WriteVector3(Direction);
+        naming.Write(writer, start.Owner);
+        if (target)
+            naming.Write(writer, start.Target);
+        if (origin)
+            writer.WriteVector3(start.Origin);
+        if (direction)
+            writer.WriteVector3(start.Direction);
     }
 
     /// <summary>
     /// Reads a start; false for one this client cannot place: its blade is not here (a ghost without its blade has
-    /// nobody to play for) or a number is not finite.
+    /// nobody to play for) or a number is not finite. A target this client does not hold is played without.
     /// </summary>
-    public static bool TryRead(Runtime runtime, NetReader reader, out DashStart start)
+    public bool TryRead(Runtime runtime, NetReader reader, out DashStart start)
     {
-        start = new DashStart
-        {
-            Owner = NetEffects.ReadBlade(runtime, reader),
-            Target = NetEffects.ReadBlade(runtime, reader),
-            Origin = reader.ReadVector3(),
-            Direction = reader.ReadVector3(),
-        };
+        start = new DashStart { Owner = naming.Read(runtime, reader) };
+        if (target)
+            start.Target = naming.Read(runtime, reader);
+        if (origin)
+            start.Origin = reader.ReadVector3();
+        if (direction)
+            start.Direction = reader.ReadVector3();
         return start.Owner is not null && NetEffects.Finite(start.Origin) && NetEffects.Finite(start.Direction);
     }
 }

@@ -13,12 +13,13 @@ namespace Whirlrim.Game.NetAbilities.Dashes;
 /// and every place it puts the pack; the clients draw only what they are told, and fade the pack on their own clock.
 /// The pack's pose also travels with the object, so a client sees the howling wolf where the server put it.
 /// </summary>
-public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IEndsWithRound
+public sealed class S_DashEffectWolfNetworked : S_NetworkedSpecialDash<S_DashEffect_Wolf>, IWolfPackCalls, IEndsWithRound
 {
     public const string ASSET_ID = "WolfDashNetworked";
 
-    /// <summary>The start call to a client that came in during a play: the start, then how the play stands.</summary>
-    public const string RpcResumeEffect = nameof(RpcResumeEffect);
+    public const string RpcToggleWolfModel = nameof(RpcToggleWolfModel);
+    public const string RpcSetTransform = nameof(RpcSetTransform);
+    public const string RpcPlaySlashParticles = nameof(RpcPlaySlashParticles);
 
     const int Wolves = 4;
 
@@ -28,15 +29,10 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
     const float PlaceReach = 0.5f;
     const float LongestWait = 0.3f;
 
+    static readonly DashStartLayout Layout = new(BladeNaming.Reference, target: true, origin: false);
+
     static readonly string SigPlayEffect = NetGuard.Signature(typeof(S_DashEffectWolfNetworked), nameof(PlayEffect), typeof(void),
         typeof(S_NetworkBlade), typeof(Vector3));
-
-    S_NetworkBlade? owner;
-    Vector3 direction;
-
-    // A client's copy stays hidden, and deaf to the play's later calls, until a start call has placed it. Wolf switches
-    // are the exception: the server shows the howling wolf just before it sends the start.
-    bool started;
 
     Vector3? placedAt;
     int waitingWolf = -1;
@@ -44,73 +40,27 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
     float waited;
 
     public S_DashEffectWolfNetworked()
+        : base(Layout)
     {
-        Calls.RegisterClientCall(nameof(RpcPlayEffect), reader =>
+        // Wolf switches reach a copy before its start: the server shows the howling wolf just before it sends the start.
+        OnCall(RpcToggleWolfModel, reader => ToggleWolfModel(reader.ReadInt(), reader.ReadBool()));
+        OnPlayCall(RpcSetTransform, reader => SetTransform(reader.ReadVector3(), reader.ReadQuaternion()));
+        OnPlayCall(RpcPlaySlashParticles, reader =>
         {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlayEffect)) && TryReadStart(reader, out var o, out var t, out var d))
-                RpcPlayEffect(o, t, d, null);
+            if (reader.ReadInt() is int index and >= 0 and < Wolves)
+                Core.PlaySlash(index);
         });
-        Calls.RegisterClientCall(RpcResumeEffect, reader =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcResumeEffect) && TryReadStart(reader, out var o, out var t, out var d) && DashResume.TryRead(reader, out var r))
-            {
-                int shown = reader.ReadInt();
-                RpcPlayEffect(o, t, d, (r, shown));
-            }
-        });
-        Calls.RegisterClientCall(nameof(RpcToggleWolfModel), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcToggleWolfModel)))
-                RpcToggleWolfModel(reader.ReadInt(), reader.ReadBool());
-        });
-        Calls.RegisterClientCall(nameof(RpcSetTransform), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcSetTransform)))
-                RpcSetTransform(reader.ReadVector3(), reader.ReadQuaternion());
-        });
-        Calls.RegisterClientCall(nameof(RpcPlaySlashParticles), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlaySlashParticles)))
-                RpcPlaySlashParticles(reader.ReadInt());
-        });
-        Calls.RegisterClientCall(nameof(RpcPlayBladeHitSound), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlayBladeHitSound)))
-                RpcPlayBladeHitSound(reader.ReadVector3());
-        });
+        OnVector(RpcPlayBladeHitSound, at => S_AudioManager.PlayBladeHitSound(at, false, false));
     }
-
-    public S_NetworkBlade? Owner => owner;
-
-    /// <summary>The rules of the pack, shared with the offline Wolf.</summary>
-    public S_DashEffect_Wolf Core => Object.Get<S_DashEffect_Wolf>()!;
 
     /// <summary>The pooled object every process holds: the offline pack, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.WolfDash(parent!);
-        root.Add(new S_DashEffectWolfNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // Unlike the running ghosts, the pack's moves are the server's alone: its poses travel.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = true });
-    }
+        Networked(EffectTemplates.WolfDash(parent!), new S_DashEffectWolfNetworked(), ASSET_ID, sendsPoses: true);
 
     /// <summary>Server: starts the pack's round for <paramref name="owner"/>, the howling wolf facing <paramref name="direction"/>.</summary>
-    public void PlayEffect(S_NetworkBlade owner, Vector3 direction)
-    {
-        if (!NetGuard.Server(Runtime, SigPlayEffect))
-            return;
-        this.owner = owner;
-        this.direction = direction;
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.calls = this;
-        // The copy stands wherever its last play left it, which is its home for this one.
-        core.TakeHomePose();
-        core.PlayEffect(owner, owner.Position, direction);
-        using var call = Calls.CallClients(nameof(RpcPlayEffect));
-        WriteStart(call.Writer);
-    }
+    public void PlayEffect(S_NetworkBlade owner, Vector3 direction) =>
+        PlayEffect(SigPlayEffect, new DashStart { Owner = owner, Direction = direction });
 
     /// <summary>
     /// Server: the round its owner won is over. The blades go back to their launchers while the pack's round would still
@@ -124,98 +74,74 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
         core.End();
     }
 
-    /// <summary>Server: tells a client that came in during the play how it stands, so that it draws the rest.</summary>
-    public static void Resend(SceneObject copy, NetConnection connection)
+    protected override void Begin(S_DashEffect_Wolf core, DashStart s)
     {
-        if (copy.Get<S_DashEffectWolfNetworked>() is not { owner: not null } pack)
-            return;
-        var core = pack.Core;
-        int shown = core.ShownWolf;
-        using var call = pack.Calls.CallClient(connection, RpcResumeEffect);
-        pack.WriteStart(call.Writer);
-        DashResume.Of(core).Write(call.Writer);
-        call.Writer.WriteInt(shown);
+        // The copy stands wherever its last play left it, which is its home for this one.
+        core.TakeHomePose();
+        core.PlayEffect(s.Owner!, s.Owner!.Position, s.Direction);
     }
 
-    void WriteStart(NetWriter writer)
-    {
-        MatchWire.WriteBladeRef(writer, owner);
-        MatchWire.WriteBladeRef(writer, Core.target as S_NetworkBlade);
-        writer.WriteVector3(direction);
-    }
+    // The pack's rules pick the prey, and pick again as it runs.
+    protected override DashStart Sent => base.Sent with { Target = Core.target as S_NetworkBlade };
 
-    // A start is one this client can place only with its owner's blade here and a finite direction.
-    bool TryReadStart(NetReader reader, out S_NetworkBlade? o, out S_NetworkBlade? t, out Vector3 d)
+    protected override void Wire(S_DashEffect_Wolf core, bool serving) => core.calls = serving ? this : null;
+
+    protected override void WriteResume(NetWriter writer) => writer.WriteInt(Core.ShownWolf);
+
+    protected override void Replay(S_DashEffect_Wolf core, DashStart s, DashResume? resume, NetReader rest)
     {
-        o = NetEffects.ReadBlade(Runtime, reader);
-        t = NetEffects.ReadBlade(Runtime, reader);
-        d = reader.ReadVector3();
-        return o is not null && NetEffects.Finite(d);
+        int shown = resume is null ? 0 : rest.ReadInt();
+        if (resume is not null)
+        {
+            // Coming in during the play: the wolf out now is the one to show, not the howling one of the start.
+            for (int i = 0; i < Wolves; i++)
+                core.ToggleModel(i, i == shown);
+        }
+
+        core.Replay(s.Owner!, s.Target, s.Direction);
+        placedAt = null;
+        waitingWolf = -1;
+        if (resume is { } late)
+        {
+            late.Apply(core);
+            if (shown > 0)
+                core.ToggleModel(shown, true);
+        }
+        else if (core.wolfModels[0].ActiveSelf)
+        {
+            // The server took the pack to its owner as it began the howl.
+            core.ToggleModel(0, false);
+            WaitToShow(0, s.Owner!.Position);
+        }
     }
 
     void IWolfPackCalls.ToggleWolfModel(int wolf, bool active)
     {
-        using var call = Calls.CallClients(nameof(RpcToggleWolfModel));
+        using var call = Calls.CallClients(RpcToggleWolfModel);
         call.Writer.WriteInt(wolf);
         call.Writer.WriteBool(active);
     }
 
     void IWolfPackCalls.SetTransform(Vector3 position, Quaternion rotation)
     {
-        using var call = Calls.CallClients(nameof(RpcSetTransform));
+        using var call = Calls.CallClients(RpcSetTransform);
         call.Writer.WriteVector3(position);
         call.Writer.WriteQuaternion(rotation);
     }
 
     void IWolfPackCalls.PlaySlashParticles(int index)
     {
-        using var call = Calls.CallClients(nameof(RpcPlaySlashParticles));
+        using var call = Calls.CallClients(RpcPlaySlashParticles);
         call.Writer.WriteInt(index);
     }
 
-    void IWolfPackCalls.PlayBladeHitSound(Vector3 at)
-    {
-        using var call = Calls.CallClients(nameof(RpcPlayBladeHitSound));
-        call.Writer.WriteVector3(at);
-    }
+    void IWolfPackCalls.PlayBladeHitSound(Vector3 at) => Tell(RpcPlayBladeHitSound, at);
 
-    void RpcPlayEffect(S_NetworkBlade? o, S_NetworkBlade? t, Vector3 d, (DashResume Resume, int Shown)? resume)
-    {
-        owner = o;
-        direction = d;
-        started = true;
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.calls = null;
-        if (resume is { } r)
-        {
-            // Coming in during the play: the wolf out now is the one to show, not the howling one of the start.
-            for (int i = 0; i < Wolves; i++)
-                core.ToggleModel(i, i == r.Shown);
-        }
-
-        core.Replay(o!, t, d);
-        placedAt = null;
-        waitingWolf = -1;
-        if (resume is { } late)
-        {
-            late.Resume.Apply(core);
-            if (late.Shown > 0)
-                core.ToggleModel(late.Shown, true);
-        }
-        else if (core.wolfModels[0].ActiveSelf)
-        {
-            // The server took the pack to its owner as it began the howl.
-            core.ToggleModel(0, false);
-            WaitToShow(0, o!.Position);
-        }
-    }
-
-    void RpcToggleWolfModel(int wolf, bool active)
+    void ToggleWolfModel(int wolf, bool active)
     {
         if (wolf is < 0 or >= Wolves)
             return;
-        if (active && started && placedAt is { } at)
+        if (active && Started && placedAt is { } at)
         {
             WaitToShow(wolf, at);
             return;
@@ -250,31 +176,12 @@ public sealed class S_DashEffectWolfNetworked : NetBehaviour, IWolfPackCalls, IE
         Core.ToggleModel(wolf, true);
     }
 
-    void RpcSetTransform(Vector3 position, Quaternion rotation)
+    void SetTransform(Vector3 position, Quaternion rotation)
     {
-        if (!started || !NetEffects.Finite(position) || !NetEffects.Finite(new Vector4(rotation.X, rotation.Y, rotation.Z, rotation.W)))
+        if (!NetEffects.Finite(position) || !NetEffects.Finite(new Vector4(rotation.X, rotation.Y, rotation.Z, rotation.W)))
             return;
         Object.Position = position;
         Object.Rotation = Facing.Unit(rotation);
         placedAt = position;
-    }
-
-    void RpcPlaySlashParticles(int index)
-    {
-        if (started && index is >= 0 and < Wolves)
-            Core.PlaySlash(index);
-    }
-
-    void RpcPlayBladeHitSound(Vector3 at)
-    {
-        if (started && NetEffects.Finite(at))
-            S_AudioManager.PlayBladeHitSound(at, false, false);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

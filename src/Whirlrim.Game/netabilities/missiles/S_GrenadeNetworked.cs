@@ -12,7 +12,7 @@ namespace Whirlrim.Game.NetAbilities.Missiles;
 /// lets its physics carry it, times the fuse, deals the blast and ends it; the clients draw it where the server's
 /// poses put it and show the blast and the end when told.
 /// </summary>
-public sealed class S_GrenadeNetworked : NetBehaviour, IEndsWithRound
+public sealed class S_GrenadeNetworked : S_NetworkedEffect, IEndsWithRound
 {
     public const string ASSET_ID = "GrenadeNetworked";
 
@@ -26,37 +26,21 @@ public sealed class S_GrenadeNetworked : NetBehaviour, IEndsWithRound
     static readonly string SigInit = NetGuard.Signature(typeof(S_GrenadeNetworked), nameof(Init), typeof(void), typeof(S_NetworkBlade), typeof(Vector3));
     static readonly string SigServerDeactivate = NetGuard.Signature(typeof(S_GrenadeNetworked), nameof(ServerDeactivate), typeof(void));
 
-    // A client's copy stays hidden, and deaf to the throw's later calls, until a start call has placed it.
-    bool started;
-
     public S_GrenadeNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
+        OnCall(nameof(RpcInit), reader =>
         {
-            if (!NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                return;
             var owner = NetEffects.ReadBlade(Runtime, reader);
             var at = reader.ReadVector3();
             var turn = reader.ReadQuaternion();
             if (owner is not null && NetEffects.Finite(at) && NetEffects.Finite(new Vector4(turn.X, turn.Y, turn.Z, turn.W)))
                 RpcInit(owner, at, Facing.Unit(turn));
         });
-        Calls.RegisterClientCall(RpcExplode, _ =>
+        OnPlayCall(RpcExplode, _ => Core.Burst());
+        OnPlayCall(RpcDeactivate, _ => Core.GoBack());
+        OnPlayCall(RpcPlayHitSound, reader =>
         {
-            if (NetGuard.Rpc(Runtime, RpcExplode) && started)
-                Core.Burst();
-        });
-        Calls.RegisterClientCall(RpcDeactivate, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcDeactivate) && started)
-                Core.GoBack();
-        });
-        Calls.RegisterClientCall(RpcPlayHitSound, reader =>
-        {
-            if (!NetGuard.Rpc(Runtime, RpcPlayHitSound))
-                return;
-            var points = MatchWire.ReadVector3Array(reader);
-            if (!started || points is null)
+            if (MatchWire.ReadVector3Array(reader) is not { } points)
                 return;
             foreach (var point in points)
             {
@@ -73,25 +57,16 @@ public sealed class S_GrenadeNetworked : NetBehaviour, IEndsWithRound
     public S_NetworkBlade? Owner => Object.ActiveSelf ? Core.owner as S_NetworkBlade : null;
 
     /// <summary>The pooled object every process holds: the offline grenade, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.Grenade(parent!);
-        root.Add(new S_GrenadeNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // The throw is the server's physics: the clients see it only through its poses.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID });
-    }
+        Networked(EffectTemplates.Grenade(parent!), new S_GrenadeNetworked(), ASSET_ID, sendsPoses: true);
 
     /// <summary>Server: throws the grenade from above its owner towards <paramref name="direction"/>.</summary>
     public void Init(S_NetworkBlade owner, Vector3 direction)
     {
         if (!NetGuard.Server(Runtime, SigInit))
             return;
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.blastSink = SendHitSounds;
-        core.explodedSink = SendExplode;
-        core.endedSink = SendDeactivate;
+        var core = Prepare(serving: true);
         Object.Position = owner.Position + new Vector3(0, THROW_HEIGHT, 0) + direction;
         core.Init(owner, direction);
         SendStart(Calls.CallClients(nameof(RpcInit)));
@@ -115,6 +90,16 @@ public sealed class S_GrenadeNetworked : NetBehaviour, IEndsWithRound
             grenade.SendStart(grenade.Calls.CallClient(connection, nameof(RpcInit)));
     }
 
+    S_Grenade Prepare(bool serving)
+    {
+        var core = Core;
+        core.role = Role;
+        core.blastSink = serving ? SendHitSounds : null;
+        core.explodedSink = serving ? () => Tell(RpcExplode) : null;
+        core.endedSink = serving ? () => Tell(RpcDeactivate) : null;
+        return core;
+    }
+
     void SendStart(NetCall call)
     {
         using (call)
@@ -134,34 +119,9 @@ public sealed class S_GrenadeNetworked : NetBehaviour, IEndsWithRound
         MatchWire.WriteVector3Array(call.Writer, points);
     }
 
-    void SendExplode()
-    {
-        using var call = Calls.CallClients(RpcExplode);
-    }
-
-    void SendDeactivate()
-    {
-        using var call = Calls.CallClients(RpcDeactivate);
-    }
-
     void RpcInit(S_NetworkBlade owner, Vector3 at, Quaternion rotation)
     {
-        started = true;
-
-        // A reused copy's poses from its last use would slide it over from there.
-        Identity.ForgetPoses();
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.blastSink = null;
-        core.explodedSink = null;
-        core.endedSink = null;
-        core.Show(owner, at, rotation);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
+        MarkStarted(freshPoses: true);
+        Prepare(serving: false).Show(owner, at, rotation);
     }
 }

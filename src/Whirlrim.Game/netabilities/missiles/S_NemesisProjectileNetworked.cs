@@ -12,11 +12,10 @@ namespace Whirlrim.Game.NetAbilities.Missiles;
 /// for its target by itself from the same launch; only the server's copy hits, and a hit ends the clients' copies by a
 /// call. The end of its time each side finds by its own clock.
 /// </summary>
-public sealed class S_NemesisProjectileNetworked : NetBehaviour
+public sealed class S_NemesisProjectileNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "NemesisMissileNetworked";
 
-    // Client calls that carry no method of their own.
     public const string RpcDisable = nameof(RpcDisable);
 
     /// <summary>The start to a client that came in during a flight: the owner, then how the flight stands.</summary>
@@ -24,30 +23,21 @@ public sealed class S_NemesisProjectileNetworked : NetBehaviour
 
     static readonly string SigInit = NetGuard.Signature(typeof(S_NemesisProjectileNetworked), nameof(Init), typeof(void), typeof(S_NetworkBlade));
 
-    // A client's copy stays hidden, and deaf to the flight's later calls, until a start call has placed it.
-    bool started;
-
     public S_NemesisProjectileNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
+        OnCall(nameof(RpcInit), reader =>
         {
-            if (NetGuard.Rpc(Runtime, nameof(RpcInit)) && NetEffects.ReadBlade(Runtime, reader) is { } owner)
+            if (NetEffects.ReadBlade(Runtime, reader) is { } owner)
                 RpcInit(owner, null);
         });
-        Calls.RegisterClientCall(RpcResume, reader =>
+        OnCall(RpcResume, reader =>
         {
-            if (!NetGuard.Rpc(Runtime, RpcResume))
-                return;
             var owner = NetEffects.ReadBlade(Runtime, reader);
             var flight = Flight.Read(reader);
             if (owner is not null && flight is { } f)
                 RpcInit(owner, f);
         });
-        Calls.RegisterClientCall(RpcDisable, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcDisable) && started)
-                Core.Die();
-        });
+        OnPlayCall(RpcDisable, _ => Core.Die());
     }
 
     /// <summary>The rules of the missile, shared with the offline one.</summary>
@@ -56,25 +46,17 @@ public sealed class S_NemesisProjectileNetworked : NetBehaviour
     public S_NetworkBlade? Owner => Core.owner as S_NetworkBlade;
 
     /// <summary>The pooled object every process holds: the offline missile, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.NemesisMissile(parent!);
-        root.Add(new S_NemesisProjectileNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // Each side homes by itself and may pick another target than the server; the server's poses keep the
         // clients' missiles where the one that hits flies.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID });
-    }
+        Networked(EffectTemplates.NemesisMissile(parent!), new S_NemesisProjectileNetworked(), ASSET_ID, sendsPoses: true);
 
     /// <summary>Server: fires the missile backwards from its owner and tells the clients.</summary>
     public void Init(S_NetworkBlade owner)
     {
         if (!NetGuard.Server(Runtime, SigInit))
             return;
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.struckSink = SendDisable;
-        core.Init(owner);
+        Prepare(serving: true).Init(owner);
         using var call = Calls.CallClients(nameof(RpcInit));
         MatchWire.WriteBladeRef(call.Writer, owner);
     }
@@ -90,20 +72,18 @@ public sealed class S_NemesisProjectileNetworked : NetBehaviour
         new Flight(copy.Position, copy.Rotation, core.currentSpeed, core.timeElapsed).Write(call.Writer);
     }
 
-    void SendDisable()
+    S_NemesisProjectile Prepare(bool serving)
     {
-        using var call = Calls.CallClients(RpcDisable);
+        var core = Core;
+        core.role = Role;
+        core.struckSink = serving ? () => Tell(RpcDisable) : null;
+        return core;
     }
 
     void RpcInit(S_NetworkBlade owner, Flight? resume)
     {
-        started = true;
-
-        // A reused copy's poses from its last use would slide it over from there.
-        Identity.ForgetPoses();
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.struckSink = null;
+        MarkStarted(freshPoses: true);
+        var core = Prepare(serving: false);
         core.Init(owner);
         if (resume is not { } f)
             return;
@@ -111,13 +91,6 @@ public sealed class S_NemesisProjectileNetworked : NetBehaviour
         core.Object.Rotation = f.Rotation;
         core.currentSpeed = f.Speed;
         core.timeElapsed = f.Elapsed;
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 
     /// <summary>How a flight stands: where the missile is, its speed and how long it has flown.</summary>

@@ -12,11 +12,10 @@ namespace Whirlrim.Game.NetAbilities.Missiles;
 /// leg of the zigzag, deals the hits and the beam's ticks and ends the missile; the clients run their copy along the
 /// legs the server sends and end it when told.
 /// </summary>
-public sealed class S_ThundergodsMissileNetworked : NetBehaviour
+public sealed class S_ThundergodsMissileNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "ThundergodsMissileNetworked";
 
-    // Client calls that carry no method of their own.
     public const string RpcChangeDirection = nameof(RpcChangeDirection);
     public const string RpcDisable = nameof(RpcDisable);
 
@@ -25,25 +24,18 @@ public sealed class S_ThundergodsMissileNetworked : NetBehaviour
 
     static readonly string SigChangeDirection = NetGuard.Signature(typeof(S_ThundergodsMissileNetworked), nameof(ChangeDirection), typeof(void));
 
-    // A client's copy stays hidden, and deaf to the run's later calls, until a start call has placed it.
-    bool started;
-
     public S_ThundergodsMissileNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
+        OnCall(nameof(RpcInit), reader =>
         {
-            if (!NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                return;
             var owner = NetEffects.ReadBlade(Runtime, reader);
             var direction = reader.ReadVector3();
             bool upgraded = reader.ReadBool();
             if (owner is not null && NetEffects.Finite(direction))
                 RpcInit(owner, direction, upgraded);
         });
-        Calls.RegisterClientCall(RpcResume, reader =>
+        OnCall(RpcResume, reader =>
         {
-            if (!NetGuard.Rpc(Runtime, RpcResume))
-                return;
             var owner = NetEffects.ReadBlade(Runtime, reader);
             var direction = reader.ReadVector3();
             bool upgraded = reader.ReadBool();
@@ -55,19 +47,8 @@ public sealed class S_ThundergodsMissileNetworked : NetBehaviour
             Core.Object.Position = at;
             Core.moveDir = Facing.Direction(course);
         });
-        Calls.RegisterClientCall(RpcChangeDirection, reader =>
-        {
-            if (!NetGuard.Rpc(Runtime, RpcChangeDirection))
-                return;
-            var course = reader.ReadVector3();
-            if (started && NetEffects.Finite(course))
-                Core.moveDir = Facing.Direction(course);
-        });
-        Calls.RegisterClientCall(RpcDisable, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcDisable) && started)
-                Object.SetActive(false);
-        });
+        OnVector(RpcChangeDirection, course => Core.moveDir = Facing.Direction(course));
+        OnPlayCall(RpcDisable, _ => Object.SetActive(false));
     }
 
     /// <summary>The rules of the missile, shared with the offline one.</summary>
@@ -76,14 +57,9 @@ public sealed class S_ThundergodsMissileNetworked : NetBehaviour
     public S_NetworkBlade? Owner => Core.owner as S_NetworkBlade;
 
     /// <summary>The pooled object every process holds: the offline missile, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.Thundergods(parent!);
-        root.Add(new S_ThundergodsMissileNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // The legs reach the clients by call, late by the delay of each; the server's poses keep the copies on its path.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID });
-    }
+        Networked(EffectTemplates.Thundergods(parent!), new S_ThundergodsMissileNetworked(), ASSET_ID, sendsPoses: true);
 
     /// <summary>Server (only the pool calls it): fires the missile from its owner along <paramref name="direction"/>.</summary>
     public void Init(S_NetworkBlade owner, Vector3 direction, bool upgraded)
@@ -95,10 +71,7 @@ public sealed class S_ThundergodsMissileNetworked : NetBehaviour
             call.Writer.WriteBool(upgraded);
         }
 
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.courseSink = SendCourse;
-        core.endSink = SendDisable;
+        var core = Prepare(serving: true);
         core.Init(owner, direction, upgraded);
         SendCourse(core.moveDir);
     }
@@ -127,34 +100,20 @@ public sealed class S_ThundergodsMissileNetworked : NetBehaviour
         call.Writer.WriteVector3(core.moveDir);
     }
 
-    void SendCourse(Vector3 course)
+    S_ThundergodsMissile Prepare(bool serving)
     {
-        using var call = Calls.CallClients(RpcChangeDirection);
-        call.Writer.WriteVector3(course);
+        var core = Core;
+        core.role = Role;
+        core.courseSink = serving ? SendCourse : null;
+        core.endSink = serving ? () => Tell(RpcDisable) : null;
+        return core;
     }
 
-    void SendDisable()
-    {
-        using var call = Calls.CallClients(RpcDisable);
-    }
+    void SendCourse(Vector3 course) => Tell(RpcChangeDirection, course);
 
     void RpcInit(S_NetworkBlade owner, Vector3 direction, bool upgraded)
     {
-        started = true;
-
-        // A reused copy's poses from its last use would slide it over from there.
-        Identity.ForgetPoses();
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.courseSink = null;
-        core.endSink = null;
-        core.Init(owner, direction, upgraded);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
+        MarkStarted(freshPoses: true);
+        Prepare(serving: false).Init(owner, direction, upgraded);
     }
 }

@@ -12,36 +12,22 @@ namespace Whirlrim.Game.NetAbilities.Viper;
 /// the snake, which leaves the poison; each client flies the same arc from the same two points and ends it by its own
 /// clock.
 /// </summary>
-public sealed class S_DropMissileCobraNetworked : NetBehaviour
+public sealed class S_DropMissileCobraNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "ViperSpitNetworked";
 
     static readonly string SigInit = NetGuard.Signature(typeof(S_DropMissileCobraNetworked), nameof(Init), typeof(void),
         typeof(Vector3), typeof(S_Blade));
 
-    bool started;
-
-    public S_DropMissileCobraNetworked()
-    {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                RpcInit(reader.ReadVector3(), reader.ReadVector3());
-        });
-    }
+    public S_DropMissileCobraNetworked() => OnCall(nameof(RpcInit), reader => RpcInit(reader.ReadVector3(), reader.ReadVector3()));
 
     /// <summary>The flight's rules, shared with the offline glob.</summary>
     public S_DropMissileCobra Core => Object.Get<S_DropMissileCobra>()!;
 
     /// <summary>The pooled object every process holds: the offline glob, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.DropMissileCobra(parent!);
-        root.Add(new S_DropMissileCobraNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // Both ends of the flight are fixed at launch, so each client flies it alike on its own.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
-    }
+        Networked(EffectTemplates.DropMissileCobra(parent!), new S_DropMissileCobraNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: launches from <paramref name="origin"/> at where <paramref name="enemy"/> stands now, and tells the clients.</summary>
     public void Init(Vector3 origin, S_Blade? enemy)
@@ -59,14 +45,7 @@ public sealed class S_DropMissileCobraNetworked : NetBehaviour
     {
         if (!NetEffects.Finite(start) || !NetEffects.Finite(target))
             return;
-        started = true;
+        MarkStarted();
         Core.Launch(start, target);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

@@ -447,6 +447,7 @@ public static partial class EffectTemplates
         // A grenade bounces and rolls; the rest fly straight and face their way.
         Body(root, 1.1f, new Vector3(0, 1.2f, 0), tumbles: true);
         root.Get<RigidBody>()!.Bounciness = 0.45f;
+        MineAudio(root, nameof(S_Grenade.MineExplosion), Content.Audio.Machinery.Blast(), loop: false);
         return With<S_Grenade>(root);
     }
 

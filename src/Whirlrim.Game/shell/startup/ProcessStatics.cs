@@ -46,5 +46,6 @@ public static class ProcessStatics
         S_UI_OverlayDisplay.ResetStatics();
         S_VFXManager.ResetStatics();
         Whirlrim.Game.NetAbilities.S_NetworkPoolManager.ResetStatics();
+        Whirlrim.Game.Multiplayer.S_MM_GlobeRenderer.ResetStatics();
     }
 }

@@ -101,7 +101,8 @@ sealed class BladeMatch : IDisposable
         S_NetworkBlade.RegisterTemplates(client);
         client.Connect("127.0.0.1", Server.Port);
         Clients.Add(client);
-        TickUntil(() => ServerBlades.All(b => client.Find(b.NetId) is not null), "the newcomer's copies");
+        // Every object the server holds, not only the blades: a test goes on to look up the effects it came in during.
+        TickUntil(() => Server.Spawned.All(s => s.IsGone || client.Find(s.NetId) is not null), "the newcomer's copies");
         return client;
     }
 

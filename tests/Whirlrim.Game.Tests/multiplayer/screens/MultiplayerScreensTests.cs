@@ -120,6 +120,22 @@ public sealed class MultiplayerScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_search_running_on_entry_shows_the_region_it_queues_in_without_asking_for_one()
+    {
+        network.activeTicket = new S_NetworkManager.ActiveQueueTicket { Ticket = { Region = "JAP" }, StartTime = world.Clock.Now };
+        var screen = Open(privateBackend: false, storedRegion: null);
+
+        Assert.False(screen.chooseYourRegionPopup!.Visible);
+        foreach (var page in Pages(screen))
+        {
+            Assert.True(page.cancelSearchButtons!.ActiveSelf);
+            Assert.All(page.regionNames, l => Assert.Equal("Japan", l.Text));
+        }
+
+        Assert.Equal(Region.JAP, screen.globeRenderer!.focused);
+    }
+
+    [Fact]
     public void The_search_timer_counts_from_the_tickets_start_in_whole_seconds()
     {
         var screen = Open(privateBackend: false);

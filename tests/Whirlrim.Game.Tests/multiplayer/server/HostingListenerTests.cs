@@ -53,6 +53,15 @@ public class HostingListenerTests
         Assert.Equal([["UserA"], ["UserA", "UserB"], ["UserB"], ["UserB"]], h.Agent.PlayerLists);
     }
 
+    [Theory]
+    [InlineData(false, "http://backend.test")]
+    [InlineData(true, "http://localhost:5000")]
+    public void A_locally_tested_server_reports_to_this_machine_whatever_address_its_host_gives(bool localTesting, string url)
+    {
+        using var h = new MatchServerHarness(s => s.localTesting = localTesting);
+        Assert.Equal(url, h.Manager.serverUrl);
+    }
+
     [Fact]
     public void Maintenance_and_shutdown_reach_both_players_and_the_server_ends_on_real_time_while_paused()
     {

@@ -114,9 +114,18 @@ sealed class StandInBlade(uint netId) : IMatchBlade
 
     public void StartLaunchSequence(bool showWinCounter) => Calls.Add("StartLaunchSequence");
 
+    /// <summary>False for a client that never puts its blade back when asked.</summary>
+    public bool SnapsBack { get; set; } = true;
+
     public void SetBladeForLaunch()
     {
         Calls.Add("SetBladeForLaunch");
+        InLauncher = SnapsBack;
+    }
+
+    public void SnapBackForPlayer()
+    {
+        Calls.Add("SnapBackForPlayer");
         InLauncher = true;
     }
 

@@ -288,6 +288,28 @@ public class MatchServerTests
     }
 
     [Fact]
+    public void A_blade_never_put_back_between_rounds_is_put_back_by_the_server_at_the_launch_limit()
+    {
+        using var h = new MatchServerHarness(s => s.launchLimitSeconds = 3);
+        h.StartedMatch();
+        var bladeA = h.BladeOf("ua");
+        var bladeB = h.BladeOf("ub");
+        bladeB.SnapsBack = false;
+        bladeA.Launch();
+        bladeB.Launch();
+        bladeB.Destroy();
+
+        h.Run(MatchServerHarnessPauses + 2);
+        Assert.Equal(1, bladeA.Calls.Count(c => c == "StartLaunchSequence"));
+        h.Until(() => bladeB.Calls.Count(c => c == "StartLaunchSequence") == 2, "the next round after the limit");
+        Assert.Contains("SnapBackForPlayer", bladeB.Calls);
+        Assert.DoesNotContain("SnapBackForPlayer", bladeA.Calls);
+    }
+
+    // The round end's pause and the snap-back pause before the server waits for the launchers.
+    const float MatchServerHarnessPauses = S_ServerNetworkManager.RoundEndPauseSeconds + S_ServerNetworkManager.SnapBackPauseSeconds;
+
+    [Fact]
     public void A_drop_out_before_the_blade_exists_is_survived_and_set_up_resumes_on_return()
     {
         using var h = new MatchServerHarness();

@@ -36,8 +36,9 @@ public sealed class NetworkFightContext(S_NetworkBlade blade) : IFightContext
 
     public bool RagnarokInPlay => false;
 
+    // The parts are the owner's, as its loadout brought them; this process's own player has none on a match server.
     public PartRaritySet RaritySet(S_Blade of) =>
         S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SameRarityParts) && S_GameManager.SeasonJourneyModeActive
-            ? S_DataManager.GameDataController?.GetEquippedPartsSameRarityAndSet(of) ?? PartRaritySet.None
+            ? blade.gameDataController?.GetEquippedPartsSameRarityAndSet(of) ?? PartRaritySet.None
             : PartRaritySet.None;
 }
