@@ -32,6 +32,9 @@ public interface IMatchBlade
     /// <summary>The server set-up; the blade's death and launch events are new when it returns.</summary>
     void Init();
 
+    /// <summary>The owner's stats have arrived at the server: the blade may fight.</summary>
+    bool ServerInitialized { get; }
+
     /// <summary>Adds listeners to the blade's death and launch events.</summary>
     void Listen(Action<IMatchBlade> destroyed, Action launched);
 

@@ -41,6 +41,8 @@ public sealed class NetworkBladeLink : IMatchBlade
 
     public void Init() => Blade.Init();
 
+    public bool ServerInitialized => Blade.ServerInitialized;
+
     public void Listen(Action<IMatchBlade> destroyed, Action launched)
     {
         Blade.OnDeath.AddListener(_ => destroyed(this));

@@ -22,6 +22,17 @@ public partial class S_ServerNetworkManager
             return;
         }
 
+        // A game that restarted can be back before the server has noticed its old connection go quiet (it only
+        // notices after the transport's time-out). The old connection belongs to a game that is gone: it leaves the
+        // match now, as any drop-out does, and the new one returns in its place instead of being turned away as one
+        // too many.
+        if (roster.MatchInProgress && roster.Seated.FirstOrDefault(s => s.Player.UserId == userId).Link is { } stale && stale != connection)
+        {
+            Log.Info($"Client reconnected before its old connection closed - Connection Id: {connection.Id}; Player Id: {userId}; the older connection is closed.");
+            OnServerDisconnect(stale);
+            stale.Disconnect();
+        }
+
         var admission = roster.Admit(connection, userId, out var player, out var replaced);
         switch (admission)
         {
@@ -82,9 +93,13 @@ public partial class S_ServerNetworkManager
         server.SendToAll(MatchMessages.StartMatch, new StartMatchMessage(activeMatchScene, settings.maxSecondsDisconnect));
 
         // A client may have finished loading before the server did; its blade waited for the start places.
-        foreach (var waiting in pendingPlayers.ToArray())
-            OnServerAddPlayer(waiting);
+        var waiting = pendingPlayers.ToArray();
         pendingPlayers.Clear();
+        foreach (var connection in waiting)
+        {
+            if (roster.PlayerOf(connection) is { Blade: null } player)
+                OnServerAddPlayer(connection, player);
+        }
     }
 
     /// <summary>A random arena of the list; the tutorial arena when the list is empty or names nothing registered.</summary>
@@ -94,10 +109,12 @@ public partial class S_ServerNetworkManager
         return known.Length == 0 ? SO_MatchServerSettings.FallbackArena : known[Runtime.Random.Range(0, known.Length)];
     }
 
-    /// <summary>A client has loaded the arena and wants its blade.</summary>
-    void OnServerAddPlayer(NetConnection connection)
+    /// <summary>
+    /// A client stands in the arena, which asks for its blade. The blade is made once, when both the client and the
+    /// server have the arena, in whichever order they got there.
+    /// </summary>
+    void OnServerSceneReady(NetConnection connection)
     {
-        Log.Info($"OnServerAddPlayer called - connection id: {connection.Id}");
         if (roster.PlayerOf(connection) is not { } player)
             return;
 
@@ -106,11 +123,18 @@ public partial class S_ServerNetworkManager
             return;
         if (!arenaLoaded)
         {
+            Log.Info($"OnServerAddPlayer - connection id: {connection.Id} stands in the arena before the server does; its blade follows the arena.");
             if (!pendingPlayers.Contains(connection))
                 pendingPlayers.Add(connection);
             return;
         }
 
+        OnServerAddPlayer(connection, player);
+    }
+
+    void OnServerAddPlayer(NetConnection connection, S_RoomPlayer player)
+    {
+        Log.Info($"OnServerAddPlayer called - connection id: {connection.Id}");
         if (playerTemplate is null)
         {
             Log.Error("ServerNetworkManager - no player template to make a blade from.");
@@ -311,21 +335,22 @@ public partial class S_ServerNetworkManager
         }
 
         Log.Info("TryStartMatch - Everything is ready, starting match...");
-        setUpWatch?.Stop();
-        setUpWatch = null;
         Phase = MatchPhase.Starting;
         startMatchCoroutine = StartRoutine(StartMatch());
     }
 
-    // A client that never finishes the exchange would hold the match for ever: after the limit it forfeits.
+    // A client that never finishes set-up (the exchange, then its stats) would hold the match for ever: after the
+    // limit it forfeits. Set-up ends with the first launch, not with the exchange: the stats come after it.
     IEnumerable<Wait> SetUpWatch()
     {
         yield return Wait.Seconds(settings.setUpLimitSeconds);
         setUpWatch = null;
-        if (Phase != MatchPhase.SettingUp || endMatchCoroutine is not null)
+        if (Phase is not (MatchPhase.SettingUp or MatchPhase.Starting) || endMatchCoroutine is not null)
             yield break;
         var players = roster.Connected.ToList();
-        var stalling = players.Where(p => p.Blade is null || !p.ServerDataReady || !p.SentDataToOpponents).ToList();
+        var stalling = players.Where(p => !FinishedSetUp(p)).ToList();
+        if (stalling.Count == 0)
+            yield break;
         var ready = players.Except(stalling).ToList();
         if (ready.Count == 1 && stalling.Count >= 1)
         {
@@ -336,6 +361,11 @@ public partial class S_ServerNetworkManager
 
         EndWith(MatchEndData.Draw(matchId), "", "Set-up never finished, match results in a draw...");
     }
+
+    // How far a player has to have come by the limit: through the exchange while it runs, then to its stats.
+    bool FinishedSetUp(S_RoomPlayer player) => Phase == MatchPhase.Starting
+        ? player.Blade is { ServerInitialized: true }
+        : player.Blade is not null && player.ServerDataReady && player.SentDataToOpponents;
 
     /// <summary>Unloads the arena at the end; the clients are leaving, so they are told of no other scene.</summary>
     IEnumerable<Wait> ServerUnloadMatchScene(Action? done)

@@ -33,9 +33,16 @@ public partial class S_ServerNetworkManager
         {
             blade.Init();
             blade.Listen(OnPlayerDestroyed, OnPlayerBladeLaunched);
-            blade.StartLaunchSequence(true);
         }
 
+        // The first launch waits for both owners' stats: a blade without them cannot fight, and an owner who drops
+        // out before sending them is asked again when this routine runs again on its return. The set-up watch
+        // bounds the wait.
+        yield return Wait.Until(() => Blades().All(b => b.ServerInitialized));
+        setUpWatch?.Stop();
+        setUpWatch = null;
+        foreach (var blade in Blades())
+            blade.StartLaunchSequence(true);
         BeginLaunching();
         startMatchCoroutine = null;
     }

@@ -142,7 +142,7 @@ public partial class S_ServerNetworkManager : Component
         server.Authenticator = new S_UserIdAuthenticator { assignment = () => Assignment };
         server.Admitted += OnServerConnect;
         server.Disconnected += OnServerDisconnect;
-        server.SceneReady += OnServerAddPlayer;
+        server.SceneReady += OnServerSceneReady;
         server.ConnectionError += OnServerError;
         server.Start((ushort)Math.Clamp(Port, 0, ushort.MaxValue));
         server.On(MatchMessages.ConcedeMatch, OnConcedeMatchReceived);

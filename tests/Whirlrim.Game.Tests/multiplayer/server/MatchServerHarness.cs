@@ -78,12 +78,21 @@ sealed class StandInBlade(uint netId) : IMatchBlade
 
     public void SendDataToOpponent() => Calls.Add("SendDataToOpponent");
 
+    /// <summary>False for an owner whose stats do not come back on <see cref="Init"/>; <see cref="StatsArrive"/> brings them.</summary>
+    public bool SendsStats { get; set; } = true;
+
+    public bool ServerInitialized { get; private set; }
+
     public void Init()
     {
         Calls.Add("Init");
         death.Clear();
         launched.Clear();
+        if (SendsStats)
+            ServerInitialized = true;
     }
+
+    public void StatsArrive() => ServerInitialized = true;
 
     public void Listen(Action<IMatchBlade> destroyed, Action onLaunched)
     {
@@ -332,11 +341,21 @@ sealed class MatchServerHarness : IDisposable
         }
     }
 
+    /// <summary>While set, the server's runtime stands still, as a busy server's does, and its clients go on.</summary>
+    public bool ServerStalled;
+
+    /// <summary>Clients whose runtimes stand still: they neither read nor answer what reaches them.</summary>
+    public readonly HashSet<ScriptedClient> Stalled = new();
+
     void Tick()
     {
-        Runtime.Tick(Frame);
+        if (!ServerStalled)
+            Runtime.Tick(Frame);
         foreach (var client in Clients)
-            client.Runtime.Tick(Frame);
+        {
+            if (!Stalled.Contains(client))
+                client.Runtime.Tick(Frame);
+        }
     }
 
     /// <summary>Two players in, arena loaded, both blades made and the loadouts exchanged: the first launch begins.</summary>

@@ -26,10 +26,14 @@ public class MatchServerTests
         h.Until(() => h.Blades.Count == 2, "both blades");
         Assert.Equal($"SyncPlayerData {h.Player("ub").Index}", h.BladeOf("ub").Calls[^1]);
 
-        // The match is full: a third connection, even a proper player's second one, is turned away.
+        // The match is full, but a player's second connection is its game come back before the server noticed the
+        // first go: it takes the seat over, and the first is closed.
         var again = h.Join("ua");
-        h.Until(() => again.Disconnected, "the extra connection closed");
+        h.Until(() => a.Disconnected, "the older connection closed");
+        h.Until(() => again.Messages.Any(m => m.StartsWith("UnpauseMatch")), "the seat taken over");
+        Assert.False(again.Disconnected);
         Assert.Equal(2, h.Manager.Roster.ConnectedCount);
+        Assert.Contains($"ReconnectClient {h.Player("ua").Index} []", h.BladeOf("ua").Calls);
     }
 
     [Theory]
@@ -360,18 +364,32 @@ public class MatchServerTests
         Assert.Equal(MatchPhase.Launching, h.Manager.Phase);
     }
 
-    [Fact]
-    public void A_set_up_that_never_finishes_ends_for_the_player_holding_it_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_set_up_that_never_finishes_ends_for_the_player_holding_it_up(bool onlyStatsMissing)
     {
         using var h = new MatchServerHarness(s => s.setUpLimitSeconds = 2);
         h.Join("ua");
         h.Join("ub");
         h.Until(() => h.Blades.Count == 2, "both blades");
-        h.Manager.PlayerDataReceivedFromClient(h.BladeOf("ua").NetId);
-        h.Manager.PlayerDataReceivedFromClient(h.BladeOf("ub").NetId);
-        h.Manager.PlayerDataSentToOpponent(h.BladeOf("ua").NetId, h.Manager.Roster.LinkOf(h.Player("ub")));
+        var bladeA = h.BladeOf("ua");
+        if (onlyStatsMissing)
+        {
+            // The exchange went both ways, but ub's stats never come: no launch may start without them.
+            h.BladeOf("ub").SendsStats = false;
+            h.ExchangeLoadouts();
+        }
+        else
+        {
+            h.Manager.PlayerDataReceivedFromClient(h.BladeOf("ua").NetId);
+            h.Manager.PlayerDataReceivedFromClient(h.BladeOf("ub").NetId);
+            h.Manager.PlayerDataSentToOpponent(h.BladeOf("ua").NetId, h.Manager.Roster.LinkOf(h.Player("ub")));
+        }
+
         h.Until(() => h.Runtime.QuitRequested, "the server quits");
         Assert.Equal("""{"draw":false,"matchId":"m-1","winnerId":"ua","loserId":"ub"}""", System.Text.Encoding.UTF8.GetString(h.Posts.Single().Body!));
+        Assert.DoesNotContain("StartLaunchSequence", bladeA.Calls);
     }
 
     [Fact]
