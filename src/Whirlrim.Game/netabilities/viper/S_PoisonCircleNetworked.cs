@@ -87,5 +87,4 @@ public sealed class S_PoisonCircleNetworked : S_NetworkedEffect
         core.Run(Math.Clamp(seconds, 0, core.effectTime));
         Log.Info($"Poison Circle Init - owner is local player: {players}");
     }
-
 }

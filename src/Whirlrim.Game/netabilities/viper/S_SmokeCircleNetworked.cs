@@ -90,5 +90,4 @@ public sealed class S_SmokeCircleNetworked : S_NetworkedEffect
         core.ShowOutline(owner is S_NetworkBlade networked ? networked.IsLocalPlayer : owner is S_PlayerBlade);
         core.Run();
     }
-
 }
