@@ -79,10 +79,26 @@ public abstract class S_NetworkedEffect : NetBehaviour
         call.Writer.WriteVector3(v);
     }
 
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
+    /// <summary>
+    /// The copy has gone, whatever ended it, and waits for its next start. The server's takes the clients' copies with
+    /// it by <paramref name="call"/>; a client's that ended by itself first then finds the call too late, and ignores it.
+    /// </summary>
+    protected void EndEverywhere(string call)
+    {
+        if (!Started)
+            return;
+        Started = false;
+        if (IsServer && Runtime.Network.IsServerActive && !Object.IsRemovalPending)
+            Tell(call);
+    }
+
+    /// <summary>Client: a copy no start has placed stays out of sight.</summary>
+    protected void KeepHidden()
     {
         if (!Started && Object.ActiveSelf)
             Object.SetActive(false);
     }
+
+    // A client's copy is shown by its start call, not by its spawn.
+    public override void OnStartClient() => KeepHidden();
 }

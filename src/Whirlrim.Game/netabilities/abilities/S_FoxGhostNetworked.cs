@@ -12,7 +12,7 @@ namespace Whirlrim.Game.NetAbilities.Abilities;
 /// server flies it and judges what it strikes; each client flies the same ghost from the same start and draws it, is
 /// told of its rebounds and its end, and is kept on the server's course by its poses.
 /// </summary>
-public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
+public sealed class S_FoxGhostNetworked : S_NetworkedEffect, IEndsWithRound
 {
     public const string FOX_ASSET_ID = "FoxGhostNetworked";
     public const string COMMON_ASSET_ID = "BladeCommonFoxGhostNetworked";
@@ -20,41 +20,25 @@ public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
     /// <summary>The call that ends the clients' copies; it carries nothing.</summary>
     public const string RpcDeactivateObject = nameof(RpcDeactivateObject);
 
+    /// <summary>A rebound on the server: the ghost's new velocity.</summary>
+    public const string RpcSetVelocity = nameof(RpcSetVelocity);
+
     static readonly string SigInit = NetGuard.Signature(typeof(S_FoxGhostNetworked), nameof(Init), typeof(void),
         typeof(S_NetworkBlade), typeof(S_NetworkBlade), typeof(float));
 
     S_NetworkBlade? target;
     S_NetworkBlade? source;
 
-    // True from a start until the copy's end; a client's copy is hidden, and deaf to later calls, until its start.
-    bool started;
-
     public S_FoxGhostNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                RpcInit(NetEffects.ReadBlade(Runtime, reader), NetEffects.ReadBlade(Runtime, reader));
-        });
-        Calls.RegisterClientCall(nameof(RpcPlayBladeHitSound), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlayBladeHitSound)))
-                RpcPlayBladeHitSound(reader.ReadVector3());
-        });
-        Calls.RegisterClientCall(nameof(RpcSetVelocity), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcSetVelocity)))
-                RpcSetVelocity(reader.ReadVector3());
-        });
-        Calls.RegisterClientCall(RpcDeactivateObject, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcDeactivateObject) && started)
-                Object.SetActive(false);
-        });
+        OnCall(nameof(RpcInit), reader => RpcInit(NetEffects.ReadBlade(Runtime, reader), NetEffects.ReadBlade(Runtime, reader)));
+        OnVector(RpcPlayBladeHitSound, at => S_AudioManager.PlayBladeHitSound(at, true, false));
+        OnVector(RpcSetVelocity, velocity => Core.SetVelocity(velocity));
+        OnPlayCall(RpcDeactivateObject, _ => Object.SetActive(false));
     }
 
     /// <summary>The blade that sent the ghost; none while the copy is free.</summary>
-    public S_NetworkBlade? Source => started ? source : null;
+    public S_NetworkBlade? Source => Started ? source : null;
 
     /// <summary>Blades this copy struck by itself; only the server's ever strikes.</summary>
     public int Strikes { get; private set; }
@@ -63,17 +47,14 @@ public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
     public S_FoxGhost Core => Object.Get<S_FoxGhost>()!;
 
     /// <summary>The Fox talent's ghost as every process holds it. Inactive.</summary>
-    public static NetIdentity BuildFoxGhost(SceneObject? parent) => Networked(EffectTemplates.FoxGhost(parent!), FOX_ASSET_ID);
+    public static NetIdentity BuildFoxGhost(SceneObject? parent) => Ghost(EffectTemplates.FoxGhost(parent!), FOX_ASSET_ID);
 
     /// <summary>The common set's ghost as every process holds it. Inactive.</summary>
-    public static NetIdentity BuildCommonGhost(SceneObject? parent) => Networked(EffectTemplates.BladeCommonGhost(parent!), COMMON_ASSET_ID);
+    public static NetIdentity BuildCommonGhost(SceneObject? parent) => Ghost(EffectTemplates.BladeCommonGhost(parent!), COMMON_ASSET_ID);
 
     // Poses keep a client's ghost on the server's course: a rebound the clients cannot foresee moves it at once.
-    static NetIdentity Networked(SceneObject root, string assetId)
-    {
-        root.Add(new S_FoxGhostNetworked());
-        return root.Add(new NetIdentity { AssetId = assetId });
-    }
+    static NetIdentity Ghost(SceneObject root, string assetId) =>
+        Networked(root, new S_FoxGhostNetworked(), assetId, sendsPoses: true);
 
     /// <summary>
     /// Server: sends the ghost from its source at its target and tells the clients. A ghost with nobody to shoot at
@@ -98,7 +79,7 @@ public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
     /// <summary>Server: tells a client that came in during a flight of the ghost; the poses then put it where it is.</summary>
     public static void Resend(SceneObject copy, NetConnection connection)
     {
-        if (copy.Get<S_FoxGhostNetworked>() is not { started: true } ghost)
+        if (copy.Get<S_FoxGhostNetworked>() is not { Started: true } ghost)
             return;
         using var call = ghost.Calls.CallClient(connection, nameof(RpcInit));
         MatchWire.WriteBladeRef(call.Writer, ghost.target);
@@ -109,10 +90,10 @@ public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
     void InitInternal(S_NetworkBlade target, S_NetworkBlade source, float damagePercent)
     {
         (this.target, this.source) = (target, source);
-        started = true;
+        MarkStarted();
         Strikes = 0;
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.hitsBeforeEnding = false;
         core.clashSink = null;
         core.bounceSink = null;
@@ -122,67 +103,30 @@ public sealed class S_FoxGhostNetworked : NetBehaviour, IEndsWithRound
     void SendHitSound(Vector3 at)
     {
         Strikes++;
-        using var call = Calls.CallClients(nameof(RpcPlayBladeHitSound));
-        call.Writer.WriteVector3(at);
+        Tell(RpcPlayBladeHitSound, at);
     }
 
-    void SendVelocity(Vector3 velocity)
-    {
-        using var call = Calls.CallClients(nameof(RpcSetVelocity));
-        call.Writer.WriteVector3(velocity);
-    }
+    void SendVelocity(Vector3 velocity) => Tell(RpcSetVelocity, velocity);
 
     // A client without either blade has no flight to replay: its copy stays hidden.
     void RpcInit(S_NetworkBlade? target, S_NetworkBlade? source)
     {
         if (target is null || source is null)
-        {
-            if (!started && Object.ActiveSelf)
-                Object.SetActive(false);
-            return;
-        }
-
-        InitInternal(target, source, 0);
-    }
-
-    void RpcPlayBladeHitSound(Vector3 at)
-    {
-        if (started && NetEffects.Finite(at))
-            S_AudioManager.PlayBladeHitSound(at, true, false);
-    }
-
-    void RpcSetVelocity(Vector3 velocity)
-    {
-        if (started && NetEffects.Finite(velocity))
-            Core.SetVelocity(velocity);
+            KeepHidden();
+        else
+            InitInternal(target, source, 0);
     }
 
     // Whatever ends the server's ghost (a strike, a trap, its time, its source's fall) ends the clients' copies; each
     // also ends its own at the end of the flight, and the call then finds it ended already.
-    protected override void OnDisabled()
-    {
-        if (!started)
-            return;
-        started = false;
-        if (IsServer && Runtime.Network.IsServerActive && !Object.IsRemovalPending)
-        {
-            using var call = Calls.CallClients(RpcDeactivateObject);
-        }
-    }
+    protected override void OnDisabled() => EndEverywhere(RpcDeactivateObject);
 
-    S_NetworkBlade? IEndsWithRound.Owner => started ? source : null;
+    S_NetworkBlade? IEndsWithRound.Owner => Started ? source : null;
 
     /// <summary>Server: the round is over; the effect ends now, for the clients too.</summary>
     public void EndWithRound()
     {
-        if (started)
+        if (Started)
             Core.Die();
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

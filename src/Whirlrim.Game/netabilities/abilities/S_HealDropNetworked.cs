@@ -12,34 +12,26 @@ namespace Whirlrim.Game.NetAbilities.Abilities;
 /// match server places it, opens it for its moment and heals the owner standing on it; the clients show it where the
 /// server put it, hear the heal and take it away when told.
 /// </summary>
-public sealed class S_HealDropNetworked : NetBehaviour
+public sealed class S_HealDropNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "HealDropNetworked";
+
+    /// <summary>The drop opened and healed: the clients hear it.</summary>
+    public const string RpcPlaySound = nameof(RpcPlaySound);
+
+    /// <summary>The drop's time is over: the clients take it away.</summary>
+    public const string RpcDisableObject = nameof(RpcDisableObject);
 
     static readonly string SigInit = NetGuard.Signature(typeof(S_HealDropNetworked), nameof(Init), typeof(void), typeof(S_NetworkBlade));
 
     static readonly string SigActivateIE = NetGuard.Signature(typeof(S_HealDropNetworked), nameof(ActivateIE), typeof(System.Collections.IEnumerator));
 
-    // A client's copy stays hidden until the server has placed it; calls to a copy never placed change nothing.
-    bool started;
-
+    // Calls to a copy the server never placed change nothing.
     public S_HealDropNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcEnableObject), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcEnableObject)))
-                RpcEnableObject(reader.ReadVector3());
-        });
-        Calls.RegisterClientCall(nameof(RpcPlaySound), _ =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlaySound)))
-                RpcPlaySound();
-        });
-        Calls.RegisterClientCall(nameof(RpcDisableObject), _ =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcDisableObject)))
-                RpcDisableObject();
-        });
+        OnCall(nameof(RpcEnableObject), reader => RpcEnableObject(reader.ReadVector3()));
+        OnPlayCall(RpcPlaySound, _ => S_AudioManager.PlaySound(SoundType.Swish));
+        OnPlayCall(RpcDisableObject, _ => Object.SetActive(false));
     }
 
     public S_NetworkBlade? Owner => Core.owner as S_NetworkBlade;
@@ -48,14 +40,9 @@ public sealed class S_HealDropNetworked : NetBehaviour
     public S_HealDrop Core => Object.Get<S_HealDrop>()!;
 
     /// <summary>The pooled object every process holds: the offline beacon, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.Beacon(parent!);
-        root.Add(new S_HealDropNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // It lies where it landed: nothing to send but where.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
-    }
+        Networked(EffectTemplates.Beacon(parent!), new S_HealDropNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: lands the drop near the owner, tells the clients where, and starts its clock.</summary>
     public void Init(S_NetworkBlade owner)
@@ -63,12 +50,11 @@ public sealed class S_HealDropNetworked : NetBehaviour
         if (!NetGuard.Server(Runtime, SigInit))
             return;
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.swished = SendSound;
         core.closing = SendClose;
         var point = core.LandingPoint(owner);
-        using (var call = Calls.CallClients(nameof(RpcEnableObject)))
-            call.Writer.WriteVector3(point);
+        Tell(nameof(RpcEnableObject), point);
 
         // Online the drop keeps its time whatever becomes of its owner: it only ever heals that owner.
         core.Place(owner, point);
@@ -92,42 +78,17 @@ public sealed class S_HealDropNetworked : NetBehaviour
         call.Writer.WriteVector3(copy.Position);
     }
 
-    void SendSound()
-    {
-        using var call = Calls.CallClients(nameof(RpcPlaySound));
-    }
+    void SendSound() => Tell(RpcPlaySound);
 
-    void SendClose()
-    {
-        using var call = Calls.CallClients(nameof(RpcDisableObject));
-    }
+    void SendClose() => Tell(RpcDisableObject);
 
     void RpcEnableObject(Vector3 at)
     {
         if (!NetEffects.Finite(at))
             return;
-        started = true;
+        MarkStarted();
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.Place(null, at);
-    }
-
-    void RpcPlaySound()
-    {
-        if (started)
-            S_AudioManager.PlaySound(SoundType.Swish);
-    }
-
-    void RpcDisableObject()
-    {
-        if (started)
-            Object.SetActive(false);
-    }
-
-    // A client's copy is shown by the server's word, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

@@ -12,43 +12,40 @@ namespace Whirlrim.Game.NetAbilities.Abilities;
 /// match server times it and hears the first enemy cross its beam, which heals the owner and ends it; the clients draw
 /// the totem and its beam until the server ends it.
 /// </summary>
-public sealed class S_HealingTotemNetworked : NetBehaviour, IEndsWithRound
+public sealed class S_HealingTotemNetworked : S_NetworkedEffect, IEndsWithRound
 {
     public const string ASSET_ID = "HealingTotemNetworked";
 
     /// <summary>The start call to a client that came in while the totem stands: where it stands and the time it has left.</summary>
     public const string RpcResumeInit = nameof(RpcResumeInit);
 
+    /// <summary>The totem is over: the clients take it away.</summary>
+    public const string RpcDeactivate = nameof(RpcDeactivate);
+
     static readonly string SigDeactivate = NetGuard.Signature(typeof(S_HealingTotemNetworked), nameof(Deactivate), typeof(void));
 
     S_Blade? owner;
     Vector3 direction;
 
-    // A client's copy stays hidden until a start call has placed it; an end for a copy never started changes nothing.
-    bool started;
-
     public S_HealingTotemNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
+        OnCall(nameof(RpcInit), reader =>
         {
-            if (!NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                return;
             var o = NetEffects.ReadBlade(Runtime, reader);
             RpcInit(o, reader.ReadVector3(), null, S_HealingTotem.LIFETIME);
         });
-        Calls.RegisterClientCall(RpcResumeInit, reader =>
+        OnCall(RpcResumeInit, reader =>
         {
-            if (!NetGuard.Rpc(Runtime, RpcResumeInit))
-                return;
             var o = NetEffects.ReadBlade(Runtime, reader);
             var d = reader.ReadVector3();
             var at = reader.ReadVector3();
             RpcInit(o, d, at, reader.ReadFloat());
         });
-        Calls.RegisterClientCall(nameof(RpcDeactivate), _ =>
+        // An end for a copy never started changes nothing.
+        OnPlayCall(RpcDeactivate, _ =>
         {
-            if (NetGuard.Rpc(Runtime, nameof(RpcDeactivate)))
-                RpcDeactivate();
+            owner = null;
+            Object.SetActive(false);
         });
     }
 
@@ -60,14 +57,9 @@ public sealed class S_HealingTotemNetworked : NetBehaviour, IEndsWithRound
     public S_HealingTotem Core => Object.Get<S_HealingTotem>()!;
 
     /// <summary>The pooled object every process holds: the offline totem, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.HealingTotem(parent!);
-        root.Add(new S_HealingTotemNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // It stands where it was planted: nothing to send but its start.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
-    }
+        Networked(EffectTemplates.HealingTotem(parent!), new S_HealingTotemNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server (only the server's request calls it): plants the totem at the owner and tells the clients.</summary>
     public void Init(S_Blade owner, Vector3 direction)
@@ -75,7 +67,7 @@ public sealed class S_HealingTotemNetworked : NetBehaviour, IEndsWithRound
         this.owner = owner;
         this.direction = direction;
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.ended = SendEnd;
         core.Init(owner, direction);
         using var call = Calls.CallClients(nameof(RpcInit));
@@ -112,7 +104,7 @@ public sealed class S_HealingTotemNetworked : NetBehaviour, IEndsWithRound
     void SendEnd()
     {
         owner = null;
-        using var call = Calls.CallClients(nameof(RpcDeactivate));
+        Tell(RpcDeactivate);
     }
 
     void RpcInit(S_NetworkBlade? o, Vector3 d, Vector3? at, float timeLeft)
@@ -122,25 +114,10 @@ public sealed class S_HealingTotemNetworked : NetBehaviour, IEndsWithRound
             return;
         owner = o;
         direction = d;
-        started = true;
+        MarkStarted();
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.ended = null;
         core.Init(o, at ?? o.Position, d, Math.Clamp(timeLeft, 0, S_HealingTotem.LIFETIME));
-    }
-
-    void RpcDeactivate()
-    {
-        if (!started)
-            return;
-        owner = null;
-        Object.SetActive(false);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

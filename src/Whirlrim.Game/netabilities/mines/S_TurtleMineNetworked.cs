@@ -12,48 +12,40 @@ namespace Whirlrim.Game.NetAbilities.Mines;
 /// goes off and whom it harms; the clients show it armed, hear it go off and see it vanish, each copy also ending with
 /// its owner's death on its own side.
 /// </summary>
-public sealed class S_TurtleMineNetworked : NetBehaviour, IEndsWithRound
+public sealed class S_TurtleMineNetworked : S_NetworkedEffect, IEndsWithRound
 {
     public const string ASSET_ID = "TurtleMineNetworked";
 
     /// <summary>The start call to a client that came in while the mine is armed: where it lies and the time it has left.</summary>
     public const string RpcResumeEffect = nameof(RpcResumeEffect);
 
+    /// <summary>The blast: the clients show the mine going off.</summary>
+    public const string RpcOnHit = nameof(RpcOnHit);
+
+    /// <summary>The sound of a blade the blast struck, at where it stood.</summary>
+    public const string RpcPlaySpecialAttackBladeHitSound = nameof(RpcPlaySpecialAttackBladeHitSound);
+
+    /// <summary>The mine is gone: its time ran out, or its owner won the round.</summary>
+    public const string RpcDisable = nameof(RpcDisable);
+
     static readonly string SigPlayEffect = NetGuard.Signature(typeof(S_TurtleMineNetworked), nameof(PlayEffect), typeof(void),
         typeof(S_NetworkBlade));
 
     static readonly string SigDealDamage = NetGuard.Signature(typeof(S_TurtleMineNetworked), nameof(DealDamage), typeof(void));
 
-    // A client's copy stays hidden, and deaf to the mine's later calls, until a start call has laid it.
-    bool started;
-
     public S_TurtleMineNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcPlayEffect), reader =>
+        OnCall(nameof(RpcPlayEffect), reader =>
+            RpcPlayEffect(NetEffects.ReadBlade(Runtime, reader), reader.ReadVector3(), S_TurtleMine.LIFETIME));
+        OnCall(RpcResumeEffect, reader =>
+            RpcPlayEffect(NetEffects.ReadBlade(Runtime, reader), reader.ReadVector3(), reader.ReadFloat()));
+        OnPlayCall(RpcOnHit, _ =>
         {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlayEffect)))
-                RpcPlayEffect(NetEffects.ReadBlade(Runtime, reader), reader.ReadVector3(), S_TurtleMine.LIFETIME);
+            if (Object.ActiveSelf)
+                Core.GoOff();
         });
-        Calls.RegisterClientCall(RpcResumeEffect, reader =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcResumeEffect))
-                RpcPlayEffect(NetEffects.ReadBlade(Runtime, reader), reader.ReadVector3(), reader.ReadFloat());
-        });
-        Calls.RegisterClientCall(nameof(RpcOnHit), _ =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcOnHit)))
-                RpcOnHit();
-        });
-        Calls.RegisterClientCall(nameof(RpcPlaySpecialAttackBladeHitSound), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlaySpecialAttackBladeHitSound)))
-                RpcPlaySpecialAttackBladeHitSound(reader.ReadVector3());
-        });
-        Calls.RegisterClientCall(nameof(RpcDisable), _ =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcDisable)))
-                RpcDisable();
-        });
+        OnVector(RpcPlaySpecialAttackBladeHitSound, S_AudioManager.PlaySpecialAttackBladeHitSound);
+        OnPlayCall(RpcDisable, _ => Object.SetActive(false));
     }
 
     /// <summary>The rules of the mine, shared with the offline one.</summary>
@@ -63,14 +55,9 @@ public sealed class S_TurtleMineNetworked : NetBehaviour, IEndsWithRound
     public S_NetworkBlade? Owner => Object.ActiveSelf && Core.active ? Core.owner as S_NetworkBlade : null;
 
     /// <summary>The pooled object every process holds: the offline mine, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.TurtleMine(parent!);
-        root.Add(new S_TurtleMineNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // A mine lies still where it was laid; the start says where.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
-    }
+        Networked(EffectTemplates.TurtleMine(parent!), new S_TurtleMineNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: lays the mine where its owner stands and tells the clients where.</summary>
     public void PlayEffect(S_NetworkBlade owner)
@@ -78,7 +65,7 @@ public sealed class S_TurtleMineNetworked : NetBehaviour, IEndsWithRound
         if (!NetGuard.Server(Runtime, SigPlayEffect))
             return;
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.sink = Send;
         core.PlayEffect(owner, owner.Position);
         // The place goes with the start: a client's copy of the owner trails the server's by its interpolation.
@@ -100,7 +87,7 @@ public sealed class S_TurtleMineNetworked : NetBehaviour, IEndsWithRound
         if (!Object.ActiveSelf)
             return;
         Object.SetActive(false);
-        Calls.CallClients(nameof(RpcDisable)).Dispose();
+        Tell(RpcDisable);
     }
 
     /// <summary>Server: tells a client that came in while the mine is armed where it lies and how long it has left.</summary>
@@ -119,14 +106,13 @@ public sealed class S_TurtleMineNetworked : NetBehaviour, IEndsWithRound
         switch (moment)
         {
             case MineMoment.BladeHit:
-                using (var call = Calls.CallClients(nameof(RpcPlaySpecialAttackBladeHitSound)))
-                    call.Writer.WriteVector3(at);
+                Tell(RpcPlaySpecialAttackBladeHitSound, at);
                 break;
             case MineMoment.Blast:
-                Calls.CallClients(nameof(RpcOnHit)).Dispose();
+                Tell(RpcOnHit);
                 break;
             case MineMoment.Expired:
-                Calls.CallClients(nameof(RpcDisable)).Dispose();
+                Tell(RpcDisable);
                 break;
         }
     }
@@ -137,35 +123,10 @@ public sealed class S_TurtleMineNetworked : NetBehaviour, IEndsWithRound
     {
         if (!NetEffects.Finite(at) || !float.IsFinite(timeLeft) || timeLeft <= 0)
             return;
-        started = true;
+        MarkStarted();
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.sink = null;
         core.PlayEffect(owner, at, MathF.Min(timeLeft, S_TurtleMine.LIFETIME));
-    }
-
-    void RpcOnHit()
-    {
-        if (started && Object.ActiveSelf)
-            Core.GoOff();
-    }
-
-    void RpcPlaySpecialAttackBladeHitSound(Vector3 at)
-    {
-        if (started && NetEffects.Finite(at))
-            S_AudioManager.PlaySpecialAttackBladeHitSound(at);
-    }
-
-    void RpcDisable()
-    {
-        if (started)
-            Object.SetActive(false);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

@@ -11,41 +11,30 @@ namespace Whirlrim.Game.NetAbilities.Viper;
 /// Slowing smoke in an online match: the offline smoke on the same object. The server slows the owner's enemies and
 /// ends it; the clients show it from its start call until they are told it is gone.
 /// </summary>
-public sealed class S_SmokeCircleNetworked : NetBehaviour
+public sealed class S_SmokeCircleNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "SmokeCircleNetworked";
+
+    /// <summary>The smoke is gone: the clients take it away.</summary>
+    public const string RpcDeactivate = nameof(RpcDeactivate);
 
     static readonly string SigInit = NetGuard.Signature(typeof(S_SmokeCircleNetworked), nameof(Init), typeof(void),
         typeof(S_Blade), typeof(Vector3));
 
     static readonly string SigDeactivate = NetGuard.Signature(typeof(S_SmokeCircleNetworked), nameof(Deactivate), typeof(void));
 
-    bool started;
-
     public S_SmokeCircleNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                RpcInit(NetEffects.ReadBlade(Runtime, reader), reader.ReadVector3());
-        });
-        Calls.RegisterClientCall(nameof(RpcDeactivate), _ =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcDeactivate)))
-                RpcDeactivate();
-        });
+        OnCall(nameof(RpcInit), reader => RpcInit(NetEffects.ReadBlade(Runtime, reader), reader.ReadVector3()));
+        OnPlayCall(RpcDeactivate, _ => Object.SetActive(false));
     }
 
     /// <summary>The smoke's rules, shared with the offline smoke.</summary>
     public S_SmokeCircle Core => Object.Get<S_SmokeCircle>()!;
 
     /// <summary>The pooled object every process holds: the offline smoke, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.SmokeCircle(parent!);
-        root.Add(new S_SmokeCircleNetworked());
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
-    }
+    public static NetIdentity Build(SceneObject? parent) =>
+        Networked(EffectTemplates.SmokeCircle(parent!), new S_SmokeCircleNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: lays the smoke for the owner, tells the clients, then starts its clock and its slowing.</summary>
     public void Init(S_Blade? owner, Vector3 position)
@@ -53,7 +42,7 @@ public sealed class S_SmokeCircleNetworked : NetBehaviour
         if (!NetGuard.Server(Runtime, SigInit))
             return;
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.ended = SendDeactivate;
         core.Place(owner, position);
         // The start goes first: clients run no clock of their own, so an end sent before it would leave their smoke
@@ -87,34 +76,18 @@ public sealed class S_SmokeCircleNetworked : NetBehaviour
         writer.WriteVector3(Object.Position);
     }
 
-    void SendDeactivate()
-    {
-        using var call = Calls.CallClients(nameof(RpcDeactivate));
-    }
+    void SendDeactivate() => Tell(RpcDeactivate);
 
     void RpcInit(S_Blade? owner, Vector3 position)
     {
         if (!NetEffects.Finite(position))
             return;
-        started = true;
+        MarkStarted();
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.ended = null;
         core.Place(owner, position);
         core.ShowOutline(owner is S_NetworkBlade networked ? networked.IsLocalPlayer : owner is S_PlayerBlade);
         core.Run();
-    }
-
-    void RpcDeactivate()
-    {
-        if (started)
-            Object.SetActive(false);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

@@ -12,7 +12,7 @@ namespace Whirlrim.Game.NetAbilities.Walls;
 /// the blades that run into it, pushing and hurting them; every side stands it for six seconds by its own clock, and
 /// ends it early when its owner dies.
 /// </summary>
-public sealed class S_BullWallNetworked : NetBehaviour, IEndsWithRound
+public sealed class S_BullWallNetworked : S_NetworkedEffect, IEndsWithRound
 {
     public const string ASSET_ID = "BullWallNetworked";
 
@@ -34,34 +34,28 @@ public sealed class S_BullWallNetworked : NetBehaviour, IEndsWithRound
     Vector3 position;
     Vector3 direction;
 
-    // A client's copy stays hidden, and deaf to the wall's later calls, until a start call has placed it.
-    bool started;
-
     public S_BullWallNetworked()
     {
-        Calls.RegisterClientCall(RpcPlayEffect, reader =>
+        OnCall(RpcPlayEffect, reader =>
         {
-            if (NetGuard.Rpc(Runtime, RpcPlayEffect) && TryReadStart(reader, out var who, out var at, out var along))
+            if (TryReadStart(reader, out var who, out var at, out var along))
                 PlayEffectInternal(who, at, along, S_BullWall.LIFETIME);
         });
-        Calls.RegisterClientCall(RpcResumeEffect, reader =>
+        OnCall(RpcResumeEffect, reader =>
         {
-            if (!NetGuard.Rpc(Runtime, RpcResumeEffect) || !TryReadStart(reader, out var who, out var at, out var along))
+            if (!TryReadStart(reader, out var who, out var at, out var along))
                 return;
             float left = reader.ReadFloat();
             if (float.IsFinite(left) && left > 0)
                 PlayEffectInternal(who, at, along, MathF.Min(left, S_BullWall.LIFETIME));
         });
-        Calls.RegisterClientCall(nameof(RpcPlayBladeHitSound), reader =>
+        // Neither side was dashing into a wall: the plain clash of two blades.
+        OnVector(RpcPlayBladeHitSound, at =>
         {
-            if (NetGuard.Rpc(Runtime, nameof(RpcPlayBladeHitSound)))
-                RpcPlayBladeHitSound(reader.ReadVector3());
+            if (Object.ActiveSelf)
+                SinglePlayerFight.Presenter.PlayClash(at, false, false);
         });
-        Calls.RegisterClientCall(RpcDeactivate, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcDeactivate) && started)
-                Object.SetActive(false);
-        });
+        OnPlayCall(RpcDeactivate, _ => Object.SetActive(false));
     }
 
     /// <summary>The blade whose wall this is while it stands; none for an ownerless wall or one that has gone.</summary>
@@ -74,14 +68,9 @@ public sealed class S_BullWallNetworked : NetBehaviour, IEndsWithRound
     public int HitsThisStand { get; private set; }
 
     /// <summary>The pooled object every process holds: the offline wall segment, made a networked one. Inactive.</summary>
-    public static NetIdentity Build(SceneObject? parent)
-    {
-        var root = EffectTemplates.BullWall(parent!);
-        root.Add(new S_BullWallNetworked());
-
+    public static NetIdentity Build(SceneObject? parent) =>
         // Every side places the wall from the start call; it never moves.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
-    }
+        Networked(EffectTemplates.BullWall(parent!), new S_BullWallNetworked(), ASSET_ID, sendsPoses: false);
 
     /// <summary>Server: stands the wall for its owner (none for an ownerless one) and tells the clients where.</summary>
     public void PlayEffect(S_NetworkBlade? owner, Vector3 position, Vector3 direction)
@@ -100,10 +89,10 @@ public sealed class S_BullWallNetworked : NetBehaviour, IEndsWithRound
     public void PlayEffectInternal(S_NetworkBlade? owner, Vector3 position, Vector3 direction, float lifetime)
     {
         (this.position, this.direction) = (position, direction);
-        started = true;
+        MarkStarted();
         HitsThisStand = 0;
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.sink = core.role.HasFlag(DashRole.Simulates) ? SendHitSound : null;
         core.PlayEffect(owner, position, direction, lifetime);
     }
@@ -114,13 +103,13 @@ public sealed class S_BullWallNetworked : NetBehaviour, IEndsWithRound
         if (!NetGuard.Server(Runtime, SigEndWithRound) || !Object.ActiveSelf)
             return;
         Object.SetActive(false);
-        using var call = Calls.CallClients(RpcDeactivate);
+        Tell(RpcDeactivate);
     }
 
     /// <summary>Server: tells a client that came in while the wall stands where it is and how long it has left.</summary>
     public static void Resend(SceneObject copy, NetConnection connection)
     {
-        if (copy.Get<S_BullWallNetworked>() is not { started: true } wall || wall.Core.TimeLeft <= 0)
+        if (copy.Get<S_BullWallNetworked>() is not { Started: true } wall || wall.Core.TimeLeft <= 0)
             return;
         using var call = wall.Calls.CallClient(connection, RpcResumeEffect);
         wall.WriteStart(call.Writer, wall.Core.owner as S_NetworkBlade);
@@ -146,21 +135,6 @@ public sealed class S_BullWallNetworked : NetBehaviour, IEndsWithRound
     void SendHitSound(Vector3 at)
     {
         HitsThisStand++;
-        using var call = Calls.CallClients(nameof(RpcPlayBladeHitSound));
-        call.Writer.WriteVector3(at);
-    }
-
-    // Neither side was dashing into a wall: the plain clash of two blades.
-    void RpcPlayBladeHitSound(Vector3 at)
-    {
-        if (started && Object.ActiveSelf && NetEffects.Finite(at))
-            SinglePlayerFight.Presenter.PlayClash(at, false, false);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
+        Tell(RpcPlayBladeHitSound, at);
     }
 }

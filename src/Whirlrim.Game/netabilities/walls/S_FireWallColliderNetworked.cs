@@ -12,24 +12,14 @@ namespace Whirlrim.Game.NetAbilities.Walls;
 /// it arms half a second after it is dropped and hands who enters it to its trail; on a client it only marks the place
 /// and never arms.
 /// </summary>
-public sealed class S_FireWallColliderNetworked : NetBehaviour
+public sealed class S_FireWallColliderNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "FireWallColliderNetworked";
 
     static readonly string SigInit = NetGuard.Signature(typeof(S_FireWallColliderNetworked), nameof(Init), typeof(void),
         typeof(S_FireWallNetworked), typeof(Vector3));
 
-    // A client's copy stays hidden until a start call has placed it.
-    bool started;
-
-    public S_FireWallColliderNetworked()
-    {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                RpcInit(reader.ReadVector3());
-        });
-    }
+    public S_FireWallColliderNetworked() => OnCall(nameof(RpcInit), reader => RpcInit(reader.ReadVector3()));
 
     /// <summary>The sphere's rules, shared with the offline sphere.</summary>
     public S_FireWallCollider Core => Object.Get<S_FireWallCollider>()!;
@@ -43,8 +33,7 @@ public sealed class S_FireWallColliderNetworked : NetBehaviour
         var root = EffectTemplates.FireWallSphere();
         if (parent is not null)
             root.SetParent(parent);
-        root.Add(new S_FireWallColliderNetworked());
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
+        return Networked(root, new S_FireWallColliderNetworked(), ASSET_ID, sendsPoses: false);
     }
 
     /// <summary>Server: tells the clients where the sphere lies, then places it and arms it after its wait.</summary>
@@ -52,18 +41,17 @@ public sealed class S_FireWallColliderNetworked : NetBehaviour
     {
         if (!NetGuard.Server(Runtime, SigInit))
             return;
-        using (var call = Calls.CallClients(nameof(RpcInit)))
-            call.Writer.WriteVector3(position);
+        Tell(nameof(RpcInit), position);
         this.fireWall = fireWall;
-        started = true;
+        MarkStarted();
         Place(position);
-        Core.Init(fireWall.Core, arms: NetEffects.Role(Runtime).HasFlag(DashRole.Simulates));
+        Core.Init(fireWall.Core, arms: Role.HasFlag(DashRole.Simulates));
     }
 
     /// <summary>Server: tells a client that came in while the sphere lies where it is.</summary>
     public static void Resend(SceneObject copy, NetConnection connection)
     {
-        if (copy.Get<S_FireWallColliderNetworked>() is not { started: true } sphere)
+        if (copy.Get<S_FireWallColliderNetworked>() is not { Started: true } sphere)
             return;
         using var call = sphere.Calls.CallClient(connection, nameof(RpcInit));
         call.Writer.WriteVector3(copy.Position);
@@ -73,7 +61,7 @@ public sealed class S_FireWallColliderNetworked : NetBehaviour
     {
         if (!NetEffects.Finite(at))
             return;
-        started = true;
+        MarkStarted();
         Place(at);
         Core.Init(null, arms: false);
     }
@@ -82,12 +70,5 @@ public sealed class S_FireWallColliderNetworked : NetBehaviour
     {
         Object.SetPose(at, Quaternion.Identity);
         Object.SetActive(true);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }

@@ -13,7 +13,7 @@ namespace Whirlrim.Game.NetAbilities.Walls;
 /// spheres (pooled, networked objects), burns the enemies that enter them and ends the trail; the clients draw it on
 /// their copy of the owner and follow the server's word for each sphere, for its decay and for its end.
 /// </summary>
-public sealed class S_FireWallNetworked : NetBehaviour
+public sealed class S_FireWallNetworked : S_NetworkedEffect
 {
     public const string ASSET_ID = "FireWallNetworked";
 
@@ -31,40 +31,19 @@ public sealed class S_FireWallNetworked : NetBehaviour
     static readonly string SigDecay = NetGuard.Signature(typeof(S_FireWallNetworked), nameof(Decay), typeof(void));
     static readonly string SigStop = NetGuard.Signature(typeof(S_FireWallNetworked), nameof(Stop), typeof(void));
 
-    // A client's copy stays hidden, and deaf to the trail's later calls, until a start call has placed it.
-    bool started;
-
     public S_FireWallNetworked()
     {
-        Calls.RegisterClientCall(nameof(RpcInit), reader =>
+        OnCall(nameof(RpcInit), reader => RpcInit(NetEffects.ReadBlade(Runtime, reader)));
+        OnCall(RpcResumeEffect, reader =>
         {
-            if (NetGuard.Rpc(Runtime, nameof(RpcInit)))
-                RpcInit(NetEffects.ReadBlade(Runtime, reader));
-        });
-        Calls.RegisterClientCall(RpcResumeEffect, reader =>
-        {
-            if (!NetGuard.Rpc(Runtime, RpcResumeEffect))
-                return;
             var who = NetEffects.ReadBlade(Runtime, reader);
             bool decaying = reader.ReadBool();
             var at = reader.ReadVector3();
             RpcResume(who, decaying, at);
         });
-        Calls.RegisterClientCall(nameof(RpcAddSpawnedCollider), reader =>
-        {
-            if (NetGuard.Rpc(Runtime, nameof(RpcAddSpawnedCollider)))
-                RpcAddSpawnedCollider(reader.ReadUInt());
-        });
-        Calls.RegisterClientCall(RpcDecay, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcDecay) && started)
-                Core.Decay();
-        });
-        Calls.RegisterClientCall(RpcStop, _ =>
-        {
-            if (NetGuard.Rpc(Runtime, RpcStop) && started)
-                Core.Stop();
-        });
+        OnPlayCall(nameof(RpcAddSpawnedCollider), reader => RpcAddSpawnedCollider(reader.ReadUInt()));
+        OnPlayCall(RpcDecay, _ => Core.Decay());
+        OnPlayCall(RpcStop, _ => Core.Stop());
     }
 
     /// <summary>The blade whose buff the trail belongs to while it burns.</summary>
@@ -81,10 +60,9 @@ public sealed class S_FireWallNetworked : NetBehaviour
         // Online the spheres are networked and pooled; the offline maker is never used.
         core.colliderPrefab = null;
         core.pooledSpheres = true;
-        root.Add(new S_FireWallNetworked());
 
         // Every side hangs the trail on its own copy of the owner, which already moves as the server says.
-        return root.Add(new NetIdentity { AssetId = ASSET_ID, SendsPoses = false });
+        return Networked(root, new S_FireWallNetworked(), ASSET_ID, sendsPoses: false);
     }
 
     /// <summary>Server: starts a trail on the owner and tells the clients whose it is.</summary>
@@ -94,9 +72,9 @@ public sealed class S_FireWallNetworked : NetBehaviour
             return;
         using (var call = Calls.CallClients(nameof(RpcInit)))
             MatchWire.WriteBladeRef(call.Writer, owner);
-        started = true;
+        MarkStarted();
         var core = Core;
-        core.role = NetEffects.Role(Runtime);
+        core.role = Role;
         core.sink = Send;
         core.sphereSource = at => S_NetworkPoolManager.SpawnFirewallColliderEffect(owner, this, at)?.Object;
         core.Init(owner);
@@ -129,7 +107,7 @@ public sealed class S_FireWallNetworked : NetBehaviour
     /// <summary>Server: tells a client that came in while the trail burns whose it is, where it lies, and its spheres.</summary>
     public static void Resend(SceneObject copy, NetConnection connection)
     {
-        if (copy.Get<S_FireWallNetworked>() is not { started: true } trail)
+        if (copy.Get<S_FireWallNetworked>() is not { Started: true } trail)
             return;
         var core = trail.Core;
         using (var call = trail.Calls.CallClient(connection, RpcResumeEffect))
@@ -159,30 +137,19 @@ public sealed class S_FireWallNetworked : NetBehaviour
                     WriteSphere(call.Writer, sphere);
                 break;
             case FireWallMoment.Decayed:
-                CallClients(RpcDecay);
+                Tell(RpcDecay);
                 break;
             case FireWallMoment.Stopped:
-                CallClients(RpcStop);
+                Tell(RpcStop);
                 break;
         }
-    }
-
-    void CallClients(string name)
-    {
-        using var call = Calls.CallClients(name);
     }
 
     // A trail whose blade this client does not hold has nothing to follow: it stays hidden.
     void RpcInit(S_NetworkBlade? who)
     {
-        if (who is null)
-            return;
-        started = true;
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.sink = null;
-        core.sphereSource = null;
-        core.Init(who);
+        if (who is not null)
+            Follow().Init(who);
     }
 
     void RpcResume(S_NetworkBlade? who, bool decaying, Vector3 at)
@@ -196,11 +163,7 @@ public sealed class S_FireWallNetworked : NetBehaviour
         }
 
         // A trail already burning out needs no owner to follow: it lies where the server's lies.
-        started = true;
-        var core = Core;
-        core.role = NetEffects.Role(Runtime);
-        core.sink = null;
-        core.sphereSource = null;
+        var core = Follow();
         if (who is not null)
             core.Init(who);
         else
@@ -210,18 +173,22 @@ public sealed class S_FireWallNetworked : NetBehaviour
         core.Decay();
     }
 
+    // A client's copy only follows the server's word: it drops no spheres and tells nobody.
+    S_FireWall Follow()
+    {
+        MarkStarted();
+        var core = Core;
+        core.role = Role;
+        core.sink = null;
+        core.sphereSource = null;
+        return core;
+    }
+
     void RpcAddSpawnedCollider(uint id)
     {
-        if (!started || !Object.ActiveSelf || id == 0)
+        if (!Object.ActiveSelf || id == 0)
             return;
         if (Runtime.Network.Client?.Find(id).Live()?.Object is { } sphere && !Core.spawnedColliders.Contains(sphere))
             Core.spawnedColliders.Add(sphere);
-    }
-
-    // A client's copy is shown by its start call, not by its spawn.
-    public override void OnStartClient()
-    {
-        if (!started && Object.ActiveSelf)
-            Object.SetActive(false);
     }
 }
