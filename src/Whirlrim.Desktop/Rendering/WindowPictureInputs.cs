@@ -73,6 +73,7 @@ sealed class WindowPictureInputs
         s.Add(camera.DrawsWhen?.Invoke() ?? true);
         s.Add(camera.Object.Position);
         s.Add(camera.Object.Rotation);
+        s.Add(camera.Aspect);
         s.Add(camera.FieldOfView);
         s.Add(camera.Near);
         s.Add(camera.Far);
@@ -115,6 +116,10 @@ sealed class WindowPictureInputs
         s.Add(r);
         s.Add(mesh);
         s.Add(mesh.Version);
+
+        // Drawing reads the ranges straight from the mesh, with or without a new version.
+        s.Add(mesh.SubMeshes);
+        s.Add(mesh.Indices.Length);
         s.Add(r.Object.Layer);
         s.Add(r.WorldSpace);
         s.Add(r.CastsShadow);
