@@ -11,7 +11,6 @@ sealed class SmoothedFrame : IDisposable
 {
     readonly GL gl;
     readonly ShaderProgram filter;
-    readonly ShaderProgram copy;
     readonly uint emptyVao;
     uint framebuffer;
     uint color;
@@ -23,11 +22,13 @@ sealed class SmoothedFrame : IDisposable
     uint kept;
     bool keptCurrent;
 
+    // Samples a pixel of the window's framebuffer, asked once; below 0 until then.
+    int windowSamples = -1;
+
     public SmoothedFrame(GL gl)
     {
         this.gl = gl;
         filter = new ShaderProgram(gl, "Edge filter", ShaderProgram.Source("edge.vert.glsl"), ShaderProgram.Source("edge.frag.glsl"));
-        copy = new ShaderProgram(gl, "Kept picture", ShaderProgram.Source("edge.vert.glsl"), ShaderProgram.Source("copy.frag.glsl"));
         emptyVao = gl.GenVertexArray();
     }
 
@@ -54,20 +55,49 @@ sealed class SmoothedFrame : IDisposable
     }
 
     /// <summary>
-    /// Presents the last picture again, unchanged since <see cref="Present"/>: filtered once more into a kept texture
-    /// the first time, then only copied from it.
+    /// Presents the last picture again, unchanged since <see cref="Present"/>: filtered once more onto the window the
+    /// first time and copied from there, then only copied back.
     /// </summary>
     public void PresentAgain(uint windowFramebuffer)
     {
+        // The copies are byte for byte. A pass through a shader instead, into a texture or out of one, came out a
+        // shade off here and there on a software driver; a copy into a window of several samples a pixel is refused.
+        if (!CanCopyTo(windowFramebuffer))
+        {
+            Filter(windowFramebuffer);
+            return;
+        }
+
         if (!keptCurrent)
         {
             if (keptFramebuffer == 0)
                 CreateKept();
-            Filter(keptFramebuffer);
+            Filter(windowFramebuffer);
+            Copy(windowFramebuffer, keptFramebuffer);
             keptCurrent = true;
+            return;
         }
 
-        Draw(windowFramebuffer, copy, kept);
+        Copy(keptFramebuffer, windowFramebuffer);
+    }
+
+    bool CanCopyTo(uint windowFramebuffer)
+    {
+        if (windowSamples < 0)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
+            gl.GetInteger(GetPName.Samples, out windowSamples);
+        }
+
+        return windowSamples == 0;
+    }
+
+    void Copy(uint from, uint to)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, to);
     }
 
     void Filter(uint target)
@@ -98,7 +128,6 @@ sealed class SmoothedFrame : IDisposable
     {
         Release();
         filter.Dispose();
-        copy.Dispose();
         gl.DeleteVertexArray(emptyVao);
     }
 
