@@ -105,8 +105,6 @@ public sealed partial class GlRenderer : IDisposable
             int callsBefore = DrawCalls;
             try
             {
-                if (camera.DrawsWhen is { } when && !when())
-                    continue;
                 if (camera.Target is { } target)
                 {
                     var rt = textures.Target(target);

@@ -68,9 +68,6 @@ sealed class WindowPictureInputs
     static void SignCamera(FrameSignature s, Camera camera)
     {
         s.Add(camera);
-
-        // A camera that rests this frame leaves the picture without what it draws.
-        s.Add(camera.DrawsWhen?.Invoke() ?? true);
         s.Add(camera.Object.Position);
         s.Add(camera.Object.Rotation);
         s.Add(camera.Aspect);

@@ -49,12 +49,6 @@ public sealed class Camera : Component
     /// <summary>Lower draws first.</summary>
     public int Order { get; set; }
 
-    /// <summary>
-    /// Asked by the renderer each frame just before drawing, when set: false skips this frame's drawing and leaves the
-    /// target's last picture, as for a camera whose picture is on no screen shown.
-    /// </summary>
-    public Func<bool>? DrawsWhen { get; set; }
-
     /// <summary>Layers it draws, one bit per layer.</summary>
     public uint CullingMask { get; set; } = uint.MaxValue;
 

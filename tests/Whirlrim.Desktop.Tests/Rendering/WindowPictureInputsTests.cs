@@ -83,7 +83,7 @@ public class WindowPictureInputsTests
         ["lamp reddened"] = s => s.Lamp.Color = new Color(1, 0, 0),
         ["camera moved"] = s => s.Camera.Object.Position += Vector3.UnitX,
         ["camera widened"] = s => s.Camera.FieldOfView = 60f,
-        ["camera rested"] = s => s.Camera.DrawsWhen = () => false,
+        ["camera cleared another way"] = s => s.Camera.Clear = ClearMode.DepthOnly,
         ["fog drawn in"] = s => s.Runtime.RenderSettings.FogEnd = 50f,
         ["ambient changed"] = s => s.Runtime.RenderSettings.Ambient = Color.White,
         ["global changed"] = s => s.Runtime.ShaderGlobals.Set(ShaderValues.RingAlpha, 1f),

@@ -33,9 +33,6 @@ public sealed class BladeStage : Component
 
     public RenderTexture? texture;
 
-    /// <summary>The images showing the stage's picture; while none of them is shown, the camera rests.</summary>
-    public readonly List<Image> pictures = new();
-
     /// <summary>The focus pose the camera eases towards.</summary>
     public BladeFocus focus = BladeFocus.Whole;
 
@@ -48,29 +45,6 @@ public sealed class BladeStage : Component
 
     /// <summary>The picture of the stage, to show on an image.</summary>
     public Sprite? Picture => texture is null ? null : Sprite.Whole(texture);
-
-    /// <summary>Shows the stage's picture on <paramref name="image"/>, which from then on keeps the camera drawing while it is shown.</summary>
-    public void ShowOn(Image image)
-    {
-        image.Sprite = Picture;
-        if (!pictures.Contains(image))
-            pictures.Add(image);
-    }
-
-    // A stage is drawn only for a picture someone can see: the part details and snapshot stages stand ready behind
-    // the menu all the time, and redrawing their blades unseen cost as much as a screen of the interface.
-    bool Shown()
-    {
-        if (pictures.Count == 0)
-            return true;
-        foreach (var image in pictures)
-        {
-            if (image.IsActiveAndEnabled && image.Sprite?.Texture == texture)
-                return true;
-        }
-
-        return false;
-    }
 
     /// <summary>A new stage with a camera drawing into a texture of this size.</summary>
     public static BladeStage Create(string name, int width, int height)
@@ -91,7 +65,6 @@ public sealed class BladeStage : Component
             CullingMask = 1u << StageLayer,
             Order = -50,
         });
-        stage.camera.DrawsWhen = stage.Shown;
         eye.Add(new S_BladesCamera { cam = stage.camera });
         Light(root, new Vector3(-1.6f, 2.4f, -2.2f), Theme.LampWarm, 1.9f);
         Light(root, new Vector3(2.2f, 0.8f, -1.6f), Theme.Moonlight, 1.1f);

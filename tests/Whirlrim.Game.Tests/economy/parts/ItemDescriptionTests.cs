@@ -139,25 +139,4 @@ public sealed class ItemDescriptionTests : IDisposable
         Assert.Equal(Loadout, S_MM_Manager.CurrentState);
         Assert.Equal(index, menu.Account.SavedGame().EquippedBlade);
     }
-
-    [Fact]
-    public void The_part_stage_draws_only_while_the_details_show_its_picture()
-    {
-        var part = menu.Stash(Part(PartType.Core));
-        var camera = Details.stage!.camera!;
-        bool Draws() => camera.DrawsWhen!();
-        Assert.False(Draws());
-
-        S_MM_ItemDescription.Show(part, 1, false, false, 0, true, false);
-        menu.Tick();
-        Assert.True(Draws());
-
-        // Closed, the details leave the stage to rest; opened again, it draws again.
-        S_MM_ItemDescription.FadeOut();
-        menu.Tick(120);
-        Assert.False(Draws());
-        S_MM_ItemDescription.Show(part, 1, false, false, 0, true, false);
-        menu.Tick();
-        Assert.True(Draws());
-    }
 }
