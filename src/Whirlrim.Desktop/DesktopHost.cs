@@ -73,6 +73,34 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Triangles of the last frame's 3D pass.</summary>
     public int Triangles => renderer.Triangles;
 
+    /// <summary>
+    /// Lays the window's last 3D picture again while nothing in it changed (the default); off, every frame draws it,
+    /// for measuring what drawing a place costs.
+    /// </summary>
+    public bool KeepStillPictures
+    {
+        get => renderer.KeepStillPictures;
+        set => renderer.KeepStillPictures = value;
+    }
+
+    /// <summary>Whether the last frame laid the window's kept 3D picture again instead of drawing it.</summary>
+    public bool WindowPictureKept => renderer.WindowPictureKept;
+
+    /// <summary>
+    /// Times the passes of the frames drawn while set: each camera, the edge filter, the interface's painting and its
+    /// flush to the card. Each waits for the card, so only for measuring; see <see cref="LastPasses"/>.
+    /// </summary>
+    public bool TimePasses
+    {
+        get => renderer.TimePasses;
+        set => renderer.TimePasses = value;
+    }
+
+    /// <summary>The passes of the last frame drawn with <see cref="TimePasses"/> set, in drawing order.</summary>
+    public IReadOnlyList<PassTime> LastPasses => passes;
+
+    readonly List<PassTime> passes = new();
+
     /// <summary>Fragments of the next frame's 3D pass, read back once it is drawn: fill work, for measurements.</summary>
     public long CountFragmentsOfNextFrame(double deltaSeconds)
     {
@@ -205,8 +233,21 @@ public sealed partial class DesktopHost : IDisposable
         // The 3D pass changed GL state behind Skia's back.
         skia.ResetContext();
         var canvas = Surface(w, h).Canvas;
+        long painting = Stopwatch.GetTimestamp();
         layers.Paint(runtime, painter, canvas, w, h);
+        long flushing = Stopwatch.GetTimestamp();
         skia.Flush();
+        if (renderer.TimePasses)
+            KeepPasses(painting, flushing);
+    }
+
+    void KeepPasses(long painting, long flushing)
+    {
+        gl.Finish();
+        passes.Clear();
+        passes.AddRange(renderer.PassTimes);
+        passes.Add(new PassTime("Interface paint", Milliseconds(painting, flushing), 0));
+        passes.Add(new PassTime("Interface flush", Milliseconds(flushing, Stopwatch.GetTimestamp()), 0));
     }
 
     SKSurface Surface(int w, int h)

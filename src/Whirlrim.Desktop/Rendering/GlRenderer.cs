@@ -28,6 +28,10 @@ public sealed partial class GlRenderer : IDisposable
     readonly List<Camera> cameras = new();
     readonly HashSet<Camera> failedCameras = new(ReferenceEqualityComparer.Instance);
 
+    // The window's 3D picture is kept while nothing it is drawn from changes: a menu over a still street would
+    // otherwise draw and filter the whole street every frame for the same pixels, on a software driver most of its frame.
+    readonly WindowPictureInputs windowInputs = new();
+
     public GlRenderer(GL gl)
     {
         this.gl = gl;
@@ -51,6 +55,15 @@ public sealed partial class GlRenderer : IDisposable
     /// <summary>Triangles drawn in the last frame.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>
+    /// Lays the window's last 3D picture again while nothing it is drawn from has changed (the default). Off, every
+    /// frame is drawn: for measuring what drawing a place costs.
+    /// </summary>
+    public bool KeepStillPictures { get; set; } = true;
+
+    /// <summary>Whether the last frame laid the window's kept 3D picture again instead of drawing it.</summary>
+    public bool WindowPictureKept { get; private set; }
+
     /// <summary>The GL texture holding a render texture's last picture (rows bottom up), or 0 before it was drawn.</summary>
     public uint TextureOf(RenderTexture texture) => textures.ExistingTarget(texture)?.ColorTexture ?? 0;
 
@@ -61,6 +74,7 @@ public sealed partial class GlRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        BeginPasses();
         PrepareState();
         meshes.BeginFrame();
         textures.BeginFrame();
@@ -79,9 +93,16 @@ public sealed partial class GlRenderer : IDisposable
         }
 
         bool windowDrawn = false;
+        bool windowFailed = false;
+
+        // Counting fragments needs them drawn.
+        bool signed = KeepStillPictures && !targetsOnly && !CountFragments && windowInputs.Sign(runtime, cameras, contents, windowWidth, windowHeight);
+        bool keep = signed && windowInputs.SameAsKept() && smoothed.Holds(windowWidth, windowHeight);
         BeginCounting();
+        EndPass("Gathering", DrawCalls);
         foreach (var camera in cameras)
         {
+            int callsBefore = DrawCalls;
             try
             {
                 if (camera.Target is { } target)
@@ -90,7 +111,7 @@ public sealed partial class GlRenderer : IDisposable
                     DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
                     rt.Resolve();
                 }
-                else if (!targetsOnly)
+                else if (!targetsOnly && !keep)
                 {
                     DrawCamera(runtime, camera, smoothed.Framebuffer(windowWidth, windowHeight), windowWidth, windowHeight, clearAnyway: !windowDrawn);
                     windowDrawn = true;
@@ -98,16 +119,34 @@ public sealed partial class GlRenderer : IDisposable
             }
             catch (Exception e)
             {
+                windowFailed |= camera.Target is null;
+
                 // One broken camera (a render texture the driver refuses) must not blank the others, nor fill the log.
                 if (failedCameras.Add(camera))
                     Log.Exception(e, $"Drawing camera {camera.Object.Name}");
             }
+
+            if (TimePasses)
+                EndPass(PassName(camera), callsBefore);
         }
 
         EndCounting();
-        if (windowDrawn)
+        WindowPictureKept = keep;
+        if (keep)
+        {
+            smoothed.PresentAgain(windowFramebuffer);
+            EndPass("Window picture kept", DrawCalls);
+        }
+        else if (windowDrawn)
         {
             smoothed.Present(windowFramebuffer);
+            EndPass("Edge filter", DrawCalls);
+
+            // A picture a camera failed to finish is drawn again next frame rather than kept.
+            if (signed && !windowFailed)
+                windowInputs.Keep();
+            else
+                windowInputs.Forget();
         }
         else if (!targetsOnly)
         {

@@ -16,6 +16,15 @@ sealed class SmoothedFrame : IDisposable
     uint color;
     uint depth;
 
+    // The filtered picture, kept for frames that draw nothing new: laying it on the window again costs a copy where
+    // filtering again would cost the filter's dozen reads a pixel.
+    uint keptFramebuffer;
+    uint kept;
+    bool keptCurrent;
+
+    // Samples a pixel of the window's framebuffer, asked once; below 0 until then.
+    int windowSamples = -1;
+
     public SmoothedFrame(GL gl)
     {
         this.gl = gl;
@@ -35,20 +44,81 @@ sealed class SmoothedFrame : IDisposable
         return framebuffer;
     }
 
+    /// <summary>Whether a picture of this size was drawn, so it can be presented again without drawing.</summary>
+    public bool Holds(int width, int height) => framebuffer != 0 && width == Width && height == Height;
+
     /// <summary>Filters the picture into <paramref name="windowFramebuffer"/>, covering all of it.</summary>
     public void Present(uint windowFramebuffer)
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
+        keptCurrent = false;
+        Filter(windowFramebuffer);
+    }
+
+    /// <summary>
+    /// Presents the last picture again, unchanged since <see cref="Present"/>: filtered once more onto the window the
+    /// first time and copied from there, then only copied back.
+    /// </summary>
+    public void PresentAgain(uint windowFramebuffer)
+    {
+        // The copies are byte for byte. A pass through a shader instead, into a texture or out of one, came out a
+        // shade off here and there on a software driver; a copy into a window of several samples a pixel is refused.
+        if (!CanCopyTo(windowFramebuffer))
+        {
+            Filter(windowFramebuffer);
+            return;
+        }
+
+        if (!keptCurrent)
+        {
+            if (keptFramebuffer == 0)
+                CreateKept();
+            Filter(windowFramebuffer);
+            Copy(windowFramebuffer, keptFramebuffer);
+            keptCurrent = true;
+            return;
+        }
+
+        Copy(keptFramebuffer, windowFramebuffer);
+    }
+
+    bool CanCopyTo(uint windowFramebuffer)
+    {
+        if (windowSamples < 0)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, windowFramebuffer);
+            gl.GetInteger(GetPName.Samples, out windowSamples);
+        }
+
+        return windowSamples == 0;
+    }
+
+    void Copy(uint from, uint to)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, to);
+    }
+
+    void Filter(uint target)
+    {
+        filter.Use();
+        filter.Set("u_texel", new System.Numerics.Vector2(1f / Width, 1f / Height));
+        Draw(target, filter, color);
+    }
+
+    void Draw(uint target, ShaderProgram program, uint source)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, target);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.DepthMask(false);
-        filter.Use();
+        program.Use();
         gl.ActiveTexture(TextureUnit.Texture0);
-        gl.BindTexture(TextureTarget.Texture2D, color);
-        filter.Set("u_frame", 0);
-        filter.Set("u_texel", new System.Numerics.Vector2(1f / Width, 1f / Height));
+        gl.BindTexture(TextureTarget.Texture2D, source);
+        program.Set("u_frame", 0);
         gl.BindVertexArray(emptyVao);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         gl.DepthMask(true);
@@ -87,8 +157,31 @@ sealed class SmoothedFrame : IDisposable
             throw new InvalidOperationException($"The {width}x{height} picture for the edge filter cannot be made: {status}.");
     }
 
+    unsafe void CreateKept()
+    {
+        kept = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, kept);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)Width, (uint)Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
+        keptFramebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, keptFramebuffer);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, kept, 0);
+        var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
+        if (status != GLEnum.FramebufferComplete)
+            throw new InvalidOperationException($"The {Width}x{Height} kept picture cannot be made: {status}.");
+    }
+
     void Release()
     {
+        keptCurrent = false;
+        if (keptFramebuffer != 0)
+        {
+            gl.DeleteFramebuffer(keptFramebuffer);
+            gl.DeleteTexture(kept);
+            keptFramebuffer = 0;
+        }
+
         if (framebuffer == 0)
             return;
         gl.DeleteFramebuffer(framebuffer);

@@ -123,23 +123,35 @@ public sealed class ShaderGlobals
 {
     readonly ShaderValueTable values = new();
 
-    public void Set(string name, float value) => values.Set(name, value);
+    /// <summary>
+    /// Changes whenever a value changes, and only then: a renderer keeping a picture while nothing in it changes must
+    /// not lose it to a script setting the same value every frame.
+    /// </summary>
+    public int Version { get; private set; }
 
-    public void Set(string name, Vector4 value) => values.Set(name, value);
+    public void Set(string name, float value) => Count(values.Set(name, value));
 
-    public void Set(string name, Color value) => values.Set(name, value);
+    public void Set(string name, Vector4 value) => Count(values.Set(name, value));
 
-    public void Set(string name, Texture value) => values.Set(name, value);
+    public void Set(string name, Color value) => Count(values.Set(name, value));
+
+    public void Set(string name, Texture value) => Count(values.Set(name, value));
 
     public float GetFloat(string name, float fallback = 0f) => values.GetFloat(name, fallback);
 
-    public void Set(string name, Matrix4x4 value) => values.Set(name, value);
+    public void Set(string name, Matrix4x4 value) => Count(values.Set(name, value));
 
     public Vector4 GetVector(string name, Vector4 fallback = default) => values.GetVector(name, fallback);
 
     public Matrix4x4 GetMatrix(string name) => values.GetMatrix(name);
 
     public Texture? GetTexture(string name) => values.GetTexture(name);
+
+    void Count(bool changed)
+    {
+        if (changed)
+            Version++;
+    }
 }
 
 /// <summary>
@@ -162,21 +174,25 @@ sealed class ShaderValueTable
 
     readonly Dictionary<string, Entry> entries = new();
 
-    public void Set(string name, float value) => entries[name] = new Entry(Kind.Float, new Vector4(value, 0, 0, 0), null);
+    /// <summary>Sets a value; true when it differs from what was there.</summary>
+    public bool Set(string name, float value) => Put(name, new Entry(Kind.Float, new Vector4(value, 0, 0, 0), null));
 
-    public void Set(string name, Vector4 value) => entries[name] = new Entry(Kind.Vector, value, null);
+    public bool Set(string name, Vector4 value) => Put(name, new Entry(Kind.Vector, value, null));
 
-    public void Set(string name, Color value) => entries[name] = new Entry(Kind.Color, value.ToVector4(), null);
+    public bool Set(string name, Color value) => Put(name, new Entry(Kind.Color, value.ToVector4(), null));
 
-    public void Set(string name, Matrix4x4 value) => entries[name] = new Entry(Kind.Matrix, default, null, value);
+    public bool Set(string name, Matrix4x4 value) => Put(name, new Entry(Kind.Matrix, default, null, value));
 
     /// <summary>Null removes the value.</summary>
-    public void Set(string name, Texture? value)
+    public bool Set(string name, Texture? value) =>
+        value is null ? entries.Remove(name) : Put(name, new Entry(Kind.Texture, default, value));
+
+    bool Put(string name, Entry entry)
     {
-        if (value is null)
-            entries.Remove(name);
-        else
-            entries[name] = new Entry(Kind.Texture, default, value);
+        if (entries.TryGetValue(name, out var old) && old == entry)
+            return false;
+        entries[name] = entry;
+        return true;
     }
 
     public bool Has(string name) => entries.ContainsKey(name);

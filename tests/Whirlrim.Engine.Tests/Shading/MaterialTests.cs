@@ -42,4 +42,32 @@ public class MaterialTests
         Assert.Equal(new Vector4(6, 0, 6, 0), globals.GetVector("_P"));
         Assert.Equal(0f, globals.GetFloat("_P"));
     }
+
+    [Fact]
+    public void The_globals_version_moves_with_a_changed_value_and_never_with_a_repeated_one()
+    {
+        var globals = new ShaderGlobals();
+        var texture = new Texture2D(1, 1);
+        int version = globals.Version;
+        void Expect(bool moved, Action set)
+        {
+            set();
+            Assert.Equal(moved, globals.Version != version);
+            version = globals.Version;
+        }
+
+        Expect(true, () => globals.Set("_F", 1f));
+        Expect(false, () => globals.Set("_F", 1f));
+        Expect(true, () => globals.Set("_F", 2f));
+
+        // The same number as another kind is another value.
+        Expect(true, () => globals.Set("_F", new Vector4(2, 0, 0, 0)));
+        Expect(true, () => globals.Set("_C", Color.White));
+        Expect(false, () => globals.Set("_C", Color.White));
+        Expect(true, () => globals.Set("_M", Matrix4x4.CreateTranslation(1, 0, 0)));
+        Expect(false, () => globals.Set("_M", Matrix4x4.CreateTranslation(1, 0, 0)));
+        Expect(true, () => globals.Set("_T", texture));
+        Expect(false, () => globals.Set("_T", texture));
+        Expect(true, () => globals.Set("_T", new Texture2D(1, 1)));
+    }
 }

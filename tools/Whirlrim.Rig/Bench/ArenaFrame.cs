@@ -25,6 +25,8 @@ static class ArenaFrame
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the arena frame needs drawing");
+        // A still place would otherwise be drawn once and then only laid again: this measures drawing it.
+        host.KeepStillPictures = false;
         WhirlrimGame.Register(session.Runtime);
         session.Runtime.Scenes.Load(scene);
         session.Frames(WarmupFrames);

@@ -39,7 +39,7 @@ static class BenchCommand
             var (floor, floorP99) = FrameFloor.Measure(options);
             Figures.Print("frame_floor", floor, "ms");
             Figures.Print("frame_floor_p99", floorP99, "ms");
-            PrintMenuFrame(options);
+            PrintMenuFrame(options, profile: true);
             return 0;
         }
 
@@ -93,13 +93,24 @@ static class BenchCommand
         return 0;
     }
 
-    static void PrintMenuFrame(RigOptions options)
+    static void PrintMenuFrame(RigOptions options, bool profile = false)
     {
-        var (menu, menuP99, update, draw) = MenuFrame.Measure(options);
+        var passes = profile ? new List<(string Name, double Milliseconds, int DrawCalls)>() : null;
+        var (menu, menuP99, update, draw) = MenuFrame.Measure(options, MenuFrame.Parts, passes);
         Figures.Print("menu_frame", menu, "ms");
         Figures.Print("menu_frame_p99", menuP99, "ms");
         Figures.Print("menu_frame_update", update, "ms");
         Figures.Print("menu_frame_draw", draw, "ms");
+
+        // Where the drawing goes, for working on the menu's cost: each camera, the edge filter, the interface.
+        foreach (var (name, ms, calls) in passes ?? [])
+        {
+            string figure = "menu_pass_" + Slug(name);
+            Figures.Print(figure, ms, "ms");
+            if (calls > 0)
+                Figures.Print(figure + "_draw_calls", calls, "calls");
+        }
+
         var (few, _, _, _) = MenuFrame.Measure(options, MenuFrame.Few);
         Figures.Print("menu_frame_few_parts", few, "ms");
         Figures.Print("menu_frame_over_few_parts", menu / few, "x");
@@ -121,4 +132,7 @@ static class BenchCommand
             Figures.Print("fight_frame_p99_over_floor", fightP99 / f.P99, "x");
         }
     }
+
+    static string Slug(string name) =>
+        string.Concat(name.ToLowerInvariant().Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
 }

@@ -20,6 +20,8 @@ static class FrameFloor
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the frame floor needs drawing");
+        // A still place would otherwise be drawn once and then only laid again: this measures drawing it.
+        host.KeepStillPictures = false;
         session.Runtime.Scenes.Register("Bench_FrameFloor", Build);
         session.Runtime.Scenes.Load("Bench_FrameFloor");
         session.Frames(WarmupFrames);

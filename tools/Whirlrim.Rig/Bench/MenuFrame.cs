@@ -1,3 +1,5 @@
+using Whirlrim.Desktop;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game;
 using Whirlrim.Game.Menu;
 using Whirlrim.Rig.Samples;
@@ -23,8 +25,15 @@ static class MenuFrame
     const int WarmupFrames = 900;
     const int MeasuredFrames = 300;
 
+    // Timed pass by pass after the measured frames: the waits between passes would blur the frame's own figure.
+    const int ProfiledFrames = 60;
+
     /// <summary>The median frame, its 99th percentile, and the medians of its update and its drawing.</summary>
-    public static (double Median, double P99, double Update, double Draw) Measure(RigOptions options, int parts = Parts)
+    public static (double Median, double P99, double Update, double Draw) Measure(RigOptions options, int parts = Parts) =>
+        Measure(options, parts, passes: null);
+
+    /// <summary>As <see cref="Measure(RigOptions, int)"/>, then each pass's median time and draw calls, in drawing order.</summary>
+    public static (double Median, double P99, double Update, double Draw) Measure(RigOptions options, int parts, List<(string Name, double Milliseconds, int DrawCalls)>? passes)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the menu frame needs drawing");
@@ -40,15 +49,50 @@ static class MenuFrame
         var draws = new double[MeasuredFrames];
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            // Down the whole list and back, as a thumb flicking through the stash would.
-            float phase = (float)i / MeasuredFrames * 2;
-            list.VerticalPosition = phase <= 1 ? 1 - phase : phase - 1;
+            Scroll(list, i, MeasuredFrames);
             var t = host.MeasureFrame(RigSession.FrameSeconds);
             samples[i] = t.Update + t.Draw;
             updates[i] = t.Update;
             draws[i] = t.Draw;
         }
 
+        if (passes is not null)
+            Profile(host, list, passes);
         return (Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(updates), Figures.Median(draws));
+    }
+
+    // Down the whole list and back, as a thumb flicking through the stash would.
+    static void Scroll(ScrollView list, int frame, int frames)
+    {
+        float phase = (float)frame / frames * 2;
+        list.VerticalPosition = phase <= 1 ? 1 - phase : phase - 1;
+    }
+
+    static void Profile(DesktopHost host, ScrollView list, List<(string Name, double Milliseconds, int DrawCalls)> passes)
+    {
+        var times = new Dictionary<string, List<double>>();
+        var calls = new Dictionary<string, int>();
+        var order = new List<string>();
+        host.TimePasses = true;
+        for (int i = 0; i < ProfiledFrames; i++)
+        {
+            Scroll(list, i, ProfiledFrames);
+            host.MeasureFrame(RigSession.FrameSeconds);
+            foreach (var pass in host.LastPasses)
+            {
+                if (!times.TryGetValue(pass.Name, out var samples))
+                {
+                    times[pass.Name] = samples = new List<double>();
+                    order.Add(pass.Name);
+                }
+
+                samples.Add(pass.Milliseconds);
+                calls[pass.Name] = pass.DrawCalls;
+            }
+        }
+
+        host.TimePasses = false;
+        foreach (var name in order)
+            passes.Add((name, Figures.Median(times[name].ToArray()), calls[name]));
     }
 }

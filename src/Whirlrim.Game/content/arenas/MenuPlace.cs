@@ -20,6 +20,11 @@ public static class MenuPlace
     const float KerbHeight = 0.9f;
     const float LampHeight = 5f;
 
+    // Everything but the picture stages far below, where the menu's blades, crates and part icons turn for the
+    // interface: no part of the street, yet drawn off screen every frame while in the camera's mask, and their turning
+    // kept the still street from being kept.
+    const uint StreetLayers = ~((1u << Economy.BladeStage.StageLayer) | (1u << PartIcons.StageLayer));
+
     public static void Build()
     {
         var look = new SceneryMaterials();
@@ -31,7 +36,7 @@ public static class MenuPlace
         settings.FogEnd = 130f;
 
         var camera = new SceneObject("Camera", root);
-        camera.Add(new Camera { ClearColor = Theme.Ground, Near = 0.5f, Far = 220f });
+        camera.Add(new Camera { ClearColor = Theme.Ground, Near = 0.5f, Far = 220f, CullingMask = StreetLayers });
         camera.Add(new MenuCamera());
         KeyLight(root, Theme.Moonlight, 0.55f, 0.7f, 0.95f);
 
