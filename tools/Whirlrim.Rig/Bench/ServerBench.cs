@@ -6,7 +6,10 @@ namespace Whirlrim.Rig.Bench;
 
 /// <summary>
 /// What a match server costs its host: how soon it takes players, and, over one real online match between two bots,
-/// its peak memory and processor time, and what a client's connection carries.
+/// its peak memory and processor share, and what a client's connection carries. Both server figures cover the
+/// server's whole life, from its process starting to its exit: <c>server_memory</c> is the system's high-water mark
+/// of its resident memory (shared libraries included), <c>server_cpu</c> its processor time (every thread, start-up
+/// and the wait for players included) over its life's length, as a share of one core.
 /// </summary>
 static class ServerBench
 {
@@ -77,7 +80,6 @@ sealed class ProcessWatch : IDisposable
 
     readonly Process process;
     readonly Thread thread;
-    readonly Stopwatch wall = Stopwatch.StartNew();
     volatile bool stopping;
 
     public ProcessWatch(int id)
@@ -89,14 +91,18 @@ sealed class ProcessWatch : IDisposable
 
     public long PeakBytes { get; private set; }
 
+    /// <summary>Processor time since the process started, as of the last look.</summary>
     public TimeSpan Cpu { get; private set; }
 
-    /// <summary>From the start of watching to the last look at a living process.</summary>
-    public TimeSpan Watched { get; private set; }
+    /// <summary>
+    /// From the process's own start to the last look at it living: the span its processor time was spent in, though
+    /// watching began a little later.
+    /// </summary>
+    public TimeSpan Lived { get; private set; }
 
     public bool Ended => process.HasExited;
 
-    public double CpuPercent => Watched > TimeSpan.Zero ? 100 * Cpu.TotalSeconds / Watched.TotalSeconds : 0;
+    public double CpuPercent => Lived > TimeSpan.Zero ? 100 * Cpu.TotalSeconds / Lived.TotalSeconds : 0;
 
     public void Dispose()
     {
@@ -118,7 +124,7 @@ sealed class ProcessWatch : IDisposable
                 // The system's own peak, so a spike between two looks is not missed.
                 PeakBytes = Math.Max(PeakBytes, process.PeakWorkingSet64);
                 Cpu = process.TotalProcessorTime;
-                Watched = wall.Elapsed;
+                Lived = DateTime.Now - process.StartTime;
             }
             catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
             {
