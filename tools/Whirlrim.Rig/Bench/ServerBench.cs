@@ -6,10 +6,17 @@ namespace Whirlrim.Rig.Bench;
 
 /// <summary>
 /// What a match server costs its host: how soon it takes players, and, over one real online match between two bots,
-/// its peak memory and processor share, and what a client's connection carries. Both server figures cover the
-/// server's whole life, from its process starting to its exit: <c>server_memory</c> is the system's high-water mark
-/// of its resident memory (shared libraries included), <c>server_cpu</c> its processor time (every thread, start-up
-/// and the wait for players included) over its life's length, as a share of one core.
+/// its memory and processor time, and what a client's connection carries. Read from the system, as a host's monitor
+/// would, for every thread of the server:
+/// <list type="bullet">
+/// <item><c>server_memory</c>: the high-water mark of its resident memory over its whole life, shared libraries
+/// included.</item>
+/// <item><c>server_setup_cpu</c>: the processor time it spends before play, once per match: the runtime's start and
+/// compiling, the wait for players, the arena, the pools and the exchange of loadouts.</item>
+/// <item><c>server_cpu</c>: its share of one core from the start of play (the first bot's fight) to its exit, the
+/// ends of rounds and of the match included: what each match it hosts takes of a core while it runs. A bot's match
+/// is far shorter than a player's, so its set-up, spread over it, would say more of the bots than of the server.</item>
+/// </list>
 /// </summary>
 static class ServerBench
 {
@@ -26,6 +33,7 @@ static class ServerBench
         Figures.Print("server_ready", ReadyMilliseconds(), "ms");
         var usage = OnlineCommand.MeasureMatch(options);
         Figures.Print("server_memory", usage.PeakMegabytes, "MB");
+        Figures.Print("server_setup_cpu", usage.SetUpCpuMilliseconds, "ms");
         Figures.Print("server_cpu", usage.CpuPercent, "%");
         Figures.Print("client_traffic", usage.ClientKilobytesPerSecond, "KB/s");
     }
@@ -72,7 +80,7 @@ static class ServerBench
 
 /// <summary>
 /// Watches one process from outside, on a thread of its own, while it runs: its peak resident memory and the processor
-/// time it has used, read from the system as a host's monitor would.
+/// time it has used, read from the system as a host's monitor would, counted from its start or from a moment marked.
 /// </summary>
 sealed class ProcessWatch : IDisposable
 {
@@ -81,6 +89,7 @@ sealed class ProcessWatch : IDisposable
     readonly Process process;
     readonly Thread thread;
     volatile bool stopping;
+    volatile bool marking;
 
     public ProcessWatch(int id)
     {
@@ -102,7 +111,22 @@ sealed class ProcessWatch : IDisposable
 
     public bool Ended => process.HasExited;
 
-    public double CpuPercent => Lived > TimeSpan.Zero ? 100 * Cpu.TotalSeconds / Lived.TotalSeconds : 0;
+    /// <summary>Processor time and age at the first look after <see cref="Mark"/>; none before.</summary>
+    public (TimeSpan Cpu, TimeSpan Lived)? Marked { get; private set; }
+
+    /// <summary>The share of one core from the mark (or the start, unmarked) to the last look.</summary>
+    public double CpuPercent
+    {
+        get
+        {
+            var (cpu, lived) = Marked ?? (TimeSpan.Zero, TimeSpan.Zero);
+            var span = Lived - lived;
+            return span > TimeSpan.Zero ? 100 * (Cpu - cpu).TotalSeconds / span.TotalSeconds : 0;
+        }
+    }
+
+    /// <summary>Counts from the next look on; later calls change nothing. The look is at most a tenth of a second away.</summary>
+    public void Mark() => marking = true;
 
     public void Dispose()
     {
@@ -125,6 +149,8 @@ sealed class ProcessWatch : IDisposable
                 PeakBytes = Math.Max(PeakBytes, process.PeakWorkingSet64);
                 Cpu = process.TotalProcessorTime;
                 Lived = DateTime.Now - process.StartTime;
+                if (marking && Marked is null)
+                    Marked = (Cpu, Lived);
             }
             catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
             {
