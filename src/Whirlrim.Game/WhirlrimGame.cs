@@ -30,7 +30,13 @@ public static class WhirlrimGame
     public static void StartServer(Runtime runtime, string? assetsRoot)
     {
         GameScenes.AssetsRoot = assetsRoot;
-        Register(runtime);
+
+        // Nobody watches or listens to a match server: the look of meshes, particles, trails and sounds would only
+        // spend its memory and processor.
+        runtime.RenderSettings.EffectsEnabled = false;
+        GameSounds.Silent = true;
+        Content.Meshes.MeshBuilder.ShapeOnly = true;
+        GameScenes.Register(runtime, matchServer: true);
         Multiplayer.ServerScene.Register(runtime, assetsRoot);
         runtime.Scenes.Load(Multiplayer.ServerScene.Name);
     }

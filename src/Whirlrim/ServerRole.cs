@@ -14,8 +14,11 @@ namespace Whirlrim;
 /// </summary>
 public static class ServerRole
 {
-    /// <summary>Frames a second.</summary>
-    public const int FrameRate = 60;
+    /// <summary>
+    /// Frames a second: one for each step of the rules (<see cref="GameTime.Step"/>). A frame between two steps would
+    /// decide nothing new, yet poll the network, call every component and send to both players.
+    /// </summary>
+    public const int FrameRate = 50;
 
     /// <summary>Set to 1, the names of the loaded assemblies are printed at exit, to show what the server carries.</summary>
     public const string PrintAssembliesVariable = "WHIRLRIM_PRINT_ASSEMBLIES";

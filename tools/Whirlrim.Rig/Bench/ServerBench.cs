@@ -6,7 +6,17 @@ namespace Whirlrim.Rig.Bench;
 
 /// <summary>
 /// What a match server costs its host: how soon it takes players, and, over one real online match between two bots,
-/// its peak memory and processor time, and what a client's connection carries.
+/// its memory and processor time, and what a client's connection carries. Read from the system, as a host's monitor
+/// would, for every thread of the server:
+/// <list type="bullet">
+/// <item><c>server_memory</c>: the high-water mark of its resident memory over its whole life, shared libraries
+/// included.</item>
+/// <item><c>server_setup_cpu</c>: the processor time it spends before play, once per match: the runtime's start and
+/// compiling, the wait for players, the arena, the pools and the exchange of loadouts.</item>
+/// <item><c>server_cpu</c>: its share of one core from the start of play (the first bot's fight) to its exit, the
+/// ends of rounds and of the match included: what each match it hosts takes of a core while it runs. A bot's match
+/// is far shorter than a player's, so its set-up, spread over it, would say more of the bots than of the server.</item>
+/// </list>
 /// </summary>
 static class ServerBench
 {
@@ -23,6 +33,7 @@ static class ServerBench
         Figures.Print("server_ready", ReadyMilliseconds(), "ms");
         var usage = OnlineCommand.MeasureMatch(options);
         Figures.Print("server_memory", usage.PeakMegabytes, "MB");
+        Figures.Print("server_setup_cpu", usage.SetUpCpuMilliseconds, "ms");
         Figures.Print("server_cpu", usage.CpuPercent, "%");
         Figures.Print("client_traffic", usage.ClientKilobytesPerSecond, "KB/s");
     }
@@ -69,7 +80,7 @@ static class ServerBench
 
 /// <summary>
 /// Watches one process from outside, on a thread of its own, while it runs: its peak resident memory and the processor
-/// time it has used, read from the system as a host's monitor would.
+/// time it has used, read from the system as a host's monitor would, counted from its start or from a moment marked.
 /// </summary>
 sealed class ProcessWatch : IDisposable
 {
@@ -77,8 +88,8 @@ sealed class ProcessWatch : IDisposable
 
     readonly Process process;
     readonly Thread thread;
-    readonly Stopwatch wall = Stopwatch.StartNew();
     volatile bool stopping;
+    volatile bool marking;
 
     public ProcessWatch(int id)
     {
@@ -89,14 +100,33 @@ sealed class ProcessWatch : IDisposable
 
     public long PeakBytes { get; private set; }
 
+    /// <summary>Processor time since the process started, as of the last look.</summary>
     public TimeSpan Cpu { get; private set; }
 
-    /// <summary>From the start of watching to the last look at a living process.</summary>
-    public TimeSpan Watched { get; private set; }
+    /// <summary>
+    /// From the process's own start to the last look at it living: the span its processor time was spent in, though
+    /// watching began a little later.
+    /// </summary>
+    public TimeSpan Lived { get; private set; }
 
     public bool Ended => process.HasExited;
 
-    public double CpuPercent => Watched > TimeSpan.Zero ? 100 * Cpu.TotalSeconds / Watched.TotalSeconds : 0;
+    /// <summary>Processor time and age at the first look after <see cref="Mark"/>; none before.</summary>
+    public (TimeSpan Cpu, TimeSpan Lived)? Marked { get; private set; }
+
+    /// <summary>The share of one core from the mark (or the start, unmarked) to the last look.</summary>
+    public double CpuPercent
+    {
+        get
+        {
+            var (cpu, lived) = Marked ?? (TimeSpan.Zero, TimeSpan.Zero);
+            var span = Lived - lived;
+            return span > TimeSpan.Zero ? 100 * (Cpu - cpu).TotalSeconds / span.TotalSeconds : 0;
+        }
+    }
+
+    /// <summary>Counts from the next look on; later calls change nothing. The look is at most a tenth of a second away.</summary>
+    public void Mark() => marking = true;
 
     public void Dispose()
     {
@@ -118,7 +148,9 @@ sealed class ProcessWatch : IDisposable
                 // The system's own peak, so a spike between two looks is not missed.
                 PeakBytes = Math.Max(PeakBytes, process.PeakWorkingSet64);
                 Cpu = process.TotalProcessorTime;
-                Watched = wall.Elapsed;
+                Lived = DateTime.Now - process.StartTime;
+                if (marking && Marked is null)
+                    Marked = (Cpu, Lived);
             }
             catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
             {

@@ -61,13 +61,17 @@ static class OnlineCommand
         }
     }
 
-    /// <summary>What one match cost: the server's peak memory and processor share, a client's traffic.</summary>
-    public sealed record MatchUsage(double PeakMegabytes, double CpuPercent, double ClientKilobytesPerSecond);
+    /// <summary>
+    /// What one match cost: the server's peak memory, its processor time before play and its share of a core during
+    /// play, a client's traffic.
+    /// </summary>
+    public sealed record MatchUsage(double PeakMegabytes, double SetUpCpuMilliseconds, double CpuPercent, double ClientKilobytesPerSecond);
 
     /// <summary>One scenario's run: starts the processes, breaks what it breaks, and checks the end.</summary>
     sealed class ScenarioRun(OnlineWorld world, OnlineScenario scenario, RigOptions options, bool measure)
     {
         readonly Stopwatch elapsed = Stopwatch.StartNew();
+        readonly List<OnlineProcess> bots = new();
         ProcessWatch? server;
 
         public MatchUsage? Play()
@@ -75,6 +79,7 @@ static class OnlineCommand
             world.StartBackend();
             var a = world.StartBot(FirstBot, options.Seed, options, scenario.Kind == ScenarioKind.Concede ? ["--concede"] : []);
             var b = world.StartBot(SecondBot, options.Seed + 1, options);
+            bots.AddRange([a, b]);
             try
             {
                 Break(ref a, b);
@@ -208,11 +213,15 @@ static class OnlineCommand
                 throw new RigFailure($"{bot.Name} failed (exit code {bot.ExitCode}): {bot.LastLine("rig:") ?? "no reason given"}; see {bot.LogPath}");
         }
 
+        // Watches the server from its first moment, and marks the start of play when a bot first says it fights.
         void Watch()
         {
-            if (!measure || server is not null || world.RunningServers() is not [int id, ..])
+            if (!measure)
                 return;
-            server = new ProcessWatch(id);
+            if (server is null && world.RunningServers() is [int id, ..])
+                server = new ProcessWatch(id);
+            if (server is { Marked: null } && bots.Any(bot => bot.WaitForLine($"{BotPrefix} phase {OnlineBot.Phase.Fight}", TimeSpan.Zero) is not null))
+                server.Mark();
         }
 
         static void Expect(OnlineProcess bot, string result)
@@ -277,8 +286,10 @@ static class OnlineCommand
         {
             if (server is null)
                 throw new RigFailure("the match server was never seen, so it could not be measured");
+            if (server.Marked is not { } play)
+                throw new RigFailure("neither bot said it fought, so the server's share during play could not be measured");
             double traffic = Math.Max(Traffic(a), Traffic(b));
-            return new MatchUsage(server.PeakBytes / (1024.0 * 1024.0), server.CpuPercent, traffic);
+            return new MatchUsage(server.PeakBytes / (1024.0 * 1024.0), play.Cpu.TotalMilliseconds, server.CpuPercent, traffic);
         }
 
         // The busier of the two connections counts: each client must stay within the figure.

@@ -101,6 +101,22 @@ public sealed class ArenaStage
     }
 
     /// <summary>
+    /// Stages a place for a match server, which fights only the players' networked blades and shows nothing: the
+    /// physics tuning, the centre, the walkable map (networked abilities look for floor on it) and the online side.
+    /// The single-player blade, camera rig, battle interface and modes a window needs are left out rather than built
+    /// and switched off, as they cost a server most of the arena's memory and start-up time.
+    /// </summary>
+    public static Multiplayer.S_MultiplayerArena ForMatchServer(SceneObject root, ArenaPoints points)
+    {
+        var tuning = S_PrefabManager.CombatTuning;
+        tuning.ApplyTo(Runtime.Current.Physics);
+        var markers = new SceneObject("Points", root);
+        var centre = ArenaKit.Marker(ArenaPoints.CentreName, points.Centre, markers);
+        new SceneObject("Navigation", root).Add(new S_ArenaNavigation()).Build(tuning.bladeRadius);
+        return Multiplayer.OnlineArena.Build(root, points, centre);
+    }
+
+    /// <summary>
     /// Adds a mode object of <typeparamref name="T"/> wired to this place: its points, and what its kind of mode fights
     /// from (the duel's spawn, the bracket, the crowd's spawns). <paramref name="configure"/> then sets what is the
     /// mode's own.

@@ -22,6 +22,9 @@ public sealed class MeshSet
     /// <summary>Adds a copy of <paramref name="mesh"/> placed by <paramref name="world"/>.</summary>
     public MeshSet Add(Mesh mesh, Matrix4x4 world)
     {
+        // A gathered set is only ever drawn; where nothing draws it stays empty.
+        if (MeshBuilder.ShapeOnly)
+            return this;
         int offset = positions.Count;
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         bool mirrored = world.GetDeterminant() < 0;

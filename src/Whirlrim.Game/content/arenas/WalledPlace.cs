@@ -190,7 +190,8 @@ public sealed class WalledPlace
 
     const float CrateKitSize = 1.1f;
     static Mesh? crateMesh;
-    static Mesh CrateMesh => crateMesh ??= Props.Crate(CrateKitSize);
+    // Only a drawn crate is kept: another runtime of the process may draw the bare shape a server builds.
+    static Mesh CrateMesh => MeshBuilder.ShapeOnly ? Props.Crate(CrateKitSize) : crateMesh ??= Props.Crate(CrateKitSize);
 
     /// <summary>Merges the collected scenery into its meshes and lays the kill box under the place.</summary>
     public SceneObject Finish(float killBoxTop = -12f)

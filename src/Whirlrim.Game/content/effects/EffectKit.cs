@@ -17,7 +17,7 @@ public static partial class EffectKit
     const int TransparentQueue = 20;
 
     static readonly object guard = new();
-    static readonly Dictionary<(string, float), Mesh> meshes = new();
+    static readonly Dictionary<(string, float, bool), Mesh> meshes = new();
     static readonly Dictionary<(ShaderKind, Color, float), Material> materials = new();
     static Texture2D? dot;
 
@@ -36,8 +36,10 @@ public static partial class EffectKit
     {
         lock (guard)
         {
-            if (!meshes.TryGetValue((name, size), out var mesh))
-                meshes[(name, size)] = mesh = build().ToMesh(name);
+            // A bare shape made for a server stays apart from the drawn one, as another runtime of the process may draw.
+            var key = (name, size, MeshBuilder.ShapeOnly);
+            if (!meshes.TryGetValue(key, out var mesh))
+                meshes[key] = mesh = build().ToMesh(name);
             return mesh;
         }
     }

@@ -18,6 +18,9 @@ public sealed partial class MeshBuilder
     /// </summary>
     public MeshBuilder ComputeNormals(float creaseDegrees = DefaultCrease)
     {
+        // Normals only shade; splitting vertices at creases moves none of them.
+        if (ShapeOnly)
+            return this;
         float cosCrease = MathF.Cos(Math.Clamp(creaseDegrees, 0f, 180f) * MathF.PI / 180f);
         var corners = AllCorners();
         var faceNormals = new Vector3[corners.Count / 3];
@@ -44,6 +47,8 @@ public sealed partial class MeshBuilder
     /// <summary>Merges vertices that agree in position, normal, texture coordinate and colour.</summary>
     public MeshBuilder Weld()
     {
+        if (ShapeOnly)
+            return this;
         var corners = AllCorners();
         var kept = new Vector3[corners.Count];
         for (int c = 0; c < corners.Count; c++)

@@ -18,6 +18,21 @@ public sealed partial class MeshBuilder
     readonly List<Color> colors = new();
     readonly List<List<int>> subMeshes = [new()];
 
+    [ThreadStatic]
+    static bool shapeOnly;
+
+    /// <summary>
+    /// Set on the thread of a runtime that draws nothing (a match server's main loop). Meshes then keep only their
+    /// vertex positions, so their bounds, which some colliders are sized by, stay true; normals are not worked out and
+    /// the colours, texture coordinates and triangles that only drawing reads are not handed to the mesh. Building an
+    /// arena's look in full would cost a server tens of megabytes of garbage and a good part of its start-up.
+    /// </summary>
+    public static bool ShapeOnly
+    {
+        get => shapeOnly;
+        set => shapeOnly = value;
+    }
+
     /// <summary>The colour given to vertices added from now on.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -92,6 +107,8 @@ public sealed partial class MeshBuilder
     /// <summary>A mesh of everything added, with one sub-mesh range per sub-mesh, in order (empty ones included, so materials line up).</summary>
     public Mesh ToMesh(string name = "Mesh")
     {
+        if (ShapeOnly)
+            return ShapeOf(name);
         var indices = new List<int>();
         var ranges = new (int Start, int Count)[subMeshes.Count];
         for (int i = 0; i < subMeshes.Count; i++)
@@ -109,6 +126,14 @@ public sealed partial class MeshBuilder
             Indices = indices.ToArray(),
             SubMeshes = ranges,
         };
+        mesh.Changed();
+        return mesh;
+    }
+
+    // Empty sub-mesh ranges, one per sub-mesh, so that a renderer's materials still line up with them.
+    Mesh ShapeOf(string name)
+    {
+        var mesh = new Mesh(name) { Positions = positions.ToArray(), SubMeshes = new (int, int)[subMeshes.Count] };
         mesh.Changed();
         return mesh;
     }

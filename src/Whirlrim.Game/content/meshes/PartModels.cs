@@ -45,6 +45,9 @@ public static class PartModels
     /// <summary>The still and the spinning mesh of a design, built on first use and kept.</summary>
     public static (Mesh Still, Mesh Spinning) MeshesOf(PartDesign design)
     {
+        // Bare shapes made for a server are not kept where a drawing runtime of the process would find them.
+        if (MeshBuilder.ShapeOnly)
+            return (PartMeshes.Still(design), PartMeshes.Spinning(design));
         lock (MeshesLock)
         {
             if (!Meshes.TryGetValue(design, out var pair))

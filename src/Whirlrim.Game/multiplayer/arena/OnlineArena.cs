@@ -3,9 +3,11 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.Animation;
 using Whirlrim.Engine.Effects;
 using Whirlrim.Engine.Rendering;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Content.Effects;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Multiplayer;
@@ -50,10 +52,19 @@ public static class OnlineArena
     static Texture2D? ringTexture;
 
     /// <summary>Adds the online component to <paramref name="stage"/>, wired to its rig, modes and points.</summary>
-    public static S_MultiplayerArena Build(ArenaStage stage)
+    public static S_MultiplayerArena Build(ArenaStage stage) =>
+        Build(stage.Root, stage.Points, stage.Centre, stage.Control, stage.Modes);
+
+    /// <summary>
+    /// Adds the online component to a place staged for a match server (<see cref="ArenaStage.ForMatchServer"/>),
+    /// which has no single-player rig or modes to switch off.
+    /// </summary>
+    public static S_MultiplayerArena Build(SceneObject place, ArenaPoints points, SceneObject centreMarker) =>
+        Build(place, points, centreMarker, null, []);
+
+    static S_MultiplayerArena Build(SceneObject place, ArenaPoints points, SceneObject centreMarker, S_PlayerControl? control, List<S_GameMode> modes)
     {
-        var points = stage.Points;
-        var root = new SceneObject("Online", stage.Root);
+        var root = new SceneObject("Online", place);
         var centre = points.Centre;
 
         // The second player stands where the first does, turned about the centre: the same walk to the middle.
@@ -65,10 +76,10 @@ public static class OnlineArena
 
         var arena = new S_MultiplayerArena
         {
-            singlePlayerController = stage.Control,
-            singlePlayerGameModes = stage.Modes,
+            singlePlayerController = control,
+            singlePlayerGameModes = modes,
             playerStartPositions = [first, second],
-            arenaCenter = stage.Centre,
+            arenaCenter = centreMarker,
             ringOfDeathOrigin = origin,
             ringOfDeathEffectTex = RingTexture,
             ringOfDeathColor = RingColor,

@@ -89,6 +89,7 @@ public partial class S_ServerNetworkManager
         server!.ChangeScene(activeMatchScene);
         var load = Runtime.Scenes.LoadAsync(activeMatchScene, LoadMode.Additive);
         yield return Wait.For(load);
+        CollectBuildGarbage();
         arenaLoaded = true;
         server.SendToAll(MatchMessages.StartMatch, new StartMatchMessage(activeMatchScene, settings.maxSecondsDisconnect));
 

@@ -60,6 +60,10 @@ public partial class S_ServerNetworkManager
         yield return Wait.RealSeconds(EndWaitSeconds);
         Log.Info("Match ended, shutting down server...");
         endMatchCoroutine = null;
+
+        // The arena and the pools are gone: their memory goes back to the system before the result is posted, which
+        // brings in the web client and its libraries for the last seconds of the server's life.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         SendMatchEndMessage();
     }
 

@@ -54,7 +54,13 @@ public partial class S_ServerNetworkManager
             return;
         var pools = Object.Get<S_NetworkPoolManager>() ?? Object.Add(new S_NetworkPoolManager());
         pools.Init();
+        CollectBuildGarbage();
     }
+
+    // Building the arena and the pools leaves more garbage than the whole match makes. Collected at once, before
+    // play, the memory it took is used again for what comes next instead of growing the heap, and none of it is
+    // carried into the match; a few milliseconds of a set-up nobody watches.
+    static void CollectBuildGarbage() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     void BeginLaunching()
     {

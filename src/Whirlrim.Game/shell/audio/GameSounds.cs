@@ -14,13 +14,19 @@ public static class GameSounds
 {
     static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Set in a process that plays no sound (a match server): clips are handed out as silence of the right length and
+    /// never rendered, as rendering them would only spend the processor and memory on samples nobody hears.
+    /// </summary>
+    public static bool Silent { get; set; }
+
     /// <summary>The clip of <paramref name="recipe"/>, queued on first request.</summary>
     public static AudioClip Clip(SoundRecipe recipe)
     {
         lock (clips)
         {
             if (!clips.TryGetValue(recipe.Name, out var clip))
-                clips[recipe.Name] = clip = recipe.RenderLater();
+                clips[recipe.Name] = clip = Silent ? AudioClip.Pending(recipe.Name, Synth.SampleRate, recipe.Channels, recipe.Length) : recipe.RenderLater();
             return clip;
         }
     }

@@ -17,13 +17,20 @@ public static class GameScenes
     /// <summary>Where the tables under assets/ are read from; set before the menu scene loads.</summary>
     public static string? AssetsRoot { get; set; }
 
-    public static void Register(Runtime runtime)
+    /// <summary>
+    /// Adds every scene to the catalogue. A match server's arenas are staged for the match alone
+    /// (<see cref="ArenaStage.ForMatchServer"/>); the catalogue's names and order are the same either way.
+    /// </summary>
+    public static void Register(Runtime runtime, bool matchServer = false)
     {
+        Action<Scene> Arena(Action<Scene> staged, Func<bool, SceneObject> place, ArenaPoints points) =>
+            matchServer ? _ => ArenaStage.ForMatchServer(place(true), points) : staged;
+
         runtime.Scenes.Register(LoaderScene, BuildLoader);
         runtime.Scenes.Register(SceneNames.Opening, BuildOpening);
-        runtime.Scenes.Register(SceneNames.TutorialArena, ParkingLot.Build);
-        runtime.Scenes.Register(SceneNames.GrandHall, GrandHall.Build);
-        runtime.Scenes.Register(SceneNames.SkylineRooftop, SkylineRooftop.Build);
+        runtime.Scenes.Register(SceneNames.TutorialArena, Arena(ParkingLot.Build, ParkingLot.BuildPlace, ParkingLot.Points));
+        runtime.Scenes.Register(SceneNames.GrandHall, Arena(GrandHall.Build, GrandHall.BuildPlace, GrandHall.Points));
+        runtime.Scenes.Register(SceneNames.SkylineRooftop, Arena(SkylineRooftop.Build, SkylineRooftop.BuildPlace, SkylineRooftop.Points));
         runtime.Scenes.Register(SceneNames.Sewers, Sewers.Build);
         runtime.Scenes.Register(SceneNames.Alley, Alley.Build);
         runtime.Scenes.Register(SceneNames.Parking, ParkingCourse.Build);
@@ -31,7 +38,7 @@ public static class GameScenes
         foreach (var place in ArenaPlaces.All)
         {
             if (place != ArenaPlaces.ParkingLot)
-                runtime.Scenes.Register(place.Scene, place.Build);
+                runtime.Scenes.Register(place.Scene, Arena(place.Build, place.BuildPlace, place.Points));
         }
 
         runtime.Scenes.Register(Economy.ChestsScene.Name, Economy.ChestsScene.Build);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Modes;
 using Whirlrim.Game.Multiplayer;
 using Whirlrim.Game.Shell;
@@ -23,14 +25,9 @@ public sealed class OnlineArenaTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Two_starts_face_each_other_inside_the_starting_ring_and_the_single_player_side_is_off(string scene)
+    public void Two_starts_face_each_other_inside_the_starting_ring_and_the_single_player_side_is_left_out(string scene)
     {
-        var runtime = new Runtime(seed: 5);
-        runtime.MakeCurrent();
-        runtime.Screen.Set(1280, 720);
-        GameScenes.Register(runtime);
-        runtime.Scenes.Load(scene);
-        runtime.Tick(1 / 60f);
+        var runtime = Load(scene, matchServer: true);
 
         var arena = S_MultiplayerArena.Instance;
         Assert.NotNull(arena);
@@ -51,7 +48,33 @@ public sealed class OnlineArenaTests : IDisposable
         Assert.True(Vector3.Distance(a, b) > 20f, "the two starts stand on top of each other");
         Assert.InRange(arena.minRingSize, 0.5f, arena.startingRingSize / 4);
 
-        // A match server has no root manager: no single-player rig, blade or mode may act.
+        // A match server builds no single-player rig, blade, mode or battle interface, but keeps the walkable map
+        // that networked abilities look for floor on.
+        Assert.Null(arena.singlePlayerController);
+        Assert.Empty(arena.singlePlayerGameModes);
+        Assert.Empty(runtime.Scenes.FindAll<S_GameMode>());
+        Assert.Empty(runtime.Scenes.FindAll<S_PlayerControl>());
+        Assert.Empty(runtime.Scenes.FindAll<S_UI_Manager>());
+        Assert.Empty(runtime.Scenes.FindAll<S_Blade>());
+        Assert.True(S_ArenaNavigation.SamplePosition(centre, 2f, out _), "the server's arena has no walkable map");
+    }
+
+    // The server rules on the places the clients draw and play from: both must build the same starts, ring and
+    // walls and floors, though the server builds its meshes as bare shapes.
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_player_s_arena_has_the_server_s_starts_ring_and_colliders_and_switches_its_single_player_side_off(string scene)
+    {
+        var server = Load(scene, matchServer: true);
+        var serverLayout = Layout(S_MultiplayerArena.Instance!);
+        var serverColliders = Colliders(server);
+
+        var runtime = Load(scene, matchServer: false);
+        var arena = S_MultiplayerArena.Instance!;
+        Assert.Equal(serverLayout, Layout(arena));
+        Assert.Equal(serverColliders, Colliders(runtime));
+
+        // With no root manager, as in a test or a picture, the single-player side stands switched off.
         Assert.NotNull(arena.singlePlayerController);
         Assert.False(arena.singlePlayerController.Object.ActiveInHierarchy);
         Assert.False(arena.singlePlayerController.attachedBlade?.Object.ActiveInHierarchy);
@@ -59,4 +82,50 @@ public sealed class OnlineArenaTests : IDisposable
         Assert.All(arena.singlePlayerGameModes, m => Assert.False(m.Enabled));
         Assert.Equal(runtime.Scenes.FindAll<S_GameMode>().Count, arena.singlePlayerGameModes.Count);
     }
+
+    static Runtime Load(string scene, bool matchServer)
+    {
+        var runtime = new Runtime(seed: 5);
+        runtime.MakeCurrent();
+        runtime.Screen.Set(1280, 720);
+        GameScenes.Register(runtime, matchServer);
+        runtime.Scenes.Load(scene);
+        MeshBuilder.ShapeOnly = matchServer;
+        try
+        {
+            // The scene is built at the end of the first frame and started in the second.
+            runtime.Tick(1 / 60f);
+            runtime.Tick(1 / 60f);
+        }
+        finally
+        {
+            MeshBuilder.ShapeOnly = false;
+        }
+
+        return runtime;
+    }
+
+    // Every solid collider of the place, where it stands and how big it is; the single-player blade is not the place's.
+    static List<string> Colliders(Runtime runtime) =>
+    [
+        .. runtime.Scenes.FindAll<Collider>()
+            .Where(c => !c.IsTrigger && c.Object.Tag != Tags.BLADE && c.Object.GetInParent<S_Blade>() is null)
+            .Select(c => $"{c.Object.Name} {c.GetType().Name} {Round(c.Object.Position)} {Round(c.Object.LossyScale)} {Round(c.Centre)} " + c switch
+            {
+                BoxCollider box => $"{Round(box.Size)}",
+                SphereCollider sphere => $"{sphere.Radius:0.###}",
+                CapsuleCollider capsule => $"{capsule.Radius:0.###} {capsule.Height:0.###}",
+                CylinderCollider cylinder => $"{cylinder.Radius:0.###} {cylinder.Height:0.###}",
+                _ => "",
+            })
+            .Order(StringComparer.Ordinal),
+    ];
+
+    static string Round(Vector3 v) => $"({v.X:0.###}, {v.Y:0.###}, {v.Z:0.###})";
+
+    static string Layout(S_MultiplayerArena arena) => string.Join("; ",
+    [
+        .. arena.playerStartPositions.Select(s => $"{s.Position} {s.Rotation} {s.bladeSnapTarget?.Position} {s.bladeLaunchTarget?.Position}"),
+        $"centre {S_MultiplayerArena.GetArenaCenter()}, ring {arena.ringOfDeathOrigin?.Position} {arena.startingRingSize} to {arena.minRingSize}",
+    ]);
 }
