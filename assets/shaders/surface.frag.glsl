@@ -1,5 +1,5 @@
 // The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE, KIND_OUTLINE or
-// KIND_SILHOUETTE is defined ahead of this file (DISSOLVE may join the two lit kinds), with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
+// KIND_SILHOUETTE is defined ahead of this file (DISSOLVE may join the two lit kinds, RING and DECAL the opaque ones), with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
 // count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
 // branch and at least one pass of every loop, whatever the uniforms say, so what a surface does without is compiled
 // out rather than skipped.
@@ -65,6 +65,29 @@ vec3 ringOfDeath(vec3 rgb, vec3 n)
     float edge = 1.0 - smoothstep(0.5 * t - w, 0.5 * t + w, abs(d - r - 0.5 * t));
     danger = mix(danger, min(u_ringColor.rgb * 1.4 + 0.15, vec3(1.0)), edge);
     return mix(rgb, danger, clamp(u_ringShape.z, 0.0, 1.0) * facingUp);
+}
+#endif
+
+#ifdef DECAL
+uniform sampler2D u_decalTex;
+uniform int u_decalFlip;
+uniform vec3 u_decalCentre;
+uniform vec2 u_decalHalf;
+uniform float u_decalStrength;
+
+// What the decal camera sees straight down, laid over a floor. Darker than neutral grey darkens the floor as a shadow
+// would; lighter adds light as a glow does; grey itself leaves the floor as it is. Only what faces up takes it, so kerb
+// sides do not streak, and it thins out towards the picture's edge instead of smearing the edge's pixels beyond it.
+vec3 laidDecals(vec3 rgb, vec3 n)
+{
+    vec2 uv = (v_worldPosition.xz - u_decalCentre.xz) / (2.0 * u_decalHalf) + 0.5;
+    vec2 toEdge = min(uv, 1.0 - uv);
+    float inside = smoothstep(0.0, 0.03, min(toEdge.x, toEdge.y));
+    vec2 at = clamp(uv, 0.0, 1.0);
+    vec3 d = texture(u_decalTex, u_decalFlip != 0 ? vec2(at.x, 1.0 - at.y) : at).rgb;
+    vec3 laid = rgb * min(2.0 * d, 1.0) + max(2.0 * d - 1.0, 0.0);
+    float facingUp = smoothstep(0.55, 0.8, n.y);
+    return mix(rgb, laid, u_decalStrength * inside * facingUp);
 }
 #endif
 
@@ -186,15 +209,24 @@ void main()
 #else
     vec3 rgb = base.rgb * light + rim(n, toEye, keyLight);
 #endif
+#ifdef DECAL
+    rgb = laidDecals(rgb, n);
+#endif
 #ifdef RING
     rgb = ringOfDeath(rgb, n);
 #endif
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_UNLIT)
     vec3 rgb = base.rgb;
-#ifdef RING
+#if defined(RING) || defined(DECAL)
     vec3 n = normalize(v_normal);
-    rgb = ringOfDeath(rgb, gl_FrontFacing ? n : -n);
+    n = gl_FrontFacing ? n : -n;
+#endif
+#ifdef DECAL
+    rgb = laidDecals(rgb, n);
+#endif
+#ifdef RING
+    rgb = ringOfDeath(rgb, n);
 #endif
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_TRANSPARENT)

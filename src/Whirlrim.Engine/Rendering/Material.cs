@@ -129,7 +129,8 @@ public sealed class ShaderGlobals
 
     public void Set(string name, Color value) => values.Set(name, value);
 
-    public void Set(string name, Texture value) => values.Set(name, value);
+    /// <summary>Null removes the value.</summary>
+    public void Set(string name, Texture? value) => values.Set(name, value);
 
     public float GetFloat(string name, float fallback = 0f) => values.GetFloat(name, fallback);
 
