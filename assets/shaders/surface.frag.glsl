@@ -77,16 +77,17 @@ uniform float u_decalStrength;
 
 // What the decal camera sees straight down, laid over a floor. Darker than neutral grey darkens the floor as a shadow
 // would; lighter adds light as a glow does; grey itself leaves the floor as it is. Only what faces up takes it, so kerb
-// sides do not streak, and it thins out towards the picture's edge instead of smearing the edge's pixels beyond it.
+// sides do not streak, and nothing beyond the picture's edge, where the edge's pixels would smear. Every floor pixel pays
+// for this, so it is kept to one fetch and a handful of plain operations.
 vec3 laidDecals(vec3 rgb, vec3 n)
 {
     vec2 uv = (v_worldPosition.xz - u_decalCentre.xz) / (2.0 * u_decalHalf) + 0.5;
-    vec2 toEdge = min(uv, 1.0 - uv);
-    float inside = smoothstep(0.0, 0.03, min(toEdge.x, toEdge.y));
-    vec2 at = clamp(uv, 0.0, 1.0);
-    vec3 d = texture(u_decalTex, u_decalFlip != 0 ? vec2(at.x, 1.0 - at.y) : at).rgb;
+    vec2 fromMiddle = abs(uv - 0.5);
+    float inside = step(max(fromMiddle.x, fromMiddle.y), 0.5);
+    // The picture has no smaller copies: naming the level spares a software driver the slopes it would work out to choose one.
+    vec3 d = textureLod(u_decalTex, u_decalFlip != 0 ? vec2(uv.x, 1.0 - uv.y) : uv, 0.0).rgb;
     vec3 laid = rgb * min(2.0 * d, 1.0) + max(2.0 * d - 1.0, 0.0);
-    float facingUp = smoothstep(0.55, 0.8, n.y);
+    float facingUp = clamp(n.y * 4.0 - 2.4, 0.0, 1.0);
     return mix(rgb, laid, u_decalStrength * inside * facingUp);
 }
 #endif
