@@ -39,6 +39,8 @@ public class DecalCamTests
         f.Floor();
         var blade = f.Blade<S_PlayerBlade>("Player", Vector3.Zero);
         var cam = S_DecalCam.Place(null, Vector3.Zero).cam!;
+        // Even before its first frame it draws into its picture: were it the window's camera, the bars would follow it.
+        Assert.NotSame(cam, Camera.Main);
         var glow = blade.Object.Children.Single(c => c.Name.Contains("Decal", StringComparison.Ordinal));
         var model = blade.spinner!;
         uint decalBit = 1u << S_DecalCam.DECAL_LAYER;

@@ -26,7 +26,7 @@ public static class BladeTemplate
     const float DeadTipRadius = 0.2f;
     const float DeadGrip = 0.8f;
 
-    // The side's glow on the floor round the blade's foot, as shares of the sphere's radius: dark under the blade, brightest
+    // The side's glow on the floor round the blade's foot, as shares of the sphere's radius: none under the blade, strongest
     // just outside its rim, gone a blade's width beyond. Soft, so it reads at the decal camera's two pixels a unit.
     const float GlowHole = 0.55f;
     const float GlowPeak = 1.05f;

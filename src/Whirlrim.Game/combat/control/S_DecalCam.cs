@@ -23,8 +23,8 @@ public sealed class S_DecalCam : Component
     public const uint FIGHT_CULLING_MASK = ~(1u << DECAL_LAYER);
 
     /// <summary>
-    /// How many units across the view is: what the fight camera sees round the player at its farthest in a wide window,
-    /// at two pixels a unit in the texture, fine enough for soft glows.
+    /// How many units the view spans, across and down: about as much floor round the player as the fight camera shows,
+    /// at two texture pixels a unit, which is fine enough for soft glows.
     /// </summary>
     public const float VIEW_SIZE = 128f;
 
@@ -55,6 +55,10 @@ public sealed class S_DecalCam : Component
             CullingMask = 1u << DECAL_LAYER,
             Order = DrawOrder,
             Fog = false,
+
+            // From the first moment, or until its start it would count as the window's camera and be the one the
+            // interface places its bars by.
+            Target = NewPicture(),
         });
         return o.Add(new S_DecalCam { cam = cam });
     }
@@ -68,8 +72,10 @@ public sealed class S_DecalCam : Component
         Object.Rotation = Facing.Along(-Vector3.UnitY, Vector3.UnitZ);
         cam.Clear = ClearMode.Color;
         cam.ClearColor = ClearColor;
-        cam.Target ??= new RenderTexture(DefaultTextureSize, DefaultTextureSize, depth: false, samples: 1);
+        cam.Target ??= NewPicture();
     }
+
+    static RenderTexture NewPicture() => new(DefaultTextureSize, DefaultTextureSize, depth: false, samples: 1) { Name = "Decal picture" };
 
     protected override void OnLateFrame()
     {
