@@ -1,5 +1,5 @@
 // The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE, KIND_OUTLINE or
-// KIND_SILHOUETTE is defined ahead of this file (DISSOLVE may join the two lit kinds), with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
+// KIND_SILHOUETTE is defined ahead of this file (DISSOLVE may join the two lit kinds, RING and DECAL the opaque ones), with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
 // count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
 // branch and at least one pass of every loop, whatever the uniforms say, so what a surface does without is compiled
 // out rather than skipped.
@@ -65,6 +65,30 @@ vec3 ringOfDeath(vec3 rgb, vec3 n)
     float edge = 1.0 - smoothstep(0.5 * t - w, 0.5 * t + w, abs(d - r - 0.5 * t));
     danger = mix(danger, min(u_ringColor.rgb * 1.4 + 0.15, vec3(1.0)), edge);
     return mix(rgb, danger, clamp(u_ringShape.z, 0.0, 1.0) * facingUp);
+}
+#endif
+
+#ifdef DECAL
+uniform sampler2D u_decalTex;
+uniform int u_decalFlip;
+uniform vec3 u_decalCentre;
+uniform vec2 u_decalHalf;
+uniform float u_decalStrength;
+
+// What the decal camera sees straight down, laid over a floor. Darker than neutral grey darkens the floor as a shadow
+// would; lighter adds light as a glow does; grey itself leaves the floor as it is. Only what faces up takes it, so kerb
+// sides do not streak, and nothing beyond the picture's edge, where the edge's pixels would smear. Every floor pixel pays
+// for this, so it is kept to one fetch and a handful of plain operations.
+vec3 laidDecals(vec3 rgb, vec3 n)
+{
+    vec2 uv = (v_worldPosition.xz - u_decalCentre.xz) / (2.0 * u_decalHalf) + 0.5;
+    vec2 fromMiddle = abs(uv - 0.5);
+    float inside = step(max(fromMiddle.x, fromMiddle.y), 0.5);
+    // The picture has no smaller copies: naming the level spares a software driver the slopes it would work out to choose one.
+    vec3 d = textureLod(u_decalTex, u_decalFlip != 0 ? vec2(uv.x, 1.0 - uv.y) : uv, 0.0).rgb;
+    vec3 laid = rgb * min(2.0 * d, 1.0) + max(2.0 * d - 1.0, 0.0);
+    float facingUp = clamp(n.y * 4.0 - 2.4, 0.0, 1.0);
+    return mix(rgb, laid, u_decalStrength * inside * facingUp);
 }
 #endif
 
@@ -186,15 +210,24 @@ void main()
 #else
     vec3 rgb = base.rgb * light + rim(n, toEye, keyLight);
 #endif
+#ifdef DECAL
+    rgb = laidDecals(rgb, n);
+#endif
 #ifdef RING
     rgb = ringOfDeath(rgb, n);
 #endif
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_UNLIT)
     vec3 rgb = base.rgb;
-#ifdef RING
+#if defined(RING) || defined(DECAL)
     vec3 n = normalize(v_normal);
-    rgb = ringOfDeath(rgb, gl_FrontFacing ? n : -n);
+    n = gl_FrontFacing ? n : -n;
+#endif
+#ifdef DECAL
+    rgb = laidDecals(rgb, n);
+#endif
+#ifdef RING
+    rgb = ringOfDeath(rgb, n);
 #endif
     o_color = vec4(mix(rgb, u_fogColor, fogAmount()), 1.0);
 #elif defined(KIND_TRANSPARENT)

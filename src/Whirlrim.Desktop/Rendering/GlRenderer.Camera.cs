@@ -26,6 +26,9 @@ public sealed partial class GlRenderer
     readonly List<DrawItem> opaque = new();
     readonly List<DrawItem> blended = new();
 
+    // The camera whose pass is being drawn: what its surfaces may sample and whether they fade into fog hang on it.
+    Camera? drawing;
+
     void DrawCamera(Runtime runtime, Camera camera, uint framebuffer, int width, int height, bool clearAnyway = false)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -46,6 +49,7 @@ public sealed partial class GlRenderer
             gl.Clear(ClearBufferMask.DepthBufferBit);
         }
 
+        drawing = camera;
         var view = camera.View;
         var viewProjection = view * camera.Projection;
         var eye = camera.Object.Position;

@@ -23,10 +23,13 @@ public sealed partial class GlRenderer
             return;
         int reaching = lit ? LampsInReach(bounds.Center, bounds.Radius) : 0;
         bool ring = IsOpaque(material.Shader) && runtime.ShaderGlobals.GetFloat(ShaderValues.RingAlpha) > 0f;
-        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve, ring);
+        var decals = DecalView(runtime.ShaderGlobals, material);
+        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve, ring, decals is not null);
         SetSurface(runtime, program, material, main, world, viewProjection, view, eye);
         if (ring)
             SetRing(runtime.ShaderGlobals, program);
+        if (decals is not null)
+            SetDecals(runtime.ShaderGlobals, program, material, decals);
         if (dissolve)
             program.Set("u_alphaReverse", material.GetFloat(ShaderValues.AlphaReverse) > 0.5f ? 1 : 0);
         if (lit)
@@ -52,6 +55,29 @@ public sealed partial class GlRenderer
         program.Set("u_ringOrigin", globals.GetVector(ShaderValues.RingOrigin));
         program.Set("u_ringColor", globals.GetVector(ShaderValues.RingColor, Vector4.One));
         program.Set("u_ringShape", new Vector3(globals.GetFloat(ShaderValues.RingRadius), globals.GetFloat(ShaderValues.RingThickness), globals.GetFloat(ShaderValues.RingAlpha)));
+        gl.ActiveTexture(TextureUnit.Texture0);
+    }
+
+    // The decal camera's picture, when this surface takes it and the picture is there to take. Never while drawing that
+    // picture itself: a texture cannot be read and written in one pass.
+    Texture? DecalView(ShaderGlobals globals, Material material)
+    {
+        if (!IsOpaque(material.Shader) || material.GetFloat(ShaderValues.DecalStrength) <= 0f)
+            return null;
+        if (globals.GetTexture(ShaderValues.DecalTexture) is not { } picture || globals.GetVector(ShaderValues.DecalOrigin).W <= 0f)
+            return null;
+        return ReferenceEquals(picture, drawing?.Target) ? null : picture;
+    }
+
+    void SetDecals(ShaderGlobals globals, ShaderProgram program, Material material, Texture picture)
+    {
+        var origin = globals.GetVector(ShaderValues.DecalOrigin);
+        float aspect = picture.Height > 0 ? (float)picture.Width / picture.Height : 1f;
+        Bind(program, "u_decalTex", 3, picture, out bool topDown);
+        program.Set("u_decalFlip", topDown ? 1 : 0);
+        program.Set("u_decalCentre", new Vector3(origin.X, origin.Y, origin.Z));
+        program.Set("u_decalHalf", new Vector2(origin.W * aspect, origin.W));
+        program.Set("u_decalStrength", Math.Min(material.GetFloat(ShaderValues.DecalStrength), 1f));
         gl.ActiveTexture(TextureUnit.Texture0);
     }
 
@@ -118,10 +144,11 @@ public sealed partial class GlRenderer
         program.Set3x3("u_normalMatrix", normalMatrix);
     }
 
-    static void SetFog(ShaderProgram program, RenderSettings settings)
+    // A range ending at 0 is no fog to the shader.
+    void SetFog(ShaderProgram program, RenderSettings settings)
     {
         program.SetRgb("u_fogColor", settings.FogColor);
-        program.Set("u_fogRange", new Vector2(settings.FogStart, settings.FogEnd));
+        program.Set("u_fogRange", drawing is { Fog: false } ? Vector2.Zero : new Vector2(settings.FogStart, settings.FogEnd));
     }
 
     static float Float(Material m, ShaderGlobals g, string name, float fallback) =>

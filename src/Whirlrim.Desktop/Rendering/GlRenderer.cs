@@ -14,7 +14,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly GL gl;
     readonly string surfaceVertex;
     readonly string surfaceFragment;
-    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps, bool Dissolve, bool Ring), ShaderProgram> surfaces = new();
+    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps, bool Dissolve, bool Ring, bool Decal), ShaderProgram> surfaces = new();
     readonly ShaderProgram outline;
     readonly ShaderProgram silhouette;
     readonly ShaderProgram shadow;
@@ -182,8 +182,8 @@ public sealed partial class GlRenderer : IDisposable
     // one-line change.
     internal static Matrix4x4 WorldOf(SceneObject o) => DrawPose.WorldMatrix(o);
 
-    /// <summary>Texture units the 3D pass binds: the main texture, the matcap.</summary>
-    const uint TextureUnits = 2;
+    /// <summary>Texture units the 3D pass binds: the main texture, the matcap, the ring's pattern, the decal view.</summary>
+    const uint TextureUnits = 4;
 
     /// <summary>Lamps a surface program reads from its uniforms, however many reach the surface.</summary>
     const int CountedLamps = -1;
@@ -192,15 +192,16 @@ public sealed partial class GlRenderer : IDisposable
     /// The program for a kind of surface, made the first time it is asked for: with or without a main texture, and for
     /// lit kinds with this frame's directional lights and either no lamps or <see cref="CountedLamps"/>.
     /// </summary>
-    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps, bool dissolve = false, bool ring = false)
+    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps, bool dissolve = false, bool ring = false, bool decal = false)
     {
         bool lit = kind is ShaderKind.Cel or ShaderKind.MatcapCel;
-        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0, lit && dissolve, ring && IsOpaque(kind));
+        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0, lit && dissolve, ring && IsOpaque(kind), decal && IsOpaque(kind));
         if (surfaces.TryGetValue(key, out var program))
             return program;
         string defines = $"#define {Define(kind)}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {key.Item4}\n"
-            + (textured ? "#define MAIN_TEX\n" : "") + (key.Item5 ? "#define DISSOLVE\n" : "") + (key.Item6 ? "#define RING\n" : "");
-        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}{(key.Item5 ? " dissolve" : "")}{(key.Item6 ? " ring" : "")}", surfaceVertex, surfaceFragment, defines);
+            + (textured ? "#define MAIN_TEX\n" : "") + (key.Item5 ? "#define DISSOLVE\n" : "") + (key.Item6 ? "#define RING\n" : "")
+            + (key.Item7 ? "#define DECAL\n" : "");
+        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}{(key.Item5 ? " dissolve" : "")}{(key.Item6 ? " ring" : "")}{(key.Item7 ? " decal" : "")}", surfaceVertex, surfaceFragment, defines);
         surfaces[key] = program;
         return program;
     }

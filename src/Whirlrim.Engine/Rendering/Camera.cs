@@ -25,6 +25,12 @@ public sealed class Camera : Component
 
     public ClearMode Clear { get; set; } = ClearMode.Color;
 
+    /// <summary>
+    /// Whether what lies far from the camera fades into the scene's fog. Off for a view nobody looks through from where
+    /// it stands, such as a picture laid over the floor, whose distances say nothing of what the player sees.
+    /// </summary>
+    public bool Fog { get; set; } = true;
+
     /// <summary>The camera that draws the world into the window: the live one without a target and with the lowest order.</summary>
     public static Camera? Main
     {

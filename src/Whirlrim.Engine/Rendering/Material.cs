@@ -135,7 +135,8 @@ public sealed class ShaderGlobals
 
     public void Set(string name, Color value) => Count(values.Set(name, value));
 
-    public void Set(string name, Texture value) => Count(values.Set(name, value));
+    /// <summary>Null removes the value.</summary>
+    public void Set(string name, Texture? value) => Count(values.Set(name, value));
 
     public float GetFloat(string name, float fallback = 0f) => values.GetFloat(name, fallback);
 

@@ -59,4 +59,19 @@ public static class ShaderValues
     public const string RingThickness = "_RingThickness";
 
     public const string RingAlpha = "_RingAlpha";
+
+    /// <summary>Global texture: what the arena's decal camera sees straight down, for floors to lay over themselves.</summary>
+    public const string DecalTexture = "_DecalTex";
+
+    /// <summary>
+    /// Global vector: where the decal camera stands (x, y, z) and half the height of what it sees (w). Floors place its
+    /// picture from it; nothing is laid while w is 0.
+    /// </summary>
+    public const string DecalOrigin = "_DecalOrigin";
+
+    /// <summary>
+    /// A material's float, 0-1: how strongly the surface takes the decal camera's picture where it faces up. Only the
+    /// material's own value counts, so props and blades never take decals by accident; unset is 0.
+    /// </summary>
+    public const string DecalStrength = "_DecalStrength";
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Physics;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Modes;
@@ -270,6 +271,37 @@ public sealed class ArenaTests
             ball.Destroy();
             rt.Tick(1 / 60f);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenaFixture.Scenes), MemberType = typeof(ArenaFixture))]
+    public void The_glows_under_blades_are_drawn_before_the_fight_camera_which_sees_them_only_laid_on_the_floor(string scene)
+    {
+        var arena = ArenaFixture.Of(scene);
+        arena.Runtime.Tick(1 / 60f);
+        var decals = Assert.Single(arena.Runtime.Scenes.FindAll<S_DecalCam>());
+        var fight = arena.Runtime.Scenes.FindAll<S_GameMode>()[0].playerController!.mainCam!;
+        uint decalBit = 1u << S_DecalCam.DECAL_LAYER;
+        Assert.NotNull(decals.cam?.Target);
+        Assert.True(decals.cam.Order < fight.Order, "the floors would read the last frame's glows");
+        Assert.Equal(0u, fight.CullingMask & decalBit);
+
+        // The floor at the centre takes the picture; the blade, which the picture shows, never lays it over itself.
+        var renderers = arena.Runtime.Scenes.FindAll<MeshRenderer>();
+        Assert.Contains(renderers, r => TakesDecals(r) && Covers(r, arena.Place.Points.Centre));
+        var player = arena.Runtime.Scenes.FindAll<S_GameMode>()[0].playerController!.attachedBlade!;
+        Assert.DoesNotContain(player.Object.GetAllInChildren<MeshRenderer>(includeInactive: true), TakesDecals);
+    }
+
+    static bool TakesDecals(MeshRenderer r) => r.Materials.Any(m => m.GetFloat(ShaderValues.DecalStrength) > 0);
+
+    static bool Covers(MeshRenderer r, Vector3 point)
+    {
+        if (r.Mesh is null)
+            return false;
+        var (min, max) = r.Mesh.Bounds;
+        var at = point - r.Object.Position;
+        return at.X >= min.X && at.X <= max.X && at.Z >= min.Z && at.Z <= max.Z;
     }
 
     static Vector3 Direction(int degrees) => new(MathF.Cos(degrees * MathF.PI / 180f), 0, MathF.Sin(degrees * MathF.PI / 180f));

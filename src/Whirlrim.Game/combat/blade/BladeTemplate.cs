@@ -14,7 +14,7 @@ namespace Whirlrim.Game.Combat;
 
 /// <summary>
 /// Builds a blade's object tree, inactive: the body on its tip with the live sphere, the collider a dead blade tumbles
-/// on, the leaning holder with the spinning model, a ring in the side's colour round its foot, and the hit sparks.
+/// on, the leaning holder with the spinning model, a glow in the side's colour on the floor round its foot, and the hit sparks.
 /// </summary>
 // The design drawn here shows until the blade is dressed with its parts' models (and the player's skins and trail);
 // with no registry of part models loaded, as in the bare duel, it stays.
@@ -26,9 +26,14 @@ public static class BladeTemplate
     const float DeadTipRadius = 0.2f;
     const float DeadGrip = 0.8f;
 
-    // The side's ring under the blade: inner and outer radius as shares of the sphere's radius.
-    const float RingInner = 1.05f;
-    const float RingOuter = 1.3f;
+    // The side's glow on the floor round the blade's foot, as shares of the sphere's radius: none under the blade, strongest
+    // just outside its rim, gone a blade's width beyond. Soft, so it reads at the decal camera's two pixels a unit.
+    const float GlowHole = 0.55f;
+    const float GlowPeak = 1.05f;
+    const float GlowShoulder = 1.4f;
+    const float GlowReach = 2.4f;
+    const float GlowStrength = 0.6f;
+    const int GlowSides = 40;
 
     // The ready emblem's height over the tip, as a share of the sphere's radius: clear of the health bar.
     const float ReadyEmblemHeight = 4.6f;
@@ -54,8 +59,9 @@ public static class BladeTemplate
         var model = new SceneObject(name + " model", spinner);
         model.Add(new MeshRenderer { Mesh = BladeParts.Blade(design), Materials = ModelMaterials.Blade(animal), CastsShadow = true, ShadowRadius = design.Ring.ReachRadius * tuning.bladeModelScale * 1.6f });
 
-        var decal = new SceneObject(name + " Decal", root) { LocalPosition = new Vector3(0, 0.03f, 0) };
-        decal.Add(new MeshRenderer { Mesh = Primitives.Tube(r * RingInner, r * RingOuter, 0.02f, 48).ToMesh("Side ring"), Material = ModelMaterials.Glow(side) });
+        // Drawn by the arena's decal camera alone, which lays it on the floor under the blade wherever the blade is.
+        var decal = new SceneObject(name + " Decal", root) { LocalPosition = new Vector3(0, 0.03f, 0), Layer = S_DecalCam.DECAL_LAYER };
+        decal.Add(new MeshRenderer { Mesh = SideGlow(r), Material = new Material(ShaderKind.Transparent, "Side glow") { Color = side, DoubleSided = true } });
 
         var sparks = new SceneObject(name + " sparks", root) { LocalPosition = new Vector3(0, r, 0) };
         var hit = sparks.Add(new ParticleSystem
@@ -76,6 +82,34 @@ public static class BladeTemplate
         blade.spinner = spinner;
         blade.hitEffect = [hit];
         return blade;
+    }
+
+    // Rings of vertices from the hole out, their strength in the vertex alpha. Blended over the decal camera's grey, the
+    // side's colour lifts the channels it is strong in and lowers the others, so it tints a pale floor and lights a dark one.
+    static Mesh SideGlow(float r)
+    {
+        (float Radius, float Alpha)[] rings = [(GlowHole, 0f), (GlowPeak, GlowStrength), (GlowShoulder, GlowStrength * 0.6f), (GlowReach, 0f)];
+        var b = new MeshBuilder();
+        foreach (var (radius, alpha) in rings)
+        {
+            b.Color = Color.White.WithAlpha(alpha);
+            for (int k = 0; k < GlowSides; k++)
+            {
+                float a = MathF.Tau * k / GlowSides;
+                b.Vertex(new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * (radius * r), Vector3.UnitY);
+            }
+        }
+
+        for (int ring = 0; ring + 1 < rings.Length; ring++)
+        {
+            for (int k = 0; k < GlowSides; k++)
+            {
+                int inner = ring * GlowSides + k, innerNext = ring * GlowSides + (k + 1) % GlowSides;
+                b.Quad(inner, inner + GlowSides, innerNext + GlowSides, innerNext);
+            }
+        }
+
+        return b.ToMesh("Side glow");
     }
 
     // The special's ready glow: a few sparkles at the blade's heart, motes of the animal's colour rising round its rim,

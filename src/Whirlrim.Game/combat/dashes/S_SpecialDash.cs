@@ -126,8 +126,9 @@ public abstract class S_SpecialDash : Component
         figure = NewFigure(FigureParent);
         if (ContactRadius > 0)
         {
-            // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above.
-            var reach = reachDisc = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0) };
+            // A faint disc on the floor as wide as the ghost's touch, so its reach reads from above. The decal camera lays
+            // it on the floor itself, so it follows ramps and never hangs in the air beside a ghost that climbs.
+            var reach = reachDisc = new SceneObject("Reach", Object) { LocalPosition = new Vector3(0, ReachDiscDrop, 0), Layer = S_DecalCam.DECAL_LAYER };
             reachMaterial = new Material(ShaderKind.Transparent, "Dash reach") { Color = color.WithAlpha(ReachDiscAlpha) };
             reach.Add(new MeshRenderer { Mesh = Primitives.Cylinder(ContactRadius, 0.04f, 40).ToMesh(Animal + " dash reach"), Material = reachMaterial });
         }

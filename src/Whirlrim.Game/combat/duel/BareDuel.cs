@@ -53,6 +53,7 @@ public static class BareDuel
     {
         tuning.ApplyTo(Runtime.Current.Physics);
         BuildArena(tuning);
+        S_DecalCam.Place(null, Vector3.Zero);
         // Without the root object's pools no ability could come into the fight.
         if (S_VFXManager.instance.Live() is null)
             new SceneObject("Effects").Add(new S_VFXManager()).Init();
@@ -152,7 +153,7 @@ public static class BareDuel
         var look = Quaternion.CreateFromYawPitchRoll(0, pitch, 0);
         var forward = Vector3.Transform(Vector3.UnitZ, look);
         rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
-        var camera = rig.Add(new Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
+        var camera = rig.Add(new Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f, CullingMask = S_DecalCam.FIGHT_CULLING_MASK });
         var listener = new SceneObject("Listener", rig);
         var control = rig.Add(new S_PlayerControl
         {
@@ -181,10 +182,10 @@ public static class BareDuel
         var floor = new SceneObject("Floor") { Tag = Tags.GROUND };
         floor.Add(new CylinderCollider { Radius = r + FloorOverhang, Height = FloorThickness, Centre = new Vector3(0, -FloorThickness / 2, 0), Friction = 0 });
         floor.Add(new GroundMaterialTag { groundMaterial = GroundMaterial.Asphalt });
-        Draw("Floor look", Primitives.Cylinder(r + FloorOverhang, 0.3f, 96).Transform(Matrix4x4.CreateTranslation(0, -0.15f, 0)), ModelMaterials.Painted(Color.FromHex("#2e2648"), outline: 0));
-        Draw("Centre ring", Primitives.Tube(r * 0.3f, r * 0.3f + 0.5f, 0.01f, 96).Transform(Matrix4x4.CreateTranslation(0, 0.006f, 0)), ModelMaterials.Painted(Theme.MainAction, outline: 0));
-        Draw("Edge line", Primitives.Tube(r - 3f, r - 2.4f, 0.01f, 128).Transform(Matrix4x4.CreateTranslation(0, 0.006f, 0)), ModelMaterials.Painted(Theme.Text, outline: 0));
-        Draw("Lot", Primitives.Plane(KillSize, KillSize, 4, 4).Transform(Matrix4x4.CreateTranslation(0, -0.4f, 0)), ModelMaterials.Painted(Theme.Darken(Theme.Ground, 0.2f), outline: 0));
+        Draw("Floor look", Primitives.Cylinder(r + FloorOverhang, 0.3f, 96).Transform(Matrix4x4.CreateTranslation(0, -0.15f, 0)), ModelMaterials.Floor(Color.FromHex("#2e2648")));
+        Draw("Centre ring", Primitives.Tube(r * 0.3f, r * 0.3f + 0.5f, 0.01f, 96).Transform(Matrix4x4.CreateTranslation(0, 0.006f, 0)), ModelMaterials.Floor(Theme.MainAction));
+        Draw("Edge line", Primitives.Tube(r - 3f, r - 2.4f, 0.01f, 128).Transform(Matrix4x4.CreateTranslation(0, 0.006f, 0)), ModelMaterials.Floor(Theme.Text));
+        Draw("Lot", Primitives.Plane(KillSize, KillSize, 4, 4).Transform(Matrix4x4.CreateTranslation(0, -0.4f, 0)), ModelMaterials.Floor(Theme.Darken(Theme.Ground, 0.2f)));
 
         BuildWall(tuning);
 

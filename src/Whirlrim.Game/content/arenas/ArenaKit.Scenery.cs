@@ -14,8 +14,8 @@ public sealed class SceneryMaterials
     /// <summary>Outlined cel paint: props, walls, cars, buildings.</summary>
     public Material Solid { get; } = ModelMaterials.Painted(Color.White, ArenaKit.SceneryOutline);
 
-    /// <summary>Cel paint without an outline: floors and the paint on them, whose edges would otherwise draw a grid.</summary>
-    public Material Flat { get; } = ModelMaterials.Painted(Color.White, outline: 0);
+    /// <summary>Floor paint, without an outline: floors and the paint on them, which take the glows under blades.</summary>
+    public Material Flat { get; } = ModelMaterials.Floor(Color.White);
 
     /// <summary>Unlit colour: lamp glass, lit windows, neon.</summary>
     public Material Glow { get; } = ModelMaterials.Glow(Color.White);

@@ -66,6 +66,7 @@ public sealed class ArenaStage
         var player = BladeTemplate.Build<S_PlayerBlade>("Player blade", tuning, BladeDesign.Attack, Theme.AnimalColors[0], Theme.Player, launcher);
         player.Object.SetActive(true);
         var control = CameraRig(root, tuning, player, launcher);
+        S_DecalCam.Place(root, points.Centre);
         var ui = BattleCanvas.Build();
 
         return new ArenaStage
@@ -203,7 +204,7 @@ public sealed class ArenaStage
         var look = launcher.Rotation * Quaternion.CreateFromYawPitchRoll(0, pitch, 0);
         var forward = Vector3.Transform(Vector3.UnitZ, look);
         rig.SetPose(launcher.Position - forward * tuning.followDistance, look);
-        var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
+        var camera = rig.Add(new Engine.Rendering.Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f, CullingMask = S_DecalCam.FIGHT_CULLING_MASK });
         var listener = new SceneObject("Listener", rig);
         var control = rig.Add(new S_PlayerControl
         {

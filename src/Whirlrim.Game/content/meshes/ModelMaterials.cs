@@ -59,6 +59,17 @@ public static class ModelMaterials
         return m;
     }
 
+    /// <summary>
+    /// Cel paint for floors and the paint on them: no outline, whose edges would draw a grid, and it lays the arena's decal
+    /// camera's picture (the glows under blades) over itself where it faces up.
+    /// </summary>
+    public static Material Floor(Color color)
+    {
+        var m = Painted(color, outline: 0);
+        m.Set(ShaderValues.DecalStrength, 1f);
+        return m;
+    }
+
     /// <summary>For props painted in vertex colours.</summary>
     public static Material Prop() => Painted(Color.White, PropOutline);
 

@@ -19,7 +19,7 @@ public static class NetworkPlayerControllerTemplate
         var tuning = S_PrefabManager.CombatTuning;
         var rig = new SceneObject("Network player controller");
         rig.SetActive(false);
-        var camera = rig.Add(new Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
+        var camera = rig.Add(new Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f, CullingMask = Combat.S_DecalCam.FIGHT_CULLING_MASK });
         var listener = new SceneObject("Listener", rig);
 
         // The launcher is what the camera first looks at, a follow distance ahead; it stays there once the rig moves.
