@@ -20,14 +20,14 @@ public sealed class S_UI_IngameTextDisplay : Component
     const float RiseSpeed = 30f;
 
     // Numbers start above the floating bars; a number that would cover one still rising there moves up the fan.
-    const float ScreenLift = 56f;
+    const float ScreenLift = 64f;
     Vector2 startOffset;
     const float FadeSeconds = 0.6f;
     const float CritScale = 1.3f;
 
     // The figures' ink is lower than the label's line, and a little air between two numbers keeps them apart.
     const float InkHeight = 0.8f;
-    const float Margin = 4f;
+    const float Margin = 6f;
 
     // A dark rim round the figures, so a white or red number reads on a lit floor as well as on a dark one: four
     // diagonal copies close in, and one dropped lower for depth.

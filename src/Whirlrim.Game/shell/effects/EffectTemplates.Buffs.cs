@@ -50,7 +50,7 @@ public static partial class EffectTemplates
         const float Radius = 2.5f;
         var root = Root(parent, "Shield buff", spin: 70f);
         var pulse = Child(root, EffectLook.PulseName, BladeCentre);
-        Piece(pulse, "Shell", Kit.Bubble(Radius), Kit.Veil(Guard.WithAlpha(0.05f), 1f));
+        Piece(pulse, "Shell", Kit.Bubble(Radius), Kit.Veil(Guard.WithAlpha(0.05f), 0.7f));
         var spin = Child(root, EffectLook.SpinName, BladeCentre);
         var hoop = Kit.Shared("Effect hoop", Radius, () => Primitives.Torus(Radius * 1.02f, 0.07f, 40, 5));
         Piece(spin, "Girdle", hoop, Kit.Solid(Guard));
@@ -68,7 +68,7 @@ public static partial class EffectTemplates
         var spin = Child(root, EffectLook.SpinName, new Vector3(0, 0.35f, 0));
         spin.LocalScale = new Vector3(0.75f);
         Piece(spin, "Plates", Kit.Plates(3.4f, 8), Kit.Solid(Theme.Gold));
-        Piece(root, "Sheen", Kit.Bubble(2.4f), Kit.Veil(Theme.Gold.WithAlpha(0.03f), 0.6f), BladeCentre);
+        Piece(root, "Sheen", Kit.Bubble(2.4f), Kit.Veil(Theme.Gold.WithAlpha(0.03f), 0.35f), BladeCentre);
         return root;
     }
 
@@ -196,14 +196,14 @@ public static partial class EffectTemplates
         return root;
     }
 
-    /// <summary>Double damage: a badge with two crossed red-orange blades beside the blade, sparks flying off it.</summary>
+    /// <summary>Double damage: a badge with two orange chevrons pointing up beside the blade, sparks flying off it.</summary>
     public static SceneObject DoubleDamage(SceneObject parent)
     {
         var root = Root(parent, "Double damage");
         var badge = Badge(root, DoubleDamageBadge, Hot);
-        var blade = Kit.Shared("Effect sword", 0.4f, () => Primitives.Cone(0.1f, 0.85f, 4).Transform(Matrix4x4.CreateTranslation(0, -0.42f, 0)));
-        Piece(badge, "Blade", blade, Kit.Solid(Hot), BadgeFront).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
-        Piece(badge, "Blade 2", blade, Kit.Solid(Hurt), BadgeFront).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.6f);
+        // Two marks for twice the harm, pointing up for a gain: nothing like the harm badges' fangs and cross.
+        foreach (float y in new[] { -0.16f, 0.14f })
+            Piece(badge, "Chevron", Kit.Chevron(0.55f), Kit.Solid(Hot), BadgeFront + new Vector3(0, y, 0)).LocalRotation = Upright;
         Emit(badge, "Sparks", Hot, new Emission { Radius = 0.4f, Rate = 8, Speed = new(0.6f, 1.5f), Lifetime = new(0.25f, 0.45f), Size = new(0.2f, 0.35f) }, Flame);
         return root;
     }

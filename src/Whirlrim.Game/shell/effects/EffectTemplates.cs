@@ -524,7 +524,7 @@ public static partial class EffectTemplates
         }
 
         // A clear cloud that shows at its outline: the blade inside it must still read.
-        Piece(root, "Cloud", Kit.Bubble(2.6f), Kit.Veil(Spark.WithAlpha(0.04f), 1f), BladeCentre);
+        Piece(root, "Cloud", Kit.Bubble(2.6f), Kit.Veil(Spark.WithAlpha(0.04f), 0.55f), BladeCentre);
         RimEmit(root, "Crackle", White, new Emission { Radius = 2.5f, Rate = 16, Speed = new(1f, 3f), Lifetime = new(0.15f, 0.3f), Size = new(0.4f, 0.7f), Local = true }, Spark, BladeCentre);
         return root;
     }
