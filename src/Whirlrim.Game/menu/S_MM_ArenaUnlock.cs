@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.Localisation;
 using Whirlrim.Engine.UI;
@@ -13,8 +12,8 @@ namespace Whirlrim.Game.Menu;
 /// </summary>
 public sealed class S_MM_ArenaUnlock : MenuScreen<S_MM_ArenaUnlock>
 {
-    /// <summary>The announcement grows this much in landscape, where the canvas is larger.</summary>
-    public const float LandscapeScale = 1.5f;
+    /// <summary>The announcement grows this much in landscape, where the canvas is larger: the rule of every announcement.</summary>
+    public const float LandscapeScale = AnnouncementFrame.LandscapeScale;
 
     public S_UI_FadeInOut? holder;
 
@@ -96,13 +95,7 @@ public sealed class S_MM_ArenaUnlock : MenuScreen<S_MM_ArenaUnlock>
         UpdateOrientation(S_MM_Manager.CurrentOrientation);
     }
 
-    public override void UpdateOrientation(Orientation orientation)
-    {
-        if (orientation == Orientation.Undefined || holder?.Object.Get<UiRect>() is not { } rect)
-            return;
-        float scale = orientation == Orientation.Landscape ? LandscapeScale : 1f;
-        rect.Scale = new Vector3(scale, scale, 1);
-    }
+    public override void UpdateOrientation(Orientation orientation) => AnnouncementFrame.Fit(holder, orientation);
 
     /// <summary>Closes the announcement and marks the first arena not yet marked: the one just shown.</summary>
     public void Hide()

@@ -127,6 +127,92 @@ public sealed class FloatingDisplaysTests
         Assert.False(number.Object.ActiveSelf);
     }
 
+    // The player's blade launched and the camera settled on it, so numbers near it stand on the screen.
+    static Vector3 Settled(ModeFixture f)
+    {
+        var player = f.Stage.Player;
+        player.Init();
+        player.Launch(ModeFixture.Points.PlayerStart, canDie: true, canAttack: true, 0);
+        f.Fight.Seconds(1f);
+        return player.Position + new Vector3(0, 2, 0);
+    }
+
+    static void OnScreen(S_UI_IngameTextDisplay number) =>
+        Assert.True(number.Box.Centre.Length() < 2000, $"{number.Shown} is off the screen at {number.Box.Centre}");
+
+    // Two boxes (centre and size) that share any area.
+    static bool Meet((Vector2 Centre, Vector2 Size) a, (Vector2 Centre, Vector2 Size) b) =>
+        MathF.Abs(a.Centre.X - b.Centre.X) * 2 < a.Size.X + b.Size.X && MathF.Abs(a.Centre.Y - b.Centre.Y) * 2 < a.Size.Y + b.Size.Y;
+
+    [Fact]
+    public void Numbers_rising_at_one_spot_at_one_time_keep_apart_and_off_the_bars_and_a_lone_number_takes_the_first_free_place()
+    {
+        using var f = Staged(out var floating);
+        var spot = Settled(f);
+        S_UI_EnemyHealthController.ShowDamageText(spot, 12, Vector3.Zero, false, true, false);
+        Assert.Equal(0, Assert.Single(Shown(floating)).Slot);
+
+        // A grind: hits on both sides, a critical one and a heal, all at once on one spot, then more a moment later.
+        S_UI_EnemyHealthController.ShowDamageText(spot, 7, Vector3.Zero, true, false, false);
+        S_UI_EnemyHealthController.ShowDamageText(spot, 140, Vector3.Zero, false, true, true);
+        S_UI_EnemyHealthController.ShowHealText(spot, 5);
+        f.Fight.Seconds(0.2f);
+        S_UI_EnemyHealthController.ShowDamageText(spot, 9, Vector3.Zero, false, true, false);
+        S_UI_EnemyHealthController.ShowDamageText(spot, 11, Vector3.Zero, true, false, false);
+        var crowd = Shown(floating);
+        Assert.Equal(6, crowd.Count);
+        Assert.All(crowd, OnScreen);
+        var bars = floating.playerHealth!.rt!;
+        Assert.All(crowd, n => Assert.False(Meet(n.Box, (bars.AnchoredPosition, bars.SizeDelta)), $"{n.Shown} covers the player's bars"));
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            for (int j = i + 1; j < crowd.Count; j++)
+                Assert.False(Meet(crowd[i].Box, crowd[j].Box), $"numbers {crowd[i].Shown} and {crowd[j].Shown} cover each other: {crowd[i].Box} and {crowd[j].Box}");
+        }
+
+        // Far from the crowd a number stands where it would alone, and so does one on the spot once the crowd is gone.
+        S_UI_EnemyHealthController.ShowDamageText(spot + new Vector3(30, 0, 0), 12, Vector3.Zero, false, true, false);
+        Assert.Equal(0, Shown(floating).Except(crowd).Single().Slot);
+        f.Fight.Seconds(2.1f);
+        Assert.Empty(Shown(floating));
+        S_UI_EnemyHealthController.ShowDamageText(spot, 12, Vector3.Zero, false, true, false);
+        Assert.Equal(0, Assert.Single(Shown(floating)).Slot);
+    }
+
+    [Fact]
+    public void A_number_carried_across_another_by_its_blow_never_covers_it_on_the_way()
+    {
+        using var f = Staged(out var floating);
+        var spot = Settled(f);
+        S_UI_EnemyHealthController.ShowDamageText(spot + new Vector3(5, 0, 0), 12, Vector3.UnitY, false, true, false);
+        S_UI_EnemyHealthController.ShowDamageText(spot, 8, new Vector3(25, 0, 0), true, false, false);
+        var pair = Shown(floating);
+        float startGap = MathF.Abs(pair[0].Box.Centre.X - pair[1].Box.Centre.X);
+        bool crossed = false;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            f.Fight.Steps(1);
+            Assert.All(pair, OnScreen);
+            Assert.False(Meet(pair[0].Box, pair[1].Box), $"frame {frame}: {pair[0].Box} and {pair[1].Box}");
+            crossed |= pair[1].targetPosition.X > pair[0].targetPosition.X;
+        }
+
+        Assert.True(crossed && startGap > pair[0].Box.Size.X, "the blow carried the second number past the first");
+    }
+
+    [Fact]
+    public void With_every_place_of_the_fan_covered_a_number_takes_the_least_crowded_one()
+    {
+        var size = new Vector2(40, 28);
+        var everyPlace = Enumerable.Range(0, NumberFan.Slots).Select(k => (NumberFan.Offset(k), size)).ToList();
+        Assert.Equal(NumberFan.Slots, everyPlace.Select(p => p.Item1).Distinct().Count());
+        Assert.All(everyPlace.Skip(1), p => Assert.True(p.Item1.Y > 0, "the fan climbs above the point"));
+
+        var doubled = everyPlace.Concat(everyPlace.Where((_, k) => k != 4)).ToList();
+        Assert.Equal(4, NumberFan.Choose(Vector2.Zero, size, doubled));
+        Assert.Equal(0, NumberFan.Choose(Vector2.Zero, size, everyPlace.Concat(everyPlace).ToList()));
+    }
+
     [Fact]
     public void With_numbers_switched_off_only_experience_shows_and_every_experience_number_is_a_new_object()
     {

@@ -53,6 +53,8 @@ static class TourPages
         // Every buff kind's icon, named, and every stat's; then the portrait in a fight wearing buffs of every colour.
         Sample("buff-icons", BuffIconSheet.Build),
         Sample("battle-buffs", BuffIconSheet.InFight, settleSeconds: 7.5f),
+        // The two blades grinding together with effects on, buffs of both kinds on each and numbers flying off both.
+        Sample("battle-clash", ClashSample.Build, settleSeconds: 9f),
         // Quick play in the parking lot, the opponent just in.
         Sample("quickplay", ModeSample.QuickPlay, settleSeconds: 7f),
         // A time attack round the lot mid-run, then finished; the tutorial's first lesson just launched, and its third.

@@ -83,12 +83,17 @@ public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthCo
         return detached;
     }
 
-    /// <summary>A damage number at a world point; nothing for half a point or less, or with numbers switched off.</summary>
+    /// <summary>
+    /// A damage number at a world point; nothing for half a point or less, or with numbers switched off. It keeps clear
+    /// of the numbers still rising there.
+    /// </summary>
     public static void ShowDamageText(Vector3 position, float amount, Vector3 velocity, bool inflictedToPlayer, bool inflictedByPlayer, bool crit)
     {
         if (Current is not { } c || amount <= 0.5f || !c.showDamageNumbers)
             return;
-        c.FreeNumber().Init(position, amount, velocity, inflictedToPlayer, inflictedByPlayer, crit);
+        var number = c.FreeNumber();
+        number.Init(position, amount, velocity, inflictedToPlayer, inflictedByPlayer, crit);
+        number.TakeFreeSlot(c.availableDamageDisplays, c.BarBoxes());
     }
 
     /// <summary>
@@ -107,6 +112,7 @@ public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthCo
 
         var number = c.FreeNumber();
         number.InitHeal(position, amount);
+        number.TakeFreeSlot(c.availableDamageDisplays, c.BarBoxes());
         c.healAlreadyShown = true;
         c.lastShownHeal = number;
     }
@@ -116,13 +122,48 @@ public sealed class S_UI_EnemyHealthController : BattleWidget<S_UI_EnemyHealthCo
     {
         if (Current is not { } c)
             return;
-        S_UI_IngameTextDisplay.Make(c.Parent, "Experience number", 34f).Init(position, amount);
+        var number = S_UI_IngameTextDisplay.Make(c.Parent, "Experience number", 34f);
+        number.Init(position, amount);
+        number.TakeFreeSlot(c.availableDamageDisplays, c.BarBoxes());
     }
 
     protected override void OnFrame()
     {
         healAlreadyShown = false;
         lastShownHeal = null;
+    }
+
+    // After every number has drifted and risen for the frame and the camera has followed the fight: numbers and bars
+    // are placed again as the frame will show them, then parted where they have come to meet.
+    protected override void OnLateFrame()
+    {
+        foreach (var number in availableDamageDisplays)
+        {
+            if (number.Object.ActiveSelf)
+                number.Place();
+        }
+
+        S_UI_IngameTextDisplay.KeepApart(availableDamageDisplays, BarBoxes());
+    }
+
+    readonly List<(Vector2 Centre, Vector2 Size)> barBoxes = new();
+
+    // Where the shown floating bars stand: numbers keep off them, so neither hides the other.
+    List<(Vector2 Centre, Vector2 Size)> BarBoxes()
+    {
+        barBoxes.Clear();
+        foreach (var bars in availableDisplays)
+            AddBox(bars);
+        AddBox(playerHealth);
+        return barBoxes;
+    }
+
+    void AddBox(S_UI_IngameBarsDisplay? bars)
+    {
+        if (bars.Live() is not { rt: { } rect } shown || !shown.Object.ActiveSelf)
+            return;
+        shown.Place();
+        barBoxes.Add((rect.AnchoredPosition, rect.SizeDelta * rect.Scale.X));
     }
 
     SceneObject Parent => holder?.Object ?? Object;

@@ -125,7 +125,10 @@ public sealed class S_UI_IngameBarsDisplay : Component
     }
 
     // The camera follows late in the frame; placing again here keeps the bars on the blade instead of a frame behind.
-    protected override void OnLateFrame() => FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, WorldLift, 0), ScreenLift);
+    protected override void OnLateFrame() => Place();
+
+    /// <summary>Places the bars again over the last point they were given, as the camera now sees it.</summary>
+    public void Place() => FloatingPlace.Over(rt, parentRT, mainCam, lastWorldPosition + new Vector3(0, WorldLift, 0), ScreenLift);
 
     /// <summary>A bars display without pictures, for a fight with no battle interface.</summary>
     public static S_UI_IngameBarsDisplay Detached() => new SceneObject("Bars display", active: false).Add(new S_UI_IngameBarsDisplay());

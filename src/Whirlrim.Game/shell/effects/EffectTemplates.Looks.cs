@@ -6,6 +6,7 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.Effects;
+using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Data;
 using Kit = Whirlrim.Game.Content.Effects.EffectKit;
 
@@ -44,6 +45,16 @@ public static partial class EffectTemplates
 
     static ParticleSystem Emit(SceneObject parent, string name, Color color, Emission e, Color? end = null, Vector3 at = default) =>
         Kit.Emitter(parent, name, color, e, end, at);
+
+    // An emitter on a circle that throws only from its outer band: sparks off a blade's rim, none across its face.
+    static ParticleSystem RimEmit(SceneObject parent, string name, Color color, Emission e, Color? end = null, Vector3 at = default)
+    {
+        var p = Kit.Emitter(parent, name, color, e with { Shape = EmitterShapeKind.Circle }, end, at);
+        p.Shape.RadiusThickness = RimBand;
+        return p;
+    }
+
+    const float RimBand = 0.15f;
 
     static SceneObject Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at = default, Vector3? scale = null) =>
         Kit.Piece(parent, name, mesh, material, at, scale);
@@ -104,15 +115,31 @@ public static partial class EffectTemplates
     static void Figure(SceneObject parent, SpiritAnimal animal, Vector3 at = default) =>
         parent.Add(new SpiritFigure { Animal = animal, At = at });
 
-    // A shell round the blade: a see-through ball, denser at its rim, with a brighter latticed skin.
-    static void Shell(SceneObject root, Color color, float radius = 2.3f)
-    {
-        var pulse = Child(root, EffectLook.PulseName, BladeCentre);
-        Piece(pulse, "Shell", Kit.Bubble(radius), Kit.Veil(color.WithAlpha(0.22f), 0.95f));
-        Piece(pulse, "Facets", Kit.Ball(radius * 1.01f, flat: true), Kit.Additive(color.WithAlpha(0.16f)));
-    }
+    // A badge stands in the plane through the blade's centre that faces the camera, this far from the centre: clear of
+    // the blade's own outline, so whatever it shows never hides the blade.
+    const float BadgeDistance = 2.55f;
+    const float BadgeRadius = 0.62f;
 
-    // A little lit ring on the floor under a blade: every buff shows at the blade's feet too, where the eye tracks it.
-    static void Halo(SceneObject root, Color color, float radius = 2.4f) =>
-        Piece(root, "Halo", Kit.Ring(radius), Kit.Solid(color), new Vector3(0, 0.05f, 0));
+    // How far in front of its dark disc a badge's sign stands, towards the camera.
+    static readonly Vector3 BadgeFront = new(0, 0, -0.08f);
+
+    // Turns the flat ground shapes of the kit upright, facing the camera down a face child's forward.
+    static readonly Quaternion Upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+
+    /// <summary>
+    /// A small round badge beside the blade, at <paramref name="clockDegrees"/> round it as the camera sees it
+    /// (counterclockwise from the right): a dark disc rimmed in <paramref name="color"/>, readable on any floor. Returns
+    /// the breathing holder the kind's sign goes in.
+    /// </summary>
+    static SceneObject Badge(SceneObject root, float clockDegrees, Color color)
+    {
+        var face = Child(root, EffectLook.FaceName, BladeCentre);
+        float a = clockDegrees * MathF.PI / 180f;
+        var at = Child(face, "Badge", new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * BadgeDistance);
+        var pulse = Child(at, EffectLook.PulseName);
+        Piece(pulse, "Backing", Kit.Disc(BadgeRadius), Kit.Solid(Theme.Outline)).LocalRotation = Upright;
+        var rim = Kit.Shared("Effect badge rim", BadgeRadius, () => Primitives.Torus(BadgeRadius - 0.06f, 0.06f, 28, 4));
+        Piece(pulse, "Rim", rim, Kit.Solid(color), new Vector3(0, 0, -0.03f)).LocalRotation = Upright;
+        return pulse;
+    }
 }

@@ -371,12 +371,12 @@ public static partial class EffectTemplates
         var tr = Trail(root, Hot, EffectReach.FireWall * 2, FireWallBuffSeconds + S_FireWall.DECAY_SECONDS);
         tr.ColorOverLength = new Whirlrim.Engine.Animation.Gradient(new(0, Flame), new(0.4f, Hot), new(1, Hurt.WithAlpha(0)));
         tr.WidthOverLength = Whirlrim.Engine.Animation.Curve.Linear(0.6f, 1f);
-        Emit(root, "Flames", Hot, new Emission { Shape = EmitterShapeKind.Cone, Radius = EffectReach.FireWall, Angle = 5, Rate = 28, Speed = new(2f, 4f), Lifetime = new(0.5f, 0.9f), Size = new(1.4f, 2.2f) }, Hurt);
-        // Low, dark-red tongues licking round the blade's foot: a demon's fire, under the blade rather than a crown.
+        // The fire rises round the blade's rim, not through it: flames over the blade would hide it in every clash.
+        RimEmit(root, "Flames", Hot, new Emission { Radius = 2.3f, Rate = 22, Speed = new(1.5f, 3f), Lifetime = new(0.4f, 0.7f), Size = new(0.6f, 1f), Gravity = new Vector3(0, 3, 0) }, Hurt, new Vector3(0, 0.3f, 0));
+        // Low tongues licking round the blade's foot: a demon's fire, under the blade rather than a crown.
         var spin = Child(root, EffectLook.SpinName);
-        Piece(spin, "Tongues", Kit.Flames(2f, 9, 1.3f), Kit.Solid(Hurt));
-        Piece(spin, "Cores", Kit.Flames(1.7f, 6, 0.9f), Kit.Additive(Hot));
-        Halo(root, Hot, 2.4f);
+        Piece(spin, "Tongues", Kit.Flames(2.4f, 9, 0.9f), Kit.Additive(Hurt.WithAlpha(0.8f)));
+        Piece(spin, "Cores", Kit.Flames(2.2f, 6, 0.6f), Kit.Additive(Hot.WithAlpha(0.7f)));
         root.Add(new S_FireWall { colliderPrefab = FireWallSphere });
         return root;
     }
@@ -519,13 +519,14 @@ public static partial class EffectTemplates
         for (int i = 0; i < 3; i++)
         {
             float a = i * MathF.Tau / 3;
-            var bolt = Piece(spin, "Bolt", Kit.Bolt(3f, 0.25f), Kit.Additive(Spark), new Vector3(MathF.Sin(a) * 2.4f, 0, MathF.Cos(a) * 2.4f));
-            bolt.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
+            // Short bolts standing round the rim, clear of the blade as they whirl past the front.
+            var bolt = Piece(spin, "Bolt", Kit.Bolt(2f, 0.22f), Kit.Additive(Spark), new Vector3(MathF.Sin(a) * 2.7f, -0.6f, MathF.Cos(a) * 2.7f));
+            bolt.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
         }
 
-        Piece(root, "Cloud", Kit.Bubble(2.6f), Kit.Veil(Spark.WithAlpha(0.14f), 0.9f), BladeCentre);
-        Emit(root, "Crackle", White, new Emission { Radius = 2.4f, Rate = 16, Speed = new(1f, 3f), Lifetime = new(0.15f, 0.3f), Size = new(0.4f, 0.7f), Local = true }, Spark, BladeCentre);
-        Halo(root, Spark);
+        // A clear cloud that shows at its outline: the blade inside it must still read.
+        Piece(root, "Cloud", Kit.Bubble(2.6f), Kit.Veil(Spark.WithAlpha(0.04f), 0.55f), BladeCentre);
+        RimEmit(root, "Crackle", White, new Emission { Radius = 2.5f, Rate = 16, Speed = new(1f, 3f), Lifetime = new(0.15f, 0.3f), Size = new(0.4f, 0.7f), Local = true }, Spark, BladeCentre);
         return root;
     }
 

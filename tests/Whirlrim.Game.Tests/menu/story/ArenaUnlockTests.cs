@@ -36,4 +36,23 @@ public sealed class ArenaUnlockTests : IDisposable
         Assert.False(popup.UnlockArenas());
         Assert.Equal(Arenas.ParkingLotTimeAttack, popup.announced);
     }
+
+    [Fact]
+    public void The_arena_and_the_animal_announcements_stand_at_one_size_and_follow_the_window_as_it_turns()
+    {
+        var arena = S_MM_ArenaUnlock.Current!;
+        var animal = S_MM_UnlockAnimalDisplay.Current!;
+        float Scale(S_UI_FadeInOut? holder) => holder!.Object.Get<Engine.UI.UiRect>()!.Scale.X;
+
+        arena.UnlockArenas();
+        arena.Show();
+        animal.Show(SpiritAnimal.Wolf);
+        fx.Tick();
+        Assert.Equal((1f, 1f), (Scale(arena.holder), Scale(animal.holder)));
+
+        fx.Runtime.Screen.Set(1280, 720);
+        fx.Tick();
+        fx.Tick();
+        Assert.Equal((Menu.AnnouncementFrame.LandscapeScale, Menu.AnnouncementFrame.LandscapeScale), (Scale(arena.holder), Scale(animal.holder)));
+    }
 }
