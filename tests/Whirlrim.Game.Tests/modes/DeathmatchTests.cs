@@ -160,7 +160,7 @@ public sealed class DeathmatchTests
         room = new S_JourneyRoom_Deathmatch { Type = JourneyRoomType.Deathmatch };
         _ = new HeldJourney(room);
         var opponents = new List<S_JourneyOpponent>();
-        foreach (int power in new[] { 3, 6, 9 })
+        foreach (int power in new[] { 5, 6, 9 })
         {
             var opponent = new S_JourneyOpponent { PowerLevel = power };
             foreach (var type in Enum.GetValues<PartType>())
@@ -202,7 +202,8 @@ public sealed class DeathmatchTests
         Assert.True(f.Until(Untouchable(f, list, () => list.Count == 1 && f.PlayerInPlay), 8f));
         for (int i = 0; i < 4; i++)
             mode.SpawnEnemyAtLocation(0);
-        Assert.Equal([3, 6, 9, 3, 6], list.Select(e => PowerIs(e, 3) ? 3 : PowerIs(e, 6) ? 6 : PowerIs(e, 9) ? 9 : 0));
+        // Shown powers 5, 6 and 9 fight at 1, 2 and 5: the first floors' parts as they were drawn.
+        Assert.Equal([5, 6, 9, 5, 6], list.Select(e => PowerIs(e, 1) ? 5 : PowerIs(e, 2) ? 6 : PowerIs(e, 5) ? 9 : 0));
 
         for (int kill = 1; kill <= 8; kill++)
         {

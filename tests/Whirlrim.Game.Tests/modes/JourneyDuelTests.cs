@@ -84,4 +84,22 @@ public sealed class JourneyDuelTests
         Assert.Equal(retry, S_UI_EndGameDisplay.Current!.holder!.Visible);
         Assert.False(room.Cleared);
     }
+
+    // The shown power starts at 5 (a boss at 10) over parts that are gold and platinum already: the first floors
+    // fight as their parts were drawn, and only the climb above them raises the opponent and sharpens its play.
+    [Theory]
+    [InlineData(JourneyRoomType.Duel, 5, 1)]
+    [InlineData(JourneyRoomType.Duel, 7, 3)]
+    [InlineData(JourneyRoomType.Boss, 10, 1)]
+    [InlineData(JourneyRoomType.Boss, 13, 4)]
+    public void An_opponent_fights_at_the_climb_of_its_floor_above_the_shown_power_of_the_first(JourneyRoomType type, int shown, int fights)
+    {
+        S_JourneyRoom room = type == JourneyRoomType.Boss ? new S_JourneyRoom_Boss { Type = type } : new S_JourneyRoom_Duel { Type = type };
+        ((room as S_JourneyRoom_Boss)?.Opponent ?? ((S_JourneyRoom_Duel)room).Opponent).PowerLevel = shown;
+        using var f = Fight(room, out var mode, orbs: 0);
+        Assert.True(f.Until(() => mode.activeEnemy.Live() is { Alive: true }), "no round began");
+        var enemy = (S_EnemyBlade)mode.activeEnemy!;
+        Assert.Equal(S_EnemyBlade.CalculatePowerBias(fights), enemy.powerBias);
+        Assert.Equal(S_BladeEnemyController.Difficulty(fights), enemy.Object.Get<S_BladeEnemyController>()!.difficulty);
+    }
 }

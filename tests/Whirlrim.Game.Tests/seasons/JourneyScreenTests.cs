@@ -159,6 +159,37 @@ public sealed class JourneyScreenTests : IDisposable
         Assert.Equal(-650f, width > height ? first.X : first.Y, 0.01f);
     }
 
+    // The shop's own back button stands where the menu's does; the shelves must start below it, not under it.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_shops_back_button_stays_clear_of_its_shelves_in_either_orientation(int width, int height)
+    {
+        world.Runtime.Screen.Set(width, height);
+        world.Runtime.Tick(1 / 50f);
+        var shop = Journey.GetCurrentAct()!.Floors!.SelectMany(f => f.Rooms!).OfType<S_JourneyRoom_Shop>().First();
+        Map.OpenShopScreen(shop);
+        for (int i = 0; i < 25; i++)
+            world.Runtime.Tick(1 / 50f);
+
+        var screen = Map.shopScreen!;
+        var back = Bounds(screen.Object.GetAllInChildren<Engine.UI.Button>().First(b => b.Object.Name == "Back").Object);
+        var shown = width > height ? screen.holderLandscape! : screen.holderPortrait!;
+        Assert.True(shown.ActiveInHierarchy);
+        foreach (var title in shown.GetAllInChildren<Engine.UI.Label>().Where(l => l.Term is "Journey_ShopUpgrades" or "Journey_ShopParts" or "Journey_ShopChests"))
+        {
+            var rect = Bounds(title.Object);
+            bool apart = rect.Max.X <= back.Min.X || back.Max.X <= rect.Min.X || rect.Max.Y <= back.Min.Y || back.Max.Y <= rect.Min.Y;
+            Assert.True(apart, $"the back button at {back} covers the title {title.Term} at {rect}");
+        }
+    }
+
+    static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Engine.SceneObject o)
+    {
+        var corners = o.Get<Engine.UI.UiRect>()!.WorldCorners();
+        return (corners.Aggregate(System.Numerics.Vector2.Min), corners.Aggregate(System.Numerics.Vector2.Max));
+    }
+
     [Fact]
     public void Too_few_orbs_open_the_orb_popup_and_leave_the_room_as_it_was()
     {

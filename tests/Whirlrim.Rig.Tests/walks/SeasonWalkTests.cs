@@ -15,7 +15,7 @@ namespace Whirlrim.Rig.Tests.Walks;
 [Collection(RigCollection.Name)]
 public sealed class SeasonWalkTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "open fault, balance: a season starts its blade again from the starting common parts, with no crate to open and no part to buy before the first shop, while the journey opens on gold and platinum opponents raised to power 5; the bot wins about one floor-1 duel in four and none of twenty tries at the floor-2 deathmatch of four such opponents, so the act stalls there")]
+    [Fact]
     public void A_player_past_the_story_plays_a_journey_act_to_its_boss_and_stands_on_both_leaderboards()
     {
         using var player = NewPlayer.OnPage("season-home");
@@ -48,6 +48,7 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         CloseOffers(player);
         Assert.Equal(HSContext.Seasonal, S_MM_HomeScreen.GetPlayerContext());
 
+        GearUp(player);
         PlayAct(player);
 
         // The act's fights gave season experience: the track has levels to claim.
@@ -61,13 +62,117 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         for (int i = 0; i < 4 && NewPlayer.State != HomePage; i++)
         {
             if (NewPlayer.State == Rewards)
-                player.OpenRewards();
+                OpenRewards(player);
             else
                 player.Click("Close");
             player.Wait(1.5f);
         }
 
         player.UntilStack(HomePage);
+    }
+
+    /// <summary>
+    /// A season starts its blade again from the starting common parts, and the journey's first floors already field
+    /// gold and platinum: a careful player spends gems on the shop's parts of the day for the new blade first, and
+    /// wears what fights best.
+    /// </summary>
+    static void GearUp(NewPlayer player)
+    {
+        int stashed = Stashed();
+        player.Click("HomeShop");
+        player.UntilStack(HomePage, MenuFlowState.Shop);
+        var screen = new System.Numerics.Vector2(player.Session.Runtime.Screen.Width, player.Session.Runtime.Screen.Height);
+
+        // The shop's page runs sideways on a wide screen, downwards on a tall one.
+        var swipe = screen.X > screen.Y ? new System.Numerics.Vector2(300, 0) : new System.Numerics.Vector2(0, 300);
+        for (int look = 0; look < 12; look++)
+        {
+            if (!player.CanClick("Shop part"))
+            {
+                player.Session.Drag(screen / 2 + swipe / 2, screen / 2 - swipe / 2, 0.3f);
+                player.Wait(0.5f);
+                continue;
+            }
+
+            player.Click("Shop part");
+            player.Until("the part's details", () => NewPlayer.State == ItemDescription);
+            player.Click("Buy");
+            player.Until("the shop again", () => NewPlayer.State == MenuFlowState.Shop);
+        }
+
+        Assert.True(Stashed() > stashed, "no part of the day was bought");
+        player.Click("Back");
+        player.UntilStack(HomePage);
+        WearBest(player);
+    }
+
+    /// <summary>
+    /// From the home screen: each kind's list shows the stash in its order; the player reads the cards in view and
+    /// wears what fights best with the rest.
+    /// </summary>
+    static void WearBest(NewPlayer player)
+    {
+        player.Click("HomeLoadout");
+        player.UntilStack(HomePage, Loadout);
+        var worn = Enum.GetValues<PartType>().Select(t => NewPlayer.Game.GetEquippedPart(t)!).ToArray();
+        foreach (var type in Enum.GetValues<PartType>())
+        {
+            player.Until("the loadout's tabs", () => player.Targets().Count(t => t.Name == "Tab") == 4);
+            player.Session.ClickAt(player.Targets().Where(t => t.Name == "Tab").ElementAt((int)type).Centre);
+            player.Wait(1f);
+            var tiles = player.Targets().Where(t => t.Name == "Tile").ToList();
+            var stash = NewPlayer.Game.GetPartsOfType(type) ?? [];
+            var best = stash.Take(tiles.Count).Append(worn[(int)type]).MaxBy(p => Worth(worn.Select((w, k) => k == (int)type ? p : w)))!;
+            if (best == worn[(int)type])
+                continue;
+            worn[(int)type] = best;
+            player.Session.ClickAt(tiles[stash.IndexOf(best)].Centre);
+            player.Until("the part's details", () => NewPlayer.State == ItemDescription);
+            player.Click("Equip");
+            player.UntilStack(HomePage, Loadout);
+        }
+
+        Assert.Equal(worn, Enum.GetValues<PartType>().Select(t => NewPlayer.Game.GetEquippedPart(t)!));
+        player.Note($"wears {string.Join(", ", worn.Select(p => p.Rarity))}");
+        player.Click("Back");
+        player.UntilStack(HomePage);
+    }
+
+    /// <summary>
+    /// What a loadout is worth in a fight as its cards read: a blow counts twice over, since what the other blade
+    /// regenerates between blows is lost, against the health it holds out with, a minute of regeneration counted in.
+    /// </summary>
+    static float Worth(IEnumerable<S_BladePart> parts)
+    {
+        var stats = new S_BladeStats();
+        foreach (var part in parts)
+            stats.EquipBladePart(part, 0, 0, false);
+        float Stat(StatType t) => stats.GetStatAmount(t);
+        float blow = (Stat(StatType.Attack) + (Stat(StatType.AttackMin) + Stat(StatType.AttackMax)) / 2) * (0.1f * Stat(StatType.Energy) + 0.5f);
+        float health = (Stat(StatType.Durability) * 3 + Stat(StatType.Regen) * 0.25f * 60) * (1 + Stat(StatType.Defense) / 10);
+        return blow * blow * health;
+    }
+
+    static int Stashed() => Enum.GetValues<PartType>().Sum(t => NewPlayer.Game.GetPartsOfType(t)?.Count ?? 0);
+
+    /// <summary>
+    /// A fight that has gone nowhere for this long is one a player leaves, as lost. Journey duels are long: a round
+    /// against gold and platinum on this blade takes a few minutes.
+    /// </summary>
+    const float GiveUpSeconds = 700f;
+
+    // A chest brings many cards: a player opens them all at once.
+    static void OpenRewards(NewPlayer player)
+    {
+        player.Until("the reward cards", () => player.CanClick("Open all") || player.CanClick(NewPlayer.UnopenedCard));
+        if (!player.CanClick("Open all"))
+        {
+            player.OpenRewards();
+            return;
+        }
+
+        player.Click("Open all");
+        player.Click("Continue", 60f);
     }
 
     /// <summary>Fights lost by room, this walk.</summary>
@@ -93,7 +198,18 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
             Assert.True(player.CanClick("Fight") || player.CanClick("Enter room"), $"room {room.Id}'s panel offers no way in; reachable: {player.Reachable()}");
 
             // The stocked account's orbs pay for a whole act.
+            int stashed = Stashed();
             Assert.True(EnterRoom(player, room, ref shopped), $"out of orbs on floor {room.Floor}");
+
+            // What a shop or a chest brought is worn before the next fight.
+            if (Stashed() > stashed)
+            {
+                player.Click("Back");
+                player.UntilStack(HomePage);
+                WearBest(player);
+                player.Click("Journey");
+                player.UntilStack(HomePage, SeasonJourney);
+            }
         }
 
         Assert.True(act.Boss!.Cleared, $"the boss stands after the walk; floor reached {S_SeasonRewardsGenerator.JourneyData!.FloorReached}");
@@ -115,6 +231,9 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
             .ToList();
         Assert.True(open.Count > 0, "no room of the map can be entered");
         var marker = open[0];
+
+        // The map fades in when it opens again.
+        player.Until($"room {marker.ID} on the map", () => player.CanClick($"Room {marker.ID}"));
         player.Session.ClickAt(player.Find($"Room {marker.ID}").Centre);
         player.Wait(1f);
         return marker.Room!;
@@ -159,10 +278,20 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
             return false;
         }
 
-        switch (room.Type)
+        // A mystery room shows what it hid only once entered: the player goes by the screen that opens.
+        var kind = room.Type;
+        if (kind == JourneyRoomType.Unknown)
+        {
+            kind = S_GameManager.AnyGameModeActive || NewPlayer.State == GameStarting ? JourneyRoomType.Duel
+                : NewPlayer.State == SeasonJourneyShop ? JourneyRoomType.Shop
+                : NewPlayer.State == SeasonJourneyUpgrade ? JourneyRoomType.Upgrade
+                : JourneyRoomType.Chest;
+        }
+
+        switch (kind)
         {
             case JourneyRoomType.Duel or JourneyRoomType.Deathmatch or JourneyRoomType.Boss:
-                var result = player.Fight($"the {room.Type} of floor {room.Floor}");
+                var result = player.Fight($"the {room.Type} of floor {room.Floor}", giveUpAfter: GiveUpSeconds);
                 player.Until("the menu again", () => !S_GameManager.AnyGameModeActive && S_MM_Manager.Instance is not null, 60f);
                 BackToMap(player);
                 if (!room.Cleared)
@@ -183,8 +312,15 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
                 break;
             default:
                 player.Wait(1.5f);
+                if (NewPlayer.State == ChestRewards)
+                {
+                    player.Click("Open chest");
+                    player.Until("the chest's rewards", () => NewPlayer.State == Rewards);
+                }
+
                 if (NewPlayer.State == Rewards)
-                    player.OpenRewards();
+                    OpenRewards(player);
+                BackToMap(player);
                 break;
         }
 
@@ -199,7 +335,7 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         {
             player.Wait(1f);
             if (NewPlayer.State == Rewards)
-                player.OpenRewards();
+                OpenRewards(player);
             else if (NewPlayer.Stack == "HomePage" && player.CanClick("Journey"))
                 player.Click("Journey");
             else if (NewPlayer.State != SeasonJourney && player.CanClick("Close"))
@@ -214,9 +350,31 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         player.UntilStack(HomePage, SeasonJourney, SeasonJourneyShop);
         Assert.True(NewPlayer.Account.AvailableBattleOrbs < orbs, "the shop's orbs were taken");
         int gems = NewPlayer.Account.AvailableGems;
-        player.Click("Upgrade");
-        player.Wait(1f);
-        Assert.True(NewPlayer.Account.AvailableGems < gems, "the upgrade was paid in gems");
+
+        // Each upgrade costs a gem or two and raises the blade for the rest of the journey: a player takes them all.
+        for (int i = 0; i < 3 && player.CanClick("Upgrade"); i++)
+        {
+            player.Click("Upgrade");
+            player.Wait(1f);
+        }
+
+        Assert.True(NewPlayer.Account.AvailableGems < gems, "the upgrades were paid in gems");
+
+        // The parts cost a few gems each: taken from their details, one after another.
+        int count = player.Targets().Count(t => t.Name == "Tile");
+        for (int i = 0; i < count; i++)
+        {
+            var tiles = player.Targets().Where(t => t.Name == "Tile").ToList();
+            if (i >= tiles.Count)
+                break;
+            player.Session.ClickAt(tiles[i].Centre);
+            player.Wait(1f);
+            if (NewPlayer.State != ItemDescription)
+                continue;
+            player.Click("Buy");
+            player.Until("the shop again", () => NewPlayer.State == SeasonJourneyShop);
+        }
+
         player.Click("Back");
         player.UntilStack(HomePage, SeasonJourney);
         Assert.True(room.Opened);
@@ -230,13 +388,35 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         CloseOffers(player);
         player.Click("Play season");
         player.UntilStack(HomePage, SeasonScreen);
-        var first = progress.BasicRewards![0];
-        Assert.True(first.Available);
-        player.Click("Level tile");
-        player.Wait(1.5f);
-        if (NewPlayer.State == Rewards)
-            player.OpenRewards();
-        Assert.True(first.Claimed, "the first level's reward was claimed");
+
+        // The player taps along the tiles in view until one that was lit pays out.
+        int Claimed() => progress.BasicRewards!.Count(r => r.Claimed);
+        int claimed = Claimed();
+        Assert.True(progress.BasicRewards![0].Available);
+        player.Until("the track's tiles", () => player.CanClick("Level tile"));
+        player.Wait(1f);
+
+        // The track opens just past the level reached: the lit tiles lie back along it.
+        for (int swipe = 0; swipe < 6 && !player.Targets().Any(t => t.Name == "Level tile" && t.Label == "1"); swipe++)
+        {
+            var along = player.Find("Level tile").Centre;
+            player.Session.Drag(along, along + new System.Numerics.Vector2(400, 0), 0.3f);
+            player.Wait(1f);
+        }
+
+        int tiles = player.Targets().Count(t => t.Name == "Level tile");
+        for (int i = 0; i < tiles && Claimed() == claimed; i++)
+        {
+            var tile = player.Targets().Where(t => t.Name == "Level tile").ElementAtOrDefault(i);
+            if (tile is null)
+                break;
+            player.Session.ClickAt(tile.Centre);
+            player.Wait(1.5f);
+            if (NewPlayer.State == Rewards)
+                OpenRewards(player);
+        }
+
+        Assert.True(Claimed() > claimed, "a reached level's reward was claimed");
         player.UntilStack(HomePage, SeasonScreen);
     }
 

@@ -181,14 +181,26 @@ sealed class NewPlayer : IDisposable
 
     public string Reachable() => string.Join(", ", Session.ClickTargets().Select(t => t.ToString()));
 
-    /// <summary>Lets the bot play the battle that is starting, to its end, and returns how it went.</summary>
-    public RunResult Fight(string what, BotOrders? orders = null)
+    /// <summary>
+    /// Lets the bot play the battle that is starting, to its end, and returns how it went. With
+    /// <paramref name="giveUpAfter"/> game seconds the player, tired of a fight that goes nowhere, pauses and leaves
+    /// for the menu, and the run counts as left.
+    /// </summary>
+    public RunResult Fight(string what, BotOrders? orders = null, float giveUpAfter = 0)
     {
         Until($"{what} to start", () => S_GameManager.AnyGameModeActive && S_PlayerControl.instance.Live() is not null, 60f);
         var bot = new PlayBot(Session.Runtime, orders ?? new BotOrders { OnEnd = EndChoice.Leave });
         var run = new BotRun(Session.Runtime, bot, () => Session.Frames(1));
-        var result = run.Play(BattleLimit);
+        var result = run.Play(giveUpAfter > 0 ? giveUpAfter : BattleLimit);
         Note($"{what}: {result}");
+        if (result.Outcome == Outcome.Unfinished && giveUpAfter > 0)
+        {
+            Click("Pause button");
+            Click("Back to menu");
+            Until("the menu after leaving the fight", () => !S_GameManager.AnyGameModeActive, 60f);
+            return result with { Outcome = Outcome.Left };
+        }
+
         if (result.Outcome == Outcome.Unfinished)
             throw new RigFailure($"{what} never ended: {result}\n{string.Join("\n", bot.Events.TakeLast(20))}\n{Log}");
         return result;

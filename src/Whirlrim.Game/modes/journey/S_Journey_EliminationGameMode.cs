@@ -163,10 +163,11 @@ public class S_Journey_EliminationGameMode : S_GameMode
         spawnEnemyIndex = (spawnEnemyIndex + 1) % opponents.Length;
         var gear = new[] { opponent.BasePart, opponent.CorePart, opponent.BladePart, opponent.SeatPart };
         var at = CrowdFight.SpawnPoint(this, enemyBladeSpawnPositions, locationIndex);
-        if (SpawnSpecificEnemy(opponent.Animal, gear, opponent.PowerLevel, at) is not S_EnemyBlade enemy)
+        int level = opponent.FightLevel(boss: false);
+        if (SpawnSpecificEnemy(opponent.Animal, gear, level, at) is not S_EnemyBlade enemy)
             return;
         enemyBladeList.Add(enemy);
-        AddAnimalControllerToEnemy(enemy.Animal.Animal, enemy, opponent.PowerLevel);
+        AddAnimalControllerToEnemy(enemy.Animal.Animal, enemy, level);
         enemy.OnDeath.AddListener(Killed);
         enemiesSpawned++;
     }

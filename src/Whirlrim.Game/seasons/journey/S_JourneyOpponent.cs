@@ -68,6 +68,14 @@ public sealed partial class S_JourneyOpponent
         ? floor < 16 ? 1 : floor > 30 ? 3 : 2
         : floor < 46 ? 1 : floor > 90 ? 3 : 2;
 
+    /// <summary>
+    /// The power the opponent fights at, which raises its stats and sharpens its play: how far its floor has climbed
+    /// above the journey's first floors, 1 there. The shown power starts at 5 (a boss at 10) because the parts are gold
+    /// and platinum from the first floor on; raising those parts again by the shown power would count the floor twice
+    /// and put a season's starting blade against opponents five levels above the number on the map.
+    /// </summary>
+    public int FightLevel(bool boss) => Math.Max(1, PowerLevel - (boss ? BossPower : NormalPower) + 1);
+
     /// <summary>The parts in the order base, core, blade, seat.</summary>
     public IEnumerable<S_BladePart> Parts => [BasePart, CorePart, BladePart, SeatPart];
 }

@@ -22,6 +22,12 @@ public static partial class JourneyShopLayout
     const float ChestHeight = 330f;
     const float PartScale = 0.95f;
 
+    /// <summary>
+    /// In portrait the shelves reach the left edge, where the back button hangs below the top bar: they start under
+    /// its foot, and the heading keeps the band beside it.
+    /// </summary>
+    const float PortraitShelvesTop = Menu.BackButtonLayout.Foot * Menu.BackButtonLayout.CanvasPerZoomed + Theme.Gap;
+
     public static S_MM_JourneyShopScreen Shop(SceneObject parent)
     {
         var holder = BattlePanel.Holder(parent, "Shop");
@@ -52,7 +58,8 @@ public static partial class JourneyShopLayout
         if (portrait)
         {
             (screen.upgradesPortrait, screen.itemIconsPortrait, screen.chestIconsPortrait) = (upgrades, parts, chests);
-            return Column(Theme.GapLarge, Centered(Heading("Journey_ShopTitle")), upgradeShelf, partShelf, chestShelf).Aligned(Alignment.Top).Named("Portrait");
+            var heading = Centered(Heading("Journey_ShopTitle")).Height(PortraitShelvesTop - Top - Theme.GapLarge);
+            return Column(Theme.GapLarge, heading, upgradeShelf, partShelf, chestShelf).Aligned(Alignment.Top).Named("Portrait");
         }
 
         (screen.upgradesLandscape, screen.itemIconsLandscape, screen.chestIconsLandscape) = (upgrades, parts, chests);
