@@ -31,7 +31,7 @@ public class FightSoakTests(ITestOutputHelper output)
         output.WriteLine($"{results.Count} fights in {watch.Elapsed.TotalSeconds:0.0} s on {FightSoak.Workers} workers ({cpu.TotalSeconds:0} s of processor time); mean length {results.Average(r => r.Seconds):0.0} s; slowest fight {slowest.Seed}, {slowest.Seconds:0.0} s ({slowest.Line})");
         output.WriteLine($"blades: {string.Join(", ", results.GroupBy(r => r.Blades).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count()}"))}; the player won {results.Count(r => r.PlayerWon)}; drawn at the time limit: {string.Join(", ", results.Where(r => r.Drawn).Select(r => r.Seed))}");
         foreach (var r in results.Where(r => r.Drawn))
-            output.WriteLine($"drawn {r.Seed}: {r.Line}");
+            output.WriteLine($"drawn {r.Seed}: {r.Line}; in its last minute {r.LastMinute}");
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults.Take(60))}");
     }
 }
@@ -93,7 +93,8 @@ static class FightSoak
 
 
     /// <param name="Outcome">How the fight came out, exactly enough that any difference in its course shows.</param>
-    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults, string Outcome = "");
+    /// <param name="LastMinute">Each blade's health at the end, with what it lost and healed in the fight's last minute.</param>
+    public sealed record Result(int Seed, int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, IReadOnlyList<string> Faults, string Outcome = "", string LastMinute = "");
 
     /// <summary>
     /// Fights 1 to <paramref name="fights"/>, spread over <paramref name="workers"/> threads. The game keeps class-wide
@@ -116,16 +117,16 @@ static class FightSoak
     }
 
     /// <summary>One fight's result in the framework's own types, which pass unchanged between copies of the game.</summary>
-    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults, string Outcome) RunPlain(int seed)
+    public static (int Blades, float Seconds, bool PlayerWon, bool Drawn, string Line, string[] Faults, string Outcome, string LastMinute) RunPlain(int seed)
     {
         try
         {
             var r = Run(seed);
-            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults], r.Outcome);
+            return (r.Blades, r.Seconds, r.PlayerWon, r.Drawn, r.Line, [.. r.Faults], r.Outcome, r.LastMinute);
         }
         catch (Exception e)
         {
-            return (0, 0, false, false, "set-up", [e.ToString()], "");
+            return (0, 0, false, false, "set-up", [e.ToString()], "", "");
         }
     }
 
@@ -156,8 +157,8 @@ static class FightSoak
             var method = copy.GetType(typeof(FightSoak).FullName!)!.GetMethod(nameof(RunPlain), BindingFlags.Public | BindingFlags.Static)!;
             return seed =>
             {
-                var (blades, seconds, playerWon, drawn, line, faults, outcome) = ((int, float, bool, bool, string, string[], string))method.Invoke(null, [seed])!;
-                return new Result(seed, blades, seconds, playerWon, drawn, line, faults, outcome);
+                var (blades, seconds, playerWon, drawn, line, faults, outcome, lastMinute) = ((int, float, bool, bool, string, string[], string, string))method.Invoke(null, [seed])!;
+                return new Result(seed, blades, seconds, playerWon, drawn, line, faults, outcome, lastMinute);
             };
         }
 
@@ -229,7 +230,10 @@ static class FightSoak
         float started = f.Runtime.Time.Now;
         float lastHurt = started;
         var health = blades.ToDictionary(b => b, b => b.CurrentHP);
+        var life = blades.ToDictionary(b => b, b => b.CurrentHP + b.TotalShields);
         var last = blades.ToDictionary(b => b, Centre);
+        var lostLately = blades.ToDictionary(b => b, _ => 0f);
+        var healedLately = blades.ToDictionary(b => b, _ => 0f);
         bool over = false;
         while (!over && f.Runtime.Time.Now - started < LongestFight && faults.Count == 0)
         {
@@ -241,7 +245,19 @@ static class FightSoak
                 Check(blade, f.Tuning, last, faults);
                 if (blade.Alive && blade.CurrentHP < health[blade])
                     lastHurt = f.Runtime.Time.Now;
+                if (blade.Alive && f.Runtime.Time.Now - started > LongestFight - LongestLull)
+                {
+                    // Shields count with health: one that grows back as fast as it is struck holds a blade up as
+                    // surely as a heal.
+                    float change = blade.CurrentHP + blade.TotalShields - life[blade];
+                    if (change < 0)
+                        lostLately[blade] -= change;
+                    else
+                        healedLately[blade] += change;
+                }
+
                 health[blade] = blade.CurrentHP;
+                life[blade] = blade.CurrentHP + blade.TotalShields;
             }
 
             if (f.Runtime.Time.Now - lastHurt > LongestLull)
@@ -252,9 +268,16 @@ static class FightSoak
         float seconds = f.Runtime.Time.Now - started;
         string outcome = string.Join("; ", blades.Select(b => $"{b.Name} {BitConverter.SingleToInt32Bits(b.CurrentHP):x8} {BitConverter.SingleToInt32Bits(b.Position.X):x8} {BitConverter.SingleToInt32Bits(b.Position.Z):x8}"));
         bool playerWon = player.Alive;
-        // Loadouts whose healing outruns the other side's harm trade blows until a battle mode's clock would end
-        // them; the soak calls those a draw. A fight in which nobody is hurt any more has stuck.
+        // The rules have no clock of their own: a blade whose regeneration and lifesteal make good what the other side
+        // can still get past its defence lasts for ever, and the soak calls that a draw. A draw with no healing or
+        // regrown shield behind it is something else, blades that have stopped fighting in earnest, and a fault.
         bool drawn = !over && faults.Count == 0;
+        var standing = blades.Where(b => b.Alive).ToList();
+        string lastMinute = drawn
+            ? string.Join("; ", standing.Select(b => $"{b.animal.Animal} at {b.CurrentHP:0}/{b.MaxHP:0} with {b.TotalShields:0} shield lost {lostLately[b]:0} and healed or shielded {healedLately[b]:0}"))
+            : "";
+        if (drawn && standing.All(b => healedLately[b] <= 0))
+            faults.Add($"drawn at the time limit with no blade healing or shielding in its last minute: {lastMinute}");
 
         // A decided fight ends the special dashes still out, as the referee of a round does.
         S_VFXManager.EndSpecialDashes();
@@ -271,7 +294,7 @@ static class FightSoak
                 faults.Add($"{pool.Name}: {copy.Name} still out {SettleSeconds} s after the fight");
         }
 
-        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults, $"{seconds:R} s; {outcome}");
+        return new Result(seed, count, seconds, playerWon, drawn, string.Join(" v ", line), faults, $"{seconds:R} s; {outcome}", lastMinute);
     }
 
     static IEnumerable<SceneObject> Out(EffectPool pool) => pool.Instances.Where(c => !c.IsDestroyed && c.ActiveSelf);
