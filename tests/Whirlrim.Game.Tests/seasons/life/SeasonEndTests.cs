@@ -48,6 +48,7 @@ public sealed class SeasonEndTests : IDisposable
         life.Running(2);
         Assert.Equal(Add(before, worth), life.Wealth());
         Assert.Equal((2, 0), (S_SeasonRewardsGenerator.Progress!.Seed, S_SeasonRewardsGenerator.Progress.CurrentSeasonalLevel));
+        HallOfFameLists(old);
     }
 
     [Fact]
@@ -94,6 +95,7 @@ public sealed class SeasonEndTests : IDisposable
         Assert.Equal(Add(before, worth), life.Wealth());
         Assert.Same(journey, S_SeasonRewardsGenerator.JourneyData);
         Assert.Equal(cleared, journey.GetCurrentAct()!.TotalClearedRooms);
+        HallOfFameLists(old);
     }
 
     [Theory]
@@ -146,6 +148,33 @@ public sealed class SeasonEndTests : IDisposable
 
         var saved = SaveFormat.Codec.Read<S_SeasonalProgress>(life.Data.ReadAllBytes(S_SeasonRewardsGenerator.sgLoc.TrimStart('/')));
         Assert.Equal((1, 150f), (saved.CurrentSeasonalLevel, saved.TotalSeasonalXP));
+    }
+
+    // The hall of fame, opened from the season screen of the next season: it asks the backend for the past seasons and
+    // lists its answer, which names the season that just ended (the backend's side of it is played against the real
+    // backend in the rig's season change).
+    void HallOfFameLists(S_SeasonalProgress old)
+    {
+        life.World.Runtime.Screen.Set(1280, 720);
+        var nav = MenuLayout.Build();
+        try
+        {
+            life.World.Runtime.Tick(1 / 50f);
+            nav.PushMenuState(MenuFlowState.HomePage);
+            nav.PushMenuState(MenuFlowState.SeasonScreen);
+            var screen = nav.SeasonInstance;
+
+            screen.ShowHallOfFame();
+            Assert.Contains("/pastSeasons/", Backend.BackendCall.LastUrl);
+            screen.ShowPreviousSeasons(new() { entries = [new() { seed = old.Seed, name = old.SeasonName }] });
+
+            Assert.Equal(MenuFlowState.SeasonHallOfFameScreen, S_MM_Manager.CurrentState);
+            Assert.Equal(old.SeasonName, Assert.Single(screen.activeHallOfFameItems).seasonNameText!.Text);
+        }
+        finally
+        {
+            S_MM_Manager.ResetStatics();
+        }
     }
 
     static (int, int, int) Add((int, int, int) a, (int, int, int) b) => (a.Item1 + b.Item1, a.Item2 + b.Item2, a.Item3 + b.Item3);
