@@ -306,4 +306,172 @@ public class EffectTableTests
             f.Fight.Seconds(seconds);
             return measure(a);
         }), kind);
+
+    // The blade stands still at 150 of 300 for one frame: half its health is gone, so 10 - 5 whole tenths are missing.
+    public static TheoryData<string, Kind, Func<S_Blade, float>, float> Frame => new()
+    {
+        { "Wolf 2 at 0.1: anger of 0.1 x 5", (f, a, t) => f.Talent(a, SpiritAnimal.Wolf, 2, 0.1f), a => Stacks(a, BuffType.Anger), 0.5f },
+        { "Wolf 8 at 0.1: last stand of 0.1 x 5", (f, a, t) => f.Talent(a, SpiritAnimal.Wolf, 8, 0.1f), a => Stacks(a, BuffType.LastStand), 0.5f },
+        { "missing health shown as the power's state", (f, a, t) => PowerFixture.Power(a, LegendaryPower.EnergyBasedOnMissingHP), a => Stacks(a, BuffType.EnergyFromMissingHP), 0.5f },
+        { "Turtle 0 at 0.5: health 300 x 1.5", (f, a, t) => f.Talent(a, SpiritAnimal.Turtle, 0, 0.5f), a => a.MaxHP, 450 },
+        { "Horse 9 bonus 2: attack cooldown 10 - 2", (f, a, t) => f.Talent(a, SpiritAnimal.Horse, 9, 2), a => a.MaxAttackCooldown, 8 },
+        { "water's attack cooldown: 10 - 1", (f, a, t) => Element(a, ElementalPowerupBonus.Water_AttackCooldown), a => a.MaxAttackCooldown, 9 },
+        {
+            "air's cooldown with the charge full: 10 - 1.5",
+            (f, a, t) =>
+            {
+                Element(a, ElementalPowerupBonus.Air_AttackCooldownWhenSpecialReady);
+                a.SetSpecialCharge();
+            }, a => a.MaxAttackCooldown, 8.5f
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frame))]
+    public void A_per_frame_kind_sets_its_hand_worked_value(string name, Kind kind, Func<S_Blade, float> measure, float expected) =>
+        OnAndOff(name, expected, 1e-3f, k => Fight(k, (a, t) => a.CurrentHP = 150, (f, a, t) =>
+        {
+            f.Fight.Steps(1);
+            return measure(a);
+        }, settle: 0.3f), kind);
+
+    /// <summary>Twelve steering samples through a whole turn, as the turning measures read them.</summary>
+    static void TurnFullCircle(S_Blade blade)
+    {
+        for (int i = 0; i <= 12; i++)
+        {
+            float angle = i * MathF.PI / 6;
+            blade.rigidBody!.Velocity = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 20;
+            blade.UpdateDirectionalParameters();
+        }
+    }
+
+    // The measures of motion, read without a physics step: horizontal speed 20 is 2 in the talents' units of 10.
+    public static TheoryData<string, Kind, Action<S_Blade>, Func<S_Blade, float>, float> Motion => new()
+    {
+        {
+            "Eagle 7 at 0.5: speed bonus 2 x 0.5 x 3 + 0.01", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 7, 0.5f),
+            a => a.rigidBody!.Velocity = new Vector3(20, 0, 0), a => Stacks(a, BuffType.BonusDamageFromCurrentSpeed), 3.01f
+        },
+        {
+            "Eagle 9 at 0.5: 10 travelled is 10 / 5 x 0.5 x 2", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 9, 0.5f),
+            a => a.Object.Position += new Vector3(10, 0, 0), a => Stacks(a, BuffType.AttackDamageFromDistanceTraveled), 2
+        },
+        { "Eagle 4 at 0.5: a whole turn speeds up", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 4, 0.5f, 5), TurnFullCircle, a => Stacks(a, BuffType.HandlingAndSpeedAfterTurning), 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Motion))]
+    public void A_motion_kind_reads_speed_distance_and_turning(string name, Kind kind, Action<S_Blade> move, Func<S_Blade, float> measure, float expected) =>
+        OnAndOff(name, expected, 1e-3f, k => Fight(k, (a, t) => { }, (f, a, t) =>
+        {
+            a.UpdateDirectionalParameters();
+            move(a);
+            a.UpdateDirectionalParameters();
+            return measure(a);
+        }, settle: 0.3f), kind);
+
+    // A knock-back of 10 on a blade of mass 1 at rest changes its speed by 10.
+    public static TheoryData<string, Kind, float> Knocks => new()
+    {
+        { "Turtle 2 at 0.5 takes half", (f, a, t) => f.Talent(a, SpiritAnimal.Turtle, 2, 0.5f), 5 },
+        { "a stabilized blade takes 0.75", (f, a, t) => PowerFixture.Power(a, LegendaryPower.Stabilizer), 7.5f },
+        { "a pulverizer's knock-back doubles", (f, a, t) => PowerFixture.Power(t, LegendaryPower.Pulverizer), 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Knocks))]
+    public void A_knock_back_kind_scales_the_impulse(string name, Kind kind, float expected) =>
+        OnAndOff(name, expected, 1e-3f, k => Fight(k, (a, t) => { }, (f, a, t) =>
+        {
+            float before = a.Velocity.X;
+            a.AddImpulse(new Vector3(10, 0, 0), t);
+            return a.Velocity.X - before;
+        }, settle: 0.3f), kind);
+
+    // The attacker's hit of 12 lands on the other blade, which has no defence; both stand at 100 of 300.
+    public static TheoryData<string, Kind, Func<S_Blade, S_Blade, float>, float> Reactions => new()
+    {
+        { "Fox 8 at 0.5 steals half a critical 30", (f, a, t) => { a.stats.AddStat(StatType.CritChance, 100); f.Talent(a, SpiritAnimal.Fox, 8, 0.5f); }, (a, t) => a.CurrentHP, 115 },
+        { "Horse 8 bonus 5: the hit blade recharges 5 faster", (f, a, t) => f.Talent(t, SpiritAnimal.Horse, 8, 5, 4), (a, t) => t.GetTotalRechargeRate(), 5 },
+        {
+            "Turtle 5 at 0.25: a hit takes a quarter of the full cooldown of 2 off",
+            (f, a, t) =>
+            {
+                f.Talent(t, SpiritAnimal.Turtle, 5, 0.25f);
+            }, (a, t) => t.AttackCooldown, 1.5f
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reactions))]
+    public void A_hit_reaction_kind_gives_its_hand_worked_value(string name, Kind kind, Func<S_Blade, S_Blade, float> measure, float expected) =>
+        OnAndOff(name, expected, 1e-3f, k => Fight(k, (a, t) =>
+        {
+            AttackerRolls12(a, t);
+            a.CurrentHP = t.CurrentHP = 100;
+            t.MaxAttackCooldown = t.AttackCooldown = 2;
+        }, (f, a, t) =>
+        {
+            a.DamageTarget_AttackDamageBased(t, Vector3.UnitX, new S_Damage(a, 1, Bump));
+            return measure(a, t);
+        }), kind);
+
+    // The acting blade (Attack 10, no energy) dashes from 6.5 away into the other: a dash hit of 10 x 1.5 = 15.
+    public static TheoryData<string, Kind, Func<S_Blade, S_Blade, S_Blade, float>, float> Contacts => new()
+    {
+        { "a collision adds 0.5 before the hit: 10.5 x 1.5", (f, a, t) => PowerFixture.Power(a, LegendaryPower.IncreaseAttackOnCollision), (a, t, c) => 300 - t.CurrentHP, 15.75f },
+        { "the shockwave gives a blade near by 0.6 of the 15", (f, a, t) => PowerFixture.Power(a, LegendaryPower.DashHitShockwave), (a, t, c) => 300 - c.CurrentHP, 9 },
+        { "Eagle 6 at 0.5: one contact is 1 x 1.5", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 6, 0.5f, 5), (a, t, c) => Stacks(a, BuffType.ExponentialAttackBonus), 1.5f },
+        { "Fox 9: a ghost at the nearest enemy", (f, a, t) => f.Talent(a, SpiritAnimal.Fox, 9, 0), (a, t, c) => Spawned(a, "FoxGhost"), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contacts))]
+    public void A_contact_kind_acts_on_a_dashing_touch(string name, Kind kind, Func<S_Blade, S_Blade, S_Blade, float> measure, float expected) =>
+        OnAndOff(name, expected, 1e-3f, k =>
+        {
+            using var f = new PowerFixture();
+            var a = f.Blade<S_PlayerBlade>("Actor", new Vector3(-5, 0, 0), new(), (StatType.Durability, 100), (StatType.Attack, 10));
+            var t = f.Blade<S_Blade>("Other", new Vector3(1.5f, 0, 0), new(), (StatType.Durability, 100));
+            var c = f.Blade<S_Blade>("Bystander", new Vector3(-1, 0, -9), new(), (StatType.Durability, 100));
+            a.spawner = new RecordingSpawner();
+            f.Fight.Steps(10);
+            k?.Invoke(f, a, t);
+            Assert.True(a.Dash(true));
+            f.Fight.Seconds(0.5f);
+            return measure(a, t, c);
+        }, kind);
+
+    static void AtTopSpeed(S_Blade blade) => blade.rigidBody!.Velocity = new Vector3(blade.UpdateMaxSpeed(), 0, 0);
+
+    /// <summary>Moving along x, the blade is steered hard sideways for a second.</summary>
+    static void SteerHard(S_Blade blade)
+    {
+        blade.rigidBody!.Velocity = new Vector3(20, 0, 0);
+        for (int i = 0; i < 50; i++)
+            blade.AddInput(Vector3.UnitZ);
+        blade.UpdateDirectionalParameters();
+    }
+
+    // Steering inputs, read without a physics step. Handling 12 maps to 24 x (1 - 1 / (2 x 12 / 24 + 1)) + 6 = 18;
+    // raised to 18 it maps to 24 x 0.6 + 6 = 20.4.
+    public static TheoryData<string, Kind, Action<S_Blade>, Func<S_Blade, float>, float> Inputs => new()
+    {
+        { "Eagle 0 at 0.5: handling", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 0, 0.5f), a => a.AddInput(Vector3.Zero), a => a.handling, 20.4f },
+        { "Turtle 6 at 0.01 while still: grace", (f, a, t) => f.Talent(a, SpiritAnimal.Turtle, 6, 0.01f, 2), a => a.AddInput(Vector3.Zero), a => Stacks(a, BuffType.HealingGrace), 0.01f },
+        { "Eagle 5 bonus 4 at top speed: defence 4", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 5, 4, 2), a => { AtTopSpeed(a); a.AddInput(Vector3.UnitX); }, a => a.CalculateTotalDefense(), 4 },
+        { "Horse 2 bonus 5 at top speed: recharge 5", (f, a, t) => f.Talent(a, SpiritAnimal.Horse, 2, 5, 2), a => { AtTopSpeed(a); a.AddInput(Vector3.UnitX); }, a => a.GetTotalRechargeRate(), 5 },
+        { "Eagle 2 bonus 5: hard turning recharges 5", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 2, 5), SteerHard, a => a.GetTotalRechargeRate(), 5 },
+        { "Eagle 3 at 0.5: top speed 10 while dashing x 1.5 x 1.5", (f, a, t) => { f.Talent(a, SpiritAnimal.Eagle, 3, 0.5f); a.Dashing = true; }, a => a.AddInput(Vector3.Zero), a => a.maxSpeed, 22.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Inputs))]
+    public void A_steering_kind_reads_the_input(string name, Kind kind, Action<S_Blade> input, Func<S_Blade, float> measure, float expected) =>
+        OnAndOff(name, expected, 1e-3f, k => Fight(k, (a, t) => a.stats.AddStat(StatType.Handling, 12), (f, a, t) =>
+        {
+            input(a);
+            return measure(a);
+        }, settle: 0.3f), kind);
 }
