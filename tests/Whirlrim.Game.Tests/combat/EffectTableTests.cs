@@ -267,6 +267,7 @@ public class EffectTableTests
         { "Turtle 9: a mine", (f, a, t) => f.Talent(a, SpiritAnimal.Turtle, 9, 0), a => Spawned(a, "TurtleMine"), 1 },
         { "nemesis missile", (f, a, t) => PowerFixture.Power(a, LegendaryPower.NemesisMissile), a => Spawned(a, "NemesisMissile"), 1 },
         { "thundergod's vigor, 2 pieces", (f, a, t) => a.setsCount[LegendarySet.ThundergodsVigor] = 2, a => Spawned(a, "Thundergod"), 1 },
+        { "thundergod's vigor, 3 pieces: the upgraded one", (f, a, t) => a.setsCount[LegendarySet.ThundergodsVigor] = 3, a => Spawned(a, "UpgradedThundergod"), 1 },
         { "demon's soul: its fire wall", (f, a, t) => a.setsCount[LegendarySet.DemonsSoul] = 2, a => Spawned(a, "FireWall"), 1 },
         { "restore on dash: 100 + 200 x 0.05", (f, a, t) => PowerFixture.Power(a, LegendaryPower.RestoreHPOnDash), a => a.CurrentHP, 110 },
     };
@@ -285,7 +286,10 @@ public class EffectTableTests
             return measure(a);
         }, settle: 0.3f, apart: 30), kind);
 
-    // The blade lives the given seconds; once-a-second rules act at each whole second.
+    static float Aimed(S_Blade blade, string call) => ((RecordingSpawner)blade.spawner).Aimed.LastOrDefault().Amount;
+
+    // The blade, launched again, lives the given seconds with the other blade 40 away; once-a-second rules act at
+    // each whole second.
     public static TheoryData<string, Kind, float, Func<S_Blade, float>, float> Seconds => new()
     {
         { "Fox 1 at 0.1: trot of 0.1 x (3 / 3) at 3 s", (f, a, t) => f.Talent(a, SpiritAnimal.Fox, 1, 0.1f), 3.01f, a => Stacks(a, BuffType.Trot), 0.1f },
@@ -295,6 +299,9 @@ public class EffectTableTests
         { "heal drops: one at 10 s", (f, a, t) => PowerFixture.Power(a, LegendaryPower.HealDrops), 10.01f, a => Spawned(a, "HealDrop"), 1 },
         { "water: 0.5 defence a second", (f, a, t) => Element(a, ElementalPowerupBonus.Water_DefenseUntilDamaged), 3.01f, a => a.CalculateTotalDefense(), 1.5f },
         { "Horse 4 bonus 1: a shield growing 1 a second", (f, a, t) => f.Talent(a, SpiritAnimal.Horse, 4, 1), 2.01f, a => Stacks(a, BuffType.ShieldFromTime), 2 },
+        { "conquest, 2 pieces: a mortar of 40 after 10 s", (f, a, t) => a.setsCount[LegendarySet.ConquestOfWar] = 2, 10.01f, a => Aimed(a, "Mortar"), 40 },
+        { "conquest, 4 pieces: a mortar of 75 after 4 s", (f, a, t) => a.setsCount[LegendarySet.ConquestOfWar] = 4, 4.01f, a => Aimed(a, "Mortar"), 75 },
+        { "viper's legacy: a poison circle after 30 s", (f, a, t) => a.setsCount[LegendarySet.VipersLegacy] = 2, 30.01f, a => Spawned(a, "PoisonCircle"), 1 },
     };
 
     [Theory]
@@ -305,7 +312,7 @@ public class EffectTableTests
             a.Launch(a.Position, true, true, 0);
             f.Fight.Seconds(seconds);
             return measure(a);
-        }), kind);
+        }, apart: 40), kind);
 
     // The blade stands still at 150 of 300 for one frame: half its health is gone, so 10 - 5 whole tenths are missing.
     public static TheoryData<string, Kind, Func<S_Blade, float>, float> Frame => new()
@@ -474,4 +481,39 @@ public class EffectTableTests
             input(a);
             return measure(a);
         }, settle: 0.3f), kind);
+
+    // The acting blade (rolling 12 with Energy 10, at 298 of 300) stands 10 from the other for the given seconds.
+    public static TheoryData<string, Kind, float, Func<S_Blade, S_Blade, float>, float> Lasting => new()
+    {
+        { "vigilance, 2 pieces: a shield of 0.03 x 300 after 5 s", (f, a, t) => a.setsCount[LegendarySet.Vigilance] = 2, 5.01f, (a, t) => Stacks(a, BuffType.VigilanceShieldBonus), 9 },
+        {
+            "whirlwind while charged: 0.2 x 12 x 2.5 within 13 each second",
+            (f, a, t) =>
+            {
+                PowerFixture.Power(a, LegendaryPower.WhirlwindOnSpecialReady);
+                a.SetSpecialCharge();
+            }, 1.01f, (a, t) => 300 - t.CurrentHP, 6
+        },
+        {
+            "the air's energy drains in 5 s: 2 - 2 / 5",
+            (f, a, t) => a.AddBuffStacks(BuffType.Air_EnergyOnDash, 2, 0, 0).MaxDuration = 2, 1, (a, t) => Stacks(a, BuffType.Air_EnergyOnDash), 1.6f
+        },
+        {
+            "the water's regeneration heals up to full and then ends",
+            (f, a, t) => Buff(a, BuffType.Water_RegenerationOnDash, 5), 1, (a, t) => a.CurrentHP + (a.HasBuffOfType(BuffType.Water_RegenerationOnDash) ? 1000 : 0), 300
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lasting))]
+    public void A_kind_that_works_over_time_reaches_its_hand_worked_value(string name, Kind kind, float seconds, Func<S_Blade, S_Blade, float> measure, float expected) =>
+        OnAndOff(name, expected, 0.02f, k => Fight(k, (a, t) =>
+        {
+            AttackerRolls12(a, t);
+            a.CurrentHP = 298;
+        }, (f, a, t) =>
+        {
+            f.Fight.Seconds(seconds);
+            return measure(a, t);
+        }, apart: 10), kind);
 }
