@@ -516,4 +516,49 @@ public class EffectTableTests
             f.Fight.Seconds(seconds);
             return measure(a, t);
         }, apart: 10), kind);
+
+    [Fact]
+    public void The_fire_walkers_three_blasts_each_deal_0_15_of_the_attack_within_10()
+    {
+        // Rolling 12 with Energy 10, an area hit is 12 x 2.5; three blasts of 0.15 of it reach the blade beside the
+        // moving dasher's path, and none the blade 30 ahead that the dash aims at.
+        OnAndOff("fire walkers", 3 * 0.15f * 30, 1e-3f, k =>
+        {
+            using var f = new PowerFixture();
+            var a = f.Blade<S_PlayerBlade>("Actor", Vector3.Zero, new());
+            var t = f.Blade<S_Blade>("Aimed", new Vector3(30, 0, 0), new(), (StatType.Durability, 100));
+            var c = f.Blade<S_Blade>("Beside", new Vector3(4, 0, -6), new(), (StatType.Durability, 100));
+            AttackerRolls12(a, t);
+            f.Fight.Seconds(0.3f);
+            k?.Invoke(f, a, t);
+            a.rigidBody!.Velocity = new Vector3(10, 0, 0);
+            Assert.True(a.Dash(true));
+            f.Fight.Seconds(0.7f);
+            Assert.Equal(300, t.CurrentHP);
+            return 300 - c.CurrentHP;
+        }, (f, a, t) => a.equippedCore!.LegendaryPower = LegendaryPower.FireExplosions);
+    }
+
+    [Fact]
+    public void Out_of_the_opponents_reach_the_count_climbs_from_minus_100_and_each_call_past_3_costs_the_count()
+    {
+        using var f = new PowerFixture();
+        var blade = f.Blade<S_PlayerBlade>("Runaway", Vector3.Zero, new(), (StatType.Durability, 100));
+        blade.Launch(Vector3.Zero, true, true, 0);
+
+        // Outside a deathmatch each call adds 4: 26 calls bring -100 to 4, the first count past 3.
+        for (int i = 0; i < 25; i++)
+            blade.AddOutOfAreaTicks();
+        Assert.Equal(300, blade.CurrentHP);
+        Assert.False(blade.HasBuffOfType(BuffType.OutOfAreaKill));
+        blade.AddOutOfAreaTicks();
+        Assert.Equal(296, blade.CurrentHP, 3);
+        Assert.Equal(1, Stacks(blade, BuffType.OutOfAreaKill));
+
+        // It lands while dashing too, as reflected harm does: 8 more.
+        blade.Dashing = true;
+        blade.AddOutOfAreaTicks();
+        Assert.Equal(288, blade.CurrentHP, 3);
+        Assert.Equal(2, Stacks(blade, BuffType.OutOfAreaKill));
+    }
 }
