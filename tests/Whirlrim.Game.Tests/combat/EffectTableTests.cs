@@ -269,6 +269,9 @@ public class EffectTableTests
         { "thundergod's vigor, 2 pieces", (f, a, t) => a.setsCount[LegendarySet.ThundergodsVigor] = 2, a => Spawned(a, "Thundergod"), 1 },
         { "thundergod's vigor, 3 pieces: the upgraded one", (f, a, t) => a.setsCount[LegendarySet.ThundergodsVigor] = 3, a => Spawned(a, "UpgradedThundergod"), 1 },
         { "demon's soul: its fire wall", (f, a, t) => a.setsCount[LegendarySet.DemonsSoul] = 2, a => Spawned(a, "FireWall"), 1 },
+        { "a platinum loadout's tornado", (f, a, t) => a.PartsRaritySet = PartRaritySet.Platinum, a => Spawned(a, "Tornado"), 1 },
+        { "a mythic loadout's healing totem", (f, a, t) => a.PartsRaritySet = PartRaritySet.Mythic, a => Spawned(a, "HealingTotem"), 1 },
+        { "a mythic set's smoke circle", (f, a, t) => a.PartsRaritySet = PartRaritySet.MythicSet, a => Spawned(a, "SmokeCircle"), 1 },
         { "restore on dash: 100 + 200 x 0.05", (f, a, t) => PowerFixture.Power(a, LegendaryPower.RestoreHPOnDash), a => a.CurrentHP, 110 },
     };
 
@@ -466,6 +469,9 @@ public class EffectTableTests
     public static TheoryData<string, Kind, Action<S_Blade>, Func<S_Blade, float>, float> Inputs => new()
     {
         { "Eagle 0 at 0.5: handling", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 0, 0.5f), a => a.AddInput(Vector3.Zero), a => a.handling, 20.4f },
+        { "Eagle 4 at 0.5 after turning: handling", (f, a, t) => { f.Talent(a, SpiritAnimal.Eagle, 4, 0.5f); Buff(a, BuffType.HandlingAndSpeedAfterTurning, 0.5f); }, a => a.AddInput(Vector3.Zero), a => a.handling, 20.4f },
+        { "trot 0.5: handling", (f, a, t) => Buff(a, BuffType.Trot, 0.5f), a => a.AddInput(Vector3.Zero), a => a.handling, 20.4f },
+        { "smoke 0.5 dulls handling to 6: 24 x (1 - 1 / 1.5) + 6", (f, a, t) => Buff(a, BuffType.SmokeSlow, 0.5f), a => a.AddInput(Vector3.Zero), a => a.handling, 14 },
         { "Turtle 6 at 0.01 while still: grace", (f, a, t) => f.Talent(a, SpiritAnimal.Turtle, 6, 0.01f, 2), a => a.AddInput(Vector3.Zero), a => Stacks(a, BuffType.HealingGrace), 0.01f },
         { "Eagle 5 bonus 4 at top speed: defence 4", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 5, 4, 2), a => { AtTopSpeed(a); a.AddInput(Vector3.UnitX); }, a => a.CalculateTotalDefense(), 4 },
         { "Horse 2 bonus 5 at top speed: recharge 5", (f, a, t) => f.Talent(a, SpiritAnimal.Horse, 2, 5, 2), a => { AtTopSpeed(a); a.AddInput(Vector3.UnitX); }, a => a.GetTotalRechargeRate(), 5 },
