@@ -24,6 +24,7 @@ public partial class EffectTableTests
         { "thundergod's vigor, 2 pieces", (f, a, t) => a.setsCount[LegendarySet.ThundergodsVigor] = 2, a => Spawned(a, "Thundergod"), 1 },
         { "thundergod's vigor, 3 pieces: the upgraded one", (f, a, t) => a.setsCount[LegendarySet.ThundergodsVigor] = 3, a => Spawned(a, "UpgradedThundergod"), 1 },
         { "demon's soul: its fire wall", (f, a, t) => a.setsCount[LegendarySet.DemonsSoul] = 2, a => Spawned(a, "FireWall"), 1 },
+        { "Eagle 3 at 0.5: dash speed 10 x 1.5 x 1.5", (f, a, t) => f.Talent(a, SpiritAnimal.Eagle, 3, 0.5f), a => S_Blade.Horizontal(a.Velocity).Length(), 22.5f },
         { "a platinum loadout's tornado", (f, a, t) => a.PartsRaritySet = PartRaritySet.Platinum, a => Spawned(a, "Tornado"), 1 },
         { "a mythic loadout's healing totem", (f, a, t) => a.PartsRaritySet = PartRaritySet.Mythic, a => Spawned(a, "HealingTotem"), 1 },
         { "a mythic set's smoke circle", (f, a, t) => a.PartsRaritySet = PartRaritySet.MythicSet, a => Spawned(a, "SmokeCircle"), 1 },
