@@ -79,7 +79,7 @@ sealed class RecordingSpawner : IAbilitySpawner
 
     public void NemesisMissile(S_Blade owner) => Calls.Add("NemesisMissile");
 
-    public void Thundergod(S_Blade owner, bool fullSet) => Calls.Add("Thundergod");
+    public void Thundergod(S_Blade owner, bool fullSet) => Calls.Add(fullSet ? "UpgradedThundergod" : "Thundergod");
 
     public S_SpecialDash? SpecialDash(S_Blade owner, Vector3 direction, S_Blade? target)
     {
