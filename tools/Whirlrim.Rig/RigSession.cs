@@ -306,8 +306,16 @@ sealed class RigSession : IDisposable
         keepData = true;
         Dispose();
         Whirlrim.Game.Shell.ProcessStatics.Reset();
-        return new RigSession(options, width, height, DataPath, wallTime);
+        return new RigSession(options.WithSeed(NextProcessSeed(options.Seed)), width, height, DataPath, wallTime);
     }
+
+    /// <summary>
+    /// The generator seed of the process that follows one seeded so. A real process seeds itself anew at each start;
+    /// starting every restart on the run's own seed would replay the same draws, so a chest opened after a restart
+    /// would hold the very parts another one held after an earlier restart. Derived, not drawn, so a run still plays
+    /// the same way twice.
+    /// </summary>
+    public static int NextProcessSeed(int seed) => unchecked((seed * 1103515245) + 12345);
 
     /// <summary>Moves the wall clock forward, as when the game is left for a while; game time does not pass.</summary>
     public void JumpClock(TimeSpan span) => clock.Jump += span;

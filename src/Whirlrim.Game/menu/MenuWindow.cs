@@ -161,9 +161,20 @@ public sealed class RoomWindow : Component
             return;
         var room = parent.Size;
         float width = MathF.Min(room.X < room.Y ? PortraitWidth : LandscapeWidth, room.X - SideMargin * 2);
-        float height = FitHeight ? rect.SizeDelta.Y : MathF.Min(MaxHeight, room.Y - Top - Bottom);
+        float clear = room.Y - Top - Bottom;
+        float height = FitHeight ? rect.SizeDelta.Y : MathF.Min(MaxHeight, clear);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(MathF.Max(0, width), MathF.Max(0, height));
         rect.AnchoredPosition = new Vector2(0, (Bottom - Top) / 2);
+        float shrink = ShrinkToFit(height, clear);
+        rect.Scale = new Vector3(shrink, shrink, 1);
     }
+
+    /// <summary>
+    /// The scale that brings a window of this height into the clear height: 1 when it fits. Content stacked for an
+    /// upright menu in a wide, short window (an upright choice on a desktop window) grows taller than the room, and its
+    /// buttons at the top and bottom would leave the screen with no way out; shown smaller, every control stays in reach.
+    /// </summary>
+    public static float ShrinkToFit(float height, float clear) =>
+        height > clear && clear > 0 ? clear / height : 1f;
 }
