@@ -22,8 +22,9 @@ public static class DashesSample
     public static float Lead(SpiritAnimal animal) => animal switch
     {
         SpiritAnimal.Eagle => 0.45f,
-        SpiritAnimal.Horse => 0.9f,
-        SpiritAnimal.Boar => 0.6f,
+        // Both as they reach the opponent: later the horse has run on out of the picture and the boar has burst.
+        SpiritAnimal.Horse => 0.5f,
+        SpiritAnimal.Boar => 0.35f,
         SpiritAnimal.Bull => 1.1f,
         SpiritAnimal.Turtle => 0.9f,
         // The first glob has left its pool and the second is in the air.

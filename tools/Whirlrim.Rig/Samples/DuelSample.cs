@@ -134,5 +134,50 @@ public static class DuelSample
         var rig = new SceneObject("Overview camera");
         rig.SetPose(eye, Facing.Along(-eye));
         rig.Add(new Camera { ClearColor = Theme.Ground, Far = 400f, FieldOfView = 55f });
+        rig.Add(new FloorFit { eye = eye, radius = tuning.arenaRadius });
+    }
+
+    /// <summary>
+    /// Backs the overview camera off along its slope until the floor's rim is in the picture side to side: a tall window
+    /// sees a narrow slice at the landscape distance, and the fight is often at the rim.
+    /// </summary>
+    sealed class FloorFit : Component
+    {
+        public Vector3 eye;
+        public float radius;
+
+        protected override void OnLateFrame()
+        {
+            if (Object.Get<Whirlrim.Engine.Rendering.Camera>() is not { } camera)
+                return;
+            float near = 1f, far = 4f;
+            Object.Position = eye;
+            if (Fits(camera))
+                return;
+            for (int step = 0; step < 16; step++)
+            {
+                float mid = (near + far) / 2;
+                Object.Position = eye * mid;
+                if (Fits(camera))
+                    far = mid;
+                else
+                    near = mid;
+            }
+
+            Object.Position = eye * far;
+        }
+
+        bool Fits(Whirlrim.Engine.Rendering.Camera camera)
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                float a = i * MathF.Tau / 12;
+                var v = camera.WorldToViewport(new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius));
+                if (v.Z <= 0 || v.X < 0.02f || v.X > 0.98f)
+                    return false;
+            }
+
+            return true;
+        }
     }
 }

@@ -173,7 +173,11 @@ public static class EffectsSample
         return rect;
     }
 
-    sealed record Item(string Name, SceneObject Holder, SceneObject Copy, bool Once);
+    sealed record Item(string Name, SceneObject Holder, SceneObject Copy, bool Once)
+    {
+        /// <summary>Where the effect sits in its cell, to put back what flies or wanders off.</summary>
+        public Vector3 Start { get; } = Copy.LocalPosition;
+    }
 
     /// <summary>
     /// Lays the effects out in a grid (wide in landscape, tall in portrait), backs the camera off along the fight
@@ -193,6 +197,7 @@ public static class EffectsSample
 
         protected override void OnFrame()
         {
+            KeepInCells();
             float before = clock;
             clock += Time.Delta;
             if (MathF.Floor(before - ReplayPhase) == MathF.Floor(clock - ReplayPhase))
@@ -200,6 +205,23 @@ public static class EffectsSample
             foreach (var item in Items.Where(i => i.Once))
             {
                 item.Copy.SetActive(false);
+                item.Copy.SetActive(true);
+            }
+        }
+
+        // Missiles, tornadoes and ghosts move, and with no fight to serve some put themselves away: each starts again
+        // from its cell, so every cell shows what it names instead of an empty floor or a neighbour's visitor.
+        void KeepInCells()
+        {
+            float leash = Cell * 0.3f;
+            foreach (var item in Items.Where(i => !i.Once))
+            {
+                bool away = Vector3.DistanceSquared(item.Copy.LocalPosition, item.Start) > leash * leash;
+                if (item.Copy.ActiveSelf && !away)
+                    continue;
+                item.Copy.SetActive(false);
+                item.Copy.LocalPosition = item.Start;
+                item.Copy.LocalRotation = Quaternion.Identity;
                 item.Copy.SetActive(true);
             }
         }

@@ -28,7 +28,8 @@ public sealed class S_DashEffect_Horse : S_SpecialDash
 
     public override float ContactRadius => 3f;
 
-    protected override float FigureScale => 1.4f;
+    // Seen from behind the horse is narrow; at the boar's size it would read as a stick.
+    protected override float FigureScale => 1.8f;
 
     public S_DashEffect_Horse()
     {

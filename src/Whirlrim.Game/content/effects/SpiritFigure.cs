@@ -16,7 +16,7 @@ public sealed class SpiritFigure : Component
     // The animals' own colours, as the animal table paints their figures (Eagle first, Bull last).
     static readonly Color[] tints =
     [
-        Color.FromHex("#f2b134"), Color.FromHex("#c9743a"), Color.FromHex("#ee6b2d"), Color.FromHex("#3fae6a"),
+        Color.FromHex("#f2b134"), Color.FromHex("#e9e3ff"), Color.FromHex("#ee6b2d"), Color.FromHex("#3fae6a"),
         Color.FromHex("#7d8fa8"), Color.FromHex("#8e5bd6"), Color.FromHex("#a5553a"), Color.FromHex("#d8413c"),
     ];
 
