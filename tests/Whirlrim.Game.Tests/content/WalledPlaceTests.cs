@@ -137,6 +137,72 @@ public sealed class WalledPlaceTests
     }
 
     [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Nothing_drawn_beyond_the_walls_comes_between_the_fight_camera_and_the_floor_however_far_it_backs_off(string scene)
+    {
+        var place = Of(scene);
+        var runtime = Load(scene);
+        runtime.Screen.Set(720, 1280);
+        var camera = runtime.Scenes.FindAll<S_GameMode>()[0].playerController!.mainCam!;
+        var forward = Vector3.Transform(Vector3.UnitZ, camera.Object.Rotation);
+        var (aspect, nearest) = FollowFraming.ForScreen(runtime.Screen, ArenaCameraRig.FollowDistance);
+        float farthest = FollowFraming.FarthestOverAspect / aspect;
+
+        // What stands past the walls' outer faces: the place's surroundings, which only frame the fight.
+        var beyond = ArenaKit.Offset(place.Outline, 2.5f);
+        var triangles = new List<(Vector3 A, Vector3 B, Vector3 C)>();
+        foreach (var r in runtime.Scenes.FindAll<Engine.Rendering.MeshRenderer>().Where(r => r.Object.Name == "Solid" && r.Mesh is not null))
+        {
+            var world = r.Object.LocalToWorld;
+            var at = r.Mesh!.Positions.Select(p => Vector3.Transform(p, world)).ToArray();
+            MeshChecks.ForEachTriangle(r.Mesh, (i, j, k) =>
+            {
+                if (new[] { at[i], at[j], at[k] }.All(p => !WalledPlace.Inside(beyond, new Vector2(p.X, p.Z))))
+                    triangles.Add((at[i], at[j], at[k]));
+            });
+        }
+
+        Assert.NotEmpty(triangles);
+        var (min, max) = (place.Outline.Aggregate(Vector2.Min), place.Outline.Aggregate(Vector2.Max));
+        for (float x = min.X + 2; x < max.X; x += 4)
+        {
+            for (float z = min.Y + 2; z < max.Y; z += 4)
+            {
+                var look = new Vector3(x, 0, z);
+                if (!WalledPlace.Inside(place.Outline, new Vector2(x, z)))
+                    continue;
+                for (float d = nearest; d <= farthest; d += 4)
+                {
+                    var eye = look - forward * d;
+                    Assert.False(triangles.Any(t => Crosses(eye, look, t.A, t.B, t.C)), $"from {d} back, scenery hides {look} from the camera at {eye}");
+                }
+            }
+        }
+    }
+
+    // Whether the segment from p to q passes through the triangle abc (Moller-Trumbore, either side).
+    static bool Crosses(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var dir = q - p;
+        var e1 = b - a;
+        var e2 = c - a;
+        var h = Vector3.Cross(dir, e2);
+        float det = Vector3.Dot(e1, h);
+        if (MathF.Abs(det) < 1e-7f)
+            return false;
+        var s = p - a;
+        float u = Vector3.Dot(s, h) / det;
+        if (u < 0 || u > 1)
+            return false;
+        var qv = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(dir, qv) / det;
+        if (v < 0 || u + v > 1)
+            return false;
+        float t = Vector3.Dot(e2, qv) / det;
+        return t > 0 && t < 1;
+    }
+
+    [Theory]
     [MemberData(nameof(Courses))]
     public void A_course_has_rising_times_and_a_starter_blade_beats_its_limit_with_room_but_not_its_first_point_at_once(string scene)
     {

@@ -38,6 +38,10 @@ public static class Alley
         public static readonly Color Graffiti = Color.FromHex("#f2c23a");
         public static readonly Color[] Buildings = [Color.FromHex("#5c2f2c"), Color.FromHex("#4a2b3c"), Color.FromHex("#3d2a46")];
         public static readonly Color Window = Color.FromHex("#ffcf7a");
+        public static readonly Color Pavement = Color.FromHex("#5a5468");
+        public static readonly Color Kerb = Color.FromHex("#8a8498");
+        public static readonly Color Road = Color.FromHex("#363144");
+        public static readonly Color Crossing = Color.FromHex("#aaa3ba");
     }
 
     /// <summary>The alley's edge, anticlockwise seen from above.</summary>
@@ -160,11 +164,45 @@ public static class Alley
             }
         }
 
-        // The far end is bricked up; behind the launch, where the camera stands, only a low wall.
+        // The far end is bricked up; behind the launch, where the camera stands, the alley opens onto a street.
         alley.Solid.Add(Primitives.Box(new Vector3(2 * HalfWidth + 4, 14, 4)).Paint(Palette.Brick), Matrix4x4.CreateTranslation(0, 7, HalfDepth + 12f));
-        alley.Solid.Add(Primitives.Box(new Vector3(2 * HalfWidth + 4, 3, 4)).Paint(Palette.Brick), Matrix4x4.CreateTranslation(0, 1.5f, -HalfDepth - 12f));
         alley.Flat.Add(Primitives.Plane(600, 600).Paint(Palette.Sky), Matrix4x4.CreateTranslation(0, -0.7f, 0));
+        AddStreet(alley);
         alley.Finish();
         return alley;
+    }
+
+    // The street the alley opens onto, seen over the low end wall behind the launch: a pavement with its kerb, then the
+    // road with its centre dashes under a pair of street lamps' pools, running off between the buildings both ways.
+    static void AddStreet(WalledPlace alley)
+    {
+        const float pavementFrom = -HalfDepth - 1.5f;
+        const float pavementDepth = 5f;
+        const float roadDepth = 22f;
+        const float width = 140f;
+        float pavement = pavementFrom - pavementDepth / 2;
+        float kerb = pavementFrom - pavementDepth;
+        float road = kerb - roadDepth / 2;
+        alley.Flat.Add(Primitives.Box(new Vector3(width, 0.3f, pavementDepth)).Paint(Palette.Pavement), Matrix4x4.CreateTranslation(0, 0.05f - 0.15f, pavement));
+        alley.Solid.Add(Primitives.Box(new Vector3(width, 0.35f, 0.6f)).Paint(Palette.Kerb), Matrix4x4.CreateTranslation(0, 0.05f, kerb));
+        alley.Flat.Add(Primitives.Box(new Vector3(width, 0.1f, roadDepth)).Paint(Palette.Road), Matrix4x4.CreateTranslation(0, -0.25f, road));
+        // Paving slabs, a drain grate at the alley's mouth and a puddle catching the neon.
+        for (float x = -width / 2; x < width / 2; x += 3.5f)
+            alley.Flat.Add(Primitives.Box(new Vector3(0.18f, 0.04f, pavementDepth)).Paint(Palette.Kerb), Matrix4x4.CreateTranslation(x, 0.07f, pavement));
+        alley.Flat.Add(Primitives.Box(new Vector3(width, 0.04f, 0.18f)).Paint(Palette.Kerb), Matrix4x4.CreateTranslation(0, 0.07f, pavement));
+        alley.Flat.Add(Primitives.Box(new Vector3(3f, 0.05f, 1.6f)).Paint(Palette.Vent), Matrix4x4.CreateTranslation(-3f, 0.08f, pavement + 0.9f));
+        for (float x = -4.2f; x < -1.7f; x += 0.5f)
+            alley.Flat.Add(Primitives.Box(new Vector3(0.18f, 0.06f, 1.4f)).Paint(Palette.Road), Matrix4x4.CreateTranslation(x, 0.09f, pavement + 0.9f));
+        alley.Flat.Add(Primitives.Cylinder(2.2f, 0.05f, 20).Paint(Palette.Puddle), Matrix4x4.CreateScale(1.4f, 1, 0.8f) * Matrix4x4.CreateTranslation(5f, 0.09f, pavement - 0.8f));
+        // A crossing from the alley's mouth over the road.
+        for (float x = -10.5f; x <= 10.5f; x += 3f)
+            alley.Flat.Add(Primitives.Box(new Vector3(1.6f, 0.04f, roadDepth * 0.4f)).Paint(Palette.Crossing), Matrix4x4.CreateTranslation(x, -0.18f, kerb - roadDepth * 0.25f));
+        for (float x = -width / 2 + 2; x < width / 2; x += 7f)
+            alley.Flat.Add(Primitives.Box(new Vector3(3.5f, 0.04f, 0.5f)).Paint(Palette.Graffiti), Matrix4x4.CreateTranslation(x, -0.18f, road));
+        foreach (float x in new[] { -HalfWidth - 4f, HalfWidth + 4f })
+        {
+            alley.Solid.Add(Primitives.Cylinder(0.3f, 9f, 10).Paint(Palette.Vent), Matrix4x4.CreateTranslation(x, 4.5f, kerb + 1f));
+            alley.Lamp(new Vector3(x, 9.2f, kerb + 1f), Palette.Window, 1.3f, 22f, 0.6f);
+        }
     }
 }

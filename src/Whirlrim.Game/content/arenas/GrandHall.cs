@@ -9,9 +9,9 @@ using static Whirlrim.Game.Content.Arenas.ArenaKit;
 namespace Whirlrim.Game.Content.Arenas;
 
 /// <summary>
-/// The grand hall, where the gauntlet is fought: a ballroom's parquet floor inside an octagon of plum walls with gilt
-/// tops, a gold ring and a red carpet laid on it, a colonnade of marble pillars near the walls that blades glance off,
-/// and chandeliers hanging warm over the middle. Tall arched windows and galleries rise beyond the walls.
+/// The grand hall, where the gauntlet is fought: a polished marble floor of pale and lilac squares inside an octagon of
+/// plum walls with gilt tops, a gold ring and a red carpet laid on it, a colonnade of marble pillars near the walls that
+/// blades glance off, and chandeliers hanging warm over the middle. Tall arched windows rise in the hall's walls beyond.
 /// </summary>
 public static class GrandHall
 {
@@ -21,13 +21,18 @@ public static class GrandHall
     const float PillarRadius = 1.7f;
     const float PillarRing = 34f;
     const float PillarHeight = 5.5f;
+    const float OuterWallOffset = 20f;
+    const float OuterWallHeight = 22f;
 
     static class Palette
     {
         public static readonly Color Sky = Color.FromHex("#1c1026");
         public static readonly Color Ambient = Color.FromHex("#4a3046");
-        public static readonly Color Parquet = Color.FromHex("#8a5a36");
-        public static readonly Color ParquetDark = Color.FromHex("#6f4528");
+        public static readonly Color Floor = Color.FromHex("#d9cfc6");
+        public static readonly Color FloorInlay = Color.FromHex("#a898b4");
+        public static readonly Color Vein = Color.FromHex("#cbbfc2");
+        public static readonly Color Beyond = Color.FromHex("#6e5470");
+        public static readonly Color Aisle = Color.FromHex("#b3a3b0");
         public static readonly Color Plum = Color.FromHex("#4a2350");
         public static readonly Color Gold = Color.FromHex("#e6b94a");
         public static readonly Color Marble = Color.FromHex("#ece4da");
@@ -88,7 +93,7 @@ public static class GrandHall
         {
             Sky = Palette.Sky,
             Ambient = Palette.Ambient,
-            Floor = Palette.Parquet,
+            Floor = Palette.Floor,
             Wall = Palette.Plum,
             WallCap = Palette.Gold,
             KeyLight = Palette.Candle,
@@ -97,22 +102,35 @@ public static class GrandHall
             FogStart = 110f,
             FogEnd = 260f,
         };
-        var hall = WalledPlace.Begin("Grand hall", look, Outline, GroundMaterial.Wood, ObstacleMaterial.Wood, WallHeight, staged, Points.PlayerStart);
+        var hall = WalledPlace.Begin("Grand hall", look, Outline, GroundMaterial.Concrete, ObstacleMaterial.Wood, WallHeight, staged, Points.PlayerStart);
 
-        // Parquet: darker boards in a herringbone of squares, a gold ring round the middle and a carpet up the hall.
+        // Marble: lilac squares set in the pale stone, faint veins across it, a gold ring round the middle and a carpet up
+        // the hall. The squares stay close in tone to the stone, so blades read against either.
         for (int i = -5; i <= 5; i++)
         {
             for (int j = -5; j <= 5; j++)
             {
                 if ((i + j) % 2 == 0 && WalledPlace.Inside(Outline, new Vector2(i * 8, j * 8)))
-                    hall.Paint.Patch(Square(3.6f), Palette.ParquetDark, at: new Vector2(i * 8, j * 8));
+                    hall.Paint.Patch(Square(3.6f), Palette.FloorInlay, at: new Vector2(i * 8, j * 8));
             }
+        }
+
+        uint vein = 11;
+        for (int v = 0; v < 14; v++)
+        {
+            vein = vein * 1664525u + 1013904223u;
+            var from = new Vector2((vein >> 8) % 70 - 35f, (vein >> 16) % 70 - 35f);
+            vein = vein * 1664525u + 1013904223u;
+            var to = from + new Vector2((vein >> 8) % 17 - 8f, (vein >> 16) % 17 - 8f);
+            if (WalledPlace.Inside(Outline, from) && WalledPlace.Inside(Outline, to))
+                hall.Paint.Line(from, to, 0.18f, Palette.Vein);
         }
 
         hall.Flat.Add(Primitives.Tube(17f, 18.2f, 0.02f, 96).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 0.02f, 0));
         hall.Flat.Add(Primitives.Tube(7f, 7.6f, 0.02f, 64).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 0.02f, 0));
-        hall.Paint.Patch(Rect(5f, 9f), Palette.Carpet, at: new Vector2(0, -33f));
-        hall.Paint.Patch(Rect(5f, 9f), Palette.Carpet, at: new Vector2(0, 33f));
+        // The carpet lies over the stone's squares and veins, a step higher so the two never fight for the same depth.
+        hall.Paint.Patch(Rect(5f, 9f), Palette.Carpet, PaintMarks.Lift * 1.6f, new Vector2(0, -33f));
+        hall.Paint.Patch(Rect(5f, 9f), Palette.Carpet, PaintMarks.Lift * 1.6f, new Vector2(0, 33f));
 
         // The colonnade: marble pillars with gilt bands, standing off the walls so blades pass behind them.
         for (int k = 0; k < 8; k++)
@@ -149,8 +167,9 @@ public static class GrandHall
         // gauntlet's opponents all drop in over the duel spawn, so this frame is the dais less that drop point.
         Marker(SnapBackName, deck - (Points.EnemySpawn + Vector3.UnitY * S_GameMode.ENEMY_SPAWN_HEIGHT), hall.Root);
 
-        // Beyond the walls: the hall's own walls, high, with tall arched windows of moonlit blue and gilt galleries.
-        var outer = Offset(Outline, 14f);
+        // Beyond the walls: the hall's own walls with tall arched windows of moonlit blue over a gilt rail. They stand far
+        // enough out and low enough that the fight camera, backed off in a tall window, is always above them once past.
+        var outer = Offset(Outline, OuterWallOffset);
         for (int i = 0; i < outer.Length; i++)
         {
             var from = outer[i];
@@ -159,19 +178,24 @@ public static class GrandHall
             var along = (to - from) / length;
             var turn = Matrix4x4.CreateRotationY(YawOf(along));
             var mid = (from + to) / 2;
-            hall.Solid.Add(Primitives.Box(new Vector3(length + 2, 40, 2)).Paint(Palette.HallWall), Matrix4x4.CreateTranslation(0, 20, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(mid)));
-            hall.Solid.Add(Primitives.Box(new Vector3(length + 2, 1.2f, 5)).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 9, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(mid - Outward(from, to) * 2)));
+            hall.Solid.Add(Primitives.Box(new Vector3(length + 2, OuterWallHeight, 2)).Paint(Palette.HallWall),
+                Matrix4x4.CreateTranslation(0, OuterWallHeight / 2, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(mid)));
+            hall.Solid.Add(Primitives.Box(new Vector3(length + 2, 1.2f, 5)).Paint(Palette.Gold), Matrix4x4.CreateTranslation(0, 4.5f, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(mid - Outward(from, to) * 2)));
             var inward = -Outward(from, to);
             for (int w = -1; w <= 1; w++)
             {
                 var at = mid + along * w * (length / 3.2f) + inward * 1.1f;
-                hall.Glow.Add(Primitives.Box(new Vector3(4.5f, 14f, 0.2f)).Paint(Palette.Window), Matrix4x4.CreateTranslation(0, 19, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(at)));
+                hall.Glow.Add(Primitives.Box(new Vector3(4.5f, 11f, 0.2f)).Paint(Palette.Window), Matrix4x4.CreateTranslation(0, 11.5f, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(at)));
                 hall.Glow.Add(Primitives.Cylinder(2.25f, 0.2f, 16).Paint(Palette.Window),
-                    Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 26, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(at)));
+                    Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 17, 0) * turn * Matrix4x4.CreateTranslation(OnFloor(at)));
             }
         }
 
-        hall.Flat.Add(Primitives.Plane(400, 400).Paint(Palette.ParquetDark), Matrix4x4.CreateTranslation(0, -0.7f, 0));
+        hall.Flat.Add(Primitives.Plane(400, 400).Paint(Palette.Beyond), Matrix4x4.CreateTranslation(0, -0.7f, 0));
+        // The aisle between the low walls and the hall's own: darker stone with a red runner all round, so the camera,
+        // looking back over the wall behind the launch, sees the hall go on.
+        hall.Flat.Add(Band(Offset(Outline, 1.5f), Offset(Outline, OuterWallOffset), -0.1f, Palette.Aisle), Matrix4x4.Identity);
+        hall.Flat.Add(Band(Offset(Outline, 7f), Offset(Outline, 11f), -0.08f, Palette.Carpet), Matrix4x4.Identity);
         hall.PowerupSpot(PowerupType.Heal, PowerupSpots[0], Theme.Friend);
         hall.PowerupSpot(PowerupType.DoubleDamage, PowerupSpots[1], Theme.Danger);
         hall.Finish();

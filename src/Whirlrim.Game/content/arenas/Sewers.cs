@@ -131,17 +131,44 @@ public static class Sewers
             sewer.Lamp(new Vector3(x - 12, WallHeight + 0.6f, 12), Palette.Lamp, 0.9f, 22f, 0.4f);
         }
 
-        // Beyond the walls: the brickwork of the vault rising into the dark, kept low behind the launch, where the camera stands.
+        // Beyond the walls: the brickwork of the vault rising into the dark, kept low beside the launch, where the camera
+        // stands; behind the launch the tunnel runs on.
         foreach (var (at, size) in new[]
                  {
                      (new Vector3(0, 0, HalfDepth + 8), new Vector3(2 * HalfWidth + 30, 16, 6)),
-                     (new Vector3(0, 0, -HalfDepth - 14), new Vector3(2 * HalfWidth + 30, 6, 6)),
+                     (new Vector3(-40, 0, -HalfDepth - 14), new Vector3(4 * HalfWidth + 30, 6, 6)),
                      (new Vector3(HalfWidth + 8, 0, 0), new Vector3(6, 16, 2 * HalfDepth + 30)),
-                     (new Vector3(-HalfWidth - 8, 0, 0), new Vector3(6, 5, 2 * HalfDepth + 30)),
                  })
             sewer.Solid.Add(Primitives.Box(size).Paint(Palette.Brick), Matrix4x4.CreateTranslation(at + new Vector3(0, size.Y / 2, 0)));
         sewer.Flat.Add(Primitives.Plane(600, 600).Paint(Palette.Sky), Matrix4x4.CreateTranslation(0, -0.7f, 0));
+        AddOutfall(sewer);
         sewer.Finish();
         return sewer;
+    }
+
+    // Behind the launch, where the camera looks back over the end wall: the tunnel runs on past it, its stone walkways
+    // and slime-edged channels fading into the dark, so the start is seen inside the sewer and not at the edge of nothing.
+    static void AddOutfall(WalledPlace sewer)
+    {
+        const float from = -HalfWidth - 2f;
+        const float to = -HalfWidth - 70f;
+        const float length = from - to;
+        const float middle = (from + to) / 2;
+        sewer.Flat.Add(Primitives.Box(new Vector3(length, 0.1f, 2 * HalfDepth + 30)).Paint(Palette.Walk),
+            Matrix4x4.CreateTranslation(middle, -0.1f, 0));
+        foreach (float z in new[] { -24f, 0f, 24f })
+        {
+            sewer.Flat.Add(Primitives.Box(new Vector3(length, 0.1f, 7f)).Paint(Palette.Water), Matrix4x4.CreateTranslation(middle, -0.05f, z));
+            foreach (float edge in new[] { -3.6f, 3.6f })
+                sewer.Flat.Add(Primitives.Box(new Vector3(length, 0.1f, 0.4f)).Paint(Palette.Slime), Matrix4x4.CreateTranslation(middle, -0.02f, z + edge));
+            sewer.Solid.Add(Primitives.Cylinder(0.6f, length, 14).Paint(Palette.Pipe),
+                Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(middle, 1.2f, z + 8f));
+        }
+
+        // Low brick kerbs between the channels, and a green lamp every so often down the tunnel.
+        foreach (float z in new[] { -12f, 12f })
+            sewer.Solid.Add(Primitives.Box(new Vector3(length, 0.8f, 2f)).Paint(Palette.BrickCap), Matrix4x4.CreateTranslation(middle, 0.4f, z));
+        for (float x = from - 12f; x > to; x -= 24f)
+            sewer.Glow.Add(Primitives.IcoSphere(0.4f, 1).Paint(Palette.Lamp), Matrix4x4.CreateTranslation(x, 2.4f, -16f));
     }
 }
