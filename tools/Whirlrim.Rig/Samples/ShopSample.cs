@@ -12,7 +12,7 @@ namespace Whirlrim.Rig.Samples;
 public static class ShopSample
 {
     /// <summary>The calendar on its first day, part-way through, and with every day claimed.</summary>
-    public static void Calendar(Runtime runtime, int claimed, bool claimedToday) => Open(runtime, stocked: false, menu =>
+    public static void Calendar(Runtime runtime, int claimed, bool claimedToday, bool stocked = false) => Open(runtime, stocked, menu =>
     {
         var game = S_DataManager.GameDataController!.Data!;
         var today = runtime.Time.Wall.Now.Date;
@@ -49,7 +49,7 @@ public static class ShopSample
     });
 
     /// <summary>Three quests: one finished, one half-way that names an animal, one just begun.</summary>
-    public static void Quests(Runtime runtime) => Open(runtime, stocked: false, _ =>
+    public static void Quests(Runtime runtime, bool stocked = false) => Open(runtime, stocked, _ =>
     {
         var account = S_DataManager.MetaDataController!;
         account.DailyQuests.Clear();
