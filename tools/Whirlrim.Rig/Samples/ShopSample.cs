@@ -64,23 +64,17 @@ public static class ShopSample
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked);
         var script = new SceneObject("Shop sample");
         script.KeepAcrossLoads();
-        script.Add(new Script { stocked = stocked, prepare = prepare });
+        script.Add(new Script { prepare = prepare });
     }
 
     sealed class Script : Component
     {
-        public bool stocked;
         public Action<S_MM_Manager>? prepare;
-        S_MM_Manager? first;
 
         protected override void OnFrame()
         {
+            // The account, stocked or not, is written before the game starts, so the first home screen is the one.
             if (S_MM_Manager.Instance is not { } menu || S_MM_Manager.CurrentState != MenuFlowState.HomePage)
-                return;
-
-            // A stocked account is written and the menu loaded again: the page waits for the second menu.
-            first ??= menu;
-            if (stocked && menu == first)
                 return;
             prepare?.Invoke(menu);
             Object.Destroy();
