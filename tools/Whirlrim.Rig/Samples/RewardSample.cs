@@ -19,9 +19,9 @@ public static class RewardSample
     /// A page that gives the account what it shows once the home screen is up (again after a turn of the window has
     /// left the screen), and does <paramref name="moment"/> <paramref name="lead"/> seconds before each picture.
     /// </summary>
-    public static Action<Runtime> Page(Action<Runtime> setup, float settle, Action? moment = null, float lead = 0.3f) => runtime =>
+    public static Action<Runtime> Page(Action<Runtime> setup, float settle, Action? moment = null, float lead = 0.3f, bool stocked = false) => runtime =>
     {
-        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false);
+        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked);
         var script = new SceneObject("Reward sample");
         script.KeepAcrossLoads();
         script.Add(new Script { setup = setup, moment = moment, times = [settle - lead, settle * 2 - lead] });
@@ -103,17 +103,20 @@ public static class RewardSample
         int next;
         bool ready;
         (int, int) size;
+        S_MM_Manager? menu;
 
         protected override void OnFrame()
         {
             elapsed += Time.Delta;
             var now = (Runtime.Screen.Width, Runtime.Screen.Height);
-            if (ready && now != size && S_MM_Manager.CurrentState == MenuFlowState.HomePage)
+            // A menu loaded again is given the page's setup again, like a turned window.
+            if (ready && (now != size || S_MM_Manager.Instance != menu) && S_MM_Manager.CurrentState == MenuFlowState.HomePage)
                 ready = false;
             if (!ready && S_MM_Manager.Instance is not null && S_MM_Manager.CurrentState == MenuFlowState.HomePage)
             {
                 ready = true;
                 size = now;
+                menu = S_MM_Manager.Instance;
                 setup?.Invoke(Object.Runtime);
             }
 

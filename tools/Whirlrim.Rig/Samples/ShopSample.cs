@@ -12,7 +12,7 @@ namespace Whirlrim.Rig.Samples;
 public static class ShopSample
 {
     /// <summary>The calendar on its first day, part-way through, and with every day claimed.</summary>
-    public static void Calendar(Runtime runtime, int claimed, bool claimedToday) => Open(runtime, stocked: false, menu =>
+    public static void Calendar(Runtime runtime, int claimed, bool claimedToday, bool stocked = false) => Open(runtime, stocked, menu =>
     {
         var game = S_DataManager.GameDataController!.Data!;
         var today = runtime.Time.Wall.Now.Date;
@@ -49,7 +49,7 @@ public static class ShopSample
     });
 
     /// <summary>Three quests: one finished, one half-way that names an animal, one just begun.</summary>
-    public static void Quests(Runtime runtime) => Open(runtime, stocked: false, _ =>
+    public static void Quests(Runtime runtime, bool stocked = false) => Open(runtime, stocked, _ =>
     {
         var account = S_DataManager.MetaDataController!;
         account.DailyQuests.Clear();
@@ -64,23 +64,17 @@ public static class ShopSample
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked);
         var script = new SceneObject("Shop sample");
         script.KeepAcrossLoads();
-        script.Add(new Script { stocked = stocked, prepare = prepare });
+        script.Add(new Script { prepare = prepare });
     }
 
     sealed class Script : Component
     {
-        public bool stocked;
         public Action<S_MM_Manager>? prepare;
-        S_MM_Manager? first;
 
         protected override void OnFrame()
         {
+            // The account, stocked or not, is written before the game starts, so the first home screen is the one.
             if (S_MM_Manager.Instance is not { } menu || S_MM_Manager.CurrentState != MenuFlowState.HomePage)
-                return;
-
-            // A stocked account is written and the menu loaded again: the page waits for the second menu.
-            first ??= menu;
-            if (stocked && menu == first)
                 return;
             prepare?.Invoke(menu);
             Object.Destroy();

@@ -16,9 +16,9 @@ public static class StorySample
     /// <summary>Further on in the story than the prepared account: most arenas and every mode open.</summary>
     public const Tutorial FarStage = Tutorial.GrandHallArena;
 
-    /// <summary>The popup on the prepared account, or <paramref name="far"/> on into the story.</summary>
-    public static void SinglePlayer(Runtime runtime, bool far, GameMode mode) =>
-        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: false, _ =>
+    /// <summary>The popup on the prepared or the stocked account, or <paramref name="far"/> on into the story.</summary>
+    public static void SinglePlayer(Runtime runtime, bool far, GameMode mode, bool stocked = false) =>
+        MenuSample.Open(runtime, MenuFlowState.HomePage, stocked, _ =>
         {
             if (far)
                 Advance(FarStage);

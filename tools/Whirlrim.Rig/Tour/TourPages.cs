@@ -155,6 +155,8 @@ static class TourPages
         // Fusing: two gold bases in the slots with the gem price of the third, and three in with the confirmation up.
         new("fuse", runtime => MenuSample.Open(runtime, MenuFlowState.Fuse, true, FuseSample.TwoChosen), MenuSample.Settle),
         new("fuse-confirm", runtime => MenuSample.Open(runtime, MenuFlowState.Fuse, true, FuseSample.Confirming), MenuSample.Settle),
+        // A new player's fuse screen, with nothing that matches.
+        Menu("fuse-new", MenuFlowState.Fuse),
         // The talent trees: a new player's first tree, and a stocked account's with points to spend.
         Menu("menu-talents", MenuFlowState.Talents),
         Menu("menu-talents-stocked", MenuFlowState.Talents, stocked: true),
@@ -179,11 +181,13 @@ static class TourPages
         Then("settings-reset", MenuFlowState.Settings, stocked: false, m => m.settings!.AskResetProgress()),
         Then("terms", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.SetAcceptTerms(false)),
         Then("terms-policy", MenuFlowState.Terms, stocked: false, _ => S_MM_Terms.Current!.ShowPolicy()),
+        // The terms read the same whatever the account holds: no stocked page.
         Then("inbox", MenuFlowState.HomePage, stocked: false, m => m.inboxPopup!.Show()),
         Then("inbox-stocked", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); }),
         Then("inbox-message", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements.First(r => string.IsNullOrEmpty(r.message!.reward)).OpenMessage(); }),
         Then("inbox-reward", MenuFlowState.HomePage, stocked: true, m => { SettingsSamples.SendMessages(m); m.inboxPopup!.Show(); m.inboxPopup.inboxElements.First(r => r.message!.type == Whirlrim.Game.Backend.RewardType.Chest).OpenMessage(); }),
         Menu("cloud-save", MenuFlowState.CloudSave),
+        Menu("cloud-save-stocked", MenuFlowState.CloudSave, stocked: true),
         Then("cloud-save-create", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Create()),
         Then("cloud-save-restore", MenuFlowState.CloudSave, stocked: false, m => m.cloudSaveScreen!.Retrieve()),
         Menu("no-gems", MenuFlowState.NoEnoughResources),
@@ -196,6 +200,7 @@ static class TourPages
         // account and further on, its conversation and the recap.
         new("menu-single", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay), StorySample.Settle),
         new("menu-single-far", r => StorySample.SinglePlayer(r, true, GameMode.Quickplay), StorySample.Settle),
+        new("menu-single-stocked", r => StorySample.SinglePlayer(r, false, GameMode.Quickplay, stocked: true), StorySample.Settle),
         new("menu-single-tournament", r => StorySample.SinglePlayer(r, true, GameMode.Tournament), StorySample.Settle),
         new("menu-single-timeattack", r => StorySample.SinglePlayer(r, true, GameMode.TimeAttack), StorySample.Settle),
         new("menu-single-deathmatch", r => StorySample.SinglePlayer(r, true, GameMode.Deathmatch), StorySample.Settle),
@@ -208,6 +213,7 @@ static class TourPages
         new("menu-hint-new-blade", r => HintSample.Loadout(r, Whirlrim.Game.Data.Tutorial.OpenNewBlade), StorySample.Settle),
         new("menu-hint-start-unlock", HintSample.StartUnlock, StorySample.Settle),
         Menu("menu-story", MenuFlowState.StoryMode),
+        Menu("menu-story-stocked", MenuFlowState.StoryMode, stocked: true),
         new("menu-story-far", StorySample.StoryFar, StorySample.Settle),
         new("menu-story-talk", StorySample.Conversation, StorySample.Settle),
         new("menu-recap", StorySample.Recap, StorySample.Settle),
@@ -239,8 +245,10 @@ static class TourPages
         Rewards("rewards-opening", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 0.3f),
         Rewards("rewards-part", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenCurrent(), 3f),
         Rewards("rewards-opened", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f),
-        // The shop on a new account and a well-stocked one; both offers; the calendar on day 1, part-way and with every
-        // day claimed; the daily quests.
+        Rewards("rewards-stocked", RewardSample.Rewards, stocked: true),
+        Rewards("rewards-opened-stocked", RewardSample.Rewards, () => Whirlrim.Game.Economy.S_UI_RewardPositioner.Current?.OpenAll(), 4f, stocked: true),
+        // The shop on a new account and a well-stocked one; both offers; the calendar on day 1, part-way, with every
+        // day claimed and on a stocked account; the daily quests on both accounts.
         Menu("shop", MenuFlowState.Shop),
         new("shop-stocked", ShopSample.StockedShop, MenuSample.Settle + 4),
         new("offer-orbs", runtime => ShopSample.Offer(runtime, Whirlrim.Game.Economy.PromotionType.BattleOrbs), MenuSample.Settle + 4),
@@ -248,7 +256,9 @@ static class TourPages
         new("calendar", runtime => ShopSample.Calendar(runtime, 0, claimedToday: false), MenuSample.Settle + 4),
         new("calendar-mid", runtime => ShopSample.Calendar(runtime, 9, claimedToday: false), MenuSample.Settle + 4),
         new("calendar-done", runtime => ShopSample.Calendar(runtime, 20, claimedToday: true), MenuSample.Settle + 4),
-        new("quests", ShopSample.Quests, MenuSample.Settle + 4),
+        new("calendar-stocked", runtime => ShopSample.Calendar(runtime, 14, claimedToday: false, stocked: true), MenuSample.Settle + 4),
+        new("quests", runtime => ShopSample.Quests(runtime), MenuSample.Settle + 4),
+        new("quests-stocked", runtime => ShopSample.Quests(runtime, stocked: true), MenuSample.Settle + 4),
 
         // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
         // power extraction on a new account and a stocked one.
@@ -285,9 +295,9 @@ static class TourPages
             page.Show(session.Runtime);
     }
 
-    // The menu on a fresh account given what the page shows; the moment, if any, comes that long before each picture.
-    static TourPage Rewards(string name, Action<Runtime> setup, Action? moment = null, float lead = 0f) =>
-        new(name, RewardSample.Page(setup, RewardSample.Settle(4f), moment, lead), RewardSample.Settle(4f));
+    // The menu on a fresh account (or a stocked one) given what the page shows; the moment, if any, comes that long before each picture.
+    static TourPage Rewards(string name, Action<Runtime> setup, Action? moment = null, float lead = 0f, bool stocked = false) =>
+        new(name, RewardSample.Page(setup, RewardSample.Settle(4f), moment, lead, stocked), RewardSample.Settle(4f));
 
     // The real menu on a prepared account, sent to a state; "menu:STATE" or "menu:STATE:stocked" for any other.
     static TourPage Menu(string name, MenuFlowState state, bool stocked = false) =>

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Game.Backend;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
@@ -23,6 +24,12 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
     public List<S_InboxElement> inboxElements = [];
     public Engine.UI.Button? closeButton;
 
+    /// <summary>On while the backend could not be reached since the inbox was opened.</summary>
+    public SceneObject? offlineNotice;
+
+    // Each opening asks anew; an answer to an earlier opening that arrives late must not undo a newer one.
+    int fetch;
+
     public void Show()
     {
         S_MM_HomeScreen.HidePopups();
@@ -32,6 +39,7 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
         holder?.Open();
         UpdateOrientation(S_MM_Manager.CurrentOrientation);
         S_DataManager.MessagesRead();
+        FetchMessages();
 
         // Keys and pads start on the newest message, or on closing an empty inbox.
         MenuWindow.Focus(this, inboxElements.FirstOrDefault()?.Object.Get<Engine.UI.Button>() ?? closeButton);
@@ -52,6 +60,34 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
         if (!shown || holder is null || orientation == Orientation.Undefined)
             return;
         holder.MaxWidth = orientation == Orientation.Portrait ? PORTRAIT_WIDTH : LANDSCAPE_WIDTH;
+    }
+
+    /// <summary>
+    /// Logs in when needed and asks the backend for the messages. What the account kept stays listed meanwhile and
+    /// when the backend cannot be reached, and claims made then stay pending, so the failed try loses nothing.
+    /// </summary>
+    void FetchMessages()
+    {
+        int ask = ++fetch;
+        offlineNotice?.SetActive(false);
+        void Offline()
+        {
+            if (ask == fetch)
+                offlineNotice?.SetActive(true);
+        }
+
+        S_MM_Manager.Authenticate(
+            () => S_NetworkManager.GetMessages(
+                inbox =>
+                {
+                    S_DataManager.OnGetMessagesSuccess(inbox);
+                    if (ask == fetch)
+                        UpdateInbox();
+                },
+                S_DataManager.OnGetMessagesNoMessagesFound,
+                Offline),
+            Offline,
+            () => { });
     }
 
     /// <summary>The data manager's refresh after a dismissal: redraws the open inbox, if any.</summary>

@@ -15,8 +15,11 @@ public sealed partial class S_MM_StoryModeDisplay : MenuScreen<S_MM_StoryModeDis
     /// <summary>A glide to a marker takes a third of a second.</summary>
     public const float SnapSpeed = 3f;
 
-    /// <summary>In landscape the marker sits this far below the centre, clear of the card.</summary>
-    public static readonly Vector2 LandscapeSnapOffset = new(0, 400);
+    /// <summary>
+    /// In landscape the marker sits this far above the centre, in the room between the heading and the card at the foot. Any
+    /// higher and it slides under the top bar and the heading, any lower and the card covers it.
+    /// </summary>
+    public static readonly Vector2 LandscapeSnapOffset = new(0, 200);
 
     public const float LandscapeMissionScale = 1.5f;
 
