@@ -26,7 +26,7 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
     public S_DashEffectHorseNetworked()
         : base(Layout)
     {
-        OnPlayCall(RpcRegisterBladeHit, reader => RegisterBladeHit(reader.ReadUInt()));
+        OnPlayCall(RpcRegisterBladeHit, reader => RegisterBladeHit(BladeIds.Read(Runtime, reader)));
         Relay(DashMoment.SpecialHit, RpcPlayBladeHitSound);
     }
 
@@ -73,9 +73,9 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
         base.Send(moment, at);
     }
 
-    void RegisterBladeHit(uint bladeId)
+    void RegisterBladeHit(S_NetworkBlade? struck)
     {
-        if (bladeId == 0 || Runtime.Network.Client?.Find(bladeId)?.Object.Get<S_NetworkBlade>() is not { } struck)
+        if (struck is null)
             return;
         var hits = Core.alreadyHitBlades;
         if (hits.Contains(struck))
