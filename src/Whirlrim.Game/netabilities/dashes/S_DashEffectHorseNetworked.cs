@@ -60,11 +60,12 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
         }
     }
 
-    // Each hit: first whom it struck, so the clients' horses stop chasing it as the server's does, then its sound.
+    // Each hit: whom it struck goes out before the blow, so that the clients' horses stop chasing it, as the server's
+    // does, before anything the blow sets off reaches them; the sound follows the blow.
     protected override void Send(DashMoment moment, Vector3 at)
     {
         var hits = Core.alreadyHitBlades;
-        if (moment == DashMoment.SpecialHit && hits.Count > 0)
+        if (moment == DashMoment.Struck && hits.Count > 0)
         {
             using var register = Calls.CallClients(RpcRegisterBladeHit);
             BladeIds.Write(register.Writer, hits[^1] as S_NetworkBlade);
