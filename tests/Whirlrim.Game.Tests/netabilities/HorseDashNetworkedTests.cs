@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine.Net;
+using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.NetAbilities;
 using Whirlrim.Game.NetAbilities.Dashes;
@@ -41,5 +42,33 @@ public sealed class HorseDashNetworkedTests
             return !dash.Object.ActiveSelf && !copy.ActiveSelf;
         }, "the end of the gallop on both");
         Assert.True(Vector3.Distance(last.Server, last.Drawn) < 2.5f, $"held at {last.Server}, drawn at {last.Drawn}");
+    }
+    // The clients learn whom the horse struck before the blow lands: a blow that ends the round sets off calls of its own,
+    // and the clients' horses would chase the struck blade until the call behind them arrived.
+    [Fact]
+    public void The_server_tells_whom_the_horse_struck_before_the_blow_and_sounds_it_after()
+    {
+        using var m = new NetAbilityMatch(SpiritAnimal.Horse);
+        m.Stand(5, 200);
+        var seen = new List<(DashMoment Moment, float TargetHp)>();
+        S_DashEffectHorseNetworked dash = null!;
+        m.Match.OnServer(() =>
+        {
+            dash = S_NetworkPoolManager.PlayHorseDash(m.Owner, m.Target, Vector3.Zero, new Vector3(0, 0, 10))!;
+            var sent = dash.Core.sink!;
+            dash.Core.sink = (moment, at) =>
+            {
+                seen.Add((moment, m.Target.CurrentHP));
+                sent(moment, at);
+            };
+        });
+        float full = m.Target.CurrentHP;
+        m.Match.TickUntil(() => seen.Count >= 2, "the hit on the target");
+
+        Assert.Equal([DashMoment.Struck, DashMoment.SpecialHit], seen.Select(s => s.Moment));
+        Assert.Equal(full, seen[0].TargetHp);
+        Assert.True(seen[1].TargetHp < full);
+        var copy = m.CopyOn(0, dash.Object)!.Get<S_DashEffectHorseNetworked>()!;
+        m.Match.TickUntil(() => copy.HitsTold == 1, "the struck blade told to the client");
     }
 }

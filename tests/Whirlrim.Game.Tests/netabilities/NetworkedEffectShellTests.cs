@@ -82,4 +82,35 @@ public sealed class NetworkedEffectShellTests
         Assert.Contains(m.Match.LogLines, l => l == "Warning: [Server] function 'System.Void S_DashEffectEagleNetworked::PlayEffect(" +
             "Whirlrim.Game.Multiplayer.S_NetworkBlade,System.Numerics.Vector3,System.Numerics.Vector3)' called when server was not active");
     }
+    // The ghosts that name blades by bare id look them up as every other id is looked up: a blade the client does not
+    // hold is logged, and a start without its owner is not drawn, while one without its target runs without.
+    [Theory]
+    [InlineData(SpiritAnimal.Fox, false)]
+    [InlineData(SpiritAnimal.Horse, true)]
+    public void A_start_naming_a_blade_the_client_does_not_hold_logs_the_lookup_and_plays_only_with_its_owner(SpiritAnimal animal, bool ownerKnown)
+    {
+        const uint Unknown = 9_999;
+        using var m = new NetAbilityMatch(animal);
+        var pooled = (animal == SpiritAnimal.Fox ? m.Pools.spiritFoxDashEffect : m.Pools.spiritHorseDashEffect).Instances[0];
+        var shell = pooled.Object.Get<S_NetworkedEffect>()!;
+        m.Match.OnServer(() => m.Match.Server.Spawn(pooled));
+        m.Match.TickUntil(() => m.CopyOn(0, pooled.Object) is not null, "the idle copy on the client");
+        var copy = m.CopyOn(0, pooled.Object)!;
+
+        m.Match.OnServer(() =>
+        {
+            using var call = shell.Calls.CallClients("RpcPlayEffect");
+            call.Writer.WriteUInt(ownerKnown ? m.Owner.NetId : Unknown);
+            if (animal == SpiritAnimal.Horse)
+                call.Writer.WriteUInt(Unknown);
+            call.Writer.WriteVector3(Vector3.Zero);
+            call.Writer.WriteVector3(new Vector3(0, 0, 10));
+        });
+        m.Match.TickFor(0.2);
+
+        Assert.Contains(m.Match.LogLines, l => l.EndsWith($"GetBladeById - blade with id: {Unknown} not found.", StringComparison.Ordinal));
+        Assert.Equal(ownerKnown, copy.ActiveSelf);
+        if (ownerKnown)
+            Assert.Null(copy.Get<S_DashEffectHorseNetworked>()!.Core.target);
+    }
 }

@@ -357,6 +357,7 @@ public abstract class S_SpecialDash : Component
         if (owner is null)
             return;
         alreadyHitBlades.Add(blade);
+        Raise(DashMoment.Struck, blade.Position);
         var push = Object.Forward * dashSpeed;
         owner.DamageTarget_AttackDamageBased(blade, push * 0.5f, new S_Damage(amount, DamageFlags.FromSpecialDash | DamageFlags.AreaOfEffect));
         blade.AddImpulse(push, owner);
@@ -411,4 +412,7 @@ public enum DashMoment
 
     /// <summary>The ghost struck a blade in its way, where the blade stands: its sound.</summary>
     SpecialHit,
+
+    /// <summary>The ghost has just met a blade, now the last of its hits, and has not dealt the blow yet.</summary>
+    Struck,
 }

@@ -9,10 +9,9 @@ public static class BladeIds
 {
     public static void Write(NetWriter writer, S_NetworkBlade? blade) => writer.WriteUInt(blade?.NetId ?? 0);
 
-    /// <summary>The blade this client holds under the id; none for 0 or for an id it holds no blade under.</summary>
-    public static S_NetworkBlade? Read(Runtime runtime, NetReader reader)
-    {
-        uint id = reader.ReadUInt();
-        return id == 0 ? null : runtime.Network.Client?.Find(id)?.Object.Get<S_NetworkBlade>();
-    }
+    /// <summary>
+    /// The blade this client holds under the id; none for 0, or, with the lookup's line in the log, for an id it holds no
+    /// blade under: a call naming a blade that has left would otherwise go unseen.
+    /// </summary>
+    public static S_NetworkBlade? Read(Runtime runtime, NetReader reader) => Viper.BladeIds.Read(runtime, reader);
 }

@@ -26,7 +26,7 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
     public S_DashEffectHorseNetworked()
         : base(Layout)
     {
-        OnPlayCall(RpcRegisterBladeHit, reader => RegisterBladeHit(reader.ReadUInt()));
+        OnPlayCall(RpcRegisterBladeHit, reader => RegisterBladeHit(BladeIds.Read(Runtime, reader)));
         Relay(DashMoment.SpecialHit, RpcPlayBladeHitSound);
     }
 
@@ -60,11 +60,12 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
         }
     }
 
-    // Each hit: first whom it struck, so the clients' horses stop chasing it as the server's does, then its sound.
+    // Each hit: whom it struck goes out before the blow, so that the clients' horses stop chasing it, as the server's
+    // does, before anything the blow sets off reaches them; the sound follows the blow.
     protected override void Send(DashMoment moment, Vector3 at)
     {
         var hits = Core.alreadyHitBlades;
-        if (moment == DashMoment.SpecialHit && hits.Count > 0)
+        if (moment == DashMoment.Struck && hits.Count > 0)
         {
             using var register = Calls.CallClients(RpcRegisterBladeHit);
             BladeIds.Write(register.Writer, hits[^1] as S_NetworkBlade);
@@ -73,9 +74,9 @@ public sealed class S_DashEffectHorseNetworked : S_NetworkedSpecialDash<S_DashEf
         base.Send(moment, at);
     }
 
-    void RegisterBladeHit(uint bladeId)
+    void RegisterBladeHit(S_NetworkBlade? struck)
     {
-        if (bladeId == 0 || Runtime.Network.Client?.Find(bladeId)?.Object.Get<S_NetworkBlade>() is not { } struck)
+        if (struck is null)
             return;
         var hits = Core.alreadyHitBlades;
         if (hits.Contains(struck))

@@ -64,8 +64,8 @@ public sealed class S_DropMissileWolfNetworked : S_NetworkedEffect
         switch (moment)
         {
             case ShellMoment.Explosion:
-                LogBlast(Core);
                 Tell(RpcExplosion);
+                LogBlast(Core);
                 break;
             case ShellMoment.BladeHit:
                 Tell(RpcPlayBladeHitSound, at);
