@@ -33,6 +33,7 @@ public static partial class JourneyShopLayout
         var cards = Row(Theme.GapLarge, [.. screen.upgradeItems.Select(i => new Node(i.Object))]).Named("Choices");
         var panel = Panel(Title("Journey_UpgradeTitle").Aligned(Alignment.Center), Body("Journey_UpgradeCaption").Aligned(Alignment.Center), Centered(cards)).Named("Upgrade panel");
         panel.PinnedAt(new Vector2(0.5f, 0.5f), new Vector2(UpgradeWidth * 2 + 140, UpgradeHeight + 170)).Under(holder.Object);
+        screen.panelRT = panel.Rect;
         BackButton().Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => screen.upgradeItems[0].Object.Get<Button>());
         return screen;
