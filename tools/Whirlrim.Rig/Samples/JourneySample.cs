@@ -27,6 +27,13 @@ public static class JourneySample
             S_MM_SeasonJourneyScreen.Current?.OpenUpgradeScreen(room);
     });
 
+    /// <summary>The map with the first room the player may enter tapped, so its panel is open.</summary>
+    public static void Room(Runtime runtime) => SeasonSample.Open(runtime, MenuFlowState.SeasonJourney, played: true, _ =>
+    {
+        if (S_MM_SeasonJourneyScreen.Current is { } screen && screen.markers.FirstOrDefault(m => m.Current) is { } marker)
+            screen.ShowDescription(marker);
+    });
+
     /// <summary>
     /// The map of a player who has fought up the road to just below the act's first shop: every room on one way there
     /// is cleared, as if won, so the shop is open.

@@ -58,6 +58,31 @@ public static class SeasonSample
         go();
     }
 
+    /// <summary>Past seasons' names, newest first, as the backend lists them once a few have ended.</summary>
+    static readonly string[] PastNames = ["Neon Nights", "Rust and Thunder", "The Glass Arena", "Storm Season"];
+
+    /// <summary>Rivals for a past season's table; the player stands among them.</summary>
+    static readonly string[] Rivals = ["Kestrel", "Mira_V", "spinzilla", "Tobias", "NightOwl", "Jun", "Bramble", "Ravenna", "Ozzy", "Pip"];
+
+    /// <summary>The hall of fame with a few past seasons in it, as the built-in backend has none.</summary>
+    public static void PastSeasons()
+    {
+        var list = new S_NetworkManager.PastSeasons();
+        for (int k = 0; k < PastNames.Length; k++)
+            list.entries.Add(new S_NetworkManager.SeasonInfo { seed = FallbackSeed - k - 1, name = PastNames[k] });
+        S_MM_SeasonScreen.instance?.ShowPreviousSeasons(list);
+    }
+
+    /// <summary>A past season's table of its best players, opened from the hall of fame.</summary>
+    public static void PastBoard()
+    {
+        PastSeasons();
+        var board = new S_NetworkManager.SeasonalLeaderboard();
+        for (int k = 0; k < Rivals.Length; k++)
+            board.entries.Add(new S_NetworkManager.LeaderboardEntry { id = k + 1, score = 30 - k * 2, playerName = Rivals[k], playerIcon = k, you = k == 3 });
+        S_MM_SeasonScreen.instance?.ShowHallOfFame(FallbackSeed - 1, PastNames[0], board);
+    }
+
     /// <summary>Starts the season and gives it <paramref name="xp"/>; the rewards of every reached level are left to claim.</summary>
     public static void Start(S_NetworkManager.SeasonInfo info, float xp)
     {

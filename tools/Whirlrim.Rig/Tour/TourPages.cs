@@ -138,6 +138,9 @@ static class TourPages
         }),
         Season("season-hall-of-fame", MenuFlowState.HomePage, played: true, _ => S_MM_Manager.ShowHallOfFame()),
         Season("season-banner", MenuFlowState.SeasonScreen, played: true, _ => Whirlrim.Game.Seasons.S_MM_SeasonScreen.instance?.ShowBannerScreen()),
+        // After a few seasons: the hall of fame's list of them, and one past season's table of its best players.
+        Season("season-hall-of-fame-past", MenuFlowState.SeasonScreen, played: true, _ => SeasonSample.PastSeasons()),
+        Season("season-hall-of-fame-board", MenuFlowState.SeasonScreen, played: true, _ => SeasonSample.PastBoard()),
         // The loadout: a new player's few parts, and a stash of weeks; then its filter, presets and stat details.
         Menu("menu-loadout", MenuFlowState.Loadout),
         new("menu-loadout-stocked", runtime => LoadoutSample.Screen(runtime, stocked: true), LoadoutSample.Settle),
@@ -272,6 +275,8 @@ static class TourPages
         new("journey-map", JourneySample.Map, JourneySample.Settle),
         new("journey-shop", JourneySample.Shop, JourneySample.Settle),
         new("journey-upgrade", JourneySample.Upgrade, JourneySample.Settle),
+        // A room on the map tapped: its panel with what waits there and the way in.
+        new("journey-room", JourneySample.Room, JourneySample.Settle),
         // A player who has fought up to the act's first shop: the map far along the road, the shop open.
         new("journey-shop-ahead", JourneySample.ShopAhead, JourneySample.Settle),
     ];

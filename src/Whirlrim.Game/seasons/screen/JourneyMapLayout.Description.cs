@@ -54,7 +54,10 @@ public static partial class JourneyMapLayout
         description.openButton = open.Object;
         var foot = Row(Theme.Gap, orb, cost, start.Grow(), open.Grow()).Named("Foot");
 
-        var column = Panel([title, power, .. rows, foot]).Named("Panel");
+        // The panels are sized for their room kind's most opponents: the way in stands at the foot, so a duel's
+        // panel is not half empty below its button.
+        var column = Panel([title.Grow(1e-6f), power.Grow(1e-6f), .. rows.Select(r => r.Grow(1e-6f)), Space(1, 0).Grow(1), foot.Grow(1e-6f)]).Named("Panel");
+        column.Part.ChildHeight = ChildSizing.Expand;
         column.Rect.Stretch();
         column.Item.Excluded = true;
         column.Under(panelHolder.Object);

@@ -77,7 +77,7 @@ public static partial class JourneyMapLayout
         var act = Title("ActNumber").Named("Act");
         screen.actNumberText = act.Part;
         act.Part.Align = Alignment.Center;
-        var floor = Caption("FloorNumber").Named("Floor");
+        var floor = Body("FloorNumber").Named("Floor");
         screen.floorNumberText = floor.Part;
         floor.Part.Align = Alignment.Center;
         var plate = Panel(act, floor).Named("Act plate");

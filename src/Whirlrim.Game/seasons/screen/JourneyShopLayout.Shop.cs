@@ -52,9 +52,10 @@ public static partial class JourneyShopLayout
         var upgrades = Enumerable.Range(0, Upgrades).Select(_ => UpgradeCard(ShopUpgradeWidth, ShopUpgradeHeight)).ToArray();
         var parts = Enumerable.Range(0, Parts).Select(_ => PartIcon()).ToArray();
         var chests = Enumerable.Range(0, Chests).Select(_ => JourneyChestLayout.Build(ChestWidth, ChestHeight)).ToArray();
-        var upgradeShelf = Shelf("Journey_ShopUpgrades", portrait ? Row(Theme.Gap, Nodes(upgrades)) : Column(Theme.Gap, Nodes(upgrades)));
+        // In portrait the rows of cards are narrower than the screen: centred, they do not leave a gap down one side.
+        var upgradeShelf = Shelf("Journey_ShopUpgrades", portrait ? Centered(Row(Theme.Gap, Nodes(upgrades))) : Column(Theme.Gap, Nodes(upgrades)));
         var partShelf = Shelf("Journey_ShopParts", Grid(4, 4, ItemIconLayout.Size.Y * PartScale, Theme.Gap, Nodes(parts)).Width(4 * ItemIconLayout.Size.X * PartScale + 3 * Theme.Gap));
-        var chestShelf = Shelf("Journey_ShopChests", portrait ? Row(Theme.Gap, Nodes(chests)) : Column(Theme.Gap, Nodes(chests)));
+        var chestShelf = Shelf("Journey_ShopChests", portrait ? Centered(Row(Theme.Gap, Nodes(chests))) : Column(Theme.Gap, Nodes(chests)));
         if (portrait)
         {
             (screen.upgradesPortrait, screen.itemIconsPortrait, screen.chestIconsPortrait) = (upgrades, parts, chests);
@@ -63,7 +64,8 @@ public static partial class JourneyShopLayout
         }
 
         (screen.upgradesLandscape, screen.itemIconsLandscape, screen.chestIconsLandscape) = (upgrades, parts, chests);
-        var body = Row(Theme.GapLarge, upgradeShelf, partShelf, chestShelf).Named("Shelves");
+        // The shelves hang from one line, so their headings read across as one row and not as steps.
+        var body = Row(Theme.GapLarge, upgradeShelf, partShelf, chestShelf).Aligned(Alignment.TopLeft).Named("Shelves");
         return Column(Theme.Gap, Centered(Heading("Journey_ShopTitle")), Centered(body)).Aligned(Alignment.Top).Named("Landscape");
     }
 

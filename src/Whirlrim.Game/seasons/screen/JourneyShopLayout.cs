@@ -18,7 +18,8 @@ public static partial class JourneyShopLayout
 {
     const float Top = 150f;
     const float UpgradeWidth = 300f;
-    const float UpgradeHeight = 340f;
+    // The room's cards carry no price, so they stop short of the shop's price band.
+    const float UpgradeHeight = 270f;
 
     /// <summary>The foot of a card the price takes.</summary>
     const float PriceBand = 56f + Theme.PaddingSmall * 2 + 8f;
@@ -30,8 +31,9 @@ public static partial class JourneyShopLayout
         var screen = holder.Object.Add(new S_MM_JourneyUpgradeScreen { holder = holder });
         screen.upgradeItems = [UpgradeCard(UpgradeWidth, UpgradeHeight), UpgradeCard(UpgradeWidth, UpgradeHeight)];
         var cards = Row(Theme.GapLarge, [.. screen.upgradeItems.Select(i => new Node(i.Object))]).Named("Choices");
-        var panel = Panel(Title("Journey_UpgradeTitle"), Caption("Journey_UpgradeCaption"), Centered(cards)).Named("Upgrade panel");
-        panel.PinnedAt(new Vector2(0.5f, 0.5f), new Vector2(UpgradeWidth * 2 + 140, UpgradeHeight + 220)).Under(holder.Object);
+        var panel = Panel(Title("Journey_UpgradeTitle").Aligned(Alignment.Center), Body("Journey_UpgradeCaption").Aligned(Alignment.Center), Centered(cards)).Named("Upgrade panel");
+        panel.PinnedAt(new Vector2(0.5f, 0.5f), new Vector2(UpgradeWidth * 2 + 140, UpgradeHeight + 170)).Under(holder.Object);
+        screen.panelRT = panel.Rect;
         BackButton().Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => screen.upgradeItems[0].Object.Get<Button>());
         return screen;

@@ -9,6 +9,7 @@ namespace Whirlrim.Game.Seasons;
 public sealed class S_MM_JourneyUpgradeScreen : Component
 {
     public S_UI_FadeInOut? holder;
+    public Engine.UI.UiRect? panelRT;
     public S_MM_JourneyUpgradeItem[] upgradeItems = [];
     public S_JourneyRoom? room;
     public int amount;

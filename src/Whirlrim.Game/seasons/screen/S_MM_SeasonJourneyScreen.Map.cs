@@ -121,6 +121,8 @@ public sealed partial class S_MM_SeasonJourneyScreen
         SetScale(backgroundMapRT, background);
         SetScale(buffsHolder, portrait ? 1f : LandscapeBuffScale);
         SetScale(markerDescription?.holderRT, portrait ? 1f : LandscapeDescriptionScale);
+        // The landscape canvas is matched to the width, so the upgrade room's choice would read as small as the room panel.
+        SetScale(upgradeScreen?.panelRT, portrait ? 1f : LandscapeDescriptionScale);
         markerDescription?.Dock(portrait);
         float inset = portrait ? PortraitMapTop : 0f;
         mapClip?.Stretch(new Engine.UI.Edges(0, 0, inset, 0));

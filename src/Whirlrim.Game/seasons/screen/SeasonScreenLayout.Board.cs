@@ -59,7 +59,8 @@ public static partial class SeasonScreenLayout
         var lines = portrait ? Column(Theme.GapTiny, Caption("Season_YourRank"), name, place, xp, share) : Column(0, name, place, xp, share);
         var info = Row(Theme.Gap, picture, lines.Grow(1)).Named("Rank info");
         info.Part.Align = Alignment.Left;
-        var card = Panel(Overlay(info, loading, failed).Height(TierDisc + 76)).Named(portrait ? "Rank portrait" : "Rank landscape");
+        // Landscape has the track above and the window's foot below: a taller card would hang out of the window.
+        var card = Panel(Overlay(info, loading, failed).Height(TierDisc + (portrait ? 76 : 48))).Named(portrait ? "Rank portrait" : "Rank landscape");
         if (portrait)
         {
             (screen.rankPortraitHolder, screen.rankLoading, screen.rankInfo, screen.rankLoadFailed) = (card.Object, loading.Object, info.Object, failed.Object);
