@@ -22,20 +22,17 @@ public sealed class CalendarAdWalkTests
             var account = S_DataManager.MetaDataController!;
 
             session.ClickAt(session.Find("Watch").Centre);
-            {
-                // Gone on to another screen before the advertisement ends, as a player may.
-                session.ClickAt(session.Find("Close").Centre);
-                session.Advance(0.5f);
-                S_MM_Manager.Instance!.OpenTalentTrees();
-            }
+
+            // Gone on to another screen before the advertisement ends, as a player may.
+            session.ClickAt(session.Find("Close").Centre);
+            session.Advance(0.5f);
+            S_MM_Manager.Instance!.OpenTalentTrees();
 
             session.Advance(10f);
-            {
-                Assert.Equal(MenuFlowState.Talents, S_MM_Manager.CurrentState);
-                Assert.False(S_MM_Manager.HasState(MenuFlowState.Rewards));
-                S_MM_Manager.BackStatic();
-                session.Advance(1f);
-            }
+            Assert.Equal(MenuFlowState.Talents, S_MM_Manager.CurrentState);
+            Assert.False(S_MM_Manager.HasState(MenuFlowState.Rewards));
+            S_MM_Manager.BackStatic();
+            session.Advance(1f);
 
             Assert.Equal(MenuFlowState.HomePage, S_MM_Manager.CurrentState);
             Assert.True(account.HasUnclaimedGems());
