@@ -9,7 +9,7 @@ public sealed class S_MM_DailyLoginIcon_Chest : S_MM_DailyLoginIcon_Base
 {
     public ChestType chestType;
 
-    public override void Claim(bool watchedAd)
+    public override void Claim(bool watchedAd, bool showRewards = true)
     {
         if (S_DataManager.MetaDataController is not { } account)
             return;
@@ -17,17 +17,19 @@ public sealed class S_MM_DailyLoginIcon_Chest : S_MM_DailyLoginIcon_Base
 
         // The chest lives in the account file, the claim in the game file: written now, a quit cannot lose the chest.
         S_DataManager.SaveMetaData();
-        S_MM_Manager.ShowChestsRewardsScreen();
+        if (showRewards)
+            S_MM_Manager.ShowChestsRewardsScreen();
     }
 }
 
 /// <summary>A fusible-part day.</summary>
 public sealed class S_MM_DailyLoginIcon_FusiblePart : S_MM_DailyLoginIcon_Headed
 {
-    public override void Claim(bool watchedAd)
+    public override void Claim(bool watchedAd, bool showRewards = true)
     {
         S_DataManager.MetaDataController?.AddFusibleParts(1);
-        S_MM_Manager.ShowRewardsScreen();
+        if (showRewards)
+            S_MM_Manager.ShowRewardsScreen();
     }
 }
 
@@ -43,10 +45,11 @@ public sealed class S_MM_DailyLoginIcon_Gem : S_MM_DailyLoginIcon_Headed
         base.PostInit(isToday, isTomorrow, isTodayClaimed, index);
     }
 
-    public override void Claim(bool watchedAd)
+    public override void Claim(bool watchedAd, bool showRewards = true)
     {
         S_DataManager.MetaDataController?.AddGems(watchedAd ? gemCount + 1 : gemCount);
-        S_MM_Manager.ShowRewardsScreen();
+        if (showRewards)
+            S_MM_Manager.ShowRewardsScreen();
     }
 }
 
@@ -62,9 +65,10 @@ public sealed class S_MM_DailyLoginIcon_Orb : S_MM_DailyLoginIcon_Headed
         base.PostInit(isToday, isTomorrow, isTodayClaimed, index);
     }
 
-    public override void Claim(bool watchedAd)
+    public override void Claim(bool watchedAd, bool showRewards = true)
     {
         S_DataManager.MetaDataController?.AddBattleOrbs(watchedAd ? orbCount * 2 : orbCount);
-        S_MM_Manager.ShowRewardsScreen();
+        if (showRewards)
+            S_MM_Manager.ShowRewardsScreen();
     }
 }

@@ -18,8 +18,8 @@ public abstract class S_MM_DailyLoginIcon_Base : Component
     public SceneObject? claimedCheckMarker;
     public SceneObject? selected;
 
-    /// <summary>Grants the day's reward and opens the screen that hands it out.</summary>
-    public abstract void Claim(bool watchedAd);
+    /// <summary>Grants the day's reward and, when asked, opens the screen that hands it out.</summary>
+    public abstract void Claim(bool watchedAd, bool showRewards = true);
 
     public virtual void PostInit(bool isToday, bool isTomorrow, bool isTodayClaimed, int index)
     {

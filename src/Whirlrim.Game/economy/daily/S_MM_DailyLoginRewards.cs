@@ -60,14 +60,16 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     }
 
     /// <summary>Claims today's reward; nothing once today's is claimed or every day is.</summary>
-    public void ClaimReward(bool watchedAd)
+    public void ClaimReward(bool watchedAd) => ClaimReward(watchedAd, showRewards: true);
+
+    void ClaimReward(bool watchedAd, bool showRewards)
     {
         if (Calendar is not { } calendar || calendar.AllDailyRewardsClaimed || !calendar.IsDailyLoginRewardReady())
             return;
         int n = calendar.DailyLoginRewardsClaimedCount;
         if (n >= rewards.Length)
             return;
-        rewards[n].Claim(watchedAd);
+        rewards[n].Claim(watchedAd, showRewards);
         calendar.ClaimDailyLoginReward();
         BattlePanel.FadeOut(holder);
     }
@@ -82,7 +84,12 @@ public sealed class S_MM_DailyLoginRewards : MenuScreen<S_MM_DailyLoginRewards>
     IEnumerable<Wait> OnAdWatched()
     {
         yield return Wait.EndOfFrame;
-        ClaimReward(true);
+
+        // The advertisement runs while the menu goes on, so the player may have left the calendar by the time it ends.
+        // The reward is owed either way; but its rewards screen belongs over the calendar, and pushed over whatever was
+        // opened since, it ends under the next popup with nothing left to press. It then waits among the pending
+        // rewards for the next rewards screen.
+        ClaimReward(true, showRewards: S_MM_Manager.CurrentState == MenuFlowState.DailyLoginRewards);
     }
 
     public void Close()
