@@ -13,6 +13,12 @@ public static class PlaceViews
     // From above: high enough to hold the place and some of what is round it.
     const float AboveDistance = 160f;
 
+    /// <summary>
+    /// A course's first picture waits for its clock and the launch's count, which a run brings up 1.5 s in; the second
+    /// comes as long again later, while the count still runs.
+    /// </summary>
+    public const float CourseSettle = 2.5f;
+
     public static void GrandHallQuickPlay(Scene scene) => ModeSample.In(GrandHall.BuildStaged, root => root.inQuickMatch = true);
 
     public static void RooftopQuickPlay(Scene scene) => ModeSample.In(SkylineRooftop.BuildStaged, root => root.inQuickMatch = true);

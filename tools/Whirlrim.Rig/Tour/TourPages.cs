@@ -94,9 +94,9 @@ static class TourPages
         // The walled arenas in quick play, the courses at their launch, and each seen whole from above.
         Sample("grand-hall", PlaceViews.GrandHallQuickPlay, settleSeconds: 7f),
         Sample("skyline-rooftop", PlaceViews.RooftopQuickPlay, settleSeconds: 7f),
-        Sample("sewers", PlaceViews.SewersRun, settleSeconds: 1f),
-        Sample("alley", PlaceViews.AlleyRun, settleSeconds: 1f),
-        Sample("parking-course", PlaceViews.ParkingRun, settleSeconds: 1f),
+        Sample("sewers", PlaceViews.SewersRun, settleSeconds: PlaceViews.CourseSettle),
+        Sample("alley", PlaceViews.AlleyRun, settleSeconds: PlaceViews.CourseSettle),
+        Sample("parking-course", PlaceViews.ParkingRun, settleSeconds: PlaceViews.CourseSettle),
         // The parking course driven round its pillars and up the east ramp onto the roof level.
         Sample("parking-course-ramp", CourseSample.ParkingDriven, settleSeconds: 16.5f),
         Sample("grand-hall-above", PlaceViews.Above(staged => Whirlrim.Game.Content.Arenas.GrandHall.BuildPlace(staged)), settleSeconds: 1f),

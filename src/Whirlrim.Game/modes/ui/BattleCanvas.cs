@@ -23,7 +23,11 @@ public static class BattleCanvas
 
     // Where the countdown and the bar panel sit in each layout, as anchor and offset from it in canvas units.
     static readonly Vector2 CountdownPortrait = new(0.5f, 0.62f);
-    static readonly Vector2 CountdownLandscape = new(0.5f, 0.6f);
+
+    // A landscape window is short: held from the top, the count clears the race clock and its splits, which the
+    // landscape layout scales up, in every window from 16:9 to 21:9, where a share of the height would slide under them.
+    static readonly Vector2 CountdownLandscape = new(0.5f, 1f);
+    static readonly Vector2 CountdownLandscapeOffset = new(0, -485);
     static readonly Vector2 BarsPortrait = new(0.5f, 1f);
     static readonly Vector2 BarsLandscape = new(0f, 1f);
     static readonly Vector2 BarsPortraitOffset = new(0, -150);
@@ -36,7 +40,7 @@ public static class BattleCanvas
         var top = canvasObject;
 
         var countdownPortrait = Holder(top, "Countdown holder portrait", CountdownPortrait, Vector2.Zero);
-        var countdownLandscape = Holder(top, "Countdown holder landscape", CountdownLandscape, Vector2.Zero);
+        var countdownLandscape = Holder(top, "Countdown holder landscape", CountdownLandscape, CountdownLandscapeOffset);
         var barsPortrait = Holder(top, "Bars holder portrait", BarsPortrait, BarsPortraitOffset);
         var barsLandscape = Holder(top, "Bars holder landscape", BarsLandscape, BarsLandscapeOffset);
 

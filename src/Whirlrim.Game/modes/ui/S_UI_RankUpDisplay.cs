@@ -16,9 +16,13 @@ public sealed class S_UI_RankUpDisplay : BattleWidget<S_UI_RankUpDisplay>
     /// <summary>How long the popup stays up, in seconds of game time.</summary>
     public const float ShownSeconds = 6f;
 
-    const float WindowWidth = 420f;
-    const float WindowHeight = 250f;
-    const float TopMargin = 96f;
+    // A narrow card in the top right corner, under the pause button: in both layouts that corner is clear of the
+    // player's bars, the race clock and the count and dials of a launch, all of which stand at the top or the centre.
+    const float WindowWidth = 240f;
+    const float WindowHeight = 236f;
+    const float SideMargin = 16f;
+    const float TopMargin = 104f;
+    const float IconScale = 0.8f;
 
     public SceneObject? popup;
     public S_MM_SeasonalIcon_Part? partDisplay;
@@ -27,26 +31,33 @@ public sealed class S_UI_RankUpDisplay : BattleWidget<S_UI_RankUpDisplay>
     public S_MM_SeasonalIcon_Orb? orbDisplay;
     public S_MM_SeasonalIcon_Duo? duoDisplay;
 
-    /// <summary>Builds the popup under the battle canvas: a card near the top, one icon per reward kind.</summary>
+    /// <summary>Builds the popup under the battle canvas: a card in the top right corner, one icon per reward kind.</summary>
     public static S_UI_RankUpDisplay Build(SceneObject parent)
     {
         var display = BattleCanvas.Widget<S_UI_RankUpDisplay>(parent, "Rank up display");
         var card = Ui.Panel().Named("Rank up popup");
-        card.Rect.Place(new Vector2(0.5f, 1), new Vector2(WindowWidth, WindowHeight), new Vector2(0, -TopMargin));
+        card.Rect.Place(new Vector2(1, 1), new Vector2(WindowWidth, WindowHeight), new Vector2(-SideMargin, -TopMargin));
+        card.Rect.Pivot = new Vector2(1, 1);
         card.Under(display.Object);
         var popup = card.Object;
+
+        // It only informs, so a finger that lands on it still steers.
+        foreach (var image in popup.GetAll<Image>())
+            image.RaycastTarget = false;
         var title = Ui.Title("RankUp_Title").Aligned(Alignment.Center);
         title.Part.Color = Theme.MainAction;
         title.Under(popup);
-        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(WindowWidth - 40, 40), new Vector2(0, -18));
+        title.Rect.Place(new Vector2(0.5f, 1), new Vector2(WindowWidth - 28, 36), new Vector2(0, -14));
         title.Item.Excluded = true;
         var text = Ui.Caption("RankUp_Text").Aligned(Alignment.Center);
+        text.Part.Wrap = true;
         text.Under(popup);
-        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(WindowWidth - 40, 28), new Vector2(0, 16));
+        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(WindowWidth - 28, 44), new Vector2(0, 12));
         text.Item.Excluded = true;
 
         var icons = new SceneObject("Icons", popup);
-        icons.Add(new UiRect()).Stretch(new Edges(0, 0, 56, 60));
+        var iconsRect = icons.Add(new UiRect()).Stretch(new Edges(0, 0, 54, 60));
+        iconsRect.Scale = new Vector3(IconScale, IconScale, 1);
         icons.Add(new LayoutItem { Excluded = true });
         display.partDisplay = S_MM_SeasonalIcon_Base.Make<S_MM_SeasonalIcon_Part>(icons, "Part reward", GameIcon.Gift, Vector2.Zero);
         display.boosterDisplay = S_MM_SeasonalIcon_Base.Make<S_MM_SeasonalIcon_Booster>(icons, "Booster reward", GameIcon.Bolt, Vector2.Zero);
@@ -56,6 +67,9 @@ public sealed class S_UI_RankUpDisplay : BattleWidget<S_UI_RankUpDisplay>
         display.popup = popup;
         return display;
     }
+
+    /// <summary>The card, for its place on the screen.</summary>
+    public UiRect? Area => popup?.Get<UiRect>();
 
     /// <summary>Hides the popup.</summary>
     public override void Init()
