@@ -31,6 +31,9 @@ public static partial class LoadoutLayout
     /// <summary>The height of the menu's back button, with the room a side tool's caption takes.</summary>
     const float BackPlace = Theme.ButtonHeight + 24f;
 
+    /// <summary>How far the landscape preset row keeps right of the menu's back button, in the canvas's units.</summary>
+    const float BackClearance = (Theme.GapLarge + Theme.ButtonHeight + Theme.Gap) * BackButtonLayout.CanvasPerZoomed;
+
     /// <summary>The template the navigator makes the screen from the first time the loadout opens.</summary>
     public static SceneObject Template()
     {
@@ -104,6 +107,8 @@ public static partial class LoadoutLayout
 
         var presets = PresetRow(screen, portrait: false);
         Area(presets, 0.015f, 0.415f, top: LandscapeTop, bottom: -1, height: 92);
+        // The menu's back button stands at this height by the left edge: the tiles start past it, not under it.
+        presets.Rect.OffsetMin += new Vector2(BackClearance, 0);
         presets.Under(root);
         var swipe = Swipe(screen);
         Area(swipe, 0.07f, 0.41f, top: LandscapeTop + 110, bottom: 130);

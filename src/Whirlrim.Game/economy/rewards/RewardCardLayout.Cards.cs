@@ -79,6 +79,10 @@ public static partial class RewardCardLayout
         card.glowOutline = open.Get<Image>();
         card.questionMark = closed.FindChild("Question mark")!.Get<Label>();
         card.flare = holder.Object.FindChild("Rays")!.Get<Image>();
+        // The part stands in its rarity's light, so what was won reads as its colour before any word is read.
+        var halo = new SceneObject("Halo", open);
+        halo.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(ModelHeight, ModelHeight), new Vector2(0, -16));
+        card.halo = halo.Add(new Image { Color = Color.Clear, CornerRadius = ModelHeight / 2, ShadowColor = Color.Clear, ShadowBlur = 56, RaycastTarget = false });
         var model = new SceneObject("Model", open);
         model.Add(new UiRect()).Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X * 0.8f, ModelHeight), new Vector2(0, -16));
         card.rawImage = model.Add(new Image { KeepAspect = true, RaycastTarget = false });

@@ -18,6 +18,11 @@ public sealed partial class S_UI_RewardCard : S_UI_RewardCard_Base
     public Label? specialBonusText;
     public SceneObject[] levelStars = [];
     public Image? glowOutline, flare, glowCover, glowBorder, stripes, lockedFlash;
+
+    /// <summary>The soft light behind an opened part, in its rarity's hue.</summary>
+    public Image? halo;
+
+    const float HaloAlpha = 0.14f;
     public Label? questionMark;
     public Func<SceneObject>? statRowTemplate;
     public List<SceneObject> details = [];
@@ -72,6 +77,12 @@ public sealed partial class S_UI_RewardCard : S_UI_RewardCard_Base
         RewardTints.Edge(glowBorder, hue);
         RewardTints.Edge(glowOutline, hue);
         RewardTints.Multiply(stripes, hue);
+        // Set outright, not multiplied: a card shown again for another part must not darken.
+        if (halo is not null)
+        {
+            halo.Color = hue.WithAlpha(HaloAlpha);
+            halo.ShadowColor = hue.WithAlpha(0.6f);
+        }
         RewardTints.Multiply(lockedFlash, hue);
         RewardTints.HalfTint(glowCover, hue);
         RewardTints.HalfTint(flare, hue);

@@ -74,6 +74,8 @@ public static partial class ShopLayout
         texts.Part.Align = Alignment.Center;
         texts.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 90));
         texts.Item.Excluded = true;
+        // A plate of its own under the wait, so the dimmed title beneath never shows through the words.
+        texts.Object.Add(new Image { Color = Theme.PanelDark, CornerRadius = Theme.RadiusLarge, RaycastTarget = false });
         texts.Under(o);
         left.Text = "";
         left.Color = Theme.Gold;

@@ -20,6 +20,10 @@ public static partial class ShopLayout
     /// <summary>Room left at the top for the menu's top bar and the back button under it.</summary>
     public const float TopBarRoom = BackButtonLayout.Foot * BackButtonLayout.CanvasPerZoomed + Theme.Gap;
 
+    // The wide window's canvas is taller than the phone's, so the top room alone leaves the first heading under the
+    // back button's key cap; the landscape row starts past the button instead, which the sideways scroll makes cheap.
+    const float BackClearance = (Theme.GapLarge + Theme.ButtonHeight + Theme.GapLarge) * BackButtonLayout.CanvasPerZoomed;
+
     /// <summary>The width of one card on the landscape page, where a section is as wide as its row of cards.</summary>
     const float LandscapeCardWidth = 300f;
 
@@ -83,7 +87,7 @@ public static partial class ShopLayout
         var content = new SceneObject("Content", o);
         var rect = content.Add(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = new Vector2(0, 0.5f) });
         rect.SetOffsets(Vector2.Zero, Vector2.Zero);
-        content.Add(new Row { Gap = Theme.GapHuge, Padding = Edges.All(Theme.GapLarge), ChildWidth = ChildSizing.Fit, ChildHeight = ChildSizing.Expand, Align = Alignment.Top });
+        content.Add(new Row { Gap = Theme.GapHuge, Padding = Edges.All(Theme.GapLarge) with { Left = Theme.GapLarge + BackClearance }, ChildWidth = ChildSizing.Fit, ChildHeight = ChildSizing.Expand, Align = Alignment.Top });
         content.Add(new ContentFit { FitWidth = true, FitHeight = false });
         content.Add(new LayoutItem { Excluded = true });
         foreach (var section in sections)

@@ -22,6 +22,7 @@ public static partial class TalentLayout
     const float HeaderHeight = 150f;
     const float AnimalPicture = 112f;
     const float DetailsWidthLandscape = 640f;
+    const float LandscapeBackClearance = Theme.ButtonHeight;
     const float StatRowHeight = 40f;
     const float PortraitDetailsHeight = 520f;
     static readonly Vector2 TreeSize = new(980, 860);
@@ -85,7 +86,10 @@ public static partial class TalentLayout
             detailsRect.AnchorMin = Vector2.Zero;
             detailsRect.AnchorMax = new Vector2(0, 1);
             detailsRect.Pivot = new Vector2(0, 0.5f);
-            detailsRect.SizeDelta = new Vector2(DetailsWidthLandscape, 0);
+            // The wide window's canvas is taller than the phone's, so the room under the bar falls short of the back
+            // button's key cap: the column starts lower, out from under it.
+            detailsRect.SizeDelta = new Vector2(DetailsWidthLandscape, -LandscapeBackClearance);
+            detailsRect.AnchoredPosition = new Vector2(0, -LandscapeBackClearance / 2);
             roomRect.Stretch(new Edges(DetailsWidthLandscape + Theme.GapLarge, 0, 0, 0));
         }
         else
