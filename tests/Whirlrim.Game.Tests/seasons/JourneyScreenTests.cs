@@ -159,7 +159,7 @@ public sealed class JourneyScreenTests : IDisposable
         Assert.Equal(-650f, width > height ? first.X : first.Y, 0.01f);
     }
 
-    // The shop's own back button stands where the menu's does; the shelves must start below it, not under it.
+    // The shop keeps the menu's back button over it; the shelves must start below it, not under it.
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
@@ -173,7 +173,10 @@ public sealed class JourneyScreenTests : IDisposable
             world.Runtime.Tick(1 / 50f);
 
         var screen = Map.shopScreen!;
-        var back = Bounds(screen.Object.GetAllInChildren<Engine.UI.Button>().First(b => b.Object.Name == "Back").Object);
+        Assert.DoesNotContain(screen.Object.GetAllInChildren<Engine.UI.Button>(), b => b.Object.Name == "Back");
+        var shared = nav.backRoom!.GetAllInChildren<Engine.UI.Button>().Single(b => b.Object.Name == "Back");
+        Assert.True(shared.Object.ActiveInHierarchy, "the menu's back button is put away over the shop");
+        var back = Bounds(shared.Object);
         var shown = width > height ? screen.holderLandscape! : screen.holderPortrait!;
         Assert.True(shown.ActiveInHierarchy);
         foreach (var title in shown.GetAllInChildren<Engine.UI.Label>().Where(l => l.Term is "Journey_ShopUpgrades" or "Journey_ShopParts" or "Journey_ShopChests"))

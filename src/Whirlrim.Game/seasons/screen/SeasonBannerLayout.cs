@@ -69,7 +69,8 @@ public static class SeasonBannerLayout
             nodes[k] = slot;
         }
 
-        var list = Ui.Row(Theme.GapSmall, nodes).Named("Mythic rewards");
+        // Padded, so the first part starts inside the panel and the last one scrolls fully into view.
+        var list = Ui.Row(Theme.GapSmall, nodes).Padded(Theme.GapSmall).Named("Mythic rewards");
         var view = new SceneObject("Rewards view", null, active: false);
         view.Add(new UiRect());
         view.Add(new Mask { CornerRadius = Theme.Radius });
