@@ -187,6 +187,36 @@ public sealed class JourneyScreenTests : IDisposable
         }
     }
 
+    // A fight's panel carries its prize inside it, and stands off the floors the player chooses from next.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_room_panel_holds_its_prize_and_keeps_off_the_floors_on_offer(int width, int height)
+    {
+        world.Runtime.Screen.Set(width, height);
+        world.Runtime.Tick(1 / 50f);
+        nav.PopMenuState();
+        nav.PushMenuState(SeasonJourney);
+        var marker = Map.markers.First(m => m.Current && m.Room is S_JourneyRoom_Fight { Rewards: [S_JourneyReward_Part, ..] });
+        marker.OnClick();
+        for (int i = 0; i < 25; i++)
+            world.Runtime.Tick(1 / 50f);
+
+        var description = Map.markerDescription!;
+        var panel = Bounds(description.holder!.Object);
+        Assert.True(description.rewardsHolder!.ActiveInHierarchy);
+        var prize = Bounds(description.rewardsHolder);
+        Assert.True(prize.Min.X >= panel.Min.X && prize.Max.X <= panel.Max.X && prize.Min.Y >= panel.Min.Y && prize.Max.Y <= panel.Max.Y, $"the prize at {prize} hangs outside the panel at {panel}");
+
+        int floor = marker.Room!.Floor;
+        foreach (var offered in Map.markers.Where(m => m.Room is { } r && r.Floor >= floor && r.Floor <= floor + 2))
+        {
+            var pin = Bounds(offered.Object);
+            bool apart = pin.Max.X <= panel.Min.X || panel.Max.X <= pin.Min.X || pin.Max.Y <= panel.Min.Y || panel.Max.Y <= pin.Min.Y;
+            Assert.True(apart, $"the panel at {panel} covers room {offered.Room!.Id} on floor {offered.Room.Floor} at {pin}");
+        }
+    }
+
     static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Engine.SceneObject o)
     {
         var corners = o.Get<Engine.UI.UiRect>()!.WorldCorners();

@@ -89,7 +89,7 @@ public static partial class JourneyMapLayout
     {
         var o = new SceneObject("Prize", parent);
         var size = ItemIconLayout.Size * PrizeScale;
-        o.Add(new UiRect()).Place(new Vector2(1, 1), new Vector2(size.X, size.Y + 40), new Vector2(-(S_MM_JourneyMarkerDescription.PrizeStrip - size.X) / 2, -Theme.Padding - Theme.ButtonHeightSmall));
+        o.Add(new UiRect()).Place(new Vector2(1, 1), new Vector2(size.X, size.Y + 40), new Vector2(-Theme.Padding, -Theme.Padding - Theme.ButtonHeightSmall));
         o.Add(new LayoutItem { Excluded = true });
         var label = Caption("Journey_Prize").Named("Prize label");
         label.PinnedAt(new Vector2(0.5f, 1), new Vector2(size.X, 36)).Under(o);

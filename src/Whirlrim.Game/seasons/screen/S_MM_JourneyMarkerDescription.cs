@@ -19,7 +19,7 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
     const float Width = 320f;
 
     /// <summary>The strip inside the panel's right side that the prize takes, in the panel's own units.</summary>
-    public const float PrizeStrip = 125f;
+    public const float PrizeStrip = 136f;
 
     // Clear of the floors on offer: in portrait they are the lowest on the road, so the panel hangs from under the
     // act's plate over the far ones; in landscape it stands beside the road's start.
