@@ -159,7 +159,7 @@ public sealed class JourneyScreenTests : IDisposable
         Assert.Equal(-650f, width > height ? first.X : first.Y, 0.01f);
     }
 
-    // The shop's own back button stands where the menu's does; the shelves must start below it, not under it.
+    // The shop keeps the menu's back button over it; the shelves must start below it, not under it.
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
@@ -173,7 +173,10 @@ public sealed class JourneyScreenTests : IDisposable
             world.Runtime.Tick(1 / 50f);
 
         var screen = Map.shopScreen!;
-        var back = Bounds(screen.Object.GetAllInChildren<Engine.UI.Button>().First(b => b.Object.Name == "Back").Object);
+        Assert.DoesNotContain(screen.Object.GetAllInChildren<Engine.UI.Button>(), b => b.Object.Name == "Back");
+        var shared = nav.backRoom!.GetAllInChildren<Engine.UI.Button>().Single(b => b.Object.Name == "Back");
+        Assert.True(shared.Object.ActiveInHierarchy, "the menu's back button is put away over the shop");
+        var back = Bounds(shared.Object);
         var shown = width > height ? screen.holderLandscape! : screen.holderPortrait!;
         Assert.True(shown.ActiveInHierarchy);
         foreach (var title in shown.GetAllInChildren<Engine.UI.Label>().Where(l => l.Term is "Journey_ShopUpgrades" or "Journey_ShopParts" or "Journey_ShopChests"))
@@ -181,6 +184,36 @@ public sealed class JourneyScreenTests : IDisposable
             var rect = Bounds(title.Object);
             bool apart = rect.Max.X <= back.Min.X || back.Max.X <= rect.Min.X || rect.Max.Y <= back.Min.Y || back.Max.Y <= rect.Min.Y;
             Assert.True(apart, $"the back button at {back} covers the title {title.Term} at {rect}");
+        }
+    }
+
+    // A fight's panel carries its prize inside it, and stands off the floors the player chooses from next.
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void The_room_panel_holds_its_prize_and_keeps_off_the_floors_on_offer(int width, int height)
+    {
+        world.Runtime.Screen.Set(width, height);
+        world.Runtime.Tick(1 / 50f);
+        nav.PopMenuState();
+        nav.PushMenuState(SeasonJourney);
+        var marker = Map.markers.First(m => m.Current && m.Room is S_JourneyRoom_Fight { Rewards: [S_JourneyReward_Part, ..] });
+        marker.OnClick();
+        for (int i = 0; i < 25; i++)
+            world.Runtime.Tick(1 / 50f);
+
+        var description = Map.markerDescription!;
+        var panel = Bounds(description.holder!.Object);
+        Assert.True(description.rewardsHolder!.ActiveInHierarchy);
+        var prize = Bounds(description.rewardsHolder);
+        Assert.True(prize.Min.X >= panel.Min.X && prize.Max.X <= panel.Max.X && prize.Min.Y >= panel.Min.Y && prize.Max.Y <= panel.Max.Y, $"the prize at {prize} hangs outside the panel at {panel}");
+
+        int floor = marker.Room!.Floor;
+        foreach (var offered in Map.markers.Where(m => m.Room is { } r && r.Floor >= floor && r.Floor <= floor + 2))
+        {
+            var pin = Bounds(offered.Object);
+            bool apart = pin.Max.X <= panel.Min.X || panel.Max.X <= pin.Min.X || pin.Max.Y <= panel.Min.Y || panel.Max.Y <= pin.Min.Y;
+            Assert.True(apart, $"the panel at {panel} covers room {offered.Room!.Id} on floor {offered.Room.Floor} at {pin}");
         }
     }
 

@@ -17,14 +17,12 @@ public static partial class JourneyMapLayout
     const float PartIconScale = 0.3f;
     const float SpiritSize = 46f;
     const float PrizeScale = 0.8f;
-    const float PanelBottom = 250f;
 
     static S_MM_JourneyMarkerDescription Description(SceneObject parent)
     {
         var panelHolder = BattlePanel.Holder(parent, "Room panel");
         var rect = panelHolder.Object.Get<UiRect>()!;
-        rect.Place(new Vector2(0.5f, 0), new Vector2(320, 230) * S_MM_JourneyMarkerDescription.PanelUnit, new Vector2(0, PanelBottom));
-        rect.Pivot = new Vector2(0.5f, 0);
+        rect.Place(new Vector2(0.5f, 1), new Vector2(320, 230) * S_MM_JourneyMarkerDescription.PanelUnit);
         var description = panelHolder.Object.Add(new S_MM_JourneyMarkerDescription { holder = panelHolder, holderRT = rect });
 
         var title = Title("Journey_Duel").Named("Name");
@@ -61,6 +59,7 @@ public static partial class JourneyMapLayout
         column.Rect.Stretch();
         column.Item.Excluded = true;
         column.Under(panelHolder.Object);
+        description.column = column.Part;
         var close = IconButton(GameIcon.Close, ButtonStyle.Quiet, description.Hide).Named("Close panel");
         close.PinnedAt(new Vector2(1, 1), new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(-Theme.Padding, -Theme.Padding)).Under(panelHolder.Object);
 
@@ -85,12 +84,12 @@ public static partial class JourneyMapLayout
         return row;
     }
 
-    // Left of the panel, which moves over for it.
+    // In the panel's right-hand strip, under its close button.
     static void Prize(S_MM_JourneyMarkerDescription description, SceneObject parent)
     {
         var o = new SceneObject("Prize", parent);
         var size = ItemIconLayout.Size * PrizeScale;
-        o.Add(new UiRect()).Place(new Vector2(0, 1), new Vector2(size.X, size.Y + 40), new Vector2(-size.X - Theme.Gap, 0));
+        o.Add(new UiRect()).Place(new Vector2(1, 1), new Vector2(size.X, size.Y + 40), new Vector2(-Theme.Padding, -Theme.Padding - Theme.ButtonHeightSmall));
         o.Add(new LayoutItem { Excluded = true });
         var label = Caption("Journey_Prize").Named("Prize label");
         label.PinnedAt(new Vector2(0.5f, 1), new Vector2(size.X, 36)).Under(o);

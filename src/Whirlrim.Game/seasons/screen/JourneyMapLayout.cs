@@ -24,7 +24,8 @@ public static partial class JourneyMapLayout
     const float MarkerSize = 60f;
     const float PathWidth = 10f;
     const float BuffSize = 72f;
-    const float HeaderTop = 160f;
+    // The plate keeps the top bar's gap, as every screen's first row does; the road's clip starts below it.
+    const float PlateTop = TopBarLayout.Bottom * BackButtonLayout.CanvasPerZoomed + Theme.Gap;
 
     public static SceneObject Template()
     {
@@ -81,7 +82,7 @@ public static partial class JourneyMapLayout
         screen.floorNumberText = floor.Part;
         floor.Part.Align = Alignment.Center;
         var plate = Panel(act, floor).Named("Act plate");
-        plate.PinnedAt(new Vector2(0.5f, 1), new Vector2(360, 120), new Vector2(0, -HeaderTop + 20)).Under(parent);
+        plate.PinnedAt(new Vector2(0.5f, 1), new Vector2(360, 120), new Vector2(0, -PlateTop)).Under(parent);
     }
 
     static void Buffs(S_MM_SeasonJourneyScreen screen, SceneObject parent)

@@ -42,7 +42,6 @@ public static partial class JourneyShopLayout
         landscape.Under(holder.Object);
         screen.holderPortrait = portrait.Object;
         screen.holderLandscape = landscape.Object;
-        BackButton().Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => (portrait.Object.ActiveSelf ? screen.upgradesPortrait : screen.upgradesLandscape)[0].Object.Get<Button>());
         return screen;
     }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Whirlrim.Engine;
-using Whirlrim.Engine.Input;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.UI.Ui;
 
@@ -27,24 +25,19 @@ public static partial class JourneyShopLayout
     public static S_MM_JourneyUpgradeScreen Upgrade(SceneObject parent)
     {
         var holder = BattlePanel.Holder(parent, "Upgrade room");
-        BattlePanel.Scrim(holder.Object);
+        // A dim, not a window's scrim: the room is a screen of its own, so the menu's back button stays over it.
+        var dim = new SceneObject("Dim", holder.Object);
+        dim.Add(new UiRect()).Stretch();
+        dim.Add(new Image { Color = Theme.Scrim });
         var screen = holder.Object.Add(new S_MM_JourneyUpgradeScreen { holder = holder });
         screen.upgradeItems = [UpgradeCard(UpgradeWidth, UpgradeHeight), UpgradeCard(UpgradeWidth, UpgradeHeight)];
         var cards = Row(Theme.GapLarge, [.. screen.upgradeItems.Select(i => new Node(i.Object))]).Named("Choices");
         var panel = Panel(Title("Journey_UpgradeTitle").Aligned(Alignment.Center), Body("Journey_UpgradeCaption").Aligned(Alignment.Center), Centered(cards)).Named("Upgrade panel");
         panel.PinnedAt(new Vector2(0.5f, 0.5f), new Vector2(UpgradeWidth * 2 + 140, UpgradeHeight + 170)).Under(holder.Object);
         screen.panelRT = panel.Rect;
-        BackButton().Under(holder.Object);
         BattlePanel.FocusOnShow(holder, () => screen.upgradeItems[0].Object.Get<Button>());
         return screen;
     }
-
-    /// <summary>Every journey screen's back button stands here, under the top bar, so one covers the other exactly.</summary>
-    public static readonly Vector2 BackOffset = new(Theme.PaddingLarge + Theme.ButtonHeight / 2, -Top - 40);
-
-    static Node BackButton() =>
-        IconButton(GameIcon.Back, ButtonStyle.Secondary, S_MM_Manager.BackStatic, Key.Escape).Named("Back")
-            .PinnedAt(new Vector2(0, 1), new Vector2(Theme.ButtonHeight, Theme.ButtonHeight), BackOffset);
 
     /// <summary>An upgrade as a card: its icon, what it adds, and in a shop its gem price.</summary>
     static S_MM_JourneyUpgradeItem UpgradeCard(float width, float height)

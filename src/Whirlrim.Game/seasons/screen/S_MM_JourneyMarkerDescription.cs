@@ -17,13 +17,18 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
     /// <summary>The authored panel sizes are in this scale of the menu's units.</summary>
     public const float PanelUnit = 1.5f;
     const float Width = 320f;
-    const float PrizeShift = 60f;
 
-    // Clear of the current floor: above it in portrait, beside the road's start in landscape.
-    static readonly Vector2 PortraitDock = new(0, 470);
+    /// <summary>The strip inside the panel's right side that the prize takes, in the panel's own units.</summary>
+    public const float PrizeStrip = 136f;
+
+    // Clear of the floors on offer: in portrait they are the lowest on the road, so the panel hangs from under the
+    // act's plate over the far ones; in landscape it stands beside the road's start.
+    const float PortraitTop = 290f;
+    static readonly Vector2 PortraitDock = new(0, -PortraitTop);
     static readonly Vector2 LandscapeDock = new(280, 40);
 
     Vector2 dock = PortraitDock;
+    bool portraitDock = true;
 
     public S_UI_FadeInOut? holder;
     public UiRect? holderRT;
@@ -39,6 +44,8 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
     public SceneObject? orbImage;
     public Label? costText;
     public SceneObject? rewardsHolder;
+    public LayoutGroup? column;
+    Edges? columnPadding;
     public S_MM_ItemIcon? rewardsItemIcon;
 
     public S_MM_JourneyMarker? marker;
@@ -106,10 +113,30 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
         _ => current ? 180 : 145,
     };
 
-    void Size(float height)
+    float height = 230f;
+
+    void Size(float authored)
     {
-        if (holderRT is not null)
-            holderRT.SizeDelta = new Vector2(Width, height) * PanelUnit;
+        height = authored;
+        Fit();
+    }
+
+    // A prize widens the panel by its strip, on the side away from the road in landscape, so the card stays inside.
+    void Fit()
+    {
+        float strip = selectedMarkerRewardPart is null ? 0 : PrizeStrip;
+        if (column is not null)
+        {
+            columnPadding ??= column.Padding;
+            column.Padding = columnPadding.Value with { Right = columnPadding.Value.Right + strip };
+        }
+
+        if (holderRT is null)
+            return;
+        var anchor = portraitDock ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
+        holderRT.AnchorMin = holderRT.AnchorMax = holderRT.Pivot = anchor;
+        holderRT.SizeDelta = new Vector2(Width * PanelUnit + strip, height * PanelUnit);
+        holderRT.AnchoredPosition = new Vector2(dock.X + (portraitDock ? 0 : strip / 2), dock.Y);
     }
 
     /// <summary>Shows the orb and the room kind's battle-orb cost.</summary>
@@ -128,8 +155,7 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
         var prize = marker?.Room is S_JourneyRoom_Fight { Rewards: [S_JourneyReward_Part { Part: { } part }, ..] } ? part : null;
         selectedMarkerRewardPart = prize;
         rewardsHolder?.SetActive(prize is not null);
-        if (holderRT is not null)
-            holderRT.AnchoredPosition = new Vector2(dock.X + (prize is null ? 0 : PrizeShift * PanelUnit), dock.Y);
+        Fit();
         if (prize is null || rewardsItemIcon is null)
             return;
         rewardsItemIcon.Init(prize, false, false);
@@ -143,12 +169,12 @@ public sealed partial class S_MM_JourneyMarkerDescription : Component
             S_MM_ItemDescription.Show(part, 0, false, true, 0, false, true);
     }
 
-    /// <summary>Where the panel stands in this orientation; the prize moves it over from there.</summary>
+    /// <summary>Where the panel stands in this orientation; a prize widens it from there.</summary>
     public void Dock(bool portrait)
     {
+        portraitDock = portrait;
         dock = portrait ? PortraitDock : LandscapeDock;
-        if (holderRT is not null)
-            holderRT.AnchoredPosition = new Vector2(dock.X + (selectedMarkerRewardPart is null ? 0 : PrizeShift * PanelUnit), dock.Y);
+        Fit();
     }
 
     public void Hide() => BattlePanel.FadeOut(holder);

@@ -23,6 +23,8 @@ public static class SeasonBannerLayout
     const float PictureRise = 140f;
     const float FootHeight = 300f;
     const float IconScale = 0.8f;
+    // An icon's rim reaches this far past its slot, so the view stops short of the next slot by as much.
+    const float RimOverhang = 6f;
 
     public static S_MM_SeasonBanner Build(SceneObject parent)
     {
@@ -40,7 +42,8 @@ public static class SeasonBannerLayout
         var (row, icons) = Icons();
         banner.icons = icons;
         var go = Button("SeasonBanner_Continue", ButtonStyle.Primary, banner.Continue, GameIcon.Play, Key.Enter).Named("Season banner continue");
-        var foot = Panel(Title("SeasonBanner_Rewards").Aligned(Alignment.Center), row, Centered(go)).Named("Banner foot");
+        var foot = Panel(Title("SeasonBanner_Rewards").Aligned(Alignment.Center), Centered(row), Centered(go)).Named("Banner foot");
+        row.Object.Add(new WholeSlots { slot = ItemIconLayout.Size.X * IconScale + Theme.GapSmall, padding = Theme.GapSmall - RimOverhang, within = foot.Rect, withinLayout = foot.Part });
         foot.Rect.AnchorMin = foot.Rect.AnchorMax = new Vector2(0.5f, 0);
         foot.Item.Excluded = true;
         foot.Rect.SizeDelta = new Vector2(680, FootHeight);
@@ -69,7 +72,8 @@ public static class SeasonBannerLayout
             nodes[k] = slot;
         }
 
-        var list = Ui.Row(Theme.GapSmall, nodes).Named("Mythic rewards");
+        // Padded, so the first part starts inside the panel and the last one scrolls fully into view.
+        var list = Ui.Row(Theme.GapSmall, nodes).Padded(Theme.GapSmall).Named("Mythic rewards");
         var view = new SceneObject("Rewards view", null, active: false);
         view.Add(new UiRect());
         view.Add(new Mask { CornerRadius = Theme.Radius });
@@ -83,6 +87,30 @@ public static class SeasonBannerLayout
         view.Add(new ScrollView { Content = list.Rect, Horizontal = true, Vertical = false });
         var node = new Node(view).Height(ItemIconLayout.Size.Y * IconScale + Theme.GapSmall * 2);
         return (node, icons);
+    }
+}
+
+/// <summary>
+/// Narrows a scrolling row's view to a whole number of slots of the room it stands in, so a part never shows cut at
+/// the view's edge; the rest scroll in whole.
+/// </summary>
+public sealed class WholeSlots : Component
+{
+    /// <summary>A slot and the gap after it.</summary>
+    public float slot;
+
+    /// <summary>What the view adds to its slots: the list's padding on both sides, less the gap after the last slot.</summary>
+    public float padding;
+    public UiRect? within;
+    public LayoutGroup? withinLayout;
+
+    protected override void OnLateFrame()
+    {
+        if (within is null || slot <= 0 || Object.Get<LayoutItem>() is not { } item)
+            return;
+        float room = within.Size.X - (withinLayout?.Padding.Horizontal ?? 0);
+        int slots = Math.Max(1, (int)MathF.Floor((room - padding) / slot));
+        item.WidthOverride = slots * slot + padding;
     }
 }
 

@@ -131,6 +131,8 @@ public static partial class SeasonScreenLayout
         item = row.Object.Add(new S_MM_SeasonalLeaderboardItem());
         item.seasonNameText = row.Object.FindChild("Texts")?.FindChild("Title")?.Get<Label>();
         item.background = Layer(row.Object, "Shade", new Image { Color = Theme.PanelLight.WithAlpha(0.35f), CornerRadius = Theme.Radius, RaycastTarget = false });
+        // The row's texts are made first; a shade drawn after them would veil them and the row would read as disabled.
+        item.background.Object.SiblingIndex = 0;
         var loading = Icon(GameIcon.Timer, Theme.IconSmall).Named("Loading");
         loading.PinnedAt(new Vector2(1, 0.5f), new Vector2(Theme.IconSmall, Theme.IconSmall), new Vector2(-Theme.Padding, 0)).Under(row.Object);
         item.loading = loading.Object;
