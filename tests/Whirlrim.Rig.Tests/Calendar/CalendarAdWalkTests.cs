@@ -11,6 +11,8 @@ public sealed class CalendarAdWalkTests
     [Fact]
     public void A_gem_day_watched_for_after_leaving_the_calendar_is_owed_and_strands_no_rewards_screen()
     {
+        // Whatever an earlier game in this process left in statics, a player starting the game would not find.
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
         var options = RigOptions.Parse(["tour", "--no-draw"]).Options!;
         var session = new RigSession(options);
         try

@@ -11,6 +11,8 @@ public sealed class FuseWalkTests
     [Fact]
     public void A_fusion_clicked_through_is_paid_and_kept_after_a_restart()
     {
+        // Whatever an earlier game in this process left in statics, a player starting the game would not find.
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
         var options = RigOptions.Parse(["tour", "--no-draw"]).Options!;
         var session = new RigSession(options);
         try

@@ -1,4 +1,5 @@
 using Whirlrim.Engine;
+using Whirlrim.Engine.UI;
 using Whirlrim.Game.Backend;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
@@ -41,8 +42,7 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
         S_DataManager.MessagesRead();
         FetchMessages();
 
-        // Keys and pads start on the newest message, or on closing an empty inbox.
-        MenuWindow.Focus(this, inboxElements.FirstOrDefault()?.Object.Get<Engine.UI.Button>() ?? closeButton);
+        FocusFirst();
     }
 
     public void Hide()
@@ -81,14 +81,22 @@ public sealed partial class S_MM_InboxPopup : MenuScreen<S_MM_InboxPopup>
                 inbox =>
                 {
                     S_DataManager.OnGetMessagesSuccess(inbox);
-                    if (ask == fetch)
-                        UpdateInbox();
+                    if (ask != fetch)
+                        return;
+                    // The rows are built anew, and a focused row goes with the old ones.
+                    bool hadFocus = inboxElements.Any(e => e.Object.Get<Engine.UI.Button>() is { } b && EventSystem.Of(Runtime).Focused == b);
+                    UpdateInbox();
+                    if (hadFocus || EventSystem.Of(Runtime).Focused is null)
+                        FocusFirst();
                 },
                 S_DataManager.OnGetMessagesNoMessagesFound,
                 Offline),
             Offline,
             () => { });
     }
+
+    // Keys and pads start on the newest message, or on closing an empty inbox.
+    void FocusFirst() => MenuWindow.Focus(this, inboxElements.FirstOrDefault()?.Object.Get<Engine.UI.Button>() ?? closeButton);
 
     /// <summary>The data manager's refresh after a dismissal: redraws the open inbox, if any.</summary>
     public static void UpdateInboxGlobal() => Current?.UpdateInbox();
