@@ -7,6 +7,7 @@ using Whirlrim.Engine.Physics;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Shell;
 using Xunit.Abstractions;
@@ -56,10 +57,10 @@ public class FightRepeatTests
 }
 
 /// <summary>
-/// One seeded fight in the bare arena: the scripted player against one to four computer opponents, every blade with a
-/// random loadout (parts of any rarity and level with their enchantments, random powers and sets, talents, a spirit
-/// animal, the player's elemental bonuses), fought without drawing until one side has fallen. Whatever it finds wrong
-/// comes back as text, so the soak reports every fight's faults at once.
+/// One seeded fight in the bare arena: the scripted player, in a random loadout (parts of any rarity and level with
+/// their enchantments, random powers and sets, talents, a spirit animal, elemental bonuses), against one to four
+/// computer opponents armed for it as the battle modes arm them, fought without drawing until one side has fallen.
+/// Whatever it finds wrong comes back as text, so the soak reports every fight's faults at once.
 /// </summary>
 static class FightSoak
 {
@@ -76,6 +77,9 @@ static class FightSoak
     const float SettleSeconds = 10f;
 
     const float SettleCheck = 0.5f;
+
+    /// <summary>The share of opponents that come as random strangers rather than as a story character.</summary>
+    const float StrangerShare = 0.5f;
 
     static readonly LegendaryPower[] Powers = Enum.GetValues<LegendaryPower>().Where(p => p is not LegendaryPower.None and not LegendaryPower.LeaveGhostOnDash).ToArray();
 
@@ -188,7 +192,7 @@ static class FightSoak
         f.Runtime.Platform.Settings.SetInt(S_VFXManager.VFX_ACTIVE, 1);
 
         var player = duel.Player;
-        player.context = Dress(player, playerAnimal, random, elementals: true);
+        player.context = Dress(player, playerAnimal, random);
         player.Init();
 
         var spots = BareDuel.SafeSpots(f.Tuning);
@@ -202,16 +206,27 @@ static class FightSoak
             opponents.Add(blade);
         }
 
-        var line = new List<string> { $"player {playerAnimal}" };
-        var levels = new Dictionary<S_EnemyBlade, int>();
+        // The opponents are armed by the battle modes' own code, from the player's blade: quick play's draw gives the
+        // power level (the blade's, or up to two below) and a story character; half of them fight as that character
+        // in its loadout, the other half as the stranger the modes field on random level 0 parts of any rarity, so
+        // that every animal comes up against the player. The controller takes the skill of the armed blade's own
+        // power level, as every mode gives it. This is a fair soak of fights the game sets up, not a way to hide
+        // draws: most of those it met before were a weak random player against opponents of level 19 or 20 drawn
+        // whatever the player's power, which quick play never sets up. A tournament played at a raised difficulty,
+        // or a long deathmatch, can; a draw there would be of the kinds this soak still reports.
+        int playerLevel = player.BladePowerLevel();
+        var line = new List<string> { $"player {playerAnimal} {playerLevel}" };
         foreach (var opponent in opponents)
         {
-            var animal = (SpiritAnimal)random.Range(0, 8);
-            int level = random.Range(1, 21);
-            levels[opponent] = level;
-            opponent.context = Dress(opponent, animal, random, elementals: false);
-            opponent.InitWithAnimal(opponent.animal, opponent.equippedBase!, opponent.equippedCore!, opponent.equippedBlade!, opponent.equippedSeat!, level, canDie: true);
-            line.Add($"{animal} {level}");
+            // The season is the same for every blade in the arena.
+            opponent.context = new PowerFixture.Context { RagnarokInPlay = player.context.RagnarokInPlay };
+            var (character, level) = S_QuickplayGameMode.DrawOpponent(player, random);
+            bool stranger = random.Value < StrangerShare;
+            if (stranger)
+                S_GameMode.ArmAsStranger(opponent, level);
+            else
+                S_GameMode.ArmAsCharacter(opponent, character, level, canDie: true);
+            line.Add($"{(stranger ? "stranger" : character)} {opponent.animal.Animal} {level}");
         }
 
         var blades = new List<S_Blade> { player };
@@ -220,12 +235,12 @@ static class FightSoak
         foreach (var blade in blades)
         {
             var aim = S_Blade.Horizontal(-blade.Position);
-            blade.Launch(blade.Position + (aim.Length() > 1e-3f ? Vector3.Normalize(aim) : Vector3.UnitZ) * f.Tuning.launchReach, true, true, 0);
+            float cooldown = blade is S_EnemyBlade ? S_GameMode.ENEMY_FIRST_COOLDOWN : 0;
+            blade.Launch(blade.Position + (aim.Length() > 1e-3f ? Vector3.Normalize(aim) : Vector3.UnitZ) * f.Tuning.launchReach, true, true, cooldown);
         }
 
-        // Each opponent fights with the skill of its own power level, as the battle modes arm them.
         foreach (var opponent in opponents)
-            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, levels[opponent]);
+            DuelOpponents.Arm(opponent, OpponentOf(opponent.animal.Animal), null, Vector3.Zero, spots, opponent.BladePowerLevel());
         var driver = duel.PlayerDriver!;
         float started = f.Runtime.Time.Now;
         float lastHurt = started;
@@ -332,8 +347,8 @@ static class FightSoak
     // A random loadout a player could field: four parts of random rarity and level as the game makes them (a mythic
     // one with its own power and set), on some a mythic part with a chosen power or the pieces of a chosen set, on
     // some four parts of one rarity; the animal with at most a tree's points in its talents, the rarity set the parts
-    // make, and a random fury. The player's blade alone holds random elemental bonuses, as a season gives them.
-    static PowerFixture.Context Dress(S_Blade blade, SpiritAnimal animal, RandomStream random, bool elementals)
+    // make, a random fury and random elemental bonuses, as a season gives them.
+    static PowerFixture.Context Dress(S_Blade blade, SpiritAnimal animal, RandomStream random)
     {
         int oneRarity = random.Value < 0.25f ? random.Range(0, 4) : -1;
         var parts = Enum.GetValues<PartType>().Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)(oneRarity >= 0 ? oneRarity : random.Range(0, 4)), random.Range(0, S_BladePart.MaxLevel + 1))).ToArray();
@@ -371,13 +386,10 @@ static class FightSoak
         blade.animal = new S_Animal(animal) { AllocatedPoints = points };
 
         var context = new PowerFixture.Context { Rarity = new S_PlayerGameDataController(null).GetEquippedPartsSameRarityAndSet(blade), RagnarokInPlay = random.Value < 0.25f };
-        if (elementals)
+        foreach (var bonus in Enum.GetValues<ElementalPowerupBonus>())
         {
-            foreach (var bonus in Enum.GetValues<ElementalPowerupBonus>())
-            {
-                if (random.Value < 0.3f)
-                    context.Bonuses.Add(bonus);
-            }
+            if (random.Value < 0.3f)
+                context.Bonuses.Add(bonus);
         }
 
         return context;

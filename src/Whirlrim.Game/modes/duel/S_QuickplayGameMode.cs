@@ -67,10 +67,18 @@ public class S_QuickplayGameMode : S_GameMode, IDuelRounds
     void IDuelRounds.BeginMatch()
     {
         S_UI_WinCounter.Show();
-        var random = Runtime.Random;
-        opponentCharacter = (Character)random.Range(0, (int)Character.EvilVince + 1);
-        int player = S_PlayerBlade.instance.Live()?.BladePowerLevel() ?? 1;
-        opponentPowerLevel = player + random.Range(-2, 1);
+        (opponentCharacter, opponentPowerLevel) = DrawOpponent(S_PlayerBlade.instance.Live(), Runtime.Random);
+    }
+
+    /// <summary>
+    /// The match's opponent for the player's blade: one of the story characters with a loadout, at the blade's power
+    /// level or up to two below (level 1 with no blade).
+    /// </summary>
+    public static (Character Character, int PowerLevel) DrawOpponent(S_Blade? player, RandomStream random)
+    {
+        var character = (Character)random.Range(0, (int)Character.EvilVince + 1);
+        int level = player?.BladePowerLevel() ?? 1;
+        return (character, level + random.Range(-2, 1));
     }
 
     S_Blade? IDuelRounds.SpawnOpponent()

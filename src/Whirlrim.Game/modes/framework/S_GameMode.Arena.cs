@@ -70,13 +70,11 @@ public abstract partial class S_GameMode
     /// <summary>An opponent of a story character; the last three characters are random opponents that can die.</summary>
     public virtual S_Blade? SpawnEnemy(Character character, Vector3 position, int powerLevel, bool canDie)
     {
-        if ((int)character >= CharacterLoadouts.Length || character < 0)
+        if (!HasLoadout(character))
             return SpawnRandomEnemy(position, powerLevel);
         if (NewEnemy(position) is not { } enemy)
             return null;
-        var (animal, archetype) = CharacterLoadouts[(int)character];
-        var gear = GearOrder.Select(type => TemplatePart(type, archetype)).ToArray();
-        enemy.Init(animal, gear[0], gear[1], gear[2], gear[3], powerLevel, canDie);
+        ArmAsCharacter(enemy, character, powerLevel, canDie);
         return LaunchEnemy(enemy, canDie);
     }
 
@@ -85,12 +83,32 @@ public abstract partial class S_GameMode
     {
         if (NewEnemy(position) is not { } enemy)
             return null;
-        var random = Runtime.Random;
+        ArmAsStranger(enemy, powerLevel);
+        return LaunchEnemy(enemy, canDie: true);
+    }
+
+    /// <summary>
+    /// Gives a story character's blade its animal and the common parts of its archetype, raised to the power level.
+    /// Kept apart from the spawning so that a fight set up without a mode object arms its opponents as the modes do.
+    /// </summary>
+    public static void ArmAsCharacter(S_EnemyBlade enemy, Character character, int powerLevel, bool canDie)
+    {
+        var (animal, archetype) = CharacterLoadouts[(int)character];
+        var gear = GearOrder.Select(type => TemplatePart(type, archetype)).ToArray();
+        enemy.Init(animal, gear[0], gear[1], gear[2], gear[3], powerLevel, canDie);
+    }
+
+    /// <summary>Gives a random opponent a random animal and four parts of random rarity at level 0, raised to the power level.</summary>
+    public static void ArmAsStranger(S_EnemyBlade enemy, int powerLevel)
+    {
+        var random = Runtime.Current.Random;
         var animal = (SpiritAnimal)random.Range(0, 8);
         var gear = GearOrder.Select(type => S_PrefabManager.GenerateRandomPart(type, (PartRarity)random.Range(0, 4), 0)).ToArray();
         enemy.Init(animal, gear[0], gear[1], gear[2], gear[3], powerLevel, canDie: true);
-        return LaunchEnemy(enemy, canDie: true);
     }
+
+    /// <summary>True for the characters with a loadout of their own; the rest are strangers on random gear.</summary>
+    public static bool HasLoadout(Character character) => character >= 0 && (int)character < CharacterLoadouts.Length;
 
     /// <summary>Adds the animal's behaviour to the opponent and binds it to this arena.</summary>
     public virtual void AddAnimalControllerToEnemy(SpiritAnimal animal, S_EnemyBlade enemy, int powerLevel)
@@ -116,7 +134,7 @@ public abstract partial class S_GameMode
     /// <summary>Adds the character's behaviour: its animal's, or the plain aggressive one for the random characters.</summary>
     public virtual void AddCharacterControllerToEnemy(Character character, S_EnemyBlade enemy, int powerLevel)
     {
-        if ((int)character < CharacterLoadouts.Length && character >= 0)
+        if (HasLoadout(character))
             AddAnimalControllerToEnemy(CharacterLoadouts[(int)character].Animal, enemy, powerLevel);
         else
             Bind(enemy.Object.Add(new S_BladeEnemyController_Aggressive()), enemy, powerLevel);
