@@ -218,8 +218,9 @@ static class FightSoak
         var line = new List<string> { $"player {playerAnimal} {playerLevel}" };
         foreach (var opponent in opponents)
         {
-            // The season is the same for every blade in the arena.
-            opponent.context = new PowerFixture.Context { RagnarokInPlay = player.context.RagnarokInPlay };
+            // The season is the same for every blade in the arena, and every blade takes the passive bonuses of the
+            // player's animal.
+            opponent.context = new PowerFixture.Context { RagnarokInPlay = player.context.RagnarokInPlay, BonusAnimal = player.animal };
             var (character, level) = S_QuickplayGameMode.DrawOpponent(player, random);
             bool stranger = random.Value < StrangerShare;
             if (stranger)
@@ -284,8 +285,9 @@ static class FightSoak
         string outcome = string.Join("; ", blades.Select(b => $"{b.Name} {BitConverter.SingleToInt32Bits(b.CurrentHP):x8} {BitConverter.SingleToInt32Bits(b.Position.X):x8} {BitConverter.SingleToInt32Bits(b.Position.Z):x8}"));
         bool playerWon = player.Alive;
         // The rules have no clock of their own: a blade whose regeneration and lifesteal make good what the other side
-        // can still get past its defence lasts for ever, and the soak calls that a draw. A draw with no healing or
-        // regrown shield behind it is something else, blades that have stopped fighting in earnest, and a fault.
+        // can still get past its defence lasts for ever, the longer as defence that grows with every hit taken keeps
+        // no cap, and the soak calls that a draw. A draw with no healing or regrown shield behind it is something
+        // else, blades that have stopped fighting in earnest, and a fault.
         bool drawn = !over && faults.Count == 0;
         var standing = blades.Where(b => b.Alive).ToList();
         string lastMinute = drawn
@@ -346,8 +348,8 @@ static class FightSoak
 
     // A random loadout a player could field: four parts of random rarity and level as the game makes them (a mythic
     // one with its own power and set), on some a mythic part with a chosen power or the pieces of a chosen set, on
-    // some four parts of one rarity; the animal with at most a tree's points in its talents, the rarity set the parts
-    // make, a random fury and random elemental bonuses, as a season gives them.
+    // some four parts of one rarity; the animal with at most a tree's points in its talents and its passive bonuses,
+    // the rarity set the parts make, a random fury and random elemental bonuses, as a season gives them.
     static PowerFixture.Context Dress(S_Blade blade, SpiritAnimal animal, RandomStream random)
     {
         int oneRarity = random.Value < 0.25f ? random.Range(0, 4) : -1;
@@ -385,7 +387,12 @@ static class FightSoak
 
         blade.animal = new S_Animal(animal) { AllocatedPoints = points };
 
-        var context = new PowerFixture.Context { Rarity = new S_PlayerGameDataController(null).GetEquippedPartsSameRarityAndSet(blade), RagnarokInPlay = random.Value < 0.25f };
+        var context = new PowerFixture.Context
+        {
+            Rarity = new S_PlayerGameDataController(null).GetEquippedPartsSameRarityAndSet(blade),
+            RagnarokInPlay = random.Value < 0.25f,
+            BonusAnimal = blade.animal,
+        };
         foreach (var bonus in Enum.GetValues<ElementalPowerupBonus>())
         {
             if (random.Value < 0.3f)

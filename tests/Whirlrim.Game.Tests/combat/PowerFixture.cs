@@ -66,7 +66,7 @@ public sealed class PowerFixture : IDisposable
 
         public ITalentSeason TalentSeason { get; } = new TalentFixture.Season();
 
-        public S_Animal? BonusAnimal => null;
+        public S_Animal? BonusAnimal { get; set; }
 
         public S_BladePart? StormPart { get; set; }
 
