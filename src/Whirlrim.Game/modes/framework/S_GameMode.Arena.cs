@@ -99,7 +99,7 @@ public abstract partial class S_GameMode
     }
 
     /// <summary>Gives a random opponent a random animal and four parts of random rarity at level 0, raised to the power level.</summary>
-    public static void ArmAsStranger(S_EnemyBlade enemy, int powerLevel)
+    static void ArmAsStranger(S_EnemyBlade enemy, int powerLevel)
     {
         var random = Runtime.Current.Random;
         var animal = (SpiritAnimal)random.Range(0, 8);
