@@ -65,10 +65,10 @@ public class FightRepeatTests
 static class FightSoak
 {
     /// <summary>
-    /// A fight still going after this long has not ended, and the soak fails on it. The slowest fight of the 500 ends
-    /// in about four minutes (a healer worn down); this leaves more than twice that.
+    /// A fight still going after this long has not ended, and the soak fails on it. The slowest of the 500 ends in
+    /// six and a half minutes (healers worn down one by one); this leaves more than twice that.
     /// </summary>
-    const float LongestFight = 600f;
+    const float LongestFight = 900f;
 
     /// <summary>A fight in which no blade loses health for this long has stuck.</summary>
     const float LongestLull = 60f;
