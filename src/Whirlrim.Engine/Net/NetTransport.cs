@@ -105,13 +105,13 @@ internal sealed class NetTransport : ILiteNetEventListener
             return;
         }
 
-        // Nobody drives a transport given up, so it drives its own farewell; the first went out at once, and a
-        // process that exits meanwhile loses only the resends.
+        // Nobody drives a transport given up, so it drives its own farewell for as long as a threaded one lingers; the
+        // first went out at once, and a process that exits meanwhile loses only the resends.
         Manager.ManualUpdate(Elapsed());
         _ = Task.Run(async () =>
         {
             var linger = Stopwatch.StartNew();
-            while (linger.ElapsedMilliseconds < LingerMs && Manager.ConnectedPeersCount > 0)
+            while (linger.ElapsedMilliseconds < LingerMs)
             {
                 await Task.Delay(LingerStepMs).ConfigureAwait(false);
                 Manager.PollEvents();
