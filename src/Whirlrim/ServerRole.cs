@@ -16,7 +16,9 @@ public static class ServerRole
 {
     /// <summary>
     /// Frames a second: one for each step of the rules (<see cref="GameTime.Step"/>). A frame between two steps would
-    /// decide nothing new, yet poll the network, call every component and send to both players.
+    /// decide nothing new, yet poll the network, call every component and send to both players. The server's transport
+    /// has no thread of its own: what arrives waits in the socket for the next frame, and what a frame writes (its
+    /// acknowledgements too) leaves at that frame's end.
     /// </summary>
     public const int FrameRate = 50;
 

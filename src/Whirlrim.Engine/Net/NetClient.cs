@@ -61,7 +61,7 @@ public sealed partial class NetClient : IDisposable, INetTransportEvents, ICallS
             throw new InvalidOperationException("The client is already connecting or connected; disconnect first.");
         transport.Retire();
         var t = new NetTransport(Settings, this);
-        if (!t.Manager.Start())
+        if (!t.Start(0))
             throw new InvalidOperationException("The client cannot open a UDP socket.");
         transport.Current = t;
         IsActive = true;

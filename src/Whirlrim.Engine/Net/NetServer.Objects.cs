@@ -300,7 +300,7 @@ public sealed partial class NetServer
             SendPoses(now);
         }
 
-        transport.Current?.Manager.TriggerUpdate();
+        transport.Current?.Send();
     }
 
     void FlushSync(NetIdentity identity)

@@ -6,8 +6,9 @@ namespace Whirlrim.Engine.Net;
 
 /// <summary>
 /// The authoritative end of a match, on one UDP port. It polls the transport at the start of every frame and flushes
-/// synchronised values at the end of it, on real time, so a paused match (time scale 0) still talks. A malformed
-/// message closes the connection that sent it and nothing else.
+/// synchronised values at the end of it, on real time, so a paused match (time scale 0) still talks. The frames drive
+/// the transport too: a server must be ticked several times within its disconnect time-out, or its clients drop it.
+/// A malformed message closes the connection that sent it and nothing else.
 /// </summary>
 public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallSink
 {
@@ -71,11 +72,12 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
         if (IsActive)
             throw new InvalidOperationException($"The server already listens on port {Port}.");
         transport.Retire();
-        var t = new NetTransport(Settings, this);
+        // Driven by this loop: the server reads at the start of a frame, sends at its end, and keeps no thread awake.
+        var t = new NetTransport(Settings, this, driven: true);
         if (NetTransport.Simulates(Settings))
         {
             // The transport listens privately; the simulated network takes the public port in front of it.
-            if (!t.Manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0))
+            if (!t.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0))
                 throw new InvalidOperationException("The server cannot open a UDP socket.");
             try
             {
@@ -87,7 +89,7 @@ public sealed partial class NetServer : IDisposable, INetTransportEvents, ICallS
                 throw new InvalidOperationException($"The server cannot listen on port {port}: {e.Message}");
             }
         }
-        else if (!t.Manager.Start(port))
+        else if (!t.Start(port))
         {
             throw new InvalidOperationException($"The server cannot listen on port {port}.");
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -20,8 +21,12 @@ internal enum PacketKind : byte
 }
 
 /// <summary>
-/// The transport both ends share: one UDP manager, polled on the main loop. The library keeps its own thread for
-/// resends and keep-alive, so a connection outlives a stalled or paused game for as long as the time-out allows.
+/// The transport both ends share: one UDP manager, polled on the main loop. Threaded, the library keeps threads of its
+/// own for receiving, resends and keep-alive, so a connection outlives a stalled game for as long as the time-out
+/// allows: what a player's game needs, as it loads scenes and may be held up by its window. Driven, it has no thread:
+/// the main loop reads the socket at the start of each frame and sends at its end. A match server ticks at the rate
+/// of its rules and never stalls for long, and two threads waking a hundred times a second to find nothing to do
+/// would cost it more than its match does.
 /// </summary>
 internal sealed class NetTransport : ILiteNetEventListener
 {
@@ -34,11 +39,19 @@ internal sealed class NetTransport : ILiteNetEventListener
     // Long enough for a few resends of a farewell on a bad network.
     internal const int LingerMs = 1000;
 
-    readonly INetTransportEvents events;
+    // How often a driven transport that was given up resends its farewell: the library's own pace when threaded.
+    const int LingerStepMs = 10;
 
-    public NetTransport(NetworkSettings settings, INetTransportEvents events)
+    readonly INetTransportEvents events;
+    long lastUpdate;
+
+    // Set once the transport is given up: what it still hears while it says goodbye belongs to no end any more.
+    volatile bool retired;
+
+    public NetTransport(NetworkSettings settings, INetTransportEvents events, bool driven = false)
     {
         this.events = events;
+        Driven = driven;
         Manager = new LiteNetManager(this)
         {
             AutoRecycle = true,
@@ -55,6 +68,22 @@ internal sealed class NetTransport : ILiteNetEventListener
 
     public LiteNetManager Manager { get; }
 
+    /// <summary>True when the main loop drives the transport (<see cref="Poll"/> and <see cref="Send"/>), with no thread of its own.</summary>
+    public bool Driven { get; }
+
+    /// <summary>Opens the socket on <paramref name="port"/> (0: any free one) of every address.</summary>
+    public bool Start(int port) => Begin(Driven ? Manager.StartInManualMode(port) : Manager.Start(port));
+
+    /// <summary>Opens the socket on <paramref name="port"/> of the given addresses only.</summary>
+    public bool Start(IPAddress v4, IPAddress v6, int port) =>
+        Begin(Driven ? Manager.StartInManualMode(v4, v6, port) : Manager.Start(v4, v6, port));
+
+    bool Begin(bool started)
+    {
+        lastUpdate = Stopwatch.GetTimestamp();
+        return started;
+    }
+
     /// <summary>True when the settings ask for a worse network than this machine's loopback.</summary>
     public static bool Simulates(NetworkSettings settings) => settings.SimulatedLatencyMs > 0 || settings.SimulatedLossPercent > 0;
 
@@ -68,13 +97,35 @@ internal sealed class NetTransport : ILiteNetEventListener
     /// </summary>
     public void StopGracefully()
     {
+        retired = true;
         Manager.DisconnectAll();
-        _ = Task.Delay(LingerMs).ContinueWith(_ => Manager.Stop(false), TaskScheduler.Default);
+        if (!Driven)
+        {
+            _ = Task.Delay(LingerMs).ContinueWith(_ => Manager.Stop(false), TaskScheduler.Default);
+            return;
+        }
+
+        // Nobody drives a transport given up, so it drives its own farewell for as long as a threaded one lingers; the
+        // first went out at once, and a process that exits meanwhile loses only the resends.
+        Manager.ManualUpdate(Elapsed());
+        _ = Task.Run(async () =>
+        {
+            var linger = Stopwatch.StartNew();
+            while (linger.ElapsedMilliseconds < LingerMs)
+            {
+                await Task.Delay(LingerStepMs).ConfigureAwait(false);
+                Manager.PollEvents();
+                Manager.ManualUpdate(Elapsed());
+            }
+
+            Manager.Stop(false);
+        });
     }
 
     /// <summary>True while <see cref="Poll"/> delivers events: stopping the manager must wait until it returns.</summary>
     public bool Polling { get; private set; }
 
+    /// <summary>Delivers what arrived since the last poll; driven, it reads the socket itself.</summary>
     public void Poll()
     {
         Polling = true;
@@ -88,14 +139,51 @@ internal sealed class NetTransport : ILiteNetEventListener
         }
     }
 
-    void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request) => request.AcceptIfKey(ConnectionKey);
+    /// <summary>
+    /// Sends what the frame wrote. Driven, this is also where acknowledgements, resends, pings and time-outs happen, so
+    /// it must come once every frame; threaded, it only wakes the library's thread early.
+    /// </summary>
+    public void Send()
+    {
+        if (Driven)
+            Manager.ManualUpdate(Elapsed());
+        else
+            Manager.TriggerUpdate();
+    }
 
-    void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer) => events.PeerConnected(peer);
+    float Elapsed()
+    {
+        long now = Stopwatch.GetTimestamp();
+        var elapsed = Stopwatch.GetElapsedTime(lastUpdate, now);
+        lastUpdate = now;
+        return (float)elapsed.TotalMilliseconds;
+    }
 
-    void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info) => events.PeerDisconnected(peer, info);
+    void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request)
+    {
+        if (retired)
+            request.Reject();
+        else
+            request.AcceptIfKey(ConnectionKey);
+    }
 
-    void ILiteNetEventListener.OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method) =>
-        events.Received(peer, reader.RawData, reader.Position, reader.AvailableBytes, method is not (DeliveryMethod.Unreliable or DeliveryMethod.Sequenced));
+    void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer)
+    {
+        if (!retired)
+            events.PeerConnected(peer);
+    }
+
+    void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info)
+    {
+        if (!retired)
+            events.PeerDisconnected(peer, info);
+    }
+
+    void ILiteNetEventListener.OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
+    {
+        if (!retired)
+            events.Received(peer, reader.RawData, reader.Position, reader.AvailableBytes, method is not (DeliveryMethod.Unreliable or DeliveryMethod.Sequenced));
+    }
 
     void ILiteNetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
         Log.Warning($"Network error with {endPoint}: {socketError}.");

@@ -184,6 +184,8 @@ public sealed class ProcessMatchHosting : IMatchHosting, IAsyncDisposable
                 info.Environment.Remove(inherited);
             foreach (var (name, value) in ServerLine.Environment(request, port))
                 info.Environment[name] = value;
+            foreach (var (name, value) in ServerCommand.RuntimeSettings)
+                info.Environment.TryAdd(name, value);
             process.StartInfo = info;
             process.EnableRaisingEvents = true;
             process.OutputDataReceived += (_, line) => Heard(line.Data);

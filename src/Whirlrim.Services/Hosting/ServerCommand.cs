@@ -9,6 +9,17 @@ public sealed record ServerCommand(string Program, IReadOnlyList<string> Argumen
     public const string Role = "server";
 
     /// <summary>
+    /// The runtime's settings a match server is started with, in its environment; one the host's own environment sets
+    /// already is left as it is. A server's first fight calls most of the rules for the first time, and with profiled
+    /// tiers every hot method is compiled three times while the match is played, which cost more processor time than the
+    /// match itself; compiled twice, the code is as quick for what a server does.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> RuntimeSettings { get; } = new Dictionary<string, string>
+    {
+        ["DOTNET_TieredPGO"] = "0",
+    };
+
+    /// <summary>
     /// The executable this process runs from, as a server: the apphost itself, or the dotnet host with our assembly when
     /// the backend was started as <c>dotnet whirlrim.dll backend</c>.
     /// </summary>

@@ -136,6 +136,28 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void A_stopped_server_is_heard_leaving_at_once_though_its_loop_runs_no_more()
+    {
+        // The time-out is far longer than the wait: only the server's own farewell can end the connection in time.
+        using var match = new LoopbackMatch(new NetworkSettings { DisconnectTimeoutMs = 8000 });
+        var client = match.AddClient();
+        int gone = 0;
+        client.Disconnected += () => gone++;
+        match.TickUntil(() => client.IsAuthenticated && match.Server.Connections.Count == 1, "admission");
+
+        match.Server.Stop();
+        var clientOnly = System.Diagnostics.Stopwatch.StartNew();
+        while (gone == 0 && clientOnly.Elapsed.TotalSeconds < 2)
+        {
+            Thread.Sleep(4);
+            client.Runtime.Tick(0.004);
+        }
+
+        Assert.Equal(1, gone);
+        Assert.False(client.IsActive);
+    }
+
+    [Fact]
     public void A_port_already_taken_is_refused_and_leaves_the_second_server_inactive()
     {
         using var match = new LoopbackMatch();

@@ -61,6 +61,7 @@ public sealed class ProcessMatchHostingTests
         echo "match $WHIRLRIM_MATCH_ID for $WHIRLRIM_MATCH_PLAYER_1 and $WHIRLRIM_MATCH_PLAYER_2, results to $WHIRLRIM_RESULT_URL, ports $WHIRLRIM_GAME_PORTS" >&2
         [ "$WHIRLRIM_RESULT_KEY" = "the-key" ] && echo "key given" >&2
         echo "third player ${WHIRLRIM_MATCH_PLAYER_3:-none}" >&2
+        echo "profiled tiers ${DOTNET_TieredPGO:-unset}" >&2
         echo "ready ${WHIRLRIM_GAME_PORTS#game_port=}"
         echo 'players ["ann"]'
         while read line; do
@@ -104,6 +105,33 @@ public sealed class ProcessMatchHostingTests
         Assert.Contains("Hosting - Match server 3f9c2a: 1 connected.", lines);
         Assert.Contains("Match server 3f9c2a: heard maintenance 2026-12-30T04:00:00.0000000Z", lines);
         Assert.DoesNotContain(lines, line => line.Contains("the-key"));
+    }
+
+    [Theory]
+    [InlineData(null, "0")]
+    [InlineData("1", "1")]
+    public async Task A_server_starts_with_the_runtime_settings_of_match_servers_unless_the_host_sets_its_own(string? hosts, string expected)
+    {
+        var (hosting, log) = Host(Obedient);
+        await using var _ = hosting;
+        var reports = new Reports();
+
+        // Only this class starts servers, and its tests take turns: the variable reaches no one else's.
+        Environment.SetEnvironmentVariable("DOTNET_TieredPGO", hosts);
+        try
+        {
+            hosting.RequestServer(Request, reports);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DOTNET_TieredPGO", null);
+        }
+
+        Assert.Equal("starting", reports.Next());
+        Assert.Equal("started 10.1.2.3:7900", reports.Next());
+        Assert.True(hosting.Shutdown(Request.MatchId));
+        Assert.Equal("lost: exited with code 0", reports.Next());
+        Assert.Contains("Match server 3f9c2a: profiled tiers " + expected, log);
     }
 
     [Theory]

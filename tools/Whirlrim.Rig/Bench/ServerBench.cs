@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Whirlrim.Rig.Online;
+using Whirlrim.Services.Hosting;
 
 namespace Whirlrim.Rig.Bench;
 
@@ -67,15 +68,27 @@ static class ServerBench
 
     // A match for two players who never come. The result address leads nowhere, which the server learns only at a
     // match's end, and this one never ends.
-    static Dictionary<string, string> MatchEnvironment(int port) => new()
+    static Dictionary<string, string> MatchEnvironment(int port)
     {
-        ["WHIRLRIM_MATCH_ID"] = "bench-" + Guid.NewGuid().ToString("N"),
-        ["WHIRLRIM_MATCH_PLAYER_1"] = "bench-a",
-        ["WHIRLRIM_MATCH_PLAYER_2"] = "bench-b",
-        ["WHIRLRIM_RESULT_URL"] = "http://127.0.0.1:9",
-        ["WHIRLRIM_RESULT_KEY"] = Guid.NewGuid().ToString("N"),
-        ["WHIRLRIM_GAME_PORTS"] = "game_port=" + port.ToString(CultureInfo.InvariantCulture),
-    };
+        var variables = new Dictionary<string, string>
+        {
+            ["WHIRLRIM_MATCH_ID"] = "bench-" + Guid.NewGuid().ToString("N"),
+            ["WHIRLRIM_MATCH_PLAYER_1"] = "bench-a",
+            ["WHIRLRIM_MATCH_PLAYER_2"] = "bench-b",
+            ["WHIRLRIM_RESULT_URL"] = "http://127.0.0.1:9",
+            ["WHIRLRIM_RESULT_KEY"] = Guid.NewGuid().ToString("N"),
+            ["WHIRLRIM_GAME_PORTS"] = "game_port=" + port.ToString(CultureInfo.InvariantCulture),
+        };
+
+        // Started with the runtime's settings the backend gives its servers, so the start timed is a hosted one.
+        foreach (var (name, value) in ServerCommand.RuntimeSettings)
+        {
+            if (Environment.GetEnvironmentVariable(name) is null)
+                variables[name] = value;
+        }
+
+        return variables;
+    }
 }
 
 /// <summary>
