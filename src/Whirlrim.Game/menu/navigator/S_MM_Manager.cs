@@ -109,12 +109,16 @@ public sealed partial class S_MM_Manager : Component
         UpdateProfile();
         InitTopXPBar();
         ListenForSaveFailures();
+        ShowFrontLayers();
     }
 
     protected override void OnFrame()
     {
         CheckOrientation();
         GiveWayToWindows();
+
+        // Screens made on first use, a window opening by itself: what takes input follows them the same frame.
+        ShowFrontLayers();
 
         // The pad's east button is its way back: it presses what Escape would, the topmost control that takes Escape,
         // so the two never differ and neither goes back twice.
