@@ -284,7 +284,7 @@ public class InputRoutingTests
         // A popup with a layer of its own inside the shut screen is judged by its own.
         var popup = UiFixture.Box(screen.Object, "Popup", 500, 400, 300, 300);
         var popupLayer = popup.Object.Add(new InputLayer());
-        ui.Button(popup.Object, "Inner", 0, 0, 100, 100, clicks);
+        var inner = ui.Button(popup.Object, "Inner", 0, 0, 100, 100, clicks);
         ui.Tick();
 
         layer.Open = false;
@@ -294,6 +294,12 @@ public class InputRoutingTests
         Assert.Empty(clicks);
         Assert.False(covered.IsInteractable);
         Assert.Equal(ControlState.Normal, covered.State);
+
+        // Nor can a shut layer take the keys from what has them.
+        var events = EventSystem.Of(ui.Runtime);
+        events.SetFocus(inner);
+        events.SetFocus(covered);
+        Assert.Same(inner, events.Focused);
 
         ui.Click(ui.Screen(550, 450));
         popupLayer.Open = false;

@@ -29,6 +29,9 @@ public sealed partial class S_MM_Manager
         }
 
         menuStates.Add(newState);
+
+        // Opened before it enters, so the screen can give the keys a first control as it shows.
+        ShowFrontLayers();
         Enter(newState, previous);
         ShowFrontLayers();
     }
@@ -50,6 +53,7 @@ public sealed partial class S_MM_Manager
         }
 
         var top = menuStates[^1];
+        ShowFrontLayers();
         Leave(removed, top);
         Enter(top, removed);
         ShowFrontLayers();
@@ -144,6 +148,7 @@ public sealed partial class S_MM_Manager
         if (states.Count > 0)
             navigator.Leave(below, MenuFlowState.Shop);
         states.Add(MenuFlowState.Shop);
+        navigator.ShowFrontLayers();
         navigator.Enter(MenuFlowState.Shop, below);
         navigator.ShowFrontLayers();
         if (noEnoughResources == NoEnoughResources.NoEnoughBattleOrbs)
