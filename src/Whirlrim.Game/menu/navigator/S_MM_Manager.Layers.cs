@@ -74,11 +74,15 @@ public sealed partial class S_MM_Manager
             return;
         headerLayer ??= bar.Get<InputLayer>() ?? bar.Add(new InputLayer());
         headerLayer.Open = !ScrimShade.AnyOpen(Runtime);
-        foreach (var popup in new Component?[] { connectingPopup, matchFoundPopup, reconnectPopup })
-        {
-            if (popup.Live() is { } live && live.Object.Get<InputLayer>() is null)
-                live.Object.Add(new InputLayer());
-        }
+        OwnLayer(connectingPopup);
+        OwnLayer(matchFoundPopup);
+        OwnLayer(reconnectPopup);
+    }
+
+    static void OwnLayer(Component? popup)
+    {
+        if (popup.Live() is { } live && live.Object.Get<InputLayer>() is null)
+            live.Object.Add(new InputLayer());
     }
 
     Component?[] EveryScreen() =>

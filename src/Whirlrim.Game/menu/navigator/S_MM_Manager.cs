@@ -117,8 +117,8 @@ public sealed partial class S_MM_Manager : Component
         CheckOrientation();
         GiveWayToWindows();
 
-        // Screens made on first use, a window opening by itself: what takes input follows them the same frame.
-        ShowFrontLayers();
+        // A window may open or close by itself, outside any change of the stack.
+        ShutTopBarUnderWindows();
 
         // The pad's east button is its way back: it presses what Escape would, the topmost control that takes Escape,
         // so the two never differ and neither goes back twice.
