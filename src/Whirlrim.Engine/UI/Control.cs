@@ -80,7 +80,7 @@ public abstract class Control : Component, IPressReceiver, IReleaseReceiver, ICl
 
     public bool IsFocused => EventSystem.Of(Runtime).Focused == this;
 
-    /// <summary>True when this control would take a press now (active, interactable, no group above refusing).</summary>
+    /// <summary>True when this control would take a press now (active, interactable, open layer, no group above refusing).</summary>
     public bool IsInteractable => EventSystem.Allowed(this);
 
     /// <summary>Raised when the look changes.</summary>
@@ -141,7 +141,8 @@ public abstract class Control : Component, IPressReceiver, IReleaseReceiver, ICl
 
     ControlState Target()
     {
-        if (!IsInteractable)
+        // A screen covered by another is only out of reach, not disabled: it keeps its look under the one in front.
+        if (!EventSystem.Allowed(this, layers: false))
             return ControlState.Disabled;
         if (pressed || Time.RealNow < keyPressLookUntil)
             return ControlState.Pressed;

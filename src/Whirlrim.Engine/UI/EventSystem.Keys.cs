@@ -16,9 +16,14 @@ public sealed partial class EventSystem
     /// <summary>True when focus came from keys or a gamepad, so it should be drawn.</summary>
     public bool FocusFromKeys { get; private set; }
 
-    /// <summary>Focuses a control; by keys, lists around it scroll to show it.</summary>
+    /// <summary>
+    /// Focuses a control; by keys, lists around it scroll to show it. A control in a shut layer is refused and the focus
+    /// stays where it was: a screen finishing its own fade under the one in front must not take the keys from it.
+    /// </summary>
     public void SetFocus(Control? control, bool byKeys = true)
     {
+        if (control is not null && !InputLayer.AllowsInput(control.Object))
+            return;
         FocusFromKeys = byKeys && control is not null;
         if (byKeys && control is not null)
             Reveal(control);

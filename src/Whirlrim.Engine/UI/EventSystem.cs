@@ -6,7 +6,8 @@ namespace Whirlrim.Engine.UI;
 /// <summary>
 /// Routes the pointer, wheel and keys to interface controls, once a frame before any frame callback. The topmost graphic
 /// under the pointer, by paint order across canvases, takes the press; a control that is inactive, covered,
-/// non-interactable or under a fading-out group gets nothing. Keys press controls through the very same checks.
+/// non-interactable, in a shut layer or under a fading-out group gets nothing. Keys press controls through the very same
+/// checks.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -96,14 +97,17 @@ public sealed partial class EventSystem
             Focused = null;
     }
 
-    /// <summary>Whether a component may receive input now: live, not being removed, and no group above refusing it.</summary>
-    internal static bool Allowed(Component c)
+    /// <summary>
+    /// Whether a component may receive input now: live, not being removed, in an open layer, and no group above
+    /// refusing it.
+    /// </summary>
+    internal static bool Allowed(Component c, bool layers = true)
     {
         if (!c.IsActiveAndEnabled || c.Object.IsRemovalPending)
             return false;
         if (c is Control { Interactable: false })
             return false;
-        return CanvasGroup.AllowsInput(c.Object) && !InsideLockedControl(c.Object);
+        return (!layers || InputLayer.AllowsInput(c.Object)) && CanvasGroup.AllowsInput(c.Object) && !InsideLockedControl(c.Object);
     }
 
     // A control switched off shields what lies inside it, as a group does.

@@ -267,4 +267,45 @@ public class InputRoutingTests
         Assert.Empty(clicks);
         Assert.True(scroll.VerticalPosition < 1f);
     }
+
+    [Fact]
+    public void A_shut_layer_takes_no_press_or_key_yet_still_covers_what_lies_beneath()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var below = ui.Button(ui.Root, "Below", 100, 100, 200, 100, clicks);
+        below.Shortcut = Key.Escape;
+        var screen = UiFixture.Box(ui.Root, "Screen", 0, 0, 1080, 1920);
+        var layer = screen.Object.Add(new InputLayer());
+        screen.Object.Add(new Image { Color = Color.Clear });
+        var covered = ui.Button(screen.Object, "Covered", 100, 400, 200, 100, clicks);
+        covered.Shortcut = Key.Escape;
+
+        // A popup with a layer of its own inside the shut screen is judged by its own.
+        var popup = UiFixture.Box(screen.Object, "Popup", 500, 400, 300, 300);
+        var popupLayer = popup.Object.Add(new InputLayer());
+        var inner = ui.Button(popup.Object, "Inner", 0, 0, 100, 100, clicks);
+        ui.Tick();
+
+        layer.Open = false;
+        ui.Click(ui.Screen(200, 450));
+        ui.Click(ui.Screen(200, 150));
+        ui.Key(Key.Escape);
+        Assert.Empty(clicks);
+        Assert.False(covered.IsInteractable);
+        Assert.Equal(ControlState.Normal, covered.State);
+
+        // Nor can a shut layer take the keys from what has them.
+        var events = EventSystem.Of(ui.Runtime);
+        events.SetFocus(inner);
+        events.SetFocus(covered);
+        Assert.Same(inner, events.Focused);
+
+        ui.Click(ui.Screen(550, 450));
+        popupLayer.Open = false;
+        ui.Click(ui.Screen(550, 450));
+        layer.Open = true;
+        ui.Key(Key.Escape);
+        Assert.Equal(["Inner", "Covered"], clicks);
+    }
 }

@@ -101,8 +101,15 @@ public sealed partial class S_UI_RewardPositioner
     /// Leaves the screen: back to a shop, a fuse or the journey that granted the rewards, else home. Premium parts
     /// are not swept away here: each leaves its list when it is opened, so one still unopened stays for the next visit.
     /// </summary>
+    /// <remarks>
+    /// Only the screen in front can be left. Finished under another screen, it would fade away and stay stacked with
+    /// nothing to press, and its way out would pop whatever lay on top; so under another screen it stays as it is, to
+    /// be finished once it is uncovered.
+    /// </remarks>
     public void Continue()
     {
+        if (S_MM_Manager.Instance is not null && S_MM_Manager.CurrentState != MenuFlowState.Rewards)
+            return;
         S_AudioManager.PlaySound(SoundType.UiClick);
         DropRigs();
         continueHolder?.FadeOut();
@@ -111,7 +118,7 @@ public sealed partial class S_UI_RewardPositioner
         holder?.FadeOut();
         if (S_DataManager.MetaDataController is { } meta && !meta.CrateTutorialComplete(CrateTutorial.PartsClaimed))
             meta.CompleteCrateTutorial(CrateTutorial.PartsClaimed);
-        if (S_MM_Manager.CurrentState != MenuFlowState.Rewards)
+        if (S_MM_Manager.Instance is null)
             return;
         var below = S_MM_Manager.GetLastState();
         if (below is MenuFlowState.Shop or MenuFlowState.FuseConfirm || S_MM_Manager.HasState(MenuFlowState.SeasonJourney))

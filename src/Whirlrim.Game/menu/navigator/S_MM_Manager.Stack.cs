@@ -29,7 +29,11 @@ public sealed partial class S_MM_Manager
         }
 
         menuStates.Add(newState);
+
+        // Opened before it enters, so the screen can give the keys a first control as it shows.
+        ShowFrontLayers();
         Enter(newState, previous);
+        ShowFrontLayers();
     }
 
     /// <summary>Takes the screen in front away and shows the one below; answers the new top.</summary>
@@ -44,17 +48,26 @@ public sealed partial class S_MM_Manager
             // Only the chests screen hides itself when it was the last state; any other screen stays drawn.
             if (removed == MenuFlowState.ChestRewards)
                 Leave(removed, MenuFlowState.Opening);
+            ShowFrontLayers();
             return MenuFlowState.Opening;
         }
 
         var top = menuStates[^1];
+        ShowFrontLayers();
         Leave(removed, top);
         Enter(top, removed);
+        ShowFrontLayers();
         return top;
     }
 
     /// <summary>Adds a state with no transitions: the journey shows its own sub-screens.</summary>
-    public static void ForcePushMenuState(MenuFlowState newState) => Instance?.menuStates.Add(newState);
+    public static void ForcePushMenuState(MenuFlowState newState)
+    {
+        if (Instance is not { } navigator)
+            return;
+        navigator.menuStates.Add(newState);
+        navigator.ShowFrontLayers();
+    }
 
     public static void BackStatic()
     {
@@ -128,11 +141,16 @@ public sealed partial class S_MM_Manager
         states.RemoveAt(states.Count - 1);
         var below = states.Count > 0 ? states[^1] : MenuFlowState.Opening;
         if (below == MenuFlowState.Shop)
+        {
+            navigator.ShowFrontLayers();
             return;
+        }
         if (states.Count > 0)
             navigator.Leave(below, MenuFlowState.Shop);
         states.Add(MenuFlowState.Shop);
+        navigator.ShowFrontLayers();
         navigator.Enter(MenuFlowState.Shop, below);
+        navigator.ShowFrontLayers();
         if (noEnoughResources == NoEnoughResources.NoEnoughBattleOrbs)
             navigator.shopScreen?.ScrollToOrbs();
         S_AudioManager.PlaySound(SoundType.UiClick);

@@ -109,12 +109,16 @@ public sealed partial class S_MM_Manager : Component
         UpdateProfile();
         InitTopXPBar();
         ListenForSaveFailures();
+        ShowFrontLayers();
     }
 
     protected override void OnFrame()
     {
         CheckOrientation();
         GiveWayToWindows();
+
+        // A window may open or close by itself, outside any change of the stack.
+        ShutTopBarUnderWindows();
 
         // The pad's east button is its way back: it presses what Escape would, the topmost control that takes Escape,
         // so the two never differ and neither goes back twice.
