@@ -22,13 +22,13 @@ static class BenchCommand
         if (options.Only is { } one && one.StartsWith(PlaceFrame.OnePlace, StringComparison.Ordinal))
             return PlaceFrame.PrintOne(options, one[PlaceFrame.OnePlace.Length..]);
 
-        // "--only places" measures the fight in every place, held against the floor of the same run.
+        // "--only places" measures the fight in every place, each held against a floor taken right after it.
         if (options.Only == "places")
         {
             var floor = FrameFloor.Measure(options);
             Figures.Print("frame_floor", floor.Median, "ms");
             Figures.Print("frame_floor_p99", floor.P99, "ms");
-            PlaceFrame.PrintEveryPlace(options, floor);
+            PlaceFrame.PrintEveryPlace(options);
             return 0;
         }
 
@@ -99,7 +99,7 @@ static class BenchCommand
             }
 
             PrintFightFrame(options, (median, p99));
-            PlaceFrame.PrintEveryPlace(options, (median, p99));
+            PlaceFrame.PrintEveryPlace(options);
         }
 
         if (all)

@@ -24,6 +24,9 @@ static class PlaceFrame
     /// <summary>The option that measures one place and where its frame goes, for working on that place.</summary>
     public const string OnePlace = "place:";
 
+    // The floor after each place: fewer frames than the floor of the run, as it is taken ten times.
+    const int FloorFrames = 120;
+
     // Undrawn but for the last frames, so the launch is over and the fight (or the run) is under way before the
     // measure, at a fraction of a drawn frame's cost. A course's count and launch take longest.
     const float ArenaSettleSeconds = 3f;
@@ -34,8 +37,13 @@ static class PlaceFrame
     // Opponents wait this high over their spots, as the bench duel's do.
     const float LauncherHeight = 3f;
 
-    /// <summary>One place's figures: frame median and 99th percentile in ms, median draw calls and triangles.</summary>
-    public readonly record struct Figure(string Name, double Median, double P99, double Calls, double Triangles);
+    /// <summary>
+    /// One place's figures: frame median and 99th percentile in ms, median draw calls and triangles, the processor time
+    /// a frame took across all threads, the fragments a frame wrote for each pixel, and the median of the frame floor
+    /// measured in the same window right after: the machine's load drifts over a run, and the ratio to this floor
+    /// is what can be compared from place to place.
+    /// </summary>
+    public readonly record struct Figure(string Name, double Median, double P99, double Calls, double Triangles, double Cpu, double Overdraw, double Floor);
 
     static readonly Dictionary<string, Func<ArenaStage>> Builders = new()
     {
@@ -51,20 +59,20 @@ static class PlaceFrame
         [SceneNames.Parking] = ParkingCourse.BuildStaged,
     };
 
-    /// <summary>Measures each place and prints a line for it, then the worst against the floor.</summary>
-    public static void PrintEveryPlace(RigOptions options, (double Median, double P99) floor)
+    /// <summary>Measures each place and prints a line for it, then the worst against its floor.</summary>
+    public static void PrintEveryPlace(RigOptions options)
     {
         Figure? worst = null;
         foreach (var (scene, course) in SceneLoad.Places)
         {
-            var figure = Measure(options, scene, course, profile: null);
-            Print("place_frame", figure, floor);
-            if (worst is null || figure.Median > worst.Value.Median)
+            var figure = Measure(options, scene, course, profile: null, picture: null);
+            Print("place_frame", figure);
+            if (worst is null || figure.Median / figure.Floor > worst.Value.Median / worst.Value.Floor)
                 worst = figure;
         }
 
         if (worst is { } w)
-            Print("place_frame_worst", w, floor);
+            Print("place_frame_worst", w);
     }
 
     /// <summary>One place, with the floor beside it and the cost of each pass of its frame.</summary>
@@ -73,32 +81,29 @@ static class PlaceFrame
         var place = SceneLoad.Places.FirstOrDefault(p => p.Scene == scene);
         if (place.Scene is null)
             throw new RigFailure($"{scene} is not a place");
-        var floor = FrameFloor.Measure(options);
-        Figures.Print("frame_floor", floor.Median, "ms");
         var passes = new List<PassTime>();
         string? picture = options.OutputDirectory is { } dir ? Path.Combine(dir, $"place-{SceneLoad.FigureName(scene)}.png") : null;
-        var figure = Measure(options, scene, place.Course, passes, out double overdraw, picture);
-        Print("place_frame", figure, floor);
-        Figures.Print("place_frame_overdraw", overdraw, "x");
+        var figure = Measure(options, scene, place.Course, passes, picture);
+        Print("place_frame", figure);
         foreach (var pass in passes)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"place_pass {pass.Name.Replace(' ', '_')} {pass.Milliseconds:0.###} ms {pass.DrawCalls} calls"));
         return 0;
     }
 
-    // "place_frame park 24.1 31.7 2.56", then its draw calls and triangles as figures of their own.
-    static void Print(string line, Figure figure, (double Median, double P99) floor)
+    // "place_frame park 24.1 31.7 2.56", then what it drew and its floor as figures of their own.
+    static void Print(string line, Figure figure)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line} {figure.Name} {figure.Median:0.###} {figure.P99:0.###} {figure.Median / floor.Median:0.###}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line} {figure.Name} {figure.Median:0.###} {figure.P99:0.###} {figure.Median / figure.Floor:0.###}"));
         if (line != "place_frame")
             return;
         Figures.Print($"place_frame_{figure.Name}_draw_calls", figure.Calls, "calls");
         Figures.Print($"place_frame_{figure.Name}_triangles", figure.Triangles, "triangles");
+        Figures.Print($"place_frame_{figure.Name}_cpu", figure.Cpu, "ms");
+        Figures.Print($"place_frame_{figure.Name}_overdraw", figure.Overdraw, "x");
+        Figures.Print($"place_frame_{figure.Name}_floor", figure.Floor, "ms");
     }
 
-    static Figure Measure(RigOptions options, string scene, bool course, List<PassTime>? profile) =>
-        Measure(options, scene, course, profile, out _, picture: null);
-
-    static Figure Measure(RigOptions options, string scene, bool course, List<PassTime>? profile, out double overdraw, string? picture)
+    static Figure Measure(RigOptions options, string scene, bool course, List<PassTime>? profile, string? picture)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the place frame needs drawing");
@@ -120,6 +125,8 @@ static class PlaceFrame
         var samples = new double[MeasuredFrames];
         var calls = new double[MeasuredFrames];
         var triangles = new double[MeasuredFrames];
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
@@ -128,18 +135,18 @@ static class PlaceFrame
             triangles[i] = host.Triangles;
         }
 
-        overdraw = 0;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
+        double overdraw = host.CountFragmentsOfNextFrame(RigSession.FrameSeconds) / (double)(Width * Height);
         if (profile is not null)
-        {
-            overdraw = host.CountFragmentsOfNextFrame(RigSession.FrameSeconds) / (double)(Width * Height);
             Profile(host, profile);
-        }
 
         // What was measured, to look at beside its figures.
         if (picture is not null)
             session.Picture(picture);
 
-        return new Figure(SceneLoad.FigureName(scene), Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(calls), Figures.Median(triangles));
+        var figure = new Figure(SceneLoad.FigureName(scene), Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(calls), Figures.Median(triangles), cpu, overdraw, 0);
+        return figure with { Floor = FrameFloor.MeasureIn(session, FloorFrames).Median };
     }
 
     // The bench's fight over the arena's floor: the arena's own player blade and follow camera, and four opponents
