@@ -3,6 +3,7 @@ using System.Numerics;
 using Whirlrim.Desktop;
 using Whirlrim.Desktop.Rendering;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Rendering;
 using Whirlrim.Game;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
@@ -141,6 +142,9 @@ static class PlaceFrame
         if (profile is not null)
             Profile(host, profile);
 
+        if (profile is not null)
+            PrintContents(session);
+
         // What was measured, to look at beside its figures.
         if (picture is not null)
             session.Picture(picture);
@@ -168,6 +172,17 @@ static class PlaceFrame
             throw new RigFailure($"{stage.Root.Name} has too few spots for the bench's fight");
         BenchRing.Chase(blades, stage.SafeSpots.Select(o => o.Position).ToArray());
         new SceneObject("Bench fight", stage.Root).Add(new BenchRing { blades = blades.ToArray(), control = stage.Control, centre = stage.Centre.Position });
+    }
+
+    // What the place itself draws, for telling its cost from the fight's: each still mesh with its triangles, largest
+    // first, and every lamp, since each lamp a lit surface is in reach of is paid for at every pixel of it.
+    static void PrintContents(RigSession session)
+    {
+        var renderers = session.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetAllInChildren<MeshRenderer>()).Where(r => r.IsStatic && r.Mesh is not null);
+        foreach (var r in renderers.OrderByDescending(r => r.Mesh!.Indices.Length))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"place_mesh {r.Object.Name.Replace(' ', '_')} {r.Mesh!.Indices.Length / 3} triangles {r.Material?.Shader}"));
+        foreach (var lamp in session.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetAllInChildren<PointLight>()))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"place_lamp {lamp.Object.Name.Replace(' ', '_')} {lamp.Range:0.#} range"));
     }
 
     static void Profile(DesktopHost host, List<PassTime> passes)
