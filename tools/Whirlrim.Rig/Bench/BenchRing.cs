@@ -21,6 +21,7 @@ sealed class BenchRing : Component
     // The bench's opponents take turns at these kinds, so the fight has all its sorts of blade.
     static readonly BladeDesign[] Designs = [BladeDesign.Balanced, BladeDesign.Stamina, BladeDesign.Attack];
 
+    /// <summary>The fighting blades, the player's first.</summary>
     public S_Blade[] blades = [];
     public S_PlayerControl? control;
     public Vector3 centre;

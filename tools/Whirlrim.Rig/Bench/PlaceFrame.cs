@@ -108,19 +108,7 @@ static class PlaceFrame
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the place frame needs drawing");
-        WhirlrimGame.Register(session.Runtime);
-        WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
-        session.Runtime.Platform.Settings.SetInt(S_VFXManager.VFX_ACTIVE, 1);
-        var build = Builders[scene];
-        string bench = "Bench_" + scene;
-        session.Runtime.Scenes.Register(bench, _ =>
-        {
-            if (course)
-                BotSample.Drive(build, root => root.inTimeAttack = true);
-            else
-                Fight(build);
-        });
-        session.Runtime.Scenes.Load(bench);
+        Open(session, scene, course);
         session.Settle(course ? CourseSettleSeconds : ArenaSettleSeconds);
 
         var samples = new double[MeasuredFrames];
@@ -151,6 +139,24 @@ static class PlaceFrame
 
         var figure = new Figure(SceneLoad.FigureName(scene), Figures.Median(samples), Figures.Percentile(samples, 0.99), Figures.Median(calls), Figures.Median(triangles), cpu, overdraw, 0);
         return figure with { Floor = FrameFloor.MeasureIn(session, FloorFrames).Median };
+    }
+
+    /// <summary>Opens the place's bench scene in <paramref name="session"/>: the fight in an arena, the bot's run on a course.</summary>
+    public static void Open(RigSession session, string scene, bool course)
+    {
+        WhirlrimGame.Register(session.Runtime);
+        WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
+        session.Runtime.Platform.Settings.SetInt(S_VFXManager.VFX_ACTIVE, 1);
+        var build = Builders[scene];
+        string bench = "Bench_" + scene;
+        session.Runtime.Scenes.Register(bench, _ =>
+        {
+            if (course)
+                BotSample.Drive(build, root => root.inTimeAttack = true);
+            else
+                Fight(build);
+        });
+        session.Runtime.Scenes.Load(bench);
     }
 
     // The bench's fight over the arena's floor: the arena's own player blade and follow camera, and four opponents
