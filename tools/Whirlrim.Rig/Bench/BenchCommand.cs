@@ -18,6 +18,20 @@ static class BenchCommand
         if (options.Only is { } only && only.StartsWith(SceneLoad.OnePlace, StringComparison.Ordinal))
             return SceneLoad.MeasureOne(options, only[SceneLoad.OnePlace.Length..]);
 
+        // "--only place:SCENE" measures the fight in one place and where its frame goes, for working on that place.
+        if (options.Only is { } one && one.StartsWith(PlaceFrame.OnePlace, StringComparison.Ordinal))
+            return PlaceFrame.PrintOne(options, one[PlaceFrame.OnePlace.Length..]);
+
+        // "--only places" measures the fight in every place, each held against a floor taken right after it.
+        if (options.Only == "places")
+        {
+            var floor = FrameFloor.Measure(options);
+            Figures.Print("frame_floor", floor.Median, "ms");
+            Figures.Print("frame_floor_p99", floor.P99, "ms");
+            PlaceFrame.PrintEveryPlace(options);
+            return 0;
+        }
+
         // "--only scene-load" measures how long each place takes to come up.
         if (options.Only == "scene-load")
         {
@@ -81,11 +95,11 @@ static class BenchCommand
                 var (battle, battleP99) = BattleFrame.Measure(options);
                 Figures.Print("battle_frame", battle, "ms");
                 Figures.Print("battle_frame_p99", battleP99, "ms");
-                ArenaFrame.PrintEveryArena(options);
                 SceneLoad.PrintEveryPlace();
             }
 
             PrintFightFrame(options, (median, p99));
+            PlaceFrame.PrintEveryPlace(options);
         }
 
         if (all)

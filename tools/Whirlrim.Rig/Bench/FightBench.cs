@@ -3,8 +3,6 @@ using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game;
 using Whirlrim.Game.Combat;
-using Whirlrim.Game.Content;
-using Whirlrim.Game.Content.Meshes;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Rig.Bench;
@@ -17,7 +15,7 @@ static class FightBench
 {
     const int Width = 1280;
     const int Height = 720;
-    const int Blades = 5;
+    public const int Blades = 5;
 
     // The blades are released at once and the first seconds settle the pools and the first contacts.
     const int WarmupFrames = 240;
@@ -97,79 +95,14 @@ static class FightBench
         // The bench keeps all five in the fight itself, so the duel's referee and its two drivers stand aside.
         duel.Referee.Object.Destroy();
         var blades = new List<S_Blade> { duel.Player, duel.Opponent };
-        var designs = new[] { BladeDesign.Balanced, BladeDesign.Stamina, BladeDesign.Attack };
         for (int i = 0; i < Blades - 2; i++)
         {
             float yaw = MathF.Tau * (i + 1) / (Blades - 1) + MathF.PI / 4;
-            var home = new SceneObject($"Bench launcher {i}") { Position = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * tuning.startDistance + new Vector3(0, 3, 0) };
-            var blade = BladeTemplate.Build<S_Blade>($"Bench blade {i}", tuning, designs[i], Theme.AnimalColors[(i + 1) % Theme.AnimalColors.Length], Theme.Enemy, home);
-            blade.equippedBase = BareDuel.StarterPart(parts, Whirlrim.Game.Data.PartType.Base);
-            blade.equippedCore = BareDuel.StarterPart(parts, Whirlrim.Game.Data.PartType.Core);
-            blade.equippedBlade = BareDuel.StarterPart(parts, Whirlrim.Game.Data.PartType.Blade);
-            blade.equippedSeat = BareDuel.StarterPart(parts, Whirlrim.Game.Data.PartType.Seat);
-            blade.Object.SetActive(true);
-            blade.Init();
-            blades.Add(blade);
+            var home = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * tuning.startDistance + new Vector3(0, 3, 0);
+            blades.Add(BenchRing.Opponent(i, home, tuning, parts));
         }
 
-        // Each drives at the next, so every blade both hunts and is hunted.
-        var spots = BareDuel.SafeSpots(tuning);
-        for (int i = 0; i < blades.Count; i++)
-        {
-            var driver = blades[i].Object.Get<S_ChaseDriver>() ?? blades[i].Object.Add(new S_ChaseDriver { blade = blades[i], safeSpots = spots });
-            driver.quarry = blades[(i + 1) % blades.Count];
-        }
-
+        BenchRing.Chase(blades, BareDuel.SafeSpots(tuning));
         new SceneObject("Bench fight").Add(new BenchRing { blades = blades.ToArray(), control = duel.Control });
-    }
-
-    /// <summary>Launches every blade at once, and a fallen one again after a short pause, so five always fight.</summary>
-    sealed class BenchRing : Component
-    {
-        const float BackAfterSeconds = 2f;
-        const float ReLaunchAfterSeconds = 1.5f;
-        const float LaunchReach = 12f;
-
-        public S_Blade[] blades = [];
-        public S_PlayerControl? control;
-
-        readonly Dictionary<S_Blade, SceneObject> homes = new();
-
-        protected override void OnStart()
-        {
-            foreach (var blade in blades)
-            {
-                var home = new SceneObject(blade.Object.Name + " home") { Position = blade.Position, Rotation = blade.Object.Rotation };
-                homes[blade] = home;
-                Launch(blade);
-            }
-        }
-
-        void Launch(S_Blade blade)
-        {
-            var aim = S_Blade.Horizontal(-homes[blade].Position);
-            var at = homes[blade].Position + (aim.Length() > 1e-5f ? Vector3.Normalize(aim) : Vector3.Zero) * LaunchReach;
-            blade.Launch(at, true, true, 0);
-            blade.OnDeath.AddListener(Fell);
-            if (blade is S_PlayerBlade)
-                control?.SnapToTarget(blade);
-            else
-                S_PlayerControl.RegisterEnemy(blade);
-        }
-
-        void Fell(S_Blade blade)
-        {
-            blade.OnDeath.RemoveListener(Fell);
-            S_PlayerControl.UnregisterEnemy(blade);
-            StartRoutine(Return(blade));
-        }
-
-        IEnumerable<Wait> Return(S_Blade blade)
-        {
-            yield return Wait.Seconds(BackAfterSeconds);
-            blade.SnapBackToLauncher(homes[blade]);
-            yield return Wait.Seconds(ReLaunchAfterSeconds);
-            Launch(blade);
-        }
     }
 }

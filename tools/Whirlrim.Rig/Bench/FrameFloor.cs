@@ -19,14 +19,20 @@ static class FrameFloor
     public static (double Median, double P99) Measure(RigOptions options)
     {
         using var session = new RigSession(options, Width, Height);
+        return MeasureIn(session, MeasuredFrames);
+    }
+
+    /// <summary>The floor in a session already open, over <paramref name="frames"/> frames: beside another figure of the same session.</summary>
+    public static (double Median, double P99) MeasureIn(RigSession session, int frames)
+    {
         var host = session.Host ?? throw new RigFailure("the frame floor needs drawing");
         // A still place would otherwise be drawn once and then only laid again: this measures drawing it.
         host.KeepStillPictures = false;
         session.Runtime.Scenes.Register("Bench_FrameFloor", Build);
         session.Runtime.Scenes.Load("Bench_FrameFloor");
         session.Frames(WarmupFrames);
-        var samples = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
+        var samples = new double[frames];
+        for (int i = 0; i < frames; i++)
         {
             var t = host.MeasureFrame(RigSession.FrameSeconds);
             samples[i] = t.Update + t.Draw;

@@ -117,6 +117,8 @@ static class SceneLoad
         // The frame whose end builds the scene draws it first; the next starts what it holds, and draws it again. The
         // player waits for both, and for nothing before: the cover's fade is authored, not loading.
         double waited = 0;
+        double building = 0;
+        double drawing = 0;
         int frames = 0;
         long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
@@ -126,14 +128,21 @@ static class SceneLoad
             if (session.Runtime.Scenes.ActiveScene.Name == scene)
             {
                 waited = t.Total;
+                building = t.Update;
+                drawing = t.Draw;
                 break;
             }
         }
 
         if (frames == MaxFrames)
             throw new RigFailure($"{scene} never loaded");
-        waited += host.MeasureFrame(RigSession.FrameSeconds).Total;
+        var second = host.MeasureFrame(RigSession.FrameSeconds);
+        waited += second.Total;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load {waited / 1000:0.####} s"));
+
+        // Where the wait went: building the scene and starting it, then drawing both frames (uploads and programs included).
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load_update {building + second.Update:0.#} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene_load_draw {drawing + second.Draw:0.#} ms"));
 
         // What of the wait went to compiling code on the game's own thread: compiling elsewhere (ahead, or the
         // optimising tier) does not hold the player up.

@@ -17,12 +17,14 @@ public static class BotSample
     /// <summary>The sewers course, the bot driving it.</summary>
     public static void Course(Scene scene) => Drive(Sewers.BuildStaged, root => root.inTimeAttack = true);
 
-    static void Drive(Func<ArenaStage> build, Action<S_GameManager> flags)
+    /// <summary>The place <paramref name="build"/> makes under the mode <paramref name="flags"/> names, the bot at the controls in the story's end gear.</summary>
+    public static ArenaStage Drive(Func<ArenaStage> build, Action<S_GameManager> flags)
     {
         var stage = ModeSample.In(build, flags);
         string assets = RigSession.AssetsRoot ?? throw new RigFailure("the assets folder was not found");
         StoryGear.Wear(stage.Player, AfterStory, SO_PartTable.Load(Path.Combine(assets, SO_PartTable.AssetPath)));
         new SceneObject("Bot", stage.Root).Add(new BotDriver());
+        return stage;
     }
 
     /// <summary>

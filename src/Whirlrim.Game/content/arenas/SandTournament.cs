@@ -109,16 +109,22 @@ public static partial class SandTournament
         return paint;
     }
 
-    // Watchers on every other seat of the stands: a body and a head, in festival colours.
+    // Watchers on every other seat of the stands: a body and a head, in festival colours. Hundreds of them ring the pit
+    // and every one is drawn each frame, outline and all, though most are a few pixels across: coarse shapes read the
+    // same there and keep the stands from costing more than the fight. Only the front rows, which a camera over the
+    // pit's edge sees up close, keep round heads.
     static void AddCrowd(MeshSet solid)
     {
-        var body = Primitives.Capsule(0.55f, 1.6f, 8, 3);
-        var head = Primitives.IcoSphere(0.45f, 1);
+        const int RoundHeadRows = 2;
+        var body = Primitives.Capsule(0.55f, 1.6f, 8, 2);
+        var roundHead = Primitives.IcoSphere(0.45f, 1);
+        var coarseHead = Primitives.IcoSphere(0.45f, 0);
         uint state = 17;
         for (int row = 0; row < 6; row++)
         {
             var line = Offset(Outline, 2f + row * 2.6f + 1.3f);
             float top = 3.2f + (row + 1) * 1.5f;
+            var head = row < RoundHeadRows ? roundHead : coarseHead;
             for (int i = 0; i < line.Length; i++)
             {
                 var a = line[i];
