@@ -5,9 +5,9 @@ using static Whirlrim.Game.Content.Arenas.ArenaKit;
 
 namespace Whirlrim.Game.Content.Arenas;
 
-// The gym's people: a home crowd in the bleachers, thicker low down and along the sides, some on their feet with arms
-// or scarves up, and the seats they left with bags, bottles and towels on them; banners of past seasons on the hall's
-// walls and a string of pennants along the top row. All of it is still and goes into the hall's one scenery mesh.
+// The gym's people: a home crowd in the bleachers, thicker low down, some on their feet with arms or scarves up, and
+// the seats they left with bags, bottles and towels on them; banners of past seasons on the hall's walls and a string
+// of pennants along the top row. All of it is still and goes into the hall's one scenery mesh.
 public static partial class Gym
 {
     // The bleachers: rows round the court's padding, each a step higher and further back.
@@ -84,7 +84,7 @@ public static partial class Gym
         }
     }
 
-    // A figure sitting on a row with its back to the hall; local +z faces the court.
+    // A figure on a row with its back to the hall, seated or on its feet; local +z faces the court.
     static void Person(MeshSet solid, Dictionary<(string, Color), Mesh> parts, Vector3 foot, float yaw, uint h)
     {
         var shirt = Pick(CrowdPalette.Shirts, h >> 4);
