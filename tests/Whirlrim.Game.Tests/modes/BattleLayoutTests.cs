@@ -15,6 +15,9 @@ public sealed class BattleLayoutTests
     // Both layouts at the ends of the shapes the game supports, and the square that counts as landscape.
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 2560, 1080 }, { 1024, 1024 }, { 720, 1280 }, { 540, 960 } };
 
+    // Desktop windows come in every shape between: the narrower landscapes leave the least room beside the buttons.
+    public static TheoryData<int, int> DesktopWindows => new() { { 1280, 720 }, { 1280, 800 }, { 1440, 960 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 1024, 1024 }, { 540, 960 } };
+
     static readonly Vector3[] Course = [new(0, 0, -6), new(10, 0, 4), new(10, 0, 9)];
 
     [Theory]
@@ -47,6 +50,34 @@ public sealed class BattleLayoutTests
             var box = Box(card);
             Assert.True(box.Top >= splitsBottom, $"the {card.Name} dial at {box} runs into the splits ending at {splitsBottom}");
             Assert.True(Inside(screen, box), $"the {card.Name} dial at {box} is off the {width}x{height} window");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DesktopWindows))]
+    public void The_launch_dials_lingering_after_go_lie_clear_of_the_fight_buttons_fading_in(int width, int height)
+    {
+        using var f = new ModeFixture(1, root => root.inQuickMatch = true);
+        f.Runtime.Screen.Set(width, height);
+        f.Stage.AddMode<S_QuickplayGameMode>();
+        f.Fight.Steps(1);
+        S_GameFlow.InitGameMode();
+        var countdown = S_UI_CountdownDisplay.Current!;
+        var go = countdown.Object.FindChild("Countdown_Go")!;
+        Assert.True(f.Until(() => go.ActiveInHierarchy, 10f), "the launch never said go");
+        f.Seconds(0.3f);
+        Assert.True(S_UI_AttackButton_Special.Current!.face!.Shown, "the special button should be coming in by now");
+        Assert.True(countdown.bonusesCounterHolder!.Get<CanvasGroup>()!.Alpha > 0.5f, "the dials should still be up");
+
+        // The storm's button counts too: it may come in at any moment of a fight.
+        var screen = new RectF(0, 0, width, height);
+        var buttons = new[] { ("dash", S_UI_AttackButton.Current!.Area!.Object), ("special", S_UI_AttackButton_Special.Current!.Area!.Object), ("storm", S_UI_BottledStormButton.Current!.Area!.Object) };
+        foreach (var part in countdown.bonusesCounterHolder.Children)
+        {
+            var box = Box(part);
+            Assert.True(Inside(screen, box), $"the {part.Name} at {box} is off the {width}x{height} window");
+            foreach (var (name, button) in buttons)
+                Assert.False(Overlap(box, Box(button)), $"the {part.Name} at {box} lies over the {name} button at {Box(button)}");
         }
     }
 

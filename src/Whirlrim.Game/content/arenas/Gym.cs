@@ -10,8 +10,8 @@ namespace Whirlrim.Game.Content.Arenas;
 
 /// <summary>
 /// The gym: a school sports hall's wooden court with rounded ends, its lines painted in white and red, blue padding
-/// round its edge and bleachers rising behind it under warm hall lights. Vaulting boxes and a basket post at each end
-/// are the things to dodge.
+/// round its edge and bleachers rising behind it under warm hall lights, a home crowd in them and season banners on
+/// the walls. Vaulting boxes and a basket post at each end are the things to dodge.
 /// </summary>
 public static partial class Gym
 {
@@ -112,7 +112,8 @@ public static partial class Gym
         var glow = new MeshSet();
         BandAlong(solid, Outline, 0, 1.4f, 0, 2.6f, Palette.Padding);
         BandAlong(solid, Outline, 0, 1.6f, 2.6f, 0.3f, Palette.PaddingTop);
-        Tiers(solid, Outline, 1.6f, 7, 2.4f, 1.3f, 2.2f, Palette.Seats);
+        Tiers(solid, Outline, TierStart, TierRows, TierDepth, TierRise, TierBase, Palette.Seats);
+        AddCrowd(solid);
         AddHall(solid, glow);
         AddObstacles(root, solid);
         Place("Gym scenery", solid.ToMesh("Gym scenery"), look.Solid, parent: root);
@@ -184,8 +185,7 @@ public static partial class Gym
     // The hall's walls behind the top of the bleachers, with tall lit windows.
     static void AddHall(MeshSet solid, MeshSet glow)
     {
-        float back = 1.6f + 7 * 2.4f;
-        var hall = Offset(Outline, back);
+        var hall = Offset(Outline, HallBack);
         for (int i = 0; i < hall.Length; i++)
         {
             var a = hall[i];
@@ -194,6 +194,8 @@ public static partial class Gym
             var outward = Outward(a, b);
             Building(solid, glow, OnFloor((a + b) / 2 + outward * 6f), -outward, new Vector3(length + 3f, 34f, 12f), Palette.HallWall, Palette.Window, 60 + i);
         }
+
+        AddBanners(solid, hall);
     }
 
     static void AddObstacles(SceneObject root, MeshSet solid)

@@ -10,10 +10,11 @@ namespace Whirlrim.Game.Content.Arenas;
 
 /// <summary>
 /// The skyline rooftop, where the final is fought: the flat roof of a tower at dusk, a helipad painted in its middle,
-/// steel air units and a water tank at its corners, a low parapet round the edge and a neon billboard over the far
-/// side. The city's towers stand far below and around it, their windows lit, under a magenta sky.
+/// skylights, vents and a pipe run about it, steel air units and a water tank at its corners, a railed parapet round
+/// the edge and a neon billboard over the far side. The city's towers stand far below and around it, their windows
+/// lit, under a magenta sky.
 /// </summary>
-public static class SkylineRooftop
+public static partial class SkylineRooftop
 {
     const float HalfWidth = 40f;
     const float HalfDepth = 34f;
@@ -131,12 +132,18 @@ public static class SkylineRooftop
         roof.Glow.Add(Primitives.Box(new Vector3(18f, 1.2f, 0.2f)).Paint(Palette.NeonBlue), Matrix4x4.CreateTranslation(0, BillboardDeck.Y + 10f, BillboardDeck.Z + 3.1f));
         roof.Lamp(BillboardDeck + new Vector3(0, 8, 0), Palette.Neon, 1.4f, 30f, 0.3f);
 
+        AddEdge(roof);
+        AddSkylights(roof);
+        AddPuddlesAndWalk(roof);
+        AddVentsAndPipes(roof);
+
         // Two warm flood lamps on the parapet's near corners.
         roof.Lamp(new Vector3(-HalfWidth + 1, 4.5f, -HalfDepth + 1), Palette.Dusk, 1.3f, 45f);
         roof.Lamp(new Vector3(HalfWidth - 1, 4.5f, -HalfDepth + 1), Palette.Dusk, 1.3f, 45f);
 
         // The tower's own sides falling away, and the city: rings of towers standing up from the street far below.
         roof.Solid.Add(Primitives.Box(new Vector3(2 * HalfWidth + 3, -Street, 2 * HalfDepth + 3)).Paint(Palette.Towers[0]), Matrix4x4.CreateTranslation(0, Street / 2 - 0.7f, 0));
+        AddTowerSides(roof);
         int seed = 1;
         for (int ring = 0; ring < 2; ring++)
         {

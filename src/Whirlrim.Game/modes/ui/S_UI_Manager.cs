@@ -12,7 +12,7 @@ namespace Whirlrim.Game.Modes;
 /// class's instance; every frame it picks the portrait or landscape layout, rearranges the widgets when the window
 /// turns, and tells its listeners the orientation.
 /// </summary>
-public sealed class S_UI_Manager : Component
+public sealed partial class S_UI_Manager : Component
 {
     public static S_UI_Manager? instance;
 
@@ -86,11 +86,14 @@ public sealed class S_UI_Manager : Component
     public void CheckOrientation()
     {
         var orientation = ScreenOrientation();
-        if (orientation != currentOrientation)
+        bool turned = orientation != currentOrientation;
+        if (turned)
         {
             currentOrientation = orientation;
             Arrange(orientation);
         }
+
+        FitDials(force: turned);
 
         OnOrientationChange.Invoke(orientation);
     }
