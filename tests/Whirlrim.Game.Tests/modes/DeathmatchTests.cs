@@ -202,8 +202,8 @@ public sealed class DeathmatchTests
         Assert.True(f.Until(Untouchable(f, list, () => list.Count == 1 && f.PlayerInPlay), 8f));
         for (int i = 0; i < 4; i++)
             mode.SpawnEnemyAtLocation(0);
-        // Shown powers 5, 6 and 9 fight at 1, 2 and 5: the first floors' parts as they were drawn.
-        Assert.Equal([5, 6, 9, 5, 6], list.Select(e => PowerIs(e, 1) ? 5 : PowerIs(e, 2) ? 6 : PowerIs(e, 5) ? 9 : 0));
+        // Shown powers 5, 6 and 9 fight at the lowest level, -7 and -1: an elimination's opponents come below a duel's.
+        Assert.Equal([5, 6, 9, 5, 6], list.Select(e => PowerIs(e, -9) ? 5 : PowerIs(e, -7) ? 6 : PowerIs(e, -1) ? 9 : 0));
 
         for (int kill = 1; kill <= 8; kill++)
         {

@@ -85,12 +85,14 @@ public sealed class JourneyDuelTests
         Assert.False(room.Cleared);
     }
 
-    // The shown power starts at 5 (a boss at 10) over parts that are gold and platinum already: the first floors
-    // fight as their parts were drawn, and only the climb above them raises the opponent and sharpens its play.
+    // The shown power starts at 5 (a boss at 10) over parts that are gold and platinum already: the first floors'
+    // stats fight below their parts and each step of the climb raises them by two levels, while the opponent plays at
+    // the power the map shows.
     [Theory]
-    [InlineData(JourneyRoomType.Duel, 5, 1)]
-    [InlineData(JourneyRoomType.Duel, 7, 3)]
-    [InlineData(JourneyRoomType.Boss, 10, 1)]
+    [InlineData(JourneyRoomType.Duel, 5, -5)]
+    [InlineData(JourneyRoomType.Duel, 7, -1)]
+    [InlineData(JourneyRoomType.Duel, 9, 3)]
+    [InlineData(JourneyRoomType.Boss, 10, -2)]
     [InlineData(JourneyRoomType.Boss, 13, 4)]
     public void An_opponent_fights_at_the_climb_of_its_floor_above_the_shown_power_of_the_first(JourneyRoomType type, int shown, int fights)
     {
@@ -100,6 +102,6 @@ public sealed class JourneyDuelTests
         Assert.True(f.Until(() => mode.activeEnemy.Live() is { Alive: true }), "no round began");
         var enemy = (S_EnemyBlade)mode.activeEnemy!;
         Assert.Equal(S_EnemyBlade.CalculatePowerBias(fights), enemy.powerBias);
-        Assert.Equal(S_BladeEnemyController.Difficulty(fights), enemy.Object.Get<S_BladeEnemyController>()!.difficulty);
+        Assert.Equal(S_BladeEnemyController.Difficulty(shown), enemy.Object.Get<S_BladeEnemyController>()!.difficulty);
     }
 }

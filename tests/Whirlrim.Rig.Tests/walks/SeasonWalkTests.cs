@@ -48,7 +48,6 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         CloseOffers(player);
         Assert.Equal(HSContext.Seasonal, S_MM_HomeScreen.GetPlayerContext());
 
-        GearUp(player);
         PlayAct(player);
 
         // The act's fights gave season experience: the track has levels to claim.
@@ -72,9 +71,9 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A season starts its blade again from the starting common parts, and the journey's first floors already field
-    /// gold and platinum: a careful player spends gems on the shop's parts of the day for the new blade first, and
-    /// wears what fights best.
+    /// A season starts its blade again from the starting common parts, which carry the journey's first floors with
+    /// the prizes and chests found on the way; for the boss, or after a lost fight, a careful player spends gems on
+    /// the shop's parts of the day, and wears what fights best.
     /// </summary>
     static void GearUp(NewPlayer player)
     {
@@ -156,10 +155,10 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
     static int Stashed() => Enum.GetValues<PartType>().Sum(t => NewPlayer.Game.GetPartsOfType(t)?.Count ?? 0);
 
     /// <summary>
-    /// A fight that has gone nowhere for this long is one a player leaves, as lost. Journey duels are long: a round
-    /// against gold and platinum on this blade takes a few minutes.
+    /// A fight that has gone nowhere for this long is one a player leaves, as lost: a journey duel takes a minute or
+    /// two, a boss of three rounds up to a few.
     /// </summary>
-    const float GiveUpSeconds = 700f;
+    const float GiveUpSeconds = 400f;
 
     // A chest brings many cards: a player opens them all at once.
     static void OpenRewards(NewPlayer player)
@@ -191,8 +190,21 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         var act = Act;
         int startAct = S_SeasonRewardsGenerator.JourneyData!.CurrentAct;
         bool shopped = false;
+        bool geared = false;
         for (int step = 0; step < 60 && !act.Boss!.Cleared; step++)
         {
+            // The boss, or a fight lost, is where the day's shop is worth its gems.
+            bool bossNext = act.Boss.Floor == S_SeasonRewardsGenerator.JourneyData.FloorReached;
+            if (!geared && (bossNext || Losses.Count > 0))
+            {
+                player.Click("Back");
+                player.UntilStack(HomePage);
+                GearUp(player);
+                geared = true;
+                player.Click("Journey");
+                player.UntilStack(HomePage, SeasonJourney);
+            }
+
             var room = OpenRoom(player, preferShop: !shopped);
             player.Note($"room {room.Id} on floor {room.Floor}: {room.Type}");
             Assert.True(player.CanClick("Fight") || player.CanClick("Enter room"), $"room {room.Id}'s panel offers no way in; reachable: {player.Reachable()}");

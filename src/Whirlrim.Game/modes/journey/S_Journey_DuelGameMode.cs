@@ -82,10 +82,10 @@ public class S_Journey_DuelGameMode : S_GameMode, IDuelRounds
             return null;
         var at = enemyBladeSpawnPosition.Live()?.Position ?? arenaCenter.Live()?.Position ?? default;
         var gear = new[] { opponent.BasePart, opponent.CorePart, opponent.BladePart, opponent.SeatPart };
-        int level = opponent.FightLevel(IsBoss);
-        if (SpawnSpecificEnemy(opponent.Animal, gear, level, at) is not S_EnemyBlade enemy)
+        var kind = IsBoss ? JourneyRoomType.Boss : JourneyRoomType.Duel;
+        if (SpawnSpecificEnemy(opponent.Animal, gear, opponent.FightLevel(kind), at) is not S_EnemyBlade enemy)
             return null;
-        AddAnimalControllerToEnemy(enemy.Animal.Animal, enemy, level);
+        AddAnimalControllerToEnemy(enemy.Animal.Animal, enemy, opponent.SkillLevel);
         return enemy;
     }
 

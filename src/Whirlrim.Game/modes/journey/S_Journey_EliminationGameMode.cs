@@ -163,11 +163,10 @@ public class S_Journey_EliminationGameMode : S_GameMode
         spawnEnemyIndex = (spawnEnemyIndex + 1) % opponents.Length;
         var gear = new[] { opponent.BasePart, opponent.CorePart, opponent.BladePart, opponent.SeatPart };
         var at = CrowdFight.SpawnPoint(this, enemyBladeSpawnPositions, locationIndex);
-        int level = opponent.FightLevel(boss: false);
-        if (SpawnSpecificEnemy(opponent.Animal, gear, level, at) is not S_EnemyBlade enemy)
+        if (SpawnSpecificEnemy(opponent.Animal, gear, opponent.FightLevel(JourneyRoomType.Deathmatch), at) is not S_EnemyBlade enemy)
             return;
         enemyBladeList.Add(enemy);
-        AddAnimalControllerToEnemy(enemy.Animal.Animal, enemy, level);
+        AddAnimalControllerToEnemy(enemy.Animal.Animal, enemy, opponent.SkillLevel);
         enemy.OnDeath.AddListener(Killed);
         enemiesSpawned++;
     }

@@ -68,13 +68,52 @@ public sealed partial class S_JourneyOpponent
         ? floor < 16 ? 1 : floor > 30 ? 3 : 2
         : floor < 46 ? 1 : floor > 90 ? 3 : 2;
 
+    // The fight level of the journey's first floors. Their opponents already wear gold and platinum, about twice what
+    // a season's starting blade of common parts carries; below level 1 the power bias takes their stats down towards it.
+    const int FirstFloorsLevel = -5;
+
+    // Each step of shown power (five floors) raises the fight level this much, so that past the first floors the
+    // parts of the shops and of the track are wanted, and at the act's end the opponents fight above their parts.
+    const int LevelsPerPower = 2;
+
+    // A boss fights this far above the duels of its floor.
+    const int BossLevels = 3;
+
+    // An elimination's opponents come up to four at once and eight must fall: each fights this far below a duel's
+    // opponent of the same shown power.
+    const int DeathmatchLevels = -4;
+
     /// <summary>
-    /// The power the opponent fights at, which raises its stats and sharpens its play: how far its floor has climbed
-    /// above the journey's first floors, 1 there. The shown power starts at 5 (a boss at 10) because the parts are gold
-    /// and platinum from the first floor on; raising those parts again by the shown power would count the floor twice
-    /// and put a season's starting blade against opponents five levels above the number on the map.
+    /// The lowest fight level: there the power bias is near 0, which leaves every stat at 70 to 90 per cent of the
+    /// parts'; further down a stat would shrink towards nothing.
     /// </summary>
-    public int FightLevel(bool boss) => Math.Max(1, PowerLevel - (boss ? BossPower : NormalPower) + 1);
+    public const int LowestFightLevel = -9;
+
+    /// <summary>
+    /// The power the opponent's stats fight at: how far its floor has climbed above the journey's first floors,
+    /// from <see cref="FirstFloorsLevel"/> there. The shown power starts at 5 (a boss at 10) over parts that are gold
+    /// and platinum already; spawning at the shown power would count the floor twice and put a season's starting
+    /// blade against opponents far above the number on the map.
+    /// </summary>
+    public int FightLevel(JourneyRoomType room)
+    {
+        bool boss = room == JourneyRoomType.Boss;
+        int climb = PowerLevel - (boss ? BossPower : NormalPower);
+        int extra = room switch
+        {
+            JourneyRoomType.Boss => BossLevels,
+            JourneyRoomType.Deathmatch => DeathmatchLevels,
+            _ => 0,
+        };
+        return Math.Max(LowestFightLevel, FirstFloorsLevel + LevelsPerPower * climb + extra);
+    }
+
+    /// <summary>
+    /// The power the opponent plays at: the shown power, as the map promises. Only its stats are brought down to the
+    /// climb; an opponent that plays at the first level hesitates and keeps away to heal most of the time, which drags
+    /// a fight against gold and platinum out over minutes.
+    /// </summary>
+    public int SkillLevel => PowerLevel;
 
     /// <summary>The parts in the order base, core, blade, seat.</summary>
     public IEnumerable<S_BladePart> Parts => [BasePart, CorePart, BladePart, SeatPart];
