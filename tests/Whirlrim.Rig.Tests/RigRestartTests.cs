@@ -4,8 +4,9 @@ using Whirlrim.Engine;
 namespace Whirlrim.Rig.Tests;
 
 /// <summary>
-/// A restart in the rig stands for a new process: its shared generator must not replay the draws of the last one (two
-/// chests opened after two restarts would hold the same parts), yet a run must still play the same way twice.
+/// A rig session, and each restart of it, stands for a new process: its shared generator must not replay the draws of
+/// the last one (two chests opened after two restarts would hold the same parts), nothing of the stopped game may stay
+/// alive, and a run must still play the same way twice.
 /// </summary>
 [Collection(RigCollection.Name)]
 public sealed class RigRestartTests
@@ -45,6 +46,20 @@ public sealed class RigRestartTests
             session.Dispose();
             Whirlrim.Game.Shell.ProcessStatics.Reset();
         }
+    }
+
+    // The game asks a backend that is not listening yet again only later, so a session whose first frame ran before
+    // its backend listened would play differently by how busy the machine was.
+    [Fact]
+    public void A_new_session_starts_with_its_backend_listening()
+    {
+        Whirlrim.Game.Shell.ProcessStatics.Reset();
+        var options = RigOptions.Parse(["walk", "--no-draw", "--seed", "3"]).Options!;
+        using var session = new RigSession(options);
+        var address = new Uri(Whirlrim.Game.Backend.BackendEndpoints.Current.Production);
+        using var client = new System.Net.Sockets.TcpClient();
+        client.Connect(address.Host, address.Port);
+        Assert.True(client.Connected);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
