@@ -56,6 +56,10 @@ sealed class RigSession : IDisposable
             backend = BackendChoice.Apply(new LaunchOptions(), data, AssetsRoot, new RigTimeProvider(clock));
         }
 
+        // The game asks a backend that does not listen yet again only later, and how soon it listens depends on the
+        // machine's load and on what the process has run before: the first frame waits for it, so a seed plays the same
+        // way whatever ran before it.
+        backend?.WaitUntilListening(BackendStartWait);
         services = DesktopServices.Install(Runtime, data, AssetsRoot);
         if (options.Draw)
             host = new DesktopHost(Runtime, new HostOptions { Width = width, Height = height });
@@ -144,6 +148,9 @@ sealed class RigSession : IDisposable
         else if (ahead < -0.25)
             paced = pace.Elapsed.TotalSeconds;
     }
+
+    /// <summary>The longest the first frame waits for the game's own backend to listen.</summary>
+    static readonly TimeSpan BackendStartWait = TimeSpan.FromSeconds(30);
 
     /// <summary>The longest a frame waits for the backend's replies; past it, the frame runs without them.</summary>
     static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(2);

@@ -7,13 +7,7 @@ namespace Whirlrim.Engine.Effects;
 internal static class EffectSupport
 {
     [ThreadStatic]
-    static Runtime? cameraRuntime;
-
-    [ThreadStatic]
-    static long cameraFrame;
-
-    [ThreadStatic]
-    static Camera? camera;
+    static Looked? looked;
 
     public static Material DefaultMaterial(string name) => new(ShaderKind.Additive, name) { DoubleSided = true };
 
@@ -34,13 +28,23 @@ internal static class EffectSupport
 
     public static Camera? MainCamera(Runtime runtime)
     {
-        if (cameraRuntime != runtime || cameraFrame != runtime.Time.Frame)
+        var seen = looked ??= new Looked();
+        if (!seen.Runtime.TryGetTarget(out var was) || was != runtime || seen.Frame != runtime.Time.Frame)
         {
-            cameraRuntime = runtime;
-            cameraFrame = runtime.Time.Frame;
-            camera = Camera.Main;
+            seen.Runtime.SetTarget(runtime);
+            seen.Frame = runtime.Time.Frame;
+            seen.Camera.SetTarget(Camera.Main);
         }
 
-        return camera.Live();
+        return seen.Camera.TryGetTarget(out var camera) ? camera.Live() : null;
+    }
+
+    // Held weakly: a game stopped without being unloaded must not stay alive through the last camera its effects
+    // looked at on this thread.
+    sealed class Looked
+    {
+        public readonly WeakReference<Runtime?> Runtime = new(null);
+        public readonly WeakReference<Camera?> Camera = new(null);
+        public long Frame = -1;
     }
 }

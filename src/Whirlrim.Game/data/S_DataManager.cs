@@ -112,6 +112,9 @@ public sealed partial class S_DataManager : Component
         hasUnreadMessage = false;
         dismissedThisProcess.Clear();
         mergedSeasonFileKept = false;
+        // A menu of a game that was stopped without unloading its scenes never takes its listener off, and would keep
+        // that whole game alive behind this event.
+        SaveFailed = null;
         files = NewStore();
     }
 

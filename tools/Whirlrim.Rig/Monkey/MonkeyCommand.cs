@@ -19,6 +19,7 @@ static class MonkeyCommand
             Console.WriteLine(report);
             if (options.Verbose)
                 Console.WriteLine("  screens seen: " + string.Join(", ", run.Visited.Order()));
+            Console.WriteLine(Memory());
             if (report.Failure is not null)
                 failed++;
         }
@@ -26,5 +27,14 @@ static class MonkeyCommand
         if (options.Seeds > 1)
             Console.WriteLine($"monkey: {options.Seeds - failed} of {options.Seeds} seeds held");
         return failed == 0 ? 0 : 1;
+    }
+
+    // Read after a full collection, so that growth from one seed to the next is what the process still holds, not
+    // garbage the collector has not come to yet.
+    static string Memory()
+    {
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return $"  memory: {self.WorkingSet64 >> 20} MB resident, {managed >> 20} MB managed";
     }
 }

@@ -18,4 +18,7 @@ public sealed class ScrimShade : Component
     protected override void OnDisabled() => open.Remove(this);
 
     protected override void OnRemoved() => open.Remove(this);
+
+    /// <summary>Forgets the scrims of a game stopped with its windows open, which would otherwise keep it alive.</summary>
+    public static void ResetStatics() => open.Clear();
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Whirlrim.Engine;
 using Whirlrim.Game.Backend;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
@@ -14,8 +16,8 @@ namespace Whirlrim.Game.Shell;
 /// </summary>
 public static class ProcessStatics
 {
-    // Every class whose statics outlive a scene load and carry state is reset here. Statics that only point at a scene's
-    // object read as none once it is gone, and caches of built meshes and textures hold no game state, so they stay.
+    // Every class whose statics outlive a scene load and carry state is reset here, and every static that points at a
+    // scene's object is let go. Caches of built meshes and textures hold no game state, so they stay.
     public static void Reset()
     {
         S_NetworkManager.ResetStatics();
@@ -39,6 +41,7 @@ public static class ProcessStatics
         S_GameFlow.ResetStatics();
         S_GameManager.ResetStatics();
         Whirlrim.Game.Modes.S_GameMode.ResetStatics();
+        Whirlrim.Game.Modes.ScrimShade.ResetStatics();
         S_InGameConsole.ResetStatics();
         S_NotificationManager.ResetStatics();
         S_PrefabManager.ResetStatics();
@@ -47,5 +50,36 @@ public static class ProcessStatics
         S_VFXManager.ResetStatics();
         Whirlrim.Game.NetAbilities.S_NetworkPoolManager.ResetStatics();
         Whirlrim.Game.Multiplayer.S_MM_GlobeRenderer.ResetStatics();
+        ForgetSceneObjects();
+    }
+
+    // A static that points at a scene's object reads as none once the object is gone, but a game that was stopped is
+    // never unloaded: each such handle the next game does not fill again would keep the whole stopped game alive.
+    // A new process holds no scene objects at all, so every one of them is let go.
+    static void ForgetSceneObjects()
+    {
+        foreach (var field in SceneObjectStatics.Value)
+            field.SetValue(null, null);
+    }
+
+    static readonly Lazy<FieldInfo[]> SceneObjectStatics = new(FindSceneObjectStatics);
+
+    // Screens and widgets keep their handle in a generic base class, one closed type per class, reached through the
+    // classes built on it.
+    static FieldInfo[] FindSceneObjectStatics()
+    {
+        var assembly = typeof(ProcessStatics).Assembly;
+        var types = new HashSet<Type>();
+        foreach (var type in assembly.GetTypes())
+        {
+            for (var t = type; t is not null && t.Assembly == assembly && !t.ContainsGenericParameters; t = t.BaseType)
+                types.Add(t);
+        }
+
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        return types.SelectMany(t => t.GetFields(Statics))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral
+                && (typeof(Component).IsAssignableFrom(f.FieldType) || typeof(SceneObject).IsAssignableFrom(f.FieldType)))
+            .ToArray();
     }
 }
