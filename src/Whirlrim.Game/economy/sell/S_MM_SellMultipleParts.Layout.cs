@@ -17,6 +17,7 @@ public sealed partial class S_MM_SellMultipleParts
     // Held wide, the window has room under the top bar for the first type's heading and this many whole rows; a cut
     // row reads as a fault, not as a hint that the list scrolls.
     const int LandscapeRows = 2;
+    const float TopBarShift = 40f;
     const int PortraitColumns = 4;
     const int LandscapeColumns = 6;
 
@@ -81,7 +82,13 @@ public sealed partial class S_MM_SellMultipleParts
     {
         if (list?.Object.Get<LayoutItem>() is not { } item)
             return;
-        item.HeightOverride = orientation == Orientation.Portrait ? PortraitListHeight : LandscapeListHeight();
+        bool portrait = orientation == Orientation.Portrait;
+        item.HeightOverride = portrait ? PortraitListHeight : LandscapeListHeight();
+
+        // Held wide, the window is as tall as the room allows, so it sits a little low, clear of the menu's top bar;
+        // upright there is room above it.
+        if (holderMultiplePartsSelect?.Window is { } window)
+            window.AnchoredPosition = new System.Numerics.Vector2(0, portrait ? 0 : -TopBarShift);
     }
 
     float LandscapeListHeight()
