@@ -18,11 +18,11 @@ public static partial class DailyLoginLayout
     const float TileHeight = 170f;
     const float WindowWidth = 1400f;
     const float GlowSize = 64f;
-    const float CheckSize = 36f;
+    const float CheckSize = 30f;
 
     // How far the tick stands out past the tile's corner: enough to clear the day's header, little enough to stay
-    // inside the gap to the next tile.
-    const float CheckOverhang = 14f;
+    // inside the gap to the next tile and the window's edge, even on today's enlarged tile.
+    const float CheckOverhang = 10f;
 
     /// <summary>The calendar's template, made the first time the calendar opens.</summary>
     public static SceneObject Build()
