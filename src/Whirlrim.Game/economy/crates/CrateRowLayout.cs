@@ -35,14 +35,16 @@ public static class CrateRowLayout
         var full = Badge(o, "Full", "CrateFull", Theme.MainAction, out _);
         var timerBadge = Badge(o, "Timer", "", Theme.PanelDark, out var timerText);
         timerText.Color = Theme.Gold;
-        // The time takes the badge's left part and the price, gem first, its right part.
-        Share(timerText.Object.Get<UiRect>()!, 0.04f, TimeShare);
         var price = new SceneObject("Price", timerBadge);
-        Share(price.Add(new UiRect()), TimeShare, 0.98f);
-        var gem = RewardCardLayout.Glyph(price, GameIcon.Gem, 14f, Theme.Platinum);
-        gem.Object.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(14, 14));
+        price.Add(new UiRect());
+        var gem = RewardCardLayout.Glyph(price, GameIcon.Gem, GemSize, Theme.Platinum);
+        gem.Object.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(GemSize, GemSize));
         var priceText = RewardCardLayout.Text(price, "Amount", Theme.Caption with { Face = FontFace.Black }, Theme.Platinum, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        Share(priceText.Object.Get<UiRect>()!, 0.35f, 1f);
+        var amount = priceText.Object.Get<UiRect>()!;
+        amount.AnchorMin = Vector2.Zero;
+        amount.AnchorMax = Vector2.One;
+        amount.SetOffsets(new Vector2(GemSize + GemGap, 0), Vector2.Zero);
+        timerBadge.Add(new TimeAndPrice { time = timerText, price = priceText, priceArea = price.Get<UiRect>() });
         var timer = timerBadge.Add(new S_CrateTimer { timerText = timerText, openPiceText = priceText });
         made = o.Add(new S_CrateElement
         {
@@ -66,7 +68,11 @@ public static class CrateRowLayout
         mythicCrateElement = elements[3],
     });
 
-    const float TimeShare = 0.64f;
+    const float GemSize = 14f;
+    const float GemGap = 2f;
+
+    /// <summary>The gem before the price and the room after it.</summary>
+    internal const float GemRoom = GemSize + GemGap;
 
     static void Share(UiRect rect, float from, float to)
     {
@@ -87,5 +93,45 @@ public static class CrateRowLayout
         label = RewardCardLayout.Text(o, "Text", Theme.Caption with { Face = FontFace.Black }, Theme.TextOnAction, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, term);
         Share(label.Object.Get<UiRect>()!, 0.04f, 0.96f);
         return o;
+    }
+}
+
+/// <summary>
+/// Shares a crate's timer badge between the time and the open-now price by what each needs, the pair centred, so the
+/// time never runs under the gem; on a slot too narrow for both at full size, both shrink alike.
+/// </summary>
+sealed class TimeAndPrice : Component
+{
+    /// <summary>Room kept clear at each end of the pill, and between the time and the gem.</summary>
+    const float Inset = 6f;
+    const float Between = 6f;
+    const float GemRoom = CrateRowLayout.GemRoom;
+
+    public Label? time;
+    public Label? price;
+    public UiRect? priceArea;
+
+    protected override void OnLateFrame()
+    {
+        if (time?.Object.Get<UiRect>() is not { } timeRect || price is null || priceArea is null || Object.Get<UiRect>() is not { } badge)
+            return;
+        float room = badge.Size.X - Inset * 2 - Between - GemRoom;
+        float wanted = time.PreferredWidth + price.PreferredWidth;
+        if (room <= 0 || wanted <= 0)
+            return;
+        float share = MathF.Min(1f, room / wanted);
+        float timeWidth = time.PreferredWidth * share;
+        float priceWidth = GemRoom + price.PreferredWidth * share;
+        float left = (badge.Size.X - timeWidth - Between - priceWidth) / 2;
+        Span(timeRect, left, timeWidth);
+        Span(priceArea, left + timeWidth + Between, priceWidth);
+    }
+
+    static void Span(UiRect rect, float left, float width)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.SetOffsets(new Vector2(left, 0), new Vector2(left + width, 0));
     }
 }

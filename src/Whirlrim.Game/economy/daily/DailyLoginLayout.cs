@@ -18,6 +18,11 @@ public static partial class DailyLoginLayout
     const float TileHeight = 170f;
     const float WindowWidth = 1400f;
     const float GlowSize = 64f;
+    const float CheckSize = 30f;
+
+    // How far the tick stands out past the tile's corner: enough to clear the day's header, little enough to stay
+    // inside the gap to the next tile and the window's edge, even on today's enlarged tile.
+    const float CheckOverhang = 10f;
 
     /// <summary>The calendar's template, made the first time the calendar opens.</summary>
     public static SceneObject Build()
@@ -57,10 +62,13 @@ public static partial class DailyLoginLayout
         var header = Caption("DayNumber", index + 1).Aligned(Alignment.Center);
         header.Part.Color = Theme.Text;
         var amount = Title("format.number").Aligned(Alignment.Center);
-        var tile = Panel(header, Centered(Glow(day.Icon, day.Tone)), amount).Named("Day " + (index + 1));
-        tile.Part.Padding = Edges.All(Theme.GapSmall);
-        tile.Part.Gap = Theme.GapTiny;
-        var group = tile.Object.Add(new CanvasGroup());
+        var face = Panel(header, Centered(Glow(day.Icon, day.Tone)), amount).Named("Face");
+        face.Part.Padding = Edges.All(Theme.GapSmall);
+        face.Part.Gap = Theme.GapTiny;
+        var group = face.Object.Add(new CanvasGroup());
+
+        // The ring and the tick stand beside the faded face, not in it, so a claimed day's tick stays bright.
+        var tile = Overlay(face).Named("Day " + (index + 1));
         var selected = Ring(tile, Theme.MainAction);
         var check = Check(tile);
         S_MM_DailyLoginIcon_Base icon = day.Kind switch
@@ -97,16 +105,19 @@ public static partial class DailyLoginLayout
         return o;
     }
 
-    /// <summary>The tick over a claimed day.</summary>
+    /// <summary>
+    /// The tick of a claimed day: a badge on the tile's top corner, half outside it, so the day's picture and amount
+    /// still read beneath.
+    /// </summary>
     static SceneObject Check(Node tile)
     {
         var o = new SceneObject("Claimed", tile.Object, active: false);
-        o.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(72, 72));
+        o.Add(new UiRect()).Place(Vector2.One, new Vector2(CheckSize, CheckSize), new Vector2(CheckOverhang, CheckOverhang));
         o.Add(new LayoutItem { Excluded = true });
-        o.Add(new Image { Color = Theme.Friend, CornerRadius = Theme.RadiusPill, OutlineWidth = 3f, OutlineColor = Theme.Text, RaycastTarget = false });
-        var tick = Icon(GameIcon.Check, Theme.IconLarge);
+        o.Add(new Image { Color = Theme.Friend, CornerRadius = Theme.RadiusPill, OutlineWidth = 2.5f, OutlineColor = Theme.Text, ShadowColor = Theme.Shadow, ShadowBlur = 6f, ShadowOffset = new Vector2(0, 2), RaycastTarget = false });
+        var tick = Icon(GameIcon.Check, CheckSize * 0.6f);
         tick.Part.Color = Theme.TextOnAction;
-        tick.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(Theme.IconLarge, Theme.IconLarge));
+        tick.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(CheckSize * 0.6f, CheckSize * 0.6f));
         tick.Item.Excluded = true;
         tick.Under(o);
         return o;

@@ -12,8 +12,12 @@ namespace Whirlrim.Game.Economy;
 public sealed partial class S_MM_SellMultipleParts
 {
     const float PortraitListHeight = 820f;
-    const float LandscapeListHeight = 300f;
     const float IconGap = 10f;
+
+    // Held wide, the window has room under the top bar for the first type's heading and this many whole rows; a cut
+    // row reads as a fault, not as a hint that the list scrolls.
+    const int LandscapeRows = 2;
+    const float TopBarShift = 40f;
     const int PortraitColumns = 4;
     const int LandscapeColumns = 6;
 
@@ -41,7 +45,8 @@ public sealed partial class S_MM_SellMultipleParts
         screen.recycleButtonText = sell.Object.GetInChildren<Label>(true);
         var spare = Button("Sell_AllSpare", ButtonStyle.Secondary, () => screen.SellAllParts(true), small: true).Named("Sell spare");
         var every = Button("Sell_AllShown", ButtonStyle.Danger, () => screen.SellAllParts(false), small: true).Named("Sell shown");
-        var footer = Column(Theme.Gap, Centered(sell), Centered(Row(Theme.Gap, spare, every)));
+        // Side by side when held wide, which leaves the list the height for its whole rows.
+        var footer = Flow(Theme.Gap, Centered(Row(Theme.Gap, spare, every)), Centered(sell));
         var select = Popup("Sell_MultiTitle", list, footer, screen.HideScreen).Named("Selection");
         select.Under(room.Object);
         screen.holderMultiplePartsSelect = select.Part;
@@ -63,17 +68,35 @@ public sealed partial class S_MM_SellMultipleParts
     {
         var all = Button("Sell_SelectAll", ButtonStyle.Secondary, () => screen.SelectAllPartsOfType(type), small: true).Named("Select all");
         var heading = Spread(Theme.Gap, Heading(TypeTerms[type]), all);
+        screen.firstHeading ??= heading.Part;
         var icons = Grid(LandscapeColumns, PortraitColumns, ItemIconLayout.Size.Y, IconGap).Named("Icons");
         icons.Part.CellWidth = ItemIconLayout.Size.X;
+        icons.Part.Align = Alignment.Center;
         screen.iconsHolders[type] = icons.Rect;
         return Column(Theme.GapSmall, heading, icons).Named(TypeTerms[type]);
     }
 
-    // The list takes what the window's shape leaves between the title and the buttons.
+    // The list takes what the window's shape leaves between the title and the buttons: held wide, exactly the first
+    // heading and whole rows of icons, so the view never ends part-way down an icon.
     void FitList(Orientation orientation)
     {
         if (list?.Object.Get<LayoutItem>() is not { } item)
             return;
-        item.HeightOverride = orientation == Orientation.Portrait ? PortraitListHeight : LandscapeListHeight;
+        bool portrait = orientation == Orientation.Portrait;
+        item.HeightOverride = portrait ? PortraitListHeight : LandscapeListHeight();
+
+        // Held wide, the window is as tall as the room allows, so it sits a little low, clear of the menu's top bar;
+        // upright there is room above it.
+        if (holderMultiplePartsSelect?.Window is { } window)
+            window.AnchoredPosition = new System.Numerics.Vector2(0, portrait ? 0 : -TopBarShift);
+    }
+
+    float LandscapeListHeight()
+    {
+        float heading = firstHeading?.PreferredHeightAt(WindowWidth) ?? Theme.ButtonHeightSmall;
+        float rows = LandscapeRows * ItemIconLayout.Size.Y + (LandscapeRows - 1) * IconGap;
+
+        // The list's own padding above and below, and the gap between the heading and its icons.
+        return Theme.GapSmall * 2 + heading + Theme.GapSmall + rows;
     }
 }

@@ -43,6 +43,9 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
     internal Button? confirmButton;
     internal ScrollView? list;
 
+    // The first type's heading, whose height the wide list makes room for.
+    Row? firstHeading;
+
     static readonly PartType[] PartTypes = [PartType.Base, PartType.Core, PartType.Blade, PartType.Seat];
 
     public override void Init()

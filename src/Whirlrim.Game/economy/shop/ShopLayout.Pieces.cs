@@ -83,11 +83,15 @@ public static partial class ShopLayout
         return o;
     }
 
-    /// <summary>A pill on the card's top corner for a booster's time: its duration, or the time left while it runs.</summary>
+    /// <summary>
+    /// A pill on the card's top corner for a booster's time: its duration, or the time left while it runs. It takes
+    /// the room between the card's picture and its edge, however narrow the card, and never lies over the picture.
+    /// </summary>
     static Label Badge(Node card, Color tone)
     {
         var o = new SceneObject("Time", card.Object);
-        o.Add(new UiRect()).Place(new Vector2(1, 1), new Vector2(150, BadgeHeight), new Vector2(-Theme.Gap, -Theme.Gap));
+        var rect = o.Add(new UiRect { AnchorMin = new Vector2(0.5f, 1), AnchorMax = Vector2.One, Pivot = new Vector2(1, 1) });
+        rect.SetOffsets(new Vector2(GlowSize / 2 + Theme.GapSmall, -Theme.Gap - BadgeHeight), new Vector2(-Theme.Gap, -Theme.Gap));
         o.Add(new LayoutItem { Excluded = true });
         o.Add(new Image { Color = Theme.PanelDark, CornerRadius = Theme.RadiusPill, OutlineWidth = 1.5f, OutlineColor = tone.WithAlpha(0.6f), RaycastTarget = false });
         var text = Caption("format.number").Aligned(Alignment.Center);

@@ -18,6 +18,9 @@ public static class MenuWidgets
     const float LevelBadge = 40f;
     const float TimerHeight = 30f;
 
+    // Room for the widest count a quest shows, such as "10/10".
+    const float ProgressValueWidth = 52f;
+
     /// <summary>The kit's switch, with its state and listeners kept by an <see cref="S_MM_Switch"/>.</summary>
     public static Node<Toggle> Switch(out S_MM_Switch component, bool on = false)
     {
@@ -29,19 +32,23 @@ public static class MenuWidgets
         return node;
     }
 
-    /// <summary>A bar with "value/target" written on it and a check that lights at its end once the target is reached.</summary>
+    /// <summary>
+    /// A bar with "value/target" beside its end and a check that lights at that end once the target is reached. The
+    /// count stands clear of the bar: written on so thin a bar, it sat on the fill's edge and under the check.
+    /// </summary>
     public static Node ProgressBar(out S_MM_ProgressBar component)
     {
         var bar = Progress(0, BarKind.Experience);
-        var text = Layer(bar.Object, "Value");
-        var label = text.Add(FittedLabel(Theme.Caption, Theme.Text, wrap: false));
-        label.Align = Alignment.Center;
-        label.RaycastTarget = false;
+        var value = Caption("").Named("Value");
+        value.Part.Color = Theme.Text;
+        value.Width(ProgressValueWidth);
 
         var start = Notch(bar.Object, "Start", new Vector2(0, 0.5f), GameIcon.Star, Theme.TextMuted, active: true);
         var done = Notch(bar.Object, "Done", new Vector2(1, 0.5f), GameIcon.Check, Theme.Friend, active: false);
-        component = bar.Object.Add(new S_MM_ProgressBar { progressBarFill = bar.Part, energyText = label, notches = [start, done] });
-        return bar;
+        component = bar.Object.Add(new S_MM_ProgressBar { progressBarFill = bar.Part, energyText = value.Part, notches = [start, done] });
+
+        // The gap leaves room for the half of the check that hangs past the bar's end.
+        return Spread(NotchSize / 2 + Theme.GapSmall, bar.Grow(1), value.Grow(1e-6f)).Named("Progress bar");
     }
 
     /// <summary>The experience bar between two level badges, the level reached on the left and the next on the right.</summary>
