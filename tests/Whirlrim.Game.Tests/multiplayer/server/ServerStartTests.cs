@@ -35,6 +35,11 @@ public class ServerStartTests
             S_ServerNetworkManager.Instance?.Server?.Dispose();
             S_ServerNetworkManager.Instance = null;
             S_PrefabManager.ResetStatics();
+
+            // A server sets these for the whole of its process (the mesh flag for its thread); the next test on this
+            // thread builds places to be drawn and heard.
+            Whirlrim.Game.Content.Meshes.MeshBuilder.ShapeOnly = false;
+            GameSounds.Silent = false;
         }
     }
 }
