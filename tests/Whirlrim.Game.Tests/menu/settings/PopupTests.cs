@@ -83,6 +83,8 @@ public sealed class PopupTests : IDisposable
         int korean = (int)Language.Korean, serbian = (int)Language.Serbian;
         Assert.Equal(hangulFont, world.Settings.languageRows[korean].Button!.Interactable);
         Assert.True(world.Settings.languageRows[serbian].Button!.Interactable);
+        var note = world.Settings.languageRows[korean].Button!.Object.FindChild("Not translated")?.Get<Whirlrim.Engine.UI.Label>();
+        Assert.Equal(hangulFont ? null : "Settings_NoFont", note?.Term);
 
         account.Data.AcceptedTerms = false;
         world.Nav.PushMenuState(Terms);
