@@ -40,6 +40,45 @@ public sealed class InterfaceFonts : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether Inter or an installed font draws every character of the text: the desktop's answer to which languages
+    /// can be offered. Without the font pack only the installed fonts count.
+    /// </summary>
+    public static bool SystemCovers(string text)
+    {
+        InterfaceFonts? fonts = null;
+        try
+        {
+            fonts = new InterfaceFonts();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+        }
+
+        using (fonts)
+        {
+            var manager = SKFontManager.Default;
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value < 0x20 || (fonts is not null && Has(fonts.typefaces[0], rune.Value)))
+                    continue;
+                var typeface = fonts?.Fallback(rune.Value, heavy: false) ?? manager.MatchCharacter(null, SKFontStyle.Normal, null, rune.Value);
+
+                // A match is the nearest font, which need not have the character after all.
+                if (typeface is null || !Has(typeface, rune.Value))
+                    return false;
+            }
+        }
+
+        return true;
+
+        static bool Has(SKTypeface typeface, int codepoint)
+        {
+            using var font = new SKFont(typeface);
+            return font.ContainsGlyph(codepoint);
+        }
+    }
+
     /// <summary>The font for a style and, for characters outside Inter, the fallback typeface (null: Inter itself).</summary>
     internal SKFont Font(in TextStyle style, SKTypeface? fallback = null)
     {

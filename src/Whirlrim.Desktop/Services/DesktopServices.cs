@@ -28,6 +28,7 @@ public sealed class DesktopServices : IDisposable
         platform.Settings = settings;
         platform.SignIn = new LocalSignIn(data);
         platform.NetworkReachable = NetworkReach.Reachable;
+        platform.FontCovers = Interface.InterfaceFonts.SystemCovers;
         platform.RewardedAd = new PanelRewardedAd(runtime);
         platform.Notifications = notifications;
         platform.Analytics = new LoggedAnalytics();

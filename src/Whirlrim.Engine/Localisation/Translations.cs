@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Whirlrim.Engine.UI;
 
 namespace Whirlrim.Engine.Localisation;
@@ -14,16 +15,25 @@ public sealed class Translations
     public const string DefaultCode = "en";
 
     static readonly ConditionalWeakTable<Runtime, Translations> perRuntime = new();
-    static readonly Translations detached = new();
+    static readonly Translations detached = new(null);
+
+    readonly Runtime? runtime;
 
     readonly List<TermTable> tables = new();
     readonly HashSet<(string Language, string Key)> reportedMissing = new();
     readonly List<WeakReference<Label>> followers = new();
 
+    // Asked once per table and answer: a language whose script no installed font draws would show blanks, so it is
+    // not offered. A host that replaces the answer is asked again.
+    readonly Dictionary<TermTable, bool> drawable = new();
+    Func<string, bool>? drawableBy;
+
+    Translations(Runtime? runtime) => this.runtime = runtime;
+
     /// <summary>The translations of this thread's runtime (or a shared set when there is none).</summary>
     public static Translations Current => Runtime.HasCurrent ? Of(Runtime.Current) : detached;
 
-    public static Translations Of(Runtime runtime) => perRuntime.GetValue(runtime, static _ => new Translations());
+    public static Translations Of(Runtime runtime) => perRuntime.GetValue(runtime, static r => new Translations(r));
 
     public IReadOnlyList<TermTable> Languages => tables;
 
@@ -52,7 +62,7 @@ public sealed class Translations
         return table;
     }
 
-    /// <summary>True when a language of this code or name can be chosen.</summary>
+    /// <summary>True when a language of this code or name is loaded and the system can draw it, so it can be chosen.</summary>
     public bool IsOffered(string codeOrName) => Find(codeOrName) is not null;
 
     /// <summary>Switches by code ("de") or name ("Deutsch"); false, and no change, when it is not offered.</summary>
@@ -118,14 +128,50 @@ public sealed class Translations
     {
         foreach (var t in tables)
         {
-            if (string.Equals(t.Code, codeOrName, StringComparison.OrdinalIgnoreCase)
-                || string.Equals(t.Name, codeOrName, StringComparison.OrdinalIgnoreCase))
+            bool named = string.Equals(t.Code, codeOrName, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(t.Name, codeOrName, StringComparison.OrdinalIgnoreCase);
+            if (named && Drawable(t))
                 return t;
         }
 
         // "pt-BR" falls back to "pt", and "en_US" to "en".
         int cut = codeOrName.IndexOfAny(['-', '_']);
         return cut > 0 ? Find(codeOrName[..cut]) : null;
+    }
+
+    bool Drawable(TermTable table)
+    {
+        if (runtime is null)
+            return true;
+        var fontCovers = runtime.Platform.FontCovers;
+        if (fontCovers != drawableBy)
+        {
+            drawable.Clear();
+            drawableBy = fontCovers;
+        }
+
+        if (!drawable.TryGetValue(table, out bool can))
+            drawable[table] = can = fontCovers(ScriptSample(table));
+        return can;
+    }
+
+    // A font that has some letters of a script has them all, so the first few outside ASCII stand for the table; asking
+    // for every letter of a language would hold up the start.
+    static string ScriptSample(TermTable table)
+    {
+        const int Letters = 24;
+        var seen = new HashSet<Rune>();
+        foreach (var key in table.Keys.Order(StringComparer.Ordinal))
+        {
+            table.TryGet(key, out var text);
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value > 0x7E && Rune.IsLetter(rune) && seen.Add(rune) && seen.Count == Letters)
+                    return string.Concat(seen);
+            }
+        }
+
+        return string.Concat(seen);
     }
 
     void Switch(TermTable table)

@@ -39,6 +39,12 @@ public sealed class PlatformServices
     /// </summary>
     public Func<string, bool> NetworkReachable { get; set; } = static _ => true;
 
+    /// <summary>
+    /// Whether the system's fonts draw every character of the text; a language in a script none of them covers is
+    /// not offered. The default, with nothing drawn, says yes.
+    /// </summary>
+    public Func<string, bool> FontCovers { get; set; } = static _ => true;
+
     public IRewardedAd RewardedAd { get; set; } = new InstantRewardedAd();
 
     public INotificationService Notifications { get; set; } = new MemoryNotifications();

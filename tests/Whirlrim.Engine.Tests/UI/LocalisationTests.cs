@@ -84,6 +84,35 @@ public class LocalisationTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_language_is_offered_only_when_the_platform_can_draw_its_script(bool hangulFont)
+    {
+        var t = Load();
+        var asked = new List<string>();
+        Runtime.Current.Platform.FontCovers = text =>
+        {
+            asked.Add(text);
+            return hangulFont || !text.Any(c => c is >= '\uAC00' and <= '\uD7A3');
+        };
+        t.Load("ko", """{ "_name": "Korean", "Shop": { "Title": "상점", "Price": "{0} 코인" } }""");
+
+        Assert.Equal(hangulFont, t.IsOffered("ko"));
+        Assert.Equal(hangulFont, t.IsOffered("Korean"));
+        Assert.Equal(hangulFont, t.SetLanguage("ko-KR"));
+        Assert.Equal(hangulFont ? "상점" : "Shop", t.Get("Shop/Title"));
+        t.SetLanguage("en");
+        t.SystemLanguage = "ko_KR";
+        t.ChooseLanguage();
+        Assert.Equal(hangulFont ? "ko" : "en", t.LanguageCode);
+
+        // Latin tables stay on offer, and each table is asked about once, by its own letters.
+        Assert.True(t.IsOffered("de"));
+        Assert.Single(asked, a => a.Contains('상'));
+        Assert.Single(asked, a => a.Contains('ü'));
+    }
+
+    [Theory]
     [InlineData("{ \"A\": ", "fr.json: not valid JSON")]
     [InlineData("[1, 2]", "fr.json: the top level must be an object")]
     [InlineData("{ \"Shop\": { \"Price\": 5 } }", "fr.json: term \"Shop/Price\" must be text")]

@@ -31,8 +31,17 @@ static class TourCommand
         using var session = new RigSession(options);
         Whirlrim.Game.WhirlrimGame.Register(session.Runtime);
         Whirlrim.Game.WhirlrimGame.LoadLanguages(session.Runtime, RigSession.AssetsRoot);
-        if (options.Language is { } language && !Whirlrim.Engine.Localisation.Translations.Of(session.Runtime).SetLanguage(language))
-            throw new RigFailure($"no language \"{language}\" is offered");
+        var translations = Whirlrim.Engine.Localisation.Translations.Of(session.Runtime);
+        if (options.Language is { } language)
+        {
+            if (!translations.SetLanguage(language))
+                throw new RigFailure($"no language \"{language}\" is offered");
+
+            // The menu applies its account's language, and a new account takes the machine's: the tour's machine
+            // speaks the language asked for, or the menu pages would come out in English.
+            translations.SystemLanguage = language;
+        }
+
         page.Show(session.Runtime);
         foreach (var (name, width, height) in Orientations)
         {

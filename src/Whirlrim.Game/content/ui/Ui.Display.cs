@@ -99,6 +99,16 @@ public static partial class Ui
         return Wrap(o, label);
     }
 
+    /// <summary>
+    /// For a badge held to a width narrower than a free one: its name gets the room of the badge's ends too, and may
+    /// shrink further, so a long rarity name in another language still fits whole.
+    /// </summary>
+    public static void NarrowBadge(Node<Label> badge)
+    {
+        badge.Object.FindChild("Name")?.Get<UiRect>()?.Stretch(Edges.Symmetric(Theme.GapTiny, 0));
+        badge.Part.MinSize = 8f;
+    }
+
     /// <summary>A card edged and lit in a rarity's colour around some content, with the rarity's badge on its foot.</summary>
     public static Node<Image> RarityFrame(Rarity rarity, Node content)
     {
@@ -125,10 +135,7 @@ public static partial class Ui
         place.Pivot = new Vector2(0.5f, 0);
         place.SetOffsets(new Vector2(6, 6), new Vector2(-6, 32));
         badge.Item.Excluded = true;
-
-        // The frame is narrower than a free badge, so its name gets the room of the badge's ends too.
-        badge.Object.FindChild("Name")?.Get<UiRect>()?.Stretch(Edges.Symmetric(Theme.GapTiny, 0));
-        badge.Part.MinSize = 8f;
+        NarrowBadge(badge);
         badge.Under(o);
         return Wrap(o, frame);
     }

@@ -47,24 +47,16 @@ public partial class S_PlayerMetaDataController
     /// <summary>Shows the texts in the stored language when it is offered; English always is.</summary>
     public void UpdateLanguage() => ApplyLanguage(data.SelectedLanguage);
 
-    /// <summary>Switches the texts to a language; Serbian and Korean only when offered, else the current one stays.</summary>
+    /// <summary>
+    /// Switches the texts to a language when it is offered (English always is), else the current one stays; a value
+    /// outside the enumeration, from a damaged record, means English.
+    /// </summary>
     public static void ApplyLanguage(Language language)
     {
-        var translations = Translations.Current;
-        switch (language)
-        {
-            case Language.Korean:
-                if (translations.IsOffered("Korean"))
-                    translations.SetLanguage("ko");
-                break;
-            case Language.Serbian:
-                if (translations.IsOffered("Serbian"))
-                    translations.SetLanguage("sr");
-                break;
-            default:
-                translations.SetLanguage("en");
-                break;
-        }
+        if (!Enum.IsDefined(language))
+            language = Language.English;
+        if (S_MM_Settings.LanguageOffered(language))
+            Translations.Current.SetLanguage(S_MM_Settings.LanguageCode(language));
     }
 
     /// <summary>True when that step is behind the player.</summary>

@@ -213,6 +213,7 @@ static partial class HomeLayout
             slots[i] = slot.Get<UiRect>()!;
             var badge = RarityBadge(rarities[i]);
             badge.PinnedAt(new Vector2(0.5f, 0), new Vector2(padSize - 16, 24), new Vector2(0, 6));
+            NarrowBadge(badge);
             badge.Under(pad);
         }
 

@@ -27,13 +27,23 @@ public sealed partial class S_MM_Settings
     public static readonly string[] OrientationTerms =
         ["Orientation_AutoRotate", "Orientation_Portrait", "Orientation_Landscape", "Orientation_PortraitUpsideDown", "Orientation_LandscapeRight"];
 
-    /// <summary>Whether the game has the texts of a language; a language without them is listed but cannot be chosen.</summary>
+    /// <summary>
+    /// Whether the game has the texts of a language and the system a font for them; a language without either is
+    /// listed but cannot be chosen.
+    /// </summary>
     public static bool LanguageOffered(Language language) => language switch
     {
         Language.English => true,
-        Language.Serbian => Translations.Current.IsOffered("Serbian"),
-        Language.Korean => Translations.Current.IsOffered("Korean"),
+        Language.Serbian or Language.Korean => Translations.Current.IsOffered(LanguageCode(language)),
         _ => false,
+    };
+
+    /// <summary>The code of a language's texts, as its file under assets/lang is named.</summary>
+    public static string LanguageCode(Language language) => language switch
+    {
+        Language.Serbian => "sr",
+        Language.Korean => "ko",
+        _ => Translations.DefaultCode,
     };
 
     public void ToggleLanguageDropdown() => Toggle(languageDropdownList, orientationDropdownList);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Engine;
+using Whirlrim.Engine.Localisation;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
@@ -73,7 +74,10 @@ public static partial class SettingsLayout
         return Column(Theme.GapSmall, top, column).Named(name);
     }
 
-    /// <summary>Languages without texts stay listed, greyed out and marked, so the list says what the game can show.</summary>
+    /// <summary>
+    /// Languages without texts, or without a font on this machine for their letters, stay listed, greyed out and marked
+    /// with the reason, so the list says what the game can show.
+    /// </summary>
     internal static void MarkUntranslated(ChoiceRow[] rows)
     {
         for (int i = 0; i < rows.Length; i++)
@@ -81,7 +85,9 @@ public static partial class SettingsLayout
             if (S_MM_Settings.LanguageOffered((Language)i) || rows[i].Button is not { } button)
                 continue;
             button.Interactable = false;
-            var note = Caption("Settings_NotTranslated").Named("Not translated");
+            string code = S_MM_Settings.LanguageCode((Language)i);
+            bool hasTexts = Translations.Current.Languages.Any(t => t.Code == code);
+            var note = Caption(hasTexts ? "Settings_NoFont" : "Settings_NotTranslated").Named("Not translated");
             note.Part.Align = Alignment.Right;
             note.PinnedAt(new Vector2(1, 0.5f), new Vector2(180, Theme.ButtonHeightSmall), new Vector2(-Theme.Padding, 0));
             note.Under(button.Object);

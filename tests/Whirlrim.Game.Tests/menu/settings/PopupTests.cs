@@ -1,3 +1,4 @@
+using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using static Whirlrim.Game.Menu.MenuFlowState;
 using Shortage = Whirlrim.Game.Menu.NoEnoughResources;
@@ -51,7 +52,7 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void The_terms_take_no_accept_before_their_switch_and_offer_only_languages_the_game_has()
+    public void The_terms_take_no_accept_before_their_switch()
     {
         var account = Whirlrim.Game.Tests.Data.AccountFixture.Account;
         account.Data.AcceptedTerms = false;
@@ -62,14 +63,41 @@ public sealed class PopupTests : IDisposable
         terms.AcceptTerms();
         Assert.False(account.AcceptedTerms);
 
-        terms.SelectLanguage((int)Whirlrim.Game.Data.Language.Korean);
-        Assert.Equal(Whirlrim.Game.Data.Language.English, account.SelectedLanguage);
-        Assert.False(terms.languageRows[(int)Whirlrim.Game.Data.Language.Korean].Button!.Interactable);
-
         Assert.True(world.Press(terms.termsToggle));
         Assert.True(world.Press(terms.dataToggle));
         Assert.True(world.Press(terms.mainButton));
         Assert.True(account.AcceptedTerms);
         Assert.True(world.Account.SavedAccount().AcceptedPersonalizedAdds);
+    }
+
+    // A machine with Latin fonts only draws no Hangul: Korean is listed in both lists, greyed out, and never applied.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Korean_is_offered_by_the_terms_the_settings_and_the_account_only_with_a_hangul_font(bool hangulFont)
+    {
+        world.Runtime.Platform.FontCovers = text => hangulFont || !text.Any(c => c is >= '\uAC00' and <= '\uD7A3');
+        world.Restart();
+        var account = Whirlrim.Game.Tests.Data.AccountFixture.Account;
+        var texts = Whirlrim.Engine.Localisation.Translations.Of(world.Runtime);
+        int korean = (int)Language.Korean, serbian = (int)Language.Serbian;
+        Assert.Equal(hangulFont, world.Settings.languageRows[korean].Button!.Interactable);
+        Assert.True(world.Settings.languageRows[serbian].Button!.Interactable);
+        var note = world.Settings.languageRows[korean].Button!.Object.FindChild("Not translated")?.Get<Whirlrim.Engine.UI.Label>();
+        Assert.Equal(hangulFont ? null : "Settings_NoFont", note?.Term);
+
+        account.Data.AcceptedTerms = false;
+        world.Nav.PushMenuState(Terms);
+        world.Ticks(0.6f);
+        var terms = S_MM_Terms.Current!;
+        Assert.Equal(hangulFont, terms.languageRows[korean].Button!.Interactable);
+        terms.SelectLanguage(korean);
+        Assert.Equal((hangulFont ? Language.Korean : Language.English, hangulFont ? "ko" : "en"), (account.SelectedLanguage, texts.LanguageCode));
+        terms.SelectLanguage(serbian);
+        Assert.Equal((Language.Serbian, "sr"), (account.SelectedLanguage, texts.LanguageCode));
+
+        // A Korean choice saved on a machine that had the font keeps the current texts here.
+        Whirlrim.Game.Data.S_PlayerMetaDataController.ApplyLanguage(Language.Korean);
+        Assert.Equal(hangulFont ? "ko" : "sr", texts.LanguageCode);
     }
 }
