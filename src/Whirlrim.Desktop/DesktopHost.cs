@@ -18,6 +18,15 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The longest real frame handed to the runtime, so a stall (a debugger, a dragged window) is not a leap.</summary>
     const double MaxRealFrame = 0.25;
 
+    /// <summary>
+    /// How long a window nobody can see waits for an event before the game's next tick: its clocks, network and
+    /// music go on at this pace, without a core spent on pictures.
+    /// </summary>
+    const int UnseenWaitMilliseconds = 50;
+
+    /// <summary>Logged once, when the first picture reaches the window: the rig times the start by it.</summary>
+    public const string FirstPictureLine = "DesktopHost - first picture presented.";
+
     readonly Runtime runtime;
     readonly SdlWindow window;
     readonly EventPump events;
@@ -27,10 +36,12 @@ public sealed partial class DesktopHost : IDisposable
     readonly InterfaceFonts fonts;
     readonly GlRenderTextureImages renderTextureImages;
     readonly SkiaPainter painter;
+    readonly SigningPainter signing;
     readonly InterfaceLayers layers = new();
     SKSurface? surface;
     (int Width, int Height) surfaceSize;
     long lastFrameTicks;
+    bool presented;
 
     /// <summary>Opens the window. Throws <see cref="DesktopStartException"/> with a one-line reason when it cannot.</summary>
     public DesktopHost(Runtime runtime, HostOptions? options = null)
@@ -49,6 +60,7 @@ public sealed partial class DesktopHost : IDisposable
             fonts = new InterfaceFonts();
             renderTextureImages = new GlRenderTextureImages(skia, renderer);
             painter = new SkiaPainter(fonts, renderTextureImages);
+            signing = new SigningPainter(painter, renderer.PicturesOf);
             events = new EventPump(window);
         }
         catch
@@ -154,8 +166,28 @@ public sealed partial class DesktopHost : IDisposable
             runtime.Tick(real);
             if (runtime.QuitRequested)
                 break;
-            Draw();
+
+            // A minimised or hidden window shows nothing, so it draws nothing and sleeps until an event or the next tick.
+            if (window.Unseen)
+            {
+                events.Wait(UnseenWaitMilliseconds);
+                continue;
+            }
+
+            // The window keeps showing the last picture while nothing in it would change.
+            if (!Draw(mayLeave: true))
+            {
+                WaitForNextFrame(start);
+                continue;
+            }
+
             window.Swap();
+            if (!presented)
+            {
+                presented = true;
+                Log.Info(FirstPictureLine);
+            }
+
             WaitForNextFrame(start);
         }
     }
@@ -225,9 +257,19 @@ public sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>The 3D pass, then the interface over it, into the back buffer.</summary>
-    void Draw()
+    /// <param name="mayLeave">Leaves the back buffer untouched when the picture would come out as the last one did.</param>
+    /// <returns>False when the picture was left; the last one presented still stands.</returns>
+    bool Draw(bool mayLeave = false)
     {
         var (w, h) = window.PixelSize;
+        if (events.Exposed || !mayLeave)
+        {
+            events.Exposed = false;
+            signing.Forget();
+        }
+
+        if (mayLeave)
+            return DrawUnlessSame(w, h);
         renderer.Render(runtime, w, h);
 
         // The 3D pass changed GL state behind Skia's back.
@@ -239,6 +281,31 @@ public sealed partial class DesktopHost : IDisposable
         skia.Flush();
         if (renderer.TimePasses)
             KeepPasses(painting, flushing);
+        return true;
+    }
+
+    // The interface is recorded, which costs little, before anything is drawn over the kept picture, so that a frame
+    // that would change nothing draws nothing.
+    bool DrawUnlessSame(int w, int h)
+    {
+        bool left = !renderer.Render(runtime, w, h, leaveKeptWindow: true);
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(new SKRect(0, 0, w, h));
+        signing.Begin(w, h);
+        layers.Paint(runtime, painter, recording, w, h, signing);
+        using var picture = recorder.EndRecording();
+        if (left && signing.SameAsKept())
+            return false;
+        if (left)
+            renderer.LayKeptPicture();
+
+        // The 3D pass changed GL state behind Skia's back.
+        skia.ResetContext();
+        var canvas = Surface(w, h).Canvas;
+        canvas.DrawPicture(picture);
+        skia.Flush();
+        signing.Keep();
+        return true;
     }
 
     void KeepPasses(long painting, long flushing)

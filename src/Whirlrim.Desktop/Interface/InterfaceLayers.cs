@@ -9,7 +9,8 @@ public sealed class InterfaceLayers
 {
     readonly List<IInterfaceLayer> ordered = new();
 
-    public void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height)
+    /// <param name="through">Paints through this painter, which passes the calls on to <paramref name="painter"/>.</param>
+    public void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height, IPainter? through = null)
     {
         var layers = runtime.InterfaceLayers;
         if (layers.Count == 0)
@@ -26,11 +27,12 @@ public sealed class InterfaceLayers
         }
 
         painter.Begin(canvas);
+        var paintWith = through ?? painter;
         foreach (var layer in ordered)
         {
             try
             {
-                layer.Paint(painter, width, height);
+                layer.Paint(paintWith, width, height);
             }
             catch (Exception e)
             {

@@ -21,6 +21,9 @@ sealed unsafe class EventPump : IDisposable
 
     public EventPump(SdlWindow window) => this.window = window;
 
+    /// <summary>Set when the window system lost some of the window's picture (uncovered, restored); the host clears it.</summary>
+    public bool Exposed { get; set; }
+
     /// <summary>Handles every waiting event. False once the window was closed or the system asked to quit.</summary>
     public bool Pump(Runtime runtime)
     {
@@ -31,6 +34,9 @@ sealed unsafe class EventPump : IDisposable
         UpdateScreen(runtime);
         return open && !runtime.QuitRequested;
     }
+
+    /// <summary>Sleeps until an event arrives or <paramref name="milliseconds"/> pass; the event is left for <see cref="Pump"/>.</summary>
+    public void Wait(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
 
     /// <summary>Sets the runtime's screen from the window as it is now.</summary>
     public void UpdateScreen(Runtime runtime)
@@ -55,6 +61,9 @@ sealed unsafe class EventPump : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 runtime.Quit();
                 return false;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                Exposed = true;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 runtime.SetFocus(true);
                 break;
