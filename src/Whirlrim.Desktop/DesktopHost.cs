@@ -76,6 +76,9 @@ public sealed partial class DesktopHost : IDisposable
         lastFrameTicks = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>Called once, when <see cref="Run"/> has presented its first picture: for work that may wait for it.</summary>
+    public Action? FirstPicturePresented { get; set; }
+
     /// <summary>Samples per pixel of the window's framebuffer (0 when the driver gave none).</summary>
     public int Samples => window.Samples;
 
@@ -186,6 +189,7 @@ public sealed partial class DesktopHost : IDisposable
             {
                 presented = true;
                 Log.Info(FirstPictureLine);
+                FirstPicturePresented?.Invoke();
             }
 
             WaitForNextFrame(start);
