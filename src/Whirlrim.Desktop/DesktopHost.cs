@@ -36,7 +36,6 @@ public sealed partial class DesktopHost : IDisposable
     readonly InterfaceFonts fonts;
     readonly GlRenderTextureImages renderTextureImages;
     readonly SkiaPainter painter;
-    readonly SigningPainter signing;
     readonly InterfaceLayers layers = new();
     SKSurface? surface;
     (int Width, int Height) surfaceSize;
@@ -60,7 +59,6 @@ public sealed partial class DesktopHost : IDisposable
             fonts = new InterfaceFonts();
             renderTextureImages = new GlRenderTextureImages(skia, renderer);
             painter = new SkiaPainter(fonts, renderTextureImages);
-            signing = new SigningPainter(painter, renderer.PicturesOf);
             events = new EventPump(window);
         }
         catch
@@ -177,13 +175,7 @@ public sealed partial class DesktopHost : IDisposable
                 continue;
             }
 
-            // The window keeps showing the last picture while nothing in it would change.
-            if (!Draw(mayLeave: true))
-            {
-                WaitForNextFrame(start);
-                continue;
-            }
-
+            Draw();
             window.Swap();
             if (!presented)
             {
@@ -261,19 +253,9 @@ public sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>The 3D pass, then the interface over it, into the back buffer.</summary>
-    /// <param name="mayLeave">Leaves the back buffer untouched when the picture would come out as the last one did.</param>
-    /// <returns>False when the picture was left; the last one presented still stands.</returns>
-    bool Draw(bool mayLeave = false)
+    void Draw()
     {
         var (w, h) = window.PixelSize;
-        if (events.Exposed || !mayLeave)
-        {
-            events.Exposed = false;
-            signing.Forget();
-        }
-
-        if (mayLeave)
-            return DrawUnlessSame(w, h);
         renderer.Render(runtime, w, h);
 
         // The 3D pass changed GL state behind Skia's back.
@@ -285,31 +267,6 @@ public sealed partial class DesktopHost : IDisposable
         skia.Flush();
         if (renderer.TimePasses)
             KeepPasses(painting, flushing);
-        return true;
-    }
-
-    // The interface is recorded, which costs little, before anything is drawn over the kept picture, so that a frame
-    // that would change nothing draws nothing.
-    bool DrawUnlessSame(int w, int h)
-    {
-        bool left = !renderer.Render(runtime, w, h, leaveKeptWindow: true);
-        using var recorder = new SKPictureRecorder();
-        var recording = recorder.BeginRecording(new SKRect(0, 0, w, h));
-        signing.Begin(w, h);
-        layers.Paint(runtime, painter, recording, w, h, signing);
-        using var picture = recorder.EndRecording();
-        if (left && signing.SameAsKept())
-            return false;
-        if (left)
-            renderer.LayKeptPicture();
-
-        // The 3D pass changed GL state behind Skia's back.
-        skia.ResetContext();
-        var canvas = Surface(w, h).Canvas;
-        canvas.DrawPicture(picture);
-        skia.Flush();
-        signing.Keep();
-        return true;
     }
 
     void KeepPasses(long painting, long flushing)

@@ -9,8 +9,7 @@ public sealed class InterfaceLayers
 {
     readonly List<IInterfaceLayer> ordered = new();
 
-    /// <param name="through">Paints through this painter, which passes the calls on to <paramref name="painter"/>.</param>
-    public void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height, IPainter? through = null)
+    public void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height)
     {
         var layers = runtime.InterfaceLayers;
         if (layers.Count == 0)
@@ -27,12 +26,11 @@ public sealed class InterfaceLayers
         }
 
         painter.Begin(canvas);
-        var paintWith = through ?? painter;
         foreach (var layer in ordered)
         {
             try
             {
-                layer.Paint(paintWith, width, height);
+                layer.Paint(painter, width, height);
             }
             catch (Exception e)
             {

@@ -32,12 +32,6 @@ public sealed partial class GlRenderer : IDisposable
     // otherwise draw and filter the whole street every frame for the same pixels, on a software driver most of its frame.
     readonly WindowPictureInputs windowInputs = new();
 
-    // Each render texture's inputs live as long as the texture does.
-    readonly System.Runtime.CompilerServices.ConditionalWeakTable<RenderTexture, WindowPictureInputs> targetInputs = new();
-    readonly HashSet<RenderTexture> keptTargets = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<RenderTexture, bool> signedTargets = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<RenderTexture> failedTargets = new(ReferenceEqualityComparer.Instance);
-
     public GlRenderer(GL gl)
     {
         this.gl = gl;
@@ -73,56 +67,10 @@ public sealed partial class GlRenderer : IDisposable
     /// <summary>The GL texture holding a render texture's last picture (rows bottom up), or 0 before it was drawn.</summary>
     public uint TextureOf(RenderTexture texture) => textures.ExistingTarget(texture)?.ColorTexture ?? 0;
 
-    // A render texture whose cameras would draw what they drew last keeps its pixels: its picture is not drawn again.
-    void SignTargets(Runtime runtime)
-    {
-        keptTargets.Clear();
-        signedTargets.Clear();
-        foreach (var camera in cameras)
-        {
-            if (camera.Target is not { } target || signedTargets.ContainsKey(target) || keptTargets.Contains(target))
-                continue;
-            var inputs = targetInputs.GetOrCreateValue(target);
-            bool signed = KeepStillPictures && !CountFragments && inputs.Sign(runtime, cameras, contents, target.Width, target.Height, target);
-            if (signed && inputs.SameAsKept() && textures.ExistingTarget(target) is { } drawn && drawn.Version == target.Version)
-                keptTargets.Add(target);
-            else
-                signedTargets[target] = signed;
-        }
-    }
-
-    // A picture a camera failed to finish is drawn again next frame rather than kept.
-    void KeepTargets()
-    {
-        foreach (var (target, signed) in signedTargets)
-        {
-            var inputs = targetInputs.GetOrCreateValue(target);
-            if (signed && !failedTargets.Contains(target))
-                inputs.Keep();
-            else
-                inputs.Forget();
-        }
-
-        failedTargets.Clear();
-    }
-
-    /// <summary>Pictures drawn into a render texture so far; 0 before the first.</summary>
-    public int PicturesOf(RenderTexture texture) => textures.ExistingTarget(texture)?.Pictures ?? 0;
-
-    /// <summary>Lays the kept window picture that a frame left untouched after all, as something over it changed.</summary>
-    public void LayKeptPicture(uint windowFramebuffer = 0)
-    {
-        smoothed.PresentAgain(windowFramebuffer);
-        RestoreDefaults(windowFramebuffer);
-    }
-
     /// <summary>Draws every camera of <paramref name="runtime"/>; the window's framebuffer is <paramref name="windowFramebuffer"/>.</summary>
     /// <param name="targetsOnly">Draws only the cameras that draw into textures, for a frame whose window picture
     /// nobody sees: a texture drawn once on demand (a part's icon) still gets its picture.</param>
-    /// <param name="leaveKeptWindow">Leaves the window's framebuffer untouched when its kept picture would be laid
-    /// again, for a host that then shows the last picture it presented.</param>
-    /// <returns>False when the window's framebuffer was left untouched.</returns>
-    public bool Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0, bool targetsOnly = false, bool leaveKeptWindow = false)
+    public void Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0, bool targetsOnly = false)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -150,7 +98,6 @@ public sealed partial class GlRenderer : IDisposable
         // Counting fragments needs them drawn.
         bool signed = KeepStillPictures && !targetsOnly && !CountFragments && windowInputs.Sign(runtime, cameras, contents, windowWidth, windowHeight);
         bool keep = signed && windowInputs.SameAsKept() && smoothed.Holds(windowWidth, windowHeight);
-        SignTargets(runtime);
         BeginCounting();
         EndPass("Gathering", DrawCalls);
         foreach (var camera in cameras)
@@ -160,12 +107,9 @@ public sealed partial class GlRenderer : IDisposable
             {
                 if (camera.Target is { } target)
                 {
-                    if (!keptTargets.Contains(target))
-                    {
-                        var rt = textures.Target(target);
-                        DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
-                        rt.Resolve();
-                    }
+                    var rt = textures.Target(target);
+                    DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
+                    rt.Resolve();
                 }
                 else if (!targetsOnly && !keep)
                 {
@@ -176,8 +120,6 @@ public sealed partial class GlRenderer : IDisposable
             catch (Exception e)
             {
                 windowFailed |= camera.Target is null;
-                if (camera.Target is { } failed)
-                    failedTargets.Add(failed);
 
                 // One broken camera (a render texture the driver refuses) must not blank the others, nor fill the log.
                 if (failedCameras.Add(camera))
@@ -189,14 +131,8 @@ public sealed partial class GlRenderer : IDisposable
         }
 
         EndCounting();
-        KeepTargets();
         WindowPictureKept = keep;
-        bool left = keep && leaveKeptWindow;
-        if (left)
-        {
-            EndPass("Window left as it was", DrawCalls);
-        }
-        else if (keep)
+        if (keep)
         {
             smoothed.PresentAgain(windowFramebuffer);
             EndPass("Window picture kept", DrawCalls);
@@ -222,7 +158,6 @@ public sealed partial class GlRenderer : IDisposable
         }
 
         RestoreDefaults(windowFramebuffer);
-        return !left;
     }
 
     public void Dispose()

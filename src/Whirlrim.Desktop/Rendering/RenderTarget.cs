@@ -40,13 +40,9 @@ sealed class RenderTarget : IDisposable
     /// <summary>The framebuffer a camera draws into.</summary>
     public uint DrawFramebuffer => Samples > 1 ? samplingFbo : resolveFbo;
 
-    /// <summary>Pictures drawn into it so far: its pixels have changed since a count that differs.</summary>
-    public int Pictures { get; private set; }
-
     /// <summary>After drawing: folds the samples into the texture.</summary>
     public void Resolve()
     {
-        Pictures++;
         if (Samples <= 1)
             return;
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, samplingFbo);

@@ -4,8 +4,8 @@ using Whirlrim.Engine.Rendering;
 namespace Whirlrim.Desktop.Rendering;
 
 /// <summary>
-/// What the window's cameras (or those of one render texture) draw their picture from, to tell whether this frame's
-/// picture would come out as the last kept one did: the window's size, the cameras, the lights and atmosphere, the shader globals, and every renderer in
+/// What the window's cameras draw their picture from, to tell whether this frame's picture would come out as the last
+/// kept one did: the window's size, the cameras, the lights and atmosphere, the shader globals, and every renderer in
 /// the cameras' layers with its pose, mesh and materials.
 /// </summary>
 sealed class WindowPictureInputs
@@ -19,20 +19,17 @@ sealed class WindowPictureInputs
     /// Writes down this frame's inputs. False when the picture must be drawn whatever they are: it samples a render
     /// texture, whose pixels change with no version to tell.
     /// </summary>
-    /// <param name="cameras">This frame's cameras in drawing order; those with another target are passed over.</param>
-    /// <param name="target">The render texture whose picture is signed, or none for the window's.</param>
-    public bool Sign(Runtime runtime, IReadOnlyList<Camera> cameras, SceneContents contents, int width, int height, RenderTexture? target = null)
+    /// <param name="cameras">This frame's cameras in drawing order; those with a target are passed over.</param>
+    public bool Sign(Runtime runtime, IReadOnlyList<Camera> cameras, SceneContents contents, int width, int height)
     {
         var s = signature;
         s.Begin();
         s.Add(width);
         s.Add(height);
-        if (target is not null)
-            s.Add(target.Version);
         uint mask = 0;
         foreach (var camera in cameras)
         {
-            if (camera.Target != target)
+            if (camera.Target is not null)
                 continue;
             mask |= camera.CullingMask;
             SignCamera(s, camera);

@@ -21,9 +21,6 @@ sealed unsafe class EventPump : IDisposable
 
     public EventPump(SdlWindow window) => this.window = window;
 
-    /// <summary>Set when the window system lost some of the window's picture (uncovered, restored); the host clears it.</summary>
-    public bool Exposed { get; set; }
-
     /// <summary>Handles every waiting event. False once the window was closed or the system asked to quit.</summary>
     public bool Pump(Runtime runtime)
     {
@@ -61,9 +58,6 @@ sealed unsafe class EventPump : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 runtime.Quit();
                 return false;
-            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                Exposed = true;
-                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 runtime.SetFocus(true);
                 break;

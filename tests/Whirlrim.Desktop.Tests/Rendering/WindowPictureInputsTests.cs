@@ -24,7 +24,6 @@ public class WindowPictureInputsTests
         public readonly Camera StageCamera;
         readonly SceneContents contents = new();
         readonly WindowPictureInputs inputs = new();
-        readonly WindowPictureInputs stageInputs = new();
         public int Width = 1280;
         public int Height = 720;
 
@@ -51,20 +50,6 @@ public class WindowPictureInputsTests
                 inputs.Keep();
             else
                 inputs.Forget();
-            return same;
-        }
-
-        /// <summary>Signs the stage's texture as the renderer does; true when its last picture could stand.</summary>
-        public bool StageFrame()
-        {
-            contents.Gather(Runtime);
-            var target = StageCamera.Target!;
-            bool signed = stageInputs.Sign(Runtime, contents.Cameras, contents, target.Width, target.Height, target);
-            bool same = signed && stageInputs.SameAsKept();
-            if (signed)
-                stageInputs.Keep();
-            else
-                stageInputs.Forget();
             return same;
         }
 
@@ -150,25 +135,5 @@ public class WindowPictureInputsTests
         street.Prop.Material!.MainTexture = street.Paint;
         street.Frame();
         Assert.True(street.Frame());
-    }
-
-    [Fact]
-    public void A_render_texture_keeps_its_picture_until_what_its_own_camera_sees_changes()
-    {
-        var street = new Street();
-        street.StageFrame();
-        Assert.True(street.StageFrame());
-
-        // The window's world is not the stage's.
-        street.Prop.Object.Position += Vector3.UnitX;
-        Assert.True(street.StageFrame());
-
-        street.StageModel.Object.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
-        Assert.False(street.StageFrame());
-        Assert.True(street.StageFrame());
-
-        street.StageCamera.Target!.Resize(128, 128);
-        Assert.False(street.StageFrame());
-        Assert.True(street.StageFrame());
     }
 }
