@@ -18,6 +18,15 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The longest real frame handed to the runtime, so a stall (a debugger, a dragged window) is not a leap.</summary>
     const double MaxRealFrame = 0.25;
 
+    /// <summary>
+    /// How long a window nobody can see waits for an event before the game's next tick: its clocks, network and
+    /// music go on at this pace, without a core spent on pictures.
+    /// </summary>
+    const int UnseenWaitMilliseconds = 50;
+
+    /// <summary>Logged once, when the first picture reaches the window: the rig times the start by it.</summary>
+    public const string FirstPictureLine = "DesktopHost - first picture presented.";
+
     readonly Runtime runtime;
     readonly SdlWindow window;
     readonly EventPump events;
@@ -31,6 +40,7 @@ public sealed partial class DesktopHost : IDisposable
     SKSurface? surface;
     (int Width, int Height) surfaceSize;
     long lastFrameTicks;
+    bool presented;
 
     /// <summary>Opens the window. Throws <see cref="DesktopStartException"/> with a one-line reason when it cannot.</summary>
     public DesktopHost(Runtime runtime, HostOptions? options = null)
@@ -63,6 +73,9 @@ public sealed partial class DesktopHost : IDisposable
         runtime.Screen.Resizer = (w, h) => window.Resize((int)MathF.Round(w / window.PixelDensity), (int)MathF.Round(h / window.PixelDensity));
         lastFrameTicks = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>Called once, when <see cref="Run"/> has presented its first picture: for work that may wait for it.</summary>
+    public Action? FirstPicturePresented { get; set; }
 
     /// <summary>Samples per pixel of the window's framebuffer (0 when the driver gave none).</summary>
     public int Samples => window.Samples;
@@ -154,8 +167,23 @@ public sealed partial class DesktopHost : IDisposable
             runtime.Tick(real);
             if (runtime.QuitRequested)
                 break;
+
+            // A minimised or hidden window shows nothing, so it draws nothing and sleeps until an event or the next tick.
+            if (window.Unseen)
+            {
+                events.Wait(UnseenWaitMilliseconds);
+                continue;
+            }
+
             Draw();
             window.Swap();
+            if (!presented)
+            {
+                presented = true;
+                Log.Info(FirstPictureLine);
+                FirstPicturePresented?.Invoke();
+            }
+
             WaitForNextFrame(start);
         }
     }

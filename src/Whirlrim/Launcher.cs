@@ -49,7 +49,6 @@ public static class Launcher
         using var builtInBackend = BackendChoice.Apply(options, data, assets);
         using var services = DesktopServices.Install(runtime, data, assets);
         WhirlrimGame.Start(runtime, assets, options.Console);
-        Whirlrim.Game.Shell.CodeWarmup.Start();
         try
         {
             return window(runtime, options, services);
@@ -87,6 +86,9 @@ public static class Launcher
             audio.Start(runtime.Audio);
             services.FlashWindow = host.FlashWindow;
             services.OpenInBrowser = DesktopHost.OpenInBrowser;
+
+            // Compiling ahead takes several cores for seconds: on a busy machine it would hold up the first picture.
+            host.FirstPicturePresented = Whirlrim.Game.Shell.CodeWarmup.Start;
             host.Run();
         }
 

@@ -32,6 +32,9 @@ sealed unsafe class EventPump : IDisposable
         return open && !runtime.QuitRequested;
     }
 
+    /// <summary>Sleeps until an event arrives or <paramref name="milliseconds"/> pass; the event is left for <see cref="Pump"/>.</summary>
+    public void Wait(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
+
     /// <summary>Sets the runtime's screen from the window as it is now.</summary>
     public void UpdateScreen(Runtime runtime)
     {

@@ -102,6 +102,10 @@ sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>Minimised, hidden or fully covered: whatever is drawn would not be seen.</summary>
+    public bool Unseen =>
+        (SDL_GetWindowFlags(window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
+
     public SDL_WindowID Id => SDL_GetWindowID(window);
 
     public nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);

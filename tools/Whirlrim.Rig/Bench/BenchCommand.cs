@@ -46,6 +46,13 @@ static class BenchCommand
             return 0;
         }
 
+        // "--only client" measures the game's own process: its first picture, its memory and its idle cost.
+        if (options.Only == "client")
+        {
+            ClientBench.Print(options);
+            return 0;
+        }
+
         // "--only menu" measures the loadout's frame over a stash of hundreds.
         if (options.Only == "menu")
         {
@@ -104,6 +111,8 @@ static class BenchCommand
 
         if (all)
             ServerBench.Print(options);
+        if (all && options.Draw)
+            ClientBench.Print(options);
         return 0;
     }
 
