@@ -2,7 +2,6 @@ using Whirlrim.Bot;
 using Whirlrim.Engine;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Modes;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
 using Whirlrim.Game.Tests.Shell;
@@ -47,22 +46,7 @@ sealed class BotArena : IDisposable
 
     public void Dispose()
     {
-        S_PowerupPickup.ResetPowerups();
-        S_PowerupPickup.availablePowerupsReferences = null;
-        S_GameMode.instance = null;
-        S_UI_Manager.instance = null;
-        S_QuickplayGameMode.quickplayInstance = null;
-        S_TimeAttackGameMode.timeAttackInstance = null;
-        S_TutorialGameMode.tutorialInstance = null;
-        S_TournamentGameMode.tournamentInstance = null;
-        S_GameMode.isTimeAttack = false;
-        S_DeathmatchGameMode.deathmatchInstance = null;
-        S_DeathmatchGameMode_Mission4.mission4Instance = null;
-        S_Journey_EliminationGameMode.eliminationInstance = null;
-        S_Journey_DuelGameMode.duelInstance = null;
-        S_GameMode.HardDeathmatch = false;
-        S_DataManager.metaDataController = null;
-        S_GameManager.ResetStatics();
+        ModeFixture.ResetModes();
         Fight.Dispose();
     }
 }

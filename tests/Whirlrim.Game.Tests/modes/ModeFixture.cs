@@ -122,7 +122,11 @@ sealed class ModeFixture : IDisposable
     public static void English() =>
         Whirlrim.Engine.Localisation.Translations.Current.Load("en", File.ReadAllText(Content.UI.KitFixture.EnglishPath), Content.UI.KitFixture.EnglishPath);
 
-    public void Dispose()
+    /// <summary>
+    /// Forgets every mode, the room, the account and the pickups a fight left in class-wide state, so the next test's
+    /// fight starts as a new game would.
+    /// </summary>
+    public static void ResetModes()
     {
         S_PowerupPickup.ResetPowerups();
         S_PowerupPickup.availablePowerupsReferences = null;
@@ -131,15 +135,22 @@ sealed class ModeFixture : IDisposable
         S_QuickplayGameMode.quickplayInstance = null;
         S_TimeAttackGameMode.timeAttackInstance = null;
         S_TutorialGameMode.tutorialInstance = null;
+        S_TournamentGameMode.tournamentInstance = null;
         S_GameMode.isTimeAttack = false;
         S_DeathmatchGameMode.deathmatchInstance = null;
+        S_DeathmatchGameMode_Mission4.mission4Instance = null;
         S_Journey_EliminationGameMode.eliminationInstance = null;
         S_Journey_DuelGameMode.duelInstance = null;
-        S_SeasonRewardsGenerator.ResetStatics();
-        S_GameFlow.Room = null;
         S_GameMode.HardDeathmatch = false;
+        S_GameFlow.Room = null;
         S_DataManager.metaDataController = null;
+        S_SeasonRewardsGenerator.ResetStatics();
         S_GameManager.ResetStatics();
+    }
+
+    public void Dispose()
+    {
+        ResetModes();
         Fight.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Content.Arenas;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Modes;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 using Whirlrim.Game.Tests.Combat;
@@ -64,29 +63,10 @@ sealed class JourneyFight : IDisposable
         foreach (var part in gear?.Invoke(Fight.Parts) ?? [])
             worn[(int)part.Type] = part;
         foreach (var part in worn)
-            Wear(Stage.Player, part);
+            CombatFixture.Equip(Stage.Player, part);
         Fight.Steps(1);
         S_GameFlow.Room = Room;
         S_GameFlow.InitGameMode();
-    }
-
-    static void Wear(S_Blade blade, S_BladePart part)
-    {
-        switch (part.Type)
-        {
-            case PartType.Base:
-                blade.equippedBase = part;
-                break;
-            case PartType.Core:
-                blade.equippedCore = part;
-                break;
-            case PartType.Blade:
-                blade.equippedBlade = part;
-                break;
-            default:
-                blade.equippedSeat = part;
-                break;
-        }
     }
 
     /// <summary>The bot plays the room to its end, taking a free continue, pressing no retry.</summary>
@@ -98,25 +78,8 @@ sealed class JourneyFight : IDisposable
 
     public void Dispose()
     {
-        S_PowerupPickup.ResetPowerups();
-        S_PowerupPickup.availablePowerupsReferences = null;
-        S_GameMode.instance = null;
-        S_UI_Manager.instance = null;
-        S_QuickplayGameMode.quickplayInstance = null;
-        S_TimeAttackGameMode.timeAttackInstance = null;
-        S_TutorialGameMode.tutorialInstance = null;
-        S_TournamentGameMode.tournamentInstance = null;
-        S_GameMode.isTimeAttack = false;
-        S_DeathmatchGameMode.deathmatchInstance = null;
-        S_DeathmatchGameMode_Mission4.mission4Instance = null;
-        S_Journey_EliminationGameMode.eliminationInstance = null;
-        S_Journey_DuelGameMode.duelInstance = null;
-        S_GameMode.HardDeathmatch = false;
-        S_GameFlow.Room = null;
-        S_DataManager.metaDataController = null;
+        ModeFixture.ResetModes();
         held.Dispose();
-        S_SeasonRewardsGenerator.ResetStatics();
-        S_GameManager.ResetStatics();
         Fight.Dispose();
     }
 }
