@@ -86,6 +86,8 @@ public sealed partial class GlRenderer : IDisposable
         cameras.Clear();
         foreach (var c in contents.Cameras)
         {
+            if (c.Target is not null && c.DrawsWhen is { } draws && !draws())
+                continue;
             int at = cameras.Count;
             while (at > 0 && cameras[at - 1].Order > c.Order)
                 at--;

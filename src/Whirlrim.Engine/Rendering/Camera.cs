@@ -52,6 +52,12 @@ public sealed class Camera : Component
     /// <summary>Draws into this texture instead of the window.</summary>
     public RenderTexture? Target { get; set; }
 
+    /// <summary>
+    /// Asked each frame just before drawing, for a camera with a <see cref="Target"/>: false skips it, and its texture
+    /// keeps its last picture. For views that only matter while something shows them.
+    /// </summary>
+    public Func<bool>? DrawsWhen { get; set; }
+
     /// <summary>Lower draws first.</summary>
     public int Order { get; set; }
 

@@ -6,7 +6,7 @@ namespace Whirlrim.Engine.UI;
 // paths come out upright whatever the rotation.
 public sealed partial class Canvas
 {
-    const float InvisibleAlpha = 0.001f;
+    internal const float InvisibleAlpha = 0.001f;
 
     /// <summary>Lays out and paints the tree; called by the host once a frame.</summary>
     public void Paint(IPainter painter, int width, int height)

@@ -17,6 +17,12 @@ public sealed partial class Canvas : Component, IInterfaceLayer
 
     int order;
 
+    /// <summary>
+    /// A graphic filling the window that hides every canvas beneath while it is fully shown, so nothing drawn only for
+    /// those canvases (a 3D view in a render texture) need be drawn then.
+    /// </summary>
+    public Visual? Cover;
+
     /// <summary>Lower paints first and lies beneath for the pointer.</summary>
     public int Order
     {

@@ -50,4 +50,44 @@ public abstract class Visual : Component
 
     /// <summary>The rectangle this graphic sits on.</summary>
     public UiRect Rect => Object.Get<UiRect>() ?? Object.Add(new UiRect());
+
+    /// <summary>
+    /// Whether the window shows this graphic now: it and all above it are active, the groups above leave some of it
+    /// visible, its canvas paints, and no canvas laid over that one has its cover fully shown.
+    /// </summary>
+    public bool IsShown => ShownAlpha() > Canvas.InvisibleAlpha;
+
+    // The opacity it is painted with, or 0 where it is not painted or lies under a shown cover.
+    internal float ShownAlpha()
+    {
+        if (!IsActiveAndEnabled)
+            return 0;
+        Canvas? canvas = null;
+        var chain = new List<SceneObject>();
+        for (var o = Object; o is not null; o = o.Parent)
+        {
+            chain.Add(o);
+            if (o.Get<Canvas>() is { } c && c.IsRoot)
+            {
+                canvas = c;
+                break;
+            }
+        }
+
+        if (canvas is null || !canvas.IsActiveAndEnabled || !Runtime.InterfaceLayers.Contains(canvas))
+            return 0;
+        float alpha = 1f;
+        for (int i = chain.Count - 1; i >= 0; i--)
+            alpha = CanvasGroup.Apply(chain[i], alpha);
+        if (alpha <= Canvas.InvisibleAlpha)
+            return 0;
+        foreach (var layer in Runtime.InterfaceLayers)
+        {
+            if (layer is Canvas above && above.Order > canvas.Order && above.Cover is { } cover && cover != this
+                && cover.ShownAlpha() >= 1f - Canvas.InvisibleAlpha)
+                return 0;
+        }
+
+        return alpha;
+    }
 }

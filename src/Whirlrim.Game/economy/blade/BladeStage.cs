@@ -46,6 +46,32 @@ public sealed class BladeStage : Component
     /// <summary>The picture of the stage, to show on an image.</summary>
     public Sprite? Picture => texture is null ? null : Sprite.Whole(texture);
 
+    // The images that may show the picture; the camera draws only while one of them is on screen with it.
+    readonly List<Image> shownOn = [];
+
+    /// <summary>Whether an image shows the stage's picture now, so its camera must draw this frame.</summary>
+    public bool IsSeen
+    {
+        get
+        {
+            foreach (var image in shownOn)
+            {
+                if (image.Sprite?.Texture == texture && image.IsShown)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Lets <paramref name="image"/> show the stage's picture, which it does from now on.</summary>
+    public void ShowOn(Image image)
+    {
+        image.Sprite = Picture;
+        if (!shownOn.Contains(image))
+            shownOn.Add(image);
+    }
+
     /// <summary>A new stage with a camera drawing into a texture of this size.</summary>
     public static BladeStage Create(string name, int width, int height)
     {
@@ -65,6 +91,7 @@ public sealed class BladeStage : Component
             CullingMask = 1u << StageLayer,
             Order = -50,
         });
+        stage.camera.DrawsWhen = () => stage.IsSeen;
         eye.Add(new S_BladesCamera { cam = stage.camera });
         Light(root, new Vector3(-1.6f, 2.4f, -2.2f), Theme.LampWarm, 1.9f);
         Light(root, new Vector3(2.2f, 0.8f, -1.6f), Theme.Moonlight, 1.1f);

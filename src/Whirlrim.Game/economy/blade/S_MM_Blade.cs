@@ -42,7 +42,7 @@ public sealed partial class S_MM_Blade : MenuScreen<S_MM_Blade>
     {
         base.Init();
         if (picture is not null && stage is not null)
-            picture.Sprite = stage.Picture;
+            stage.ShowOn(picture);
         UpdateBladeParts();
     }
 

@@ -93,6 +93,7 @@ public static partial class SnapshotLayout
         var picture = Ui.Picture(screen.snapshotCamera?.Picture, size.X).Named("Blade picture");
         picture.Size(size.X, size.Y);
         view.bladeImage = picture.Part;
+        screen.snapshotCamera?.ShowOn(picture.Part);
         return picture;
     }
 

@@ -65,6 +65,7 @@ public static class ItemDescriptionLayout
     {
         var picture = Picture(screen.stage?.Picture, PictureSize).Named("Part picture");
         screen.itemImage = picture.Part;
+        screen.stage?.ShowOn(picture.Part);
         var add = IconButton(GameIcon.Heart, ButtonStyle.Secondary, screen.ToggleFavorite).Named("Favourite");
         var remove = IconButton(GameIcon.Heart, ButtonStyle.Primary, screen.ToggleFavorite).Named("Unfavourite");
         screen.addToFavoriteButtons = [add.Object];

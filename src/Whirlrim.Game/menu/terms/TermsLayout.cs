@@ -26,7 +26,11 @@ public static class TermsLayout
         var holder = BattlePanel.Holder(canvas.Object, "Holder");
         terms.holder = holder;
         // Until accepted the terms stand over the whole menu: nothing beneath, the way back among it, takes a press.
-        Backdrop().Under(holder.Object).Object.Get<Image>()!.RaycastTarget = true;
+        var backdrop = Backdrop().Under(holder.Object).Object.Get<Image>()!;
+        backdrop.RaycastTarget = true;
+
+        // Opaque once faded in: the menu's blade stages need not draw behind it.
+        canvas.Cover = backdrop;
 
         var intro = Body("Terms_Intro");
         intro.Part.RichText = true;

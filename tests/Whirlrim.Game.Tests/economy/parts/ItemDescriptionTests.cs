@@ -139,4 +139,27 @@ public sealed class ItemDescriptionTests : IDisposable
         Assert.Equal(Loadout, S_MM_Manager.CurrentState);
         Assert.Equal(index, menu.Account.SavedGame().EquippedBlade);
     }
+
+    [Fact]
+    public void The_part_stage_draws_only_while_its_picture_is_open_and_holds_the_part_from_its_first_drawn_frame()
+    {
+        var part = menu.Stash(Part(PartType.Blade));
+        menu.Nav.PushMenuState(HomePage);
+        S_MM_ItemDescription.Show(part, 1, false, false, 0, true, false);
+        menu.Tick(30);
+        var stage = Details.stage!;
+        Assert.True(stage.camera!.DrawsWhen!());
+
+        Details.Hide();
+        menu.Tick(30);
+        Assert.False(stage.camera.DrawsWhen());
+
+        // The first frame its camera may draw again, the part already stands on the stage for it to film.
+        S_MM_ItemDescription.Show(part, 1, false, false, 0, true, false);
+        for (int frame = 0; frame < 30 && !stage.camera.DrawsWhen(); frame++)
+            menu.Tick();
+        Assert.True(stage.camera.DrawsWhen());
+        Assert.Same(stage.texture, Details.itemImage!.Sprite!.Texture);
+        Assert.NotEmpty(stage.bladeHolders[0].Children);
+    }
 }
