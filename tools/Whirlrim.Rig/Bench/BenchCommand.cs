@@ -118,7 +118,7 @@ static class BenchCommand
 
     static void PrintMenuFrame(RigOptions options, bool profile = false)
     {
-        var passes = profile ? new List<(string Name, double Milliseconds, int DrawCalls)>() : null;
+        var passes = profile ? new List<Whirlrim.Desktop.Rendering.PassTime>() : null;
         var (menu, menuP99, update, draw) = MenuFrame.Measure(options, MenuFrame.Parts, passes);
         Figures.Print("menu_frame", menu, "ms");
         Figures.Print("menu_frame_p99", menuP99, "ms");

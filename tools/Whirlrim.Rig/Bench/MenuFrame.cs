@@ -1,4 +1,5 @@
 using Whirlrim.Desktop;
+using Whirlrim.Desktop.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game;
 using Whirlrim.Game.Menu;
@@ -33,7 +34,7 @@ static class MenuFrame
         Measure(options, parts, passes: null);
 
     /// <summary>As <see cref="Measure(RigOptions, int)"/>, then each pass's median time and draw calls, in drawing order.</summary>
-    public static (double Median, double P99, double Update, double Draw) Measure(RigOptions options, int parts, List<(string Name, double Milliseconds, int DrawCalls)>? passes)
+    public static (double Median, double P99, double Update, double Draw) Measure(RigOptions options, int parts, List<PassTime>? passes)
     {
         using var session = new RigSession(options, Width, Height);
         var host = session.Host ?? throw new RigFailure("the menu frame needs drawing");
@@ -68,31 +69,6 @@ static class MenuFrame
         list.VerticalPosition = phase <= 1 ? 1 - phase : phase - 1;
     }
 
-    static void Profile(DesktopHost host, ScrollView list, List<(string Name, double Milliseconds, int DrawCalls)> passes)
-    {
-        var times = new Dictionary<string, List<double>>();
-        var calls = new Dictionary<string, int>();
-        var order = new List<string>();
-        host.TimePasses = true;
-        for (int i = 0; i < ProfiledFrames; i++)
-        {
-            Scroll(list, i, ProfiledFrames);
-            host.MeasureFrame(RigSession.FrameSeconds);
-            foreach (var pass in host.LastPasses)
-            {
-                if (!times.TryGetValue(pass.Name, out var samples))
-                {
-                    times[pass.Name] = samples = new List<double>();
-                    order.Add(pass.Name);
-                }
-
-                samples.Add(pass.Milliseconds);
-                calls[pass.Name] = pass.DrawCalls;
-            }
-        }
-
-        host.TimePasses = false;
-        foreach (var name in order)
-            passes.Add((name, Figures.Median(times[name].ToArray()), calls[name]));
-    }
+    static void Profile(DesktopHost host, ScrollView list, List<PassTime> passes) =>
+        passes.AddRange(PassTimes.Measure(host, ProfiledFrames, i => Scroll(list, i, ProfiledFrames)));
 }

@@ -191,30 +191,5 @@ static class PlaceFrame
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"place_lamp {lamp.Object.Name.Replace(' ', '_')} {lamp.Range:0.#} range"));
     }
 
-    static void Profile(DesktopHost host, List<PassTime> passes)
-    {
-        var times = new Dictionary<string, List<double>>();
-        var calls = new Dictionary<string, int>();
-        var order = new List<string>();
-        host.TimePasses = true;
-        for (int i = 0; i < ProfiledFrames; i++)
-        {
-            host.MeasureFrame(RigSession.FrameSeconds);
-            foreach (var pass in host.LastPasses)
-            {
-                if (!times.TryGetValue(pass.Name, out var samples))
-                {
-                    times[pass.Name] = samples = new List<double>();
-                    order.Add(pass.Name);
-                }
-
-                samples.Add(pass.Milliseconds);
-                calls[pass.Name] = pass.DrawCalls;
-            }
-        }
-
-        host.TimePasses = false;
-        foreach (var name in order)
-            passes.Add(new PassTime(name, Figures.Median(times[name].ToArray()), calls[name]));
-    }
+    static void Profile(DesktopHost host, List<PassTime> passes) => passes.AddRange(PassTimes.Measure(host, ProfiledFrames));
 }
