@@ -27,6 +27,11 @@ static class GridCut
     /// <param name="reach">The part of the ground lamps reach, as min and max x and z; lines outside it are not cut.</param>
     public static List<int> Cut(List<float> vertices, List<int> indices, Reach reach, float cell = Cell)
     {
+        // Geometry of small pieces only (a crowd, railings, props) already has corners close enough: cutting it would
+        // only add triangles, and a batch holds one material, so it shares no edge with a floor that is cut.
+        if (!AnyWiderThan(vertices, indices, cell))
+            return [.. indices];
+
         var lines = new (int First, int Last)[3];
         lines[0] = ((int)MathF.Ceiling(reach.MinX / cell), (int)MathF.Floor(reach.MaxX / cell));
         lines[2] = ((int)MathF.Ceiling(reach.MinZ / cell), (int)MathF.Floor(reach.MaxZ / cell));
@@ -59,6 +64,23 @@ static class GridCut
         }
 
         return result;
+    }
+
+    static bool AnyWiderThan(List<float> vertices, List<int> indices, float cell)
+    {
+        for (int t = 0; t + 2 < indices.Count; t += 3)
+        {
+            foreach (int axis in Axes)
+            {
+                float a = Coordinate(vertices, indices[t], axis);
+                float b = Coordinate(vertices, indices[t + 1], axis);
+                float c = Coordinate(vertices, indices[t + 2], axis);
+                if (Math.Max(a, Math.Max(b, c)) - Math.Min(a, Math.Min(b, c)) > cell)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     // Cuts a convex piece at the lowest grid line strictly inside its span along the axis: the piece keeps what lies

@@ -89,6 +89,16 @@ public class GridCutTests
     }
 
     [Fact]
+    public void Geometry_of_pieces_smaller_than_a_cell_is_left_as_it_is()
+    {
+        var vertices = new List<float>();
+        GpuMesh.Interleave(new Mesh { Positions = [new(-1, 0, -1), new(1, 0, -1), new(0, 0, 1)], Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], Indices = [0, 1, 2] }, null, vertices);
+
+        Assert.Equal([0, 1, 2], GridCut.Cut(vertices, [0, 1, 2], Everywhere, 4f));
+        Assert.Equal(3, vertices.Count / GpuMesh.Stride);
+    }
+
+    [Fact]
     public void Reach_of_lamps_is_the_box_round_their_spheres_in_whole_cells_and_none_without_lamps()
     {
         var reach = GridCut.Reach.Of([(new Vector3(1, 5, 2), 8f), (new Vector3(-3, 2, 0), 2f)], 4f);
