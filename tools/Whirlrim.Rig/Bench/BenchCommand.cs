@@ -53,6 +53,10 @@ static class BenchCommand
             return 0;
         }
 
+        // "--only sounds" measures every sound and song as played; "--out DIR" writes the extremes to listen to.
+        if (options.Only == "sounds")
+            return Sounds.SoundBench.Run(options);
+
         // "--only menu" measures the loadout's frame over a stash of hundreds.
         if (options.Only == "menu")
         {
