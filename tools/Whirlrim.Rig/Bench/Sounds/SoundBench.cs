@@ -28,9 +28,7 @@ static class SoundBench
 
     public static int Run(RigOptions options)
     {
-        var table = SoundTable.Build();
-        var ear = new Listening(HeardFrom());
-        var figures = table.Select(s => SoundFigures.Of(s, ear.Record(s))).ToList();
+        var figures = Measure();
         int faults = 0;
         var means = new Dictionary<SoundKind, double>();
         foreach (var kind in Enum.GetValues<SoundKind>())
@@ -55,6 +53,14 @@ static class SoundBench
             WriteListening(dir, figures, fight, menu);
         Figures.Print("sounds_faults", faults, "sounds");
         return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every sound of the game, played and measured.</summary>
+    public static List<SoundFigures> Measure()
+    {
+        var table = SoundTable.Build();
+        var ear = new Listening(HeardFrom());
+        return table.Select(s => SoundFigures.Of(s, ear.Record(s))).ToList();
     }
 
     /// <summary>How far the fight's listener hangs from the followed blade: its share of the camera's distance short of it.</summary>
@@ -108,14 +114,14 @@ static class SoundBench
     }
 
     /// <summary>A mix of several sounds at once, and what went into it.</summary>
-    sealed record Moment(string Name, float[] Stereo, IReadOnlyList<string> Parts);
+    public sealed record Moment(string Name, float[] Stereo, IReadOnlyList<string> Parts);
 
     /// <summary>
     /// The busiest moment of a fight: every blade's wind, move and loudest ground spin (each blade at another point
     /// of its loop), all heard as near as the followed blade, and the loudest one-shots of the fight striking in a
     /// flurry at the loudest moment of the loudest arena song.
     /// </summary>
-    static Moment FightMoment(List<SoundFigures> figures)
+    public static Moment FightMoment(List<SoundFigures> figures)
     {
         var menuSongs = PlaceSongs.Lists[0].Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
         var song = figures.Where(f => f.Sound.Kind == SoundKind.Songs && !menuSongs.Contains(f.Sound.Name)).MaxBy(f => f.PeakDb)!;
@@ -139,7 +145,7 @@ static class SoundBench
     }
 
     /// <summary>The menu's loudest song at its loudest moment, with the loudest interface sounds over it.</summary>
-    static Moment MenuMoment(List<SoundFigures> figures)
+    public static Moment MenuMoment(List<SoundFigures> figures)
     {
         var menuSongs = PlaceSongs.Lists[0].Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
         var song = figures.Where(f => f.Sound.Kind == SoundKind.Songs && menuSongs.Contains(f.Sound.Name)).MaxBy(f => f.PeakDb)!;
