@@ -117,7 +117,7 @@ static class BenchCommand
             ServerBench.Print(options);
         if (all && options.Draw)
             ClientBench.Print(options);
-        return 0;
+        return all ? Sounds.SoundBench.Run(options) : 0;
     }
 
     static void PrintMenuFrame(RigOptions options, bool profile = false)
