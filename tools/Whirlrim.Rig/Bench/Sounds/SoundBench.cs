@@ -87,7 +87,7 @@ static class SoundBench
             return;
         string prefix = "sounds_" + kind.ToString().ToLowerInvariant();
         Figures.Print(prefix + "_mean", mean, "LUFS");
-        var held = ofKind.Where(f => !SoundRules.Layers.Contains(f.Sound.Name)).ToList();
+        var held = ofKind.Where(f => !SoundRules.Underlays.Contains(f.Sound.Name)).ToList();
         Figures.Print(prefix + "_spread", held.Max(f => f.Lufs) - held.Min(f => f.Lufs), "dB");
         Figures.Print(prefix + "_loudest_peak", ofKind.Max(f => f.PeakDb), "dBFS");
     }
@@ -126,10 +126,10 @@ static class SoundBench
         var menuSongs = PlaceSongs.Lists[0].Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
         var song = figures.Where(f => f.Sound.Kind == SoundKind.Songs && !menuSongs.Contains(f.Sound.Name)).MaxBy(f => f.PeakDb)!;
         var effects = figures.Where(f => f.Sound.Kind == SoundKind.Effects).ToList();
-        var spins = new[] { "spin_wind", "spin_move" }
-            .Select(n => effects.First(f => f.Sound.Name == n))
-            .Append(effects.Where(f => f.Sound.Name.StartsWith("spin_", StringComparison.Ordinal) && f.Sound.Loop).MaxBy(f => f.PeakDb)!)
-            .ToList();
+        string[] air = ["spin_wind", "spin_move"];
+        var ground = effects.Where(f => f.Sound.Loop && f.Sound.Name.StartsWith("spin_", StringComparison.Ordinal) && !air.Contains(f.Sound.Name))
+            .MaxBy(f => f.PeakDb)!;
+        var spins = air.Select(n => effects.First(f => f.Sound.Name == n)).Append(ground).ToList();
         // Two families may share a take (a landing and a wall hit on plastic): the second takes its next loudest.
         var shots = new List<SoundFigures>();
         foreach (string family in FightFamilies)
@@ -197,7 +197,7 @@ static class SoundBench
         Directory.CreateDirectory(dir);
         foreach (var kind in Enum.GetValues<SoundKind>())
         {
-            var ofKind = figures.Where(f => f.Sound.Kind == kind && !SoundRules.Layers.Contains(f.Sound.Name)).ToList();
+            var ofKind = figures.Where(f => f.Sound.Kind == kind && !SoundRules.Underlays.Contains(f.Sound.Name)).ToList();
             if (ofKind.Count == 0)
                 continue;
             foreach (var f in new[] { ofKind.MaxBy(f => f.Lufs)!, ofKind.MinBy(f => f.Lufs)! }.Distinct())

@@ -38,7 +38,7 @@ static class SoundRules
     /// Sounds whose volume the game's rules set far under their kind, as layers over another sound: held only to be
     /// heard at all and not to clip. The move's rush plays at a volume of 0.03 over the spin.
     /// </summary>
-    public static readonly IReadOnlySet<string> Layers = new HashSet<string>(StringComparer.Ordinal) { "spin_move" };
+    public static readonly IReadOnlySet<string> Underlays = new HashSet<string>(StringComparer.Ordinal) { "spin_move" };
 
     /// <summary>The faults of one sound against its kind's mean; empty when it holds.</summary>
     public static IEnumerable<string> Faults(SoundFigures f, double kindMean)
@@ -48,7 +48,7 @@ static class SoundRules
         double off = f.Lufs - kindMean;
         if (f.Lufs < SilentLufs)
             yield return "SILENT";
-        else if (Layers.Contains(f.Sound.Name))
+        else if (Underlays.Contains(f.Sound.Name))
             yield break;
         else if (off < -Inaudible)
             yield return "INAUDIBLE";
@@ -57,9 +57,9 @@ static class SoundRules
     }
 
     /// <summary>What the line of a sound says of it besides its faults.</summary>
-    public static string Note(SoundFigures f) => Layers.Contains(f.Sound.Name) ? "layer" : "";
+    public static string Note(SoundFigures f) => Underlays.Contains(f.Sound.Name) ? "under" : "";
 
     /// <summary>The mean loudness of a kind, leaving out its layers, which are meant to lie under it.</summary>
     public static double Mean(IEnumerable<SoundFigures> figures) =>
-        figures.Where(f => !Layers.Contains(f.Sound.Name)).Select(f => f.Lufs).DefaultIfEmpty(Loudness.Silence).Average();
+        figures.Where(f => !Underlays.Contains(f.Sound.Name)).Select(f => f.Lufs).DefaultIfEmpty(Loudness.Silence).Average();
 }

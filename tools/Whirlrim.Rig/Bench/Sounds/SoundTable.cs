@@ -39,9 +39,8 @@ sealed record PlayedSound(string Name, SoundKind Kind, IReadOnlyList<SoundLayer>
 
 /// <summary>
 /// Every sound the game plays, found by building the game's own audio (the sound service, a blade's sources, the
-/// abilities and places that carry sources) and asking it to play, so each clip comes with the volume its source
-/// really has and the gain of its mixer group at the settings of a first start. Positional sources are heard from
-/// within their near distance, where they sound at full volume.
+/// abilities and places that carry sources) and asking it to play, so each clip comes with the settings its source
+/// really has then: its volume, its mixer group and how it fades with distance.
 /// </summary>
 static class SoundTable
 {
@@ -76,6 +75,8 @@ static class SoundTable
                 {
                     if (layer.Clip.Failure is { } failure)
                         throw new RigFailure($"sounds: {layer.Clip.Name} failed to render: {failure}");
+                    if (!layer.Clip.IsReady)
+                        throw new RigFailure($"sounds: {layer.Clip.Name} was never rendered, so it would measure as silence");
                 }
             }
 
