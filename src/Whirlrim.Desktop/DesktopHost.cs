@@ -274,19 +274,27 @@ public sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// The 3D pass, then the interface over it, into the back buffer. With <paramref name="onlyIfChanged"/>, a frame
-    /// whose 3D picture is the kept one and whose interface paints what the window shows is left undrawn. True when
-    /// the back buffer holds the frame's picture, to be presented.
+    /// The 3D pass, then the interface over it, into the back buffer. True when the back buffer holds the frame's
+    /// picture, to be presented; with <paramref name="onlyIfChanged"/>, false for a frame that would show what the
+    /// window shows already: the kept 3D picture under an interface that paints as the one last presented did.
     /// </summary>
     bool Draw(bool onlyIfChanged = false)
     {
         var (w, h) = window.PixelSize;
         renderer.Render(runtime, w, h, layKept: false);
-        long painting = Stopwatch.GetTimestamp();
+        if (!renderer.WindowPictureKept)
+        {
+            PaintOver(w, h);
+            return true;
+        }
+
+        long recording = Stopwatch.GetTimestamp();
         bool sameInterface = layers.Record(runtime, painter, w, h);
-        if (onlyIfChanged && sameInterface && renderer.WindowPictureKept)
+        if (onlyIfChanged && sameInterface)
             return false;
-        renderer.LayKeptPicture();
+        long laying = Stopwatch.GetTimestamp();
+        double laid = LayKeptPicture();
+        long painting = Stopwatch.GetTimestamp();
 
         // The 3D pass changed GL state behind Skia's back.
         skia.ResetContext();
@@ -295,16 +303,47 @@ public sealed partial class DesktopHost : IDisposable
         skia.Flush();
         layers.Keep();
         if (renderer.TimePasses)
-            KeepPasses(painting, flushing);
+            KeepPasses(laid, Milliseconds(recording, laying) + Milliseconds(painting, flushing), flushing);
         return true;
     }
 
-    void KeepPasses(long painting, long flushing)
+    // A new 3D picture is shown whatever the interface paints over it, so the interface is painted straight on, not
+    // recorded to be compared.
+    void PaintOver(int w, int h)
+    {
+        skia.ResetContext();
+        long painting = Stopwatch.GetTimestamp();
+        layers.Paint(runtime, painter, Surface(w, h).Canvas, w, h);
+        long flushing = Stopwatch.GetTimestamp();
+        skia.Flush();
+        if (renderer.TimePasses)
+            KeepPasses(null, Milliseconds(painting, flushing), flushing);
+    }
+
+    // Timed on its own while passes are, so that the copy counts as the kept picture's and not the interface's.
+    double LayKeptPicture()
+    {
+        if (!renderer.TimePasses)
+        {
+            renderer.LayKeptPicture();
+            return 0;
+        }
+
+        gl.Finish();
+        long from = Stopwatch.GetTimestamp();
+        renderer.LayKeptPicture();
+        gl.Finish();
+        return Milliseconds(from, Stopwatch.GetTimestamp());
+    }
+
+    void KeepPasses(double? laid, double painted, long flushing)
     {
         gl.Finish();
         passes.Clear();
         passes.AddRange(renderer.PassTimes);
-        passes.Add(new PassTime("Interface paint", Milliseconds(painting, flushing), 0));
+        if (laid is { } copy)
+            passes.Add(new PassTime("Window picture laid", copy, 0));
+        passes.Add(new PassTime("Interface paint", painted, 0));
         passes.Add(new PassTime("Interface flush", Milliseconds(flushing, Stopwatch.GetTimestamp()), 0));
     }
 

@@ -36,7 +36,7 @@ public sealed class InterfaceLayers : IDisposable
         painter.Begin(canvas);
         try
         {
-            PaintLayers(runtime, canvas, width, height);
+            PaintLayers(runtime, signing, canvas, width, height);
         }
         finally
         {
@@ -46,6 +46,24 @@ public sealed class InterfaceLayers : IDisposable
         bool same = signing.End();
         picture = recorder.EndRecording();
         return same;
+    }
+
+    /// <summary>
+    /// Paints the layers straight onto <paramref name="canvas"/>, for a frame that is drawn whatever its interface
+    /// shows (the 3D picture under it changed); later frames are held against none.
+    /// </summary>
+    public void Paint(Runtime runtime, SkiaPainter painter, SKCanvas canvas, int width, int height)
+    {
+        signing.Forget();
+        painter.Begin(canvas);
+        try
+        {
+            PaintLayers(runtime, painter, canvas, width, height);
+        }
+        finally
+        {
+            painter.End();
+        }
     }
 
     /// <summary>Lays the picture last recorded on <paramref name="canvas"/>.</summary>
@@ -68,7 +86,7 @@ public sealed class InterfaceLayers : IDisposable
         recorder.Dispose();
     }
 
-    void PaintLayers(Runtime runtime, SKCanvas canvas, int width, int height)
+    void PaintLayers(Runtime runtime, IPainter through, SKCanvas canvas, int width, int height)
     {
         var layers = runtime.InterfaceLayers;
         if (layers.Count == 0)
@@ -88,7 +106,7 @@ public sealed class InterfaceLayers : IDisposable
         {
             try
             {
-                layer.Paint(signing, width, height);
+                layer.Paint(through, width, height);
             }
             catch (Exception e)
             {

@@ -122,25 +122,41 @@ public sealed class InterfaceLayersTests : IDisposable
         screen.Coins = 120;
         layers.Forget();
         Assert.False(Record());
+        layers.Keep();
         Assert.False(layers.Record(runtime, painter, Width + 1, Height), "a resized window");
+
+        // Painted straight over a new 3D picture, the window shows no interface a frame could be held against.
+        Record();
+        layers.Keep();
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        layers.Paint(runtime, painter, surface.Canvas, Width, Height);
+        Assert.False(Record());
     }
 
     [Fact]
-    public void The_recorded_picture_paints_the_layers_in_order()
+    public void The_recorded_picture_paints_the_layers_in_order_as_painting_straight_on_does()
     {
         runtime.InterfaceLayers.Add(new Screen { Order = 1, Fill = Color.FromHex("#ff0000"), Panel = new RectF(10, 6, 8, 4) });
         runtime.InterfaceLayers.Add(new Screen { Order = -1, Fill = Color.FromHex("#00ff00"), Panel = new RectF(0, 0, 64, 48) });
         Record();
+
+        using var recorded = Pixels(canvas => layers.DrawOn(canvas));
+        using var straight = Pixels(canvas => layers.Paint(runtime, painter, canvas, Width, Height));
+
+        Assert.Equal(new SKColor(0x33, 0x55, 0xff), recorded.GetPixel(5, 12));
+        Assert.Equal(new SKColor(0xff, 0, 0), recorded.GetPixel(14, 8));
+        Assert.Equal(new SKColor(0, 0xff, 0), recorded.GetPixel(60, 30));
+        Assert.Equal(straight.Bytes, recorded.Bytes);
+    }
+
+    static SKBitmap Pixels(Action<SKCanvas> paint)
+    {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear(SKColors.Black);
-
-        layers.DrawOn(surface.Canvas);
-
-        using var bitmap = new SKBitmap(Width, Height);
+        paint(surface.Canvas);
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
-        Assert.Equal(new SKColor(0x33, 0x55, 0xff), bitmap.GetPixel(5, 12));
-        Assert.Equal(new SKColor(0xff, 0, 0), bitmap.GetPixel(14, 8));
-        Assert.Equal(new SKColor(0, 0xff, 0), bitmap.GetPixel(60, 30));
+        return bitmap;
     }
 
     bool Record() => layers.Record(runtime, painter, Width, Height);
