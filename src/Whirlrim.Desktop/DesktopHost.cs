@@ -24,6 +24,15 @@ public sealed partial class DesktopHost : IDisposable
     /// </summary>
     const int UnseenWaitMilliseconds = 50;
 
+    /// <summary>
+    /// The frame rate of a window left alone while its 3D picture stands still (a menu over a quiet street): what still
+    /// moves there (a turning blade on its stage, a pulsing button) is small and slow, and keeps smooth at this rate.
+    /// </summary>
+    const int IdleFrameRate = 30;
+
+    /// <summary>How long without an event before a window counts as left alone.</summary>
+    const double IdleAfterSeconds = 3;
+
     /// <summary>Logged once, when the first picture reaches the window: the rig times the start by it.</summary>
     public const string FirstPictureLine = "DesktopHost - first picture presented.";
 
@@ -58,6 +67,7 @@ public sealed partial class DesktopHost : IDisposable
             skia = GRContext.CreateGl(glInterface) ?? throw new DesktopStartException("The 2D painter cannot use this OpenGL driver.");
             fonts = new InterfaceFonts();
             renderTextureImages = new GlRenderTextureImages(skia, renderer);
+            layers.RenderTextureRedrawn = renderer.DrewInto;
             painter = new SkiaPainter(fonts, renderTextureImages);
             events = new EventPump(window);
         }
@@ -154,7 +164,10 @@ public sealed partial class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Plays until the window closes or the game quits, at most at the runtime's frame-rate cap.</summary>
+    /// <summary>
+    /// Plays until the window closes or the game quits, at most at the runtime's frame-rate cap. A frame that would show
+    /// what the window already shows is neither drawn nor presented: an idle menu costs its ticks and little else.
+    /// </summary>
     public void Run()
     {
         while (true)
@@ -171,20 +184,17 @@ public sealed partial class DesktopHost : IDisposable
             // A minimised or hidden window shows nothing, so it draws nothing and sleeps until an event or the next tick.
             if (window.Unseen)
             {
+                layers.Forget();
                 events.Wait(UnseenWaitMilliseconds);
                 continue;
             }
 
-            Draw();
-            window.Swap();
-            if (!presented)
-            {
-                presented = true;
-                Log.Info(FirstPictureLine);
-                FirstPicturePresented?.Invoke();
-            }
-
-            WaitForNextFrame(start);
+            // The window system may have thrown the shown picture away (uncovered, restored): it is drawn afresh.
+            if (events.TakeExposed())
+                layers.Forget();
+            if (Draw(onlyIfChanged: true))
+                Present();
+            WaitForNextFrame(start, idle: renderer.WindowPictureKept && events.SecondsSinceEvent >= IdleAfterSeconds);
         }
     }
 
@@ -242,6 +252,7 @@ public sealed partial class DesktopHost : IDisposable
     {
         runtime.Screen.Resizer = null;
         painter.Dispose();
+        layers.Dispose();
         renderTextureImages.Dispose();
         surface?.Dispose();
         skia.Dispose();
@@ -252,29 +263,87 @@ public sealed partial class DesktopHost : IDisposable
         window.Dispose();
     }
 
-    /// <summary>The 3D pass, then the interface over it, into the back buffer.</summary>
-    void Draw()
+    void Present()
+    {
+        window.Swap();
+        if (presented)
+            return;
+        presented = true;
+        Log.Info(FirstPictureLine);
+        FirstPicturePresented?.Invoke();
+    }
+
+    /// <summary>
+    /// The 3D pass, then the interface over it, into the back buffer. True when the back buffer holds the frame's
+    /// picture, to be presented; with <paramref name="onlyIfChanged"/>, false for a frame that would show what the
+    /// window shows already: the kept 3D picture under an interface that paints as the one last presented did.
+    /// </summary>
+    bool Draw(bool onlyIfChanged = false)
     {
         var (w, h) = window.PixelSize;
-        renderer.Render(runtime, w, h);
+        renderer.Render(runtime, w, h, layKept: false);
+        if (!renderer.WindowPictureKept)
+        {
+            PaintOver(w, h);
+            return true;
+        }
+
+        long recording = Stopwatch.GetTimestamp();
+        bool sameInterface = layers.Record(runtime, painter, w, h);
+        if (onlyIfChanged && sameInterface)
+            return false;
+        long laying = Stopwatch.GetTimestamp();
+        double laid = LayKeptPicture();
+        long painting = Stopwatch.GetTimestamp();
 
         // The 3D pass changed GL state behind Skia's back.
         skia.ResetContext();
-        var canvas = Surface(w, h).Canvas;
+        layers.DrawOn(Surface(w, h).Canvas);
+        long flushing = Stopwatch.GetTimestamp();
+        skia.Flush();
+        layers.Keep();
+        if (renderer.TimePasses)
+            KeepPasses(laid, Milliseconds(recording, laying) + Milliseconds(painting, flushing), flushing);
+        return true;
+    }
+
+    // A new 3D picture is shown whatever the interface paints over it, so the interface is painted straight on, not
+    // recorded to be compared.
+    void PaintOver(int w, int h)
+    {
+        skia.ResetContext();
         long painting = Stopwatch.GetTimestamp();
-        layers.Paint(runtime, painter, canvas, w, h);
+        layers.Paint(runtime, painter, Surface(w, h).Canvas, w, h);
         long flushing = Stopwatch.GetTimestamp();
         skia.Flush();
         if (renderer.TimePasses)
-            KeepPasses(painting, flushing);
+            KeepPasses(null, Milliseconds(painting, flushing), flushing);
     }
 
-    void KeepPasses(long painting, long flushing)
+    // Timed on its own while passes are, so that the copy counts as the kept picture's and not the interface's.
+    double LayKeptPicture()
+    {
+        if (!renderer.TimePasses)
+        {
+            renderer.LayKeptPicture();
+            return 0;
+        }
+
+        gl.Finish();
+        long from = Stopwatch.GetTimestamp();
+        renderer.LayKeptPicture();
+        gl.Finish();
+        return Milliseconds(from, Stopwatch.GetTimestamp());
+    }
+
+    void KeepPasses(double? laid, double painted, long flushing)
     {
         gl.Finish();
         passes.Clear();
         passes.AddRange(renderer.PassTimes);
-        passes.Add(new PassTime("Interface paint", Milliseconds(painting, flushing), 0));
+        if (laid is { } copy)
+            passes.Add(new PassTime("Window picture laid", copy, 0));
+        passes.Add(new PassTime("Interface paint", painted, 0));
         passes.Add(new PassTime("Interface flush", Milliseconds(flushing, Stopwatch.GetTimestamp()), 0));
     }
 
@@ -291,13 +360,20 @@ public sealed partial class DesktopHost : IDisposable
         return surface;
     }
 
-    void WaitForNextFrame(long frameStart)
+    // A window left alone waits on its events rather than sleeping, so the first touch is answered at once and at full rate.
+    void WaitForNextFrame(long frameStart, bool idle)
     {
         int cap = runtime.RenderSettings.FrameRateCap;
+        if (idle)
+            cap = cap > 0 ? Math.Min(cap, IdleFrameRate) : IdleFrameRate;
         if (cap <= 0)
             return;
         double left = 1.0 / cap - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0.0005)
+        if (left <= 0.0005)
+            return;
+        if (idle)
+            events.Wait((int)Math.Ceiling(left * 1000));
+        else
             Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 

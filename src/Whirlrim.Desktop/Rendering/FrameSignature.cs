@@ -57,6 +57,14 @@ sealed class FrameSignature
 
     public void Add(object value) => references.Add(value);
 
+    /// <summary>A text by its letters, not its identity: one formatted anew each frame is still the same text.</summary>
+    public void Add(string value)
+    {
+        numbers.Add(value.Length);
+        foreach (char c in value)
+            numbers.Add(c);
+    }
+
     /// <summary>Whether what was written since <see cref="Begin"/> equals what the last kept frame wrote.</summary>
     public bool SameAsKept()
     {

@@ -27,6 +27,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly SceneContents contents = new();
     readonly List<Camera> cameras = new();
     readonly HashSet<Camera> failedCameras = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<RenderTexture> drawnTargets = new(ReferenceEqualityComparer.Instance);
 
     // The window's 3D picture is kept while nothing it is drawn from changes: a menu over a still street would
     // otherwise draw and filter the whole street every frame for the same pixels, on a software driver most of its frame.
@@ -68,13 +69,19 @@ public sealed partial class GlRenderer : IDisposable
     /// <summary>The GL texture holding a render texture's last picture (rows bottom up), or 0 before it was drawn.</summary>
     public uint TextureOf(RenderTexture texture) => textures.ExistingTarget(texture)?.ColorTexture ?? 0;
 
+    /// <summary>Whether the last <see cref="Render"/> drew a camera into <paramref name="texture"/>.</summary>
+    public bool DrewInto(RenderTexture texture) => drawnTargets.Contains(texture);
+
     /// <summary>Draws every camera of <paramref name="runtime"/>; the window's framebuffer is <paramref name="windowFramebuffer"/>.</summary>
     /// <param name="targetsOnly">Draws only the cameras that draw into textures, for a frame whose window picture
     /// nobody sees: a texture drawn once on demand (a part's icon) still gets its picture.</param>
-    public void Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0, bool targetsOnly = false)
+    /// <param name="layKept">Off, a kept window picture is not laid in the framebuffer until <see cref="LayKeptPicture"/>:
+    /// a frame that turns out to show nothing new need not copy it at all.</param>
+    public void Render(Runtime runtime, int windowWidth, int windowHeight, uint windowFramebuffer = 0, bool targetsOnly = false, bool layKept = true)
     {
         DrawCalls = 0;
         Triangles = 0;
+        drawnTargets.Clear();
         BeginPasses();
         PrepareState();
         meshes.BeginFrame();
@@ -111,6 +118,7 @@ public sealed partial class GlRenderer : IDisposable
                 if (camera.Target is { } target)
                 {
                     var rt = textures.Target(target);
+                    drawnTargets.Add(target);
                     DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
                     rt.Resolve();
                 }
@@ -137,7 +145,8 @@ public sealed partial class GlRenderer : IDisposable
         WindowPictureKept = keep;
         if (keep)
         {
-            smoothed.PresentAgain(windowFramebuffer);
+            if (layKept)
+                smoothed.PresentAgain(windowFramebuffer);
             EndPass("Window picture kept", DrawCalls);
         }
         else if (windowDrawn)
@@ -160,6 +169,15 @@ public sealed partial class GlRenderer : IDisposable
             gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         }
 
+        RestoreDefaults(windowFramebuffer);
+    }
+
+    /// <summary>Lays the kept window picture of the last <see cref="Render"/>, which was asked not to lay it.</summary>
+    public void LayKeptPicture(uint windowFramebuffer = 0)
+    {
+        if (!WindowPictureKept)
+            return;
+        smoothed.PresentAgain(windowFramebuffer);
         RestoreDefaults(windowFramebuffer);
     }
 

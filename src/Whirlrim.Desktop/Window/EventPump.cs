@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 using Whirlrim.Engine;
@@ -18,6 +19,8 @@ sealed unsafe class EventPump : IDisposable
     int nextFingerPointer = 1;
     short stickX;
     short stickY;
+    bool exposed;
+    long lastEvent = Stopwatch.GetTimestamp();
 
     public EventPump(SdlWindow window) => this.window = window;
 
@@ -27,9 +30,24 @@ sealed unsafe class EventPump : IDisposable
         bool open = true;
         SDL_Event e;
         while (SDL_PollEvent(&e))
+        {
+            lastEvent = Stopwatch.GetTimestamp();
             open &= Handle(runtime, ref e);
+        }
+
         UpdateScreen(runtime);
         return open && !runtime.QuitRequested;
+    }
+
+    /// <summary>Seconds since the last event of any kind: the player's input, or the window system's.</summary>
+    public double SecondsSinceEvent => Stopwatch.GetElapsedTime(lastEvent).TotalSeconds;
+
+    /// <summary>Whether the window system asked for the window to be drawn again since last asked.</summary>
+    public bool TakeExposed()
+    {
+        bool was = exposed;
+        exposed = false;
+        return was;
     }
 
     /// <summary>Sleeps until an event arrives or <paramref name="milliseconds"/> pass; the event is left for <see cref="Pump"/>.</summary>
@@ -58,6 +76,9 @@ sealed unsafe class EventPump : IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 runtime.Quit();
                 return false;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                exposed = true;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 runtime.SetFocus(true);
                 break;
