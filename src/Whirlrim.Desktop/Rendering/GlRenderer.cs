@@ -33,6 +33,11 @@ public sealed partial class GlRenderer : IDisposable
     // otherwise draw and filter the whole street every frame for the same pixels, on a software driver most of its frame.
     readonly WindowPictureInputs windowInputs = new();
 
+    // The same for each stage drawn into a texture: a crate or a blade standing still on a menu keeps its picture.
+    // Weakly held, so a stage's camera gone with its scene takes its inputs with it.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, WindowPictureInputs> targetInputs = new();
+    readonly Dictionary<RenderTexture, int> camerasPerTarget = new(ReferenceEqualityComparer.Instance);
+
     public GlRenderer(GL gl)
     {
         this.gl = gl;
@@ -104,6 +109,12 @@ public sealed partial class GlRenderer : IDisposable
 
         bool windowDrawn = false;
         bool windowFailed = false;
+        camerasPerTarget.Clear();
+        foreach (var c in cameras)
+        {
+            if (c.Target is { } t)
+                camerasPerTarget[t] = camerasPerTarget.GetValueOrDefault(t) + 1;
+        }
 
         // Counting fragments needs them drawn.
         bool signed = KeepStillPictures && !targetsOnly && !CountFragments && windowInputs.Sign(runtime, cameras, contents, windowWidth, windowHeight);
@@ -118,9 +129,20 @@ public sealed partial class GlRenderer : IDisposable
                 if (camera.Target is { } target)
                 {
                     var rt = textures.Target(target);
-                    drawnTargets.Add(target);
-                    DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
-                    rt.Resolve();
+
+                    // A texture two cameras draw into is only whole when both draw.
+                    var inputs = targetInputs.GetOrCreateValue(camera);
+                    bool stageSigned = KeepStillPictures && !CountFragments && camerasPerTarget[target] == 1
+                        && inputs.SignTarget(runtime, camera, rt, rt.Width, rt.Height, contents);
+                    if (!stageSigned || !inputs.SameAsKept())
+                    {
+                        drawnTargets.Add(target);
+                        inputs.Forget();
+                        DrawCamera(runtime, camera, rt.DrawFramebuffer, rt.Width, rt.Height);
+                        rt.Resolve();
+                        if (stageSigned)
+                            inputs.Keep();
+                    }
                 }
                 else if (!targetsOnly && !keep)
                 {

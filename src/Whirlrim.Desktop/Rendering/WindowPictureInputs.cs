@@ -35,6 +35,27 @@ sealed class WindowPictureInputs
             SignCamera(s, camera);
         }
 
+        return SignScene(s, runtime, contents, mask);
+    }
+
+    /// <summary>
+    /// Writes down what one camera draws into its render texture from, as <see cref="Sign"/> does for the window: a
+    /// stage whose inputs stand still need not be drawn again, its texture keeps the picture.
+    /// </summary>
+    /// <param name="target">The texture's target on the card: a new one holds no picture yet.</param>
+    public bool SignTarget(Runtime runtime, Camera camera, object target, int width, int height, SceneContents contents)
+    {
+        var s = signature;
+        s.Begin();
+        s.Add(target);
+        s.Add(width);
+        s.Add(height);
+        SignCamera(s, camera);
+        return SignScene(s, runtime, contents, camera.CullingMask);
+    }
+
+    static bool SignScene(FrameSignature s, Runtime runtime, SceneContents contents, uint mask)
+    {
         SignLights(s, runtime.RenderSettings, contents);
         var globals = runtime.ShaderGlobals;
         s.Add(globals.Version);

@@ -40,6 +40,21 @@ public class WindowPictureInputsTests
             StageCamera = new SceneObject("Stage camera", stage) { Layer = StageLayer }.Add(new Camera { CullingMask = 1u << StageLayer, Target = new RenderTexture(64, 64) });
         }
 
+        readonly WindowPictureInputs stageInputs = new();
+
+        /// <summary>Signs the stage's own picture as the renderer does, into <paramref name="target"/>; true when it could be kept.</summary>
+        public bool StageFrame(object target)
+        {
+            contents.Gather(Runtime);
+            bool signed = stageInputs.SignTarget(Runtime, StageCamera, target, 64, 64, contents);
+            bool same = signed && stageInputs.SameAsKept();
+            if (signed)
+                stageInputs.Keep();
+            else
+                stageInputs.Forget();
+            return same;
+        }
+
         /// <summary>Signs the frame as the renderer does; true when its picture could be kept from the frame before.</summary>
         public bool Frame()
         {
@@ -135,5 +150,26 @@ public class WindowPictureInputsTests
         street.Prop.Material!.MainTexture = street.Paint;
         street.Frame();
         Assert.True(street.Frame());
+    }
+
+    [Fact]
+    public void A_stage_keeps_its_picture_while_its_own_inputs_stand_still_whatever_the_window_shows()
+    {
+        var street = new Street();
+        var target = new object();
+        street.StageFrame(target);
+        street.Prop.Object.Position += Vector3.UnitX;
+        Assert.True(street.StageFrame(target));
+
+        street.StageModel.Object.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        Assert.False(street.StageFrame(target));
+        Assert.True(street.StageFrame(target));
+
+        street.StageCamera.Object.Position += Vector3.UnitX;
+        Assert.False(street.StageFrame(target));
+
+        // A target made anew on the card holds no picture yet.
+        street.StageFrame(target);
+        Assert.False(street.StageFrame(new object()));
     }
 }
