@@ -21,6 +21,9 @@ sealed partial class MonkeyRun
     /// <summary>Game seconds of play between two looks from the run, so its checks and chances keep their pace.</summary>
     const float PlaySlice = 1f;
 
+    const string PlayedOut = "played out";
+    const string Ended = "ended";
+
     readonly List<MonkeyBattle> fought = new();
     PlayBot? player;
     string? mode;
@@ -103,7 +106,7 @@ sealed partial class MonkeyRun
     {
         if (awaySince < 0)
             return;
-        string end = how ?? (player is not null ? "played out" : leftByPause ? "left by pause" : "ended");
+        string end = how ?? (player is not null ? PlayedOut : leftByPause ? "left by pause" : Ended);
         fought.Add(new MonkeyBattle(mode ?? ModeNow() ?? "unknown", end));
         if (player is not null)
             Letgo();
@@ -142,10 +145,13 @@ sealed partial class MonkeyRun
         return S_GameManager.MultiplayerActive ? "online" : null;
     }
 
-    /// <summary>The battles grouped by mode, with how many of each were played to their end.</summary>
+    /// <summary>
+    /// The battles grouped by mode, with how many the bot played to their end and how many ended by themselves under
+    /// the random hand (lost, mostly); the rest were left by the pause menu or cut short by a restart.
+    /// </summary>
     public static string Summary(IReadOnlyList<MonkeyBattle> battles) =>
         battles.Count == 0
             ? "none"
             : string.Join(", ", battles.GroupBy(b => b.Mode).OrderBy(g => g.Key, StringComparer.Ordinal)
-                .Select(g => $"{g.Key} {g.Count()} ({g.Count(b => b.End == "played out")} played out)"));
+                .Select(g => $"{g.Key} {g.Count()} ({g.Count(b => b.End == PlayedOut)} played out, {g.Count(b => b.End == Ended)} ended)"));
 }
