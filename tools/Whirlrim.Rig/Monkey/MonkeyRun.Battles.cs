@@ -7,15 +7,15 @@ namespace Whirlrim.Rig.Monkey;
 /// <summary>One battle of a run: its mode, as far as it was seen, and how it ended.</summary>
 sealed record MonkeyBattle(string Mode, string End);
 
-// Battles: a random hand never gets through one, so most are handed to the bot, which plays them to their end display
-// and leaves through it; the rest get the random hand and are left by the pause menu. Either way the run comes back
-// through the screens a player would see after a battle.
+// Battles: a random hand seldom gets through one, so half are handed to the bot, which plays them to their end display
+// and leaves through it; the rest get the random hand and are left by the pause menu unless they end first. Either way
+// the run comes back through the screens a player would see after a battle.
 sealed partial class MonkeyRun
 {
     /// <summary>Share of battles, in percent, the bot plays to their end.</summary>
     const int PlayedOutPercent = 50;
 
-    /// <summary>Game seconds the bot is given to finish; a tournament of three rounds fits with room to spare.</summary>
+    /// <summary>Game seconds the bot is given to finish, after which the random hand leaves by the pause menu.</summary>
     const float PlayLimitSeconds = 540f;
 
     /// <summary>Game seconds of play between two looks from the run, so its checks and chances keep their pace.</summary>
