@@ -96,4 +96,29 @@ public class LedgerTests
         meta2.AvailableGems = 9;
         Assert.Contains("gems is 9, was 10", Ledger.Restarted(before, Holdings.Of(meta2, game2)));
     }
+
+    // The season ran out just before the stop, and the restarted game closed it as it read its records.
+    [Fact]
+    public void ARestartOverTheSeasonsEndMayCloseItButLosesNothing()
+    {
+        var (meta, game) = Account();
+        var (_, season) = Account();
+        season.Level = 3;
+        var before = Holdings.Of(meta, game, season);
+
+        var (meta2, merged) = Account();
+        merged.StashedBlades.Add(Rolled(1.5f));
+        merged.StashedBlades.Add(Rolled(2.5f));
+        meta2.UnclaimedGems += 5;
+        meta2.TotalGemsAcquired += 5;
+        var after = Holdings.Of(meta2, merged);
+        Assert.Null(Ledger.Restarted(before, after, seasonEnded: true));
+        Assert.NotNull(Ledger.Restarted(before, after));
+
+        merged.StashedBlades.RemoveAt(3);
+        Assert.Contains("lost", Ledger.Restarted(before, Holdings.Of(meta2, merged), seasonEnded: true));
+        merged.StashedBlades.Add(Rolled(2.5f));
+        meta2.AvailableGems = 9;
+        Assert.Contains("gems is 9, was 10", Ledger.Restarted(before, Holdings.Of(meta2, merged), seasonEnded: true));
+    }
 }

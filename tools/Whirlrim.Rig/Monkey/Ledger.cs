@@ -53,15 +53,19 @@ sealed class Ledger
 
     /// <summary>
     /// Compares the holdings of the restarted game, read from its files, with the live ones just before it stopped:
-    /// whatever differs was not saved, or was saved twice.
+    /// whatever differs was not saved, or was saved twice. When the held season had run out before the stop, the
+    /// restarted game closes it on reading: its record goes into the classic one (experience that then buys levels) and
+    /// its unclaimed rewards are paid, so then nothing may fall and no part go, but more may come.
     /// </summary>
-    public static string? Restarted(Holdings before, Holdings after)
+    public static string? Restarted(Holdings before, Holdings after, bool seasonEnded = false)
     {
         foreach (var (name, value) in before.Balances)
         {
             int reloaded = after.Balances.GetValueOrDefault(name);
-            if (reloaded != value)
+            if (!seasonEnded && reloaded != value)
                 return $"after a restart {name} is {reloaded}, was {value}";
+            if (seasonEnded && reloaded < value && !name.StartsWith("season ", StringComparison.Ordinal) && name != "experience")
+                return $"after a restart that ended the season {name} is {reloaded}, was {value}";
         }
 
         var was = Count(before);
@@ -73,6 +77,9 @@ sealed class Ledger
                 return $"after a restart a part is lost: {Describe(before, key)} ({n} before, {m} after)";
         }
 
+        // A season's rewards may be parts equal to ones held.
+        if (seasonEnded)
+            return null;
         foreach (var (key, m) in now)
         {
             int n = was.GetValueOrDefault(key);

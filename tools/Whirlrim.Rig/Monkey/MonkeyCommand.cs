@@ -18,7 +18,10 @@ static class MonkeyCommand
             var report = run.Go();
             Console.WriteLine(report);
             if (options.Verbose)
+            {
                 Console.WriteLine("  screens seen: " + string.Join(", ", run.Visited.Order()));
+                Console.WriteLine("  each battle: " + string.Join(", ", run.Fought.Select(b => $"{b.Mode} ({b.End})")));
+            }
             Console.WriteLine(Memory());
             if (report.Failure is not null)
                 failed++;

@@ -49,11 +49,22 @@ sealed class MonkeyHand(Random random)
         return Blur(session);
     }
 
+    /// <summary>
+    /// Controls on the way into a battle: the home screen's modes, the single-player popup's tabs, places and play, the
+    /// story's missions and start, and a journey room's fight. Among a screen's many others a random hand would seldom
+    /// get to a fight. Of the journey map's forty rooms only those drawn as open now count, or they would drown the rest.
+    /// </summary>
+    static readonly string[] TowardsBattle =
+        ["HomePlay", "HomeStory", "HomeJourney", "Play", "Mode ", "Place ", "Arena tile", "Mission ", "Start mission", "StoryMode_Start", "Fight", "Enter room"];
+
+    const double TowardsBattleWeight = 6;
+
     // Controls pressed less often on this screen are likelier, so the run goes deep instead of round the same few.
     string Click(RigSession session, List<ClickTarget> targets)
     {
         string screen = Whirlrim.Game.Menu.S_MM_Manager.CurrentState.ToString();
-        var weights = targets.Select(t => 1.0 / Square(1 + clicks.GetValueOrDefault((screen, t.Name)))).ToArray();
+        var open = session.Runtime.Scenes.FindAll<Whirlrim.Game.Seasons.S_MM_JourneyMarker>().Where(m => m.Current).Select(m => m.Object.Name).ToHashSet();
+        var weights = targets.Select(t => (LeadsToBattle(t) || open.Contains(t.Name) ? TowardsBattleWeight : 1) / Square(1 + clicks.GetValueOrDefault((screen, t.Name)))).ToArray();
         double pick = random.NextDouble() * weights.Sum();
         int i = 0;
         while (i < targets.Count - 1 && (pick -= weights[i]) > 0)
@@ -65,6 +76,8 @@ sealed class MonkeyHand(Random random)
     }
 
     static double Square(double x) => x * x;
+
+    static bool LeadsToBattle(ClickTarget t) => TowardsBattle.Any(n => t.Name.StartsWith(n, StringComparison.Ordinal));
 
     string PressKey(RigSession session)
     {

@@ -1,6 +1,7 @@
 using Whirlrim.Game;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
+using Whirlrim.Game.Seasons;
 using Whirlrim.Rig.Samples;
 
 namespace Whirlrim.Rig.Monkey;
@@ -15,8 +16,9 @@ sealed partial class MonkeyRun
     const float BattleLeastSeconds = 30f;
     const float BattleSpreadSeconds = 90f;
 
-    /// <summary>Game seconds away from the menu after which no way back counts as a dead end.</summary>
-    const float AwayLimitSeconds = 600f;
+    /// <summary>Game seconds away from the menu after which no way back counts as a dead end: the bot's time to finish
+    /// a battle, and then some to leave it by the pause menu.</summary>
+    const float AwayLimitSeconds = PlayLimitSeconds + 180f;
 
     /// <summary>Frames a restarted game may take to read its files.</summary>
     const int LoadFrames = 1200;
@@ -36,6 +38,14 @@ sealed partial class MonkeyRun
 
     string Act()
     {
+        if (S_MM_Manager.Instance is null)
+        {
+            if (awaySince < 0)
+                EnterBattle();
+            if (PlayOn() is { } played)
+                return played;
+        }
+
         var targets = MonkeyHand.Targets(session);
         if (targets.Count == 0)
             targets = WaitForControls();
@@ -46,7 +56,7 @@ sealed partial class MonkeyRun
         }
         else
         {
-            awaySince = -1;
+            LeaveBattle();
             if (WayBack(targets) is { } tried)
                 return tried;
         }
@@ -114,16 +124,12 @@ sealed partial class MonkeyRun
         throw new RigFailure($"dead end: nothing could be clicked for {DeadEndSeconds:0} game seconds");
     }
 
-    // Out of the menu: a battle. After a while it is left by the pause menu; a battle that will not let go fails.
+    // Out of the menu, in a battle the bot does not play: after a while it is left by the pause menu; a battle that will
+    // not let go fails.
     string? Away()
     {
         if (awaySince < 0)
-        {
-            awaySince = GameSeconds;
-            leaveAt = BattleLeastSeconds + random.NextDouble() * BattleSpreadSeconds;
-            battles++;
-        }
-
+            EnterBattle();
         double away = GameSeconds - awaySince;
         if (away > AwayLimitSeconds)
             throw new RigFailure($"dead end: {AwayLimitSeconds:0} game seconds out of the menu and no way back");
@@ -139,6 +145,7 @@ sealed partial class MonkeyRun
         if (back is null)
             return "press Escape for the pause menu";
         session.ClickAt(back.Centre);
+        leftByPause = true;
         return "leave the battle by the pause menu";
     }
 
@@ -153,6 +160,9 @@ sealed partial class MonkeyRun
     string Restart()
     {
         bool kill = random.Next(2) == 0;
+
+        // A season whose end the running game has not looked at yet (it looks every few seconds).
+        bool seasonEnded = S_SeasonRewardsGenerator.Progress is not null && S_SeasonRewardsGenerator.SeasonExpired;
         if (!kill)
         {
             session.Runtime.Quit();
@@ -164,9 +174,9 @@ sealed partial class MonkeyRun
         spentBefore += session.Runtime.Time.RealNow;
         var oldMeta = S_DataManager.metaDataController;
         var oldGame = S_DataManager.gameDataController;
+        LeaveBattle(kill ? "killed" : "quit");
         session = session.Restart();
         restarts++;
-        awaySince = -1;
         WhirlrimGame.Start(session.Runtime, RigSession.AssetsRoot);
         for (int i = 0; i < LoadFrames && !ReadAgain(oldMeta, oldGame); i++)
             session.Frames(1);
@@ -179,7 +189,7 @@ sealed partial class MonkeyRun
             throw new RigFailure($"the restarted game read no records in {LoadFrames} frames");
         }
 
-        if (held.Loaded && Ledger.Restarted(held, reloaded) is { } fault)
+        if (held.Loaded && Ledger.Restarted(held, reloaded, seasonEnded) is { } fault)
         {
             Remember(how);
             throw new RigFailure(fault);

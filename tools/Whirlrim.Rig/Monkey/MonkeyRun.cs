@@ -4,11 +4,12 @@ using Whirlrim.Rig.Samples;
 namespace Whirlrim.Rig.Monkey;
 
 /// <summary>What one seed's run did, and the reason it failed if it did.</summary>
-sealed record MonkeyReport(int Seed, string Account, int Actions, double GameMinutes, int Restarts, int ClockJumps, int Battles, int Screens, double RealSeconds, string? Failure)
+sealed record MonkeyReport(int Seed, string Account, int Actions, double GameMinutes, int Restarts, int ClockJumps, IReadOnlyList<MonkeyBattle> Battles, int Screens, double RealSeconds, string? Failure)
 {
     public override string ToString() =>
         $"seed {Seed} ({Account}): {(Failure is null ? "held" : "FAILED")}, {Actions} actions, "
-        + $"{GameMinutes:0.0} game minutes, {Restarts} restarts, {ClockJumps} clock jumps, {Battles} battles, {Screens} screens seen, {RealSeconds:0} s"
+        + $"{GameMinutes:0.0} game minutes, {Restarts} restarts, {ClockJumps} clock jumps, {Battles.Count} battles, {Screens} screens seen, {RealSeconds:0} s"
+        + $"{Environment.NewLine}  battles: {MonkeyRun.Summary(Battles)}"
         + (Failure is null ? "" : Environment.NewLine + Failure);
 }
 
@@ -35,7 +36,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
     RigSession session = null!;
     MonkeyHand hand = null!;
     double spentBefore;
-    int actions, restarts, jumps, battles;
+    int actions, restarts, jumps;
 
     const int RecentKept = 30;
 
@@ -79,13 +80,14 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
         }
         finally
         {
+            LeaveBattle("still on at the end");
             session.Dispose();
         }
 
         // What one seed left behind must not reach the next one, nor a test run after it.
         Whirlrim.Game.Shell.ProcessStatics.Reset();
 
-        return new MonkeyReport(seed, Account, actions, GameSeconds / 60, restarts, jumps, battles, visited.Count, clock.Elapsed.TotalSeconds, failure);
+        return new MonkeyReport(seed, Account, actions, GameSeconds / 60, restarts, jumps, fought.ToList(), visited.Count, clock.Elapsed.TotalSeconds, failure);
     }
 
     void Step()
@@ -100,7 +102,7 @@ sealed partial class MonkeyRun(RigOptions options, int seed, float minutes)
         else
             did = Act();
         actions++;
-        session.Advance(Pause + (float)random.NextDouble() * PauseSpread);
+        Pass(Pause + (float)random.NextDouble() * PauseSpread);
 
         // The stack after each action tells where a dead end began.
         Remember($"{did}  [{string.Join(" > ", Screens())}]");
