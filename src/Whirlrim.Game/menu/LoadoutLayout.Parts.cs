@@ -216,9 +216,6 @@ public static partial class LoadoutLayout
     const float PartSetWidth = 300f;
     const float PartSetStripe = 8f;
 
-    /// <summary>Fixed height, full width inside the margins, measured from the top.</summary>
-    static void Strip(Node node, float top, float height) => Area(node, 0, 1, top, -1, height, Margin);
-
     static void StripFromBottom(Node node, float bottom, float height) => Area(node, 0, 1, -1, bottom, height, Margin);
 
     /// <summary>
