@@ -1,6 +1,7 @@
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Menu;

@@ -1,9 +1,9 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The part list: rebuilt on every refresh from a pool of icons, so a stash of hundreds costs no new objects after the
 // first visit, and culled so that only icons near the view draw.

@@ -4,10 +4,9 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Economy;
 using static Whirlrim.Game.Content.UI.Ui;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The lists, the stats panel, the preset row and the season's tools.
 public static partial class LoadoutLayout
