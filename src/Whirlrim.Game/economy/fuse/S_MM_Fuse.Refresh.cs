@@ -132,7 +132,7 @@ public sealed partial class S_MM_Fuse
         var pool = view.horizontal ? poolPortrait : poolLandscape;
         foreach (var part in ListOrder(game.Stash(tab)))
         {
-            var icon = TakeIcon(pool, activeIcons.Count, container);
+            var icon = IconPool.Take(pool, activeIcons.Count, container, iconsPrefab);
             activeIcons.Add(icon);
             DressListIcon(icon, part, equipped);
             icon.IconScale(view.iconScale);
