@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
         {
             Sync(forQuery: false);
             BeforeStep(dt);
-            int substeps = SubstepsFor(dt);
+            int substeps = SubstepsFor();
             LastSubsteps = substeps;
             BeginTouchRecording();
             for (int i = 0; i < substeps; i++)

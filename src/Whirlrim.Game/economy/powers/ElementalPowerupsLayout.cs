@@ -54,7 +54,7 @@ public static class ElementalPowerupsLayout
         var texts = new Label[4];
         var cards = Enum.GetValues<ElementalPowerupType>().Select(element =>
         {
-            var row = Row(Theme.Gap, [.. Enumerable.Range(0, 4).Select(i => Icon(screen, (ElementalPowerupBonus)((int)element * 4 + i), icons))]);
+            var row = Row(Theme.Gap, [.. Enumerable.Range(0, 4).Select(i => Icon((ElementalPowerupBonus)((int)element * 4 + i), icons))]);
             var text = Body("").Named("Description");
             texts[(int)element] = text.Part;
             var mark = Ui.Icon(GameIcon.Star, Theme.IconLarge);
@@ -72,7 +72,7 @@ public static class ElementalPowerupsLayout
     }
 
     // A found bonus shows its picture; one not yet found the button's own lock. The ring marks the active one.
-    static Node Icon(S_ElementalPowerupsCanvas screen, ElementalPowerupBonus bonus, List<S_ElementalPowerups_Icon> into)
+    static Node Icon(ElementalPowerupBonus bonus, List<S_ElementalPowerups_Icon> into)
     {
         S_ElementalPowerups_Icon? icon = null;
         var button = IconButton(GameIcon.Lock, ButtonStyle.Secondary, () => icon?.OnClick()).Named(bonus.ToString());
