@@ -29,8 +29,8 @@ public static class ElementalPowerupsLayout
         screen.Init();
         screen.holder = holder;
 
-        var (landscape, landscapeIcons, landscapeTexts, landscapeNone) = Page(screen, portrait: false);
-        var (portrait, portraitIcons, portraitTexts, portraitNone) = Page(screen, portrait: true);
+        var (landscape, landscapeIcons, landscapeTexts, landscapeNone) = Page(portrait: false);
+        var (portrait, portraitIcons, portraitTexts, portraitNone) = Page(portrait: true);
         screen.landscapeHolder = landscape.Under(holder.Object).Object;
         screen.portraitHolder = portrait.Under(holder.Object).Object;
         screen.landscapeIcons = landscapeIcons;
@@ -48,7 +48,7 @@ public static class ElementalPowerupsLayout
         return screen;
     }
 
-    static (Node Page, S_ElementalPowerups_Icon[] Icons, Label[] Texts, SceneObject None) Page(S_ElementalPowerupsCanvas screen, bool portrait)
+    static (Node Page, S_ElementalPowerups_Icon[] Icons, Label[] Texts, SceneObject None) Page(bool portrait)
     {
         var icons = new List<S_ElementalPowerups_Icon>();
         var texts = new Label[4];
