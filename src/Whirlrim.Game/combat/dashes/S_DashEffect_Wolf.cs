@@ -457,6 +457,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
             howlRing.LocalScale = new Vector3(Math.Clamp((elapsed - shownAt[0] - ACT_AFTER) / 0.35f, 0.02f, 1f));
     }
 
+    // This ghost strikes at the moments of its own play, never by running into a blade.
     protected override void OnTouch(S_Blade blade)
     {
     }

@@ -184,6 +184,7 @@ public class S_Journey_EliminationGameMode : S_GameMode
         enemy.Object.Destroy(2f);
     }
 
+    /// <summary>A kill's extra for a room of its own rules; the plain elimination pays nothing beyond the season's drop.</summary>
     public virtual void EnemyDied(S_EnemyBlade enemy)
     {
     }
