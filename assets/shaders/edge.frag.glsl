@@ -55,6 +55,13 @@ void main()
     float highest = max(max(max(n, s), max(e, w)), m);
     float lowest = min(min(min(n, s), min(e, w)), m);
     float contrast = highest - lowest;
+    bool plain = contrast < max(AbsoluteThreshold, highest * RelativeThreshold);
+#ifdef SORTING
+    // The sorting pass: every pixel takes its own colour, and only those on an edge are marked near, so the smoothing
+    // pass that follows is depth-tested away from whole blocks with nothing to smooth.
+    o_color = vec4(centre, 1.0);
+    gl_FragDepth = plain ? 1.0 : 0.0;
+#else
 
     float ne = near(pixel, last, 1, 1);
     float nw = near(pixel, last, -1, 1);
@@ -114,6 +121,6 @@ void main()
     shift = max(shift, lone * lone * SinglePixelBlend);
 
     vec2 uv = v_uv + (horizontal ? vec2(0.0, shift * across) : vec2(shift * across, 0.0));
-    bool plain = contrast < max(AbsoluteThreshold, highest * RelativeThreshold);
     o_color = vec4(plain ? centre : textureLod(u_frame, uv, 0.0).rgb, 1.0);
+#endif
 }

@@ -1,13 +1,11 @@
 // The shading models. One of KIND_CEL, KIND_MATCAP, KIND_UNLIT, KIND_TRANSPARENT, KIND_ADDITIVE, KIND_OUTLINE or
 // KIND_SILHOUETTE is defined ahead of this file (DISSOLVE may join the two lit kinds, RING and DECAL the opaque ones), with DIRECTIONAL_COUNT and LAMP_COUNT for the lit kinds (a LAMP_COUNT of -1 reads the
-// count from u_pointCount), and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
+// count from u_pointCount; the lamps' code is put ahead of this file too), VERTEX_LAMPS when the corners work out the
+// lamps, and MAIN_TEX when the surface has a texture. Software drivers run both sides of every
 // branch and at least one pass of every loop, whatever the uniforms say, so what a surface does without is compiled
 // out rather than skipped.
 #ifndef DIRECTIONAL_COUNT
 #define DIRECTIONAL_COUNT 0
-#endif
-#ifndef LAMP_COUNT
-#define LAMP_COUNT 0
 #endif
 
 in vec3 v_worldPosition;
@@ -27,9 +25,6 @@ uniform vec3 u_ambient;
 uniform vec3 u_lightDirection[4];
 uniform vec3 u_lightColor[4];
 uniform vec3 u_rimColor;
-uniform int u_pointCount;
-uniform vec4 u_pointPositionRange[8];
-uniform vec3 u_pointColor[8];
 
 uniform vec3 u_fogColor;
 uniform vec2 u_fogRange;
@@ -117,24 +112,9 @@ vec4 baseColor()
     return c;
 }
 
-// Lamps light in a single soft step: they are accents, and the renderer hands each surface only those in reach.
-vec3 lamps(vec3 n)
-{
-    vec3 light = vec3(0.0);
-#if LAMP_COUNT < 0
-    for (int i = 0; i < u_pointCount; i++)
-#else
-    for (int i = 0; i < LAMP_COUNT; i++)
+#ifdef VERTEX_LAMPS
+in vec3 v_lamps;
 #endif
-    {
-        vec3 toLight = u_pointPositionRange[i].xyz - v_worldPosition;
-        float d = length(toLight);
-        float fade = clamp(1.0 - d / u_pointPositionRange[i].w, 0.0, 1.0);
-        float facing = dot(n, toLight) / max(d, 0.0001);
-        light += u_pointColor[i] * (smoothstep(-0.05, 0.05, facing) * fade * fade);
-    }
-    return light;
-}
 
 // Shadowed sides take the ambient colour, lit sides the light's own: the two blend by band rather than add, so a
 // fully lit face shows its true colour instead of washing out. One edge width serves every band: derivatives are
@@ -150,7 +130,11 @@ vec3 celLight(vec3 n, out float keyLight)
         direct += u_lightColor[i] * lit;
         keyLight = max(keyLight, lit);
     }
-    return u_ambient * (1.0 - keyLight) + direct + lamps(n);
+#ifdef VERTEX_LAMPS
+    return u_ambient * (1.0 - keyLight) + direct + v_lamps;
+#else
+    return u_ambient * (1.0 - keyLight) + direct + lampsAt(v_worldPosition, n);
+#endif
 }
 
 // A bright edge where the surface turns away from the eye: it lifts shapes off the dark ground. Faces that look up

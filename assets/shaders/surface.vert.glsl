@@ -1,5 +1,6 @@
 #version 330 core
 // Every lit, unlit and blended surface, and with HULL defined the outline hull, pushed out along the normal by u_outline.
+// The lamps' code is put ahead of this file; with VERTEX_LAMPS each corner works out the lamps for its pixels.
 
 layout(location = 0) in vec3 a_position;
 layout(location = 1) in vec3 a_normal;
@@ -17,6 +18,9 @@ out vec3 v_worldPosition;
 out vec3 v_normal;
 out vec2 v_uv;
 out vec4 v_color;
+#ifdef VERTEX_LAMPS
+out vec3 v_lamps;
+#endif
 
 void main()
 {
@@ -31,5 +35,8 @@ void main()
     v_normal = normal;
     v_uv = a_uv * u_tiling.xy + u_tiling.zw;
     v_color = a_color;
+#ifdef VERTEX_LAMPS
+    v_lamps = lampsAt(world.xyz, normal);
+#endif
     gl_Position = u_viewProjection * world;
 }

@@ -91,7 +91,7 @@ sealed class RigOptions
           play FILE|-          run steps from a file or standard input [--page NAME to start on a tour page]
           tour --out DIR       a picture of every screen in both orientations [--only NAME] [--language CODE]
           bench                print the measured figures, one "name value unit" a line
-                               [--only fight|fight-frame|arenas|scene-load|server|client]
+                               [--only fight|fight-frame|arenas|scene-load|server|client|sounds]
           bot BATTLE           the bot plays a battle to its result: tutorial, quickplay[:PLACE], tournament[:PLACE],
                                deathmatch[:PLACE], course:NAME, mission:N [--lose] [--no-continue] [--retry N] [--leave]
                                [--pause SECONDS] [--gear MISSION] [--limit SECONDS] [--portrait] [--out DIR [--every SECONDS]]

@@ -72,7 +72,7 @@ public sealed partial class GlRenderer
         foreach (var batch in statics.Batches)
         {
             if ((mask & LayerBit(batch.Layer)) != 0)
-                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye);
+                DrawSurface(runtime, batch.Material, batch.Mesh, 0, batch.Mesh.IndexCount, Matrix4x4.Identity, Bounds.Of((batch.Min, batch.Max)), viewProjection, view, eye, batch.CornerLamps);
         }
 
         DrawSilhouettes(viewProjection, eye);

@@ -91,5 +91,25 @@ public sealed partial class GlRenderer
         return count;
     }
 
+    // Where this frame's lamps stand and how far each reaches, lit or not: a lamp that dims for a moment must not
+    // have the still geometry cut again.
+    IEnumerable<(Vector3 Position, float Range)> LampReach()
+    {
+        foreach (var light in contents.PointLights)
+            yield return (light.Object.Position, light.Range);
+    }
+
+    // Whether the first lamps found by LampsInReach all light ground cut fine enough to work them out at its corners.
+    bool LampsWithin(GridCut.Reach reach, int lamps)
+    {
+        for (int i = 0; i < lamps; i++)
+        {
+            if (!reach.Holds(pointPositions[i]))
+                return false;
+        }
+
+        return true;
+    }
+
     static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

@@ -12,7 +12,7 @@ public sealed partial class GlRenderer
     static readonly Vector4 NoTiling = new(1, 1, 0, 0);
     readonly float[] normalMatrix = new float[9];
 
-    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye)
+    void DrawSurface(Runtime runtime, Material material, GpuMesh mesh, int start, int count, in Matrix4x4 world, in Bounds bounds, in Matrix4x4 viewProjection, in Matrix4x4 view, Vector3 eye, bool cornerLamps = false)
     {
         var main = MainTexture(runtime, material);
         bool lit = material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel;
@@ -24,7 +24,7 @@ public sealed partial class GlRenderer
         int reaching = lit ? LampsInReach(bounds.Center, bounds.Radius) : 0;
         bool ring = IsOpaque(material.Shader) && runtime.ShaderGlobals.GetFloat(ShaderValues.RingAlpha) > 0f;
         var decals = DecalView(runtime.ShaderGlobals, material);
-        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve, ring, decals is not null);
+        var program = Surface(material.Shader, main is not null, reaching == 0 ? 0 : CountedLamps, dissolve, ring, decals is not null, cornerLamps && LampsWithin(statics.Reach, reaching));
         SetSurface(runtime, program, material, main, world, viewProjection, view, eye);
         if (ring)
             SetRing(runtime.ShaderGlobals, program);

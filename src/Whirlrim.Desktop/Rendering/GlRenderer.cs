@@ -14,7 +14,7 @@ public sealed partial class GlRenderer : IDisposable
     readonly GL gl;
     readonly string surfaceVertex;
     readonly string surfaceFragment;
-    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps, bool Dissolve, bool Ring, bool Decal), ShaderProgram> surfaces = new();
+    readonly Dictionary<(ShaderKind Kind, bool Textured, int Directional, int Lamps, bool Dissolve, bool Ring, bool Decal, bool VertexLamps), ShaderProgram> surfaces = new();
     readonly ShaderProgram outline;
     readonly ShaderProgram silhouette;
     readonly ShaderProgram shadow;
@@ -35,8 +35,9 @@ public sealed partial class GlRenderer : IDisposable
     public GlRenderer(GL gl)
     {
         this.gl = gl;
-        string vertex = ShaderProgram.Source("surface.vert.glsl");
-        string fragment = ShaderProgram.Source("surface.frag.glsl");
+        string lamps = ShaderProgram.Source("lamps.glsl");
+        string vertex = ShaderProgram.Ahead(lamps, ShaderProgram.Source("surface.vert.glsl"));
+        string fragment = ShaderProgram.Ahead(lamps, ShaderProgram.Source("surface.frag.glsl"));
         surfaceVertex = vertex;
         surfaceFragment = fragment;
         outline = new ShaderProgram(gl, "Outline", vertex, fragment, "#define KIND_OUTLINE\n", "#define HULL\n");
@@ -80,7 +81,7 @@ public sealed partial class GlRenderer : IDisposable
         textures.BeginFrame();
         contents.Gather(runtime);
         GatherLights(runtime);
-        statics.Update(contents.Renderers, meshes);
+        statics.Update(contents.Renderers, LampReach());
 
         // An insertion sort is stable, so cameras of equal order keep scene order.
         cameras.Clear();
@@ -194,16 +195,21 @@ public sealed partial class GlRenderer : IDisposable
     /// The program for a kind of surface, made the first time it is asked for: with or without a main texture, and for
     /// lit kinds with this frame's directional lights and either no lamps or <see cref="CountedLamps"/>.
     /// </summary>
-    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps, bool dissolve = false, bool ring = false, bool decal = false)
+    ShaderProgram Surface(ShaderKind kind, bool textured, int lamps, bool dissolve = false, bool ring = false, bool decal = false, bool vertexLamps = false)
     {
         bool lit = kind is ShaderKind.Cel or ShaderKind.MatcapCel;
-        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0, lit && dissolve, ring && IsOpaque(kind), decal && IsOpaque(kind));
+        bool corners = lit && vertexLamps && lamps != 0;
+        var key = (kind, textured, lit ? directionalCount : 0, lit ? lamps : 0, lit && dissolve, ring && IsOpaque(kind), decal && IsOpaque(kind), corners);
         if (surfaces.TryGetValue(key, out var program))
             return program;
-        string defines = $"#define {Define(kind)}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {key.Item4}\n"
-            + (textured ? "#define MAIN_TEX\n" : "") + (key.Item5 ? "#define DISSOLVE\n" : "") + (key.Item6 ? "#define RING\n" : "")
+
+        // Lamps worked out at the corners leave none for the pixels.
+        string lampDefines = corners ? "#define VERTEX_LAMPS\n" : "";
+        string defines = $"#define {Define(kind)}\n#define DIRECTIONAL_COUNT {key.Item3}\n#define LAMP_COUNT {(corners ? 0 : key.Item4)}\n"
+            + lampDefines + (textured ? "#define MAIN_TEX\n" : "") + (key.Item5 ? "#define DISSOLVE\n" : "") + (key.Item6 ? "#define RING\n" : "")
             + (key.Item7 ? "#define DECAL\n" : "");
-        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}{(key.Item5 ? " dissolve" : "")}{(key.Item6 ? " ring" : "")}{(key.Item7 ? " decal" : "")}", surfaceVertex, surfaceFragment, defines);
+        string vertexDefines = corners ? $"#define LAMP_COUNT {key.Item4}\n" + lampDefines : "";
+        program = new ShaderProgram(gl, $"{kind}{(textured ? " textured" : "")} {key.Item3} {key.Item4}{(key.Item5 ? " dissolve" : "")}{(key.Item6 ? " ring" : "")}{(key.Item7 ? " decal" : "")}{(corners ? " corner lamps" : "")}", surfaceVertex, surfaceFragment, defines, vertexDefines);
         surfaces[key] = program;
         return program;
     }

@@ -42,6 +42,12 @@ sealed class ShaderProgram : IDisposable
         return reader.ReadToEnd();
     }
 
+    /// <summary>Puts <paramref name="shared"/> code ahead of a shader's own, after its version line.</summary>
+    public static string Ahead(string shared, string source) => shared + "\n" + WithoutVersion(source);
+
+    static string WithoutVersion(string source) =>
+        source.StartsWith("#version", StringComparison.Ordinal) ? source[(source.IndexOf('\n') + 1)..] : source;
+
     public void Use() => gl.UseProgram(Handle);
 
     public int Location(string uniform)
@@ -99,7 +105,7 @@ sealed class ShaderProgram : IDisposable
     uint Compile(ShaderType type, string source, string defines)
     {
         // The version line must come first, so defines go after it.
-        string body = source.StartsWith("#version", StringComparison.Ordinal) ? source[(source.IndexOf('\n') + 1)..] : source;
+        string body = WithoutVersion(source);
         uint shader = gl.CreateShader(type);
         gl.ShaderSource(shader, Version + defines + body);
         gl.CompileShader(shader);

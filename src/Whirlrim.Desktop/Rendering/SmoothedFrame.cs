@@ -11,13 +11,15 @@ sealed class SmoothedFrame : IDisposable
 {
     readonly GL gl;
     readonly ShaderProgram filter;
+    readonly ShaderProgram sorting;
+    uint keptDepth;
     readonly uint emptyVao;
     uint framebuffer;
     uint color;
     uint depth;
 
-    // The filtered picture, kept for frames that draw nothing new: laying it on the window again costs a copy where
-    // filtering again would cost the filter's dozen reads a pixel.
+    // The filtered picture, with the depth its two passes sort pixels by, kept for frames that draw nothing new: laying
+    // it on the window again costs a copy where filtering again would cost the filter's two dozen reads a pixel.
     uint keptFramebuffer;
     uint kept;
     bool keptCurrent;
@@ -29,6 +31,7 @@ sealed class SmoothedFrame : IDisposable
     {
         this.gl = gl;
         filter = new ShaderProgram(gl, "Edge filter", ShaderProgram.Source("edge.vert.glsl"), ShaderProgram.Source("edge.frag.glsl"));
+        sorting = new ShaderProgram(gl, "Edge sorting", ShaderProgram.Source("edge.vert.glsl"), ShaderProgram.Source("edge.frag.glsl"), "#define SORTING\n");
         emptyVao = gl.GenVertexArray();
     }
 
@@ -50,35 +53,66 @@ sealed class SmoothedFrame : IDisposable
     /// <summary>Filters the picture into <paramref name="windowFramebuffer"/>, covering all of it.</summary>
     public void Present(uint windowFramebuffer)
     {
-        keptCurrent = false;
-        Filter(windowFramebuffer);
+        // A copy into a window of several samples a pixel is refused: such a window is filtered into straight.
+        if (!CanCopyTo(windowFramebuffer))
+        {
+            keptCurrent = false;
+            Filter(windowFramebuffer);
+            return;
+        }
+
+        if (keptFramebuffer == 0)
+            CreateKept();
+        SortAndFilter();
+        Copy(keptFramebuffer, windowFramebuffer);
+        keptCurrent = true;
     }
 
-    /// <summary>
-    /// Presents the last picture again, unchanged since <see cref="Present"/>: filtered once more onto the window the
-    /// first time and copied from there, then only copied back.
-    /// </summary>
+    /// <summary>Presents the last picture again, unchanged since <see cref="Present"/>: copied from the kept one.</summary>
     public void PresentAgain(uint windowFramebuffer)
     {
         // The copies are byte for byte. A pass through a shader instead, into a texture or out of one, came out a
-        // shade off here and there on a software driver; a copy into a window of several samples a pixel is refused.
-        if (!CanCopyTo(windowFramebuffer))
-        {
-            Filter(windowFramebuffer);
-            return;
-        }
+        // shade off here and there on a software driver.
+        if (keptCurrent && CanCopyTo(windowFramebuffer))
+            Copy(keptFramebuffer, windowFramebuffer);
+        else
+            Present(windowFramebuffer);
+    }
 
-        if (!keptCurrent)
-        {
-            if (keptFramebuffer == 0)
-                CreateKept();
-            Filter(windowFramebuffer);
-            Copy(windowFramebuffer, keptFramebuffer);
-            keptCurrent = true;
-            return;
-        }
+    // The filter into the kept picture in two passes. Most of a cel-shaded frame is flat colour with nothing to smooth,
+    // yet a software driver runs a shader's every read for every pixel whatever its branches say; it does skip a block
+    // of pixels that all fail the depth test. So a pass of five reads a pixel copies every pixel and marks only those
+    // on an edge near, and the filter's two dozen reads then run only where a block holds an edge.
+    void SortAndFilter()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, keptFramebuffer);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Always);
+        gl.DepthMask(true);
+        Bind(sorting);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
 
-        Copy(keptFramebuffer, windowFramebuffer);
+        // The filter's triangle lies between the two marks.
+        gl.DepthFunc(DepthFunction.Greater);
+        gl.DepthMask(false);
+        Bind(filter);
+        filter.Set("u_texel", new System.Numerics.Vector2(1f / Width, 1f / Height));
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        gl.DepthMask(true);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    void Bind(ShaderProgram program)
+    {
+        program.Use();
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(TextureTarget.Texture2D, color);
+        program.Set("u_frame", 0);
+        gl.BindVertexArray(emptyVao);
     }
 
     bool CanCopyTo(uint windowFramebuffer)
@@ -128,6 +162,7 @@ sealed class SmoothedFrame : IDisposable
     {
         Release();
         filter.Dispose();
+        sorting.Dispose();
         gl.DeleteVertexArray(emptyVao);
     }
 
@@ -167,6 +202,10 @@ sealed class SmoothedFrame : IDisposable
         keptFramebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, keptFramebuffer);
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, kept, 0);
+        keptDepth = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, keptDepth);
+        gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)Width, (uint)Height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, keptDepth);
         var status = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
         if (status != GLEnum.FramebufferComplete)
             throw new InvalidOperationException($"The {Width}x{Height} kept picture cannot be made: {status}.");
@@ -179,6 +218,7 @@ sealed class SmoothedFrame : IDisposable
         {
             gl.DeleteFramebuffer(keptFramebuffer);
             gl.DeleteTexture(kept);
+            gl.DeleteRenderbuffer(keptDepth);
             keptFramebuffer = 0;
         }
 

@@ -19,6 +19,8 @@ sealed class StaticBatches : IDisposable
         public required Material Material;
         public required int Layer;
         public required GpuMesh Mesh;
+        /// <summary>Cut along the ground's grid, so its corners work out the lamps for the pixels between them.</summary>
+        public bool CornerLamps;
         public Vector3 Min = new(float.MaxValue);
         public Vector3 Max = new(float.MinValue);
         public readonly List<float> Vertices = new();
@@ -32,6 +34,9 @@ sealed class StaticBatches : IDisposable
     readonly Dictionary<Mesh, (int Version, bool Sound)> checkedMeshes = new(ReferenceEqualityComparer.Instance);
     long signature = -1;
 
+    /// <summary>Where the lit batches are cut fine enough for lamps worked out at their corners.</summary>
+    public GridCut.Reach Reach { get; private set; } = GridCut.Reach.None;
+
     public StaticBatches(GL gl) => this.gl = gl;
 
     public IReadOnlyList<Batch> Batches => batches;
@@ -39,7 +44,7 @@ sealed class StaticBatches : IDisposable
     /// <summary>True if the renderer's opaque materials are drawn by a batch.</summary>
     public bool Contains(MeshRenderer renderer) => members.Contains(renderer);
 
-    public void Update(List<MeshRenderer> renderers, MeshCache meshes)
+    public void Update(List<MeshRenderer> renderers, IEnumerable<(Vector3 Position, float Range)> lamps)
     {
         scratch.Clear();
         long hash = 17;
@@ -60,6 +65,10 @@ sealed class StaticBatches : IDisposable
         if (hash == signature)
             return;
         signature = hash;
+
+        // The cut follows the lamps standing when the still geometry is gathered, which is when a place is set up:
+        // a lamp that moves later does not cut it again, and is lit the plain way where it reaches beyond the cut.
+        Reach = GridCut.Reach.Of(lamps);
         Rebuild();
     }
 
@@ -142,6 +151,17 @@ sealed class StaticBatches : IDisposable
 
         foreach (var b in batches)
         {
+            // Lamps are paid for at every pixel of a lit surface they reach, and still floors and walls fill most of
+            // the screen: at the corners of a fine grid they cost a fraction and look the same, since they fade
+            // slowly. A two-sided surface is lit from the side it is seen from, which only a pixel knows.
+            if (b.Material.Shader is ShaderKind.Cel or ShaderKind.MatcapCel && !b.Material.DoubleSided && Reach != GridCut.Reach.None)
+            {
+                var cut = GridCut.Cut(b.Vertices, b.Indices, Reach);
+                b.Indices.Clear();
+                b.Indices.AddRange(cut);
+                b.CornerLamps = true;
+            }
+
             b.Mesh.Upload(CollectionsMarshal.AsSpan(b.Vertices), CollectionsMarshal.AsSpan(b.Indices), dynamic: false);
             b.Vertices.Clear();
             b.Indices.Clear();

@@ -53,6 +53,10 @@ static class BenchCommand
             return 0;
         }
 
+        // "--only sounds" measures every sound and song as played; "--out DIR" writes the extremes to listen to.
+        if (options.Only == "sounds")
+            return Sounds.SoundBench.Run(options);
+
         // "--only menu" measures the loadout's frame over a stash of hundreds.
         if (options.Only == "menu")
         {
@@ -113,7 +117,7 @@ static class BenchCommand
             ServerBench.Print(options);
         if (all && options.Draw)
             ClientBench.Print(options);
-        return 0;
+        return all ? Sounds.SoundBench.Run(options) : 0;
     }
 
     static void PrintMenuFrame(RigOptions options, bool profile = false)

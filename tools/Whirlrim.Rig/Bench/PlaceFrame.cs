@@ -187,6 +187,9 @@ static class PlaceFrame
         var renderers = session.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetAllInChildren<MeshRenderer>()).Where(r => r.IsStatic && r.Mesh is not null);
         foreach (var r in renderers.OrderByDescending(r => r.Mesh!.Indices.Length))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"place_mesh {r.Object.Name.Replace(' ', '_')} {r.Mesh!.Indices.Length / 3} triangles {r.Material?.Shader}"));
+        var moving = session.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetAllInChildren<MeshRenderer>()).Where(r => !r.IsStatic && r.Mesh is not null && r.Object.ActiveInHierarchy);
+        foreach (var g in moving.GroupBy(r => r.Mesh!.Name).OrderByDescending(g => g.Sum(r => r.Mesh!.Indices.Length)))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moving_mesh {g.Key?.Replace(' ', '_')} x{g.Count()} {g.Sum(r => r.Mesh!.Indices.Length / 3)} triangles {g.First().Material?.Shader}"));
         foreach (var lamp in session.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetAllInChildren<PointLight>()))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"place_lamp {lamp.Object.Name.Replace(' ', '_')} {lamp.Range:0.#} range"));
     }

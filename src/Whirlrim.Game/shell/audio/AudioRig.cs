@@ -21,11 +21,18 @@ public static class AudioRig
     /// <summary>Slots of the obstacle pool.</summary>
     public const int ObstacleSlots = 8;
 
+    // The interface's one-shots sit a little under the fight's sounds, which share many of their recipes; the
+    // metallic strike, a hard hit played flat, further still.
+    const float InterfaceVolume = 0.8f;
+    const float MetallicVolume = 0.48f;
+
     // Dashes come in three strengths, picked at random per dash.
     static readonly float[] DashStrengths = [0.5f, 0.75f, 1f];
 
-    // Hits are heard from where they happen, and fall away over an arena's size.
-    const float HitMinDistance = 3f;
+    // Hits are heard from where they happen, and fall away over an arena's size. The fight's listener hangs some
+    // nine units behind the followed blade: its own hits and dashes sound whole there, an enemy's across the arena
+    // fall away.
+    const float HitMinDistance = 9f;
     const float HitMaxDistance = 70f;
 
     /// <summary>Makes the object "Audio" under <paramref name="parent"/> with a ready manager, not yet initialised.</summary>
@@ -81,7 +88,8 @@ public static class AudioRig
 
     static void FillOneShots(S_AudioManager m, SceneObject root)
     {
-        AudioSource Flat(string name, SoundRecipe recipe) => new SceneObject(name, root).Add(new AudioSource { Clip = GameSounds.Clip(recipe) });
+        AudioSource Flat(string name, SoundRecipe recipe, float volume = InterfaceVolume) =>
+            new SceneObject(name, root).Add(new AudioSource { Clip = GameSounds.Clip(recipe), Volume = volume });
 
         m.tavrinIntro = Flat("intro", ShellSounds.Intro());
         m.uiClickSound = Flat("click", InterfaceSounds.Tick());
@@ -98,7 +106,7 @@ public static class AudioRig
         m.newAnimal = Flat("new animal", ShellSounds.NewAnimal());
         m.uiSparcleSound = Flat("sparkle", ShellSounds.Sparkle());
         m.powerupSpawnSound = Flat("powerup", ShellSounds.PowerupSpawn());
-        m.uiMetalicSound = Flat("metallic", Hits.Recipe(Surface.Metal, 0.8f, 1));
+        m.uiMetalicSound = Flat("metallic", Hits.Recipe(Surface.Metal, 0.8f, 1), MetallicVolume);
         m.countdownSound = Flat("countdown", ShellSounds.Countdown());
         m.countdownSwishSound = Flat("countdown swish", Dash.Whoosh(0.5f));
         m.countdownSoundTap = Flat("countdown tap", Hits.Recipe(Surface.Plastic, 0.4f));

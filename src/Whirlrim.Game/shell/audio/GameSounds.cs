@@ -80,5 +80,5 @@ public static class GameSounds
     /// <summary>The air round a spinning blade, and the rush of one flying fast.</summary>
     public static AudioClip Wind => Clip(SpinHum.Recipe(Surface.Sand, 0.8f));
 
-    public static AudioClip Move => Clip(SpinHum.Recipe(Surface.Sand, 1f));
+    public static AudioClip Move => Clip(SpinHum.Rush());
 }

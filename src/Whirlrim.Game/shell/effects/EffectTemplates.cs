@@ -78,7 +78,8 @@ public static partial class EffectTemplates
         Blast(Child(root, "OnHitEffect"), EffectReach.Blast).Object.SetActive(false);
         Kit.Marker(root, EffectReach.Blast, Hurt);
         Trigger(root, EffectReach.MineTrigger, new Vector3(0, 0.5f, 0));
-        MineAudio(root, nameof(S_TurtleMine.MinePlant), Content.Audio.Hits.Recipe(Content.Audio.Surface.Metal, 0.4f, 1), loop: false);
+        // Set down with a solid clank: a lighter one is lost under the spin of the blades round it.
+        MineAudio(root, nameof(S_TurtleMine.MinePlant), Content.Audio.Hits.Recipe(Content.Audio.Surface.Metal, 0.6f, 1), loop: false);
         MineAudio(root, nameof(S_TurtleMine.MineSound), Content.Audio.MineTones.Armed(), loop: true);
         MineAudio(root, nameof(S_TurtleMine.MineExplosion), Content.Audio.Machinery.Blast(), loop: false);
         return With<S_TurtleMine>(root);

@@ -9,6 +9,11 @@ public static class Dash
     // Narrow enough that the sweep is heard as a moving pitch of air, wide enough to stay noise.
     const float WhooshResonance = 2.2f;
 
+    // Dense noise driven to the ceiling: set well down, and stronger whooshes held nearly as quiet as gentle ones,
+    // as the strength already shows in the brightness of the sweep.
+    const float LevelDb = -17f;
+    const float StrengthTaperDb = 5.5f;
+
     /// <summary>A whoosh with <paramref name="strength"/> in [0, 1] (rounded to quarters): stronger is louder and brighter.</summary>
     public static SoundRecipe Whoosh(float strength = 0.6f)
     {
@@ -34,6 +39,6 @@ public static class Dash
         }
 
         Layers.Glide(mono, 0, 0.25f, Waveform.Sine, t => 170 - 220 * t, new Envelope(0.02f, 0.2f, 0, 0.05f), 0.35f * strength);
-        return Mastering.FinishShot(mono, 1);
+        return Mastering.FinishShot(mono, 1, levelDb: LevelDb - StrengthTaperDb * strength);
     }
 }

@@ -57,7 +57,7 @@ public static class Hits
 
         if (kind.Clang > 0 && force > 0.4f)
             AddClang(mono, pitch, kind.Clang * (force - 0.4f) * loudness, kind.Decays[0] * decayScale);
-        return Mastering.FinishShot(mono, 1, 1.2f + force);
+        return Mastering.FinishShot(mono, 1, 1.2f + force, kind.LevelAt(force));
     }
 
     // A ring-modulated copy of the fundamental: the inharmonic clash of a hard metal-on-metal strike.
@@ -79,22 +79,30 @@ public static class Hits
         _ => Sand,
     };
 
-    /// <summary>The character of one material.</summary>
+    /// <summary>
+    /// The character of one material, and its level: <c>LevelDb</c> at no force, falling by <c>TaperDb</c> over the
+    /// whole range of force. Left alone, a hard hit rings so much longer and brighter than a tap that it sounds some
+    /// 14 dB louder, and metal rings far over the dull materials; the taper keeps force heard at some 6 dB, and every
+    /// material near the others.
+    /// </summary>
     sealed record Kind(float Base, float[] Ratios, float[] Amplitudes, float[] Decays, float Tail, FilterMode ClickMode, float ClickCutoff,
-        float ClickResonance, float ClickDecay, float ClickLevel, float Thump, float Clang);
+        float ClickResonance, float ClickDecay, float ClickLevel, float Thump, float Clang, float LevelDb, float TaperDb)
+    {
+        public float LevelAt(float force) => Math.Min(0, LevelDb - TaperDb * force);
+    }
 
     static readonly Kind Metal = new(740, [1, 2.32f, 4.25f, 6.63f, 9.38f, 12.1f], [0.5f, 0.4f, 0.3f, 0.22f, 0.15f, 0.1f],
-        [0.9f, 0.7f, 0.5f, 0.35f, 0.25f, 0.18f], 1.1f, FilterMode.HighPass, 2500, 0.7f, 0.012f, 0.5f, 0, 0.35f);
+        [0.9f, 0.7f, 0.5f, 0.35f, 0.25f, 0.18f], 1.1f, FilterMode.HighPass, 2500, 0.7f, 0.012f, 0.5f, 0, 0.35f, LevelDb: -5.5f, TaperDb: 8.5f);
 
     static readonly Kind Plastic = new(520, [1, 1.83f, 2.96f], [0.5f, 0.3f, 0.15f], [0.09f, 0.06f, 0.04f], 0.2f,
-        FilterMode.BandPass, 1900, 1.4f, 0.02f, 0.9f, 0.15f, 0);
+        FilterMode.BandPass, 1900, 1.4f, 0.02f, 0.9f, 0.15f, 0, LevelDb: 0, TaperDb: 2);
 
     static readonly Kind Stone = new(310, [1, 1.47f, 2.09f], [0.12f, 0.1f, 0.08f], [0.05f, 0.04f, 0.03f], 0.3f,
-        FilterMode.BandPass, 900, 0.8f, 0.05f, 1.4f, 0.6f, 0);
+        FilterMode.BandPass, 900, 0.8f, 0.05f, 1.4f, 0.6f, 0, LevelDb: -0.3f, TaperDb: 7.5f);
 
     static readonly Kind Wood = new(360, [1, 2.57f, 4.1f], [0.55f, 0.25f, 0.12f], [0.13f, 0.07f, 0.04f], 0.3f,
-        FilterMode.BandPass, 1300, 1.2f, 0.015f, 0.6f, 0.25f, 0);
+        FilterMode.BandPass, 1300, 1.2f, 0.015f, 0.6f, 0.25f, 0, LevelDb: 2.4f, TaperDb: 8.5f);
 
     static readonly Kind Sand = new(180, [1, 1.6f], [0.08f, 0.05f], [0.04f, 0.03f], 0.28f,
-        FilterMode.LowPass, 700, 0.6f, 0.09f, 1.2f, 0.35f, 0);
+        FilterMode.LowPass, 700, 0.6f, 0.09f, 1.2f, 0.35f, 0, LevelDb: 2.4f, TaperDb: 6);
 }

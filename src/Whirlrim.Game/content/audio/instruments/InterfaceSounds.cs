@@ -6,8 +6,10 @@ namespace Whirlrim.Game.Content.Audio;
 /// </summary>
 public static class InterfaceSounds
 {
-    const float TickLevel = 0.22f;
+    // The tick is over in a few hundredths of a second, so it needs a higher peak than the pairs to be heard at all.
+    const float TickLevel = 0.63f;
     const float PairLevel = 0.35f;
+    const float PairLevelDb = -6.5f;
 
     public static SoundRecipe Tick() => new("ui_tick", 1, 0.06f, RenderTick);
 
@@ -31,6 +33,6 @@ public static class InterfaceSounds
         Layers.Partial(mono, 0, first * 2, PairLevel * 0.2f, 0.08f);
         Layers.Glide(mono, 0.08f, 0.1f, wave, _ => second, tone, PairLevel, new Filter(FilterMode.LowPass, brightness));
         Layers.Partial(mono, 0.08f, second * 2, PairLevel * 0.2f, 0.15f);
-        return Mastering.FinishShot(mono, 1);
+        return Mastering.FinishShot(mono, 1, levelDb: PairLevelDb);
     }
 }

@@ -12,6 +12,10 @@ public static class Machinery
     const float CrossfadeSeconds = 0.1f;
     const float BlastSeconds = 2.4f;
 
+    // The drone lies under the fight; the blast, driven hard for its crunch, is set back to a big hit's loudness.
+    const float HumLevelDb = -3.3f;
+    const float BlastLevelDb = -13f;
+
     /// <summary>A mains-hum drone with a rattle of loose casing, as a seamless loop.</summary>
     public static SoundRecipe GeneratorHum() => new("sfx_generator_hum", 1, LoopSeconds, () =>
     {
@@ -25,7 +29,7 @@ public static class Machinery
         Layers.Noise(mono, 0, gate, new Filter(FilterMode.BandPass, 1800, 2f), hold, 0.05f, Layers.Seed("generator"));
         // The casing rattles eight times a loop.
         Layers.RingModulate(mono, 4, 0.25f);
-        return Mastering.FinishLoop(Mastering.CrossfadeLoop(mono, 1, loop), 1, 0.7f);
+        return Mastering.FinishLoop(Mastering.CrossfadeLoop(mono, 1, loop), 1, 0.7f, HumLevelDb);
     });
 
     /// <summary>A blast: a crack, a falling thump and a long rumble of debris settling.</summary>
@@ -39,6 +43,6 @@ public static class Machinery
         // Bits of casing landing about the channel.
         for (int i = 0; i < 6; i++)
             Layers.Noise(mono, 0.5f + i * 0.23f, 0.05f, new Filter(FilterMode.BandPass, 2500 - i * 200, 3f), Envelope.Struck(0.05f), 0.25f, seed + 2 + (uint)i);
-        return Mastering.FinishShot(mono, 1, 1.8f);
+        return Mastering.FinishShot(mono, 1, 1.8f, BlastLevelDb);
     });
 }

@@ -18,6 +18,7 @@ public static class MineTones
         // Two blips a little apart, the second lower, both well inside the loop so the seam stays silent.
         Layers.Glide(mono, 0.1f, 0.07f, Waveform.Triangle, _ => 1760f, Envelope.Struck(0.06f), 0.35f);
         Layers.Glide(mono, 0.22f, 0.07f, Waveform.Triangle, _ => 1318.5f, Envelope.Struck(0.06f), 0.3f);
-        return Mastering.FinishLoop(Mastering.CrossfadeLoop(mono, 1, loop), 1, 0.7f);
+        // Two short beeps leave most of the loop silent, so they are driven up to be heard over the spin.
+        return Mastering.FinishLoop(Mastering.CrossfadeLoop(mono, 1, loop), 1, 1.75f);
     });
 }

@@ -10,6 +10,9 @@ public static class Reward
     static readonly int[] Run = [72, 76, 79, 84, 88, 91, 96];
     const float NoteGap = 0.055f;
 
+    // A run of bright bells and a chord add up loud: set back to sit a little over the other interface sounds.
+    const float LevelDb = -19f;
+
     public static SoundRecipe Flourish() => new("sfx_reward_flourish", 2, Length, () => Render(Layers.Seed("reward")));
 
     static float[] Render(uint seed)
@@ -38,6 +41,6 @@ public static class Reward
         Layers.RingModulate(sparkle, 23, 0.8f);
         Layers.AddPanned(stereo, sparkle, 0.2f);
         new Reverb(0.7f, 0.3f).ApplyTo(stereo, 0.35f);
-        return Mastering.FinishShot(stereo, 2);
+        return Mastering.FinishShot(stereo, 2, levelDb: LevelDb);
     }
 }

@@ -70,8 +70,22 @@ public static partial class SpecialDashes
 
         float room = animal == SpiritAnimal.Turtle ? 0.45f : 0.25f;
         var stereo = Layers.InRoom(mono, 0.6f, room);
-        return Mastering.FinishShot(stereo, 2, 1.4f);
+        return Mastering.FinishShot(stereo, 2, 1.4f, LevelOf(animal));
     }
+
+    // Each signature set to sound about as loud as the others, a little over a hard hit: a long howl or hiss fills
+    // its time with sound, a few grunts or chirps leave gaps.
+    static float LevelOf(SpiritAnimal animal) => animal switch
+    {
+        SpiritAnimal.Eagle => -16f,
+        SpiritAnimal.Horse => -17.3f,
+        SpiritAnimal.Fox => -10f,
+        SpiritAnimal.Turtle => -12.8f,
+        SpiritAnimal.Wolf => -17.1f,
+        SpiritAnimal.Viper => -17f,
+        SpiritAnimal.Boar => -10.3f,
+        _ => -12.2f,
+    };
 
     // A dash of air under every signature: the special is still a dash.
     static void Rush(float[] mono, uint seed, float start, float length, float level)

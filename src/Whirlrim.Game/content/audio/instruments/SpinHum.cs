@@ -21,13 +21,24 @@ public static class SpinHum
     const float ToneLevel = 0.5f;
     const float ScrapeLevel = 0.3f;
 
+    // A loop sounds for whole fights under everything else, and several blades spin at once: it sits under the hits.
+    const float LevelDb = -13f;
+    const float HumDrive = 0.5f;
+    const float RushDrive = 1.6f;
+
     /// <summary>A hum loop on <paramref name="ground"/> at <paramref name="speed"/> in [0, 1] (rounded to tenths).</summary>
     public static SoundRecipe Recipe(Surface ground, float speed = ReferenceSpeed)
     {
         int tenth = (int)MathF.Round(Math.Clamp(float.IsNaN(speed) ? 0 : speed, 0, 1) * 10);
         string name = $"sfx_spin_{ground.ToString().ToLowerInvariant()}_{tenth}";
-        return new SoundRecipe(name, 1, LoopSeconds, () => Render(ground, tenth / 10f, Layers.Seed(name)));
+        return new SoundRecipe(name, 1, LoopSeconds, () => Render(ground, tenth / 10f, Layers.Seed(name), HumDrive, LevelDb));
     }
+
+    /// <summary>
+    /// The rush of air round a blade flying flat out, as a loop. It is laid very quietly over the spin while the blade
+    /// moves, so it is made as dense and loud as a loop may be.
+    /// </summary>
+    public static SoundRecipe Rush() => new("sfx_spin_rush", 1, LoopSeconds, () => Render(Surface.Sand, 1, Layers.Seed("sfx_spin_rush"), RushDrive, 0));
 
     /// <summary>The source pitch that makes a loop made at <see cref="ReferenceSpeed"/> sound like <paramref name="speed"/>.</summary>
     public static float PitchFor(float speed) => (0.7f + 0.6f * Math.Clamp(speed, 0, 1.5f)) / (0.7f + 0.6f * ReferenceSpeed);
@@ -45,7 +56,7 @@ public static class SpinHum
         source.Volume = VolumeFor(speed);
     }
 
-    static float[] Render(Surface ground, float speed, uint seed)
+    static float[] Render(Surface ground, float speed, uint seed, float drive, float levelDb)
     {
         int loop = Synth.Frames(LoopSeconds);
         var mono = new float[loop + Synth.Frames(CrossfadeSeconds)];
@@ -73,8 +84,7 @@ public static class SpinHum
         }
 
         var looped = Mastering.CrossfadeLoop(mono, 1, loop);
-        // A loop sounds for whole fights under everything else, so it is made quieter than the one-shots.
-        return Mastering.FinishLoop(looped, 1, 0.5f);
+        return Mastering.FinishLoop(looped, 1, drive, levelDb);
     }
 
     static float Cycles(float frequency) => MathF.Max(1, MathF.Round(frequency * LoopSeconds)) / LoopSeconds;

@@ -32,7 +32,7 @@ public static class Venom
             Layers.Glide(mono, at, 0.09f, Waveform.Sine, t => from * (1 + t * 9), Envelope.Struck(0.08f), 0.3f);
         }
 
-        return Mastering.FinishLoop(Mastering.CrossfadeLoop(mono, 1, loop), 1, 0.8f);
+        return Mastering.FinishLoop(Mastering.CrossfadeLoop(mono, 1, loop), 1, 1.45f);
     });
 
     // A fixed scatter, so the loop sounds the same on every machine.

@@ -15,20 +15,40 @@ public static class Mastering
     const float LimiterAttackSeconds = 0.002f;
     const float LimiterReleaseSeconds = 0.12f;
 
-    /// <summary>Saturates, limits and fades a one-shot clip in place, then returns it.</summary>
-    public static float[] FinishShot(float[] samples, int channels, float drive = 1)
+    /// <summary>
+    /// Saturates, limits and fades a one-shot clip in place, then sets it to <paramref name="levelDb"/> and returns it.
+    /// </summary>
+    public static float[] FinishShot(float[] samples, int channels, float drive = 1, float levelDb = 0)
     {
         Saturate(samples, drive);
         Limit(samples, channels, Synth.ClipCeiling);
         FadeEdges(samples, channels, FadeInSeconds, FadeOutSeconds);
-        return samples;
+        return Level(samples, levelDb);
     }
 
-    /// <summary>Saturates and limits a looping clip in place; a loop's edges meet each other, so they are not faded.</summary>
-    public static float[] FinishLoop(float[] samples, int channels, float drive = 1)
+    /// <summary>
+    /// Saturates and limits a looping clip in place, then sets it to <paramref name="levelDb"/>; a loop's edges meet
+    /// each other, so they are not faded.
+    /// </summary>
+    public static float[] FinishLoop(float[] samples, int channels, float drive = 1, float levelDb = 0)
     {
         Saturate(samples, drive);
         Limit(samples, channels, Synth.ClipCeiling);
+        return Level(samples, levelDb);
+    }
+
+    /// <summary>
+    /// Scales a finished clip by <paramref name="levelDb"/>, at most 0: how loud it sits beside the game's other
+    /// sounds. It comes after the drive and the limiter, so a sound's level never changes its character; and as the
+    /// limiter has already brought the peak to the ceiling, a level above 0 dB is taken as 0.
+    /// </summary>
+    public static float[] Level(float[] samples, float levelDb)
+    {
+        if (!(levelDb < 0))
+            return samples;
+        float gain = Synth.DecibelsToGain(levelDb);
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] *= gain;
         return samples;
     }
 
