@@ -1,5 +1,3 @@
-using Whirlrim.Engine.Rendering;
-
 namespace Whirlrim.Engine.Animation;
 
 /// <summary>A named moment of a clip that calls game code: a hit lands, a blade launches.</summary>
@@ -41,9 +39,6 @@ public sealed class AnimationClip
     public AnimationClip AddRotation(SceneObject target, Curve? pitch, Curve? yaw, Curve? roll) =>
         Add(new RotationTrack(target, pitch, yaw, roll));
 
-    /// <summary>Scales an object along its own axes. A null curve leaves that axis alone.</summary>
-    public AnimationClip AddScale(SceneObject target, Curve? x, Curve? y, Curve? z) => Add(new ScaleTrack(target, x, y, z));
-
     /// <summary>Scales an object by the same factor on every axis.</summary>
     public AnimationClip AddUniformScale(SceneObject target, Curve scale) => Add(new ScaleTrack(target, scale, scale, scale));
 
@@ -53,9 +48,6 @@ public sealed class AnimationClip
 
     /// <summary>Hands a number to game code every frame: a material value, a light's intensity.</summary>
     public AnimationClip AddFloat(Action<float> set, Curve curve) => Add(new FloatTrack(set, curve));
-
-    /// <summary>Hands a colour to game code every frame, read from the gradient at the fraction of the clip played.</summary>
-    public AnimationClip AddColor(Action<Color> set, Gradient gradient) => Add(new ColorTrack(set, gradient));
 
     /// <summary>Calls <paramref name="action"/> when play passes <paramref name="time"/>, also with effects off and on a server.</summary>
     public AnimationClip AddEvent(float time, string name, Action action)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlrim.Engine.Rendering;
 
 namespace Whirlrim.Engine.Animation;
 
@@ -67,10 +66,4 @@ internal sealed class ActiveTrack(SceneObject target, (float Time, bool Active)[
 internal sealed class FloatTrack(Action<float> set, Curve curve) : AnimationTrack
 {
     public override void Apply(float time, float length) => set(curve.Evaluate(time));
-}
-
-/// <summary>A colour read from a gradient at the fraction of the clip played.</summary>
-internal sealed class ColorTrack(Action<Color> set, Gradient gradient) : AnimationTrack
-{
-    public override void Apply(float time, float length) => set(gradient.Evaluate(length > 0 ? time / length : 1));
 }

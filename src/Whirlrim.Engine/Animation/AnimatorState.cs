@@ -63,8 +63,6 @@ public sealed class AnimatorTransition
 
     public AnimatorTransition WhenInt(string name, Compare compare, int value) => With(owner.AddInt(name), compare, value);
 
-    public AnimatorTransition WhenFloat(string name, Compare compare, float value) => With(owner.AddFloat(name), compare, value);
-
     /// <summary>Waits for the end of the clip, or the given fraction of its length.</summary>
     public AnimatorTransition AfterExitTime(float clipLengths = 1f)
     {

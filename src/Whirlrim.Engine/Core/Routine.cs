@@ -150,15 +150,6 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    /// <summary>Starts a routine owned by nobody: it lives until it ends or is stopped.</summary>
-    public Routine StartDetached(IEnumerable<Wait> steps)
-    {
-        var routine = new Routine(null, steps.GetEnumerator());
-        all.Add(routine);
-        Advance(routine);
-        return routine;
-    }
-
     internal void Resume(RoutinePhase phase)
     {
         if (inside)

@@ -37,7 +37,7 @@ public sealed partial class Runtime
         CosmeticRandom = new RandomStream(seed ^ 0x5bd1e995);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Audio = new AudioMixer();
     }
 

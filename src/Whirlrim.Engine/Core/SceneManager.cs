@@ -82,8 +82,6 @@ public sealed class SceneManager
         return found;
     }
 
-    public SceneObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
-
     /// <summary>The first active object with this name.</summary>
     public SceneObject? FindByName(string name)
     {

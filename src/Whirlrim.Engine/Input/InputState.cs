@@ -132,8 +132,6 @@ public sealed class InputState
     /// <summary>Went down or auto-repeated this frame: for moving through menus.</summary>
     public bool WasPressedOrRepeated(Key key) => pressed.Contains(key) || repeated.Contains(key);
 
-    public bool WasReleased(Key key) => released.Contains(key);
-
     public bool IsHeld(PadButton button) => padHeld.Contains(button);
 
     public bool WasPressed(PadButton button) => padPressed.Contains(button);

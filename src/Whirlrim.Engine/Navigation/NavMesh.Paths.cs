@@ -37,7 +37,7 @@ public sealed partial class NavMesh
             return false;
         corners.Add(from);
         if (a != b)
-            PullString(from, a, to, b, corners);
+            PullString(from, a, to, corners);
         corners.Add(to);
         return true;
     }
@@ -136,7 +136,7 @@ public sealed partial class NavMesh
     // From each corner, the furthest cell it still sees becomes the next corner. The search gallops ahead and then
     // halves back, so long open stretches cost a few sight tests rather than one per cell. A last pass drops corners
     // whose neighbours see each other, which the first leaves where the cells zigzag.
-    void PullString(Vector3 from, int a, Vector3 to, int b, List<Vector3> corners)
+    void PullString(Vector3 from, int a, Vector3 to, List<Vector3> corners)
     {
         pulled.Clear();
         pulled.Add((from, a));

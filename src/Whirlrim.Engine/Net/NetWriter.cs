@@ -91,8 +91,6 @@ public sealed class NetWriter
             write(this, items[i]);
     }
 
-    public void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
-
     /// <summary>Overwrites two bytes already written, for a count known only once the items behind it are.</summary>
     internal void PatchUShort(int position, ushort value) =>
         BinaryPrimitives.WriteUInt16LittleEndian(buffer.AsSpan(position, 2), value);

@@ -46,9 +46,6 @@ public abstract class Collider : Component
     /// <summary>The body this collider moves with, or null for static geometry and bodiless triggers.</summary>
     public RigidBody? AttachedBody => attachedTo;
 
-    /// <summary>Order of creation: overlap queries and events are sorted by it.</summary>
-    public long CreationOrder => Serial;
-
     /// <summary>The box around the collider in world space, as the world last placed it.</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds => Runtime.Physics.BoundsOf(this);
 

@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    int SubstepsFor(float dt)
+    int SubstepsFor()
     {
         if (MaxTravelPerSubstep <= 0)
             return 1;

@@ -12,16 +12,14 @@ public sealed partial class PhysicsWorld
     // Substeps never exceed this, whatever the speed.
     const int MaxSubsteps = 16;
 
-    readonly Runtime runtime;
     readonly World world;
     readonly List<Collider> colliders = new();
     readonly List<RigidBody> bodies = new();
     readonly List<Collider> triggers = new();
     bool structureDirty;
 
-    internal PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld()
     {
-        this.runtime = runtime;
         // The regular solver takes contacts in the order the broad phase finds them, which follows a hash seeded
         // afresh by every process: the same fight would come out differently from one run to the next.
         world = new World
@@ -82,7 +80,7 @@ public sealed partial class PhysicsWorld
         {
             Sync(forQuery: false);
             BeforeStep(dt);
-            int substeps = SubstepsFor(dt);
+            int substeps = SubstepsFor();
             LastSubsteps = substeps;
             BeginTouchRecording();
             for (int i = 0; i < substeps; i++)

@@ -132,20 +132,6 @@ public sealed class Camera : Component
         var (w, h) = PixelSize;
         return new Vector3(v.X * w, (1 - v.Y) * h, v.Z);
     }
-
-    /// <summary>The ray from the camera through a window pixel (y down).</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenRay(Vector2 pixel)
-    {
-        var (w, h) = PixelSize;
-        float x = pixel.X / Math.Max(1, w) * 2 - 1, y = 1 - pixel.Y / Math.Max(1, h) * 2;
-        Matrix4x4.Invert(ViewProjection, out var inverse);
-        var near = Vector4.Transform(new Vector4(x, y, -1, 1), inverse);
-        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inverse);
-        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
-        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
-        var d = b - a;
-        return (a, d.LengthSquared() > 0 ? Vector3.Normalize(d) : Vector3.UnitZ);
-    }
 }
 
 /// <summary>A light that shines the same way everywhere, along its object's forward.</summary>

@@ -35,8 +35,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         }
     }
 
-    public string ToHex() => $"#{Byte(R):x2}{Byte(G):x2}{Byte(B):x2}{(A < 1 ? Byte(A).ToString("x2", CultureInfo.InvariantCulture) : "")}";
-
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public static Color Lerp(Color a, Color b, float t) =>

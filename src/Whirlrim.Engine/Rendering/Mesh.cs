@@ -61,22 +61,4 @@ public sealed class Mesh
 
         Version++;
     }
-
-    /// <summary>Smooth normals from the triangles, weighted by area.</summary>
-    public void RecalculateNormals()
-    {
-        var normals = new Vector3[Positions.Length];
-        for (int i = 0; i + 2 < Indices.Length; i += 3)
-        {
-            int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
-            var n = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
-            normals[a] += n;
-            normals[b] += n;
-            normals[c] += n;
-        }
-
-        for (int i = 0; i < normals.Length; i++)
-            normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
-        Normals = normals;
-    }
 }

@@ -28,15 +28,6 @@ public sealed partial class EventSystem
     /// <summary>The routing of this runtime's interface.</summary>
     public static EventSystem Of(Runtime runtime) => perRuntime.GetValue(runtime, static rt => new EventSystem(rt));
 
-    /// <summary>Live canvases, lowest first.</summary>
-    public IReadOnlyList<Canvas> Canvases => canvases;
-
-    /// <summary>True when this pixel is over a graphic that takes the pointer: the game then leaves the press alone.</summary>
-    public bool IsOverInterface(Vector2 screen) => Raycast(screen) is not null;
-
-    /// <summary>True when the press of this pointer began over the interface.</summary>
-    public bool IsPointerOnInterface(int pointerId) => tracks.TryGetValue(pointerId, out var t) && t.Hit is not null;
-
     /// <summary>The topmost graphic under a window pixel that takes the pointer, or null.</summary>
     public Visual? Raycast(Vector2 screen) => Raycast(screen, throughMasks: false);
 

@@ -90,9 +90,6 @@ public sealed partial class ScrollView : Component, IDragReceiver, IWheelReceive
         set => NormalizedPosition = NormalizedPosition with { X = value };
     }
 
-    /// <summary>Stops coasting, as a finger on the list does.</summary>
-    public void Halt() => velocity = Vector2.Zero;
-
     public void OnPress(PointerEvent e) => velocity = Vector2.Zero;
 
     public bool AcceptsDrag(Vector2 delta)

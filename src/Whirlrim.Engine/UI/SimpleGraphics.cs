@@ -3,23 +3,6 @@ using Whirlrim.Engine.Rendering;
 
 namespace Whirlrim.Engine.UI;
 
-/// <summary>A texture shown as it is, such as a camera's render texture for a 3D view inside the interface.</summary>
-public sealed class RawImage : Visual
-{
-    public Texture? Texture;
-
-    /// <summary>The part shown, in fractions of the texture, origin at its top left, y down as its rows are stored.</summary>
-    public RectF UvRect = new(0, 0, 1, 1);
-
-    protected override void Paint(in PaintArgs args)
-    {
-        if (Texture is not { } t)
-            return;
-        var source = new RectF(UvRect.X * t.Width, UvRect.Y * t.Height, UvRect.Width * t.Width, UvRect.Height * t.Height);
-        args.Painter.DrawImage(t, source, args.Rect, args.Final(Color));
-    }
-}
-
 /// <summary>A line through points of the element's own space (y up), with round joins.</summary>
 public sealed class Polyline : Visual
 {

@@ -66,12 +66,6 @@ public sealed class TextInput : Control
 
     public (int Start, int Length) Selection => (Math.Min(caret, anchor), Math.Abs(caret - anchor));
 
-    public void SelectAll()
-    {
-        anchor = 0;
-        caret = text.Length;
-    }
-
     protected override void Pressed(PointerEvent e) => EventSystem.Of(Runtime).SetFocus(this, byKeys: false);
 
     protected internal override void FocusChanged(bool focused)

@@ -2,7 +2,7 @@ using Whirlrim.Desktop;
 using Whirlrim.Desktop.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game;
-using Whirlrim.Game.Menu;
+using Whirlrim.Game.Economy;
 using Whirlrim.Rig.Samples;
 
 namespace Whirlrim.Rig.Bench;

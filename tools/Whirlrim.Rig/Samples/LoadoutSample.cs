@@ -1,5 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 

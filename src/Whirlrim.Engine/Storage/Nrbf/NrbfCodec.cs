@@ -35,9 +35,6 @@ public sealed class NrbfCodec
     /// <summary>The allowed record classes.</summary>
     public IReadOnlyCollection<Type> RecordTypes => schema.RecordTypes;
 
-    /// <summary>The stored class name of an allowed record class.</summary>
-    public string ClassNameOf(Type recordType) => schema.LayoutOf(recordType).ClassName;
-
     /// <summary>The whole graph under <paramref name="root"/> as bytes.</summary>
     public byte[] Write(object root)
     {

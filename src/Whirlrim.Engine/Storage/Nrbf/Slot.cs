@@ -50,11 +50,5 @@ sealed class Slot
     /// <summary>Puts one element into a container made by <see cref="Create"/>, at the given index when it is an array.</summary>
     public Action<object, int, object?>? Put { get; init; }
 
-    /// <summary>True when values of this slot are written as a reference to a record of their own.</summary>
-    public bool IsReference => Kind is SlotKind.Record or SlotKind.Sequence or SlotKind.Map;
-
-    /// <summary>True when a sequence stores its elements as raw primitives (primitives and enumerations).</summary>
-    public bool IsPrimitiveSequence => Element is { Kind: SlotKind.Primitive or SlotKind.Enum };
-
     public override string ToString() => Type.Name;
 }

@@ -17,9 +17,6 @@ public sealed class OwnerDeathWatch
 
     public OwnerDeathWatch(Action onOwnerDeath) => listener = _ => onOwnerDeath();
 
-    /// <summary>True while a death is watched.</summary>
-    public bool Watching => watched is not null;
-
     public void Watch(S_Blade? owner)
     {
         Stop();

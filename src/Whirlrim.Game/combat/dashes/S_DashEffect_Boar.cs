@@ -1,11 +1,10 @@
 using System.Numerics;
-using Whirlrim.Engine;
 using Whirlrim.Game.Data;
 
 namespace Whirlrim.Game.Combat;
 
 /// <summary>The Boar's special dash: a ghost that charges one enemy, turning hard, and bursts on the first enemy it meets.</summary>
-public sealed class S_DashEffect_Boar : S_SpecialDash
+public sealed class S_DashEffect_Boar : S_ChasingDash
 {
     public const float TOTAL_DURATION = 3f;
     public const float SPEED_FACTOR = 1.5f;
@@ -20,9 +19,6 @@ public sealed class S_DashEffect_Boar : S_SpecialDash
 
     readonly List<S_Blade> caught = new();
 
-    /// <summary>The charged enemy; none runs the boar straight.</summary>
-    public S_Blade? target;
-
     public override SpiritAnimal Animal => SpiritAnimal.Boar;
 
     protected override float TotalSeconds => TOTAL_DURATION;
@@ -31,22 +27,9 @@ public sealed class S_DashEffect_Boar : S_SpecialDash
 
     protected override float FigureScale => 1.3f;
 
-    /// <summary>Starts the charge a quarter second behind <paramref name="origin"/>, along <paramref name="direction"/>.</summary>
-    public void PlayEffect(S_Blade owner, S_Blade? target, Vector3 origin, Vector3 direction)
-    {
-        Init();
-        this.target = target;
-        dashSpeed = direction.Length() * SPEED_FACTOR;
-        var forward = Facing.Direction(S_Blade.Horizontal(direction));
-        Begin(owner, origin - (forward * dashSpeed * 0.25f), forward);
-    }
+    protected override float SpeedFactor => SPEED_FACTOR;
 
-    protected override void Advance(float dt)
-    {
-        if (target is { IsGone: false } chased && !alreadyHitBlades.Contains(chased))
-            TurnTowards(chased, dt * TURN_RATE);
-        base.Advance(dt);
-    }
+    protected override float TurnRate => TURN_RATE;
 
     protected override void Pose(float t)
     {

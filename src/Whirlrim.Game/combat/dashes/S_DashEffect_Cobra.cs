@@ -172,6 +172,7 @@ public sealed class S_DashEffect_Cobra : S_SpecialDash
             mouth.LocalRotation = figure.RestOf(mouth) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, jaw);
     }
 
+    // This ghost strikes at the moments of its own play, never by running into a blade.
     protected override void OnTouch(S_Blade blade)
     {
     }

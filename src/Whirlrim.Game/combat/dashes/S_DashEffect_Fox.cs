@@ -326,6 +326,7 @@ public sealed class S_DashEffect_Fox : S_SpecialDash
             tail.LocalRotation = figure.RestOf(tail) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(seconds * 9f) * 0.35f);
     }
 
+    // This ghost strikes at the moments of its own play, never by running into a blade.
     protected override void OnTouch(S_Blade blade)
     {
     }

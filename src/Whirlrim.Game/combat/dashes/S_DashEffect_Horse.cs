@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlrim.Engine;
 using Whirlrim.Engine.Animation;
 using Whirlrim.Game.Content.Animals;
 using Whirlrim.Game.Data;
@@ -7,7 +6,7 @@ using Whirlrim.Game.Data;
 namespace Whirlrim.Game.Combat;
 
 /// <summary>The Horse's special dash: a galloping ghost that chases one enemy for three seconds, striking what it runs into.</summary>
-public sealed class S_DashEffect_Horse : S_SpecialDash
+public sealed class S_DashEffect_Horse : S_ChasingDash
 {
     public const float TOTAL_DURATION = 3f;
     public const float SPEED_FACTOR = 1.5f;
@@ -15,9 +14,6 @@ public sealed class S_DashEffect_Horse : S_SpecialDash
 
     /// <summary>The fraction of the angle to the target closed per second of turning.</summary>
     public const float TURN_RATE = 1f;
-
-    /// <summary>The chased enemy; none runs the horse straight.</summary>
-    public S_Blade? target;
 
     /// <summary>The horse's height over the play: the bounds of its gallop.</summary>
     public Curve verticalCurve = new();
@@ -38,22 +34,9 @@ public sealed class S_DashEffect_Horse : S_SpecialDash
             verticalCurve.AddKey(new Keyframe(i / (float)Bounds, i % 2 == 0 ? 0 : 0.6f));
     }
 
-    /// <summary>Starts the gallop a quarter second behind <paramref name="origin"/>, along <paramref name="direction"/>.</summary>
-    public void PlayEffect(S_Blade owner, S_Blade? target, Vector3 origin, Vector3 direction)
-    {
-        Init();
-        this.target = target;
-        dashSpeed = direction.Length() * SPEED_FACTOR;
-        var forward = Facing.Direction(S_Blade.Horizontal(direction));
-        Begin(owner, origin - (forward * dashSpeed * 0.25f), forward);
-    }
+    protected override float SpeedFactor => SPEED_FACTOR;
 
-    protected override void Advance(float dt)
-    {
-        if (target is { IsGone: false } chased && !alreadyHitBlades.Contains(chased))
-            TurnTowards(chased, dt * TURN_RATE);
-        base.Advance(dt);
-    }
+    protected override float TurnRate => TURN_RATE;
 
     protected override void Pose(float t)
     {

@@ -92,6 +92,7 @@ public sealed class S_DashEffect_Turtle : S_SpecialDash
             legs[i].LocalRotation = figure.RestOf(legs[i]) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -rear * 0.8f);
     }
 
+    // This ghost strikes at the moments of its own play, never by running into a blade.
     protected override void OnTouch(S_Blade blade)
     {
     }

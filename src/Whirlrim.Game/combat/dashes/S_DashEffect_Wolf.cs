@@ -147,6 +147,18 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
     public void PlayEffect(S_Blade owner, Vector3 origin, Vector3 direction)
     {
         Init();
+        Place(owner, direction);
+        AreaQueries.EnemiesInRange(owner.roster, owner.Position, TARGET_RANGE, owner, null, candidates);
+        target = Extensions.GetRandomItem(candidates);
+        // A match server leaves the wolves as its last round left them: only the copies that are drawn hide them.
+        if (calls is null)
+            HideStrikers();
+        StartRoutine(PlayEffectIE());
+    }
+
+    // Every play starts the pack at home, each wolf on its own mark and none of their moments shown or acted on yet.
+    void Place(S_Blade owner, Vector3 direction)
+    {
         foreach (var model in wolfModels)
         {
             model.LocalPosition = Vector3.Zero;
@@ -157,12 +169,6 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
         Array.Clear(acted);
         lastShown = -1;
         Begin(owner, originalPosition, direction);
-        AreaQueries.EnemiesInRange(owner.roster, owner.Position, TARGET_RANGE, owner, null, candidates);
-        target = Extensions.GetRandomItem(candidates);
-        // A match server leaves the wolves as its last round left them: only the copies that are drawn hide them.
-        if (calls is null)
-            HideStrikers();
-        StartRoutine(PlayEffectIE());
     }
 
     /// <summary>
@@ -184,16 +190,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
         Init();
         bool howling = wolfModels[0].ActiveSelf;
         TakeHomePose();
-        foreach (var model in wolfModels)
-        {
-            model.LocalPosition = Vector3.Zero;
-            model.LocalRotation = Quaternion.Identity;
-        }
-
-        Array.Fill(shownAt, -1);
-        Array.Clear(acted);
-        lastShown = -1;
-        Begin(owner, originalPosition, direction);
+        Place(owner, direction);
         this.target = target;
         HideStrikers();
         if (howling)
@@ -460,6 +457,7 @@ public sealed class S_DashEffect_Wolf : S_SpecialDash
             howlRing.LocalScale = new Vector3(Math.Clamp((elapsed - shownAt[0] - ACT_AFTER) / 0.35f, 0.02f, 1f));
     }
 
+    // This ghost strikes at the moments of its own play, never by running into a blade.
     protected override void OnTouch(S_Blade blade)
     {
     }

@@ -157,9 +157,6 @@ public abstract class S_SpecialDash : Component
         return made;
     }
 
-    /// <summary>The copy's colour: its animal's.</summary>
-    protected Color GhostColor => color;
-
     /// <summary>Places and starts the ghost: facing <paramref name="forward"/>, at unit scale, with an empty hit list.</summary>
     protected void Begin(S_Blade owner, Vector3 position, Vector3 forward)
     {

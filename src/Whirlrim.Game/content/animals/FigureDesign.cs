@@ -118,9 +118,6 @@ sealed class FigureDesign
         return p.Parent == FigureSketch.Root ? p.Joint : p.Joint - Parts[p.Parent].Joint;
     }
 
-    /// <summary>The sub-mesh of a glass piece that draws its glow: the same triangles again, in additive light.</summary>
-    public const int GlowSubMesh = 1;
-
     // Flat faces: the facets are the look, and on glass they catch the light one by one. Glass pieces list their
     // triangles twice, once for the glass and once for the glow that lights it from inside.
     static Mesh Shaded(PartSketch p)

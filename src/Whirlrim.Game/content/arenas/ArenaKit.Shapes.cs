@@ -166,14 +166,6 @@ public static partial class ArenaKit
     public static void Surround(SceneObject root, SceneryMaterials look, Color color, float y, float size = 700f) =>
         Place("Far ground", Primitives.Plane(size, size, 2, 2).Paint(color).ToMesh("Far ground"), look.Flat, new Vector3(0, y, 0), parent: root);
 
-    /// <summary>The corners of an outline, moved out by <paramref name="distance"/>, every <paramref name="every"/>th one.</summary>
-    public static IEnumerable<Vector2> Corners(IReadOnlyList<Vector2> outline, float distance, int every = 1)
-    {
-        var moved = distance == 0 ? outline : Offset(outline, distance);
-        for (int i = 0; i < moved.Count; i += every)
-            yield return moved[i];
-    }
-
     /// <summary>A ring painted on the floor in <paramref name="dashes"/> dashes, or solid when 0.</summary>
     public static void RingPaint(PaintMarks paint, Vector2 centre, float radius, float width, Color color, int dashes = 0)
     {

@@ -59,7 +59,6 @@ public static partial class Park
         public static readonly Color[] Crowns = [Color.FromHex("#3d9a45"), Color.FromHex("#57ad3f"), Color.FromHex("#2f7f46")];
         public static readonly Color Water = Color.FromHex("#7fe0ff");
         public static readonly Color Stone = Color.FromHex("#bdb6a3");
-        public static readonly Color BenchWood = Color.FromHex("#a0643a");
     }
 
     /// <summary>Builds the arena into the scene being loaded.</summary>

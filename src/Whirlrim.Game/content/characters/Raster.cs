@@ -165,9 +165,6 @@ public sealed class Raster
 
     public void PopClip() => Release(clips.Pop());
 
-    /// <summary>The picture, straight alpha, as a texture.</summary>
-    public Texture2D ToTexture(string name) => new(width, height, ToPixels()) { Name = name };
-
     /// <summary>The picture's pixels, straight alpha, four bytes each, rows top to bottom.</summary>
     public byte[] ToPixels()
     {

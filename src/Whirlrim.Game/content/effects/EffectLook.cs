@@ -27,9 +27,6 @@ public sealed class EffectLook : Component
     /// <summary>The child that always faces the camera: signs that must read from any side.</summary>
     public const string FaceName = "Face";
 
-    /// <summary>The ground marker.</summary>
-    public const string MarkerName = "Marker";
-
     /// <summary>Radius of the ground marker at the copy's own scale; 0 when the effect has none.</summary>
     public float Reach;
 

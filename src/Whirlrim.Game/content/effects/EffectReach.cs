@@ -18,9 +18,6 @@ public static class EffectReach
     /// <summary>The fox's bite, a little ahead of the dash.</summary>
     public const float Bite = 6f;
 
-    /// <summary>How far ahead of the fox its bites land.</summary>
-    public const float BiteAhead = 6f;
-
     /// <summary>A tornado's grip.</summary>
     public const float Tornado = 6f;
 

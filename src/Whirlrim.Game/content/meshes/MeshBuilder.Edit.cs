@@ -96,17 +96,6 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>Puts every triangle into one sub-mesh.</summary>
-    public MeshBuilder MoveAllTo(int subMesh)
-    {
-        var all = subMeshes.SelectMany(static s => s).ToList();
-        foreach (var list in subMeshes)
-            list.Clear();
-        SubMesh = subMesh;
-        Current().AddRange(all);
-        return this;
-    }
-
     void ReverseWinding()
     {
         foreach (var list in subMeshes)

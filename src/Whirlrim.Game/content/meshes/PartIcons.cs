@@ -51,9 +51,6 @@ public static class PartIcons
     static readonly Dictionary<PartDesign, (Sprite Icon, Sprite Mask)> Rendered = new();
     static int nextSlot;
 
-    /// <summary>How many stages have been raised: each one an icon pair rendered.</summary>
-    public static int RenderedCount => Rendered.Count;
-
     /// <summary>
     /// The icon and mask of a design, whose textures are drawn with the next frame. Equal designs share one pair. Without
     /// a running game there is nothing to draw with, and the textures stay blank.

@@ -57,9 +57,6 @@ public partial class S_PlayerMetaDataController
 
     public bool ExperienceBoosterActive => data.BoosterXPTimeInSeconds > 0;
 
-    /// <summary>True while any booster has time left.</summary>
-    public bool AnyBoosterActive => DropChanceBoosterActive || QualityBoosterActive || ExperienceBoosterActive;
-
     /// <summary>One second off every running booster; the caller saves.</summary>
     public void TickBoosterTime()
     {

@@ -1,4 +1,4 @@
-using Whirlrim.Game.Menu;
+using Whirlrim.Game.Economy;
 
 namespace Whirlrim.Game.Data;
 

@@ -1,6 +1,6 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
-using Whirlrim.Game.Menu;
+using Whirlrim.Game.Economy;
 
 namespace Whirlrim.Game.Data;
 

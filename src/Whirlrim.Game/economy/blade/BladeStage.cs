@@ -146,13 +146,6 @@ public sealed class BladeStage : Component
         Place(pose);
     }
 
-    /// <summary>Moves the camera to a focus at once, as for pictures and tests.</summary>
-    public void SnapFocus()
-    {
-        pose = single ?? focus.Pose();
-        Place(pose);
-    }
-
     protected override void OnFrame()
     {
         if (spinner is not null)

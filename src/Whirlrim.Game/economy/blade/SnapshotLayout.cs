@@ -51,8 +51,8 @@ public static partial class SnapshotLayout
     static Node Landscape(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
     {
         var blade = Panel(Header(view), Picture(screen, view, PictureLandscape)).Named("Blade");
-        var stats = Column(Theme.Gap, Card("Snapshot_Stats", Rows(view)), Centered(Parts(screen, view, LandscapeIconScale))).Named("Stats and parts");
-        var side = Column(Theme.Gap, Talents(view, TreeLandscape), Extras(screen, view)).Named("Talents and extras");
+        var stats = Column(Theme.Gap, Card("Snapshot_Stats", Rows(view)), Centered(Parts(view, LandscapeIconScale))).Named("Stats and parts");
+        var side = Column(Theme.Gap, Talents(view, TreeLandscape), Extras(view)).Named("Talents and extras");
         var row = Row(Theme.Gap, blade, stats.Width(ColumnWidth), side.Width(ColumnWidth)).Named("Landscape");
         row.Part.Align = Alignment.Top;
         var page = Centered(row);
@@ -65,7 +65,7 @@ public static partial class SnapshotLayout
         var top = Row(Theme.Gap, Picture(screen, view, PicturePortrait), Card("Snapshot_Stats", Rows(view)).Width(StatsPortraitWidth)).Named("Blade and stats");
         top.Part.ChildHeight = ChildSizing.Fit;
         top.Part.Align = Alignment.Top;
-        var column = Column(Theme.Gap, Header(view), top, Centered(Parts(screen, view, PortraitIconScale)), Talents(view, TreePortrait), Extras(screen, view)).Named("Portrait");
+        var column = Column(Theme.Gap, Header(view), top, Centered(Parts(view, PortraitIconScale)), Talents(view, TreePortrait), Extras(view)).Named("Portrait");
 
         // A tall blade's page may run past a short window's foot, so it scrolls.
         var page = ScrollPage(column).Named("Page");
@@ -98,7 +98,7 @@ public static partial class SnapshotLayout
     }
 
     // The parts as every part list shows them; a press opens that part's details.
-    static Node Parts(S_MM_BladeSnapshotDisplay screen, SnapshotView view, float scale)
+    static Node Parts(SnapshotView view, float scale)
     {
         var row = Row(Theme.GapSmall).Named("Parts");
         view.equippedItemsIcons = [.. Enumerable.Range(0, 4).Select(i => Icon(row.Object, ((PartType)i).ToString(), scale))];
@@ -123,7 +123,7 @@ public static partial class SnapshotLayout
         return rows;
     }
 
-    static Node Extras(S_MM_BladeSnapshotDisplay screen, SnapshotView view)
+    static Node Extras(SnapshotView view)
     {
         var power = Row(0).Named("Extracted power");
         view.extractedLegendary = Icon(power.Object, "Extracted power", ExtrasIconScale);

@@ -7,11 +7,10 @@ using static Whirlrim.Game.Content.UI.Ui;
 
 namespace Whirlrim.Game.Economy;
 
-// The reward box of a full row, and the compact row of the home screen.
+// The reward box of a full row.
 public static partial class DailyQuestLayout
 {
     const float RewardPicture = 72f;
-    const float HomeRowHeight = 64f;
 
     public readonly record struct RewardPictures(
         SceneObject Gem, SceneObject Orb, Label OrbCount, SceneObject DropChance, SceneObject Quality, SceneObject Experience, SceneObject Part, Label Name);
@@ -51,27 +50,4 @@ public static partial class DailyQuestLayout
         return (node, new RewardPictures(gem, orb, count.Part, drop, quality, xp, part, name.Part));
     }
 
-    /// <summary>
-    /// The compact row of the home screen: the quest's icon, its progress as "2/3", the named animal, and a mark once
-    /// it is done and waiting to be claimed.
-    /// </summary>
-    public static (Node Node, S_DailyQuestElement Row) HomeRow()
-    {
-        var (picture, iconImage, animal, animalImage) = QuestPicture();
-        picture.Size(HomeRowHeight - 8, HomeRowHeight - 8);
-        var progress = Title("QuestProgress").Into(out Label progressText);
-        var mark = Icon(GameIcon.Info, Theme.Icon);
-        mark.Part.Color = Theme.MainAction;
-        mark.Hidden();
-        var node = Row(Theme.GapSmall, picture, progress, mark).Height(HomeRowHeight).Named("Home quest");
-        var row = node.Object.Add(new S_DailyQuestElement
-        {
-            icon = iconImage,
-            valueAndProgressText = progressText,
-            exclamationMark = mark.Object,
-            animalIcon = animalImage,
-            animalIconGO = animal,
-        });
-        return (node, row);
-    }
 }

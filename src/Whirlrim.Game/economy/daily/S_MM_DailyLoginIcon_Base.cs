@@ -21,6 +21,7 @@ public abstract class S_MM_DailyLoginIcon_Base : Component
     /// <summary>Grants the day's reward and, when asked, opens the screen that hands it out.</summary>
     public abstract void Claim(bool watchedAd, bool showRewards = true);
 
+    /// <summary>What a kind of day shows beyond the marks every day has; a day with nothing more leaves it empty.</summary>
     public virtual void PostInit(bool isToday, bool isTomorrow, bool isTodayClaimed, int index)
     {
     }

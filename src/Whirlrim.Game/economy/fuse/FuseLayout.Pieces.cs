@@ -21,7 +21,7 @@ public static partial class FuseLayout
     const float SidewaysTextWidth = 220f;
 
     // Three slots joined by plus signs, each over the column of its part's enchantments.
-    static Node Forge(S_MM_Fuse screen, FuseView view)
+    static Node Forge(FuseView view)
     {
         view.fuseIconsHolder = new UiRect?[S_MM_Fuse.REQUIRED_PARTS_TO_FUSE];
         view.slots = new S_MM_ItemIcon?[S_MM_Fuse.REQUIRED_PARTS_TO_FUSE];

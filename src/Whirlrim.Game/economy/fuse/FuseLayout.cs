@@ -48,8 +48,8 @@ public static partial class FuseLayout
     static Node Portrait(S_MM_Fuse screen, FuseView view)
     {
         var root = Root("Portrait", view);
-        Top(Header(screen, view), 0, 1, PortraitTop, HeaderHeight).Under(root);
-        Top(Forge(screen, view), 0, 1, PortraitTop + HeaderHeight + 12, 360).Under(root);
+        Top(Header(), 0, 1, PortraitTop, HeaderHeight).Under(root);
+        Top(Forge(view), 0, 1, PortraitTop + HeaderHeight + 12, 360).Under(root);
         var arrow = Icon(GameIcon.Forward, Theme.IconLarge).Named("Into");
         arrow.Rect.Place(new Vector2(0.5f, 1), new Vector2(Theme.IconLarge, Theme.IconLarge), new Vector2(0, -560));
         arrow.Rect.Angle = -90f;
@@ -70,8 +70,8 @@ public static partial class FuseLayout
     {
         var root = Root("Landscape", view);
         const float split = 0.56f;
-        Top(Header(screen, view), 0, split, LandscapeTop, HeaderHeight).Under(root);
-        Top(Forge(screen, view), 0, split, LandscapeTop + HeaderHeight + 8, 316).Under(root);
+        Top(Header(), 0, split, LandscapeTop, HeaderHeight).Under(root);
+        Top(Forge(view), 0, split, LandscapeTop + HeaderHeight + 8, 316).Under(root);
         Bottom(Result(screen, view, sideways: true), 0, split, 12, 180).Under(root);
         Top(TabStrip(screen, view), split, 1, LandscapeTop + 10, Theme.TabHeight).Under(root);
         var list = List(view, horizontal: false);
@@ -90,7 +90,7 @@ public static partial class FuseLayout
     }
 
     // The screen's title, clear of the menu's back button, which stands at the start of the row.
-    static Node Header(S_MM_Fuse screen, FuseView view)
+    static Node Header()
     {
         var title = Row(Theme.GapSmall, Icon(GameIcon.Fuse, Theme.IconLarge).Named("Fuse icon"), Heading("Fuse_Title"));
         var row = Row(Theme.GapLarge, Space(Theme.ButtonHeight, Theme.ButtonHeight), title).Named("Header");

@@ -34,32 +34,7 @@ public sealed partial class S_MM_Fuse
     readonly List<S_MM_ItemIcon> poolPortrait = [];
     readonly List<S_MM_ItemIcon> poolLandscape = [];
 
-    // The pool's icons stand in the container in pool order, so the one at a list position is the pool's at that position.
-    S_MM_ItemIcon TakeIcon(List<S_MM_ItemIcon> pool, int position, UiRect container)
-    {
-        if (position < pool.Count)
-        {
-            pool[position].Object.SetActive(true);
-            return pool[position];
-        }
-
-        var icon = iconsPrefab();
-        icon.Object.SetParent(container.Object, keepWorldPose: false);
-        icon.Object.SetActive(true);
-        pool.Add(icon);
-        return icon;
-    }
-
-    void ReleaseIcons(FuseView view)
-    {
-        var pool = view.horizontal ? poolPortrait : poolLandscape;
-        pool.RemoveAll(icon => icon.Object.IsDestroyed);
-        foreach (var icon in pool)
-        {
-            if (icon.Object.ActiveSelf)
-                icon.Object.SetActive(false);
-        }
-    }
+    void ReleaseIcons(FuseView view) => IconPool.Release(view.horizontal ? poolPortrait : poolLandscape);
 
     protected override void OnFrame()
     {

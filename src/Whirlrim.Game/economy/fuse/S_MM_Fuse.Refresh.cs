@@ -77,7 +77,7 @@ public sealed partial class S_MM_Fuse
             slot.MarkSelected(false);
             if (i == 2 && fuseParts.Count == 2)
             {
-                ThirdSlot(view, slot);
+                ThirdSlot(slot);
                 return;
             }
 
@@ -100,7 +100,7 @@ public sealed partial class S_MM_Fuse
     }
 
     // Two parts chosen: the third slot is a fusible part when one is owned and chosen, else the gems it costs.
-    void ThirdSlot(FuseView view, S_MM_ItemIcon slot)
+    void ThirdSlot(S_MM_ItemIcon slot)
     {
         bool owned = (S_DataManager.MetaDataController?.AvailableFusibleParts ?? 0) > 0;
         foreach (var v in Views())
@@ -132,7 +132,7 @@ public sealed partial class S_MM_Fuse
         var pool = view.horizontal ? poolPortrait : poolLandscape;
         foreach (var part in ListOrder(game.Stash(tab)))
         {
-            var icon = TakeIcon(pool, activeIcons.Count, container);
+            var icon = IconPool.Take(pool, activeIcons.Count, container, iconsPrefab);
             activeIcons.Add(icon);
             DressListIcon(icon, part, equipped);
             icon.IconScale(view.iconScale);

@@ -2,7 +2,6 @@ using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Menu;
 using static Whirlrim.Game.Content.UI.Ui;
 
 namespace Whirlrim.Game.Economy;

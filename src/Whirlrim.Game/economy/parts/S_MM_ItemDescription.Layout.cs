@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Menu;
 
@@ -10,9 +9,6 @@ namespace Whirlrim.Game.Economy;
 public sealed partial class S_MM_ItemDescription
 {
     const float EquippedScalePortrait = 0.9f;
-
-    /// <summary>The window's current layout, landscape or portrait.</summary>
-    public SceneObject? ActiveLayout => currentOrientation == Orientation.Portrait ? portraitLayoutHolder : landscapeLayoutHolder;
 
     void FitToOrientation()
     {

@@ -45,7 +45,7 @@ public sealed partial class S_MM_ItemDescription
         var range = Extensions.GetDamageRange(stats);
         foreach (var stat in stats)
         {
-            if (range is { } r && stat.type == StatType.AttackMin)
+            if (range is not null && stat.type == StatType.AttackMin)
                 continue;
             var row = StatRows.Full(container);
             if (range is { } damage && stat.type == StatType.AttackMax)

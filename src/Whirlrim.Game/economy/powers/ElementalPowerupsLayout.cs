@@ -29,8 +29,8 @@ public static class ElementalPowerupsLayout
         screen.Init();
         screen.holder = holder;
 
-        var (landscape, landscapeIcons, landscapeTexts, landscapeNone) = Page(screen, portrait: false);
-        var (portrait, portraitIcons, portraitTexts, portraitNone) = Page(screen, portrait: true);
+        var (landscape, landscapeIcons, landscapeTexts, landscapeNone) = Page(portrait: false);
+        var (portrait, portraitIcons, portraitTexts, portraitNone) = Page(portrait: true);
         screen.landscapeHolder = landscape.Under(holder.Object).Object;
         screen.portraitHolder = portrait.Under(holder.Object).Object;
         screen.landscapeIcons = landscapeIcons;
@@ -48,13 +48,13 @@ public static class ElementalPowerupsLayout
         return screen;
     }
 
-    static (Node Page, S_ElementalPowerups_Icon[] Icons, Label[] Texts, SceneObject None) Page(S_ElementalPowerupsCanvas screen, bool portrait)
+    static (Node Page, S_ElementalPowerups_Icon[] Icons, Label[] Texts, SceneObject None) Page(bool portrait)
     {
         var icons = new List<S_ElementalPowerups_Icon>();
         var texts = new Label[4];
         var cards = Enum.GetValues<ElementalPowerupType>().Select(element =>
         {
-            var row = Row(Theme.Gap, [.. Enumerable.Range(0, 4).Select(i => Icon(screen, (ElementalPowerupBonus)((int)element * 4 + i), icons))]);
+            var row = Row(Theme.Gap, [.. Enumerable.Range(0, 4).Select(i => Icon((ElementalPowerupBonus)((int)element * 4 + i), icons))]);
             var text = Body("").Named("Description");
             texts[(int)element] = text.Part;
             var mark = Ui.Icon(GameIcon.Star, Theme.IconLarge);
@@ -72,7 +72,7 @@ public static class ElementalPowerupsLayout
     }
 
     // A found bonus shows its picture; one not yet found the button's own lock. The ring marks the active one.
-    static Node Icon(S_ElementalPowerupsCanvas screen, ElementalPowerupBonus bonus, List<S_ElementalPowerups_Icon> into)
+    static Node Icon(ElementalPowerupBonus bonus, List<S_ElementalPowerups_Icon> into)
     {
         S_ElementalPowerups_Icon? icon = null;
         var button = IconButton(GameIcon.Lock, ButtonStyle.Secondary, () => icon?.OnClick()).Named(bonus.ToString());

@@ -31,7 +31,7 @@ public static partial class RewardCardLayout
         Text(open, "Name", Theme.Title, Theme.Text, new Vector2(0.5f, 1f), new Vector2(CardSize.X - 40, 44), new Vector2(0, -40), nameTerm);
         var amount = Text(open, "Amount", Theme.Display, color, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 40, 80), new Vector2(0, -80));
         card.counter = amount.Object.Add(new CountUp { Label = amount, Term = "Rewards_Amount" });
-        return Wire(card, root, holder, motion, button);
+        return Wire(card, holder, motion, button);
     }
 
     public static S_UI_RewardCard_Gems GemCard()
@@ -59,7 +59,7 @@ public static partial class RewardCardLayout
         description.Add(new UiRect()).Place(new Vector2(0.5f, 0f), new Vector2(CardSize.X - 48, 120), new Vector2(0, 90));
         card.boosterDescriptionText = description.Add(FittedLabel(Theme.Body, Theme.Text, wrap: true));
         card.boosterDescriptionText.Align = Alignment.Center;
-        return Wire(card, root, holder, motion, button);
+        return Wire(card, holder, motion, button);
     }
 
     static SceneObject Decoration(SceneObject open, GameIcon glyph, Color color)
@@ -102,7 +102,7 @@ public static partial class RewardCardLayout
         special.Add(new UiRect());
         card.specialBonusText = special.Add(FittedLabel(Theme.Caption, Theme.MainAction, wrap: true));
         card.specialBonus = special;
-        return Wire(card, root, holder, motion, button);
+        return Wire(card, holder, motion, button);
     }
 
     // Texts anchored at the card's foot, placed by how far below its top their middle stands.

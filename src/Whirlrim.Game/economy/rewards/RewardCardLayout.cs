@@ -83,7 +83,7 @@ public static partial class RewardCardLayout
     static Label Question(SceneObject closed, float size, Color color) =>
         Text(closed, "Question mark", Theme.Display with { Size = size }, color, new Vector2(0.5f, 0.55f), new Vector2(size * 1.6f, size * 1.4f), Vector2.Zero, "Rewards_Question");
 
-    static T Wire<T>(T part, SceneObject root, UiRect holder, RevealMotion motion, Button button)
+    static T Wire<T>(T part, UiRect holder, RevealMotion motion, Button button)
         where T : Component
     {
         switch (part)
@@ -110,7 +110,7 @@ public static partial class RewardCardLayout
         var (root, holder, closed, open, motion, button) = Shell(typeof(T).Name, new Vector2(IconSize, IconSize), Theme.RadiusPill, color);
         Question(closed, 48, color);
         Glyph(open, glyph, IconSize * 0.56f, color);
-        return Wire(root.Add(new T()), root, holder, motion, button);
+        return Wire(root.Add(new T()), holder, motion, button);
     }
 
     public static S_UI_RewardIcon PartIcon()
@@ -124,7 +124,7 @@ public static partial class RewardCardLayout
         picture.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(IconSize * 0.8f, IconSize * 0.8f));
         icon.itemIcon = picture.Add(new Image { KeepAspect = true, RaycastTarget = false });
         icon.flare = root.FindChild("Holder")!.FindChild("Rays")!.Get<Image>();
-        return Wire(icon, root, holder, motion, button);
+        return Wire(icon, holder, motion, button);
     }
 
     public static S_UI_RewardIcon_Booster BoosterIcon()

@@ -22,6 +22,7 @@ public class S_UI_RewardCard_Base : Component
 
     public bool Revealed => revealed;
 
+    /// <summary>Reveals what the card holds; each kind of card reveals its own, and a card of no kind has nothing to show.</summary>
     public virtual void Unlock()
     {
     }

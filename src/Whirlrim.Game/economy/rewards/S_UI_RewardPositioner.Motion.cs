@@ -150,6 +150,7 @@ public sealed partial class S_UI_RewardPositioner : IDragReceiver
         targetIndex = (int)MathF.Round(offset / elementDistance, MidpointRounding.ToEven);
     }
 
+    // A press alone moves nothing: the carousel follows only a drag.
     public void PointerDown()
     {
     }

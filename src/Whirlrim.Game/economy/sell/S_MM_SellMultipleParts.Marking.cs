@@ -87,17 +87,7 @@ public sealed partial class S_MM_SellMultipleParts
     {
         if (!confirmShown || S_DataManager.GameDataController is not { } game)
             return;
-        foreach (var part in sellList)
-        {
-            game.DeletePart(part);
-            S_QuestManager.AddDailyQuestProgress(DailyQuest.Sell_Parts);
-        }
-
-        game.AddExperience((int)partsValue);
-        S_RewardManager.SellPartsAddSeasonalXP((int)partsValueSeasonal);
-        S_MM_Loadout.ForceRefreshStats();
-        S_MM_Manager.UpdateProfile();
-        S_AudioManager.PlaySound(SoundType.Swish);
+        PartSale.Sell(game, sellList, (int)partsValue, (int)partsValueSeasonal);
         sellList = [];
         partsValue = 0;
         partsValueSeasonal = 0;

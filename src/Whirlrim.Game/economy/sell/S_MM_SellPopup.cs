@@ -69,13 +69,7 @@ public sealed partial class S_MM_SellPopup : MenuScreen<S_MM_SellPopup>
         part = null;
         S_MM_Manager.CloseWindowNoSound();
         S_MM_Manager.CloseWindowNoSound();
-        game.DeletePart(sold);
-        S_QuestManager.AddDailyQuestProgress(DailyQuest.Sell_Parts);
-        game.AddExperience(value);
-        S_RewardManager.SellPartsAddSeasonalXP(valueSeasonal);
-        S_MM_Loadout.ForceRefreshStats();
-        S_MM_Manager.UpdateProfile();
-        S_AudioManager.PlaySound(SoundType.Swish);
+        PartSale.Sell(game, [sold], value, valueSeasonal);
     }
 
     /// <summary>The cancel button, and Escape.</summary>

@@ -60,7 +60,7 @@ public static partial class ShopLayout
         return Section("ShopSection_Boosters", Cards(landscape, landscape ? 4 : 2, CardHeight, [.. nodes]));
     }
 
-    static Node Parts(ShopCards cards, bool landscape)
+    static Node Parts(ShopCards cards)
     {
         var lasts = Row(Theme.GapSmall, Icon(GameIcon.Timer, Theme.IconSmall), Caption("ShopPartsLast"), Caption("format.number").Into(out Label lastsTimer)).Named("Offer lasts");
         cards.offerLastsGameObject = lasts.Object;

@@ -52,7 +52,7 @@ public static partial class ShopLayout
         [
             Daily(shop, cards, landscape),
             Boosters(shop, cards, landscape),
-            Parts(cards, landscape),
+            Parts(cards),
             Chests(shop, cards, landscape),
             Orbs(shop, cards, landscape),
             Fusible(shop, cards, landscape),

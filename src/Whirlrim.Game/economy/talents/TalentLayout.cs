@@ -111,13 +111,13 @@ public static partial class TalentLayout
         locked.Object.Add(new Image { Color = Theme.Scrim, CornerRadius = Theme.RadiusLarge });
         copy.requiredLevelHover = locked;
 
-        Header(details, copy, screen);
+        Header(details, copy);
         Paging(room, copy, screen);
         Footer(details, copy, screen, landscape);
         return copy;
     }
 
-    static void Header(SceneObject details, S_MM_TalentScreen.Copy copy, S_MM_TalentScreen screen)
+    static void Header(SceneObject details, S_MM_TalentScreen.Copy copy)
     {
         var picture = Icon(GameIcon.Star, AnimalPicture);
         copy.animalIcon = picture.Part;

@@ -33,9 +33,6 @@ public sealed partial class S_MM_Gallery : MenuScreen<S_MM_Gallery>
         public SceneObject? unlockTrailAttackButton;
         public Label? unlockTrailAttackButtonText;
 
-        /// <summary>The buttons that put a category back to its part's own look, base to seat.</summary>
-        public SceneObject?[] resetButtons = new SceneObject?[PartCategories];
-
         public SceneObject? IconsHolder(CosmeticType type) => type switch
         {
             CosmeticType.Base => baseIconsHolder,

@@ -4,6 +4,7 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.UI.Ui;
 

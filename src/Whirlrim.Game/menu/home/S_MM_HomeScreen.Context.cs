@@ -26,8 +26,6 @@ public sealed partial class S_MM_HomeScreen
         return HSContext.Classic;
     }
 
-    public static HSContext GetContextStatic() => GetPlayerContext();
-
     public void RefreshHomeScreenGameContext()
     {
         var icon = S_PrefabManager.GetPlayerIcon();

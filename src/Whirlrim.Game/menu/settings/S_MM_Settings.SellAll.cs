@@ -1,6 +1,7 @@
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Menu;
@@ -47,17 +48,7 @@ public sealed partial class S_MM_Settings
         if (holderSellFromSettingsConfirm is { IsOpen: false } || S_DataManager.GameDataController is not { } game)
             return;
         S_AudioManager.PlaySound(SoundType.UiClick);
-        foreach (var part in sellList)
-        {
-            game.DeletePart(part);
-            S_QuestManager.AddDailyQuestProgress(DailyQuest.Sell_Parts);
-        }
-
-        game.AddExperience((int)partsValue);
-        S_RewardManager.SellPartsAddSeasonalXP((int)partsValueSeasonal);
-        S_MM_Loadout.ForceRefreshStats();
-        S_MM_Manager.UpdateProfile();
-        S_AudioManager.PlaySound(SoundType.Swish);
+        PartSale.Sell(game, sellList, (int)partsValue, (int)partsValueSeasonal);
         sellList = [];
         partsValue = 0;
         holderSellFromSettingsConfirm?.Close();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Game.Combat;
+using Whirlrim.Game.Shell;
 
 namespace Whirlrim.Game.Modes;
 
@@ -19,6 +20,17 @@ static class CrowdFight
         }
 
         enemies.Clear();
+    }
+
+    /// <summary>
+    /// Opens the continue offer and waits for the answer: early in a run at the first price with the free option, later
+    /// at the second price without it.
+    /// </summary>
+    public static IEnumerable<Wait> OfferContinue(S_GameMode mode, bool early)
+    {
+        var prices = S_PrefabManager.PriceList;
+        S_UI_ContinueDisplay.OpenContinueWindow((early ? prices?.FirstContinuePrice : prices?.SecondContinuePrice) ?? 0, early);
+        yield return Wait.Until(() => mode.continueResponse);
     }
 
     /// <summary>Puts the player's blade back in its launcher (quietly ending it if it still spins) and launches it anew.</summary>

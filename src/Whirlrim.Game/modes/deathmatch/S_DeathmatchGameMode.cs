@@ -129,10 +129,8 @@ public class S_DeathmatchGameMode : S_GameMode
             yield break;
         }
 
-        bool early = timeAlive <= FIRST_PRICE_SECONDS;
-        var prices = S_PrefabManager.PriceList;
-        S_UI_ContinueDisplay.OpenContinueWindow((early ? prices?.FirstContinuePrice : prices?.SecondContinuePrice) ?? 0, early);
-        yield return Wait.Until(() => continueResponse);
+        foreach (var step in CrowdFight.OfferContinue(this, early: timeAlive <= FIRST_PRICE_SECONDS))
+            yield return step;
         if (ContinueActivated)
         {
             // The run goes on, but the power of what arrives climbs again from the start.

@@ -119,10 +119,8 @@ public class S_Journey_EliminationGameMode : S_GameMode
 
         if (!continueUsed)
         {
-            bool early = enemiesKilled < SECOND_PRICE_KILLS;
-            var prices = S_PrefabManager.PriceList;
-            S_UI_ContinueDisplay.OpenContinueWindow((early ? prices?.FirstContinuePrice : prices?.SecondContinuePrice) ?? 0, early);
-            yield return Wait.Until(() => continueResponse);
+            foreach (var step in CrowdFight.OfferContinue(this, early: enemiesKilled < SECOND_PRICE_KILLS))
+                yield return step;
             if (ContinueActivated)
             {
                 continueResponse = false;
@@ -186,6 +184,7 @@ public class S_Journey_EliminationGameMode : S_GameMode
         enemy.Object.Destroy(2f);
     }
 
+    /// <summary>A kill's extra for a room of its own rules; the plain elimination pays nothing beyond the season's drop.</summary>
     public virtual void EnemyDied(S_EnemyBlade enemy)
     {
     }

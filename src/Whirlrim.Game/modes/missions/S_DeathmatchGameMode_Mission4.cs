@@ -19,9 +19,6 @@ public class S_DeathmatchGameMode_Mission4 : S_DeathmatchGameMode
     /// <summary>The villains of a fresh run, in the order they enter.</summary>
     public static readonly Character[] FirstQueue = [Character.EvilVince, Character.Elizabeth, Character.Andre, Character.Oscar];
 
-    /// <summary>Every villain at the lab is at the same low power: the danger is that they keep coming.</summary>
-    public const int ENEMY_POWER = 1;
-
     /// <summary>Seconds alive that win the mission.</summary>
     public float SurviveFor = 90f;
 

@@ -56,9 +56,6 @@ public sealed class S_TutorialPath : Component
     /// <summary>The whole course's expected time: that of its last point.</summary>
     public float TotalTime => spawnedWaypoints.Length > 0 ? spawnedWaypoints[0].ExpectedTime : 0;
 
-    /// <summary>The line's corners as drawn, course end first.</summary>
-    public IReadOnlyList<Vector3> LinePoints => linePoints;
-
     protected override void OnStart() => Init();
 
     public void Init()

@@ -43,8 +43,6 @@ public class S_TutorialGameMode : S_GameMode
     /// <summary>The lesson the routine is in, for the rig and for tests to follow; none before the first.</summary>
     public Tutorial? lesson;
 
-    Routine? sequence;
-
     // The tutorial never sets itself up: only the tutorial flag starts it.
     protected override void OnCreated() => tutorialInstance = this;
 
@@ -53,7 +51,7 @@ public class S_TutorialGameMode : S_GameMode
         if (initialized)
             return;
         base.Init();
-        sequence = StartRoutine(SequenceIE());
+        StartRoutine(SequenceIE());
     }
 
     static S_PlayerMetaDataController? Meta => S_DataManager.MetaDataController;

@@ -74,7 +74,7 @@ public sealed class BattleButton : Component
         iconObject.Add(new UiRect()).Place(new Vector2(0.5f, 0.5f), new Vector2(diameter * 0.46f, diameter * 0.46f), new Vector2(0, diameter * 0.04f));
         var icon = iconObject.Add(new Image { Color = Theme.Text, KeepAspect = true, RaycastTarget = false });
 
-        KeyCap(o, key, diameter);
+        KeyCap(o, key);
         var b = o.Add(new BattleButton { button = button, holder = holder, ring = ring, overlay = overlay, icon = icon });
         b.SetFill(0);
         return b;
@@ -115,7 +115,7 @@ public sealed class BattleButton : Component
         return o;
     }
 
-    static void KeyCap(SceneObject parent, Key key, float diameter)
+    static void KeyCap(SceneObject parent, Key key)
     {
         if (key == Key.None)
             return;

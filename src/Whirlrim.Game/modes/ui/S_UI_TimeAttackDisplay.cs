@@ -326,7 +326,7 @@ public sealed class S_UI_TimestampDisplay : Component
         time.Add(new UiRect()).Stretch(new Edges(14, 90, 0, 0));
         var diff = new SceneObject("Difference", o);
         diff.Add(new UiRect()).Stretch(new Edges(0, 14, 0, 0));
-        var row = o.Add(new S_UI_TimestampDisplay
+        o.Add(new S_UI_TimestampDisplay
         {
             timeDisplay = time.Add(new Label { Style = Theme.BodyStrong, Color = Theme.Text, Align = Alignment.Left, Wrap = false, RaycastTarget = false }),
             diffTimeDisplay = diff.Add(new Label { Style = Theme.BodyStrong, Color = Theme.Friend, Align = Alignment.Right, Wrap = false, RaycastTarget = false }),

@@ -7,15 +7,6 @@ namespace Whirlrim.Game.Multiplayer;
 // happens where the call lands. Each handler first checks it runs on its side, then reads, then acts.
 public partial class S_NetworkBlade
 {
-    /// <summary>The names of the calls this part of the blade registers, in the order of the protocol's tables.</summary>
-    public static readonly string[] StateCallNames =
-    [
-        "CmdSendDataToServer", "CmdDataFromOpponentReceived", "CmdSetStats", "CmdSetExtractedPower",
-        "RpcSendDataToOpponent", "RpcInitClient", "RpcOpponentDisconnected", "RpcDisconnectClient",
-        "RpcClientReconnected", "RpcClientReconnectSyncOpponents", "RpcDie",
-        "TargetRpcGetDataFromClient", "TargetRpcRoundWin", "TargetRpcRoundLoss", "TargetRpcSpawnWinReward",
-    ];
-
     partial void RegisterStateCalls()
     {
         Command("CmdSendDataToServer", (_, r) =>

@@ -1,5 +1,5 @@
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Menu;
+using Whirlrim.Game.Economy;
 
 namespace Whirlrim.Game.Tests.Data.Game;
 

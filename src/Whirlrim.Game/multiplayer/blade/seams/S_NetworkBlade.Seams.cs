@@ -70,9 +70,6 @@ public partial class S_NetworkBlade
         });
     }
 
-    /// <summary>Turns an id from the wire into a blade this side holds; none when it holds none.</summary>
-    S_NetworkBlade? ReadBlade(NetReader reader) => MatchWire.ReadBladeRef(reader, Find);
-
     /// <summary>One client call being written: sent on dispose, or written down for a check.</summary>
     internal ref struct RuleCall
     {

@@ -1,10 +1,10 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 /// <summary>
 /// The loadout screen: the parts of one type at a time, the equipped blade's summed stats, the preset row, the filter

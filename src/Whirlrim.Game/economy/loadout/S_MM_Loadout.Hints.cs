@@ -1,7 +1,8 @@
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Menu;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // What the loadout tutorial's hints point at on this screen, in whichever layout is up.
 public sealed partial class S_MM_Loadout

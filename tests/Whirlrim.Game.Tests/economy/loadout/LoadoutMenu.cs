@@ -1,6 +1,7 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.Storage;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
 using static Whirlrim.Game.Menu.MenuFlowState;
 

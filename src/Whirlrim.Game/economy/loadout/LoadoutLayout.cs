@@ -4,11 +4,11 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Modes;
 using static Whirlrim.Game.Content.UI.Ui;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 /// <summary>
 /// The loadout screen's look. Portrait: the blade up top with a tool column either side, the stats panel and the

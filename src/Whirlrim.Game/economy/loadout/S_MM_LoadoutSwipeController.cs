@@ -4,7 +4,7 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 /// <summary>
 /// Turns a swipe over the blade into a change of part or tab: sideways equips the previous or next part of the open

@@ -1,9 +1,9 @@
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The part list: rebuilt on every refresh from a pool of icons, so a stash of hundreds costs no new objects after the
 // first visit, and culled so that only icons near the view draw.
@@ -60,8 +60,8 @@ public sealed partial class S_MM_Loadout
         bool landscape = currentOrientation == Orientation.Landscape;
         portraitOrientationHolder?.SetActive(!landscape);
         landscapeOrientationHolder?.SetActive(landscape);
-        Release(poolPortrait);
-        Release(poolLandscape);
+        IconPool.Release(poolPortrait);
+        IconPool.Release(poolLandscape);
         activeIcons.Clear();
         lastUpdateOffset = float.PositiveInfinity;
         lastUpdateOffsetLandscape = float.PositiveInfinity;
@@ -86,7 +86,7 @@ public sealed partial class S_MM_Loadout
         int equipped = game.GetEquippedPartIndex(tab);
         foreach (int index in ListOrder(stash, ActiveFilter))
         {
-            var icon = Take(pool, activeIcons.Count, container);
+            var icon = IconPool.Take(pool, activeIcons.Count, container, iconsPrefab);
             activeIcons.Add(icon);
             icon.Init(stash[index], index == equipped, true);
             int stashIndex = index;
@@ -116,32 +116,6 @@ public sealed partial class S_MM_Loadout
 
         favourites.AddRange(others);
         return favourites;
-    }
-
-    // The pool's icons stand in the container in pool order, so the one at a list position is the pool's at that position.
-    S_MM_ItemIcon Take(List<S_MM_ItemIcon> pool, int position, UiRect container)
-    {
-        if (position < pool.Count)
-        {
-            pool[position].Object.SetActive(true);
-            return pool[position];
-        }
-
-        var icon = iconsPrefab();
-        icon.Object.SetParent(container.Object, keepWorldPose: false);
-        icon.Object.SetActive(true);
-        pool.Add(icon);
-        return icon;
-    }
-
-    static void Release(List<S_MM_ItemIcon> pool)
-    {
-        pool.RemoveAll(icon => icon.Object.IsDestroyed);
-        foreach (var icon in pool)
-        {
-            if (icon.Object.ActiveSelf)
-                icon.Object.SetActive(false);
-        }
     }
 
     /// <summary>Starts the eased scroll of the portrait list to the equipped part of a type.</summary>

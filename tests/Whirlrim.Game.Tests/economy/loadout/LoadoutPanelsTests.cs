@@ -1,6 +1,5 @@
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
-using Whirlrim.Game.Menu;
 using static Whirlrim.Game.Tests.MainMenu.LoadoutMenu;
 
 namespace Whirlrim.Game.Tests.MainMenu;

@@ -1,9 +1,9 @@
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Seasons;
 using Whirlrim.Game.Shell;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The preset row, the filter, the season's panels and the buttons that lead to other screens.
 public sealed partial class S_MM_Loadout

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlrim.Game.Data;
+using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
 using static Whirlrim.Game.Menu.MenuFlowState;
 using static Whirlrim.Game.Tests.MainMenu.LoadoutMenu;

@@ -1,9 +1,9 @@
 using Whirlrim.Engine;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The stats panel: one row per stat the equipped blade has, the damage as one range row, and the details popup that
 // says what each number does.

@@ -4,11 +4,11 @@ using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
 using Whirlrim.Game.Data;
-using Whirlrim.Game.Economy;
+using Whirlrim.Game.Menu;
 using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Content.UI.Ui;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The stat-details popup: a line for each stat that says what the equipped blade's number does in a fight.
 public static partial class LoadoutLayout

@@ -4,10 +4,9 @@ using Whirlrim.Engine.Rendering;
 using Whirlrim.Engine.UI;
 using Whirlrim.Game.Content;
 using Whirlrim.Game.Content.UI;
-using Whirlrim.Game.Economy;
 using static Whirlrim.Game.Content.UI.Ui;
 
-namespace Whirlrim.Game.Menu;
+namespace Whirlrim.Game.Economy;
 
 // The lists, the stats panel, the preset row and the season's tools.
 public static partial class LoadoutLayout
@@ -215,9 +214,6 @@ public static partial class LoadoutLayout
 
     const float PartSetWidth = 300f;
     const float PartSetStripe = 8f;
-
-    /// <summary>Fixed height, full width inside the margins, measured from the top.</summary>
-    static void Strip(Node node, float top, float height) => Area(node, 0, 1, top, -1, height, Margin);
 
     static void StripFromBottom(Node node, float bottom, float height) => Area(node, 0, 1, -1, bottom, height, Margin);
 
