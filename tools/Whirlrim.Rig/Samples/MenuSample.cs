@@ -64,18 +64,18 @@ public static class MenuSample
             ArenaGrandHallUnlockAnimationPlayed = true,
             lastPromotionClose = runtime.Time.Wall.Now,
         };
+        // The game's own registry, while the records are made: a new record takes its starter parts from the part
+        // table, and without one the new player had an empty stash, which no player ever sees.
+        var registry = new SceneObject("Registry for the account");
+        registry.Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = RigSession.AssetsRoot })).Init();
         var game = new S_PlayerGameData();
         game.dailyLoginRewardClaimedDate = runtime.Time.Wall.Now.Date;
         game.dailyLoginRewardClosed = runtime.Time.Wall.Now.Date;
         S_DataManager.metaDataController = new S_PlayerMetaDataController(meta);
         S_DataManager.gameDataController = new S_PlayerGameDataController(game);
         if (stocked)
-        {
-            var registry = new SceneObject("Registry for stocking");
-            registry.Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = RigSession.AssetsRoot })).Init();
             Stock();
-            registry.Destroy();
-        }
+        registry.Destroy();
 
         S_DataManager.SaveAll(false);
         S_DataManager.metaDataController = null;
@@ -99,6 +99,14 @@ public static class MenuSample
         foreach (var animal in new[] { SpiritAnimal.Horse, SpiritAnimal.Turtle, SpiritAnimal.Fox })
             game.AddNewSpiritAnimal(animal);
 
+        // A few points spent on the first row of the blade's own tree, as a player does on the way, and the rest still
+        // to spend: a tree with nothing in it has nothing to reset, so its reset would ask for nothing.
+        if (game.ActiveAnimal is { } active)
+        {
+            foreach (int talent in FirstTalents)
+                active.AllocatePoint(talent, game);
+        }
+
         var rarities = new[] { PartRarity.Common, PartRarity.Common, PartRarity.Gold, PartRarity.Gold, PartRarity.Platinum, PartRarity.Mythic };
         for (int i = 0; i < 48; i++)
         {
@@ -110,6 +118,9 @@ public static class MenuSample
         for (int i = 0; i < 6; i++)
             game.AddPartToQueue(S_PrefabManager.GenerateRandomPart(i < 4 ? PartRarity.Common : PartRarity.Gold, 0));
     }
+
+    // Slots of the first row of a tree, which open with no point spent: two in the first, one in the second.
+    static readonly int[] FirstTalents = [0, 0, 1];
 
     sealed class Script : Component
     {
