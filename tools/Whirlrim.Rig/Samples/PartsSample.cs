@@ -69,39 +69,26 @@ public static class PartsSample
     });
 
     /// <summary>
-    /// The extract-power screen where a player finds it: in a season of its rule, on the home screen's seasonal side,
-    /// over the loadout. The stocked account's season stash holds mythic parts whose powers it lists, one extracted;
-    /// the new one plays the season of owned powers with none owned yet, which the screen says in so many words.
+    /// The screen of legendary powers where a player finds it: in the season the backend runs, whose rule puts won
+    /// powers and sets on parts, on the home screen's seasonal side, over the loadout. The new player has won none
+    /// yet, which the screen says in so many words; the weeks-old one has won and claimed a few.
     /// </summary>
-    public static void Extract(Runtime runtime, bool stocked)
-    {
-        var rule = stocked ? SeasonalMechanics.ExtractedMythicPowers : SeasonalMechanics.SeekersOfTruth;
-        SeasonSample.Open(runtime, MenuFlowState.HomePage, played: stocked, rule, menu =>
+    public static void Extract(Runtime runtime, bool stocked) =>
+        SeasonSample.Open(runtime, MenuFlowState.HomePage, played: stocked, menu =>
         {
             S_MM_HomeScreen.Current?.ChangeContext();
             if (stocked && S_DataManager.SeasonDataController is { } season)
-                StashPowers(season);
+            {
+                for (int i = 0; i < WonPowers; i++)
+                    season.AddNewLegendaryPowerSOT();
+                season.ClaimLegendaryPowerSOT();
+            }
+
             menu.PushMenuState(MenuFlowState.Loadout);
             S_MM_Manager.ShowExtractPowerScreen();
         });
-    }
 
-    // A few mythic parts won this season, each with a power of its own; the first power is the one extracted.
-    static void StashPowers(S_PlayerSeasonDataController season)
-    {
-        var parts = Enum.GetValues<LegendaryPower>()
-            .Where(power => power != LegendaryPower.None)
-            .Select(S_PrefabManager.FindLegendaryWithPower)
-            .OfType<S_BladePart>()
-            .Take(StashedPowers)
-            .ToList();
-        foreach (var part in parts)
-            season.GetPartsOfType(part.Type)?.Add(part);
-        if (parts.Count > 0)
-            season.SetExtractedPower(parts[0].LegendaryPower);
-    }
-
-    const int StashedPowers = 5;
+    const int WonPowers = 5;
 
     // Opened once the menu has entered its home screen, as a player would open it from there.
     static void Then(Runtime runtime, bool stocked, Action open) =>

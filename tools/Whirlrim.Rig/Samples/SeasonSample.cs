@@ -23,10 +23,6 @@ public static class SeasonSample
     const int ReachedFloor = 7;
 
     public static void Open(Runtime runtime, MenuFlowState state, bool played, Action<S_MM_Manager>? then = null) =>
-        Open(runtime, state, played, null, then);
-
-    /// <summary>As above, in a season of the given rule whatever the backend announces.</summary>
-    public static void Open(Runtime runtime, MenuFlowState state, bool played, SeasonalMechanics? mechanic, Action<S_MM_Manager>? then) =>
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked: played, menu =>
         {
             void Go()
@@ -41,11 +37,11 @@ public static class SeasonSample
             float xp = played ? PlayedXP : 0f;
             S_MM_Manager.Authenticate(
                 () => S_NetworkManager.GetSeasonInfo(
-                    info => Report(WithRule(info, mechanic), xp, Go),
-                    () => Stand(xp, mechanic, Go),
-                    _ => Stand(xp, mechanic, Go)),
-                () => Stand(xp, mechanic, Go),
-                () => Stand(xp, mechanic, Go));
+                    info => Report(info, xp, Go),
+                    () => Stand(xp, Go),
+                    _ => Stand(xp, Go)),
+                () => Stand(xp, Go),
+                () => Stand(xp, Go));
         });
 
     static void Report(S_NetworkManager.SeasonInfo info, float xp, Action go)
@@ -56,18 +52,10 @@ public static class SeasonSample
         S_NetworkManager.SendSeasonalXP(info.seed, xp, snapshot, Floor, Floor, Floor);
     }
 
-    static void Stand(float xp, SeasonalMechanics? mechanic, Action go)
+    static void Stand(float xp, Action go)
     {
-        var info = new S_NetworkManager.SeasonInfo { seed = FallbackSeed, name = "Neon Nights", remaining = (long)TimeSpan.FromDays(9.5).TotalMilliseconds };
-        Start(WithRule(info, mechanic), xp);
+        Start(new S_NetworkManager.SeasonInfo { seed = FallbackSeed, name = "Neon Nights", remaining = (long)TimeSpan.FromDays(9.5).TotalMilliseconds }, xp);
         go();
-    }
-
-    static S_NetworkManager.SeasonInfo WithRule(S_NetworkManager.SeasonInfo info, SeasonalMechanics? mechanic)
-    {
-        if (mechanic is { } rule)
-            info.mech = (int)rule;
-        return info;
     }
 
     /// <summary>Past seasons' names, newest first, as the backend lists them once a few have ended.</summary>

@@ -264,7 +264,7 @@ static class TourPages
         new("quests-stocked", runtime => ShopSample.Quests(runtime, stocked: true), MenuSample.Settle + 4),
 
         // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
-        // power extraction in the seasons whose rules open it: with no power owned yet, and with a stash of them.
+        // screen of legendary powers in the season whose rule opens it: none won yet, and a few won and claimed.
         new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
         new("menu-extract", runtime => PartsSample.Extract(runtime, stocked: false), SeasonSample.Settle),
         new("menu-extract-stocked", runtime => PartsSample.Extract(runtime, stocked: true), SeasonSample.Settle),

@@ -83,12 +83,51 @@ public sealed partial class S_MM_SellMultipleParts
         if (list?.Object.Get<LayoutItem>() is not { } item)
             return;
         bool portrait = orientation == Orientation.Portrait;
-        item.HeightOverride = portrait ? PortraitListHeight : LandscapeListHeight();
+        item.HeightOverride = portrait ? PortraitListHeight : EndBetweenRows(LandscapeListHeight());
 
         // Held wide, the window is as tall as the room allows, so it sits a little low, clear of the menu's top bar;
         // upright there is room above it.
         if (holderMultiplePartsSelect?.Window is { } window)
             window.AnchoredPosition = new System.Numerics.Vector2(0, portrait ? 0 : -TopBarShift);
+    }
+
+    // The room's height, or less where it would end part-way down an icon: then the view ends just above that icon's
+    // row, under its type's heading. A new player's one part a type puts a heading between every row, so whole rows of
+    // the first type alone do not say where the view may end.
+    float EndBetweenRows(float room)
+    {
+        if (list?.Content is not { } content)
+            return room;
+        content.LayoutNow();
+        var (contentTop, scale) = TopAndScale(content);
+        if (scale <= 0)
+            return room;
+        float end = room;
+        foreach (var row in iconsHolders)
+        {
+            if (row is null)
+                continue;
+            foreach (var icon in row.Object.Children)
+            {
+                if (!icon.ActiveSelf || icon.Get<UiRect>() is not { } rect)
+                    continue;
+                var (top, _) = TopAndScale(rect);
+                float from = (contentTop - top) / scale;
+                float to = from + rect.Size.Y;
+                if (from < end && to > end)
+                    end = from;
+            }
+        }
+
+        return end;
+    }
+
+    static (float Top, float Scale) TopAndScale(UiRect rect)
+    {
+        var corners = rect.WorldCorners();
+        float top = corners.Max(c => c.Y);
+        float bottom = corners.Min(c => c.Y);
+        return (top, rect.Size.Y > 0 ? (top - bottom) / rect.Size.Y : 0);
     }
 
     float LandscapeListHeight()

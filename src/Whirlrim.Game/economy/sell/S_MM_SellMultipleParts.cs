@@ -100,8 +100,12 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
         {
             if (holder is null)
                 continue;
+            // Out of the layout at once, not at the frame's end, so the list can be measured without them.
             foreach (var child in holder.Object.Children.ToList())
+            {
+                child.SetActive(false);
                 child.Destroy();
+            }
         }
 
         activeIcons.Clear();
@@ -123,6 +127,7 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
         }
 
         RefreshButtons();
+        FitList(S_MM_Manager.CurrentOrientation);
     }
 
     void AddIcon(UiRect row, S_BladePart part, bool selectable)
