@@ -14,6 +14,9 @@ public sealed partial class S_MM_SellMultipleParts
     const float PortraitListHeight = 820f;
     const float IconGap = 10f;
 
+    // An icon's frame and glow reach this far past its rect: a view ending at the rect still shows a sliver of them.
+    const float IconRim = 8f;
+
     // Held wide, the window has room under the top bar for the first type's heading and this many whole rows; a cut
     // row reads as a fault, not as a hint that the list scrolls.
     const int LandscapeRows = 2;
@@ -67,6 +70,7 @@ public sealed partial class S_MM_SellMultipleParts
     static Node Section(S_MM_SellMultipleParts screen, int type)
     {
         var all = Button("Sell_SelectAll", ButtonStyle.Secondary, () => screen.SelectAllPartsOfType(type), small: true).Named("Select all");
+        screen.selectAllButtons[type] = all.Part;
         var heading = Spread(Theme.Gap, Heading(TypeTerms[type]), all);
         screen.firstHeading ??= heading.Part;
         var icons = Grid(LandscapeColumns, PortraitColumns, ItemIconLayout.Size.Y, IconGap).Named("Icons");
@@ -114,8 +118,8 @@ public sealed partial class S_MM_SellMultipleParts
                 var (top, _) = TopAndScale(rect);
                 float from = (contentTop - top) / scale;
                 float to = from + rect.Size.Y;
-                if (from < end && to > end)
-                    end = from;
+                if (from - IconRim < end && to > end)
+                    end = MathF.Max(0, from - IconRim);
             }
         }
 
