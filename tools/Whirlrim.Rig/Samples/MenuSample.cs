@@ -99,14 +99,6 @@ public static class MenuSample
         foreach (var animal in new[] { SpiritAnimal.Horse, SpiritAnimal.Turtle, SpiritAnimal.Fox })
             game.AddNewSpiritAnimal(animal);
 
-        // A few points spent on the first row of the blade's own tree, as a player does on the way, and the rest still
-        // to spend: a tree with nothing in it has nothing to reset, so its reset would ask for nothing.
-        if (game.ActiveAnimal is { } active)
-        {
-            foreach (int talent in FirstTalents)
-                active.AllocatePoint(talent, game);
-        }
-
         var rarities = new[] { PartRarity.Common, PartRarity.Common, PartRarity.Gold, PartRarity.Gold, PartRarity.Platinum, PartRarity.Mythic };
         for (int i = 0; i < 48; i++)
         {
@@ -117,6 +109,18 @@ public static class MenuSample
         // Parts waiting for crates; a crate itself is started by the menu's crate manager.
         for (int i = 0; i < 6; i++)
             game.AddPartToQueue(S_PrefabManager.GenerateRandomPart(i < 4 ? PartRarity.Common : PartRarity.Gold, 0));
+    }
+
+    /// <summary>
+    /// A few points spent on the first row of the blade's own tree, as a player does on the way: a tree with nothing in
+    /// it has nothing to reset, so its reset would ask for nothing.
+    /// </summary>
+    public static void SpendFirstTalents()
+    {
+        if (S_DataManager.GameDataController is not { } game || game.ActiveAnimal is not { } active)
+            return;
+        foreach (int talent in FirstTalents)
+            active.AllocatePoint(talent, game);
     }
 
     // Slots of the first row of a tree, which open with no point spent: two in the first, one in the second.

@@ -265,7 +265,11 @@ static class TourPages
 
         // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
         // screen of legendary powers in the season whose rule opens it: none won yet, and a few won and claimed.
-        new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
+        new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ =>
+        {
+            MenuSample.SpendFirstTalents();
+            S_MM_Manager.ShowTalentResetScreen();
+        }), MenuSample.Settle),
         new("menu-extract", runtime => PartsSample.Extract(runtime, stocked: false), SeasonSample.Settle),
         new("menu-extract-stocked", runtime => PartsSample.Extract(runtime, stocked: true), SeasonSample.Settle),
 
