@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlrim.Engine;
 using Whirlrim.Engine.UI;
+using Whirlrim.Game.Content;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Economy;
 using Whirlrim.Game.Menu;
@@ -57,16 +58,36 @@ public sealed class EconomyLayoutTests : IDisposable
     // Pixels of window between two neighbours.
     const float Margin = 2f;
 
-    [Fact]
-    public void The_wide_sell_list_ends_between_rows_never_across_an_icon()
+    // A pill wider than its words is a bar of nothing: upright, the card's spare room made "+60 min" a third of its width.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void The_booster_time_pill_hugs_its_text(int width, int height)
     {
-        Played.GetPartsOfType(PartType.Base)!.AddRange(Enumerable.Range(0, 20).Select(_ => new S_BladePart { Type = PartType.Base, Rarity = PartRarity.Gold, Stats = [new S_BladeStat(StatType.Handling, 1)] }));
+        world.Game.Runtime.Screen.Set(width, height);
+        Frames(0.2f);
+        var (_, pill, _, _) = BoosterPill();
+        Frames(0.3f);
+        var text = pill.GetInChildren<Label>()!;
+        Assert.False(string.IsNullOrEmpty(text.Text));
+        var box = Bounds(pill);
+        float wanted = text.PreferredWidth + 2 * Theme.Padding;
+        Assert.True(box.Max.X - box.Min.X <= wanted + 1, $"the pill is {box.Max.X - box.Min.X} wide for \"{text.Text}\", {wanted} would hold it");
+    }
+
+    // Rows of one type, and a new player's one part a type with a heading between every row.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(0)]
+    public void The_wide_sell_list_ends_between_rows_never_across_an_icon(int bases)
+    {
+        Played.GetPartsOfType(PartType.Base)!.AddRange(Enumerable.Range(0, bases).Select(_ => new S_BladePart { Type = PartType.Base, Rarity = PartRarity.Gold, Stats = [new S_BladeStat(StatType.Handling, 1)] }));
         S_MM_Manager.OpenMultipleSell();
         Frames(0.3f);
         var sell = world.Nav.MultipleSellInstance;
         var view = Bounds(sell.list!.Object);
-        var icons = sell.iconsHolders[0]!.Object.Children.Where(c => c.ActiveSelf).Select(Bounds).ToList();
-        Assert.True(icons.Count > 20, $"{icons.Count} icons");
+        var icons = sell.iconsHolders.SelectMany(row => row!.Object.Children).Where(c => c.ActiveSelf).Select(Bounds).ToList();
+        Assert.True(icons.Count > bases + 1, $"{icons.Count} icons");
         Assert.Contains(icons, i => i.Max.Y <= view.Max.Y && i.Min.Y >= view.Min.Y);
         foreach (var icon in icons)
         {

@@ -229,6 +229,9 @@ public sealed class NavigatorTests : IDisposable
         rt.Tick(1f);
         Assert.True(panel.holder!.Visible);
 
+        // Nothing fills the next level's column, and a heading over nothing reads as a panel left unfinished.
+        Assert.False(panel.nextLevelPreview!.ActiveInHierarchy);
+
         panel.Hide();
         rt.Tick(1f);
         Assert.False(panel.holder.Visible);

@@ -64,18 +64,18 @@ public static class MenuSample
             ArenaGrandHallUnlockAnimationPlayed = true,
             lastPromotionClose = runtime.Time.Wall.Now,
         };
+        // The game's own registry, while the records are made: a new record takes its starter parts from the part
+        // table, and without one the new player had an empty stash, which no player ever sees.
+        var registry = new SceneObject("Registry for the account");
+        registry.Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = RigSession.AssetsRoot })).Init();
         var game = new S_PlayerGameData();
         game.dailyLoginRewardClaimedDate = runtime.Time.Wall.Now.Date;
         game.dailyLoginRewardClosed = runtime.Time.Wall.Now.Date;
         S_DataManager.metaDataController = new S_PlayerMetaDataController(meta);
         S_DataManager.gameDataController = new S_PlayerGameDataController(game);
         if (stocked)
-        {
-            var registry = new SceneObject("Registry for stocking");
-            registry.Add(BattleTemplates.Register(new S_PrefabManager { assetsRoot = RigSession.AssetsRoot })).Init();
             Stock();
-            registry.Destroy();
-        }
+        registry.Destroy();
 
         S_DataManager.SaveAll(false);
         S_DataManager.metaDataController = null;
@@ -110,6 +110,21 @@ public static class MenuSample
         for (int i = 0; i < 6; i++)
             game.AddPartToQueue(S_PrefabManager.GenerateRandomPart(i < 4 ? PartRarity.Common : PartRarity.Gold, 0));
     }
+
+    /// <summary>
+    /// A few points spent on the first row of the blade's own tree, as a player does on the way: a tree with nothing in
+    /// it has nothing to reset, so its reset would ask for nothing.
+    /// </summary>
+    public static void SpendFirstTalents()
+    {
+        if (S_DataManager.GameDataController is not { } game || game.ActiveAnimal is not { } active)
+            return;
+        foreach (int talent in FirstTalents)
+            active.AllocatePoint(talent, game);
+    }
+
+    // Slots of the first row of a tree, which open with no point spent: two in the first, one in the second.
+    static readonly int[] FirstTalents = [0, 0, 1];
 
     sealed class Script : Component
     {

@@ -68,6 +68,28 @@ public static class PartsSample
         S_MM_Manager.ShowElementalPowerupsScreen();
     });
 
+    /// <summary>
+    /// The screen of legendary powers where a player finds it: in the season the backend runs, whose rule puts won
+    /// powers and sets on parts, on the home screen's seasonal side, over the loadout. The new player has won none
+    /// yet, which the screen says in so many words; the weeks-old one has won and claimed a few.
+    /// </summary>
+    public static void Extract(Runtime runtime, bool stocked) =>
+        SeasonSample.Open(runtime, MenuFlowState.HomePage, played: stocked, menu =>
+        {
+            S_MM_HomeScreen.Current?.ChangeContext();
+            if (stocked && S_DataManager.SeasonDataController is { } season)
+            {
+                for (int i = 0; i < WonPowers; i++)
+                    season.AddNewLegendaryPowerSOT();
+                season.ClaimLegendaryPowerSOT();
+            }
+
+            menu.PushMenuState(MenuFlowState.Loadout);
+            S_MM_Manager.ShowExtractPowerScreen();
+        });
+
+    const int WonPowers = 5;
+
     // Opened once the menu has entered its home screen, as a player would open it from there.
     static void Then(Runtime runtime, bool stocked, Action open) =>
         MenuSample.Open(runtime, MenuFlowState.HomePage, stocked, _ => open());

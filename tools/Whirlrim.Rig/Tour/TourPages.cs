@@ -264,10 +264,14 @@ static class TourPages
         new("quests-stocked", runtime => ShopSample.Quests(runtime, stocked: true), MenuSample.Settle + 4),
 
         // The menu's states no page showed yet: the talent reset's question over a stocked account's tree, and the
-        // power extraction on a new account and a stocked one.
-        new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ => S_MM_Manager.ShowTalentResetScreen()), MenuSample.Settle),
-        Menu("menu-extract", MenuFlowState.ExtractPower),
-        Menu("menu-extract-stocked", MenuFlowState.ExtractPower, stocked: true),
+        // screen of legendary powers in the season whose rule opens it: none won yet, and a few won and claimed.
+        new("menu-talent-reset", runtime => MenuSample.Open(runtime, MenuFlowState.Talents, true, _ =>
+        {
+            MenuSample.SpendFirstTalents();
+            S_MM_Manager.ShowTalentResetScreen();
+        }), MenuSample.Settle),
+        new("menu-extract", runtime => PartsSample.Extract(runtime, stocked: false), SeasonSample.Settle),
+        new("menu-extract-stocked", runtime => PartsSample.Extract(runtime, stocked: true), SeasonSample.Settle),
 
         // Seasons: the home screen once the story is finished, with the season the built-in backend runs today.
         new("season-home", SeasonSample.Home, MenuSample.Settle),

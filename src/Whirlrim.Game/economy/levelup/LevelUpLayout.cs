@@ -42,6 +42,9 @@ public static class LevelUpLayout
             bar,
             Row(Theme.GapLarge, now.Grow(), next.Grow()),
             Centered(close));
+
+        // Shown only once it has rows of its own: until then the stats take the panel's whole width.
+        next.Object.SetActive(false);
         BattlePanel.FocusOnShow(holder, () => close.Part);
         screen.Init();
         return screen;

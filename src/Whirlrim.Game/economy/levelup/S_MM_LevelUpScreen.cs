@@ -56,6 +56,10 @@ public sealed class S_MM_LevelUpScreen : Component
         xpRequired?.SetTerm("AvailableXPPoints", game.AvailableExperience);
         Clear(detailsRowsHolder);
         Clear(nextLevelPreview);
+
+        // No rule gives the next level rows yet, and a column of nothing but its heading reads as a screen left
+        // unfinished: it stands only while it has rows to show.
+        nextLevelPreview?.SetActive(nextLevelPreview.Children.Skip(2).Any(row => !row.IsRemovalPending));
         if (game.ActiveAnimal is not { } animal || detailsRowsHolder is null)
             return;
         foreach (var bonus in animal.GetPassiveBonuses(animal.Animal))

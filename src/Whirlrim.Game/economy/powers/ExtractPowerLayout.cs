@@ -29,8 +29,8 @@ public static class ExtractPowerLayout
     {
         var (screen, holder) = MenuWindow.Modal(canvas, "Extract power", new S_MM_ExtractPowerScreen { listItemPrefab = Item });
         screen.holder = holder;
-        (screen.landscapeHolder, screen.landscapeListHolder, screen.noPowersTextLandscapeSOT) = Window(screen, LandscapeWindow, "Landscape", holder.Object);
-        (screen.portraitHolder, screen.portraitListHolder, screen.noPowersTextSOT) = Window(screen, PortraitWindow, "Portrait", holder.Object);
+        (screen.landscapeHolder, screen.landscapeListHolder, screen.noPowersTextLandscapeSOT, screen.hints[0]) = Window(screen, LandscapeWindow, "Landscape", holder.Object);
+        (screen.portraitHolder, screen.portraitListHolder, screen.noPowersTextSOT, screen.hints[1]) = Window(screen, PortraitWindow, "Portrait", holder.Object);
 
         var text = Body("").Named("Confirm text").Aligned(Alignment.Center);
         screen.confirmEnchantText = text.Part;
@@ -44,18 +44,22 @@ public static class ExtractPowerLayout
         return screen;
     }
 
-    static (SceneObject Page, SceneObject List, SceneObject NoPowers) Window(S_MM_ExtractPowerScreen screen, Vector2 size, string name, SceneObject holder)
+    static (SceneObject Page, SceneObject List, SceneObject NoPowers, Label Hint) Window(S_MM_ExtractPowerScreen screen, Vector2 size, string name, SceneObject holder)
     {
         var list = ScrollPage().Named("List");
         var none = Body("ExtractPower_NoPowers").Named("No powers").Aligned(Alignment.Center).Hidden();
-        var window = Panel(Title("ExtractPower_Title"), Caption("ExtractPower_Hint"), none, list.Height(size.Y - ListMargin)).Named(name);
+        var hint = Caption(S_MM_ExtractPowerScreen.HINT_TERM);
+        var window = Panel(Title("ExtractPower_Title"), hint, none, list.Height(size.Y - ListMargin)).Named(name);
         window.Rect.Place(new Vector2(0.5f, 0.5f), size, new Vector2(0, -TopBarShift));
         window.Item.Excluded = true;
+
+        // As tall as what it holds: with nothing to list the window closes round its title and its word on why.
+        window.Object.Add(new ContentFit { FitHeight = true });
         window.Under(holder);
         var close = IconButton(GameIcon.Close, ButtonStyle.Secondary, screen.Close, Key.Escape).Named("Close");
         close.PinnedAt(Vector2.One, new Vector2(Theme.ButtonHeightSmall, Theme.ButtonHeightSmall), new Vector2(14, 14)).Under(window);
         var content = list.Part.Content!.Object;
-        return (window.Object, content, none.Object);
+        return (window.Object, content, none.Object, hint.Part);
     }
 
     /// <summary>One entry: the carrying part's hue in a disc, its name over what it does, and its markers at the end.</summary>

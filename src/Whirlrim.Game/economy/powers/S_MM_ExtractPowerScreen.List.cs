@@ -7,6 +7,9 @@ namespace Whirlrim.Game.Economy;
 // Filling the list for the season being played.
 public sealed partial class S_MM_ExtractPowerScreen
 {
+    public const string HINT_TERM = "ExtractPower_Hint";
+    public const string HINT_ENCHANT_TERM = "ExtractPower_HintEnchant";
+
     public void PopulateList()
     {
         items.Clear();
@@ -18,6 +21,11 @@ public sealed partial class S_MM_ExtractPowerScreen
 
         noPowersTextSOT?.SetActive(false);
         noPowersTextLandscapeSOT?.SetActive(false);
+
+        // The same window serves both rules: picking a power to fight with, and putting a won one on a part.
+        bool enchanting = S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SeekersOfTruth);
+        foreach (var hint in hints)
+            hint?.SetTerm(enchanting ? HINT_ENCHANT_TERM : HINT_TERM);
         var container = currentOrientation == Orientation.Portrait ? portraitListHolder : landscapeListHolder;
         if (container is null || listItemPrefab is null || S_DataManager.SeasonDataController is not { } season)
             return;
@@ -25,6 +33,10 @@ public sealed partial class S_MM_ExtractPowerScreen
             ListExtractable(container, season);
         if (S_SeasonRewardsGenerator.IsPlayingCurrentSeason(SeasonalMechanics.SeekersOfTruth))
             ListOwned(container, season);
+
+        // An empty list is no list: its well of nothing goes, and the window shrinks to what it says.
+        foreach (var list in new[] { portraitListHolder, landscapeListHolder })
+            list?.Parent?.SetActive(items.Count > 0);
     }
 
     void ListExtractable(Engine.SceneObject container, S_PlayerSeasonDataController season)

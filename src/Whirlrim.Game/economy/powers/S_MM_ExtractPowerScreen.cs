@@ -33,6 +33,9 @@ public sealed partial class S_MM_ExtractPowerScreen : MenuScreen<S_MM_ExtractPow
     public LegendaryPower legendaryPower;
     public LegendarySet legendarySet;
 
+    /// <summary>The line under each layout's title, which says what a pick does under the season's rule.</summary>
+    public Label?[] hints = new Label?[2];
+
     /// <summary>The entries shown now, in order.</summary>
     public List<S_MM_MythicPowerPreset> items = [];
 

@@ -14,6 +14,9 @@ public sealed partial class S_MM_SellMultipleParts
     const float PortraitListHeight = 820f;
     const float IconGap = 10f;
 
+    // An icon's frame and glow reach this far past its rect: a view ending at the rect still shows a sliver of them.
+    const float IconRim = 8f;
+
     // Held wide, the window has room under the top bar for the first type's heading and this many whole rows; a cut
     // row reads as a fault, not as a hint that the list scrolls.
     const int LandscapeRows = 2;
@@ -67,6 +70,7 @@ public sealed partial class S_MM_SellMultipleParts
     static Node Section(S_MM_SellMultipleParts screen, int type)
     {
         var all = Button("Sell_SelectAll", ButtonStyle.Secondary, () => screen.SelectAllPartsOfType(type), small: true).Named("Select all");
+        screen.selectAllButtons[type] = all.Part;
         var heading = Spread(Theme.Gap, Heading(TypeTerms[type]), all);
         screen.firstHeading ??= heading.Part;
         var icons = Grid(LandscapeColumns, PortraitColumns, ItemIconLayout.Size.Y, IconGap).Named("Icons");
@@ -83,12 +87,51 @@ public sealed partial class S_MM_SellMultipleParts
         if (list?.Object.Get<LayoutItem>() is not { } item)
             return;
         bool portrait = orientation == Orientation.Portrait;
-        item.HeightOverride = portrait ? PortraitListHeight : LandscapeListHeight();
+        item.HeightOverride = portrait ? PortraitListHeight : EndBetweenRows(LandscapeListHeight());
 
         // Held wide, the window is as tall as the room allows, so it sits a little low, clear of the menu's top bar;
         // upright there is room above it.
         if (holderMultiplePartsSelect?.Window is { } window)
             window.AnchoredPosition = new System.Numerics.Vector2(0, portrait ? 0 : -TopBarShift);
+    }
+
+    // The room's height, or less where it would end part-way down an icon: then the view ends just above that icon's
+    // row, under its type's heading. A new player's one part a type puts a heading between every row, so whole rows of
+    // the first type alone do not say where the view may end.
+    float EndBetweenRows(float room)
+    {
+        if (list?.Content is not { } content)
+            return room;
+        content.LayoutNow();
+        var (contentTop, scale) = TopAndScale(content);
+        if (scale <= 0)
+            return room;
+        float end = room;
+        foreach (var row in iconsHolders)
+        {
+            if (row is null)
+                continue;
+            foreach (var icon in row.Object.Children)
+            {
+                if (!icon.ActiveSelf || icon.Get<UiRect>() is not { } rect)
+                    continue;
+                var (top, _) = TopAndScale(rect);
+                float from = (contentTop - top) / scale;
+                float to = from + rect.Size.Y;
+                if (from - IconRim < end && to > end)
+                    end = MathF.Max(0, from - IconRim);
+            }
+        }
+
+        return end;
+    }
+
+    static (float Top, float Scale) TopAndScale(UiRect rect)
+    {
+        var corners = rect.WorldCorners();
+        float top = corners.Max(c => c.Y);
+        float bottom = corners.Min(c => c.Y);
+        return (top, rect.Size.Y > 0 ? (top - bottom) / rect.Size.Y : 0);
     }
 
     float LandscapeListHeight()

@@ -31,6 +31,9 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
     /// <summary>The rows of icons, one per part type in <see cref="PartType"/> order.</summary>
     public UiRect?[] iconsHolders = new UiRect?[PartTypes.Length];
 
+    /// <summary>Each row's select-all button, in the same order.</summary>
+    public Button?[] selectAllButtons = new Button?[PartTypes.Length];
+
     /// <summary>The parts marked for sale, in the order marked, and their summed worth.</summary>
     public List<S_BladePart> sellList = [];
     public List<S_MM_ItemIcon> allIcons = [];
@@ -100,8 +103,12 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
         {
             if (holder is null)
                 continue;
+            // Out of the layout at once, not at the frame's end, so the list can be measured without them.
             foreach (var child in holder.Object.Children.ToList())
+            {
+                child.SetActive(false);
                 child.Destroy();
+            }
         }
 
         activeIcons.Clear();
@@ -123,6 +130,7 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
         }
 
         RefreshButtons();
+        FitList(S_MM_Manager.CurrentOrientation);
     }
 
     void AddIcon(UiRect row, S_BladePart part, bool selectable)
@@ -145,6 +153,14 @@ public sealed partial class S_MM_SellMultipleParts : MenuScreen<S_MM_SellMultipl
     {
         if (multipleSelectSellButton is not null)
             multipleSelectSellButton.Interactable = sellList.Count > 0;
+
+        // A row whose only part is the equipped one has nothing to select: its button looks as idle as it is.
+        for (int t = 0; t < PartTypes.Length; t++)
+        {
+            if (selectAllButtons[t] is { } all)
+                all.Interactable = allIcons.Any(icon => icon.Part?.Type == PartTypes[t]);
+        }
+
         RefreshXpPrice();
     }
 

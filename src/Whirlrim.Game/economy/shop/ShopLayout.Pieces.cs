@@ -13,6 +13,7 @@ public static partial class ShopLayout
 {
     const float GlowSize = 96f;
     const float BadgeHeight = 34f;
+    const float BadgeMinWidth = 64f;
 
     /// <summary>A waiting card's cover hides the card's words, which would fight with its own.</summary>
     const float CoverOpacity = 0.98f;
@@ -84,20 +85,22 @@ public static partial class ShopLayout
     }
 
     /// <summary>
-    /// A pill on the card's top corner for a booster's time: its duration, or the time left while it runs. It takes
-    /// the room between the card's picture and its edge, however narrow the card, and never lies over the picture.
+    /// A pill on the card's top corner for a booster's time: its duration, or the time left while it runs. It is as
+    /// wide as its text, from the card's edge inwards: stretched over the room beside the picture, a wide upright
+    /// card gave a few characters a bar of nothing.
     /// </summary>
     static Label Badge(Node card, Color tone)
     {
         var o = new SceneObject("Time", card.Object);
-        var rect = o.Add(new UiRect { AnchorMin = new Vector2(0.5f, 1), AnchorMax = Vector2.One, Pivot = new Vector2(1, 1) });
-        rect.SetOffsets(new Vector2(GlowSize / 2 + Theme.GapSmall, -Theme.Gap - BadgeHeight), new Vector2(-Theme.Gap, -Theme.Gap));
+        o.Add(new UiRect()).Place(Vector2.One, new Vector2(BadgeMinWidth, BadgeHeight), new Vector2(-Theme.Gap, -Theme.Gap));
         o.Add(new LayoutItem { Excluded = true });
         o.Add(new Image { Color = Theme.PanelDark, CornerRadius = Theme.RadiusPill, OutlineWidth = 1.5f, OutlineColor = tone.WithAlpha(0.6f), RaycastTarget = false });
         var text = Caption("format.number").Aligned(Alignment.Center);
         text.Part.Color = tone;
         text.Part.Text = "";
         text.Fill().Under(o);
+        o.Add(new SizeOf { Source = text.Part, ExtraWidth = Theme.Padding * 2, MinWidth = BadgeMinWidth, FixedHeight = BadgeHeight });
+        o.Add(new ContentFit { FitWidth = true, FitHeight = false });
         return text.Part;
     }
 
