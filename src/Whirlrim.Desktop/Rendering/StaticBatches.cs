@@ -30,6 +30,8 @@ sealed class StaticBatches : IDisposable
     readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
     readonly List<MeshRenderer> scratch = new();
     readonly Dictionary<Mesh, (int Version, bool Sound)> checkedMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Mesh> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> stale = new();
     long signature = -1;
 
     public StaticBatches(GL gl) => this.gl = gl;
@@ -60,7 +62,30 @@ sealed class StaticBatches : IDisposable
         if (hash == signature)
             return;
         signature = hash;
+        ForgetOtherMeshes(renderers);
         Rebuild();
+    }
+
+    // The meshes of a place left behind go with it, rather than stay referenced here until thousands have piled up.
+    void ForgetOtherMeshes(List<MeshRenderer> renderers)
+    {
+        staticMeshes.Clear();
+        foreach (var r in renderers)
+        {
+            if (r.IsStatic && r.Mesh is { } mesh)
+                staticMeshes.Add(mesh);
+        }
+
+        foreach (var mesh in checkedMeshes.Keys)
+        {
+            if (!staticMeshes.Contains(mesh))
+                stale.Add(mesh);
+        }
+
+        foreach (var mesh in stale)
+            checkedMeshes.Remove(mesh);
+        stale.Clear();
+        staticMeshes.Clear();
     }
 
     // Every static mesh is looked at every frame, so whether it is sound is worked out once per version of it.

@@ -46,6 +46,9 @@ static class BattleLoop
         for (int battle = 1; battle <= Battles; battle++)
         {
             Play(session, arenas[battle % arenas.Length]);
+
+            // The figures come at the end; a run this long says how far it is.
+            Console.Error.WriteLine($"battle {battle} of {Battles}: {arenas[battle % arenas.Length]}");
             if (battle == EarlyMark)
                 early = Take(session, host);
             else if (battle == Battles)
