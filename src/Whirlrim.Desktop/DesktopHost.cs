@@ -96,6 +96,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Triangles of the last frame's 3D pass.</summary>
     public int Triangles => renderer.Triangles;
 
+    /// <summary>What the renderer and the painter hold on the graphics card now.</summary>
+    public GpuObjectCounts GpuObjects => renderer.GpuObjects with { PainterImages = painter.ImageCount + renderTextureImages.Count };
+
     /// <summary>
     /// Lays the window's last 3D picture again while nothing in it changed (the default); off, every frame draws it,
     /// for measuring what drawing a place costs.

@@ -30,6 +30,9 @@ sealed class SkiaImageCache : IDisposable
 
     public SkiaImageCache(IRenderTextureImages? renderTextures) => this.renderTextures = renderTextures;
 
+    /// <summary>Pictures with an image made.</summary>
+    public int Count => pictures.Count;
+
     public void BeginFrame()
     {
         frame++;

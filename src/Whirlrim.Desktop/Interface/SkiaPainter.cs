@@ -215,6 +215,9 @@ public sealed partial class SkiaPainter : IPainter, IDisposable
         }
     }
 
+    /// <summary>Pictures the painter holds an image of.</summary>
+    internal int ImageCount => images.Count;
+
     internal static SKColor ToSk(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     static SKRect ToSk(RectF r) => new(r.Left, r.Top, r.Right, r.Bottom);

@@ -13,6 +13,13 @@ public sealed partial class GlRenderer
     /// <summary>Fragments that passed the depth test in the last counted frame's 3D pass, over every camera.</summary>
     public long Fragments { get; private set; }
 
+    /// <summary>What the renderer holds on the card now; the painter's images are counted by its host.</summary>
+    public GpuObjectCounts GpuObjects =>
+        new(meshes.Count + statics.Batches.Count, textures.PictureCount, textures.TargetCount, surfaces.Count + FixedPrograms, 0);
+
+    // The outline, silhouette and shadow programs, and the edge filter's.
+    const int FixedPrograms = 4;
+
     void BeginCounting()
     {
         if (!CountFragments)

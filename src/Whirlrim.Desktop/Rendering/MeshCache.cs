@@ -33,6 +33,9 @@ sealed class MeshCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Meshes with buffers on the card.</summary>
+    public int Count => entries.Count;
+
     public void BeginFrame()
     {
         frame++;

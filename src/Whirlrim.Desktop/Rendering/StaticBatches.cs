@@ -32,6 +32,8 @@ sealed class StaticBatches : IDisposable
     readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
     readonly List<MeshRenderer> scratch = new();
     readonly Dictionary<Mesh, (int Version, bool Sound)> checkedMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Mesh> staticMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> stale = new();
     long signature = -1;
 
     /// <summary>Where the lit batches are cut fine enough for lamps worked out at their corners.</summary>
@@ -69,7 +71,30 @@ sealed class StaticBatches : IDisposable
         // The cut follows the lamps standing when the still geometry is gathered, which is when a place is set up:
         // a lamp that moves later does not cut it again, and is lit the plain way where it reaches beyond the cut.
         Reach = GridCut.Reach.Of(lamps);
+        ForgetOtherMeshes(renderers);
         Rebuild();
+    }
+
+    // The meshes of a place left behind go with it, rather than stay referenced here until thousands have piled up.
+    void ForgetOtherMeshes(List<MeshRenderer> renderers)
+    {
+        staticMeshes.Clear();
+        foreach (var r in renderers)
+        {
+            if (r.IsStatic && r.Mesh is { } mesh)
+                staticMeshes.Add(mesh);
+        }
+
+        foreach (var mesh in checkedMeshes.Keys)
+        {
+            if (!staticMeshes.Contains(mesh))
+                stale.Add(mesh);
+        }
+
+        foreach (var mesh in stale)
+            checkedMeshes.Remove(mesh);
+        stale.Clear();
+        staticMeshes.Clear();
     }
 
     // Every static mesh is looked at every frame, so whether it is sound is worked out once per version of it.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 using Whirlrim.Engine.Rendering;
 using Texture = Whirlrim.Engine.Rendering.Texture;
@@ -21,7 +22,11 @@ sealed class TextureCache : IDisposable
     readonly GL gl;
     readonly int maxSamples;
     readonly Dictionary<Texture2D, Picture> pictures = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<RenderTexture, RenderTarget> targets = new(ReferenceEqualityComparer.Instance);
+    // Render textures are held weakly: a screen's 3D view, once its scene is gone and nothing shows its picture, is
+    // collected, and its framebuffer, samples and depth leave the card with it. Held strongly, every view a session
+    // ever opened would stay. A picture drawn once and shown for long after (a part's icon) stays while it is shown.
+    readonly ConditionalWeakTable<RenderTexture, RenderTarget> targets = new();
+    readonly List<(WeakReference<RenderTexture> Texture, RenderTarget Target)> made = new();
     readonly List<Texture2D> evicted = new();
     long frame;
 
@@ -51,6 +56,26 @@ sealed class TextureCache : IDisposable
         }
 
         evicted.Clear();
+        FreeCollectedTargets();
+    }
+
+    /// <summary>Pictures on the card.</summary>
+    public int PictureCount => pictures.Count;
+
+    /// <summary>Framebuffers of render textures on the card.</summary>
+    public int TargetCount => made.Count;
+
+    // Only this thread may delete from the context, so a collected texture's framebuffer waits for the next look.
+    void FreeCollectedTargets()
+    {
+        for (int i = made.Count - 1; i >= 0; i--)
+        {
+            var (texture, target) = made[i];
+            if (texture.TryGetTarget(out var alive) && targets.TryGetValue(alive, out var current) && current == target)
+                continue;
+            target.Dispose();
+            made.RemoveAt(i);
+        }
     }
 
     /// <summary>The GL texture to sample, and whether its rows run top to bottom (pictures) rather than bottom up.</summary>
@@ -66,14 +91,20 @@ sealed class TextureCache : IDisposable
     {
         if (targets.TryGetValue(texture, out var target) && target.Version == texture.Version)
             return target;
-        target?.Dispose();
+        if (target is not null)
+        {
+            target.Dispose();
+            made.RemoveAll(m => m.Target == target);
+        }
+
         target = new RenderTarget(gl, texture, maxSamples);
-        targets[texture] = target;
+        targets.AddOrUpdate(texture, target);
+        made.Add((new WeakReference<RenderTexture>(texture), target));
         return target;
     }
 
     /// <summary>The render target of a texture if one was already made.</summary>
-    public RenderTarget? ExistingTarget(RenderTexture texture) => targets.GetValueOrDefault(texture);
+    public RenderTarget? ExistingTarget(RenderTexture texture) => targets.TryGetValue(texture, out var target) ? target : null;
 
     public static void SetSampling(GL gl, TextureFilter filter, TextureWrap wrap)
     {
@@ -90,8 +121,9 @@ sealed class TextureCache : IDisposable
         foreach (var p in pictures.Values)
             gl.DeleteTexture(p.Handle);
         pictures.Clear();
-        foreach (var t in targets.Values)
-            t.Dispose();
+        foreach (var (_, target) in made)
+            target.Dispose();
+        made.Clear();
         targets.Clear();
     }
 

@@ -3,6 +3,7 @@ using Whirlrim.Engine.Audio;
 using Whirlrim.Game.Combat;
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Shell;
+using Song = Whirlrim.Game.Content.Audio.Song;
 
 namespace Whirlrim.Game.Tests.Shell;
 
@@ -77,5 +78,34 @@ public sealed class SoundContentTests : IDisposable
         Assert.Equal(6, own.OfType<AudioSource>().Distinct().Count());
         blade.SetSpecialDashSound(SpiritAnimal.Bull);
         Assert.Same(m.specialDashBull, blade.blade_SpecialDashSound!.Clip);
+    }
+
+    [Fact]
+    public void Only_the_menu_and_the_place_on_its_way_keep_their_songs_rendered()
+    {
+        var m = AudioRig.Build(new SceneObject("Root"));
+        m.Init();
+        string[] menu = PlaceSongs.Lists[0].Select(s => s.Name).ToArray();
+        string[] Held(params Song[] place) => menu.Concat(place.Select(s => s.Name)).Order().ToArray();
+
+        S_AudioManager.PrepareSceneMusic("Arena_Park");
+        Assert.Equal(Held(PlaceSongs.Park), GameSounds.HeldSongs.Order());
+        var park = Assert.Single(m.parkArenaMusic);
+
+        S_AudioManager.PlaySceneMusic("Arena_Lab", -1);
+        Assert.Equal(Held(PlaceSongs.Lab), GameSounds.HeldSongs.Order());
+
+        // The park's slot now holds a stand-in of the same name and length that never renders, and the park's own
+        // clip is let go; coming back renders it anew.
+        var standIn = Assert.Single(m.parkArenaMusic);
+        Assert.NotSame(park, standIn);
+        Assert.False(standIn.IsReady);
+        Assert.Equal((PlaceSongs.Park.Name, PlaceSongs.Park.Length), (standIn.Name, standIn.Length));
+        S_AudioManager.PrepareSceneMusic("Arena_Park");
+        Assert.NotSame(standIn, Assert.Single(m.parkArenaMusic));
+
+        // A scene without music keeps the songs it found.
+        S_AudioManager.PrepareSceneMusic("NoMusicHere");
+        Assert.Equal(Held(PlaceSongs.Park), GameSounds.HeldSongs.Order());
     }
 }

@@ -57,6 +57,10 @@ static class BenchCommand
         if (options.Only == "sounds")
             return Sounds.SoundBench.Run(options);
 
+        // "--only battles" plays a hundred battles in one process and compares what it holds after ten and after all.
+        if (options.Only == "battles")
+            return BattleLoop.Print(options);
+
         // "--only menu" measures the loadout's frame over a stash of hundreds.
         if (options.Only == "menu")
         {

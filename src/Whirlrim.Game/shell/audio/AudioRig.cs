@@ -40,9 +40,6 @@ public static class AudioRig
     {
         var root = new SceneObject("Audio", parent);
         var m = root.Add(new S_AudioManager());
-        // Renders queue in order: the menu's first song, wanted within seconds, then the short sounds, then every
-        // other song, which takes a couple of seconds each.
-        GameSounds.Song(PlaceSongs.Lists[0][0]);
         FillOneShots(m, new SceneObject("One-shots", root));
         FillHits(m, new SceneObject("Hits", root));
         FillClips(m);
@@ -65,16 +62,18 @@ public static class AudioRig
         });
     }
 
+    // Only the menu's songs render at start; a place's render when a switch to it begins, and are let go when the
+    // game moves on to another place.
     static void FillMusic(S_AudioManager m, SceneObject root)
     {
         var lists = PlaceSongs.Lists;
-        List<AudioClip>[] fields =
-        [
-            m.mainMenuMusic, m.parkingLotArenaMusic, m.parkArenaMusic, m.sewersArenaMusic, m.labArenaMusic, m.gymArenaMusic,
-            m.sandArenaMusic, m.alleyArenaMusic, m.grandHallArenaMusic, m.skylineArenaMusic,
-        ];
+        var fields = m.MusicLists;
         for (int i = 0; i < fields.Length; i++)
-            fields[i].AddRange(lists[i].Select(GameSounds.Song));
+        {
+            Func<Song, AudioClip> clip = i == 0 ? GameSounds.Song : GameSounds.Shelf;
+            fields[i].AddRange(lists[i].Select(clip));
+        }
+
         m.musicSources = [Fader(root, "Music A"), Fader(root, "Music B")];
     }
 

@@ -9,10 +9,28 @@ namespace Whirlrim.Game.Shell;
 /// Every clip the shell plays, made once per process and shared: the first request queues a recipe's render in the
 /// background and later ones get the same clip, so building the sound rig again (a restart, a test) renders nothing
 /// twice and nothing waits. Clips still rendering play as silence.
+/// <para>
+/// Songs are the exception. Together they would hold more memory than the rest of the game, so a song is rendered
+/// only while a place that plays it wants it (<see cref="HeldSong"/>) and let go when none does
+/// (<see cref="ShelvedSong"/>): its slot in a music list then holds a stand-in of the right name and length that is
+/// never rendered. Songs render one at a time, as each render needs several arrays of the song's length.
+/// </para>
 /// </summary>
 public static class GameSounds
 {
     static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, SongSlot> songs = new(StringComparer.Ordinal);
+    static RenderQueue? songLane;
+
+    // A song's recipe, the stand-in its lists hold while it is let go, and its rendered clip while it is held.
+    sealed class SongSlot(SoundRecipe recipe)
+    {
+        public SoundRecipe Recipe { get; } = recipe;
+
+        public AudioClip Shelved { get; } = Pending(recipe);
+
+        public AudioClip? Held { get; set; }
+    }
 
     /// <summary>
     /// Set in a process that plays no sound (a match server): clips are handed out as silence of the right length and
@@ -26,12 +44,79 @@ public static class GameSounds
         lock (clips)
         {
             if (!clips.TryGetValue(recipe.Name, out var clip))
-                clips[recipe.Name] = clip = Silent ? AudioClip.Pending(recipe.Name, Synth.SampleRate, recipe.Channels, recipe.Length) : recipe.RenderLater();
+                clips[recipe.Name] = clip = Silent ? Pending(recipe) : recipe.RenderLater();
             return clip;
         }
     }
 
-    public static AudioClip Song(Song song) => Clip(SongRenderer.Recipe(song));
+    /// <summary>The rendered clip of <paramref name="song"/>, queued now unless it is held already.</summary>
+    public static AudioClip Song(Song song)
+    {
+        lock (clips)
+            return Hold(Slot(song));
+    }
+
+    /// <summary>The stand-in of <paramref name="song"/>, for a list whose place is not up; the song is let go.</summary>
+    public static AudioClip Shelf(Song song)
+    {
+        lock (clips)
+            return Shelve(Slot(song));
+    }
+
+    /// <summary>
+    /// The clip to keep in a music list's slot while its place is up: a song's rendered clip (queued now if it was let
+    /// go), or any other clip as it is.
+    /// </summary>
+    public static AudioClip HeldSong(AudioClip clip)
+    {
+        lock (clips)
+            return songs.TryGetValue(clip.Name, out var slot) ? Hold(slot) : clip;
+    }
+
+    /// <summary>The clip to keep in a music list's slot while its place is not up: a song's stand-in, or any other clip as it is.</summary>
+    public static AudioClip ShelvedSong(AudioClip clip)
+    {
+        lock (clips)
+            return songs.TryGetValue(clip.Name, out var slot) ? Shelve(slot) : clip;
+    }
+
+    /// <summary>Songs rendered or rendering now, by name; for measurements and tests.</summary>
+    public static IReadOnlyList<string> HeldSongs
+    {
+        get
+        {
+            lock (clips)
+                return songs.Values.Where(s => s.Held is not null).Select(s => s.Recipe.Name).ToList();
+        }
+    }
+
+    static SongSlot Slot(Song song)
+    {
+        if (!songs.TryGetValue(song.Name, out var slot))
+            songs[song.Name] = slot = new SongSlot(SongRenderer.Recipe(song));
+        return slot;
+    }
+
+    static AudioClip Hold(SongSlot slot) =>
+        slot.Held ??= Silent ? slot.Shelved : (slot.Recipe with { Render = () => Collected(slot.Recipe.Render) }).RenderLater(songLane ??= new RenderQueue(1));
+
+    // A song's render leaves several arrays of its length behind. Collected at once, in the background, the next
+    // song reuses their memory instead of growing the process by as much again.
+    static float[] Collected(Func<float[]> render)
+    {
+        var samples = render();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        return samples;
+    }
+
+    // A voice still fading the song out keeps its own reference: the samples go once it ends.
+    static AudioClip Shelve(SongSlot slot)
+    {
+        slot.Held = null;
+        return slot.Shelved;
+    }
+
+    static AudioClip Pending(SoundRecipe recipe) => AudioClip.Pending(recipe.Name, Synth.SampleRate, recipe.Channels, recipe.Length);
 
     /// <summary>The spin loop on a floor: stone floors by their grain, metal vents faster and higher.</summary>
     public static AudioClip Rotation(GroundMaterial ground) => Clip(ground switch

@@ -19,7 +19,9 @@ public sealed partial class S_AudioManager
             return;
         m.sceneName = sceneName;
         m.shuffleEnabled = true;
-        if (m.SongsOf(sceneName) is not { Count: > 0 } songs || m.musicSources.Length < 2)
+        var songs = m.SongsOf(sceneName);
+        m.HoldSongs(songs);
+        if (songs is not { Count: > 0 } || m.musicSources.Length < 2)
             return;
         int n = songs.Count;
         int i = 0;
@@ -38,6 +40,36 @@ public sealed partial class S_AudioManager
         if (IsMusicOn())
             S_UI_OverlayDisplay.ShowSongInfo();
     }
+
+    /// <summary>
+    /// Has the songs of <paramref name="sceneName"/>'s place rendered, and lets go of every other place's but the
+    /// menu's. Called as a switch to the scene begins, so its song is ready by the time the scene is up.
+    /// </summary>
+    public static void PrepareSceneMusic(string sceneName)
+    {
+        if (instance.Live() is { } m)
+            m.HoldSongs(m.SongsOf(sceneName));
+    }
+
+    // The menu's songs stay, as the game always comes back to it; a scene without music keeps the last place's.
+    void HoldSongs(List<AudioClip>? wanted)
+    {
+        if (wanted is null)
+            return;
+        foreach (var list in MusicLists)
+        {
+            bool held = list == wanted || list == mainMenuMusic;
+            for (int i = 0; i < list.Count; i++)
+                list[i] = held ? GameSounds.HeldSong(list[i]) : GameSounds.ShelvedSong(list[i]);
+        }
+    }
+
+    /// <summary>The ten song lists, in the order of <see cref="PlaceSongs.Lists"/>.</summary>
+    internal List<AudioClip>[] MusicLists =>
+    [
+        mainMenuMusic, parkingLotArenaMusic, parkArenaMusic, sewersArenaMusic, labArenaMusic, gymArenaMusic, sandArenaMusic,
+        alleyArenaMusic, grandHallArenaMusic, skylineArenaMusic,
+    ];
 
     /// <summary>After a song ends: another of the same place, while shuffling is on.</summary>
     public static void RepeatOrShuffle()

@@ -99,6 +99,7 @@ public sealed partial class S_GameFlow
     {
         Runtime.Time.Scale = 1f;
         S_AudioManager.FadeOutMusic();
+        S_AudioManager.PrepareSceneMusic(sceneName);
         S_UI_OverlayDisplay.Show();
         yield return Wait.Seconds(SwitchCoverSeconds);
         // Pooled mines, walls and tornadoes hang under the root: none may outlive the arena it was spawned in.

@@ -145,12 +145,17 @@ public static partial class SongRenderer
             }
         }
 
+        /// <summary>
+        /// Mixes the buses down in place: the drum bus becomes the mix, and the odd pads' bus, once added to the pads,
+        /// holds the stereo lead. A song is the largest thing the game makes; two more arrays of its length would
+        /// raise the memory it takes to make one by a fifth.
+        /// </summary>
         public float[] Combine(Song song)
         {
-            var output = new float[Frames * 2];
-            var lead = new float[Frames * 2];
             for (int i = 0; i < Pad.Length; i++)
                 Pad[i] += PadOdd[i];
+            var output = Drums;
+            var lead = PadOdd;
             for (int i = 0; i < Frames; i++)
             {
                 lead[2 * i] = Lead[i] * 0.66f;

@@ -34,7 +34,7 @@ public static partial class SongRenderer
             () => EachBar(song, (section, bar, chord, start) => PlayTune(song, section, bar, mix, start)));
         var stereo = mix.Combine(song);
         var loop = Mastering.FoldTail(stereo, 2, loopFrames);
-        return Mastering.FinishLoop(loop, 2, 1.2f);
+        return Mastering.FinishLoop(loop, 2, 1.2f, scratch: mix.Bass);
     }
 
     /// <summary>

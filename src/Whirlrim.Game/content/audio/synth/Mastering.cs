@@ -28,12 +28,13 @@ public static class Mastering
 
     /// <summary>
     /// Saturates and limits a looping clip in place, then sets it to <paramref name="levelDb"/>; a loop's edges meet
-    /// each other, so they are not faded.
+    /// each other, so they are not faded. <paramref name="scratch"/>, when given, holds the limiter's gains instead of
+    /// an array of its own.
     /// </summary>
-    public static float[] FinishLoop(float[] samples, int channels, float drive = 1, float levelDb = 0)
+    public static float[] FinishLoop(float[] samples, int channels, float drive = 1, float levelDb = 0, float[]? scratch = null)
     {
         Saturate(samples, drive);
-        Limit(samples, channels, Synth.ClipCeiling);
+        Limit(samples, channels, Synth.ClipCeiling, scratch);
         return Level(samples, levelDb);
     }
 
@@ -61,14 +62,15 @@ public static class Mastering
 
     /// <summary>
     /// Holds every peak under <paramref name="ceiling"/>. The gain needed at each frame is spread backwards over the
-    /// attack time (the limiter sees peaks coming) and recovers over the release time.
+    /// attack time (the limiter sees peaks coming) and recovers over the release time. The gains go into
+    /// <paramref name="scratch"/> when it is long enough: a song's would otherwise be one more array of its length.
     /// </summary>
-    public static void Limit(float[] samples, int channels, float ceiling)
+    public static void Limit(float[] samples, int channels, float ceiling, float[]? scratch = null)
     {
         int frames = samples.Length / channels;
         if (frames == 0)
             return;
-        var gain = new float[frames];
+        var gain = scratch is not null && scratch.Length >= frames ? scratch : new float[frames];
         for (int f = 0; f < frames; f++)
         {
             float peak = 0;
