@@ -89,7 +89,7 @@ sealed partial class PlaythroughRun
         for (int look = 0; look < HomeLooks; look++)
         {
             p.Wait(Beat);
-            if (S_MM_StoryModeRecapCanvas.Current is { shown: true } || NewPlayer.State == StoryModeRecap)
+            if (S_MM_StoryModeRecapCanvas.Current is { shown: true } || NewPlayer.State == StoryModeRecap || p.CanClick("Forum"))
             {
                 // The recap fades in over whatever was up: it is read once it takes presses.
                 if (TryClick("Continue"))
