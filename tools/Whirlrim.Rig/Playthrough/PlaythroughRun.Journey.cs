@@ -172,24 +172,16 @@ sealed partial class PlaythroughRun
         }
     }
 
-    // A fight ends at the home screen; what the menu brings up there is dealt with, and the journey opened again.
+    // A fight ends at the home screen; what the menu brings up there (spoils, the season's banner, offers) is dealt
+    // with as anywhere else, and the journey opened again.
     void BackToMap()
     {
         var p = Player;
-        for (int i = 0; i < HomeLooks && NewPlayer.Stack != "HomePage, SeasonJourney"; i++)
-        {
-            p.Wait(1f);
-            if (NewPlayer.State == Rewards)
-                OpenAll();
-            else if (NewPlayer.Stack == "HomePage" && p.CanClick("Journey"))
-                p.Click("Journey");
-            else if (NewPlayer.State != SeasonJourney && TryClick("Close"))
-                continue;
-            else
-                TryClick("Close level-up");
-        }
-
-        p.UntilStack(HomePage, SeasonJourney);
+        p.Wait(Beat);
+        if (NewPlayer.Stack == "HomePage, SeasonJourney")
+            return;
+        Home();
+        OpenJourney();
     }
 
     // Upgrades first, a gem or two each for the rest of the journey; then the parts while the gems last.

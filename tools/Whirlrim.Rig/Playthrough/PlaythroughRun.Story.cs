@@ -140,7 +140,7 @@ sealed partial class PlaythroughRun
             if ((S_MM_ArenaUnlock.Current is { Visible: true } || S_MM_SinglePlayerPopup.Current is { Visible: true }) && TryClick("Close"))
                 continue;
 
-            if (p.CanClick("HomeStory") || p.CanClick("HomePlay"))
+            if (p.CanClick("HomeStory") || p.CanClick("HomePlay") || p.CanClick("Journey"))
                 return;
         }
 
