@@ -130,7 +130,10 @@ sealed partial class PlaythroughRun
                     continue;
             }
 
-            // Announcements and the level-up lie over the home screen without a state of their own.
+            // Announcements, the level-up and the request for a rating lie over the home screen without a state of
+            // their own; a plain player declines the rating.
+            if (TryClick("No, thanks"))
+                continue;
             if (p.CanClick("Close level-up"))
             {
                 p.Click("Close level-up");
