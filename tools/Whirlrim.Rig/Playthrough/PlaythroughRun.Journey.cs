@@ -231,7 +231,8 @@ sealed partial class PlaythroughRun
         return true;
     }
 
-    // Out of orbs: the shop sells a pack for gems; without the gems the player has nowhere left to go.
+    // Out of orbs: the shop's free daily claims come first, then a pack for gems; without either the player has
+    // nowhere left to go.
     void BuyOrbs()
     {
         var p = Player;
@@ -240,12 +241,35 @@ sealed partial class PlaythroughRun
         Home();
         p.Click("HomeShop");
         p.UntilStack(HomePage, Shop);
-        p.Until("the orb packs", () => p.CanClick("Orbs 30"));
-        p.Click("Orbs 30");
-        p.Wait(Beat);
+        foreach (string free in new[] { "Daily bonus", "Daily gem" })
+        {
+            if (TryClick(free))
+                Home();
+            if (NewPlayer.State != Shop)
+            {
+                p.Click("HomeShop");
+                p.UntilStack(HomePage, Shop);
+            }
+        }
+
+        var screen = new System.Numerics.Vector2(p.Session.Runtime.Screen.Width, p.Session.Runtime.Screen.Height);
+        var swipe = screen.X > screen.Y ? new System.Numerics.Vector2(300, 0) : new System.Numerics.Vector2(0, 300);
+        for (int look = 0; look < ShopLooks && NewPlayer.Account.AvailableBattleOrbs + NewPlayer.Account.UnclaimedBattleOrbs <= orbs; look++)
+        {
+            if (TryClick("Orbs 30"))
+            {
+                p.Wait(Beat);
+                CloseShortage();
+                break;
+            }
+
+            p.Session.Drag(screen / 2 + swipe / 2, screen / 2 - swipe / 2, 0.3f);
+            p.Wait(0.5f);
+        }
+
+        Home();
         if (NewPlayer.Account.AvailableBattleOrbs <= orbs)
             throw new RigFailure($"a dead end: out of battle orbs on floor {S_SeasonRewardsGenerator.JourneyData!.FloorReached} with {NewPlayer.Account.AvailableGems} gems");
-        Home();
         OpenJourney();
     }
 }
