@@ -67,6 +67,20 @@ public sealed class BotRun
     /// <summary>Plays until the mode's end or <paramref name="limitSeconds"/> of game time.</summary>
     public RunResult Play(float limitSeconds)
     {
+        // A key tapped in the last frame would stay held into the menu and the next battle, where a held key never
+        // taps again.
+        try
+        {
+            return PlayFrames(limitSeconds);
+        }
+        finally
+        {
+            Bot.LetGo();
+        }
+    }
+
+    RunResult PlayFrames(float limitSeconds)
+    {
         float start = runtime.Time.Now;
         var watched = Watch();
         while (runtime.Time.Now - start < limitSeconds)

@@ -130,6 +130,9 @@ public sealed class PlayBot
         }
     }
 
+    /// <summary>Lets go of every key and the stick, as hands leave the controls when a battle is over.</summary>
+    public void LetGo() => hands.Relax();
+
     // ---- The pause menu ----
 
     bool Paused()

@@ -29,6 +29,7 @@ static class Program
                 "online" => Online.OnlineCommand.Run(options),
                 "online-bot" => Online.OnlineBot.Run(options),
                 "season-seed" => Seasons.SeasonSeedCommand.Run(options),
+                "playthrough" => Playthrough.PlaythroughCommand.Run(options),
                 _ => Unknown(options.Command),
             };
         }

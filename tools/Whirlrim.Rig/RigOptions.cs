@@ -29,7 +29,7 @@ sealed class RigOptions
     /// <summary>For monkey: list the screens each seed was on.</summary>
     public bool Verbose { get; private set; }
 
-    /// <summary>For monkey: how many seeds to run, from <see cref="Seed"/> on.</summary>
+    /// <summary>For monkey and playthrough: how many seeds to run, from <see cref="Seed"/> on.</summary>
     public int Seeds { get; private set; } = 1;
 
     /// <summary>For bot: play to lose.</summary>
@@ -104,6 +104,8 @@ sealed class RigOptions
                                (the default), concede,
                                budget, both-gone, server-killed, backend-down, rejoin:PHASE (searching, set-up, launch,
                                fight, between-rounds, end)
+          playthrough          a new account from the terms to the story's recap and through a journey act, played by
+                               the bot through the screens; one line per battle [--seed N] [--seeds COUNT]
           season-seed          a digest of the season track and journey that --seed N makes, as saved
         options: --no-draw (run without a window), --seed N
         """;

@@ -10,11 +10,11 @@ public sealed partial class S_MM_TutorialDisplay
     /// <summary>
     /// The names of the controls each hint points at, looked up in the menu when no screen has told the overlay
     /// (<see cref="PointAt"/>): the home screen's loadout button, the loadout's Blade tab and new blade, the part
-    /// description's equip, the talents button, a talent, the spend button, the Common crate, the crate popup's start,
-    /// and the Common crate again.
+    /// description's equip, the talents button, the first talent of the tree shown, the talent description's learn
+    /// button, the Common crate, the crate popup's start, and the Common crate again.
     /// </summary>
     public static readonly string[] TargetNames =
-        ["HomeLoadout", "Blade tab", "New blade", "Equip", "HomeTalents", "Talent", "Spend point", "Crate Common", "Start unlock", "Crate Common"];
+        ["HomeLoadout", "Blade tab", "New blade", "Equip", "HomeTalents", "Talent 0", "Learn talent", "Crate Common", "Start unlock", "Crate Common"];
 
     static readonly Func<Button?>?[] pointers = new Func<Button?>?[HintCount];
 

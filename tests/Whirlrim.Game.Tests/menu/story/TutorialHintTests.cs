@@ -107,4 +107,18 @@ public sealed class TutorialHintTests : IDisposable
         view.spot.Object.Get<Button>()!.Clicked.Raise();
         Assert.Equal(1, presses);
     }
+
+    // The talent tutorial's rings must find the talent screen's first talent and the description's learn button, or a
+    // player who follows the hints stops on a screen with nothing to press but skip.
+    [Fact]
+    public void The_talent_hints_point_at_the_first_talent_and_at_the_learn_button()
+    {
+        S_MM_Manager.OpenTalentTreesGlobal();
+        fx.Tick(1f);
+        Assert.Equal("Talent 0", Display.ResolveTarget(5)?.Object.Name);
+
+        S_MM_Manager.OpenTalentDescription();
+        fx.Tick(1f);
+        Assert.Equal("Learn talent", Display.ResolveTarget(6)?.Object.Name);
+    }
 }
