@@ -27,9 +27,11 @@ static class GridCut
     /// <param name="reach">The part of the ground lamps reach, as min and max x and z; lines outside it are not cut.</param>
     public static List<int> Cut(List<float> vertices, List<int> indices, Reach reach, float cell = Cell)
     {
-        // Geometry of small pieces only (a crowd, railings, props) already has corners close enough: cutting it would
-        // only add triangles, and a batch holds one material, so it shares no edge with a floor that is cut.
-        if (!AnyWiderThan(vertices, indices, cell))
+        // Pieces that touch share corners, so only what touches a wide triangle must be cut with it. A small piece on
+        // its own (a figure of a crowd, a railing, a prop) already has corners close enough, and cutting it would only
+        // add triangles.
+        var wide = WidePieces(vertices, indices, cell);
+        if (wide is null)
             return [.. indices];
 
         var lines = new (int First, int Last)[3];
@@ -40,6 +42,14 @@ static class GridCut
         var pieces = new List<List<int>>();
         for (int t = 0; t + 2 < indices.Count; t += 3)
         {
+            if (!wide[t / 3])
+            {
+                result.Add(indices[t]);
+                result.Add(indices[t + 1]);
+                result.Add(indices[t + 2]);
+                continue;
+            }
+
             pieces.Clear();
             pieces.Add([indices[t], indices[t + 1], indices[t + 2]]);
             foreach (int axis in Axes)
@@ -66,22 +76,73 @@ static class GridCut
         return result;
     }
 
-    static bool AnyWiderThan(List<float> vertices, List<int> indices, float cell)
+    // For each triangle, whether it belongs to a piece (triangles joined through corners at one position) holding a
+    // triangle wider than a cell; null when none does.
+    static bool[]? WidePieces(List<float> vertices, List<int> indices, float cell)
     {
-        for (int t = 0; t + 2 < indices.Count; t += 3)
+        int triangles = indices.Count / 3;
+        var parent = new int[triangles];
+        for (int i = 0; i < triangles; i++)
+            parent[i] = i;
+        var first = new Dictionary<(float, float, float), int>();
+        bool any = false;
+        var wideRoots = new HashSet<int>();
+        for (int t = 0; t < triangles; t++)
         {
-            foreach (int axis in Axes)
+            for (int k = 0; k < 3; k++)
             {
-                float a = Coordinate(vertices, indices[t], axis);
-                float b = Coordinate(vertices, indices[t + 1], axis);
-                float c = Coordinate(vertices, indices[t + 2], axis);
-                if (Math.Max(a, Math.Max(b, c)) - Math.Min(a, Math.Min(b, c)) > cell)
-                    return true;
+                int v = indices[t * 3 + k] * GpuMesh.Stride;
+                var at = (vertices[v], vertices[v + 1], vertices[v + 2]);
+                if (first.TryGetValue(at, out int other))
+                    Join(parent, t, other);
+                else
+                    first[at] = t;
             }
+        }
+
+        for (int t = 0; t < triangles; t++)
+        {
+            if (WiderThan(vertices, indices, t * 3, cell))
+            {
+                wideRoots.Add(Root(parent, t));
+                any = true;
+            }
+        }
+
+        if (!any)
+            return null;
+        var wide = new bool[triangles];
+        for (int t = 0; t < triangles; t++)
+            wide[t] = wideRoots.Contains(Root(parent, t));
+        return wide;
+    }
+
+    static bool WiderThan(List<float> vertices, List<int> indices, int at, float cell)
+    {
+        foreach (int axis in Axes)
+        {
+            float a = Coordinate(vertices, indices[at], axis);
+            float b = Coordinate(vertices, indices[at + 1], axis);
+            float c = Coordinate(vertices, indices[at + 2], axis);
+            if (Math.Max(a, Math.Max(b, c)) - Math.Min(a, Math.Min(b, c)) > cell)
+                return true;
         }
 
         return false;
     }
+
+    static int Root(int[] parent, int i)
+    {
+        while (parent[i] != i)
+        {
+            parent[i] = parent[parent[i]];
+            i = parent[i];
+        }
+
+        return i;
+    }
+
+    static void Join(int[] parent, int a, int b) => parent[Root(parent, a)] = Root(parent, b);
 
     // Cuts a convex piece at the lowest grid line strictly inside its span along the axis: the piece keeps what lies
     // below the line, and what lies above is given back. Null when no line crosses it.

@@ -89,13 +89,24 @@ public class GridCutTests
     }
 
     [Fact]
-    public void Geometry_of_pieces_smaller_than_a_cell_is_left_as_it_is()
+    public void Small_pieces_apart_from_a_wide_one_keep_their_triangles_and_what_touches_it_is_cut_with_it()
     {
-        var vertices = new List<float>();
-        GpuMesh.Interleave(new Mesh { Positions = [new(-1, 0, -1), new(1, 0, -1), new(0, 0, 1)], Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], Indices = [0, 1, 2] }, null, vertices);
+        // Two triangles narrower than a cell, each across the grid line at x = -28 or -8: one standing alone beside
+        // the floor, one touching the floor's corner.
+        var (vertices, indices) = Floor();
+        var mesh = new Mesh { Positions = [new(-29.5f, 0, -1), new(-26.5f, 0, -1), new(-29, 0, 0.5f), new(-10, 0, 6), new(-7, 0, 7), new(-9, 0, 7.5f)], Normals = [.. Enumerable.Repeat(Vector3.UnitY, 6)], Indices = [0, 1, 2, 3, 4, 5] };
+        int baseVertex = vertices.Count / GpuMesh.Stride;
+        GpuMesh.Interleave(mesh, null, vertices);
+        indices.AddRange(mesh.Indices.Select(i => i + baseVertex));
 
-        Assert.Equal([0, 1, 2], GridCut.Cut(vertices, [0, 1, 2], Everywhere, 4f));
-        Assert.Equal(3, vertices.Count / GpuMesh.Stride);
+        var cut = GridCut.Cut(vertices, indices, Everywhere, 4f);
+        var pieces = Triangles(vertices, cut).ToList();
+        Assert.Single(pieces, t => t.A.X < -20);
+        Assert.True(pieces.Count(t => t.A.Z > 6 || t.B.Z > 6 || t.C.Z > 6) > 1);
+
+        var alone = new List<float>();
+        GpuMesh.Interleave(new Mesh { Positions = [.. mesh.Positions[..3]], Normals = [.. mesh.Normals[..3]], Indices = [0, 1, 2] }, null, alone);
+        Assert.Equal([0, 1, 2], GridCut.Cut(alone, [0, 1, 2], Everywhere, 4f));
     }
 
     [Fact]

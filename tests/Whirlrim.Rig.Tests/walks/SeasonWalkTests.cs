@@ -235,7 +235,7 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
     static S_JourneyRoom OpenRoom(NewPlayer player, bool preferShop)
     {
         var screen = S_MM_SeasonJourneyScreen.Current ?? throw new RigFailure("the journey map is not showing");
-        var risk = Risks(Act, preferShop);
+        var risk = JourneyRisks.Of(Act, preferShop);
 
         // A room lost there twice is one the player gives up on while another is open.
         var open = screen.markers.Where(m => m.Current && m.Room is { Cleared: false })
@@ -249,33 +249,6 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         player.Session.ClickAt(player.Find($"Room {marker.ID}").Centre);
         player.Wait(1f);
         return marker.Room!;
-    }
-
-    /// <summary>
-    /// What the road from each room to the boss costs a player who reads the map: a deathmatch, four opponents at
-    /// once, is the fight most often lost, and a mystery room might be one. A shop not yet visited draws the player.
-    /// </summary>
-    static Dictionary<int, float> Risks(S_JourneyAct act, bool wantShop)
-    {
-        var risk = new Dictionary<int, float>();
-        var floors = act.Floors!;
-        for (int f = floors.Count - 1; f >= 0; f--)
-        {
-            foreach (var room in floors[f].MapRooms)
-            {
-                float own = room.Type switch
-                {
-                    JourneyRoomType.Deathmatch => 1f,
-                    JourneyRoomType.Unknown => 0.4f,
-                    JourneyRoomType.Shop when wantShop => -0.9f,
-                    _ => 0f,
-                };
-                var above = f + 1 < floors.Count ? floors[f + 1].MapRooms.Where(r => r.ConnectedToBelow(room.Id)).ToList() : [];
-                risk[room.Id] = own + (above.Count == 0 ? 0f : above.Min(r => risk[r.Id]));
-            }
-        }
-
-        return risk;
     }
 
     // False when the orbs ran out and the game offered to get more.
