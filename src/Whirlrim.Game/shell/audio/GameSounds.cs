@@ -80,6 +80,15 @@ public static class GameSounds
             return songs.TryGetValue(clip.Name, out var slot) ? Shelve(slot) : clip;
     }
 
+    /// <summary>Waits until every song asked for is rendered, at most <paramref name="limit"/>; false if time ran out.</summary>
+    public static bool WaitForSongs(TimeSpan limit)
+    {
+        RenderQueue? lane;
+        lock (clips)
+            lane = songLane;
+        return lane is null || lane.WaitIdle(limit);
+    }
+
     /// <summary>Songs rendered or rendering now, by name; for measurements and tests.</summary>
     public static IReadOnlyList<string> HeldSongs
     {

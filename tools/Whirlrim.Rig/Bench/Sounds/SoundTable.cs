@@ -67,7 +67,7 @@ static class SoundTable
             Blade(root, sounds);
             Abilities(root, sounds);
             Places(sounds);
-            if (!RenderQueue.Shared.WaitIdle(RenderLimit))
+            if (!RenderQueue.Shared.WaitIdle(RenderLimit) || !GameSounds.WaitForSongs(RenderLimit))
                 throw new RigFailure($"sounds: the clips did not finish rendering within {RenderLimit.TotalMinutes} minutes");
             foreach (var s in sounds)
             {
@@ -98,7 +98,8 @@ static class SoundTable
             m.mainMenuMusic, m.parkingLotArenaMusic, m.parkArenaMusic, m.sewersArenaMusic, m.labArenaMusic, m.gymArenaMusic,
             m.sandArenaMusic, m.alleyArenaMusic, m.grandHallArenaMusic, m.skylineArenaMusic,
         ];
-        foreach (var clip in lists.SelectMany(l => l))
+        // A place's songs are rendered only while it is up; the bench holds them all, as each place would.
+        foreach (var clip in lists.SelectMany(l => l).Select(GameSounds.HeldSong))
             sounds.Add(new PlayedSound(clip.Name, SoundKind.Songs, [SoundLayer.Of(fader, clip, S_AudioManager.MUSIC_AUDIOSOURCE_LEVEL)], Loop: true));
     }
 
