@@ -105,51 +105,13 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         WearBest(player);
     }
 
-    /// <summary>
-    /// From the home screen: each kind's list shows the stash in its order; the player reads the cards in view and
-    /// wears what fights best with the rest.
-    /// </summary>
     static void WearBest(NewPlayer player)
     {
-        player.Click("HomeLoadout");
-        player.UntilStack(HomePage, Loadout);
-        var worn = Enum.GetValues<PartType>().Select(t => NewPlayer.Game.GetEquippedPart(t)!).ToArray();
-        foreach (var type in Enum.GetValues<PartType>())
-        {
-            player.Until("the loadout's tabs", () => player.Targets().Count(t => t.Name == "Tab") == 4);
-            player.Session.ClickAt(player.Targets().Where(t => t.Name == "Tab").ElementAt((int)type).Centre);
-            player.Wait(1f);
-            var tiles = player.Targets().Where(t => t.Name == "Tile").ToList();
-            var stash = NewPlayer.Game.GetPartsOfType(type) ?? [];
-            var best = stash.Take(tiles.Count).Append(worn[(int)type]).MaxBy(p => Worth(worn.Select((w, k) => k == (int)type ? p : w)))!;
-            if (best == worn[(int)type])
-                continue;
-            worn[(int)type] = best;
-            player.Session.ClickAt(tiles[stash.IndexOf(best)].Centre);
-            player.Until("the part's details", () => NewPlayer.State == ItemDescription);
-            player.Click("Equip");
-            player.UntilStack(HomePage, Loadout);
-        }
-
+        var worn = Wardrobe.WearBest(player);
         Assert.Equal(worn, Enum.GetValues<PartType>().Select(t => NewPlayer.Game.GetEquippedPart(t)!));
         player.Note($"wears {string.Join(", ", worn.Select(p => p.Rarity))}");
         player.Click("Back");
         player.UntilStack(HomePage);
-    }
-
-    /// <summary>
-    /// What a loadout is worth in a fight as its cards read: a blow counts twice over, since what the other blade
-    /// regenerates between blows is lost, against the health it holds out with, a minute of regeneration counted in.
-    /// </summary>
-    static float Worth(IEnumerable<S_BladePart> parts)
-    {
-        var stats = new S_BladeStats();
-        foreach (var part in parts)
-            stats.EquipBladePart(part, 0, 0, false);
-        float Stat(StatType t) => stats.GetStatAmount(t);
-        float blow = (Stat(StatType.Attack) + (Stat(StatType.AttackMin) + Stat(StatType.AttackMax)) / 2) * (0.1f * Stat(StatType.Energy) + 0.5f);
-        float health = (Stat(StatType.Durability) * 3 + Stat(StatType.Regen) * 0.25f * 60) * (1 + Stat(StatType.Defense) / 10);
-        return blow * blow * health;
     }
 
     static int Stashed() => Enum.GetValues<PartType>().Sum(t => NewPlayer.Game.GetPartsOfType(t)?.Count ?? 0);
@@ -264,14 +226,7 @@ public sealed class SeasonWalkTests(ITestOutputHelper output)
         }
 
         // A mystery room shows what it hid only once entered: the player goes by the screen that opens.
-        var kind = room.Type;
-        if (kind == JourneyRoomType.Unknown)
-        {
-            kind = S_GameManager.AnyGameModeActive || NewPlayer.State == GameStarting ? JourneyRoomType.Duel
-                : NewPlayer.State == SeasonJourneyShop ? JourneyRoomType.Shop
-                : NewPlayer.State == SeasonJourneyUpgrade ? JourneyRoomType.Upgrade
-                : JourneyRoomType.Chest;
-        }
+        var kind = JourneyRisks.Revealed(room.Type);
 
         switch (kind)
         {

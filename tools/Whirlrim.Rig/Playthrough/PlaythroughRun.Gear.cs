@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlrim.Game.Data;
 using static Whirlrim.Game.Menu.MenuFlowState;
 
 namespace Whirlrim.Rig.Playthrough;
@@ -9,52 +8,13 @@ sealed partial class PlaythroughRun
     /// <summary>Swipes over the shop's page looking for the parts of the day.</summary>
     const int ShopLooks = 12;
 
-    /// <summary>
-    /// From the home screen: each kind's list shows the stash in its order; the player reads the cards in view and
-    /// wears, kind by kind, the part that makes the strongest blade with the rest.
-    /// </summary>
+    /// <summary>Dresses the blade in the strongest parts owned, through the loadout, and comes home.</summary>
     void WearBest()
     {
-        var p = Player;
-        p.Click("HomeLoadout");
-        p.UntilStack(HomePage, Loadout);
-        var worn = Enum.GetValues<PartType>().Select(t => NewPlayer.Game.GetEquippedPart(t)!).ToArray();
-        foreach (var type in Enum.GetValues<PartType>())
-        {
-            p.Until("the loadout's tabs", () => p.Targets().Count(t => t.Name == "Tab") == 4);
-            p.Session.ClickAt(p.Targets().Where(t => t.Name == "Tab").ElementAt((int)type).Centre);
-            p.Wait(1f);
-            var tiles = p.Targets().Where(t => t.Name == "Tile").ToList();
-            var stash = NewPlayer.Game.GetPartsOfType(type) ?? [];
-            Say($"{type}: {tiles.Count} tiles, stash {string.Join(" ", stash.Select(s => $"{s.Rarity}{s.level}"))}");
-            var best = stash.Take(tiles.Count).Append(worn[(int)type]).MaxBy(part => Worth(worn.Select((w, k) => k == (int)type ? part : w)))!;
-            if (best == worn[(int)type])
-                continue;
-            worn[(int)type] = best;
-            p.Session.ClickAt(tiles[stash.IndexOf(best)].Centre);
-            p.Until("the part's details", () => NewPlayer.State == ItemDescription);
-            p.Click("Equip");
-            p.UntilStack(HomePage, Loadout);
-        }
-
+        var worn = Wardrobe.WearBest(Player, Say);
         Say($"wears {string.Join(", ", worn.Select(w => $"{w.Type} {w.Rarity} {w.level}"))}");
-        p.Click("Back");
+        Player.Click("Back");
         Home();
-    }
-
-    /// <summary>
-    /// What a loadout is worth in a fight as its cards read: a blow counts twice over, since what the other blade
-    /// regenerates between blows is lost, against the health it holds out with, a minute of regeneration counted in.
-    /// </summary>
-    static float Worth(IEnumerable<S_BladePart> parts)
-    {
-        var stats = new S_BladeStats();
-        foreach (var part in parts)
-            stats.EquipBladePart(part, 0, 0, false);
-        float Stat(StatType t) => stats.GetStatAmount(t);
-        float blow = (Stat(StatType.Attack) + (Stat(StatType.AttackMin) + Stat(StatType.AttackMax)) / 2) * (0.1f * Stat(StatType.Energy) + 0.5f);
-        float health = (Stat(StatType.Durability) * 3 + Stat(StatType.Regen) * 0.25f * 60) * (1 + Stat(StatType.Defense) / 10);
-        return blow * blow * health;
     }
 
     /// <summary>

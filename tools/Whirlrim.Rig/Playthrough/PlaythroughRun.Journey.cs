@@ -1,7 +1,6 @@
 using Whirlrim.Game.Data;
 using Whirlrim.Game.Menu;
 using Whirlrim.Game.Seasons;
-using Whirlrim.Game.Shell;
 using static Whirlrim.Game.Menu.MenuFlowState;
 
 namespace Whirlrim.Rig.Playthrough;
@@ -99,14 +98,7 @@ sealed partial class PlaythroughRun
         }
 
         // A mystery room shows what it hid only once entered: the player goes by the screen that opens.
-        var kind = room.Type;
-        if (kind == JourneyRoomType.Unknown)
-        {
-            kind = S_GameManager.AnyGameModeActive || NewPlayer.State == GameStarting ? JourneyRoomType.Duel
-                : NewPlayer.State == SeasonJourneyShop ? JourneyRoomType.Shop
-                : NewPlayer.State == SeasonJourneyUpgrade ? JourneyRoomType.Upgrade
-                : JourneyRoomType.Chest;
-        }
+        var kind = JourneyRisks.Revealed(room.Type);
 
         switch (kind)
         {

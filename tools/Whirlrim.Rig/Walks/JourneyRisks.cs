@@ -1,4 +1,6 @@
 using Whirlrim.Game.Seasons;
+using Whirlrim.Game.Shell;
+using static Whirlrim.Game.Menu.MenuFlowState;
 
 namespace Whirlrim.Rig;
 
@@ -30,5 +32,16 @@ static class JourneyRisks
         }
 
         return risk;
+    }
+
+    /// <summary>What an entered room is: a mystery room shows what it hid only once entered, by the screen that opens.</summary>
+    public static JourneyRoomType Revealed(JourneyRoomType type)
+    {
+        if (type != JourneyRoomType.Unknown)
+            return type;
+        return S_GameManager.AnyGameModeActive || NewPlayer.State == GameStarting ? JourneyRoomType.Duel
+            : NewPlayer.State == SeasonJourneyShop ? JourneyRoomType.Shop
+            : NewPlayer.State == SeasonJourneyUpgrade ? JourneyRoomType.Upgrade
+            : JourneyRoomType.Chest;
     }
 }
